@@ -1,0 +1,62 @@
+namespace Toyvara.Engine;
+
+/// <summary>A bundle that is open in a world, whose scenes can now be loaded by name.</summary>
+public sealed class LoadedBundle
+{
+    readonly World world;
+
+    LoadedBundle(World world, string path, BundleContents contents) =>
+        (this.world, Name, Contents) = (world, Path.GetFileName(path), contents);
+
+    public static IReadOnlyList<LoadedBundle> All => World.Current.Scenes.Bundles;
+
+    public string Name { get; }
+
+    internal BundleContents Contents { get; private set; }
+
+    /// <summary>Reads and decodes a bundle on a worker. A bad one fails with a <see cref="ContentException"/>.</summary>
+    public static async Task<LoadedBundle> Load(string path)
+    {
+        var world = World.Current;
+        var settings = SettingsOf(world);
+        return Open(world, path, await Worker.Run(() => Decode(path, world.Options.Types, settings)));
+    }
+
+    /// <summary>Loads inside the call, for when there is nothing on the screen yet to keep moving.</summary>
+    public static LoadedBundle LoadNow(string path) =>
+        Open(World.Current, path, Decode(path, World.Current.Options.Types, SettingsOf(World.Current)));
+
+    /// <summary>Throws whatever loading the bundle would.</summary>
+    public static void Verify(string path, ContentTypes types) => Decode(path, types, default).UnloadAssets();
+
+    /// <summary>The asset or template with this name.</summary>
+    public T? Find<T>(string name)
+        where T : class =>
+        Contents.Assets.Find(asset => asset is T && asset.Name == name) as T
+        ?? Contents.Templates.Find(template => template.Name == name) as T;
+
+    /// <summary>Frees everything that the bundle brought: its scenes, their persistent objects and its assets.</summary>
+    public void Unload()
+    {
+        world.Scenes.Evict(this);
+        Contents.UnloadAssets();
+        Contents = new BundleContents();
+    }
+
+    static LoadSettings SettingsOf(World world) => new(world.Options.Windowless ? null : world.DrawScale);
+
+    static BundleContents Decode(string path, ContentTypes types, LoadSettings settings) =>
+        ContentException.Within(path, () =>
+        {
+            var contents = BundleReader.Read(path, types);
+            contents.LoadAssets(settings);
+            return contents;
+        });
+
+    static LoadedBundle Open(World world, string path, BundleContents contents)
+    {
+        var bundle = new LoadedBundle(world, path, contents);
+        world.Scenes.Bundles.Add(bundle);
+        return bundle;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Text.RegularExpressions;
+using System.Xml;
+using System.Xml.Linq;
+using Svg;
+using Svg.Skia;
+
+namespace Toyvara.Engine;
+
+/// <summary>Opens SVG that may have come from anywhere: plain shapes only, pointing at nothing outside itself.</summary>
+static partial class SafeSvg
+{
+    const int MostDrawnElements = 50_000;
+    const int MostDepth = 64;
+
+    static readonly HashSet<string> Elements =
+    [
+        .. "svg title desc defs g use symbol path rect circle ellipse line polyline polygon".Split(),
+        .. "linearGradient radialGradient stop pattern clipPath mask animate animateTransform set".Split(),
+    ];
+
+    static SafeSvg()
+    {
+        SvgDocument.ResolveExternalImages = ExternalType.None;
+        SvgDocument.ResolveExternalElements = ExternalType.None;
+        SvgDocument.DisableDtdProcessing = true;
+    }
+
+    [GeneratedRegex("""url\(\s*['"]?([^'")\s]*)""", RegexOptions.IgnoreCase)]
+    private static partial Regex Urls { get; }
+
+    public static SKSvg Open(ContentFile file) => ContentException.Within(file.Name, () =>
+        {
+            Check(file);
+            var svg = new SKSvg();
+            return svg.Load(new MemoryStream(file.Bytes)) != null ? svg : throw new ContentException("is no picture.");
+        });
+
+    /// <summary>Throws for a file that is not safe to draw, and otherwise gives its root element.</summary>
+    public static XElement Check(ContentFile file)
+    {
+        using var reader = XmlReader.Create(new MemoryStream(file.Bytes));
+        var root = XElement.Load(reader);
+        var byId = root.DescendantsAndSelf().ToLookup(element => (string?)element.Attribute("id"));
+        var budget = MostDrawnElements;
+        Visit(root, 0);
+        return root;
+
+        // Following every reference as drawing would also finds loops, and files that multiply without end.
+        void Visit(XElement element, int depth)
+        {
+            if (!Elements.Contains(element.Name.LocalName))
+                throw new ContentException($"<{element.Name.LocalName}> is not allowed.");
+            if (--budget < 0 || depth > MostDepth)
+                throw new ContentException("is too intricate, or refers to itself.");
+            foreach (var next in element.Elements().Concat(ReferencesOf(element).SelectMany(id => byId[id])))
+                Visit(next, depth + 1);
+        }
+    }
+
+    static IEnumerable<string> ReferencesOf(XElement element) =>
+        element
+            .Attributes()
+            .SelectMany(attribute =>
+                attribute.Name.LocalName == "href"
+                    ? [attribute.Value]
+                    : Urls.Matches(attribute.Value).Select(match => match.Groups[1].Value)
+            )
+            .Select(link =>
+                link.StartsWith('#') ? link[1..] : throw new ContentException($"points outside, at {link}.")
+            );
+}

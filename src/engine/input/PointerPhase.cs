@@ -1,0 +1,9 @@
+namespace Toyvara.Engine;
+
+public enum PointerPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,41 @@
+namespace Toyvara.Engine;
+
+/// <summary>An upright box, given by its bottom-left corner and its size.</summary>
+public record struct Rect
+{
+    public float X;
+    public float Y;
+    public float Width;
+    public float Height;
+
+    public Rect(float x, float y, float width, float height) => (X, Y, Width, Height) = (x, y, width, height);
+
+    public Rect(Vector2 min, Vector2 size)
+        : this(min.X, min.Y, size.X, size.Y) { }
+
+    public static Rect Unit => new(0, 0, 1, 1);
+
+    public readonly Vector2 Min => new(X, Y);
+    public readonly Vector2 Max => new(X + Width, Y + Height);
+    public readonly Vector2 Size => new(Width, Height);
+    public readonly Vector2 Extents => Size / 2;
+    public readonly Vector2 Centre => Min + Extents;
+
+    public static Rect Around(Vector2 centre, Vector2 size) => new(centre - size / 2, size);
+
+    public static Rect Between(Vector2 a, Vector2 b) => new(Vector2.Min(a, b), Vector2.Abs(b - a));
+
+    public readonly bool Contains(Vector2 point) =>
+        point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
+
+    public readonly bool Overlaps(Rect other) =>
+        X <= other.X + other.Width && other.X <= X + Width && Y <= other.Y + other.Height && other.Y <= Y + Height;
+
+    public readonly Vector2 ClosestPoint(Vector2 point) => Vector2.Min(Vector2.Max(point, Min), Max);
+
+    public readonly Rect Including(Vector2 point) => Between(Vector2.Min(Min, point), Vector2.Max(Max, point));
+
+    public readonly Rect Including(Rect other) => Including(other.Min).Including(other.Max);
+
+    public override readonly string ToString() => $"{Width}×{Height} at ({X}, {Y})";
+}

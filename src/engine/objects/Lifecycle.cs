@@ -1,0 +1,141 @@
+namespace Toyvara.Engine;
+
+/// <summary>Calls a world's components at the right moments and in the right order.</summary>
+sealed class Lifecycle(Timeline timeline)
+{
+    static readonly Comparison<Component> InHookOrder = (a, b) =>
+        (a.Kind.Priority, a.CreationOrder).CompareTo((b.Kind.Priority, b.CreationOrder));
+
+    readonly List<Component>[] callers =
+    [
+        [],
+        [],
+        [],
+        [],
+    ];
+    readonly List<Component> newcomers = [];
+    readonly List<Component> heldBack = [];
+    readonly List<(SceneItem Item, double DueAt)> condemned = [];
+    List<Component> awaitingFirstFrame = [];
+    List<Component> starting = [];
+    long componentsMade;
+    bool someHaveGone;
+
+    public long NextCreationOrder() => componentsMade++;
+
+    public void Enlist(Component component) => newcomers.Add(component);
+
+    public void AwaitFirstFrame(Component component) => awaitingFirstFrame.Add(component);
+
+    /// <summary>Gives components the hooks they are owed after their objects were made, shown or hidden.</summary>
+    public static void Settle(List<Component> components)
+    {
+        components.Sort(InHookOrder);
+        for (int first = 0, end = 0; first < components.Count; first = end)
+        {
+            // Equals are all created before any is enabled, so an enable hook can count on every singleton.
+            while (end < components.Count && components[end].Kind.Priority == components[first].Kind.Priority)
+                components[end++].Create();
+            for (var i = first; i < end; i++)
+                components[i].Refresh();
+        }
+    }
+
+    /// <summary>Destroys whole trees together: every disable hook runs before any destroy hook.</summary>
+    public static void TearDown(params SceneObject[] roots)
+    {
+        var components = new List<Component>();
+        foreach (var root in roots)
+            root.BeginTeardown(components);
+        foreach (var component in components)
+            component.Refresh();
+        foreach (var component in components)
+            component.End();
+        foreach (var root in roots)
+            root.FinishTeardown();
+    }
+
+    public void Run(Hook hook)
+    {
+        RunFirstFrames();
+        AdmitNewcomers();
+        foreach (var component in callers[(int)hook])
+        {
+            if (component is { IsRunning: true, HasStarted: true })
+                component.Call(hook);
+            else
+                someHaveGone |= component.IsDestroyed;
+        }
+    }
+
+    public void RunFirstFrames()
+    {
+        while (awaitingFirstFrame.Count > 0)
+        {
+            (starting, awaitingFirstFrame) = (awaitingFirstFrame, starting);
+            starting.Sort(InHookOrder);
+            foreach (var component in starting)
+                Start(component);
+            starting.Clear();
+        }
+    }
+
+    public void DestroyLater(SceneItem item, float seconds)
+    {
+        item.IsDoomed |= seconds <= 0;
+        condemned.Add((item, timeline.Scaled + seconds));
+    }
+
+    /// <summary>Destroys what is due and starts what is new, so that the frame is ready to be drawn.</summary>
+    public void FinishFrame()
+    {
+        RunFirstFrames();
+        for (var i = 0; i < condemned.Count; i++)
+        {
+            if (condemned[i].DueAt <= timeline.Scaled + Timeline.Tolerance)
+                condemned[i].Item.DestroyNow();
+        }
+        condemned.RemoveAll(static entry => entry.Item.IsDestroyed);
+
+        // Some may have been moved out from under a doomed parent.
+        awaitingFirstFrame.AddRange(heldBack);
+        heldBack.Clear();
+        RunFirstFrames();
+        ForgetTheGone();
+    }
+
+    void Start(Component component)
+    {
+        if (!component.IsRunning || component.HasStarted)
+            return;
+        if (component.IsDoomed || component.SceneObject.IsDoomedInTree)
+            heldBack.Add(component);
+        else
+            component.Start();
+    }
+
+    void AdmitNewcomers()
+    {
+        foreach (var component in newcomers)
+        {
+            foreach (var hook in component.Kind.FrameHooks)
+            {
+                var list = callers[(int)hook];
+                var place = list.Count;
+                while (place > 0 && InHookOrder(list[place - 1], component) > 0)
+                    place--;
+                list.Insert(place, component);
+            }
+        }
+        newcomers.Clear();
+    }
+
+    void ForgetTheGone()
+    {
+        if (!someHaveGone)
+            return;
+        someHaveGone = false;
+        foreach (var list in callers)
+            list.RemoveAll(static component => component.IsDestroyed);
+    }
+}

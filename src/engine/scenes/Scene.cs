@@ -1,0 +1,15 @@
+namespace Toyvara.Engine;
+
+/// <summary>Objects that were loaded together and go together.</summary>
+public sealed class Scene
+{
+    internal Scene(World world, string name, LoadedBundle? bundle = null) =>
+        (World, Name, Bundle) = (world, name, bundle);
+
+    public string Name { get; }
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    internal World World { get; }
+    internal LoadedBundle? Bundle { get; }
+    internal List<SceneObject> RootList { get; } = [];
+}

@@ -1,0 +1,97 @@
+namespace Toyvara.Engine;
+
+/// <summary>The state behind <see cref="Scenes"/>.</summary>
+sealed class SceneList
+{
+    /// <summary>A destroy hook may make new objects; one that always does must not hang an unload.</summary>
+    const int MostTeardownRounds = 8;
+
+    readonly World world;
+    readonly List<Scene> loaded = [];
+    Scene? active;
+
+    public SceneList(World world)
+    {
+        this.world = world;
+        Persistent = new Scene(world, "Persistent");
+    }
+
+    public Scene Persistent { get; }
+    public IReadOnlyList<Scene> Loaded => loaded;
+    public List<LoadedBundle> Bundles { get; } = [];
+
+    public Scene Active
+    {
+        get => active ??= loaded.FirstOrDefault() ?? Register(new Scene(world, "Untitled"));
+        set => active = loaded.Contains(value) ? value : throw new ArgumentException($"{value.Name} is not loaded.");
+    }
+
+    public async Task<Scene> Load(string name, LoadMode mode, SceneLoad load)
+    {
+        var bundle = Bundles.FindLast(bundle => bundle.Contents.Scenes.ContainsKey(name)) ?? throw NotFound(name);
+        var original = bundle.Contents.Scenes[name];
+        await Wait.NextFrame;
+        load.Progress = 0.5f;
+        var objects = await Worker.Run(() => Cloner.Copy(original));
+        if (!Bundles.Contains(bundle))
+            throw NotFound(name);
+        load.Progress = 1;
+        return Open(new Scene(world, name, bundle), objects, mode);
+    }
+
+    public async Task Unload(Scene? scene)
+    {
+        await Wait.NextFrame;
+        if (scene != null)
+            Close([scene]);
+    }
+
+    /// <summary>Destroys all that came from a bundle: its scenes, and what they marked to outlive them.</summary>
+    public void Evict(LoadedBundle bundle)
+    {
+        Bundles.Remove(bundle);
+        Lifecycle.TearDown([.. Persistent.RootList.Where(root => root.KeptFor == bundle)]);
+        Close([.. loaded.Where(scene => scene.Bundle == bundle)]);
+    }
+
+    public void UnloadEverything()
+    {
+        Close([.. loaded, Persistent]);
+        while (Bundles.Count > 0)
+            Bundles[^1].Unload();
+    }
+
+    Scene Open(Scene scene, SceneObject objects, LoadMode mode)
+    {
+        if (mode == LoadMode.Single)
+            Close([.. loaded]);
+        Register(scene);
+        world.Timeline.LevelStart = world.Timeline.Scaled;
+
+        var components = new List<Component>();
+        foreach (var root in objects.ChildList.ToArray())
+        {
+            root.MoveTo(null, scene);
+            root.SpreadActivity(components);
+        }
+        Lifecycle.Settle(components);
+        return scene;
+    }
+
+    void Close(Scene[] scenes)
+    {
+        for (var round = 0; round < MostTeardownRounds && scenes.Any(scene => scene.RootList.Count > 0); round++)
+            Lifecycle.TearDown([.. scenes.SelectMany(scene => scene.RootList)]);
+        loaded.RemoveAll(scenes.Contains);
+        if (scenes.Contains(active))
+            active = null;
+    }
+
+    Scene Register(Scene scene)
+    {
+        loaded.Add(scene);
+        return scene;
+    }
+
+    static ContentException NotFound(string name) => new($"No loaded bundle has a scene named \"{name}\".");
+}

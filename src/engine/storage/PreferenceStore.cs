@@ -1,0 +1,62 @@
+namespace Toyvara.Engine;
+
+/// <summary>The file behind <see cref="Preferences"/>.</summary>
+sealed class PreferenceStore(string? folder)
+{
+    /// <summary>A dragged slider changes its value every frame; one write when it rests is enough.</summary>
+    const int SettleFrames = 30;
+
+    readonly string? path = folder == null ? null : Path.Combine(folder, "preferences.json");
+    bool hasChanges;
+    int framesToSave;
+
+    SortedDictionary<string, string> Values => field ??= Read();
+
+    public string? Get(string key) => Values.GetValueOrDefault(key);
+
+    public void Set(string key, string? value)
+    {
+        if (Get(key) == value)
+            return;
+        if (value == null)
+            Values.Remove(key);
+        else
+            Values[key] = value;
+        hasChanges = true;
+        framesToSave = SettleFrames;
+    }
+
+    public void SaveWhenSettled()
+    {
+        if (framesToSave > 0 && --framesToSave == 0)
+            SaveOrLog();
+    }
+
+    public void SaveOrLog()
+    {
+        if (!hasChanges || path == null)
+            return;
+        try
+        {
+            Files.WriteText(path, Json.Write(Values));
+            hasChanges = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(error);
+        }
+    }
+
+    SortedDictionary<string, string> Read()
+    {
+        try
+        {
+            return path != null && Files.Exists(path) ? Json.ReadFile<SortedDictionary<string, string>>(path) : [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Starting with default preferences. {error.Message}");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Toyvara.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

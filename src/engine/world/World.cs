@@ -1,0 +1,146 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// One running game and all of its state. The static spellings (<see cref="Clock"/>, <see cref="Scenes"/>,
+/// <see cref="Input"/> and the like) read the world that the thread has entered.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic]
+    static World? current;
+
+    static int slotsTaken;
+
+    object?[] slots = [];
+    readonly List<IDisposable> disposables = [];
+    bool frameIsOpen;
+
+    public World(WorldOptions options)
+    {
+        Options = options;
+        Random = new Random(options.Seed);
+        Routines = new RoutineRunner(Timeline);
+        Continuations = new Continuations(waitsForWorkers: options.Windowless);
+        Lifecycle = new Lifecycle(Timeline);
+        Scenes = new SceneList(this);
+        Preferences = new PreferenceStore(options.DataFolder);
+    }
+
+    public static World Current =>
+        current ?? throw new InvalidOperationException("No world is running here. Constructors must not use one.");
+
+    internal static World? CurrentOrNull => current;
+
+    public WorldOptions Options { get; }
+
+    /// <summary>Where the window or a test feeds in what the player does.</summary>
+    public InputFeed Input { get; } = new();
+
+    /// <summary>Window pixels per screen pixel: the size at which art is worth rasterising.</summary>
+    public float DrawScale { get; set; } = 1;
+
+    internal Timeline Timeline { get; } = new();
+    internal Random Random { get; }
+    internal RoutineRunner Routines { get; }
+    internal Continuations Continuations { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal SceneList Scenes { get; }
+    internal PreferenceStore Preferences { get; }
+
+    /// <summary>This world's one <typeparamref name="T"/>, made on first use: what would otherwise be static.</summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        var index = Slot<T>.Index;
+        if (index < slots.Length && slots[index] is T existing)
+            return existing;
+
+        var created = new T();
+        if (index >= slots.Length)
+            Array.Resize(ref slots, slotsTaken);
+        slots[index] = created;
+        if (created is IDisposable disposable)
+            disposables.Add(disposable);
+        return created;
+    }
+
+    /// <summary>Makes this the thread's world until the scope is disposed.</summary>
+    public Scope Enter() => new(this);
+
+    /// <summary>Runs one frame of logic. Call <see cref="Draw"/> after it when a picture is wanted.</summary>
+    public void RunFrame()
+    {
+        using var scope = Enter();
+        CloseFrame();
+        frameIsOpen = true;
+        Timeline.BeginFrame();
+        Input.BeginFrame();
+        Lifecycle.RunFirstFrames();
+        while (Timeline.NextPhysicsStep())
+            RunPhysicsStep();
+        Lifecycle.Run(Hook.Frame);
+        Routines.Resume(ResumePoint.Frame);
+        Continuations.Resume();
+        Lifecycle.Run(Hook.Animate);
+        Lifecycle.Run(Hook.LateFrame);
+        Lifecycle.FinishFrame();
+        Preferences.SaveWhenSettled();
+    }
+
+    /// <summary>Draws the screen so that it fills <paramref name="target"/> on the canvas.</summary>
+    public void Draw(SKCanvas canvas, SKRect target)
+    {
+        using var scope = Enter();
+        Lifecycle.RunFirstFrames();
+        State<Renderer>().Draw(canvas, target);
+    }
+
+    public void Dispose()
+    {
+        using var scope = Enter();
+        Scenes.UnloadEverything();
+        Preferences.SaveOrLog();
+        for (var i = disposables.Count - 1; i >= 0; i--)
+            disposables[i].Dispose();
+        disposables.Clear();
+    }
+
+    void RunPhysicsStep()
+    {
+        Lifecycle.Run(Hook.PhysicsStep);
+        Routines.Resume(ResumePoint.PhysicsStep);
+    }
+
+    // A frame may be drawn any number of times, or never, so it ends only when the next one begins.
+    void CloseFrame()
+    {
+        if (frameIsOpen)
+            Routines.Resume(ResumePoint.EndOfFrame);
+    }
+
+    static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref slotsTaken) - 1;
+    }
+
+    public readonly struct Scope : IDisposable
+    {
+        readonly World? outerWorld;
+        readonly SynchronizationContext? outerContext;
+
+        internal Scope(World world)
+        {
+            (outerWorld, outerContext) = (current, SynchronizationContext.Current);
+            current = world;
+            SynchronizationContext.SetSynchronizationContext(world.Continuations);
+        }
+
+        public void Dispose()
+        {
+            current = outerWorld;
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using SkiaSharp;
+
+namespace Toyvara.Testing;
+
+/// <summary>A picture of a world's screen.</summary>
+public sealed class Snapshot : IDisposable
+{
+    readonly SKBitmap bitmap;
+
+    public Snapshot(World world, int width = 1280)
+    {
+        bitmap = new SKBitmap(width, Maths.Round(width / Screen.Aspect));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        world.Draw(canvas, SKRect.Create(bitmap.Width, bitmap.Height));
+    }
+
+    /// <summary>The colour at a screen position, y up.</summary>
+    public Color this[float x, float y]
+    {
+        get
+        {
+            var scale = bitmap.Width / Screen.Width;
+            var pixel = bitmap.GetPixel((int)(x * scale), bitmap.Height - 1 - (int)(y * scale));
+            return new Color(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha) / 255;
+        }
+    }
+
+    public Color this[Vector2 point] => this[point.X, point.Y];
+
+    public void Save(string path)
+    {
+        using var pixels = bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))!;
+        Files.WriteBytes(path, png.AsSpan());
+    }
+
+    public void Dispose() => bitmap.Dispose();
+}

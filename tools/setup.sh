@@ -1,0 +1,56 @@
+# What ./play, ./test and ./dev share. They source this from the repository's root.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# What the window needs, and what the tests need to open one with no screen.
+window_packages=(fontconfig fonts-sil-andika libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2)
+test_packages=(xvfb xauth xdotool)
+
+if ! command -v dotnet >/dev/null; then
+  echo "error: Toyvara needs the .NET 10 SDK, and there is no dotnet on the PATH." >&2
+  exit 1
+fi
+
+# On Debian, installs those of the packages that are missing, or says how to.
+need_packages() {
+  command -v dpkg-query >/dev/null || return 0
+  local installed package missing=() as_root=()
+  installed=$(dpkg-query --show --showformat '${db:Status-Status} ${Package}\n' "$@" 2>/dev/null || true)
+  for package in "$@"; do
+    grep -qxF "installed $package" <<<"$installed" || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+
+  if [ "$(id -u)" != 0 ]; then
+    if ! sudo -n true 2>/dev/null; then
+      echo "Some system packages are missing. Run: sudo apt-get install ${missing[*]}" >&2
+      exit 1
+    fi
+    as_root=(sudo)
+  fi
+  echo "Installing ${missing[*]}" >&2
+  "${as_root[@]}" apt-get update -qq >&2
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+build() {
+  dotnet build "$1" --configuration Release --verbosity quiet --tl:off -clp:NoSummary >&2
+}
+
+# Builds a project unless nothing at all has changed since this last did.
+build_if_changed() {
+  local stamp="artifacts/built/${1//\//-}"
+  if [ -e "$stamp" ] && [ -z "$(find src content tools tests/driver Directory.* -newer "$stamp" -print -quit)" ]; then
+    return 0
+  fi
+  echo "Building…" >&2
+  mkdir -p artifacts/built
+  touch "$stamp.started"
+  build "$1"
+  mv "$stamp.started" "$stamp"
+}
+
+csharpier() {
+  dotnet tool restore >/dev/null
+  dotnet csharpier "$@"
+}
