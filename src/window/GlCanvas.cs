@@ -1,0 +1,65 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Toyvara.Windowing;
+
+/// <summary>Skia, drawing straight onto a window's OpenGL back buffer.</summary>
+sealed unsafe class GlCanvas : IDisposable
+{
+    public const int StencilBits = 8;
+
+    const uint Rgba8 = 0x8058;
+    const long TextureCacheBytes = 256 << 20;
+
+    readonly SDL_GLContextState* context;
+    readonly GRGlInterface functions;
+    readonly GRContext skia;
+    GRBackendRenderTarget? backBuffer;
+    SKSurface? surface;
+
+    public GlCanvas(SDL_Window* window)
+    {
+        context = SDL_GL_CreateContext(window);
+        if (context == null)
+            throw NoGl(SDL_GetError());
+        functions = GRGlInterface.Create(FindFunction) ?? throw NoGl("its version is too old");
+        skia = GRContext.CreateGl(functions) ?? throw NoGl("its version is too old");
+        skia.SetResourceCacheLimit(TextureCacheBytes);
+    }
+
+    public static WindowException NoGl(string? reason) =>
+        new($"{App.ProductName} needs OpenGL, which this display does not offer ({reason}).");
+
+    public SKCanvas CanvasOfSize(int width, int height)
+    {
+        if (surface != null && backBuffer!.Width == width && backBuffer.Height == height)
+            return surface.Canvas;
+        DropSurface();
+        backBuffer = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        surface = SKSurface.Create(skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw NoGl("the window cannot be drawn on");
+        return surface.Canvas;
+    }
+
+    public void Flush() => skia.Flush();
+
+    public void Dispose()
+    {
+        DropSurface();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        functions.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    // GLX hands out an address for any name at all, and Skia would call the EGL ones.
+    static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    void DropSurface()
+    {
+        surface?.Dispose();
+        backBuffer?.Dispose();
+    }
+}

@@ -1,0 +1,22 @@
+using SkiaSharp;
+
+namespace Toyvara.Windowing;
+
+/// <summary>What a <see cref="FrameLoop"/> runs and shows.</summary>
+public interface IWindowContent
+{
+    bool HasEnded { get; }
+
+    /// <summary>False while the last picture is still right, which lets the machine rest.</summary>
+    bool NeedsPicture { get; }
+
+    /// <summary>Window pixels per screen pixel.</summary>
+    float DrawScale { set; }
+
+    /// <summary>Takes an event that belongs to the next frame.</summary>
+    void Handle(WindowEvent happening);
+
+    void RunFrame();
+
+    void Draw(SKCanvas canvas, SKRect target);
+}

@@ -1,0 +1,145 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL_EventType;
+using static SDL.SDL3;
+
+namespace Toyvara.Windowing;
+
+/// <summary>The program's one window. Use it from the main thread only.</summary>
+public sealed unsafe class Window : IDisposable
+{
+    const double NanosecondsPerSecond = 1e9;
+    const int LeastWidth = 320;
+    const int LeastHeight = 180;
+
+    readonly SDL_Window* handle;
+    readonly GlCanvas gl;
+    readonly InputTranslator translator = new();
+    readonly bool waitsForDisplay;
+
+    /// <exception cref="WindowException">There is no display, or it has no OpenGL.</exception>
+    public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true)
+    {
+        StartVideo();
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        handle = SDL_CreateWindow(
+            App.ProductName,
+            width,
+            height,
+            fullScreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags
+        );
+        if (handle == null)
+            throw GlCanvas.NoGl(SDL_GetError());
+        SDL_SetWindowMinimumSize(handle, LeastWidth, LeastHeight);
+        gl = new GlCanvas(handle);
+        waitsForDisplay = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync;
+        Measure();
+    }
+
+    /// <summary>Seconds on the clock that events are stamped by.</summary>
+    public static double Now => SDL_GetTicksNS() / NanosecondsPerSecond;
+
+    public Letterbox Letterbox { get; private set; }
+
+    public bool IsVisible =>
+        (SDL_GetWindowFlags(handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED))
+        == 0;
+
+    /// <summary>The window was uncovered or resized since it was last drawn.</summary>
+    public bool HasLostPicture { get; private set; }
+
+    /// <summary><see cref="Present"/> waits for a display that runs at about the speed of the game's frames.</summary>
+    public bool RefreshesWithFrames { get; private set; }
+
+    public static void Sleep(double seconds)
+    {
+        if (seconds > 0)
+            SDL_DelayNS((ulong)(seconds * NanosecondsPerSecond));
+    }
+
+    /// <summary>Sees to the events that concern only the window, and queues the rest.</summary>
+    public void ReadEvents(EventQueue? queue = null)
+    {
+        SDL_Event raw;
+        while (SDL_PollEvent(&raw))
+        {
+            if (
+                raw.Type
+                is SDL_EVENT_WINDOW_EXPOSED
+                    or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                    or SDL_EVENT_WINDOW_DISPLAY_CHANGED
+            )
+                Measure();
+            else if (
+                raw.Type == SDL_EVENT_KEY_DOWN
+                && raw.key.scancode == SDL_Scancode.SDL_SCANCODE_F11
+                && !raw.key.repeat
+            )
+                SDL_SetWindowFullscreen(
+                    handle,
+                    (SDL_GetWindowFlags(handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0
+                );
+            else if (translator.Translate(raw, Letterbox, SDL_GetWindowPixelDensity(handle)) is { } happening)
+                queue?.Add(happening, raw.common.timestamp / NanosecondsPerSecond);
+        }
+    }
+
+    /// <summary>A black canvas over the whole window. The screen belongs in the letterbox's target.</summary>
+    public SKCanvas BeginPicture()
+    {
+        var canvas = gl.CanvasOfSize(Letterbox.Width, Letterbox.Height);
+        canvas.Clear(SKColors.Black);
+        return canvas;
+    }
+
+    public void Present()
+    {
+        gl.Flush();
+        SDL_GL_SwapWindow(handle);
+        HasLostPicture = false;
+    }
+
+    /// <summary>Draws one world and presents it.</summary>
+    public void Show(World world)
+    {
+        world.Draw(BeginPicture(), Letterbox.Target);
+        Present();
+    }
+
+    public void Dispose()
+    {
+        gl.Dispose();
+        SDL_DestroyWindow(handle);
+        SDL_Quit();
+    }
+
+    static void StartVideo()
+    {
+        // The engine lets the first finger stand in for the mouse itself, and the program sees to its own signals.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        var hasStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+
+        // With no display SDL falls back on a driver that shows nothing.
+        if (!hasStarted || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new WindowException($"{App.ProductName} needs a display to open its window on, and found none.");
+    }
+
+    void Measure()
+    {
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(handle, &width, &height);
+        Letterbox = new Letterbox(Math.Max(1, width), Math.Max(1, height));
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle));
+        RefreshesWithFrames =
+            waitsForDisplay && mode != null && MathF.Abs(mode->refresh_rate - Clock.FramesPerSecond) <= 1;
+        HasLostPicture = true;
+    }
+}
