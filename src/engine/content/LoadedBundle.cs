@@ -12,6 +12,8 @@ public sealed class LoadedBundle
 
     public string Name { get; }
 
+    public IReadOnlyList<Asset> Assets => Contents.Assets;
+
     internal BundleContents Contents { get; private set; }
 
     /// <summary>Reads and decodes a bundle on a worker. A bad one fails with a <see cref="ContentException"/>.</summary>
@@ -36,10 +38,12 @@ public sealed class LoadedBundle
         ?? Contents.Templates.Find(template => template.Name == name) as T;
 
     /// <summary>Frees everything that the bundle brought: its scenes, their persistent objects and its assets.</summary>
-    public void Unload()
+    /// <param name="keepAssets">Leaves the assets usable by whatever still holds them.</param>
+    public void Unload(bool keepAssets = false)
     {
         world.Scenes.Evict(this);
-        Contents.UnloadAssets();
+        if (!keepAssets)
+            Contents.UnloadAssets();
         Contents = new BundleContents();
     }
 

@@ -8,6 +8,7 @@ public abstract class Component : SceneItem
 {
     bool enabled = true;
     Age age;
+    Action? cleanUp;
 
     protected Component() => Kind = ComponentKind.Of(GetType());
 
@@ -76,6 +77,9 @@ public abstract class Component : SceneItem
     /// <summary>A routine of one wait and one step.</summary>
     public Routine After(Wait wait, Action step) => Run(RoutineRunner.Then(wait, step));
 
+    /// <summary>Has something undone right after the next disable hook, as a subscription made when enabled.</summary>
+    public void WhenDisabled(Action undo) => cleanUp += undo;
+
     public void StopRoutines() => RoutineEpoch++;
 
     public sealed override void DestroyNow()
@@ -112,6 +116,8 @@ public abstract class Component : SceneItem
         if (shouldRun && !HasStarted)
             SceneObject.World!.Lifecycle.AwaitFirstFrame(this);
         Call(shouldRun ? Hook.Enable : Hook.Disable);
+        if (!IsRunning)
+            Interlocked.Exchange(ref cleanUp, null)?.Invoke();
     }
 
     internal void Start()

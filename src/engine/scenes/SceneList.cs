@@ -34,7 +34,7 @@ sealed class SceneList
         load.Progress = 0.5f;
         var objects = await Worker.Run(() => Cloner.Copy(original));
         if (!Bundles.Contains(bundle))
-            throw NotFound(name);
+            throw new OperationCanceledException($"The bundle of \"{name}\" was unloaded.");
         load.Progress = 1;
         return Open(new Scene(world, name, bundle), objects, mode);
     }

@@ -13,6 +13,10 @@ public static class Worker
         {
             await task;
         }
+        catch (OperationCanceledException)
+        {
+            // What it was waiting for went with its game.
+        }
         catch (Exception error)
         {
             Log.Exception(error);
