@@ -10,13 +10,14 @@ public partial class TestWorld : IDisposable
 {
     readonly ScratchFolder data = new();
     readonly List<string> log = [];
+    readonly List<string> soundsPlayed = [];
     readonly List<string> errors = [];
     readonly List<string> expectedErrors = [];
     readonly HashSet<string> missingErrors = [];
     World.Scope scope;
     bool hasFailed;
 
-    public TestWorld(int seed = 1, Platform platform = Platform.Desktop)
+    public TestWorld(int seed = 1, Platform platform = Platform.Desktop, Speaker? speaker = null)
     {
         World = new World(
             new WorldOptions
@@ -26,6 +27,8 @@ public partial class TestWorld : IDisposable
                 Platform = platform,
                 DataFolder = data.Path,
                 Logger = Record,
+                Speaker = speaker,
+                SoundWatcher = clip => soundsPlayed.Add(clip.Name),
             }
         );
         scope = World.Enter();
@@ -36,6 +39,9 @@ public partial class TestWorld : IDisposable
 
     /// <summary>Every line so far, such as "info: [Game] Started.".</summary>
     public IReadOnlyList<string> LogLines => log;
+
+    /// <summary>The name of every clip started so far, in order.</summary>
+    public IReadOnlyList<string> SoundsPlayed => soundsPlayed;
 
     /// <summary>Errors that contain this text are allowed from now on, and at least one must come.</summary>
     public void ExpectError(string text)

@@ -47,7 +47,8 @@ public sealed class LoadedBundle
         Contents = new BundleContents();
     }
 
-    static LoadSettings SettingsOf(World world) => new(world.Options.Windowless ? null : world.DrawScale);
+    static LoadSettings SettingsOf(World world) =>
+        new(world.Options.Windowless ? null : world.DrawScale, world.Options.Speaker != null);
 
     static BundleContents Decode(string path, ContentTypes types, LoadSettings settings) =>
         ContentException.Within(path, () =>

@@ -86,6 +86,7 @@ public sealed class World : IDisposable
         Lifecycle.Run(Hook.Animate);
         Lifecycle.Run(Hook.LateFrame);
         Lifecycle.FinishFrame();
+        State<Soundscape>().FinishFrame();
         Preferences.SaveWhenSettled();
     }
 

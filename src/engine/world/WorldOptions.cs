@@ -13,6 +13,12 @@ public sealed record WorldOptions
     /// <summary>With no window to keep smooth, a frame waits for its workers, so that every run is the same.</summary>
     public bool Windowless { get; init; } = true;
 
+    /// <summary>Where the world is heard. With none it is silent and decodes nothing, but its sounds still keep time.</summary>
+    public Speaker? Speaker { get; init; }
+
+    /// <summary>Told of every clip as it starts.</summary>
+    public Action<SoundClip>? SoundWatcher { get; init; }
+
     public Platform Platform { get; init; } = Platform.Desktop;
 
     public DateTime StartDate { get; init; } = new(2030, 6, 1, 10, 0, 0);
