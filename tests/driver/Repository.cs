@@ -10,6 +10,8 @@ public static class Repository
 
     public static string Artifacts => Path.Combine(Root, "artifacts");
 
+    public static string StartBundle => Path.Combine(Artifacts, "built-in", "start.bundle");
+
     public static string ContentFolder(string game) => Path.Combine(Artifacts, "content", game);
 
     static string FindRoot(string folder) =>

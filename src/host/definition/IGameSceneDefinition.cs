@@ -1,0 +1,6 @@
+namespace Toyvara.GameKit.GameDefinition;
+
+public interface IGameSceneDefinition : IGameDefinition
+{
+    string SceneName { get; }
+}

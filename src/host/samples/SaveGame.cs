@@ -1,0 +1,6 @@
+namespace Toyvara.Samples;
+
+public sealed class SaveGame
+{
+    public int level;
+}
