@@ -1,0 +1,190 @@
+namespace Toyvara.Engine.Tests;
+
+public sealed class LifetimeTests
+{
+    /// <summary>Writes each of its hooks into the world's diary, and can do something of the test's in one of them.</summary>
+    public class Witness : Component
+    {
+        public (string Hook, Action Step)? Mischief { get; set; }
+
+        protected override void OnCreate() => Note("create");
+
+        protected override void OnEnable() => Note("enable");
+
+        protected override void OnFirstFrame() => Note("first");
+
+        protected override void OnPhysicsStep() => Note("physics");
+
+        protected override void OnFrame() => Note("frame");
+
+        protected override void OnLateFrame() => Note("late");
+
+        protected override void OnDisable() => Note("disable");
+
+        protected override void OnDestroy() => Note("destroy");
+
+        void Note(string hook)
+        {
+            Diary.Add($"{SceneObject.Name}.{hook}");
+            if (Mischief is var (when, step) && when == hook)
+            {
+                Mischief = null;
+                step();
+            }
+        }
+    }
+
+    [Priority(-1)]
+    public sealed class EarlyWitness : Witness;
+
+    public sealed class Surveyor : Component
+    {
+        protected override void OnCreate() =>
+            Diary.Add($"at {Transform.Position.X} among {Scenes.FindAll<Witness>().Count}");
+    }
+
+    static List<string> Diary => World.Current.State<List<string>>();
+
+    static Witness Make(string name, SceneObject? parent = null) => SceneObject.Create(name, parent).Add<Witness>();
+
+    static void AssertHeard(string expected)
+    {
+        Assert.Equal(expected, string.Join(' ', Diary));
+        Diary.Clear();
+    }
+
+    [Fact]
+    public void A_frame_runs_stage_by_stage_by_priority_then_creation()
+    {
+        using var world = new TestWorld();
+        var a = Make("a");
+        SceneObject.Create("b").Add(typeof(EarlyWitness));
+        AssertHeard("a.create a.enable b.create b.enable");
+
+        a.After(Wait.EndOfFrame, () => Diary.Add("end"));
+        a.After(Wait.NextFrame, () => Diary.Add("routine"));
+        a.After(Wait.PhysicsStep, () => Diary.Add("stepped"));
+        world.Frames();
+        AssertHeard("b.first a.first b.physics a.physics stepped b.frame a.frame routine b.late a.late");
+
+        Clock.Scale = 0;
+        world.Frames();
+        AssertHeard("end b.frame a.frame b.late a.late");
+    }
+
+    [Theory]
+    [InlineData("frame", "b.create b.enable b.first a.late b.late")]
+    [InlineData("late", "a.late b.create b.enable b.first")]
+    public void What_is_made_in_mid_frame_has_started_before_its_other_hooks_and_the_draw(string hook, string then)
+    {
+        using var world = new TestWorld();
+        Make("a").Mischief = (hook, () => Make("b"));
+        world.Frames();
+        AssertHeard($"a.create a.enable a.first a.physics a.frame {then}");
+    }
+
+    [Fact]
+    public void An_inactive_object_sleeps_until_it_is_first_active()
+    {
+        using var world = new TestWorld();
+        var parent = SceneObject.Create("parent").Inactive();
+        var a = Make("a", parent);
+        Make("never", parent).SceneObject.DestroyNow();
+        world.Frames();
+        AssertHeard("");
+
+        a.SceneObject.SetParent(null);
+        a.Enabled = false;
+        world.Frames();
+        AssertHeard("a.create a.enable a.disable");
+
+        a.Enabled = true;
+        world.Frames();
+        a.SceneObject.SetParent(parent);
+        AssertHeard("a.enable a.first a.physics a.frame a.late a.disable");
+    }
+
+    [Fact]
+    public void Destruction_is_deferred_delayed_or_immediate_and_nothing_follows_it()
+    {
+        using var world = new TestWorld();
+        var (a, c, d) = (Make("a"), Make("c"), Make("d"));
+        var b = Make("b", a.SceneObject);
+        d.Enabled = false;
+        world.Frames();
+        Diary.Clear();
+
+        a.SceneObject.Destroy();
+        d.DestroyAfter(0.5f);
+        c.Mischief = ("physics", c.SceneObject.DestroyNow);
+        Assert.True(b.IsAlive());
+        world.Frames();
+        AssertHeard(
+            "a.physics c.physics c.disable c.destroy b.physics a.frame b.frame a.late b.late "
+                + "a.disable b.disable a.destroy b.destroy"
+        );
+        Assert.False(b.IsAlive() || b.SceneObject.IsAlive() || ((Witness?)null).IsAlive());
+
+        Assert.Equal(29 / 60f, world.WaitUntil(() => !d.IsAlive()), 3);
+        AssertHeard("d.destroy");
+        Assert.Empty(d.SceneObject.Components);
+    }
+
+    [Fact]
+    public void A_component_removed_from_a_fresh_clone_never_starts()
+    {
+        using var world = new TestWorld();
+        var template = new Template("a").With(new Witness());
+        AssertHeard("");
+
+        template.Clone().Get<Witness>().Destroy();
+        world.Frames(2);
+
+        AssertHeard("a.create a.enable a.disable a.destroy");
+    }
+
+    [Fact]
+    public void Creation_hooks_see_the_final_position_and_the_whole_scene()
+    {
+        using var world = new TestWorld();
+        new Template("t").With(new Surveyor()).Clone(new Vector3(7, 0, 0));
+        AssertHeard("at 7 among 0");
+
+        var bundle = new Bundle(Repository.Content);
+        var scene = bundle.Scene("Field");
+        scene.Child(new Surveyor()).At(3, 0);
+        scene.Child("a").Add(new Witness());
+        world.Open(bundle.Contents);
+        Assert.Equal("at 3 among 1", Diary[0]);
+    }
+
+    [Fact]
+    public void An_error_in_a_hook_is_logged_with_its_path_and_play_goes_on()
+    {
+        using var world = new TestWorld();
+        Make("a", SceneObject.Create("room")).Mischief = ("frame", () => throw new InvalidOperationException("oops"));
+        world.ExpectError("room/a (Witness): System.InvalidOperationException: oops");
+        world.Frames();
+        Assert.Equal("a.late", Diary[^1]);
+    }
+
+    [Fact]
+    public void Lookups_go_depth_first_in_sibling_order_and_skip_the_inactive()
+    {
+        using var world = new TestWorld();
+        var root = SceneObject.Create("root");
+        var a = Make("a", root);
+        var b = Make("b", a.SceneObject);
+        Make("c", root).Inactive();
+        root.Child("d").Add<EarlyWitness>().SceneObject.SiblingIndex = -5;
+
+        Assert.Equal("dab", Names(root.FindAllInChildren<Witness>()));
+        Assert.Equal("dabc", Names(Scenes.FindAll<Witness>(includeInactive: true)));
+        Assert.Same(a, b.SceneObject.Parent!.GetInParents<Witness>());
+        Assert.Same(b.SceneObject, root.FindChild("a/b"));
+        Assert.Null(Scenes.FindByName("c"));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(b.SceneObject));
+
+        static string Names(List<Witness> found) => string.Concat(found.Select(witness => witness.SceneObject.Name));
+    }
+}
