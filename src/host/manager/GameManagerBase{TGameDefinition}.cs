@@ -195,7 +195,6 @@ public abstract class GameManagerBase<TGameDefinition> : GameManagerBase, IToyva
     async Task CreateScreenshotAsync()
     {
         var path = Path.Combine(App.DataFolder, $"{App.ProductName}-{Clock.Date:yyyyMMddHHmmssfff}.png");
-        Screenshot.Write(path);
         var startTime = Clock.UnscaledTime;
         while (!Files.Exists(path))
         {

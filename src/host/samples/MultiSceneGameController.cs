@@ -10,7 +10,6 @@ public class MultiSceneGameController : MakeInstance<MultiSceneGameController>
     protected virtual Task StartAction()
     {
         Scenes.Active = SceneObject.Scene!;
-        SceneObject.Add<TouchRecorder>();
         return LoadAssets();
     }
 
