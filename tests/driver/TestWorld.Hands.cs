@@ -8,11 +8,12 @@ public partial class TestWorld
 
     readonly Dictionary<int, Vector2> hands = [];
 
-    /// <summary>Where an object, or a component's object, appears on the screen.</summary>
+    /// <summary>Where an object, or a component's object, appears on the screen: the middle of its rectangle, if it has one.</summary>
     public Vector2 ScreenPointOf(SceneItem item)
     {
         var shown = item as SceneObject ?? ((Component)item).SceneObject;
-        return Camera.Main.WorldToScreen(shown.Transform.Position2D);
+        var point = shown.Find<Rectangle>()?.WorldCentre ?? shown.Transform.Position2D;
+        return shown.FindInParents<Canvas>()?.WorldToScreen(point) ?? Camera.Main.WorldToScreen(point);
     }
 
     public void Press(Vector2 point, int pointer = Pointer.MouseId)

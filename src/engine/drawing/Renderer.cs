@@ -16,6 +16,7 @@ sealed class Renderer : IDisposable
         canvas.ClipRect(target);
         painter.Begin(canvas, target);
         var views = Views
+            .Where(view => view.SceneObject.Parent?.FindInParents<Canvas>() == null)
             .OrderBy(view => (view.sortingLayer, view.order, -view.Transform.Position.Z, view.CreationOrder))
             .ToList();
         foreach (var camera in Cameras.OrderBy(camera => camera.depth))
@@ -25,6 +26,8 @@ sealed class Renderer : IDisposable
             foreach (var view in views)
                 view.Draw(painter);
         }
+        painter.LookThrough(null);
+        World.Current.State<CanvasList>().DrawOverlays(painter);
     }
 
     public void Dispose() => painter.Dispose();

@@ -78,6 +78,7 @@ public sealed class World : IDisposable
         Timeline.BeginFrame();
         Input.BeginFrame();
         Lifecycle.RunFirstFrames();
+        State<PointerRouter>().Route(Input.Pointers);
         while (Timeline.NextPhysicsStep())
             RunPhysicsStep();
         Lifecycle.Run(Hook.Frame);
@@ -86,6 +87,7 @@ public sealed class World : IDisposable
         Lifecycle.Run(Hook.Animate);
         Lifecycle.Run(Hook.LateFrame);
         Lifecycle.FinishFrame();
+        State<CanvasList>().Settle();
         State<Soundscape>().FinishFrame();
         Preferences.SaveWhenSettled();
     }

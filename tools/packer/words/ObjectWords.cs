@@ -46,7 +46,7 @@ public static class ObjectWords
     public static T Inactive<T>(this T item)
         where T : SceneItem => item.Change(owner => owner.Active = false);
 
-    static T Change<T>(this T item, Action<SceneObject> change)
+    internal static T Change<T>(this T item, Action<SceneObject> change)
         where T : SceneItem
     {
         change(item as SceneObject ?? (item as Component)!.SceneObject);

@@ -1,0 +1,108 @@
+namespace Toyvara.Engine;
+
+/// <summary>
+/// The root of a tree of interface objects. It draws their graphics, and any views among them, parents first and
+/// in sibling order. A canvas inside another is just one more of that one's objects.
+/// </summary>
+[Priority(Interface.Priority)]
+public sealed class Canvas : View
+{
+    /// <summary>How far in front of its camera a canvas in camera space stands.</summary>
+    const float CameraDistance = 10;
+
+    /// <summary>The screen that the canvas was laid out for. It is scaled so that this width fills the real one.</summary>
+    public Vector2 referenceSize = Screen.Size;
+
+    /// <summary>The camera that it follows and is touched through; with none, the main one.</summary>
+    public Camera? camera;
+
+    /// <summary>A canvas that is switched to world space stays as it stood.</summary>
+    public CanvasSpace space;
+
+    internal Camera? Viewer => space == CanvasSpace.Screen ? null : camera.IfAlive() ?? Camera.MainOrNull;
+    internal bool IsRoot => SceneObject.Parent?.FindInParents<Canvas>() == null;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        World.Current.State<CanvasList>().Add(this);
+        Fit();
+    }
+
+    // The main camera may have been enabled after the canvas was.
+    protected override void OnFirstFrame() => Fit();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        World.Current.State<CanvasList>().Remove(this);
+    }
+
+    /// <summary>The world point of this canvas that lies under a point of the screen.</summary>
+    public Vector2 ScreenToWorld(Vector2 point) => Root.Viewer?.ScreenToWorld(point) ?? point;
+
+    public Vector2 WorldToScreen(Vector2 point) => Root.Viewer?.WorldToScreen(point) ?? point;
+
+    Canvas Root => SceneObject.Parent?.FindInParents<Canvas>()?.Root ?? this;
+
+    /// <summary>Lays the canvas over the screen or its camera's view.</summary>
+    internal void Fit()
+    {
+        if (space == CanvasSpace.World || !IsRoot)
+            return;
+        var size = referenceSize.WithY(referenceSize.X * Screen.Height / Screen.Width);
+        SceneObject.GetOrAdd<Rectangle>().Size = size;
+        if (space == CanvasSpace.Screen)
+            Place(Screen.Centre.WithZ(0), Quaternion.Identity, Screen.Height / size.Y);
+        else if (Viewer is { Transform: var eye } viewer)
+            Place(eye.Position + Vector3.UnitZ * CameraDistance, eye.Rotation, viewer.size * 2 / size.Y);
+    }
+
+    internal override void Draw(Painter painter)
+    {
+        var isShown = space == CanvasSpace.World || painter.Camera == Viewer;
+        if (isShown && IsRoot)
+            DrawTree(SceneObject, painter);
+    }
+
+    /// <summary>The uppermost graphic that catches a pointer at this point of the screen.</summary>
+    internal Graphic? GraphicAt(Vector2 screenPoint) =>
+        IsRoot && (space == CanvasSpace.Screen || Viewer != null)
+            ? GraphicAt(SceneObject, ScreenToWorld(screenPoint))
+            : null;
+
+    void Place(Vector3 position, Quaternion rotation, float scale) =>
+        Transform.SetWorldPose(position, rotation, new Vector3(scale));
+
+    static void DrawTree(SceneObject branch, Painter painter)
+    {
+        var mask = Mask.On(branch);
+        foreach (var component in branch.ComponentList)
+        {
+            if (component is Graphic { IsRunning: true } graphic && mask is not { showsGraphic: false })
+                graphic.DrawWithEffects(painter);
+            else if (component is View { IsRunning: true } view and not Canvas)
+                view.Draw(painter);
+        }
+
+        mask?.Open(painter);
+        foreach (var child in branch.ChildList)
+        {
+            if (child.Active)
+                DrawTree(child, painter);
+        }
+        mask?.Close(painter);
+    }
+
+    static Graphic? GraphicAt(SceneObject branch, Vector2 point)
+    {
+        if (!branch.Active || Mask.On(branch)?.Admits(point) == false)
+            return null;
+        for (var i = branch.ChildList.Count - 1; i >= 0; i--)
+        {
+            if (GraphicAt(branch.ChildList[i], point) is { } above)
+                return above;
+        }
+        return branch.Find<Graphic>() is { } own && own.Catches(point) ? own : null;
+    }
+}

@@ -1,0 +1,133 @@
+namespace Toyvara.Engine.Tests;
+
+public sealed class CanvasTests
+{
+    public sealed class Measurer : Component
+    {
+        public Rect Seen { get; private set; }
+
+        protected override void OnFirstFrame() => Seen = Get<Rectangle>().WorldBounds;
+    }
+
+    [Fact]
+    public void A_packed_canvas_is_scaled_to_the_screen_before_any_first_frame_hook()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var canvas = bundle.Scene("Menu").Canvas();
+        canvas.Get<Canvas>().referenceSize = new Vector2(960, 720);
+        canvas.Box("Badge", 100, 50).Pivoted(Side.TopRight).Pinned(Side.TopRight, -10, -10).Add(new Measurer());
+
+        world.Open(bundle.Contents);
+        world.Frames();
+
+        Assert.Equal(new Rect(1700, 960, 200, 100), world.One<Measurer>().Seen);
+        Assert.Equal(new Vector2(1800, 1010), world.ScreenPointOf(world.One<Measurer>()));
+    }
+
+    [Fact]
+    public void Children_follow_their_anchors_from_wherever_the_game_has_put_them()
+    {
+        using var world = new TestWorld();
+        var board = SceneObject.Create("Scene").Canvas().Box("Board", 400, 200).Get<Rectangle>();
+        var lining = board.SceneObject.Child("Lining").Stretched(10);
+        var pin = lining.Box("Pin", 20, 20).Pinned(Side.Right, -30).Get<Rectangle>();
+        pin.Transform.LocalPosition2D += new Vector2(0, 5);
+
+        board.Size = new Vector2(600, 300);
+
+        Assert.Equal(new Vector2(580, 280), lining.Get<Rectangle>().Size);
+        Assert.Equal(new Vector2(260, 5), pin.Transform.LocalPosition2D);
+        Assert.Equal(new Vector2(-30, 5), pin.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_stretched_template_fills_the_parent_that_it_is_cloned_under()
+    {
+        using var world = new TestWorld();
+        var template = new Bundle(Repository.Content).Template("Overlay").Stretched();
+        template.Box("Close", 80, 80).Pinned(Side.TopRight, -50, -50);
+
+        var overlay = template.Clone(SceneObject.Create("Scene").Canvas());
+
+        Assert.Equal(Screen.Area, overlay.Get<Rectangle>().WorldBounds);
+        Assert.Equal(new Vector2(1870, 1030), overlay.Children[0].Transform.Position2D);
+    }
+
+    [Fact]
+    public void Graphics_and_views_on_a_canvas_are_drawn_once_in_sibling_order()
+    {
+        using var world = new TestWorld();
+        var scene = SceneObject.Create("Scene");
+        scene.Camera(size: 2000);
+        var canvas = scene.Canvas();
+        var back = canvas.Box("Back", 600, 600).Panel(Color.Red);
+        canvas.Child("Sprite").Scaled(200).Sprite(Swatches.Disc, Color.Green, order: 5);
+        canvas.Box("Front", 100, 100).Panel(Color.Blue);
+        scene.Canvas("Under", order: -1).Panel(Color.Grey);
+        world.Shows((0, 0, Color.Blue), (150, 0, Color.Green), (250, 0, Color.Red), (400, 0, Color.Grey));
+
+        back.SceneObject.MakeLastSibling();
+        world.Named("Under").Active = false;
+        world.Shows((0, 0, Color.Red), (150, 0, Color.Red), (305, 146, Color.Black));
+    }
+
+    [Fact]
+    public void A_camera_canvas_follows_its_camera_until_it_is_switched_into_the_world()
+    {
+        using var world = new TestWorld();
+        var scene = SceneObject.Create("Scene");
+        var camera = scene.Camera();
+        var canvas = scene.CameraCanvas(camera);
+        var button = canvas.Box("Button", 100, 100).At(400, 0).Panel(Color.Red).SceneObject.Button();
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        camera.At(30, 7, -10).Turned(20).size = 5.4f;
+        world.Frames();
+        world.Shows((440, 40, Color.Red), (460, 0, Color.Black));
+        world.Tap(Screen.Centre + new Vector2(400, 0));
+
+        canvas.Get<Canvas>().space = CanvasSpace.World;
+        camera.size *= 2;
+        world.Frames();
+        world.Shows((200, 0, Color.Red), (400, 0, Color.Black));
+        world.Tap(button);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_grid_rearranges_when_its_children_or_settings_change_and_not_otherwise()
+    {
+        using var world = new TestWorld();
+        var holder = SceneObject.Create("Scene").Canvas().Box("Grid", 330, 400);
+        var grid = holder.Grid(new Vector2(100, 50), gap: 10);
+        var cells = Enumerable.Range(0, 4).Select(_ => holder.Box("Cell", 1, 1).Transform).ToList();
+        world.Frames();
+        Assert.Equal([new(-110, 30), new(0, 30), new(110, 30), new(-110, -30)], Places());
+
+        cells[0].LocalPosition2D = Vector2.One;
+        world.Frames();
+        Assert.Equal(Vector2.One, Places()[0]);
+
+        (grid.columns, grid.alignment) = (1, Side.Top);
+        cells[1].SceneObject.Active = false;
+        world.Frames();
+        Assert.Equal([new(0, 175), new(0, 30), new(0, 115), new(0, 55)], Places());
+
+        Vector2[] Places() => [.. cells.Select(cell => cell.LocalPosition2D)];
+    }
+
+    [Fact]
+    public void A_row_centres_children_of_different_sizes_and_pivots()
+    {
+        using var world = new TestWorld();
+        var row = SceneObject.Create("Scene").Canvas().Row(gap: 20).SceneObject;
+        var small = row.Box("Small", 100, 40).Get<Rectangle>();
+        var large = row.Box("Large", 200, 80).Pivoted(Side.BottomLeft).Get<Rectangle>();
+        world.Frames();
+
+        Assert.Equal(new Rect(800, 520, 100, 40), small.WorldBounds);
+        Assert.Equal(new Rect(920, 500, 200, 80), large.WorldBounds);
+    }
+}
