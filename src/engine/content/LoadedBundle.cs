@@ -43,7 +43,10 @@ public sealed class LoadedBundle
     {
         world.Scenes.Evict(this);
         if (!keepAssets)
+        {
+            world.State<RunTimeTextures>().FreeThoseOf(this);
             Contents.UnloadAssets();
+        }
         Contents = new BundleContents();
     }
 

@@ -6,10 +6,20 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view, in units.</summary>
     public float size = 5;
 
+    /// <summary>A clear one lets the cameras of lower depth show through.</summary>
     public Color background = Color.Black;
 
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float depth;
+
+    /// <summary>The layers whose objects it sees.</summary>
+    public LayerMask layers = LayerMask.All;
+
+    /// <summary>The part of the screen or target that it fills, from 0 to 1.</summary>
+    public Rect viewport = Rect.Unit;
+
+    /// <summary>A texture to draw into instead of the screen.</summary>
+    public RenderTexture? target;
 
     /// <summary>Whether this can be <see cref="Main"/>.</summary>
     public bool isMain = true;
@@ -19,18 +29,35 @@ public sealed class Camera : Component
 
     public static Camera? MainOrNull => World.Current.State<Renderer>().Cameras.Find(static camera => camera.isMain);
 
-    public float Aspect => Screen.Aspect;
+    /// <summary>Where it draws, in pixels of the screen or of its target.</summary>
+    public Rect PixelArea => viewport.Transformed(Matrix3x2.CreateScale(target?.Size ?? Screen.Size));
+
+    public float Aspect => PixelArea.Width / PixelArea.Height;
+
+    /// <summary>The upright box around all that it sees of the world.</summary>
+    public Rect Bounds => PixelArea.Transformed(ScreenToWorldMatrix);
 
     internal Matrix3x2 WorldToScreenMatrix =>
         Matrix3x2.CreateTranslation(-Transform.Position2D)
         * Matrix3x2.CreateRotation(-Transform.Angle * Maths.DegreesToRadians)
-        * Matrix3x2.CreateScale(Screen.Height / 2 / size)
-        * Matrix3x2.CreateTranslation(Screen.Centre);
+        * Matrix3x2.CreateScale(PixelArea.Height / 2 / size)
+        * Matrix3x2.CreateTranslation(PixelArea.Centre);
+
+    Matrix3x2 ScreenToWorldMatrix =>
+        Matrix3x2.CreateTranslation(-PixelArea.Centre)
+        * Matrix3x2.CreateScale(2 * size / PixelArea.Height)
+        * Matrix3x2.CreateRotation(Transform.Angle * Maths.DegreesToRadians)
+        * Matrix3x2.CreateTranslation(Transform.Position2D);
 
     public Vector2 WorldToScreen(Vector2 point) => Vector2.Transform(point, WorldToScreenMatrix);
 
     public Vector2 ScreenToWorld(Vector2 point) =>
-        Transform.Position2D + ((point - Screen.Centre) * size * 2 / Screen.Height).Rotated(Transform.Angle);
+        Transform.Position2D + ((point - PixelArea.Centre) * size * 2 / PixelArea.Height).Rotated(Transform.Angle);
+
+    /// <summary>From (0, 0) at the bottom left of the view to (1, 1) at its top right.</summary>
+    public Vector2 WorldToViewport(Vector2 point) => (WorldToScreen(point) - PixelArea.Min) / PixelArea.Size;
+
+    public Vector2 ViewportToWorld(Vector2 point) => ScreenToWorld(PixelArea.Min + point * PixelArea.Size);
 
     protected override void OnEnable() => World.Current.State<Renderer>().Cameras.Add(this);
 

@@ -2,33 +2,102 @@ using SkiaSharp;
 
 namespace Toyvara.Engine;
 
-/// <summary>The one drawing path, for the window, the playthroughs' pictures and screenshots.</summary>
+/// <summary>
+/// The one drawing path, for the window, the playthroughs' pictures and screenshots: the cameras that draw into
+/// textures, then those that draw on the screen, then the overlays. With no camera the canvas shows through.
+/// </summary>
 sealed class Renderer : IDisposable
 {
     readonly Painter painter = new();
+    readonly List<Camera> byDepth = [];
 
     public List<Camera> Cameras { get; } = [];
-    public List<View> Views { get; } = [];
+    public DrawOrder Order { get; } = new();
 
     public void Draw(SKCanvas canvas, SKRect target)
     {
-        using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.ClipRect(target);
-        painter.Begin(canvas, target);
-        var views = Views
-            .Where(view => view.SceneObject.Parent?.FindInParents<Canvas>() == null)
-            .OrderBy(view => (view.sortingLayer, view.order, -view.Transform.Position.Z, view.CreationOrder))
-            .ToList();
-        foreach (var camera in Cameras.OrderBy(camera => camera.depth))
-        {
-            painter.LookThrough(camera);
-            painter.Fill(camera.background);
-            foreach (var view in views)
-                view.Draw(painter);
-        }
+        World.Current.State<RunTimeTextures>().FreeOrphans();
+        Order.Refresh();
+        SortCameras();
+        DrawTextures(canvas.Context, target.Width / Screen.Width);
+
+        painter.Begin(canvas, target, Screen.Size);
+        DrawCameras(null);
         painter.LookThrough(null);
-        World.Current.State<CanvasList>().DrawOverlays(painter);
+        foreach (var overlay in Order.Overlays())
+            DrawOrLog(overlay, painter);
+        painter.End();
+    }
+
+    /// <summary>One broken view is logged like any failed hook, and the rest of the picture is still drawn.</summary>
+    public static void DrawOrLog(Drawable drawable, Painter painter)
+    {
+        var depth = painter.ScopeDepth;
+        try
+        {
+            drawable.Draw(painter);
+        }
+        catch (Exception error)
+        {
+            painter.EndScopesAbove(depth);
+            Log.Exception(error, drawable);
+        }
     }
 
     public void Dispose() => painter.Dispose();
+
+    void SortCameras()
+    {
+        byDepth.Clear();
+        byDepth.AddRange(Cameras);
+        byDepth.Sort(static (a, b) => (a.depth, a.CreationOrder).CompareTo((b.depth, b.CreationOrder)));
+    }
+
+    void DrawTextures(GRRecordingContext? device, float scale)
+    {
+        foreach (var camera in byDepth)
+        {
+            if (camera.target is not { } texture || !IsFirstOnItsTarget(camera))
+                continue;
+            var canvas = texture.BeginPicture(device, scale);
+            painter.Begin(canvas, canvas.DeviceClipBounds, texture.Size);
+            DrawCameras(texture);
+            painter.End();
+            texture.EndPicture();
+        }
+    }
+
+    bool IsFirstOnItsTarget(Camera camera)
+    {
+        var first = 0;
+        while (byDepth[first].target != camera.target)
+            first++;
+        return byDepth[first] == camera;
+    }
+
+    void DrawCameras(RenderTexture? target)
+    {
+        foreach (var camera in byDepth)
+        {
+            if (camera.target == target)
+                DrawCamera(camera);
+        }
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        painter.LookThrough(null);
+        painter.BeginClip(camera.PixelArea, Matrix3x2.Identity);
+        painter.LookThrough(camera);
+
+        var seen = Order.SeenBy(camera);
+        var backmost = seen.Length - 1;
+        while (backmost >= 0 && !seen[backmost].Covers(painter))
+            backmost--;
+        if (backmost < 0)
+            painter.Fill(camera.background);
+        foreach (var drawable in seen[Math.Max(0, backmost)..])
+            DrawOrLog(drawable, painter);
+        painter.EndClip();
+    }
 }

@@ -12,6 +12,19 @@ public sealed class Sprite : Asset
 
     public float pixelsPerUnit = DefaultPixelsPerUnit;
 
+    /// <summary>A sprite made at run time, with its pivot at the centre unless another is given.</summary>
+    public static Sprite Of(Texture texture, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit) =>
+        new()
+        {
+            Name = texture.Name,
+            texture = texture,
+            pivot = pivot ?? new Vector2(0.5f),
+            pixelsPerUnit = pixelsPerUnit,
+        };
+
+    /// <summary>A sprite with the same pivot and scale over other pixels.</summary>
+    public Sprite With(Texture other) => Of(other, pivot, pixelsPerUnit);
+
     public Vector2 PixelSize => texture.Size;
 
     /// <summary>In units.</summary>

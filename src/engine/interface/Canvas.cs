@@ -21,6 +21,11 @@ public sealed class Canvas : View
 
     internal Camera? Viewer => space == CanvasSpace.Screen ? null : camera.IfAlive() ?? Camera.MainOrNull;
     internal bool IsRoot => SceneObject.Parent?.FindInParents<Canvas>() == null;
+    internal override bool IsOverlay => space == CanvasSpace.Screen;
+
+    protected override void OnCreate() => SceneObject.HasCanvas = true;
+
+    protected override void OnDestroy() => SceneObject.HasCanvas = false;
 
     protected override void OnEnable()
     {

@@ -22,17 +22,6 @@ sealed class CanvasList
             layout.ArrangeIfChanged();
     }
 
-    /// <summary>Draws the canvases in screen space, which lie over all that the cameras drew.</summary>
-    public void DrawOverlays(Painter painter)
-    {
-        canvases.Sort(BackToFront);
-        foreach (var canvas in canvases)
-        {
-            if (canvas.space == CanvasSpace.Screen)
-                canvas.Draw(painter);
-        }
-    }
-
     public Graphic? GraphicAt(Vector2 screenPoint)
     {
         canvases.Sort(BackToFront);

@@ -21,9 +21,30 @@ public record struct Rect
     public readonly Vector2 Extents => Size / 2;
     public readonly Vector2 Centre => Min + Extents;
 
+    /// <summary>Stretches <see cref="Unit"/> over this box.</summary>
+    internal readonly Matrix3x2 FromUnitSquare => new(Width, 0, 0, Height, X, Y);
+
     public static Rect Around(Vector2 centre, Vector2 size) => new(centre - size / 2, size);
 
     public static Rect Between(Vector2 a, Vector2 b) => new(Vector2.Min(a, b), Vector2.Abs(b - a));
+
+    /// <summary>The box around some points, or an empty one at the origin around none.</summary>
+    public static Rect Enclosing(ReadOnlySpan<Vector2> points)
+    {
+        var min = points.IsEmpty ? default : points[0];
+        var max = min;
+        foreach (var point in points)
+            (min, max) = (Vector2.MinNative(min, point), Vector2.MaxNative(max, point));
+        return new Rect(min, max - min);
+    }
+
+    /// <summary>The upright box around this one once it is moved, turned and scaled.</summary>
+    public readonly Rect Transformed(Matrix3x2 matrix) =>
+        Around(
+            Vector2.Transform(Centre, matrix),
+            Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width)
+                + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height)
+        );
 
     public readonly bool Contains(Vector2 point) =>
         point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;

@@ -79,6 +79,13 @@ public class SceneObject : SceneItem
     internal override SceneObject Owner => this;
     internal List<SceneObject> ChildList { get; } = [];
     internal List<Component> ComponentList { get; } = [];
+
+    /// <summary>The running group on this object, kept here since drawing asks every object above every view.</summary>
+    internal SortingGroup? SortingGroup { get; set; }
+
+    /// <summary>It has a canvas, which draws the views below it in place of the cameras.</summary>
+    internal bool HasCanvas { get; set; }
+
     internal bool IsDoomedInTree => IsDoomed || Parent is { IsDoomedInTree: true };
 
     /// <summary>For an object kept across loads, the bundle with which it goes.</summary>

@@ -70,16 +70,7 @@ public sealed class Image : Graphic
             return true;
         var area = ShownArea;
         var pixel = Vector2.Min((localPoint - area.Min) / area.Size * texture.Size, texture.Size - Vector2.One);
-        return area.Contains(localPoint) && AlphaAt(texture, pixel) >= leastAlphaToCatch;
-    }
-
-    static float AlphaAt(Texture texture, Vector2 pixel)
-    {
-        using var painter = new Painter();
-        painter.Begin(null!, SKRect.Create(Screen.Width, Screen.Height));
-        using var bitmap = SKBitmap.FromImage(texture.ImageFor(painter));
-        var place = pixel / texture.Size * new Vector2(bitmap.Width, bitmap.Height);
-        return bitmap.GetPixel((int)place.X, bitmap.Height - 1 - (int)place.Y).Alpha / 255f;
+        return area.Contains(localPoint) && texture.GetPixel((int)pixel.X, (int)pixel.Y).A >= leastAlphaToCatch;
     }
 
     void DrawFilledPart(Painter painter, Matrix3x2 localToWorld, Color tint)
@@ -88,7 +79,7 @@ public sealed class Image : Graphic
         canvas.Save();
         FillClip.Apply(canvas, ShownArea, fill, fillAmount);
         DrawWhole(painter, localToWorld, tint);
-        canvas.Restore();
+        painter.Canvas.Restore();
     }
 
     void DrawWhole(Painter painter, Matrix3x2 localToWorld, Color tint)

@@ -39,7 +39,7 @@ public sealed class Mask : Component
         {
             canvas.SaveLayer(World.Current.State<Brushes>().KeepWhereOpaque);
             picture.Draw(painter, Transform.LocalToWorld2D, Color.White);
-            canvas.Restore();
+            painter.Canvas.Restore();
             canvas.Restore();
         }
         canvas.Restore();

@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Everything drawable in a world, from back to front. The order is kept from one picture to the next and is sorted
+/// again only when something has moved out of its place.
+/// </summary>
+sealed class DrawOrder
+{
+    // What is removed leaves a gap, so that removing is not a search.
+    readonly List<Entry> entries = [];
+    readonly List<Drawable> gathered = [];
+    readonly List<SortingGroup> groups = [];
+    int gaps;
+
+    public void Add(Drawable drawable)
+    {
+        drawable.Slot = entries.Count;
+        entries.Add(new Entry(drawable));
+        if (drawable is SortingGroup group)
+            groups.Add(group);
+    }
+
+    public void Remove(Drawable drawable)
+    {
+        entries[drawable.Slot] = default;
+        if (drawable is SortingGroup group)
+            groups.Remove(group);
+        if (++gaps > entries.Count / 2)
+            CloseGaps();
+    }
+
+    public void Refresh()
+    {
+        if (gaps > 0)
+            CloseGaps();
+        var all = CollectionsMarshal.AsSpan(entries);
+        var isSorted = true;
+        for (var i = 0; i < all.Length; i++)
+        {
+            all[i] = new Entry(all[i].Drawable!);
+            isSorted &= i == 0 || all[i - 1].CompareTo(all[i]) <= 0;
+        }
+        if (isSorted)
+            return;
+        all.Sort();
+        Renumber();
+    }
+
+    /// <summary>What a camera sees outside any group. The rest is handed to its groups, already in order.</summary>
+    public ReadOnlySpan<Drawable> SeenBy(Camera camera)
+    {
+        gathered.Clear();
+        foreach (var group in groups)
+            group.Members.Clear();
+        foreach (ref var entry in CollectionsMarshal.AsSpan(entries))
+        {
+            if (entry.Drawable is not { IsOverlay: false } drawable)
+                continue;
+            var isSeen = drawable is SortingGroup || camera.layers.Contains(drawable.SceneObject.Layer);
+            if (isSeen && !IsOnCanvas(drawable))
+                (GroupOf(drawable)?.Members ?? gathered).Add(drawable);
+        }
+        return CollectionsMarshal.AsSpan(gathered);
+    }
+
+    public ReadOnlySpan<Drawable> Overlays()
+    {
+        gathered.Clear();
+        foreach (ref var entry in CollectionsMarshal.AsSpan(entries))
+        {
+            if (entry.Drawable is { IsOverlay: true } overlay && !IsOnCanvas(overlay))
+                gathered.Add(overlay);
+        }
+        return CollectionsMarshal.AsSpan(gathered);
+    }
+
+    static bool IsOnCanvas(Drawable drawable)
+    {
+        var above = drawable.SceneObject.Parent;
+        while (above is { HasCanvas: false })
+            above = above.Parent;
+        return above != null;
+    }
+
+    SortingGroup? GroupOf(Drawable drawable)
+    {
+        if (groups.Count == 0)
+            return null;
+        var above = drawable is SortingGroup ? drawable.SceneObject.Parent : drawable.SceneObject;
+        while (above is { SortingGroup: null })
+            above = above.Parent;
+        return above?.SortingGroup;
+    }
+
+    void CloseGaps()
+    {
+        entries.RemoveAll(static entry => entry.Drawable == null);
+        gaps = 0;
+        Renumber();
+    }
+
+    void Renumber()
+    {
+        for (var i = 0; i < entries.Count; i++)
+            entries[i].Drawable!.Slot = i;
+    }
+
+    readonly struct Entry(Drawable drawable) : IComparable<Entry>
+    {
+        readonly long rank = ((long)drawable.sortingLayer << 32) + drawable.order;
+
+        // Rounded, so that the dust which arithmetic leaves in a depth cannot shuffle things that lie level.
+        readonly float depth = MathF.Round(drawable.Transform.Position.Z * 4096);
+        readonly long age = drawable.CreationOrder;
+
+        public Drawable? Drawable { get; } = drawable;
+
+        public int CompareTo(Entry other) =>
+            rank != other.rank ? rank.CompareTo(other.rank)
+            : depth != other.depth ? other.depth.CompareTo(depth)
+            : age.CompareTo(other.age);
+    }
+}

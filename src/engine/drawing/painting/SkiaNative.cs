@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Skia's own entry points for drawing triangles. The managed ones want arrays of the exact length and make a
+/// finalisable object for every call, which is too much garbage for something done many times a frame.
+/// </summary>
+static unsafe partial class SkiaNative
+{
+    const string Library = "libSkiaSharp";
+
+    [LibraryImport(Library, EntryPoint = "sk_vertices_make_copy")]
+    public static partial nint MakeVertices(
+        SKVertexMode mode,
+        int count,
+        Vector2* positions,
+        Vector2* texels,
+        SKColor* colours,
+        int indexCount,
+        ushort* indices
+    );
+
+    [LibraryImport(Library, EntryPoint = "sk_vertices_unref")]
+    public static partial void ReleaseVertices(nint vertices);
+
+    [LibraryImport(Library, EntryPoint = "sk_canvas_draw_vertices")]
+    public static partial void DrawVertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);
+
+    [LibraryImport(Library, EntryPoint = "sk_image_make_shader")]
+    public static partial nint MakeShader(
+        nint image,
+        SKShaderTileMode across,
+        SKShaderTileMode down,
+        SKSamplingOptions* sampling,
+        SKMatrix* matrix
+    );
+
+    [LibraryImport(Library, EntryPoint = "sk_shader_unref")]
+    public static partial void ReleaseShader(nint shader);
+
+    [LibraryImport(Library, EntryPoint = "sk_paint_set_shader")]
+    public static partial void SetShader(nint paint, nint shader);
+}

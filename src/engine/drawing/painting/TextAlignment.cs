@@ -1,0 +1,8 @@
+namespace Toyvara.Engine;
+
+public enum TextAlignment
+{
+    Left,
+    Centre,
+    Right,
+}

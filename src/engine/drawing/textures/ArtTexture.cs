@@ -1,0 +1,130 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// An SVG picture. It is rasterised for the window while its bundle loads, and after that follows how it is shown:
+/// halved where it is small, and rasterised again on a worker once it, or the window, has grown.
+/// </summary>
+public sealed class ArtTexture : Texture
+{
+    /// <summary>Stretched beyond this, a raster looks soft.</summary>
+    const float MostStretch = 1.12f;
+
+    /// <summary>A glow may be blown up to fill the screen, and is none the better for more pixels than this.</summary>
+    const float MostDetail = 3;
+
+    public ContentFile file;
+
+    /// <summary>Screen pixels per pixel of the art, as it is usually shown. Saying so saves memory and loading time.</summary>
+    public float shownAt = 1;
+
+    // Each is half the size of the one before.
+    readonly List<Raster> rasters = [];
+    Raster? latest;
+    Task<Raster>? sharper;
+    SKPicture? drawing;
+    Pixel[]? pixels;
+    (int Width, int Height)? size;
+
+    public override int Width => (size ??= Measure()).Width;
+    public override int Height => (size ??= Measure()).Height;
+    public override ReadOnlySpan<Pixel> Pixels => pixels ??= ReadPixels();
+
+    internal override bool IsOpaque => rasters is [{ IsOpaque: true }, ..];
+    internal override Rect Ink => latest?.Ink ?? Rect.Unit;
+
+    SKPicture Drawing => drawing ??= Parse();
+
+    internal override void Load(LoadSettings settings)
+    {
+        size = Measure();
+        if (settings.DrawScale is { } scale)
+            rasters.Add(Raster.Of(Drawing, Size, Limited(scale * shownAt, scale)));
+    }
+
+    internal override void Unload()
+    {
+        if (sharper != null)
+            TakeSharper();
+        DropRasters();
+        drawing?.Dispose();
+        (drawing, pixels) = (null, null);
+    }
+
+    internal override SKImage ImageFor(Painter painter)
+    {
+        var wanted = Limited(painter.Magnification, painter.Scale);
+        if (rasters.Count == 0)
+            rasters.Add(Raster.Of(Drawing, Size, Limited(painter.Scale * shownAt, painter.Scale)));
+        if (sharper is { IsCompleted: true })
+            TakeSharper();
+        if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
+            Sharpen(wanted);
+        latest = SmallestWith(Width * wanted / MostStretch);
+        return latest.Image;
+    }
+
+    Raster SmallestWith(float columns)
+    {
+        var level = 0;
+        for (; rasters[level].Width / 2 >= MathF.Max(columns, 2); level++)
+        {
+            if (level == rasters.Count - 1)
+                rasters.Add(rasters[level].Halved());
+        }
+        return rasters[level];
+    }
+
+    void Sharpen(float scale)
+    {
+        var (source, nominal) = (Drawing, Size);
+        sharper = Task.Run(() => Raster.Of(source, nominal, scale));
+        if (World.Current.Options.Windowless)
+            TakeSharper();
+    }
+
+    void TakeSharper()
+    {
+        var raster = sharper!.Result;
+        sharper = null;
+        DropRasters();
+        rasters.Add(raster);
+    }
+
+    void DropRasters()
+    {
+        rasters.ForEach(static raster => raster.Dispose());
+        rasters.Clear();
+        latest = null;
+    }
+
+    float Limited(float scale, float windowScale) =>
+        MathF.Min(MathF.Min(scale, MostDetail * windowScale), (float)MostPixelsAcross / Math.Max(Width, Height));
+
+    Pixel[] ReadPixels()
+    {
+        using var raster = Raster.Of(Drawing, Size, 1);
+        return PixelRows.Read(raster.Image);
+    }
+
+    // The SVG's own objects are many times the size of the drawing that they make.
+    SKPicture Parse()
+    {
+        using var svg = SafeSvg.Open(file);
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(SKRect.Create(Width, Height)).DrawPicture(svg.Picture);
+        return recorder.EndRecording();
+    }
+
+    (int, int) Measure()
+    {
+        var root = SafeSvg.Check(file);
+        var (width, height) = (Length("width"), Length("height"));
+        CheckSize(width, height);
+        return (width, height);
+
+        int Length(string name) =>
+            float.TryParse(root.Attribute(name)?.Value, out var length) ? Maths.Round(length) : 0;
+    }
+}

@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>Pixels that are drawn on and then drawn with, kept on whichever graphics device is painting.</summary>
+sealed class DeviceSurface
+{
+    SKSurface? surface;
+    SKImage? image;
+    (GRRecordingContext? Device, int Width, int Height) made;
+
+    /// <summary>What has been drawn, or null before anything has.</summary>
+    public SKImage? Image => image ??= surface?.Snapshot();
+
+    public bool Suits(GRRecordingContext? device, int width, int height) =>
+        surface != null && made == (device, width, height);
+
+    /// <summary>The canvas to draw on. It holds the earlier picture only if the surface <see cref="Suits"/>.</summary>
+    public SKCanvas Open(GRRecordingContext? device, int width, int height)
+    {
+        // Drawing under a living snapshot would make Skia copy the whole surface first.
+        image?.Dispose();
+        image = null;
+        if (!Suits(device, width, height))
+        {
+            Free();
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888);
+            surface =
+                device == null
+                    ? SKSurface.Create(info)
+                    : SKSurface.Create(device, false, info, 0, GRSurfaceOrigin.TopLeft);
+            made = (device, width, height);
+        }
+        return surface!.Canvas;
+    }
+
+    public void Free()
+    {
+        image?.Dispose();
+        surface?.Dispose();
+        (image, surface, made) = (null, null, default);
+    }
+}

@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>A rectangle of pixels that can be drawn and read. Row 0 is at the bottom, and alpha is straight.</summary>
+public abstract class Texture : Asset
+{
+    public const int MostPixelsAcross = 4096;
+
+    /// <summary>How many textures the current world holds: those of its bundles, and those made and not yet freed.</summary>
+    public static int LiveCount =>
+        World.Current.State<RunTimeTextures>().Count
+        + LoadedBundle.All.Sum(bundle => bundle.Contents.Assets.Count(asset => asset is Texture));
+
+    /// <summary>The nominal size, whatever the resolution at which the window draws it.</summary>
+    public abstract int Width { get; }
+
+    public abstract int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Every pixel at the nominal size, with (x, y) at y × width + x. This is no copy, and costs nothing.</summary>
+    public virtual ReadOnlySpan<Pixel> Pixels => throw new NotSupportedException($"{this} cannot be read.");
+
+    /// <summary>Known to have no see-through pixel.</summary>
+    internal virtual bool IsOpaque => false;
+
+    /// <summary>The part, from 0 to 1, outside which the latest image is clear and need not be drawn.</summary>
+    internal virtual Rect Ink => Rect.Unit;
+
+    /// <summary>Beyond the edge, the nearest pixel.</summary>
+    public Color GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    /// <summary>A copy of <see cref="Pixels"/> as colours, which takes four times the room.</summary>
+    public Color[] GetPixels()
+    {
+        var pixels = Pixels;
+        var colours = new Color[pixels.Length];
+        for (var i = 0; i < colours.Length; i++)
+            colours[i] = pixels[i];
+        return colours;
+    }
+
+    /// <summary>A texture with the same pixels, that can be changed.</summary>
+    /// <param name="owner">The copy is freed with this object, or else with the active scene's bundle.</param>
+    public PixelTexture Copy(SceneObject? owner = null)
+    {
+        var copy = PixelTexture.Create(Width, Height, owner: owner);
+        copy.Name = Name;
+        copy.SetPixels(Pixels);
+        return copy;
+    }
+
+    public byte[] ToPng() => Png.Encode(Pixels, Width, Height);
+
+    /// <summary>The pixels as they are now, top row first and at any resolution; null while there are none.</summary>
+    internal abstract SKImage? ImageFor(Painter painter);
+
+    private protected static void CheckSize(int width, int height)
+    {
+        if (Math.Min(width, height) < 1 || Math.Max(width, height) > MostPixelsAcross)
+            throw new ContentException($"needs a width and a height from 1 to {MostPixelsAcross}.");
+    }
+}

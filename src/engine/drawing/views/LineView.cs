@@ -1,0 +1,31 @@
+using System.Runtime.InteropServices;
+
+namespace Toyvara.Engine;
+
+/// <summary>A line through points that game code may move freely: an arm, a rope, a dashed outline.</summary>
+public sealed class LineView : StrokeView
+{
+    public List<Vector2> points = [];
+
+    /// <summary>The points are world positions, and the transform does not move them.</summary>
+    public bool inWorldSpace;
+
+    /// <summary>Setting it drops points from the end, or adds ones at the origin.</summary>
+    public int PointCount
+    {
+        get => points.Count;
+        set
+        {
+            var kept = Math.Min(points.Count, value);
+            CollectionsMarshal.SetCount(points, value);
+            CollectionsMarshal.AsSpan(points)[kept..].Clear();
+        }
+    }
+
+    internal override void Draw(Painter painter) =>
+        DrawAlong(
+            painter,
+            CollectionsMarshal.AsSpan(points),
+            inWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld2D
+        );
+}

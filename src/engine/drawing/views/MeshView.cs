@@ -1,0 +1,35 @@
+namespace Toyvara.Engine;
+
+/// <summary>Shows triangles in its object's own space. The arrays may be changed or replaced at any time.</summary>
+public sealed class MeshView : TexturedView
+{
+    public Vector2[] vertices = [];
+
+    /// <summary>Three indices into <see cref="vertices"/> for each triangle, wound either way.</summary>
+    public int[] triangles = [];
+
+    /// <summary>One for each vertex, from the texture's bottom left. With none, the texture covers one unit.</summary>
+    public Vector2[] uvs = [];
+
+    /// <summary>One for each vertex, or none for white.</summary>
+    public Color[] colours = [];
+
+    Vertex[] corners = [];
+
+    /// <summary>The upright box around it in the world.</summary>
+    public Rect Bounds => Rect.Enclosing(vertices).Transformed(Transform.LocalToWorld2D);
+
+    internal override void Draw(Painter painter)
+    {
+        if (!painter.Sees(Bounds, Matrix3x2.Identity))
+            return;
+        if (corners.Length != vertices.Length)
+            corners = new Vertex[vertices.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var uv = i < uvs.Length ? uvs[i] : vertices[i];
+            corners[i] = new Vertex(vertices[i], uv + textureOffset, i < colours.Length ? colours[i] : Color.White);
+        }
+        DrawTriangles(painter, corners, triangles, Transform.LocalToWorld2D);
+    }
+}

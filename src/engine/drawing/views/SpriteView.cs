@@ -1,0 +1,63 @@
+namespace Toyvara.Engine;
+
+/// <summary>Shows a sprite in the world.</summary>
+public sealed class SpriteView : View
+{
+    public Sprite? sprite;
+    public Color colour = Color.White;
+
+    /// <summary>Mirrors the picture about its pivot, leaving children and colliders as they are.</summary>
+    public bool flipX;
+
+    /// <inheritdoc cref="flipX"/>
+    public bool flipY;
+
+    /// <summary>The size in units to which any sprite is stretched, or null for the sprite's own.</summary>
+    public Vector2? stretchedTo;
+
+    public SpriteMask? mask;
+
+    /// <summary>In units, before the transform's scale.</summary>
+    public Vector2 Size
+    {
+        get => stretchedTo ?? sprite?.Size ?? Vector2.Zero;
+        set => stretchedTo = value;
+    }
+
+    /// <summary>The upright box around it in the world.</summary>
+    public Rect Bounds => Area.Transformed(Transform.LocalToWorld2D);
+
+    /// <summary>The local area over which the texture is stretched. Flipping makes a side negative.</summary>
+    internal Rect Area
+    {
+        get
+        {
+            var size = Size * new Vector2(flipX ? -1 : 1, flipY ? -1 : 1);
+            return new Rect(-(sprite?.pivot ?? default) * size, size);
+        }
+    }
+
+    bool IsMasked => mask is { IsRunning: true };
+
+    internal override bool Covers(Painter painter) =>
+        sprite is { texture.IsOpaque: true }
+        && colour.A >= 1
+        && !IsMasked
+        && painter.IsFilledBy(Area, Transform.LocalToWorld2D);
+
+    internal override void Draw(Painter painter)
+    {
+        if (sprite == null)
+            return;
+        var (area, localToWorld) = (Area, Transform.LocalToWorld2D);
+        if (!IsMasked)
+            painter.DrawTexture(sprite.texture, Rect.Unit, area, localToWorld, colour);
+        else if (colour.A > 0 && painter.Sees(area, localToWorld))
+        {
+            painter.BeginMasked(area, localToWorld);
+            painter.DrawTexture(sprite.texture, Rect.Unit, area, localToWorld, colour);
+            mask!.DrawShape(painter);
+            painter.EndMasked();
+        }
+    }
+}
