@@ -13,4 +13,11 @@ public static class SoundWords
     /// <summary>The clips <c>NAME-1</c>, <c>NAME-2</c> and so on.</summary>
     public static List<SoundClip> Sounds(this Bundle bundle, string name, int count, int first = 1) =>
         [.. Enumerable.Range(first, count).Select(number => bundle.Sound($"{name}-{number}"))];
+
+    /// <summary>The source repeats its clip; unless <paramref name="atOnce"/> is false, from the moment it appears.</summary>
+    public static SoundSource Looping(this SoundSource source, bool atOnce = true)
+    {
+        (source.loop, source.playsOnEnable) = (true, atOnce);
+        return source;
+    }
 }
