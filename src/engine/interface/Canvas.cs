@@ -20,8 +20,10 @@ public sealed class Canvas : View
     public CanvasSpace space;
 
     internal Camera? Viewer => space == CanvasSpace.Screen ? null : camera.IfAlive() ?? Camera.MainOrNull;
-    internal bool IsRoot => SceneObject.Parent?.FindInParents<Canvas>() == null;
+    internal bool IsRoot => Root == this;
     internal override bool IsOverlay => space == CanvasSpace.Screen;
+
+    Canvas Root => SceneObject.Parent?.FindInParents<Canvas>()?.Root ?? this;
 
     protected override void OnCreate() => SceneObject.HasCanvas = true;
 
@@ -48,14 +50,13 @@ public sealed class Canvas : View
 
     public Vector2 WorldToScreen(Vector2 point) => Root.Viewer?.WorldToScreen(point) ?? point;
 
-    Canvas Root => SceneObject.Parent?.FindInParents<Canvas>()?.Root ?? this;
-
     /// <summary>Lays the canvas over the screen or its camera's view.</summary>
     internal void Fit()
     {
         if (space == CanvasSpace.World || !IsRoot)
             return;
-        var size = referenceSize.WithY(referenceSize.X * Screen.Height / Screen.Width);
+        var view = Viewer?.PixelArea.Size ?? Screen.Size;
+        var size = referenceSize.WithY(referenceSize.X * view.Y / view.X);
         SceneObject.GetOrAdd<Rectangle>().Size = size;
         if (space == CanvasSpace.Screen)
             Place(Screen.Centre.WithZ(0), Quaternion.Identity, Screen.Height / size.Y);
@@ -65,49 +66,16 @@ public sealed class Canvas : View
 
     internal override void Draw(Painter painter)
     {
-        var isShown = space == CanvasSpace.World || painter.Camera == Viewer;
-        if (isShown && IsRoot)
-            DrawTree(SceneObject, painter);
+        if (space == CanvasSpace.World || painter.Camera == Viewer)
+            CanvasTree.Draw(SceneObject, painter);
     }
 
     /// <summary>The uppermost graphic that catches a pointer at this point of the screen.</summary>
     internal Graphic? GraphicAt(Vector2 screenPoint) =>
         IsRoot && (space == CanvasSpace.Screen || Viewer != null)
-            ? GraphicAt(SceneObject, ScreenToWorld(screenPoint))
+            ? CanvasTree.GraphicAt(SceneObject, ScreenToWorld(screenPoint))
             : null;
 
     void Place(Vector3 position, Quaternion rotation, float scale) =>
         Transform.SetWorldPose(position, rotation, new Vector3(scale));
-
-    static void DrawTree(SceneObject branch, Painter painter)
-    {
-        var mask = Mask.On(branch);
-        foreach (var component in branch.ComponentList)
-        {
-            if (component is Graphic { IsRunning: true } graphic && mask is not { showsGraphic: false })
-                graphic.DrawWithEffects(painter);
-            else if (component is View { IsRunning: true } view and not Canvas)
-                view.Draw(painter);
-        }
-
-        mask?.Open(painter);
-        foreach (var child in branch.ChildList)
-        {
-            if (child.Active)
-                DrawTree(child, painter);
-        }
-        mask?.Close(painter);
-    }
-
-    static Graphic? GraphicAt(SceneObject branch, Vector2 point)
-    {
-        if (!branch.Active || Mask.On(branch)?.Admits(point) == false)
-            return null;
-        for (var i = branch.ChildList.Count - 1; i >= 0; i--)
-        {
-            if (GraphicAt(branch.ChildList[i], point) is { } above)
-                return above;
-        }
-        return branch.Find<Graphic>() is { } own && own.Catches(point) ? own : null;
-    }
 }

@@ -93,4 +93,23 @@ public sealed class GraphicTests
         Assert.InRange(row.IndexOf(Color.White) - row.IndexOf(Color.Red), 18, 22);
         Assert.InRange(row.Count(pixel => pixel != Color.White && pixel != Color.Red && pixel != Nothing), 0, 4);
     }
+
+    [Fact]
+    public void A_label_that_wraps_or_shrinks_stays_within_its_rectangle()
+    {
+        using var world = new TestWorld();
+        var label = NewCanvas().Box("Label", 300, 100).Label("mmm mmm mmm", 80, Color.White);
+        Assert.True(Spills());
+        label.Wrapping();
+        Assert.False(Spills());
+        label.Shrinking().wraps = false;
+        Assert.False(Spills());
+
+        bool Spills()
+        {
+            using var picture = world.Look();
+            var inked = Enumerable.Range(0, 1920).Where(x => picture[x, 535] != Nothing).ToList();
+            return inked[0] < 810 || inked[^1] > 1110;
+        }
+    }
 }

@@ -33,6 +33,12 @@ public static class GraphicWords
             )
             .Untouchable();
 
+    /// <summary>Breaks its lines to stay within its rectangle.</summary>
+    public static Label Wrapping(this Label label) => label.Change(_ => label.wraps = true);
+
+    /// <summary>Gets smaller when it is too wide for its rectangle.</summary>
+    public static Label Shrinking(this Label label) => label.Change(_ => label.shrinksToFit = true);
+
     /// <summary>Stretches only the middle of the sprite, inside a frame this many pixels wide.</summary>
     public static Image Sliced(this Image image, float border) => image.Change(_ => image.border = border);
 

@@ -10,7 +10,7 @@ static class FillClip
         if (fill is Fill.Clockwise or Fill.Anticlockwise)
             ClipToWedge(canvas, area, fill == Fill.Clockwise ? -360 * amount : 360 * amount);
         else
-            canvas.ClipRect(Graphic.ToSkia(Strip(area, fill, amount)), antialias: true);
+            canvas.ClipRect(Painter.ToSkia(Strip(area, fill, amount)), antialias: true);
     }
 
     static Rect Strip(Rect area, Fill fill, float amount)
@@ -26,7 +26,7 @@ static class FillClip
         wedge.MoveTo(area.Centre.X, area.Centre.Y);
 
         // Twice the size, so that the arc clears the corners.
-        wedge.ArcTo(Graphic.ToSkia(Rect.Around(area.Centre, area.Size * 2)), top, degrees, forceMoveTo: false);
+        wedge.ArcTo(Painter.ToSkia(Rect.Around(area.Centre, area.Size * 2)), top, degrees, forceMoveTo: false);
         wedge.Close();
         using var path = wedge.Detach();
         canvas.ClipPath(path, antialias: true);

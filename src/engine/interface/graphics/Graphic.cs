@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Toyvara.Engine;
 
 /// <summary>Something that a canvas draws in its object's rectangle, and that pointers can land on.</summary>
@@ -13,7 +11,7 @@ public abstract class Graphic : Component
 
     public Rectangle Rectangle => field ??= SceneObject.GetOrAdd<Rectangle>();
 
-    /// <summary>Whether <see cref="Clip"/> alone gives its shape, which makes it a much cheaper mask.</summary>
+    /// <summary>Whether its rectangle and <see cref="NarrowClip"/> give its exact shape, which makes it a much cheaper mask.</summary>
     internal virtual bool IsSolid => false;
 
     protected override void OnCreate() => _ = Rectangle;
@@ -43,13 +41,11 @@ public abstract class Graphic : Component
     internal void DrawShifted(Painter painter, Vector2 offset, Color tint) =>
         Draw(painter, Matrix3x2.CreateTranslation(offset) * Transform.LocalToWorld2D, tint);
 
-    /// <summary>Confines a canvas, which is in this graphic's local space, to the most that the graphic covers.</summary>
-    internal virtual void Clip(SKCanvas canvas) => canvas.ClipRect(ToSkia(Rectangle.Area), antialias: true);
+    /// <summary>Cuts off the parts of its rectangle that a solid graphic leaves empty.</summary>
+    internal virtual void NarrowClip(Painter painter) { }
 
     internal bool Catches(Vector2 worldPoint) =>
         IsRunning && catchesPointers && Rectangle.Contains(worldPoint, out var local) && CatchesAt(local);
 
     private protected virtual bool CatchesAt(Vector2 localPoint) => true;
-
-    internal static SKRect ToSkia(Rect area) => SKRect.Create(area.X, area.Y, area.Width, area.Height);
 }

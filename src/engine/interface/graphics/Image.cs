@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Toyvara.Engine;
 
 /// <summary>A sprite stretched over the rectangle or, without one, a panel of plain colour.</summary>
@@ -29,7 +27,7 @@ public sealed class Image : Graphic
 
     public Sprite? ShownSprite => overrideSprite ?? sprite;
 
-    internal override bool IsSolid => ShownSprite == null;
+    internal override bool IsSolid => ShownSprite == null || ShownSprite.texture.IsOpaque && !keepsShape;
 
     Rect ShownArea
     {
@@ -51,15 +49,11 @@ public sealed class Image : Graphic
             DrawFilledPart(painter, localToWorld, tint);
     }
 
-    internal override void Clip(SKCanvas canvas)
+    internal override void NarrowClip(Painter painter)
     {
-        if (IsSolid && cornerRadius > 0)
-        {
-            using var panel = new SKRoundRect(ToSkia(ShownArea), cornerRadius);
-            canvas.ClipRoundRect(panel, antialias: true);
-        }
-        else
-            base.Clip(canvas);
+        var canvas = painter.CanvasIn(Transform.LocalToWorld2D);
+        if (ShownSprite == null && cornerRadius > 0)
+            Panels.Shared.Clip(canvas, ShownArea, cornerRadius);
         if (fillAmount < 1)
             FillClip.Apply(canvas, ShownArea, fill, Maths.Clamp01(fillAmount));
     }
@@ -69,29 +63,25 @@ public sealed class Image : Graphic
         if (leastAlphaToCatch <= 0 || ShownSprite is not { texture: var texture })
             return true;
         var area = ShownArea;
-        var pixel = Vector2.Min((localPoint - area.Min) / area.Size * texture.Size, texture.Size - Vector2.One);
+        var pixel = (localPoint - area.Min) / area.Size * texture.Size;
         return area.Contains(localPoint) && texture.GetPixel((int)pixel.X, (int)pixel.Y).A >= leastAlphaToCatch;
     }
 
     void DrawFilledPart(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
-        var canvas = painter.CanvasIn(localToWorld);
-        canvas.Save();
-        FillClip.Apply(canvas, ShownArea, fill, fillAmount);
+        painter.BeginClip(ShownArea, localToWorld);
+        FillClip.Apply(painter.CanvasIn(localToWorld), ShownArea, fill, fillAmount);
         DrawWhole(painter, localToWorld, tint);
-        painter.Canvas.Restore();
+        painter.EndClip();
     }
 
     void DrawWhole(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
         if (ShownSprite is not { } shown)
-            DrawPanel(painter.CanvasIn(localToWorld), World.Current.State<Brushes>().Plain(tint));
+            Panels.Shared.Draw(painter, ShownArea, cornerRadius, localToWorld, tint);
         else if (border > 0)
             NineSlice.Draw(painter, shown, border, ShownArea, localToWorld, tint);
         else
             painter.DrawTexture(shown.texture, Rect.Unit, ShownArea, localToWorld, tint);
     }
-
-    void DrawPanel(SKCanvas canvas, SKPaint paint) =>
-        canvas.DrawRoundRect(ToSkia(ShownArea), cornerRadius, cornerRadius, paint);
 }

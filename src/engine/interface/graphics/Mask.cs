@@ -1,17 +1,14 @@
-using SkiaSharp;
-
 namespace Toyvara.Engine;
 
 /// <summary>
 /// Shows the objects below it only where the graphic beside it is opaque or, with none, inside its rectangle. A
-/// rectangle or a plain panel is a mere clip; a picture costs a layer the size of the rectangle.
+/// rectangle, a panel or an opaque picture is a mere clip; any other shape costs layers the size of the rectangle.
 /// </summary>
 public sealed class Mask : Component
 {
     /// <summary>Whether the graphic is drawn too, behind what it masks.</summary>
     public bool showsGraphic;
 
-    Graphic? Shape => Find<Graphic>() is { IsRunning: true } graphic ? graphic : null;
     Rectangle Rectangle => SceneObject.GetOrAdd<Rectangle>();
 
     protected override void OnCreate() => _ = Rectangle;
@@ -20,28 +17,26 @@ public sealed class Mask : Component
 
     internal bool Admits(Vector2 worldPoint) => Rectangle.Contains(worldPoint, out _);
 
-    internal void Open(Painter painter)
+    internal void DrawChildren(Painter painter)
     {
-        var canvas = painter.CanvasIn(Transform.LocalToWorld2D);
-        canvas.Save();
-        if (Shape is { } shape)
-            shape.Clip(canvas);
-        else
-            canvas.ClipRect(Graphic.ToSkia(Rectangle.Area), antialias: true);
-        if (Shape is { IsSolid: false })
-            canvas.SaveLayer();
-    }
-
-    internal void Close(Painter painter)
-    {
-        var canvas = painter.Canvas;
-        if (Shape is { IsSolid: false } picture)
+        var (area, localToWorld) = (Rectangle.Area, Transform.LocalToWorld2D);
+        if (!painter.Sees(area, localToWorld))
+            return;
+        var shape = Find<Graphic>() is { IsRunning: true } graphic ? graphic : null;
+        if (shape is { IsSolid: false })
         {
-            canvas.SaveLayer(World.Current.State<Brushes>().KeepWhereOpaque);
-            picture.Draw(painter, Transform.LocalToWorld2D, Color.White);
-            painter.Canvas.Restore();
-            canvas.Restore();
+            painter.BeginMasked(area, localToWorld);
+            CanvasTree.DrawChildren(SceneObject, painter);
+            painter.BeginMaskShape();
+            shape.Draw(painter, localToWorld, Color.White);
+            painter.EndMasked();
         }
-        canvas.Restore();
+        else
+        {
+            painter.BeginClip(area, localToWorld);
+            shape?.NarrowClip(painter);
+            CanvasTree.DrawChildren(SceneObject, painter);
+            painter.EndClip();
+        }
     }
 }

@@ -9,6 +9,8 @@ public sealed class RawImage : Graphic
     /// <summary>The part that shows, from (0, 0) at the texture's bottom left to (1, 1).</summary>
     public Rect uv = Rect.Unit;
 
+    internal override bool IsSolid => texture is { IsOpaque: true };
+
     internal override void Draw(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
         if (texture != null)
