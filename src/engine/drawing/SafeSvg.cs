@@ -57,7 +57,7 @@ static partial class SafeSvg
         }
     }
 
-    static IEnumerable<string> ReferencesOf(XElement element) =>
+    public static IEnumerable<string> ReferencesOf(XElement element) =>
         element
             .Attributes()
             .SelectMany(attribute =>

@@ -39,7 +39,7 @@ sealed class Raster : IDisposable
 
     public void Dispose() => Image.Dispose();
 
-    static Raster Make(Vector2 size, Action<SKCanvas, SKRect> draw)
+    public static Raster Make(Vector2 size, Action<SKCanvas, SKRect> draw)
     {
         using var bitmap = new SKBitmap(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
         using (var canvas = new SKCanvas(bitmap))

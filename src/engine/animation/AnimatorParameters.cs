@@ -1,0 +1,38 @@
+namespace Toyvara.Engine;
+
+/// <summary>An animator's triggers, bools, integers and floats, all held as numbers. One never set reads 0.</summary>
+sealed class AnimatorParameters
+{
+    readonly Dictionary<string, float> values = [];
+    readonly List<string> usedTriggers = [];
+
+    public float? this[string name]
+    {
+        get => values.TryGetValue(name, out var value) ? value : null;
+        set => values[name] = value ?? 0;
+    }
+
+    /// <summary>Whether the transition's conditions are met. If so, its triggers count as used.</summary>
+    public bool Allow(Transition transition)
+    {
+        foreach (var condition in transition.conditions)
+        {
+            if (!condition.IsMetBy(values.GetValueOrDefault(condition.parameter)))
+                return false;
+        }
+        foreach (var condition in transition.conditions)
+        {
+            if (condition.test == ParameterTest.Fired)
+                usedTriggers.Add(condition.parameter);
+        }
+        return true;
+    }
+
+    /// <summary>Called once every layer has had its chance to answer them.</summary>
+    public void ClearUsedTriggers()
+    {
+        foreach (var trigger in usedTriggers)
+            values[trigger] = 0;
+        usedTriggers.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Toyvara.Engine;
+
+public enum EmitterOutline
+{
+    Box,
+
+    /// <summary>The ellipse that fits the size.</summary>
+    Disc,
+}

@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>What a video player shows. It is blank until the player is prepared.</summary>
+sealed class VideoTexture(VideoPlayer player) : Texture
+{
+    /// <summary>A window that is being dragged to a new size must not start a new reel at every step.</summary>
+    const float ScaleTolerance = 0.15f;
+
+    Reel? reel;
+    Rect ink;
+
+    public override int Width => Maths.Round(ClipSize.X);
+    public override int Height => Maths.Round(ClipSize.Y);
+
+    internal override bool IsOpaque => player.IsPrepared && reel is { HasOpaqueBackdrop: true };
+    internal override Rect Ink => ink;
+
+    int NextFrame => (player.Frame + 1) % player.FrameCount;
+    Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
+
+    /// <summary>Has the player's frame and the one after it rendered, before they are asked for.</summary>
+    public Task LookAhead()
+    {
+        var image = Order(World.Current.DrawScale, ScaleTolerance);
+        reel!.Order(NextFrame);
+        return image;
+    }
+
+    public void Clear()
+    {
+        reel?.Dispose();
+        reel = null;
+    }
+
+    // Waiting, rather than showing the frame before, keeps a picture and its mask in step.
+    internal override SKImage? ImageFor(Painter painter)
+    {
+        if (!player.IsPrepared)
+            return null;
+        var world = World.Current;
+        var frame = world.Options.Windowless ? Order(painter.Scale, 0) : Order(world.DrawScale, ScaleTolerance);
+        ink = frame.Result.Ink;
+        return frame.Result.Image;
+    }
+
+    Task<Raster> Order(float scale, float tolerance)
+    {
+        if (reel != null && MathF.Abs(scale / reel.Scale - 1) > tolerance)
+            Clear();
+        reel ??= new Reel(player.Clip!, scale);
+        reel.KeepOnly(player.Frame, NextFrame);
+        return reel.Order(player.Frame);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections.Concurrent;
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// An animated SVG, taken apart so that a frame costs no parsing: its still stretches are recorded once, and only
+/// the transforms and opacities between them are worked out. Any thread may draw it.
+/// </summary>
+sealed class MovingDrawing
+{
+    readonly Matrix3x2 viewToPixels;
+    readonly List<Part> parts;
+
+    /// <summary>The still stretch that lies behind all that moves.</summary>
+    readonly Part? backdrop;
+
+    public MovingDrawing(XElement root)
+    {
+        Size = new Vector2((float?)root.Attribute("width") ?? 0, (float?)root.Attribute("height") ?? 0);
+        var view = SvgNumbers.In((string?)root.Attribute("viewBox") ?? "") is [var x, var y, var width, var height]
+            ? new Rect(x, y, width, height)
+            : new Rect(Vector2.Zero, Size);
+        viewToPixels =
+            Matrix3x2.CreateTranslation(-view.Centre)
+            * Matrix3x2.CreateScale(MathF.Min(Size.X / view.Width, Size.Y / view.Height))
+            * Matrix3x2.CreateTranslation(Size / 2);
+
+        parts = PartsOf(root);
+        if (parts is [Still first, _, ..])
+        {
+            backdrop = first;
+            parts.RemoveAt(0);
+        }
+    }
+
+    public Vector2 Size { get; }
+
+    public bool HasBackdrop => backdrop != null;
+
+    public void DrawBackdrop(SKCanvas canvas) => Draw(canvas, [backdrop!], 0);
+
+    /// <summary>Draws all but the backdrop.</summary>
+    public void DrawAction(SKCanvas canvas, float time) => Draw(canvas, parts, time);
+
+    static List<Part> PartsOf(XElement group)
+    {
+        var parts = new List<Part>();
+        var stretch = new List<XElement>();
+        foreach (var child in ShapesIn(group))
+        {
+            if (!SvgAnimation.AnyIn(child))
+            {
+                stretch.Add(child);
+                continue;
+            }
+            EndStretch();
+            parts.Add(KeepsItsShape(child) ? new Moving(child) : new Changing(child));
+        }
+        EndStretch();
+        return parts;
+
+        void EndStretch()
+        {
+            if (stretch.Count > 0)
+                parts.Add(new Still(group, [.. stretch]));
+            stretch.Clear();
+        }
+    }
+
+    /// <summary>A plain group only sorts the file. Looking through it lets the backdrop reach as far as it can.</summary>
+    static IEnumerable<XElement> ShapesIn(XElement group)
+    {
+        foreach (var child in group.Elements().Where(child => !SvgAnimation.Is(child)))
+        {
+            if (
+                child.Name.LocalName
+                is "defs"
+                    or "symbol"
+                    or "clipPath"
+                    or "mask"
+                    or "pattern"
+                    or "linearGradient"
+                    or "radialGradient"
+            )
+            {
+                if (SvgAnimation.AnyIn(child))
+                    throw new ContentException($"nothing inside <{child.Name.LocalName}> can be animated.");
+            }
+            else if (IsPlainGroup(child))
+            {
+                foreach (var shape in ShapesIn(child))
+                    yield return shape;
+            }
+            else
+                yield return child;
+        }
+    }
+
+    static bool IsPlainGroup(XElement element) =>
+        element.Name.LocalName == "g"
+        && element.Attributes().All(attribute => attribute.Name == "id")
+        && !element.Elements().Any(SvgAnimation.Is);
+
+    static bool KeepsItsShape(XElement element) =>
+        SvgAnimation.Of(element).All(animation => animation.Attribute is "transform" or "opacity")
+        && !element
+            .Attributes()
+            .Any(attribute => attribute.Name.LocalName is "clip-path" or "mask" or "style" or "display");
+
+    static void Concat(SKCanvas canvas, Matrix3x2 m) =>
+        canvas.Concat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+
+    void Draw(SKCanvas canvas, List<Part> some, float time)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        Concat(canvas, viewToPixels);
+        foreach (var part in some)
+            part.Draw(canvas, time);
+    }
+
+    abstract class Part
+    {
+        public abstract void Draw(SKCanvas canvas, float time);
+    }
+
+    /// <summary>Neighbours in which nothing moves.</summary>
+    sealed class Still(XElement group, XElement[] elements) : Part
+    {
+        readonly Lazy<SKPicture> picture = new(() => SvgExcerpt.Record(group, elements));
+
+        public override void Draw(SKCanvas canvas, float time) => canvas.DrawPicture(picture.Value);
+    }
+
+    /// <summary>A group or shape that moves or fades as a whole, or holds one that does.</summary>
+    sealed class Moving : Part
+    {
+        readonly Matrix3x2 restTransform;
+        readonly float restOpacity;
+        readonly SvgAnimation[] animations;
+        readonly List<Part> parts;
+
+        public Moving(XElement element)
+        {
+            restTransform = SvgNumbers.Transform((string?)element.Attribute("transform"));
+            restOpacity = (float?)element.Attribute("opacity") ?? 1;
+            animations = SvgAnimation.Of(element);
+            parts = element.Name.LocalName == "g" ? PartsOf(element) : [new Still(element.Parent!, [Bare(element)])];
+        }
+
+        public override void Draw(SKCanvas canvas, float time)
+        {
+            var (transform, opacity) = (restTransform, restOpacity);
+            foreach (var animation in animations)
+            {
+                if (animation.Attribute == "transform")
+                    transform = animation.Apply(transform, time);
+                else
+                    opacity = animation.Apply(opacity, time);
+            }
+            if (opacity <= 0)
+                return;
+
+            using var fade = opacity < 1 ? new SKPaint { ColorF = new SKColorF(0, 0, 0, opacity) } : null;
+            var saved = fade == null ? canvas.Save() : canvas.SaveLayer(fade);
+            Concat(canvas, transform);
+            foreach (var part in parts)
+                part.Draw(canvas, time);
+            canvas.RestoreToCount(saved);
+        }
+
+        static XElement Bare(XElement shape) =>
+            new(
+                shape.Name,
+                shape.Attributes().Where(attribute => attribute.Name.LocalName is not ("transform" or "opacity"))
+            );
+    }
+
+    /// <summary>Something whose outline or colour changes, recorded anew for each frame the first time that it is shown.</summary>
+    sealed class Changing(XElement element) : Part
+    {
+        readonly ConcurrentDictionary<float, SKPicture> pictures = [];
+
+        public override void Draw(SKCanvas canvas, float time) => canvas.DrawPicture(pictures.GetOrAdd(time, Record));
+
+        SKPicture Record(float time) => SvgExcerpt.Record(element.Parent!, [SvgStill.Of(element, time)]);
+    }
+}

@@ -1,0 +1,234 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Toyvara.Engine.Tests;
+
+public sealed class VideoTests
+{
+    // A red block crosses the page in a second, 64 pixels a frame, over a blue sky and behind a green post.
+    const string Crossing = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="1920" height="1080">
+          <defs><linearGradient id="red"><stop stop-color="#f00"/></linearGradient></defs>
+          <g id="backdrop"><rect width="1920" height="1080" fill="#00f"/></g>
+          <g id="subject" fill="url(#red)">
+            <g>
+              <animateTransform attributeName="transform" type="translate" values="0 540;1920 540" dur="1s" fill="freeze"/>
+              <rect y="-200" width="64" height="400"/>
+            </g>
+            <rect x="640" width="64" height="540" fill="#0f0"/>
+          </g>
+        </svg>
+        """;
+
+    static Drawing DrawingOf(string svg, Bundle? bundle = null) =>
+        new(bundle ?? new Bundle(Repository.Content), new ContentFile("test.svg", Encoding.UTF8.GetBytes(svg)));
+
+    static VideoPlayer FullScreen(VideoClip clip)
+    {
+        var screen = SceneObject.Create("Screen");
+        screen.Camera(size: 5.4f);
+        var player = screen.Video(clip);
+        screen.Sprite(new Sprite { texture = player.Texture });
+        return player;
+    }
+
+    static VideoPlayer Prepared(TestWorld world, VideoClip clip)
+    {
+        var player = FullScreen(clip);
+        player.Prepare();
+        world.WaitUntil(() => player.IsPrepared);
+        return player;
+    }
+
+    static Color ColourAt(TestWorld world, float x, float y)
+    {
+        using var picture = world.Look(480);
+        return picture[x, y];
+    }
+
+    static float BlockAt(int frame) => frame * 64 + 32;
+
+    [Fact]
+    public void A_seek_shows_exactly_its_frame_in_document_order()
+    {
+        using var world = new TestWorld();
+        var player = Prepared(world, DrawingOf(Crossing).Clip(1));
+
+        for (var frame = 29; frame >= 0; frame--)
+        {
+            player.Time = frame / player.FrameRate;
+            Assert.Equal(Color.Red, ColourAt(world, BlockAt(frame), 400));
+        }
+        player.Time = 10.5f / 30;
+        Assert.Equal(Color.Green, ColourAt(world, BlockAt(10), 600));
+        Assert.Equal(Color.Blue, ColourAt(world, BlockAt(9), 600));
+    }
+
+    [Fact]
+    public void It_plays_in_real_time_pauses_ends_and_loops()
+    {
+        using var world = new TestWorld();
+        var player = Prepared(world, DrawingOf(Crossing).Clip(1));
+        Clock.Scale = 0;
+
+        player.Play();
+        world.Wait(0.5f);
+        player.Pause();
+        world.Wait(1);
+        Assert.Equal(Color.Red, ColourAt(world, BlockAt(15), 400));
+
+        player.Play();
+        world.Wait(1);
+        Assert.Equal((false, 29), (player.IsPlaying, player.Frame));
+
+        player.loops = true;
+        player.Play();
+        world.Wait(1.2f);
+        Assert.Equal((true, 6), (player.IsPlaying, player.Frame));
+    }
+
+    [Fact]
+    public void Its_sound_follows_seeks_and_pauses()
+    {
+        using var world = new TestWorld();
+        var tune = new Bundle(Repository.Content, "common").Sound("shelf");
+        var player = Prepared(world, DrawingOf(Crossing).Clip(12, sound: tune));
+
+        player.Play();
+        world.Wait(1);
+        player.Time = 9;
+        world.Wait(1);
+        Assert.Equal(player.Time, player.Get<SoundSource>().Time, 0.02f);
+
+        player.Pause();
+        world.Frames();
+        Assert.False(player.Get<SoundSource>().IsPlaying);
+    }
+
+    [Fact]
+    public void Every_clip_takes_a_frame_to_prepare_and_a_bad_one_is_an_error()
+    {
+        using var world = new TestWorld();
+        var player = Prepared(world, DrawingOf(Crossing).Clip(1));
+        var texture = player.Texture;
+
+        player.Clip = DrawingOf(Crossing).Clip(2);
+        player.Prepare();
+        Assert.Equal((false, 2), (player.IsPrepared, player.Length));
+        world.Frames();
+        Assert.True(player.IsPrepared);
+        Assert.Same(texture, player.Texture);
+
+        world.ExpectError("do not match its values");
+        player.Clip = DrawingOf(Crossing.Replace("dur=", """keyTimes="0" dur=""")).Clip(1);
+        player.Play();
+        world.Frames(3);
+        Assert.False(player.IsPrepared);
+    }
+
+    [Theory]
+    [InlineData("""<animate attributeName="width" values="0;1920" dur="1s"/>""", 0.25f, 0)]
+    [InlineData("""<animate attributeName="width" values="0;1920" dur="1s"/>""", 0.75f, 1)]
+    [InlineData("""<animate attributeName="opacity" values="0;1" dur="1s" repeatCount="indefinite"/>""", 1.25f, 0.25f)]
+    [InlineData(
+        """<animate attributeName="opacity" values="0;1" dur="1s" calcMode="spline" keySplines=".42 0 1 1"/>""",
+        0.5f,
+        0.315f
+    )]
+    [InlineData(
+        """<animate attributeName="opacity" values="0;.5;1" keyTimes="0;.2;.9" dur="1s" calcMode="discrete"/>""",
+        0.75f,
+        0.5f
+    )]
+    [InlineData("""<animate attributeName="opacity" from="1" to="0" dur="500ms"/>""", 1, 1)]
+    [InlineData("""<animate attributeName="fill" to="#400000" dur="1s" fill="freeze"/>""", 1.5f, 0.25f)]
+    [InlineData("""<set attributeName="display" to="none" begin="1s"/>""", 0.75f, 1)]
+    [InlineData("""<set attributeName="display" to="none" begin="1s"/>""", 1, 0)]
+    public void Animations_give_their_attribute_its_value(string animation, float time, float red)
+    {
+        using var world = new TestWorld();
+        var svg =
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="1920" height="1080"><rect width="1920" height="1080" fill="#f00">{animation}</rect></svg>""";
+        Prepared(world, DrawingOf(svg).Clip(2, frameRate: 4)).Time = time;
+
+        Assert.Equal(red, ColourAt(world, 960, 540).R, 0.01f);
+    }
+
+    [Fact]
+    public void One_drawing_gives_a_cropped_mask_and_a_still()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var subject = DrawingOf(Crossing, bundle).Only("subject").Cropped(0, 270, 960, 540).Wide(1920);
+        var scene = bundle.Scene("Cards");
+        scene.Camera(size: 5.4f);
+        scene.Child("Card").Sprite(subject.Sprite(at: 0.1f)).SceneObject.Video(subject.Silhouette().Clip(1));
+        world.Open(bundle.Contents);
+        Assert.Equal(Color.Red, ColourAt(world, 2 * BlockAt(3), 540));
+
+        var mask = world.One<VideoPlayer>();
+        mask.Get<SpriteView>().sprite = new Sprite { texture = mask.Texture };
+        mask.Prepare();
+        world.Frames();
+        Assert.Equal(Color.White, ColourAt(world, 2 * BlockAt(0), 540));
+        Assert.Equal(Color.White, ColourAt(world, 2 * BlockAt(10), 900));
+        Assert.Equal(Color.Black, ColourAt(world, 2 * BlockAt(3), 540));
+    }
+
+    [Fact]
+    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones()
+    {
+        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };
+        using var scope = world.Enter();
+        var player = FullScreen(DrawingOf(Crossing).Clip(1));
+        player.loops = true;
+        player.Play();
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    world.RunFrame();
+                    return player.IsPrepared;
+                },
+                TimeSpan.FromSeconds(30)
+            )
+        );
+
+        for (var i = 0; i < 80; i++)
+        {
+            world.RunFrame();
+            if (i == 70)
+                player.Time = 0.8f;
+            using var picture = new Snapshot(world, 480);
+            Assert.Equal(Color.Red, picture[BlockAt(player.Frame), 400]);
+        }
+    }
+
+    [Fact]
+    public void Every_animated_drawing_looks_the_same_taken_apart_as_whole()
+    {
+        const float Moment = 0.4f;
+        using var world = new TestWorld();
+        var animated = Directory
+            .GetFiles(Repository.Content, "*.svg", SearchOption.AllDirectories)
+            .Where(path => File.ReadAllText(path).Contains("<animate"));
+        Assert.All(animated, path =>
+        {
+            var drawing = new Drawing(
+                new Bundle(Repository.Content),
+                new ContentFile("a.svg", File.ReadAllBytes(path))
+            ).Wide(240);
+            using var reel = new Reel(drawing.Clip(1), 1);
+            using var parts = SKBitmap.FromImage(reel.Order(12).Result.Image);
+            var whole = drawing.Sprite(Moment).texture;
+            var differing = parts.Pixels.Where(
+                (pixel, i) =>
+                {
+                    var expected = whole.GetPixel(i % whole.Width, whole.Height - 1 - i / whole.Width);
+                    return MathF.Abs(pixel.Green * pixel.Alpha / (255f * 255) - expected.G * expected.A) > 0.2f;
+                }
+            );
+            Assert.InRange(differing.Count(), 0, 30);
+        });
+    }
+}

@@ -1,0 +1,122 @@
+using System.Text;
+using System.Xml.Linq;
+
+namespace Toyvara.Recipes;
+
+/// <summary>An SVG on its way to becoming a clip or a sprite. Each word gives a changed copy, so one file can serve many ends.</summary>
+public sealed class Drawing
+{
+    static readonly string[] Paints = ["fill", "stroke", "stop-color"];
+
+    readonly Bundle bundle;
+    readonly string name;
+    readonly XElement root;
+
+    public Drawing(Bundle bundle, ContentFile file)
+        : this(bundle, Path.ChangeExtension(file.Name, null), XElement.Load(new MemoryStream(file.Bytes))) { }
+
+    Drawing(Bundle bundle, string name, XElement root) => (this.bundle, this.name, this.root) = (bundle, name, root);
+
+    /// <summary>Keeps one group, where it stands, and whatever is defined for it.</summary>
+    public Drawing Only(string id) => Changed($"only-{id}", copy =>
+        {
+            var kept = copy.Descendants().FirstOrDefault(element => (string?)element.Attribute("id") == id)
+                ?? throw new ContentException($"{name}.svg has nothing called \"{id}\".");
+            kept.AncestorsAndSelf()
+                .SelectMany(element => element.ElementsBeforeSelf().Concat(element.ElementsAfterSelf()))
+                .Where(IsShape)
+                .Remove();
+        });
+
+    /// <summary>Shows only this box, which is in the file's own units with y down and becomes its size in pixels.</summary>
+    public Drawing Cropped(int x, int y, int width, int height) => Changed($"cropped-{x}-{y}-{width}-{height}", copy =>
+        {
+            copy.SetAttributeValue("viewBox", FormattableString.Invariant($"{x} {y} {width} {height}"));
+            Resize(copy, width, height);
+        });
+
+    /// <summary>Gives it the pixels that it will cover on the screen, so that it is sharp there and costs no more.</summary>
+    public Drawing Wide(int pixels) => Changed($"wide-{pixels}", copy =>
+        {
+            var (width, height) = ((float)copy.Attribute("width")!, (float)copy.Attribute("height")!);
+            if (copy.Attribute("viewBox") == null)
+                copy.SetAttributeValue("viewBox", FormattableString.Invariant($"0 0 {width} {height}"));
+            Resize(copy, pixels, Maths.Round(height * pixels / width));
+        });
+
+    /// <summary>All white, and as see-through as it was: a mask for the drawing.</summary>
+    public Drawing Silhouette() => Changed("silhouette", copy =>
+        {
+            copy.SetAttributeValue("fill", (string?)copy.Attribute("fill") ?? "#000");
+            copy.Descendants().Where(element => Paints.Contains((string?)element.Attribute("attributeName"))).Remove();
+            var paints = copy.DescendantsAndSelf()
+                .Where(element => !element.AncestorsAndSelf().Any(above => above.Name.LocalName == "mask"))
+                .Attributes()
+                .Where(attribute => Paints.Contains(attribute.Name.LocalName));
+            foreach (
+                var paint in paints.Where(paint =>
+                    paint.Value is not ("none" or "freeze") && !paint.Value.StartsWith("url")
+                )
+            )
+                paint.Value = "#fff";
+        });
+
+    public VideoClip Clip(float seconds, float frameRate = 30, SoundClip? sound = null) =>
+        bundle.Once(
+            () =>
+                new VideoClip
+                {
+                    Name = name,
+                    file = AsFile(),
+                    length = seconds,
+                    frameRate = frameRate,
+                    sound = sound,
+                },
+            (name, seconds, frameRate, sound)
+        );
+
+    /// <summary>The drawing stopped at a time.</summary>
+    public Sprite Sprite(float at = 0, Vector2? pivot = null, float pixelsPerUnit = Engine.Sprite.DefaultPixelsPerUnit)
+    {
+        var still = new Drawing(bundle, FormattableString.Invariant($"{name}.at-{at}"), SvgStill.Of(root, at));
+        var texture = bundle.Once(() => new ArtTexture { Name = still.name, file = still.AsFile() }, still.name);
+        return bundle.Once(
+            () =>
+                new Sprite
+                {
+                    Name = still.name,
+                    texture = texture,
+                    pivot = pivot ?? new Vector2(0.5f),
+                    pixelsPerUnit = pixelsPerUnit,
+                },
+            (still.name, pivot, pixelsPerUnit)
+        );
+    }
+
+    static bool IsShape(XElement element) =>
+        element.Name.LocalName
+            is "g"
+                or "use"
+                or "path"
+                or "rect"
+                or "circle"
+                or "ellipse"
+                or "line"
+                or "polyline"
+                or "polygon";
+
+    static void Resize(XElement svg, int width, int height)
+    {
+        svg.SetAttributeValue("width", width);
+        svg.SetAttributeValue("height", height);
+    }
+
+    Drawing Changed(string how, Action<XElement> change)
+    {
+        var copy = new XElement(root);
+        change(copy);
+        return new Drawing(bundle, $"{name}.{how}", copy);
+    }
+
+    ContentFile AsFile() => new($"{name}.svg", Encoding.UTF8.GetBytes(root.ToString(SaveOptions.DisableFormatting)));
+}
