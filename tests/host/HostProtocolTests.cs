@@ -97,7 +97,7 @@ public sealed class HostProtocolTests
         Assert.True(TimeRuns(game));
     }
 
-    [Fact(Skip = "Waits for screen capture")]
+    [Fact]
     public void A_screenshot_is_reported_with_its_file()
     {
         using var game = Playthrough.Start("sample");

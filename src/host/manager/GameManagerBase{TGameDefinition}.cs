@@ -195,6 +195,7 @@ public abstract class GameManagerBase<TGameDefinition> : GameManagerBase, IToyva
     async Task CreateScreenshotAsync()
     {
         var path = Path.Combine(App.DataFolder, $"{App.ProductName}-{Clock.Date:yyyyMMddHHmmssfff}.png");
+        Capture(path).Forget();
         var startTime = Clock.UnscaledTime;
         while (!Files.Exists(path))
         {
@@ -206,6 +207,12 @@ public abstract class GameManagerBase<TGameDefinition> : GameManagerBase, IToyva
             await Wait.RealSeconds(ScreenshotPollSeconds);
         }
         Host.OnCreateScreenshotSucceeded(path);
+    }
+
+    static async Task Capture(string path)
+    {
+        await Wait.EndOfFrame;
+        Screenshot.Write(path);
     }
 
     public sealed class NativeApiAlreadySetupException()
