@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 
 namespace Toyvara.Recipes;
@@ -29,19 +30,20 @@ public sealed class Drawing
         });
 
     /// <summary>Shows only this box, which is in the file's own units with y down and becomes its size in pixels.</summary>
-    public Drawing Cropped(int x, int y, int width, int height) => Changed($"cropped-{x}-{y}-{width}-{height}", copy =>
-        {
-            copy.SetAttributeValue("viewBox", FormattableString.Invariant($"{x} {y} {width} {height}"));
-            Resize(copy, width, height);
-        });
+    public Drawing Cropped(int x, int y, int width, int height) =>
+        Changed($"cropped-{x}-{y}-{width}-{height}", copy => Frame(copy, new Rect(x, y, width, height), width, height));
 
     /// <summary>Gives it the pixels that it will cover on the screen, so that it is sharp there and costs no more.</summary>
     public Drawing Wide(int pixels) => Changed($"wide-{pixels}", copy =>
         {
-            var (width, height) = ((float)copy.Attribute("width")!, (float)copy.Attribute("height")!);
-            if (copy.Attribute("viewBox") == null)
-                copy.SetAttributeValue("viewBox", FormattableString.Invariant($"0 0 {width} {height}"));
-            Resize(copy, pixels, Maths.Round(height * pixels / width));
+            var page = $"0 0 {copy.Attribute("width")!.Value} {copy.Attribute("height")!.Value}";
+            var view = ((string?)copy.Attribute("viewBox") ?? page)
+                .Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+                .Select(XmlConvert.ToSingle)
+                .ToArray();
+            // The view is trimmed to a whole number of rows, or a see-through seam would run down its sides.
+            var rows = Maths.Floor(view[3] * pixels / view[2]);
+            Frame(copy, new Rect(view[0], view[1], view[2], view[2] * rows / pixels), pixels, rows);
         });
 
     /// <summary>All white, and as see-through as it was: a mask for the drawing.</summary>
@@ -52,12 +54,8 @@ public sealed class Drawing
             var paints = copy.DescendantsAndSelf()
                 .Where(element => !element.AncestorsAndSelf().Any(above => above.Name.LocalName == "mask"))
                 .Attributes()
-                .Where(attribute => Paints.Contains(attribute.Name.LocalName));
-            foreach (
-                var paint in paints.Where(paint =>
-                    paint.Value is not ("none" or "freeze") && !paint.Value.StartsWith("url")
-                )
-            )
+                .Where(IsColour);
+            foreach (var paint in paints)
                 paint.Value = "#fff";
         });
 
@@ -105,8 +103,15 @@ public sealed class Drawing
                 or "polyline"
                 or "polygon";
 
-    static void Resize(XElement svg, int width, int height)
+    // On an animation, "fill" says what happens after its end.
+    static bool IsColour(XAttribute attribute) =>
+        Paints.Contains(attribute.Name.LocalName)
+        && attribute.Value is not ("none" or "freeze" or "remove")
+        && !attribute.Value.StartsWith("url");
+
+    static void Frame(XElement svg, Rect view, int width, int height)
     {
+        svg.SetAttributeValue("viewBox", FormattableString.Invariant($"{view.X} {view.Y} {view.Width} {view.Height}"));
         svg.SetAttributeValue("width", width);
         svg.SetAttributeValue("height", height);
     }

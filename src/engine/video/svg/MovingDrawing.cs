@@ -27,6 +27,7 @@ sealed class MovingDrawing
             * Matrix3x2.CreateScale(MathF.Min(Size.X / view.Width, Size.Y / view.Height))
             * Matrix3x2.CreateTranslation(Size / 2);
 
+        CheckCanBeTakenApart(root);
         parts = PartsOf(root);
         if (parts is [Still first, _, ..])
         {
@@ -43,6 +44,31 @@ sealed class MovingDrawing
 
     /// <summary>Draws all but the backdrop.</summary>
     public void DrawAction(SKCanvas canvas, float time) => Draw(canvas, parts, time);
+
+    /// <summary>Parts are recorded away from their page, and what they borrow is recorded standing still.</summary>
+    static void CheckCanBeTakenApart(XElement root)
+    {
+        var borrowed = root.Descendants().SelectMany(SafeSvg.ReferencesOf).ToHashSet();
+        foreach (var element in root.Descendants())
+        {
+            if ((string?)element.Attribute("id") is { } id && borrowed.Contains(id) && SvgAnimation.AnyIn(element))
+                throw new ContentException($"#{id} is used elsewhere, so it cannot be animated.");
+            if (!IsDefinition(element) && element.Attributes().Any(IsShareOfPage))
+                throw new ContentException($"<{element.Name.LocalName}> must give its lengths in units, not in %.");
+        }
+
+        static bool IsShareOfPage(XAttribute attribute) => attribute.Name != "offset" && attribute.Value.EndsWith('%');
+    }
+
+    static bool IsDefinition(XElement element) =>
+        element.Name.LocalName
+            is "defs"
+                or "symbol"
+                or "clipPath"
+                or "mask"
+                or "pattern"
+                or "linearGradient"
+                or "radialGradient";
 
     static List<Part> PartsOf(XElement group)
     {
@@ -70,33 +96,11 @@ sealed class MovingDrawing
     }
 
     /// <summary>A plain group only sorts the file. Looking through it lets the backdrop reach as far as it can.</summary>
-    static IEnumerable<XElement> ShapesIn(XElement group)
-    {
-        foreach (var child in group.Elements().Where(child => !SvgAnimation.Is(child)))
-        {
-            if (
-                child.Name.LocalName
-                is "defs"
-                    or "symbol"
-                    or "clipPath"
-                    or "mask"
-                    or "pattern"
-                    or "linearGradient"
-                    or "radialGradient"
-            )
-            {
-                if (SvgAnimation.AnyIn(child))
-                    throw new ContentException($"nothing inside <{child.Name.LocalName}> can be animated.");
-            }
-            else if (IsPlainGroup(child))
-            {
-                foreach (var shape in ShapesIn(child))
-                    yield return shape;
-            }
-            else
-                yield return child;
-        }
-    }
+    static IEnumerable<XElement> ShapesIn(XElement group) =>
+        group
+            .Elements()
+            .Where(child => !SvgAnimation.Is(child) && !IsDefinition(child))
+            .SelectMany(child => IsPlainGroup(child) ? ShapesIn(child) : [child]);
 
     static bool IsPlainGroup(XElement element) =>
         element.Name.LocalName == "g"

@@ -46,6 +46,11 @@ sealed class SvgAnimation
             || splines.Length > 0 && splines.Length < 4 * (texts.Length - 1)
         )
             throw Fault($"of {Attribute} has times or splines that do not match its values");
+        // Found now, a bad value fails the bundle's loading rather than a frame in the middle of a game.
+        if (Attribute == "transform")
+            Array.ForEach(values, value => SvgNumbers.Transform(transformKind, value));
+        if (Attribute == "opacity" && values.Any(value => value.Length != 1))
+            throw Fault("of opacity needs numbers");
 
         string? Text(string name) => (string?)element.Attribute(name);
         string? Unanimated() => element.Name.LocalName == "set" ? null : (string?)element.Parent!.Attribute(Attribute);
