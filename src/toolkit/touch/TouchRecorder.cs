@@ -1,0 +1,124 @@
+/// <summary>
+/// The touches that are held and the taps that have just ended. Its owner calls <see cref="LookForTouches"/> once a
+/// frame. Palms and cheeks are left out, and the mouse counts as a finger while there is no real one.
+/// </summary>
+public sealed class TouchRecorder : Component
+{
+    public const int mouseID = 999;
+
+    /// <summary>A press this many seconds long is no longer a tap.</summary>
+    public const float tapAccept = 0.2f;
+
+    const float WidestFinger = 70;
+    const float MoveThreshold = 5;
+
+    /// <summary>The touches being held, in the order they began.</summary>
+    public List<AllTouches> allTouches { get; } = [];
+
+    /// <summary>The taps that ended in the latest call.</summary>
+    public List<TapTouches> tapTouches { get; } = [];
+
+    /// <summary>The stamp that each new touch carries as its <c>timeSinceTouch</c>.</summary>
+    public float timeLastInput { get; set; }
+
+    /// <summary>Where the mouse was at the call before the latest.</summary>
+    public Vector2 mouseLastPos { get; private set; }
+
+    public Vector2 mouseCurrent { get; private set; }
+
+    protected override void OnFirstFrame() => mouseLastPos = mouseCurrent = Input.MousePosition;
+
+    /// <param name="blockTapBefore">Touches that began at or before this game time never become taps.</param>
+    /// <param name="UIblockable">Touches that begin on the interface are left to it.</param>
+    public void LookForTouches(float blockTapBefore, bool UIblockable)
+    {
+        (mouseLastPos, mouseCurrent) = (mouseCurrent, Input.MousePosition);
+        tapTouches.Clear();
+        FollowHeldTouches(blockTapBefore);
+        AddNewTouches(UIblockable);
+    }
+
+    /// <summary>This frame's state of a real finger. The mouse is never found.</summary>
+    public bool FindByID(int fingerID, out Pointer touch)
+    {
+        touch = default;
+        return fingerID != mouseID && FindPointer(fingerID, out touch);
+    }
+
+    void FollowHeldTouches(float blockTapBefore)
+    {
+        for (var i = 0; i < allTouches.Count; i++)
+        {
+            var touch = allTouches[i];
+            if (FindPointer(touch.fingID, out var pointer) && IsHeld(pointer))
+            {
+                touch.MoveTo(pointer.Position);
+                continue;
+            }
+            if (touch.startTime > blockTapBefore && Clock.Time - touch.startTime < tapAccept)
+                tapTouches.Add(new TapTouches(touch.fingID, touch.lastPos, touch.timeSinceTouch));
+            allTouches.RemoveAt(i--);
+        }
+    }
+
+    void AddNewTouches(bool UIblockable)
+    {
+        for (var i = 0; i < Input.Pointers.Count; i++)
+        {
+            var pointer = Input.Pointers[i];
+            if (pointer.Phase != PointerPhase.Began || !IsHeld(pointer) || IsTracked(IdOf(pointer)))
+                continue;
+            if (!UIblockable || !Interface.IsUnderPointer(pointer.Id))
+                allTouches.Add(new AllTouches(IdOf(pointer), pointer.Position, timeLastInput));
+        }
+    }
+
+    bool IsTracked(int id)
+    {
+        foreach (var touch in allTouches)
+        {
+            if (touch.fingID == id)
+                return true;
+        }
+        return false;
+    }
+
+    static int IdOf(Pointer pointer) => pointer.IsMouse ? mouseID : pointer.Id;
+
+    static bool IsHeld(Pointer pointer) =>
+        pointer.IsDown && (pointer.IsMouse ? Input.Touches.Count == 0 : pointer.Radius <= WidestFinger);
+
+    static bool FindPointer(int id, out Pointer found)
+    {
+        for (var i = 0; i < Input.Pointers.Count; i++)
+        {
+            found = Input.Pointers[i];
+            if (IdOf(found) == id)
+                return true;
+        }
+        found = default;
+        return false;
+    }
+
+    /// <summary>One held touch. Positions are screen pixels.</summary>
+    public sealed class AllTouches(int id, Vector2 position, float stamp)
+    {
+        public int fingID => id;
+        public float startTime { get; } = Clock.Time;
+        public float timeSinceTouch => stamp;
+        public Vector2 firstPos { get; } = position;
+        public Vector2 lastPos { get; private set; } = position;
+
+        /// <summary>It has at some time moved briskly from one frame to the next. A slow creep never counts.</summary>
+        public bool movedThresholdOnce { get; private set; }
+
+        internal void MoveTo(Vector2 next)
+        {
+            movedThresholdOnce |= Vector2.Distance(lastPos, next) > MoveThreshold;
+            lastPos = next;
+        }
+    }
+
+    /// <summary>A short press, however far it moved, and where it was last seen.</summary>
+    public sealed record TapTouches(int fingID, Vector2 lastPos, float timeSinceTouch);
+}

@@ -1,0 +1,5 @@
+/// <summary>Leaves a canvas standing in the world just where it was laid out.</summary>
+public sealed class CanvasWorldRender : Component
+{
+    protected override void OnFirstFrame() => Get<Canvas>().space = CanvasSpace.World;
+}
