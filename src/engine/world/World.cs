@@ -113,6 +113,8 @@ public sealed class World : IDisposable
     void RunPhysicsStep()
     {
         Lifecycle.Run(Hook.PhysicsStep);
+        Lifecycle.RunFirstFrames();
+        State<PhysicsWorld>().Step((float)Timeline.PhysicsStep);
         Routines.Resume(ResumePoint.PhysicsStep);
     }
 

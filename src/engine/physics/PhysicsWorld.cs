@@ -1,0 +1,32 @@
+namespace Toyvara.Engine;
+
+/// <summary>One world's bodies and colliders.</summary>
+sealed class PhysicsWorld
+{
+    readonly CollisionTracker collisions = new();
+    readonly TriggerTracker triggers;
+
+    public PhysicsWorld()
+    {
+        Queries = new ColliderQueries(Index);
+        Solver = new Solver(Index, Layers, collisions);
+        triggers = new TriggerTracker(Index, Layers);
+    }
+
+    public static PhysicsWorld Current => World.Current.State<PhysicsWorld>();
+
+    public ColliderIndex Index { get; } = new();
+    public LayerMatrix Layers { get; } = new();
+    public ColliderQueries Queries { get; }
+    public Solver Solver { get; }
+
+    /// <summary>Moves everything on. No game code runs until that is done, so a callback may change what it likes.</summary>
+    public void Step(float seconds)
+    {
+        Index.CatchUp();
+        Solver.Step(seconds);
+        triggers.FindOverlaps(Solver.Bodies);
+        collisions.Announce();
+        triggers.Announce();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Toyvara.Engine;
+
+/// <summary>Finds what overlaps a trigger after each step, and tells both sides what has changed.</summary>
+sealed class TriggerTracker(ColliderIndex index, LayerMatrix layers)
+{
+    readonly Listeners listeners = new();
+    OrderedDictionary<ColliderPair, Bodies> overlaps = [];
+    OrderedDictionary<ColliderPair, Bodies> earlier = [];
+
+    /// <summary>Searches from the bodies outward, so that a meadow of still triggers costs nothing.</summary>
+    public void FindOverlaps(List<RigidBody> bodies)
+    {
+        (earlier, overlaps) = (overlaps, earlier);
+        overlaps.Clear();
+        foreach (var body in bodies)
+        {
+            foreach (var collider in body.ColliderList)
+                FindOverlaps(collider);
+        }
+    }
+
+    public void Announce()
+    {
+        foreach (var (pair, bodies) in earlier)
+        {
+            if (!overlaps.ContainsKey(pair))
+                TellBoth<ITriggerLeft>(pair, bodies, static (listener, other) => listener.OnTriggerLeft(other));
+        }
+        for (var i = 0; i < overlaps.Count; i++)
+        {
+            var (pair, bodies) = overlaps.GetAt(i);
+            var isNew = !earlier.ContainsKey(pair);
+            if (pair.AreRunning && isNew)
+                TellBoth<ITriggerEntered>(pair, bodies, static (listener, other) => listener.OnTriggerEntered(other));
+            else if (pair.AreRunning)
+                TellBoth<ITriggerStayed>(pair, bodies, static (listener, other) => listener.OnTriggerStayed(other));
+            else if (isNew)
+                overlaps.RemoveAt(i--); // An earlier listener removed it. What never entered must not leave.
+        }
+    }
+
+    void FindOverlaps(Collider collider)
+    {
+        foreach (var other in index.Near(collider.Bounds, layers.Meeting(collider.SceneObject.Layer)))
+        {
+            var pair = new ColliderPair(collider, other);
+            var isFoundFromOtherSide = other.Body != null && other == pair.Older;
+            if (isFoundFromOtherSide || !collider.IsTrigger && !other.IsTrigger)
+                continue;
+            if (
+                !collider.SharesBodyWith(other)
+                && !collider.Ignores(other)
+                && Gaps.IsWithin(collider.Figure, other.Figure, 0)
+            )
+                overlaps.Add(pair, new Bodies(pair.Older.Body, pair.Newer.Body));
+        }
+    }
+
+    void TellBoth<TListener>(ColliderPair pair, Bodies bodies, Action<TListener, Collider> tell)
+        where TListener : class
+    {
+        listeners.Tell(pair.Older, bodies.OfOlder, pair.Newer, tell);
+        listeners.Tell(pair.Newer, bodies.OfNewer, pair.Older, tell);
+    }
+
+    /// <summary>Remembered, because a collider that is switched off has left its body by the time that is told.</summary>
+    readonly record struct Bodies(RigidBody? OfOlder, RigidBody? OfNewer);
+}

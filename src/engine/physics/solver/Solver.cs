@@ -1,0 +1,149 @@
+using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Moves the bodies, by way of the solver library. Games change only our own components; the library's twins of them
+/// catch up as each step begins.
+/// </summary>
+sealed class Solver
+{
+    /// <summary>The library moves a body at most 2 units a solve, and a dash covers 200 a second.</summary>
+    const float SolvesPerSecond = 120;
+
+    /// <summary>How fast a body that has got into the ground is brought out, in units a second.</summary>
+    const float SurfacingSpeed = 20;
+
+    readonly SolverWorld world = new(Vector2.Zero.ForSolver());
+    readonly Dictionary<Collider, SolverShape> shapes = [];
+    readonly HashSet<SolverShape> changed = [];
+    readonly Figure scratch = new();
+    readonly ColliderIndex index;
+    readonly LayerMatrix layers;
+    readonly CollisionTracker collisions;
+    readonly SolverContacts contacts;
+    bool bodiesAreInOrder;
+
+    public Solver(ColliderIndex index, LayerMatrix layers, CollisionTracker collisions)
+    {
+        (this.index, this.layers, this.collisions) = (index, layers, collisions);
+        contacts = new SolverContacts(world.ContactManager, layers, collisions);
+        layers.Changed += RefitAll;
+    }
+
+    /// <summary>Parents come before their children, or placing a parent would drag a child from where it was put.</summary>
+    public List<RigidBody> Bodies { get; } = [];
+
+    public SolverBody Add(RigidBody body)
+    {
+        Bodies.Add(body);
+        ReorderBodies();
+        return new SolverBody(world, body.Transform, body);
+    }
+
+    public void Remove(RigidBody body)
+    {
+        Bodies.Remove(body);
+        world.Remove(body.Simulated!.Twin);
+    }
+
+    public void ReorderBodies() => bodiesAreInOrder = false;
+
+    public void Add(Collider collider) => changed.Add(shapes[collider] = new SolverShape(world, collider));
+
+    public void Remove(Collider collider)
+    {
+        shapes.Remove(collider, out var shape);
+        changed.Remove(shape!);
+        shape!.Remove();
+    }
+
+    public void NoteMove(Collider collider) => changed.Add(shapes[collider]);
+
+    public void Reshape(Collider collider) => shapes[collider].ForgetPlacement();
+
+    public void Refit(Collider collider)
+    {
+        shapes[collider].Remove();
+        NoteMove(collider);
+    }
+
+    public void Step(float seconds)
+    {
+        collisions.BeginStep();
+        // Most games use colliders only to be asked about, and never need the library.
+        if (Bodies.Count == 0)
+            return;
+
+        CatchUp(seconds);
+        var solves = Math.Max(1, Maths.Ceiling(seconds * SolvesPerSecond - 0.01f));
+        for (var i = 0; i < solves; i++)
+        {
+            foreach (var body in Bodies)
+                body.Simulated!.Accelerate(body, seconds / solves);
+            world.Step(seconds / solves);
+        }
+        contacts.Report();
+        foreach (var body in Bodies)
+            body.Simulated!.EndStep(body, seconds);
+    }
+
+    static int Depth(SceneObject place) => place.Parent == null ? 0 : Depth(place.Parent) + 1;
+
+    void CatchUp(float seconds)
+    {
+        if (!bodiesAreInOrder)
+            Bodies.Sort(
+                static (a, b) =>
+                    (Depth(a.SceneObject), a.CreationOrder).CompareTo((Depth(b.SceneObject), b.CreationOrder))
+            );
+        bodiesAreInOrder = true;
+
+        foreach (var body in Bodies)
+        {
+            body.Contacts.Clear();
+            if (body.Motion == BodyKind.Dynamic)
+                Unbury(body, seconds);
+            body.Simulated!.FollowObject();
+        }
+        foreach (var shape in changed)
+            shape.CatchUp(scratch);
+        changed.Clear();
+        foreach (var body in Bodies)
+            body.Simulated!.BeginStep(body);
+        contacts.FindNew();
+    }
+
+    /// <summary>The solver pushes a body off a rim only once its middle is outside, so it is brought that far here.</summary>
+    void Unbury(RigidBody body, float seconds)
+    {
+        foreach (var collider in body.ColliderList)
+        {
+            if (collider.IsTrigger || WayOutOfGround(collider) is not { } way)
+                continue;
+            body.Position += way.Normal * MathF.Min(Physics.ContactOffset - way.Distance, SurfacingSpeed * seconds);
+            body.Velocity -= way.Normal * MathF.Min(0, Vector2.Dot(body.Velocity, way.Normal));
+            return;
+        }
+    }
+
+    Gap? WayOutOfGround(Collider collider)
+    {
+        var middle = collider.Figure.Centre;
+        var solids = ColliderFilter.Solid(layers.Meeting(collider.SceneObject.Layer));
+        foreach (var ground in index.Near(new Rect(middle, Vector2.Zero), solids))
+        {
+            if (!shapes[ground].IsHollow || !ground.Figure.Encloses(middle))
+                continue;
+            if (ground.OneWay == null && !collider.Ignores(ground) && collider.Contains(middle))
+                return Gaps.ToDisc(ground.Figure, middle, 0, 0);
+        }
+        return null;
+    }
+
+    void RefitAll()
+    {
+        foreach (var collider in shapes.Keys)
+            Refit(collider);
+    }
+}
