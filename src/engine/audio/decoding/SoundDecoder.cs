@@ -24,7 +24,7 @@ sealed class SoundDecoder
     public SoundFormat Format { get; }
 
     /// <summary>Decodes the opening in the background.</summary>
-    public void Prepare() =>
+    public Task Prepare() =>
         Task.Run(() =>
         {
             var length = Math.Min(Format.Length, (int)(OpeningSeconds * Format.Rate));
