@@ -81,6 +81,8 @@ public class SoundClipTests
             { "goes on after the end", ogg => [.. ogg, .. ogg] },
             { "does not hold Vorbis", ogg => Forged(ogg, 29, 0) },
             { "must be mono or stereo", ogg => Forged(ogg, 39, 6) },
+            { "has damaged decoding tables", ogg => Forged(ogg, ogg.AsSpan().IndexOf("BCV"u8) + 7, 0xFF) },
+            { "has damaged comments", ogg => Forged(ogg, ogg.AsSpan().IndexOf("\u0003vorbis"u8) + 10, 0x7F) },
             { "is empty or too long", ogg => Forged(ogg, ogg.AsSpan().LastIndexOf("OggS"u8) + 11, 1) },
         };
 
@@ -100,7 +102,7 @@ public class SoundClipTests
         using var world = new TestWorld(speaker: ear.Speaker);
         var ogg = Ogg("click-0");
         world.ExpectError("noise.ogg cannot be decoded");
-        world.Open(Playing(Forged(ogg, ogg.AsSpan().IndexOf("BCV"u8), 0)));
+        world.Open(Playing(Forged(ogg, ogg.AsSpan().IndexOf("\u0003vorbis"u8), 0)));
         Assert.Equal(0, Ear.Peak(ear.Listen(world, 0.5f)));
     }
 }

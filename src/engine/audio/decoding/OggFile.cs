@@ -33,9 +33,12 @@ static class OggFile
             throw new ContentException("is not an Ogg file.");
 
         var page = TakePage(ref file, 0);
-        var identity = page[(HeaderLength + page[SegmentCountAt])..];
+        var identity = BodyOf(page);
         if (identity.Length != IdentityLength || !identity.StartsWith("\u0001vorbis"u8))
             throw new ContentException("does not hold Vorbis sound.");
+        var headers = FirstPackets(file, 2);
+        CheckComments(headers[0]);
+        Codebooks.Check(headers[1]);
         for (var number = 1; (page[FlagsAt] & LastPageFlag) == 0; number++)
             page = TakePage(ref file, number);
         if (!file.IsEmpty)
@@ -58,6 +61,49 @@ static class OggFile
             sum = (sum << 8) ^ ChecksumTable[(sum >> 24) ^ (i is >= ChecksumAt and < SegmentCountAt ? 0u : page[i])];
         return sum;
     }
+
+    /// <summary>Those after the first page. A packet runs on, across pages, until a segment is not full.</summary>
+    static List<byte[]> FirstPackets(ReadOnlySpan<byte> rest, int count)
+    {
+        var packets = new List<byte[]>();
+        var packet = new List<byte>();
+        for (var number = 1; packets.Count < count; number++)
+        {
+            var page = TakePage(ref rest, number);
+            var body = BodyOf(page);
+            foreach (var segment in page.Slice(HeaderLength, page[SegmentCountAt]))
+            {
+                packet.AddRange(body[..segment]);
+                body = body[segment..];
+                if (segment == byte.MaxValue)
+                    continue;
+                packets.Add([.. packet]);
+                packet.Clear();
+            }
+        }
+        return packets;
+    }
+
+    /// <summary>Nothing here wants the comments, but the decoder makes room for whatever lengths they claim.</summary>
+    static void CheckComments(ReadOnlySpan<byte> header)
+    {
+        Skip(ref header, "\u0003vorbis"u8.Length);
+        Skip(ref header, TakeCount(ref header));
+        for (var left = TakeCount(ref header); left > 0; left--)
+            Skip(ref header, TakeCount(ref header));
+
+        static long TakeCount(ref ReadOnlySpan<byte> rest) => ReadUInt32LittleEndian(Skip(ref rest, sizeof(uint)));
+
+        static ReadOnlySpan<byte> Skip(scoped ref ReadOnlySpan<byte> rest, long length)
+        {
+            var skipped =
+                length <= rest.Length ? rest[..(int)length] : throw new ContentException("has damaged comments.");
+            rest = rest[skipped.Length..];
+            return skipped;
+        }
+    }
+
+    static ReadOnlySpan<byte> BodyOf(ReadOnlySpan<byte> page) => page[(HeaderLength + page[SegmentCountAt])..];
 
     static ReadOnlySpan<byte> TakePage(scoped ref ReadOnlySpan<byte> rest, int number)
     {

@@ -12,6 +12,9 @@ sealed class SoundDecoder
     const float LongestKeptSeconds = 4;
     const int ValuesPerRead = 4096;
 
+    /// <summary>A bundle's hundred openings must leave the other cores to its pictures.</summary>
+    static readonly TaskFactory OneAtATime = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+
     readonly ContentFile? file;
     readonly WeakReference<Samples?> whole = new(null);
     volatile Samples? kept;
@@ -24,14 +27,7 @@ sealed class SoundDecoder
     public SoundFormat Format { get; }
 
     /// <summary>Decodes the opening in the background.</summary>
-    public Task Prepare() =>
-        Task.Run(() =>
-        {
-            var length = Math.Min(Format.Length, (int)(OpeningSeconds * Format.Rate));
-            var opening = new Samples(Format with { Length = length });
-            Decode(opening);
-            Interlocked.CompareExchange(ref kept, opening, null);
-        });
+    public Task Prepare() => OneAtATime.StartNew(DecodeOpening);
 
     /// <summary>The whole sound, which is still being filled unless the caller waits.</summary>
     public Samples Open(bool waits)
@@ -58,6 +54,18 @@ sealed class SoundDecoder
 
     /// <summary>Why decoding failed, given only once.</summary>
     public ContentException? TakeError() => Interlocked.Exchange(ref error, null);
+
+    void DecodeOpening()
+    {
+        var opening = new Samples(
+            Format with
+            {
+                Length = Math.Min(Format.Length, (int)(OpeningSeconds * Format.Rate)),
+            }
+        );
+        Decode(opening);
+        Interlocked.CompareExchange(ref kept, opening, null);
+    }
 
     void Decode(Samples samples)
     {

@@ -73,7 +73,8 @@ sealed class Voice(Samples samples)
         var overdue = time - cues.Peek().Time;
         // A tap's sound is better late than with its front cut off.
         lateness = leader?.lateness ?? (overdue is >= 1 and < ClockFollower.LongestHiccup ? Math.Floor(overdue) : 0);
-        if (overdue < lateness)
+        var awaitsDecoder = leader == null && overdue < ClockFollower.LongestHiccup && !samples.HasReached(0);
+        if (overdue < lateness || awaitsDecoder)
             return false;
 
         (cue, leader, hasBegun) = (cues.Dequeue(), null, true);
