@@ -1,0 +1,12 @@
+namespace PilboVudavo.Game;
+
+/// <summary>The companions whose powers have been won as gifts.</summary>
+public sealed class GiftSaveData(bool newAnt, bool newYeti, bool newTobrik)
+{
+    public bool antGift = newAnt;
+    public bool yetiGift = newYeti;
+    public bool tobrikGift = newTobrik;
+
+    public GiftSaveData()
+        : this(false, false, false) { }
+}
