@@ -124,6 +124,10 @@ public sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+
+        // Merely looking for Wayland where there is none prints errors.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
         var hasStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
 
         // With no display SDL falls back on a driver that shows nothing.

@@ -1,0 +1,220 @@
+using SkiaSharp;
+
+namespace Toyvara.Desktop;
+
+/// <summary>
+/// Plays the part of the host app: shelf, game, shelf again. The toy room is a world of its own, drawn over the
+/// games' and untouched by their loads and pauses. Nothing here knows whether there is a real window.
+/// </summary>
+public sealed class DesktopHost : IWindowContent, IDisposable
+{
+    /// <summary>Long enough to see the train, even when the game takes no time to load.</summary>
+    const float TrainSeconds = 0.6f;
+    const float NotOpenedSeconds = 4;
+
+    readonly Settings settings;
+    readonly Watch watch = new();
+    readonly InputGate input;
+    readonly GameSide game;
+    ToyRoom? room;
+    Visit? visit;
+    GameFolder? picked;
+    bool hasFocus = true;
+    volatile bool wantsToQuit;
+
+    /// <param name="worlds">What the two worlds have in common.</param>
+    public DesktopHost(Settings settings, WorldOptions worlds)
+    {
+        this.settings = settings;
+        RoomWorld = new World(worlds with { Seed = settings.Seed });
+        GameWorld = new World(worlds with { Seed = settings.Seed, DataFolder = settings.DataFolder });
+        input = new InputGate(GameWorld.Input);
+        DrawScale = settings.Size.Scale;
+        using var scope = RoomWorld.Enter();
+        Run().Forget();
+        game = new GameSide(GameWorld, watch);
+        game.ExitRequested += GoHome;
+    }
+
+    public World RoomWorld { get; }
+    public World GameWorld { get; }
+    public bool HasEnded { get; private set; }
+
+    /// <summary>The program could not do what it was started for.</summary>
+    public bool HasFailed { get; private set; }
+
+    public bool NeedsPicture { get; private set; }
+
+    public float DrawScale
+    {
+        set => RoomWorld.DrawScale = GameWorld.DrawScale = value;
+    }
+
+    bool ShowsGame => room is { HidesGame: false };
+
+    /// <summary>Saves and ends, as closing the window does. Any thread may call it.</summary>
+    public void AskToQuit() => wantsToQuit = true;
+
+    public void Handle(WindowEvent happening)
+    {
+        switch (happening.Kind)
+        {
+            case WindowEventKind.Close:
+                AskToQuit();
+                break;
+            case WindowEventKind.Back:
+                GoHome();
+                break;
+            case WindowEventKind.Screenshot:
+                visit?.AskForScreenshot();
+                break;
+            case WindowEventKind.FocusLost or WindowEventKind.FocusGained:
+                SetFocus(happening.Kind == WindowEventKind.FocusGained);
+                break;
+            default:
+                happening.SendTo(RoomWorld.Input);
+                input.Pass(happening);
+                break;
+        }
+    }
+
+    public void RunFrame()
+    {
+        using var scope = RoomWorld.Enter();
+        if (wantsToQuit)
+            BeginToQuit();
+        visit?.BeginFrame(hasFocus);
+        GameWorld.RunFrame();
+        watch.Check();
+        RoomWorld.RunFrame();
+        NeedsPicture |= room?.TakeChange() == true || (ShowsGame && !game.IsPaused);
+    }
+
+    public void Draw(SKCanvas canvas, SKRect target)
+    {
+        if (ShowsGame)
+            GameWorld.Draw(canvas, target);
+        RoomWorld.Draw(canvas, target);
+        NeedsPicture = false;
+    }
+
+    public void Dispose()
+    {
+        GameWorld.Dispose();
+        RoomWorld.Dispose();
+    }
+
+    async Task Run()
+    {
+        try
+        {
+            await Tour(room = await OpenRoom());
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            HasFailed = true;
+        }
+        HasEnded = true;
+    }
+
+    async Task<ToyRoom> OpenRoom()
+    {
+        await LoadedBundle.Load(Settings.BuiltInBundle("shelf"));
+        await Scenes.Load(ToyRoom.SceneName);
+        var opened = Scenes.Find<ToyRoom>()!;
+        opened.cupboard.Stock(GameFolder.WithCovers(settings.Library));
+        opened.cupboard.Picked += folder => picked ??= folder;
+        opened.homeButton.Tapped += GoHome;
+        return opened;
+    }
+
+    async Task Tour(ToyRoom room)
+    {
+        if (settings.Game == null)
+        {
+            room.ShowShelf();
+            await OpenFromShelf(room);
+        }
+        else if (!await Open(room, settings.Game))
+        {
+            throw new ContentException($"Could not open {settings.Game.FullPath}.");
+        }
+
+        while (await Play(room) == Destination.Shelf)
+        {
+            await ReturnToShelf(room);
+            await OpenFromShelf(room);
+        }
+    }
+
+    async Task OpenFromShelf(ToyRoom room)
+    {
+        while (!await Open(room, await Pick()))
+            await Apologise(room);
+    }
+
+    async Task<GameFolder> Pick()
+    {
+        picked = null;
+        await watch.Until(() => picked != null);
+        return picked!;
+    }
+
+    async Task<bool> Open(ToyRoom room, GameFolder folder)
+    {
+        room.ShowLoading();
+        if (!room.loading.IsDown)
+            await Wait.Seconds(TrainSeconds);
+        return await game.Load(folder, settings);
+    }
+
+    async Task<Destination> Play(ToyRoom room)
+    {
+        room.ShowGame();
+        visit = new Visit(game, room, input, watch);
+        var destination = await visit.Run();
+        visit = null;
+        return destination;
+    }
+
+    async Task ReturnToShelf(ToyRoom room)
+    {
+        room.ShowShelf();
+        await watch.Until(() => room.shelf.IsDown);
+        await game.Unload();
+        game.IsPaused = false;
+    }
+
+    async Task Apologise(ToyRoom room)
+    {
+        room.notOpened.Show();
+        await ReturnToShelf(room);
+        await watch.Until(() => !room.notOpened.IsShown, NotOpenedSeconds);
+        room.notOpened.Hide();
+    }
+
+    void GoHome() => visit?.AskToLeave(Destination.Shelf);
+
+    void BeginToQuit()
+    {
+        wantsToQuit = false;
+        if (visit == null)
+            HasEnded = true;
+        else
+            visit.AskToLeave(Destination.Quit);
+    }
+
+    void SetFocus(bool isGained)
+    {
+        if (hasFocus && !isGained)
+        {
+            input.IsOpen = false;
+            RoomWorld.Input.ReleaseAll();
+            visit?.AskToSave();
+        }
+        hasFocus = isGained;
+        using var scope = RoomWorld.Enter();
+        Audio.Volume = hasFocus ? 1 : 0;
+    }
+}

@@ -1,0 +1,95 @@
+namespace Toyvara.Desktop;
+
+/// <summary>One stay in a loaded game: its saves, pauses and screenshots, one request at a time, until it is left.</summary>
+sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
+{
+    const int FramesBetweenSaves = 30 * Clock.FramesPerSecond;
+    const float SaveSeconds = 5;
+
+    /// <summary>Whoever leaves in spite of the sign is not kept waiting as long again.</summary>
+    const float LastChanceSeconds = 1;
+
+    int framesSinceSave;
+    bool wantsSave;
+    bool wantsScreenshot;
+    bool hasShownSign;
+    bool wasHeldBack;
+
+    public Destination Leaving { get; private set; }
+
+    // Some games write their work only when asked, and never in the middle of a stroke.
+    bool SaveIsDue => wantsSave || (framesSinceSave >= FramesBetweenSaves && !input.IsAnyPointerDown);
+
+    public void AskToLeave(Destination destination)
+    {
+        if (Leaving != Destination.Quit)
+            Leaving = destination;
+    }
+
+    public void AskToSave() => wantsSave = true;
+
+    public void AskForScreenshot() => wantsScreenshot = true;
+
+    public void BeginFrame(bool hasFocus)
+    {
+        game.IsPaused = !hasFocus || room.notSaved.IsShown;
+        input.IsOpen = !game.IsPaused && Leaving == Destination.None;
+        if (!game.IsPaused)
+            framesSinceSave++;
+    }
+
+    /// <summary>Ends when the game has been saved for the last time, and tells where the player is going.</summary>
+    public async Task<Destination> Run()
+    {
+        while (true)
+        {
+            await watch.Until(() => Leaving != Destination.None || SaveIsDue || wantsScreenshot);
+            if (wantsScreenshot)
+                await TakeScreenshot();
+            else if (Leaving == Destination.None)
+                await SaveInPassing();
+            else if (await SaveToLeave())
+                return Leaving;
+        }
+    }
+
+    async Task TakeScreenshot()
+    {
+        wantsScreenshot = false;
+        await game.TakeScreenshot();
+    }
+
+    async Task SaveInPassing()
+    {
+        if (!await Save(SaveSeconds) && !hasShownSign)
+            ShowSign();
+    }
+
+    async Task<bool> SaveToLeave()
+    {
+        // A stroke in hand is let go first, so that the save holds it.
+        input.IsOpen = false;
+        await watch.Until(() => true);
+        if (await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds) || wasHeldBack)
+            return true;
+        wasHeldBack = true;
+        Leaving = Destination.None;
+        ShowSign();
+        return false;
+    }
+
+    async Task<bool> Save(float seconds)
+    {
+        (wantsSave, framesSinceSave) = (false, 0);
+        var isSaved = await game.Save(seconds);
+        if (isSaved)
+            (hasShownSign, wasHeldBack) = (false, false);
+        return isSaved;
+    }
+
+    void ShowSign()
+    {
+        hasShownSign = true;
+        room.notSaved.Show();
+    }
+}

@@ -1,0 +1,35 @@
+namespace Toyvara.Shelf;
+
+/// <summary>One game's picture on the shelf.</summary>
+[Priority(1)]
+public sealed class CoverFrame : Component
+{
+    /// <summary>The hole in the frame.</summary>
+    public static readonly Vector2 PictureSize = new(240, 180);
+
+    public Plaything plaything;
+    public SpriteView rim;
+    public SpriteView glow;
+    public SpriteView picture;
+
+    public GameFolder Game { get; private set; }
+
+    /// <summary>Until the cover has been read, and for good if it is broken, the frame shows its own star.</summary>
+    public async Task Hold(GameFolder game)
+    {
+        Game = game;
+        try
+        {
+            var cover = await ArtTexture.LoadFile(game.Cover, PictureSize);
+            picture.sprite = new Sprite { texture = cover, pixelsPerUnit = 1 };
+            picture.Transform.LocalScale2D = PictureSize / cover.Size;
+            Motion.Notice();
+        }
+        catch (ContentException error)
+        {
+            Log.Warning(error.Message);
+        }
+    }
+
+    protected override void OnFrame() => glow.colour = Color.White.WithAlpha(plaything.Attention);
+}
