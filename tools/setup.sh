@@ -34,7 +34,7 @@ need_packages() {
 }
 
 build() {
-  dotnet build "$1" --configuration Release --verbosity quiet --tl:off -clp:NoSummary >&2
+  dotnet build "$@" --configuration Release --verbosity quiet --tl:off -clp:NoSummary >&2
 }
 
 # Builds a project unless nothing at all has changed since this last did.

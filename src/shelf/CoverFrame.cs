@@ -5,7 +5,7 @@ namespace Toyvara.Shelf;
 public sealed class CoverFrame : Component
 {
     /// <summary>The hole in the frame.</summary>
-    public static readonly Vector2 PictureSize = new(240, 180);
+    static readonly Vector2 PictureSize = new(240, 180);
 
     public Plaything plaything;
     public SpriteView rim;
@@ -20,7 +20,7 @@ public sealed class CoverFrame : Component
         Game = game;
         try
         {
-            var cover = await ArtTexture.LoadFile(game.Cover, PictureSize);
+            var cover = await ArtFile.Load(game.Cover, PictureSize.X);
             picture.sprite = new Sprite { texture = cover, pixelsPerUnit = 1 };
             picture.Transform.LocalScale2D = PictureSize / cover.Size;
             Motion.Notice();

@@ -19,8 +19,8 @@ public class Playthrough : TestWorld
     readonly List<HostReport> reports = [];
 
     /// <summary>A host with no game loaded yet, whose save folder and preferences can still be prepared.</summary>
-    public Playthrough(string game, int seed = 1)
-        : base(seed)
+    public Playthrough(string game, int seed = 1, Speaker? speaker = null, bool windowless = true)
+        : base(seed, speaker: speaker, windowless: windowless)
     {
         Game = game;
         Host = Connect();

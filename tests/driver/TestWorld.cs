@@ -17,7 +17,7 @@ public partial class TestWorld : IDisposable
     World.Scope scope;
     bool hasFailed;
 
-    public TestWorld(int seed = 1, Platform platform = Platform.Desktop, Speaker? speaker = null)
+    public TestWorld(int seed = 1, Platform platform = Platform.Desktop, Speaker? speaker = null, bool windowless = true)
     {
         World = new World(
             new WorldOptions
@@ -28,6 +28,7 @@ public partial class TestWorld : IDisposable
                 DataFolder = data.Path,
                 Logger = Record,
                 Speaker = speaker,
+                Windowless = windowless,
                 SoundWatcher = clip => soundsPlayed.Add(clip.Name),
             }
         );
@@ -146,7 +147,7 @@ public partial class TestWorld : IDisposable
         scope = World.Enter();
     }
 
-    protected void Fail(string message) => throw Failure(message);
+    protected internal void Fail(string message) => throw Failure(message);
 
     static int FramesIn(float seconds) => Maths.Round(seconds * Clock.FramesPerSecond);
 

@@ -1,25 +1,40 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Toyvara.Bench;
+using Toyvara.Shelf;
 
-var benchmarks = typeof(Benchmark)
-    .Assembly.GetTypes()
-    .Where(type => type.IsSubclassOf(typeof(Benchmark)) && type.GetConstructor([]) != null)
-    .Select(type => (Benchmark)Activator.CreateInstance(type)!)
-    .ToList();
+var library = Path.Combine(Repository.Artifacts, "content");
+List<Benchmark> benchmarks =
+[
+    .. Discovery.OneOfEach<Benchmark>(),
+    .. Files.FoldersIn(library).Select(folder => new GameBenchmark(Path.GetFileName(folder))),
+];
 
-if (args is not [var name] || benchmarks.Find(benchmark => benchmark.Name == name) is not { } chosen)
+if (args.Length == 0)
+    return GameFolder.WithCovers(library).Count(game => !RunAlone(game.Name)) == 0 ? 0 : 1;
+if (args is [var name] && benchmarks.Find(benchmark => benchmark.Name == name) is { } chosen)
+    return Run(chosen) ? 0 : 1;
+Console.Error.WriteLine($"usage: ./dev bench [{string.Join(" | ", benchmarks.Select(each => each.Name))}]");
+return args is ["--help"] ? 0 : 2;
+
+static bool Run(Benchmark benchmark)
 {
-    Console.Error.WriteLine($"usage: ./dev bench [{string.Join(" | ", benchmarks.Select(each => each.Name))}]");
-    return 2;
+    try
+    {
+        Console.WriteLine(JsonSerializer.Serialize(benchmark.Run()));
+        return true;
+    }
+    catch (Exception error) when (error is WindowException or PlayException)
+    {
+        Log.Error($"{benchmark.Name}: {error.Message}");
+        return false;
+    }
 }
 
-try
+// In a process of its own, so that no game is warmed up by another or charged for its memory.
+static bool RunAlone(string game)
 {
-    Console.WriteLine(JsonSerializer.Serialize(chosen.Run()));
-    return 0;
-}
-catch (Exception error) when (error is WindowException or PlayException)
-{
-    Log.Error(error.Message);
-    return 1;
+    using var process = Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, game]);
+    process.WaitForExit();
+    return process.ExitCode == 0;
 }

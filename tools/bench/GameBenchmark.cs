@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Toyvara.Bench;
+
+/// <summary>Loads a game in the window and plays its <see cref="Stretch"/>, or lets the monkey play one that has none.</summary>
+sealed class GameBenchmark(string game) : Benchmark(game)
+{
+    const float SettleSeconds = 1;
+
+    public override object Run()
+    {
+        var stretch = Discovery.OneOfEach<Stretch>().Find(found => found.Games.Contains(Name)) ?? new MonkeyStretch();
+        var speaker = new Speaker();
+        using var window = OpenWindow();
+        using var sound = new SoundDevice(speaker);
+        using var shelf = LoadShelf(window);
+        using var play = new WindowedPlaythrough(Name, window, speaker);
+        play.WaitUntil(() => play.Host.IsReady);
+
+        var load = Samples.Time(1, play.Load);
+        play.Wait(SettleSeconds);
+        stretch.Reach(play);
+        play.IsMeasuring = true;
+        stretch.Play(play);
+
+        var figures = new Dictionary<string, object>
+        {
+            ["game"] = Name,
+            ["loadMs"] = Math.Round(load.Median),
+            ["logicP99Ms"] = play.LogicMs.Percentile(99),
+            ["frameP99Ms"] = play.FrameMs.Percentile(99),
+            ["medianAllocBytes"] = play.AllocatedBytes.Median,
+            ["peakRssMb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+        };
+        foreach (var (name, milliseconds) in stretch.Timings)
+            figures[name] = milliseconds;
+        return figures;
+    }
+
+    /// <summary>In the program the shelf has warmed up the loader before any game, and holds memory throughout.</summary>
+    static World LoadShelf(Window window)
+    {
+        var options = new WorldOptions { Types = ContentTypes.OfThisProgram, Windowless = false };
+        var world = new World(options) { DrawScale = window.Letterbox.Scale };
+        using var scope = world.Enter();
+        LoadedBundle.LoadNow(Path.Combine(Repository.Artifacts, "built-in", "shelf.bundle"));
+        return world;
+    }
+
+    sealed class MonkeyStretch : Stretch
+    {
+        public override void Play(Playthrough game) => new Monkey(game, playsHost: false).Play(minutes: 0.25f);
+    }
+}

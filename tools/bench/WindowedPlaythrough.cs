@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Toyvara.Bench;
+
+/// <summary>A playthrough in real time, with every frame drawn in the window.</summary>
+sealed class WindowedPlaythrough : Playthrough
+{
+    readonly Window window;
+    readonly FramePacer pacer = new(Window.Now);
+
+    public WindowedPlaythrough(string game, Window window, Speaker speaker)
+        : base(game, seed: 1, speaker, windowless: false)
+    {
+        this.window = window;
+        World.DrawScale = window.Letterbox.Scale;
+    }
+
+    public bool IsMeasuring { get; set; }
+    public Samples LogicMs { get; } = new();
+    public Samples FrameMs { get; } = new();
+    public Samples AllocatedBytes { get; } = new();
+
+    protected override void RunFrame()
+    {
+        Window.Sleep(pacer.RestAt(Window.Now));
+        pacer.TakeFrames(Window.Now);
+        window.ReadEvents();
+
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        base.RunFrame();
+        var logic = Stopwatch.GetElapsedTime(start);
+        window.Show(World);
+        if (!IsMeasuring)
+            return;
+        FrameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        AllocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+        LogicMs.Add(logic.TotalMilliseconds);
+    }
+}
