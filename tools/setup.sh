@@ -33,8 +33,14 @@ need_packages() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+# Silent unless the build fails.
 build() {
-  dotnet build "$@" --configuration Release --verbosity quiet --tl:off -clp:NoSummary >&2
+  local output status=0
+  output=$(mktemp)
+  dotnet build "$@" --configuration Release --verbosity quiet --tl:off >"$output" || status=$?
+  [ $status -eq 0 ] || awk '!seen[$0]++' "$output" >&2
+  rm -f "$output"
+  return $status
 }
 
 # Builds a project unless nothing at all has changed since this last did.

@@ -13,10 +13,27 @@ public sealed class CommandLine
         Description = "The name or the content folder of a game to go straight to",
         Arity = ArgumentArity.ZeroOrOne,
     };
-    readonly Option<string> data = new("--data") { HelpName = "DIR", Description = "Where saves, preferences and screenshots go" };
-    readonly Option<string> library = new("--library") { HelpName = "DIR", Description = "Where the content folders are" };
-    readonly Option<string> language = new("--language") { HelpName = "CODE", Description = "The language that games are told" };
-    readonly Option<Letterbox?> size = new("--size") { HelpName = "WxH", Description = "The size of the window", CustomParser = ParseSize };
+    readonly Option<string> data = new("--data")
+    {
+        HelpName = "DIR",
+        Description = "Where saves, preferences and screenshots go",
+    };
+    readonly Option<string> library = new("--library")
+    {
+        HelpName = "DIR",
+        Description = "Where the content folders are",
+    };
+    readonly Option<string> language = new("--language")
+    {
+        HelpName = "CODE",
+        Description = "The language that games are told",
+    };
+    readonly Option<Letterbox?> size = new("--size")
+    {
+        HelpName = "WxH",
+        Description = "The size of the window",
+        CustomParser = ParseSize,
+    };
     readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Fill the screen" };
     readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Make the games' dice repeatable" };
     readonly Option<bool> list = new("--list") { Description = "Print the names of the games" };
@@ -24,9 +41,20 @@ public sealed class CommandLine
     /// <summary>Plays as the arguments ask, unless they are wrong or only ask a question. Gives the exit code.</summary>
     public int Run(string[] args, Func<Settings, int> play)
     {
-        var command = new Command("play", "Games for children of three to seven. Esc goes home, F11 fills the screen, F12 takes a screenshot.")
+        var command = new Command(
+            "play",
+            "Games for children of three to seven. Esc goes home, F11 fills the screen, F12 takes a screenshot."
+        )
         {
-            game, data, library, language, size, fullScreen, seed, list, new System.CommandLine.Help.HelpOption(),
+            game,
+            data,
+            library,
+            language,
+            size,
+            fullScreen,
+            seed,
+            list,
+            new System.CommandLine.Help.HelpOption(),
         };
         game.Validators.Add(result =>
         {
@@ -48,12 +76,17 @@ public sealed class CommandLine
 
     static Letterbox? ParseSize(ArgumentResult result)
     {
-        if (result.Tokens[0].Value.Split('x') is [var across, var down] && Pixels(across) is { } width && Pixels(down) is { } height)
+        if (
+            result.Tokens[0].Value.Split('x') is [var across, var down]
+            && Pixels(across) is { } width
+            && Pixels(down) is { } height
+        )
             return new Letterbox(width, height);
         result.AddError("--size takes a width and a height, such as 1280x720.");
         return null;
 
-        static int? Pixels(string text) => int.TryParse(text, out var pixels) && pixels is > 0 and <= MostPixelsAcross ? pixels : null;
+        static int? Pixels(string text) =>
+            int.TryParse(text, out var pixels) && pixels is > 0 and <= MostPixelsAcross ? pixels : null;
     }
 
     /// <summary>A bare name means the library's game, even where a folder of that name lies at hand.</summary>

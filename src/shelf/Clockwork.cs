@@ -26,6 +26,6 @@ public sealed class Clockwork : Component
         var runs = Clock.Time - woundAt < RunSeconds;
         if (runs)
             Motion.Notice();
-            Motion.Advance(ref drive, runs ? 1 : 0, runs ? StartSeconds : StopSeconds);
+        Motion.Advance(ref drive, runs ? 1 : 0, runs ? StartSeconds : StopSeconds);
     }
 }

@@ -8,7 +8,6 @@ public sealed class Cupboard : Component
     const int Columns = 5;
     const float ColumnPitch = 284;
     const float RippleSeconds = 0.05f;
-    const float SecondsBetweenInvitations = 9;
 
     static readonly Layout Roomy = new(Rows: 3, Scale: 1, TopY: 158, PlankDrop: 128, RowPitch: 252);
     static readonly Layout Full = new(Rows: 4, Scale: 0.76f, TopY: 204, PlankDrop: 102, RowPitch: 189);
@@ -22,6 +21,8 @@ public sealed class Cupboard : Component
     readonly List<CoverFrame> frames = [];
 
     public event Action<GameFolder>? Picked;
+
+    public IReadOnlyList<CoverFrame> Frames => frames;
 
     public void Stock(IReadOnlyList<GameFolder> games)
     {
@@ -46,18 +47,6 @@ public sealed class Cupboard : Component
     {
         for (var place = 0; place < places.Count; place++)
             places[place].Appear(delay: (place / Columns + place % Columns) * RippleSeconds);
-    }
-
-    protected override void OnEnable() => Run(Invite());
-
-    IEnumerable<Wait> Invite()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(SecondsBetweenInvitations);
-            if (frames.Count > 0)
-                Dice.Pick(frames).plaything.Hop();
-        }
     }
 
     SceneObject Frame(GameFolder game)

@@ -28,8 +28,6 @@ public sealed class Plaything : Component
     /// <summary>From 0 to 1 as the pointer comes over it.</summary>
     public float Attention => hovered;
 
-    public void Hop() => hopped = 0;
-
     public void Appear(float delay = 0)
     {
         appeared = -delay / AppearSeconds;
@@ -60,7 +58,7 @@ public sealed class Plaything : Component
         heldBy = null;
         if (!Covers(pointer.Position))
             return;
-        Hop();
+        hopped = 0;
         if (tapSound != null)
             GetInParents<ToyRoom>().Chime(tapSound);
         Tapped?.Invoke();

@@ -18,12 +18,20 @@ public sealed unsafe class SoundDevice : IDisposable
     {
         this.speaker = GCHandle.Alloc(speaker);
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{SamplesPerBuffer}");
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Speaker.Channels, freq = Speaker.SampleRate };
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(this.speaker));
+
+        // With no sound card only a sound server can help, and asking ALSA fills the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+        stream = Open();
         if (stream == null)
+        {
+            // The speaker must still be listened to, or the sounds that it is given would pile up.
             Log.Warning($"There will be no sound ({SDL_GetError()}).");
-        else
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+            stream = Open();
+        }
+        if (stream != null)
             SDL_ResumeAudioStreamDevice(stream);
     }
 
@@ -45,5 +53,18 @@ public sealed unsafe class SoundDevice : IDisposable
             ((Speaker)GCHandle.FromIntPtr(speaker).Target!).Fill(new Span<float>(buffer, samples * Speaker.Channels));
             SDL_PutAudioStreamData(stream, (nint)buffer, samples * BytesPerSample);
         }
+    }
+
+    SDL_AudioStream* Open()
+    {
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = Speaker.Channels,
+            freq = Speaker.SampleRate,
+        };
+        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(speaker))
+            : null;
     }
 }

@@ -8,11 +8,14 @@ public sealed class Snapshot : IDisposable
     readonly SKBitmap bitmap;
 
     public Snapshot(World world, int width = 1280)
+        : this(world.Draw, width) { }
+
+    public Snapshot(Action<SKCanvas, SKRect> draw, int width = 1280)
     {
         bitmap = new SKBitmap(width, Maths.Round(width / Screen.Aspect));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Black);
-        world.Draw(canvas, SKRect.Create(bitmap.Width, bitmap.Height));
+        draw(canvas, SKRect.Create(bitmap.Width, bitmap.Height));
     }
 
     /// <summary>The colour at a screen position, y up.</summary>

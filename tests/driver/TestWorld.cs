@@ -17,7 +17,12 @@ public partial class TestWorld : IDisposable
     World.Scope scope;
     bool hasFailed;
 
-    public TestWorld(int seed = 1, Platform platform = Platform.Desktop, Speaker? speaker = null, bool windowless = true)
+    public TestWorld(
+        int seed = 1,
+        Platform platform = Platform.Desktop,
+        Speaker? speaker = null,
+        bool windowless = true
+    )
     {
         World = new World(
             new WorldOptions

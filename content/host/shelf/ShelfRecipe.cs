@@ -23,6 +23,7 @@ sealed class ShelfRecipe() : Recipe("shelf", "host/shelf")
         shelf.picture.Picture(bundle, "backdrop");
         Logo(shelf.picture, bundle);
         var cupboard = Cupboard(shelf.picture, bundle);
+        shelf.picture.Picture(bundle.Common, "twinkle").SceneObject.Add(new Glint { cupboard = cupboard });
         Mascot(shelf.picture, bundle);
 
         var loading = room.Blind("Loading");
@@ -60,7 +61,14 @@ sealed class ShelfRecipe() : Recipe("shelf", "host/shelf")
         var logo = shelf.Child("Logo").OnScreen(966, 118).Scaled(0.9f);
         logo.Plaything(new Vector2(640, 170), bundle.Common.Sound("twinkle-note"))
             .body.Picture(bundle, "logo")
-            .SceneObject.Add(new Sway { seconds = 2.4f, degrees = 1.2f, stretch = new Vector2(0.01f) });
+            .SceneObject.Add(
+                new Sway
+                {
+                    seconds = 2.4f,
+                    degrees = 1.2f,
+                    stretch = new Vector2(0.01f),
+                }
+            );
     }
 
     static Cupboard Cupboard(SceneObject shelf, Bundle bundle)
@@ -82,7 +90,16 @@ sealed class ShelfRecipe() : Recipe("shelf", "host/shelf")
     {
         var toy = bundle.Template($"Toy {name}");
         var foot = toy.Plaything(new Vector2(200, 200), bundle.Common.Sound($"click-{index}")).body.Child("Foot");
-        foot.At(0, -104).Add(new Sway { seconds = 1.6f, lead = index * 0.3f, degrees = 2, stretch = new Vector2(-0.02f, 0.03f) });
+        foot.At(0, -104)
+            .Add(
+                new Sway
+                {
+                    seconds = 1.6f,
+                    lead = index * 0.3f,
+                    degrees = 2,
+                    stretch = new Vector2(-0.02f, 0.03f),
+                }
+            );
         foot.Picture(bundle, $"toy-{name}").At(0, 88);
         return toy;
     }
@@ -105,7 +122,10 @@ sealed class ShelfRecipe() : Recipe("shelf", "host/shelf")
 
     static void Mascot(SceneObject shelf, Bundle bundle)
     {
-        var body = shelf.Child("Mascot").OnScreen(136, 925).Scaled(0.8f)
+        var body = shelf
+            .Child("Mascot")
+            .OnScreen(136, 925)
+            .Scaled(0.8f)
             .Plaything(new Vector2(260, 340), bundle.Common.Sound("click-big"))
             .body;
         Limb("mascot-key", 99, 255, new Sway { seconds = 1, shrink = new Vector2(0, 2) });

@@ -18,7 +18,14 @@ static class ShelfWords
 
     /// <summary>Makes an object answer the pointer. What it looks like goes under the plaything's body.</summary>
     public static Plaything Plaything(this SceneObject target, Vector2 reach, SoundClip? tapSound = null) =>
-        target.Add(new Plaything { body = target.Child("Body"), reach = reach, tapSound = tapSound });
+        target.Add(
+            new Plaything
+            {
+                body = target.Child("Body"),
+                reach = reach,
+                tapSound = tapSound,
+            }
+        );
 
     public static Blind Blind(this SceneObject parent, string name)
     {

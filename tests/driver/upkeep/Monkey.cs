@@ -127,8 +127,7 @@ public sealed class Monkey
     }
 
     void RenewChecks() =>
-        checks =
-        [
+        checks = [
             .. allChecks
                 .Where(check => check.Games.Contains(game.Game))
                 .Select(check => (MonkeyCheck)Activator.CreateInstance(check.GetType())!),
@@ -156,11 +155,14 @@ public sealed class Monkey
     {
         var wantsControl = random.Next(2) == 0;
         var shown = AllObjects().Where(found => found.IsActiveInTree).ToList();
-        var controls = shown.FindAll(found => found.Has<IClickHandler>() || found.Has<IPressHandler>() || found.Has<IDragHandler>());
+        var controls = shown.FindAll(found =>
+            found.Has<IClickHandler>() || found.Has<IPressHandler>() || found.Has<IDragHandler>()
+        );
         var chosen = wantsControl && controls.Count > 0 ? controls : shown.FindAll(found => found.Has<Drawable>());
         return [.. chosen.Where(CanBePlaced).Select(game.ScreenPointOf).Where(Screen.Area.Contains)];
 
-        static bool CanBePlaced(SceneObject found) => Camera.MainOrNull != null || found.FindInParents<Canvas>() != null;
+        static bool CanBePlaced(SceneObject found) =>
+            Camera.MainOrNull != null || found.FindInParents<Canvas>() != null;
     }
 
     Vector2 Near(Vector2 point, float reach) => Near(point, new Vector2(reach));

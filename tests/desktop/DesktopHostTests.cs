@@ -1,0 +1,157 @@
+using static Toyvara.Windowing.WindowEventKind;
+
+namespace Toyvara.Desktop.Tests;
+
+public sealed class DesktopHostTests : IDisposable
+{
+    readonly Household home = new("ant", "bee");
+
+    public void Dispose() => home.Dispose();
+
+    [Fact]
+    public void A_cover_opens_its_game_and_going_home_saves_it_in_its_own_folder()
+    {
+        using var rig = new HostRig(home);
+        rig.Click(rig.PlaceOf("bee"));
+        rig.Click(rig.PlaceOf("ant"));
+        rig.Wait(0.5f);
+        rig.Picture("loading");
+        Assert.True(rig.Room.loading.IsDown);
+        rig.Wait(1);
+        Assert.Contains("info: [Game] Set language to cy.", rig.Log);
+        Assert.False(rig.Room.HidesGame || rig.Room.tune.IsPlaying);
+
+        rig.Send(Press, ToyRoom.HomeCorner.Centre);
+        Assert.False(rig.GameFeelsPointer);
+        rig.Send(Release, ToyRoom.HomeCorner.Centre);
+        rig.Wait(1);
+        Assert.Equal(["OnLoadingSucceeded", "OnSaveDataWritten", "OnUnloadingSucceeded"], rig.Reports);
+        Assert.Equal((0, 1), (home.SavesOf("ant"), home.SavesOf("bee")));
+        Assert.True(rig.Room.shelf.IsDown && rig.Room.tune.IsPlaying);
+
+        rig.Click(rig.PlaceOf("ant"));
+        rig.Wait(1.5f);
+        rig.Send(Close);
+        rig.Wait(1);
+        Assert.Equal((1, 1), (home.SavesOf("ant"), home.SavesOf("bee")));
+        Assert.True(rig.Host is { HasEnded: true, HasFailed: false });
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void Play_is_saved_every_half_minute_but_not_in_the_middle_of_a_stroke()
+    {
+        using var rig = new HostRig(home, "ant");
+        rig.Wait(27);
+        rig.Send(Press, Screen.Centre);
+        rig.Wait(10);
+        Assert.Equal(0, home.SavesOf("ant"));
+        rig.Send(Release, Screen.Centre);
+        rig.Wait(29);
+        Assert.Equal(1, home.SavesOf("ant"));
+        rig.Wait(2);
+        Assert.Equal(2, home.SavesOf("ant"));
+    }
+
+    [Fact]
+    public void Losing_focus_lets_go_saves_and_pauses_until_it_is_back()
+    {
+        using var rig = new HostRig(home, "ant");
+        rig.Send(Press, Screen.Centre);
+        rig.Send(FocusLost);
+        rig.Send(FocusLost);
+        Assert.False(rig.GameFeelsPointer);
+        rig.Send(Press, Screen.Centre);
+        Assert.False(rig.GameFeelsPointer);
+        Assert.True(rig.IsPaused);
+        Assert.InRange(rig.PicturesIn(seconds: 40), 0, 1);
+        Assert.Equal(1, home.SavesOf("ant"));
+
+        rig.Send(FocusGained);
+        rig.Send(Press, Screen.Centre);
+        Assert.True(rig.GameFeelsPointer);
+        Assert.False(rig.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(Back)]
+    [InlineData(Close)]
+    public void A_save_that_is_never_reported_shows_a_sign_and_only_a_second_try_leaves(WindowEventKind leave)
+    {
+        home.BlockSavesOf("ant");
+        using var rig = new HostRig(home, "ant");
+        rig.Send(leave);
+        rig.Send(leave);
+        rig.Wait(4.8f);
+        Assert.False(rig.Room.notSaved.IsShown);
+        rig.Wait(5);
+        rig.Picture($"not-saved-on-{leave}");
+        Assert.True(rig.Room.notSaved.IsShown);
+        Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
+
+        rig.Click(Screen.Centre);
+        rig.Wait(0.1f);
+        Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
+
+        rig.Send(leave);
+        rig.Wait(2);
+        Assert.True(leave == Close ? rig.Host.HasEnded : rig.Room.shelf.IsDown);
+    }
+
+    [Fact]
+    public void A_game_that_will_not_load_shows_a_sign_and_the_shelf_works_on()
+    {
+        File.Delete(Path.Combine(home.FolderOf("ant"), "index.json"));
+        using var rig = new HostRig(home);
+        rig.Click(rig.PlaceOf("ant"));
+        rig.Wait(2);
+        rig.Picture("not-opened");
+        Assert.True(rig.Room.notOpened.IsShown && rig.Room.shelf.IsDown);
+
+        // The tap that puts the sign away must not also choose what lies under it.
+        rig.Click(rig.PlaceOf("bee"));
+        rig.Wait(2);
+        Assert.DoesNotContain("OnLoadingSucceeded", rig.Reports);
+        rig.Click(rig.PlaceOf("bee"));
+        rig.Wait(2);
+        Assert.Equal("OnLoadingSucceeded", rig.Reports[^1]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<svg")]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="99999" height="1"/>""")]
+    [InlineData(
+        """<svg xmlns="http://www.w3.org/2000/svg" width="9" height="9"><use href="file:///etc/passwd"/></svg>"""
+    )]
+    public void A_broken_cover_costs_a_warning_and_its_game_still_opens(string cover)
+    {
+        Files.WriteText(Path.Combine(home.FolderOf("ant"), "cover.svg"), cover);
+        using var rig = new HostRig(home);
+        rig.PicturesIn(seconds: 0.1f);
+        rig.Click(rig.PlaceOf("ant"));
+        rig.Wait(2);
+        Assert.Single(rig.Log, line => line.StartsWith("warning: ") && line.Contains("cover.svg"));
+        Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void Twenty_games_fit_and_a_shelf_left_alone_is_seldom_drawn()
+    {
+        using var crowded = new Household([.. Enumerable.Range(10, 21).Select(number => $"game-{number}")]);
+        File.Delete(Path.Combine(crowded.FolderOf("game-10"), "cover.svg"));
+        using var rig = new HostRig(crowded);
+        rig.Wait(4);
+        rig.Picture("twenty");
+        Assert.Equal(20, rig.Room.cupboard.Frames.Count);
+        Assert.InRange(rig.PicturesIn(seconds: 30), 10, 60);
+
+        rig.Click(rig.PlaceOf("game-30"));
+        rig.Wait(2);
+        rig.Send(WindowEventKind.Screenshot);
+        rig.Wait(1);
+        Assert.Contains(rig.Log, line => line.Contains(crowded.FolderOf("game-30")));
+        Assert.Equal("OnCreateScreenshotSucceeded", rig.Reports[^1]);
+    }
+}

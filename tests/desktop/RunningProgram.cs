@@ -1,0 +1,74 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Toyvara.Desktop.Tests;
+
+/// <summary>The real program, in a process of its own.</summary>
+sealed class RunningProgram : IDisposable
+{
+    /// <summary>Generous, since the other tests are running too.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly Process process;
+    readonly ConcurrentQueue<string> log = [];
+
+    public RunningProgram(VirtualDisplay? display, Household home, params string[] arguments)
+    {
+        var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");
+        var size = $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}";
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [program, "--data", home.Data, "--library", home.Library, "--size", size, .. arguments]
+        )
+        {
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["DISPLAY"] = display?.Name,
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["SDL_VIDEO_DRIVER"] = "x11",
+            },
+        };
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data != null)
+                log.Enqueue(line.Data);
+        };
+        process.BeginErrorReadLine();
+    }
+
+    public IEnumerable<string> Log => log;
+
+    public static void Signal(Process target, string signal)
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"]);
+        kill.WaitForExit();
+    }
+
+    public void Signal(string signal) => Signal(process, signal);
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+            Assert.True(waited.Elapsed < Patience, $"Waited in vain for {description}:\n{string.Join('\n', log)}");
+    }
+
+    public void WaitForReport(string report, int times = 1) =>
+        WaitUntil(() => log.Count(line => line.StartsWith($"info: host: {report}")) == times, report);
+
+    public int WaitForExitCode()
+    {
+        WaitUntil(() => process.HasExited);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}

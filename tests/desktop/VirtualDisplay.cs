@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Toyvara.Desktop.Tests;
+
+/// <summary>An X server of the test's own, with a mouse, a keyboard and pixels that can be read.</summary>
+sealed class VirtualDisplay : IDisposable
+{
+    /// <summary>Taller than the games' screen, so that there are bars.</summary>
+    public static readonly Letterbox Size = new(1280, 900);
+
+    readonly ScratchFolder pixels = new();
+    readonly Process server;
+
+    public VirtualDisplay(string options = "")
+    {
+        var arguments = $"-displayfd 1 -noreset -screen 0 {Size.Width}x{Size.Height}x24 -fbdir {pixels.Path} {options}";
+        server = Process.Start(
+            new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
+        Name = $":{server.StandardOutput.ReadLine()}";
+    }
+
+    public string Name { get; }
+
+    public string Do(string xdotool)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo("xdotool", xdotool)
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["DISPLAY"] = Name },
+            }
+        )!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return output;
+    }
+
+    public void CloseWindow() => WindowManager.AskToClose(Name, nint.Parse(Do("search --limit 1 --name Toyvara")));
+
+    public void Click(Vector2 point)
+    {
+        var (x, y) = PixelOf(point);
+        Do($"mousemove {x} {y} click 1");
+    }
+
+    /// <summary>The colours of the games' screen as they are now, by screen point.</summary>
+    public Func<Vector2, Color> Look()
+    {
+        // An XWD file: a header of big-endian words, a colour table, and rows of blue, green, red and a spare byte.
+        var file = File.ReadAllBytes(pixels["Xvfb_screen0"]);
+        var (start, stride) = (Word(0) + 12 * Word(19), Word(12));
+        return point =>
+        {
+            var (x, y) = PixelOf(point);
+            var at = start + y * stride + x * 4;
+            return new Color(file[at + 2], file[at + 1], file[at], 255) / 255;
+        };
+
+        int Word(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * 4));
+    }
+
+    public void Dispose()
+    {
+        // Asked nicely, it takes its socket with it.
+        RunningProgram.Signal(server, "TERM");
+        server.WaitForExit();
+        server.Dispose();
+        pixels.Dispose();
+    }
+
+    static (int X, int Y) PixelOf(Vector2 point) =>
+        (
+            (int)Size.Target.Left + Maths.Floor(point.X * Size.Scale),
+            (int)Size.Target.Bottom - 1 - Maths.Floor(point.Y * Size.Scale)
+        );
+}
