@@ -28,7 +28,7 @@ sealed class LayerMatrix
         Rebuild();
     }
 
-    void Rebuild()
+    public void Rebuild()
     {
         foreach (var layer in AllLayers)
             meeting[(int)layer] = LayerMask.Of([.. AllLayers.Where(other => AreAllowedToMeet(layer, other))]);

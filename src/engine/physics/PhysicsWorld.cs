@@ -3,11 +3,12 @@ namespace Toyvara.Engine;
 /// <summary>One world's bodies and colliders.</summary>
 sealed class PhysicsWorld
 {
-    readonly CollisionTracker collisions = new();
+    readonly CollisionTracker collisions;
     readonly TriggerTracker triggers;
 
     public PhysicsWorld()
     {
+        collisions = new CollisionTracker(Layers);
         Queries = new ColliderQueries(Index);
         Solver = new Solver(Index, Layers, collisions);
         triggers = new TriggerTracker(Index, Layers);
@@ -24,7 +25,9 @@ sealed class PhysicsWorld
     public void Step(float seconds)
     {
         Index.CatchUp();
+        collisions.BeginStep();
         Solver.Step(seconds);
+        collisions.EndStep();
         triggers.FindOverlaps(Solver.Bodies);
         collisions.Announce();
         triggers.Announce();

@@ -84,17 +84,8 @@ public static class PhysicsWords
             (friction, bounce)
         );
 
-    /// <summary>Rules under which no layers meet but those that <see cref="Meet"/> goes on to name.</summary>
+    /// <summary>Rules under which no layers meet but those that <see cref="CollisionRules.Meet"/> goes on to name.</summary>
     public static CollisionRules CollisionRules(this SceneObject scene) => scene.Child(new CollisionRules());
-
-    public static CollisionRules Meet(this CollisionRules rules, Layer layer, params ReadOnlySpan<Layer> others)
-    {
-        rules.rules.Add(new() { layer = layer, meets = LayerMask.Of(others) });
-        // In a running world, where tests use these words, the rules are read again as they are switched on.
-        rules.Enabled = false;
-        rules.Enabled = true;
-        return rules;
-    }
 
     static Vector2[] AtLeast(int count, IEnumerable<Vector2> points, SceneObject owner) =>
         points.ToArray() is var given && given.Length >= count

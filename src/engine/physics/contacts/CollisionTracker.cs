@@ -1,8 +1,11 @@
 namespace Toyvara.Engine;
 
 /// <summary>Remembers which solid colliders touch and which pass through each other, and tells them when that begins.</summary>
-sealed class CollisionTracker
+sealed class CollisionTracker(LayerMatrix layers)
 {
+    /// <summary>A body that breathes or rolls over a crest lifts off by a hair. It has parted only beyond this gap.</summary>
+    const float PartingGap = 2 * Physics.ContactGap;
+
     readonly Listeners listeners = new();
     readonly List<(Collision ForOwn, Collision ForOther)> begun = [];
     Dictionary<ColliderPair, bool> blocking = [];
@@ -32,6 +35,15 @@ sealed class CollisionTracker
     public bool? Blocks(Collider a, Collider b) =>
         blocking.TryGetValue(new ColliderPair(a, b), out var blocks) ? blocks : null;
 
+    public void EndStep()
+    {
+        foreach (var (pair, blocks) in earlier)
+        {
+            if (!blocking.ContainsKey(pair) && !HaveParted(pair))
+                blocking.Add(pair, blocks);
+        }
+    }
+
     public void Announce()
     {
         foreach (var (forOwn, forOther) in begun)
@@ -53,6 +65,13 @@ sealed class CollisionTracker
         var point = contact.Point + contact.Normal * inward;
         var other = contact.Collider;
         return new Collision(other, other.Body, contact.OwnCollider, point, contact.Normal, relativeVelocity, blocks);
+    }
+
+    bool HaveParted(ColliderPair pair)
+    {
+        var (a, b) = (pair.Older, pair.Newer);
+        var canCollide = pair.AreRunning && !a.IsTrigger && !b.IsTrigger && layers.Meet(a, b) && !a.Ignores(b);
+        return !canCollide || !Gaps.IsWithin(a.Figure, b.Figure, PartingGap);
     }
 
     void Tell(Collision collision, RigidBody? ownBody) =>

@@ -20,13 +20,12 @@ sealed class Solver
     readonly Figure scratch = new();
     readonly ColliderIndex index;
     readonly LayerMatrix layers;
-    readonly CollisionTracker collisions;
     readonly SolverContacts contacts;
     bool bodiesAreInOrder;
 
     public Solver(ColliderIndex index, LayerMatrix layers, CollisionTracker collisions)
     {
-        (this.index, this.layers, this.collisions) = (index, layers, collisions);
+        (this.index, this.layers) = (index, layers);
         contacts = new SolverContacts(world.ContactManager, layers, collisions);
         layers.Changed += RefitAll;
     }
@@ -70,7 +69,6 @@ sealed class Solver
 
     public void Step(float seconds)
     {
-        collisions.BeginStep();
         // Most games use colliders only to be asked about, and never need the library.
         if (Bodies.Count == 0)
             return;

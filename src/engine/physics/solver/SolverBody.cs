@@ -116,7 +116,7 @@ sealed class SolverBody
     {
         var current = ObjectPose();
         if (pose.Position != solved.Position || current.Position != agreed.Position)
-            transform.Position2D = pose.Position;
+            MoveObject(pose.Position);
         if (pose.Radians != solved.Radians || current.Radians != agreed.Radians)
         {
             var turn = Rotations.AboutZ((pose.Radians - current.Radians) * Maths.RadiansToDegrees);
@@ -124,6 +124,10 @@ sealed class SolverBody
         }
         (agreed, solved) = (ObjectPose(), pose);
     }
+
+    /// <summary>By its local position, so that rounding never touches the depth by which it is drawn.</summary>
+    void MoveObject(Vector2 position) =>
+        transform.LocalPosition2D = transform.SceneObject.Parent?.Transform.PointToLocal(position) ?? position;
 
     void Teleport(Pose pose)
     {
