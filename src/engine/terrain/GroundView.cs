@@ -1,0 +1,85 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice as it comes into
+/// sight, so a long level costs no more than a short one, and it does not change shape afterwards.
+/// </summary>
+public sealed class GroundView : TexturedView
+{
+    /// <summary>How far edgings reach beyond the slice that they belong to.</summary>
+    const float Overhang = 2.5f;
+
+    public GroundStyle style;
+    public Contour[] contours;
+
+    /// <summary>No grass grows inside these, as in caves and under water.</summary>
+    public List<Contour> bareAreas = [];
+
+    /// <summary>When set, only what lies inside shows. So a cover can match the ground around it exactly.</summary>
+    public Contour? window;
+
+    readonly Dictionary<int, GroundSlice> slices = [];
+    readonly List<GroundSlice> inSight = [];
+    GroundEdges? edges;
+    Rect? bounds;
+    SKPath? windowPath;
+
+    Rect Bounds => bounds ??= window?.Bounds ?? Rect.Enclosing([.. contours.SelectMany(contour => contour.points)]);
+
+    protected override void OnDestroy() => windowPath?.Dispose();
+
+    /// <summary>Whether grass grows at a point of the outline that faces this way.</summary>
+    public bool HasGrassAt(Vector2 point, Vector2 normal) =>
+        style.grass != null
+        && Maths.Angle(normal, Vector2.UnitY) <= style.steepestGrass
+        && !bareAreas.Exists(area => area.Contains(point));
+
+    internal override void Draw(Painter painter)
+    {
+        FindSlicesInSight(painter);
+        if (inSight.Count == 0)
+            return;
+        if (window == null)
+        {
+            DrawSlices(painter);
+            return;
+        }
+        painter.BeginClip(Bounds, Transform.LocalToWorld2D);
+        painter.CanvasIn(Transform.LocalToWorld2D).ClipPath(windowPath ??= window.ToPath());
+        DrawSlices(painter);
+        painter.EndClip();
+    }
+
+    void FindSlicesInSight(Painter painter)
+    {
+        inSight.Clear();
+        var last = Maths.Floor((Bounds.Max.X + Overhang) / GroundSlice.Width);
+        for (var column = Maths.Floor((Bounds.X - Overhang) / GroundSlice.Width); column <= last; column++)
+        {
+            var centre = Bounds.Centre.WithX((column + 0.5f) * GroundSlice.Width);
+            var size = Bounds.Size.WithX(GroundSlice.Width) + new Vector2(2 * Overhang);
+            if (!painter.Sees(Rect.Around(centre, size), Transform.LocalToWorld2D))
+                continue;
+            if (!slices.TryGetValue(column, out var slice))
+                slices[column] = slice = new GroundSlice(this, edges ??= new GroundEdges(this), column);
+            inSight.Add(slice);
+        }
+    }
+
+    void DrawSlices(Painter painter)
+    {
+        var (place, colour) = (Transform.LocalToWorld2D, 2 * tint);
+        foreach (var slice in inSight)
+            slice.Soil.Draw(painter, texture, place, colour);
+        foreach (var slice in inSight)
+            slice.Rock.Draw(painter, style.rock?.texture, place, colour);
+        foreach (var slice in inSight)
+            slice.RockCaps.Draw(painter, style.rockCap?.texture, place, colour);
+        foreach (var slice in inSight)
+            slice.Grass.Draw(painter, style.grass?.texture, place, colour);
+        foreach (var slice in inSight)
+            slice.GrassCaps.Draw(painter, style.grassCap?.texture, place, colour);
+    }
+}

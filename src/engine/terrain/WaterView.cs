@@ -1,0 +1,105 @@
+namespace Toyvara.Engine;
+
+/// <summary>Shows some water from its waving surface down to the bottom of its basin, darker with depth.</summary>
+public sealed class WaterView : TexturedView
+{
+    const float RippleHeight = 0.07f;
+
+    public WaterSurface surface;
+
+    /// <summary>The water's outline at rest, in the surface's space.</summary>
+    public Contour basin;
+
+    /// <summary>The units after which the texture repeats.</summary>
+    public float textureSize = 8;
+
+    /// <summary>Multiplies the water that lies <see cref="shadeDepth"/> or more below the surface.</summary>
+    public Color deepTint = Color.White;
+
+    public float shadeDepth = 9;
+
+    /// <summary>The line along the surface. It repeats sideways, with its pivot on the surface.</summary>
+    public Sprite? edge;
+
+    public Color edgeColour = Color.White;
+    public float edgeWidth = 0.6f;
+
+    readonly TriangleList triangles = new();
+    float[] floors = [];
+    Rect? bounds;
+
+    internal override void Draw(Painter painter)
+    {
+        var place = surface.Transform.LocalToWorld2D;
+        bounds ??= basin.Bounds.Including(basin.Bounds.Max + Vector2.UnitY);
+        if (!painter.Sees(bounds.Value, place))
+            return;
+        if (floors.Length != surface.NodeCount)
+            floors = [.. Enumerable.Range(0, surface.NodeCount).Select(FloorUnder)];
+
+        BuildBody();
+        triangles.Draw(painter, texture, place, 2 * tint);
+        if (edge == null)
+            return;
+        BuildEdge(edge);
+        triangles.Draw(painter, edge.texture, place, edgeColour);
+    }
+
+    void BuildBody()
+    {
+        triangles.Clear();
+        var left = ColumnAt(0);
+        for (var i = 1; i < floors.Length; i++)
+        {
+            var right = ColumnAt(i);
+            triangles.AddConvex(left.Top, right.Top, right.Deep, left.Deep);
+            triangles.AddConvex(left.Deep, right.Deep, right.Floor, left.Floor);
+            left = right;
+        }
+    }
+
+    void BuildEdge(Sprite line)
+    {
+        triangles.Clear();
+        var scale = edgeWidth / line.Size.Y;
+        for (var i = 1; i < floors.Length; i++)
+            triangles.AddConvex(Corner(i - 1, 0), Corner(i - 1, 1), Corner(i, 1), Corner(i, 0));
+
+        Vertex Corner(int node, float v)
+        {
+            var top = TopAt(node);
+            var u = (top.X + textureOffset.X * textureSize) / (line.Size.X * scale);
+            return new Vertex(top + Vector2.UnitY * (v - line.pivot.Y) * edgeWidth, new Vector2(u, v), Color.White);
+        }
+    }
+
+    (Vertex Top, Vertex Deep, Vertex Floor) ColumnAt(int node)
+    {
+        var top = TopAt(node);
+        var depth = MathF.Max(0, top.Y - floors[node]);
+        return (Below(0), Below(MathF.Min(depth, shadeDepth)), Below(depth));
+
+        Vertex Below(float distance)
+        {
+            var point = top - Vector2.UnitY * distance;
+            var shade = Maths.Lerp(Color.White, deepTint, distance / shadeDepth);
+            return new Vertex(point, point / textureSize + textureOffset, shade);
+        }
+    }
+
+    // Even water that nothing has touched is never quite flat.
+    Vector2 TopAt(int node)
+    {
+        var point = surface.NodeAt(node);
+        var ripple = MathF.Sin(1.1f * point.X + 1.7f * Clock.Time) + MathF.Sin(0.6f * point.X - 1.1f * Clock.Time);
+        return point + Vector2.UnitY * ripple * RippleHeight;
+    }
+
+    float FloorUnder(int node)
+    {
+        const float Inset = 0.01f;
+        var (top, box) = (surface.NodeAt(node), basin.Bounds);
+        var x = Maths.Clamp(top.X, box.X + Inset, box.Max.X - Inset);
+        return basin.CrossingsAt(x).Min(crossing => crossing.Height);
+    }
+}
