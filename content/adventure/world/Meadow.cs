@@ -38,7 +38,7 @@ public static class Meadow
             CaveWall = world.Texture("terrain/cave-wall"),
             CaveStyle = new GroundStyle
             {
-                rock = Edging("rock-edge", lineFromTop: 50, pixelsPerUnit: 170),
+                rock = Edging("rock-edge", lineFromTop: 34, pixelsPerUnit: 170),
                 rockTint = new Color(0.48f, 0.5f, 0.95f),
             },
             Water = world.Texture("terrain/water"),

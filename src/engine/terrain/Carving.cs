@@ -10,7 +10,11 @@ public static class Carving
 
     /// <summary>What is left of some outlines when a hollow is dug out of them.</summary>
     public static Contour[] Without(this IEnumerable<Contour> solid, Contour hollow) =>
-        [.. solid.SelectMany(contour => Subtract(contour, hollow))];
+        [.. solid.SelectMany(contour => Combine(contour, hollow, SKPathOp.Difference))];
+
+    /// <summary>The parts of some outlines that lie inside another.</summary>
+    public static Contour[] Within(this IEnumerable<Contour> solid, Contour area) =>
+        [.. solid.SelectMany(contour => Combine(contour, area, SKPathOp.Intersect))];
 
     /// <summary>The outline that lies this far outside another.</summary>
     public static Contour Grown(this Contour contour, float distance) =>
@@ -19,9 +23,7 @@ public static class Carving
     /// <summary>The outer edge of a band with round ends along a line.</summary>
     public static Contour Band(IReadOnlyList<Vector2> line, float width)
     {
-        using var path = new SKPathBuilder();
-        path.AddPoly([.. line.Select(point => new SKPoint(point.X, point.Y))], close: false);
-        using var centre = path.Detach();
+        using var centre = PathOf(line, closed: false);
         using var pen = new SKPaint
         {
             Style = SKPaintStyle.Stroke,
@@ -35,15 +37,22 @@ public static class Carving
         return ContoursOf(band).MaxBy(contour => contour.Bounds.Width)!;
     }
 
-    static List<Contour> Subtract(Contour solid, Contour hollow)
+    static List<Contour> Combine(Contour solid, Contour hollow, SKPathOp operation)
     {
-        using var solidPath = solid.ToPath();
-        using var hollowPath = hollow.ToPath();
-        using var result = solidPath.Op(hollowPath, SKPathOp.Difference);
+        using var solidPath = PathOf(solid.points, closed: true);
+        using var hollowPath = PathOf(hollow.points, closed: true);
+        using var result = solidPath.Op(hollowPath, operation);
         var contours = ContoursOf(result);
         if (contours.Exists(inner => contours.Exists(outer => outer != inner && inner.points.All(outer.Contains))))
             throw new ContentException($"The hollow at {hollow.Bounds} needs a way out into the open.");
         return contours;
+    }
+
+    static SKPath PathOf(IEnumerable<Vector2> points, bool closed)
+    {
+        using var path = new SKPathBuilder();
+        path.AddPoly([.. points.Select(point => new SKPoint(point.X, point.Y))], closed);
+        return path.Detach();
     }
 
     static List<Contour> ContoursOf(SKPath path)

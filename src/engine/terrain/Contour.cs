@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Toyvara.Engine;
 
 /// <summary>A closed outline. It runs clockwise, so its top goes from left to right with the open air to its left.</summary>
@@ -30,13 +28,6 @@ public sealed class Contour
         Sides
             .Where(side => Spans(side, x))
             .Select(side => (HeightOf(side, x), (side.To - side.From).Perpendicular().Normalized()));
-
-    internal SKPath ToPath()
-    {
-        using var path = new SKPathBuilder();
-        path.AddPoly([.. points.Select(point => new SKPoint(point.X, point.Y))], close: true);
-        return path.Detach();
-    }
 
     internal static bool Spans((Vector2 From, Vector2 To) side, float x) => side.From.X <= x != side.To.X <= x;
 

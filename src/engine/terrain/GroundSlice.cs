@@ -8,13 +8,14 @@ sealed class GroundSlice
     /// <summary>How far a cap sits back from the end of its grass, so that it bulges only a little past the drop.</summary>
     const float CapInset = 0.2f;
 
+    readonly GroundView ground;
     readonly GroundStyle style;
     readonly float left;
 
     public GroundSlice(GroundView ground, GroundEdges edges, int column)
     {
-        (style, left) = (ground.style, column * Width);
-        Soil = FillSoil(ground.contours, edges);
+        (this.ground, style, left) = (ground, ground.style, column * Width);
+        Soil = FillSoil(ground.ShownSoil, edges);
         Rock = Edge(edges.Rock, style.rock, style.rockTint);
         Grass = Edge(edges.Grass, style.grass, Color.White);
         RockCaps = Cap(edges.RockCorners, style.rockCap);
@@ -64,7 +65,7 @@ sealed class GroundSlice
             for (var i = 0; i < line.Count - 1; i++)
             {
                 var end = start + Vector2.Distance(line[i], line[i + 1]) / edging.Size.X;
-                if (Holds(line[i]))
+                if (Shows(line[i]))
                 {
                     triangles.AddConvex(
                         new Vertex(line[i] + normals[i] * inner, new Vector2(start, 0), tint),
@@ -84,7 +85,7 @@ sealed class GroundSlice
         var triangles = new TriangleList();
         if (cap == null)
             return triangles;
-        foreach (var (point, along) in places.Where(place => Holds(place.Point)))
+        foreach (var (point, along) in places.Where(place => Shows(place.Point)))
         {
             triangles.AddConvex(Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1));
 
@@ -102,6 +103,8 @@ sealed class GroundSlice
         var (starting, ending) = ((line[1] - line[0]).Normalized(), (line[^1] - line[^2]).Normalized());
         return [(line[0] + starting * CapInset, starting), (line[^1] - ending * CapInset, ending)];
     }
+
+    bool Shows(Vector2 point) => Holds(point) && ground.ShowsEdgingAt(point);
 
     bool Holds(Vector2 point, float margin = 0) => point.X >= left - margin && point.X < left + Width + margin;
 }

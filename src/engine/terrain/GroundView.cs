@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Toyvara.Engine;
 
 /// <summary>
@@ -9,7 +7,9 @@ namespace Toyvara.Engine;
 public sealed class GroundView : TexturedView
 {
     /// <summary>How far edgings reach beyond the slice that they belong to.</summary>
-    const float Overhang = 2.5f;
+    const float Overhang = 3;
+
+    const float EdgingDepth = 1.4f;
 
     public GroundStyle style;
     public Contour[] contours;
@@ -17,18 +17,17 @@ public sealed class GroundView : TexturedView
     /// <summary>No grass grows inside these, as in caves and under water.</summary>
     public List<Contour> bareAreas = [];
 
-    /// <summary>When set, only what lies inside shows. So a cover can match the ground around it exactly.</summary>
+    /// <summary>When set, only the soil inside it and the edgings close by show. So a cover can match the ground around it exactly.</summary>
     public Contour? window;
 
     readonly Dictionary<int, GroundSlice> slices = [];
     readonly List<GroundSlice> inSight = [];
     GroundEdges? edges;
     Rect? bounds;
-    SKPath? windowPath;
 
-    Rect Bounds => bounds ??= window?.Bounds ?? Rect.Enclosing([.. contours.SelectMany(contour => contour.points)]);
+    internal Contour[] ShownSoil => field ??= window == null ? contours : contours.Within(window);
 
-    protected override void OnDestroy() => windowPath?.Dispose();
+    Rect Bounds => bounds ??= Rect.Enclosing([.. ShownSoil.SelectMany(contour => contour.points)]);
 
     /// <summary>Whether grass grows at a point of the outline that faces this way.</summary>
     public bool HasGrassAt(Vector2 point, Vector2 normal) =>
@@ -36,20 +35,13 @@ public sealed class GroundView : TexturedView
         && Maths.Angle(normal, Vector2.UnitY) <= style.steepestGrass
         && !bareAreas.Exists(area => area.Contains(point));
 
+    internal bool ShowsEdgingAt(Vector2 point) =>
+        window == null || window.Contains(point) || window.DistanceTo(point) < EdgingDepth;
+
     internal override void Draw(Painter painter)
     {
         FindSlicesInSight(painter);
-        if (inSight.Count == 0)
-            return;
-        if (window == null)
-        {
-            DrawSlices(painter);
-            return;
-        }
-        painter.BeginClip(Bounds, Transform.LocalToWorld2D);
-        painter.CanvasIn(Transform.LocalToWorld2D).ClipPath(windowPath ??= window.ToPath());
         DrawSlices(painter);
-        painter.EndClip();
     }
 
     void FindSlicesInSight(Painter painter)

@@ -7,6 +7,9 @@ public sealed class WaterView : TexturedView
 
     public WaterSurface surface;
 
+    /// <summary>Another view of the same water, whose texture and scrolling this one shares.</summary>
+    public WaterView? follows;
+
     /// <summary>The water's outline at rest, in the surface's space.</summary>
     public Contour basin;
 
@@ -36,6 +39,8 @@ public sealed class WaterView : TexturedView
             return;
         if (floors.Length != surface.NodeCount)
             floors = [.. Enumerable.Range(0, surface.NodeCount).Select(FloorUnder)];
+        if (follows != null)
+            (texture, textureOffset) = (follows.texture, follows.textureOffset);
 
         BuildBody();
         triangles.Draw(painter, texture, place, 2 * tint);

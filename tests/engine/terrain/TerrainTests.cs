@@ -111,6 +111,23 @@ public sealed class TerrainTests
     }
 
     [Fact]
+    public void A_ball_rolls_through_a_dip_without_snagging_or_sinking()
+    {
+        using var world = new TestWorld();
+        var hills = Hills(SceneObject.Create("Level"));
+        var ball = SceneObject.Create("Ball").OnLayer(Layer.Player).At(hills.Top(-22) + Vector2.UnitY * 2);
+        ball.Body();
+        ball.CircleCollider(1.2f);
+        world.Wait(0.8f);
+
+        for (var frame = 0; ball.Transform.Position.X < -11; frame++, world.Frames())
+        {
+            Assert.InRange(frame, 0, 300);
+            Assert.InRange(hills.View.contours[0].DistanceTo(ball.Transform.Position2D), 1.1f, 1.35f);
+        }
+    }
+
+    [Fact]
     public void A_push_travels_along_the_water_and_dies_away()
     {
         using var world = new TestWorld();

@@ -177,7 +177,9 @@ public sealed class Ground
 
     Contour Dig(Contour hollow)
     {
-        var surround = hollow.Grown(Tuck);
+        var wall = new[] { undug }.Within(hollow.Grown(Tuck));
+        if (wall.Length == 0)
+            throw new ContentException($"The hollow at {hollow.Bounds} misses {SceneObject}.");
         View.contours = View.contours.Without(hollow);
         View.bareAreas.Add(hollow.Grown(0.1f));
         Solidify();
@@ -188,8 +190,7 @@ public sealed class Ground
                 {
                     texture = look.CaveWall,
                     style = look.CaveStyle,
-                    contours = [undug],
-                    window = surround,
+                    contours = wall,
                     order = BackOrder,
                 }
             );

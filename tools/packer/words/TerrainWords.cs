@@ -67,7 +67,7 @@ public static class TerrainWords
         var front = water.Add(ViewOf(look.WaterColour.WithAlpha(Opacity), SortingLayer.Ground, Ground.WaterOrder));
         (front.texture, front.edge) = (look.Water, look.WaterEdge);
         // Swimmers show through the front, but the distant hills must not.
-        water.Child("Depths").Add(ViewOf(look.WaterColour, SortingLayer.Default, Ground.BackOrder + 1));
+        water.Child("Depths").Add(ViewOf(look.WaterColour, SortingLayer.Default, Ground.BackOrder + 1)).follows = front;
         return front;
 
         WaterView ViewOf(Color colour, SortingLayer layer, int order) =>
