@@ -12,6 +12,9 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     const float TrainSeconds = 0.6f;
     const float NotOpenedSeconds = 4;
 
+    /// <summary>After a resize the art is rasterised afresh, and even a still picture must be drawn again to show it.</summary>
+    const int SharpenFrames = Clock.FramesPerSecond;
+
     readonly Settings settings;
     readonly Watch watch = new();
     readonly InputGate input;
@@ -19,6 +22,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     ToyRoom? room;
     Visit? visit;
     GameFolder? picked;
+    int framesToSharpen;
     bool hasFocus = true;
     volatile bool wantsToQuit;
 
@@ -47,7 +51,12 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     public float DrawScale
     {
-        set => RoomWorld.DrawScale = GameWorld.DrawScale = value;
+        set
+        {
+            if (value != RoomWorld.DrawScale)
+                framesToSharpen = SharpenFrames;
+            RoomWorld.DrawScale = GameWorld.DrawScale = value;
+        }
     }
 
     bool ShowsGame => room is { HidesGame: false };
@@ -87,7 +96,8 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         GameWorld.RunFrame();
         watch.Check();
         RoomWorld.RunFrame();
-        NeedsPicture |= room?.TakeChange() == true || (ShowsGame && !game.IsPaused);
+        framesToSharpen = Math.Max(0, framesToSharpen - 1);
+        NeedsPicture |= room?.TakeChange() == true || framesToSharpen > 0 || (ShowsGame && !game.IsPaused);
     }
 
     public void Draw(SKCanvas canvas, SKRect target)

@@ -14,21 +14,23 @@ public sealed class CoverFrame : Component
 
     public GameFolder Game { get; private set; }
 
-    /// <summary>Until the cover has been read, and for good if it is broken, the frame shows its own star.</summary>
+    /// <summary>The frame appears once the cover has been read. For a broken one it shows its own star.</summary>
     public async Task Hold(GameFolder game)
     {
         Game = game;
+        plaything.body.Active = false;
         try
         {
             var cover = await ArtFile.Load(game.Cover, PictureSize.X);
             picture.sprite = new Sprite { texture = cover, pixelsPerUnit = 1 };
             picture.Transform.LocalScale2D = PictureSize / cover.Size;
-            Motion.Notice();
         }
         catch (ContentException error)
         {
             Log.Warning(error.Message);
         }
+        plaything.body.Active = true;
+        plaything.Appear();
     }
 
     protected override void OnFrame() => glow.colour = Color.White.WithAlpha(plaything.Attention);

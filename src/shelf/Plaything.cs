@@ -30,7 +30,8 @@ public sealed class Plaything : Component
 
     public void Appear(float delay = 0)
     {
-        appeared = -delay / AppearSeconds;
+        // One that is still waiting for its turn keeps it.
+        appeared = MathF.Min(appeared, -delay / AppearSeconds);
         Pose();
     }
 

@@ -8,9 +8,16 @@ public sealed class Monkey
 {
     const int FirstFinger = 0;
     const int SecondFinger = 1;
-    const float AimedShare = 0.7f;
+    const float AimedShare = 0.85f;
     const float AimWobble = 25;
     const float LongestStroke = 600;
+
+    static readonly Predicate<SceneObject>[] Attractions =
+    [
+        found => found.Has<IClickHandler>() || found.Has<IPressHandler>() || found.Has<IDragHandler>(),
+        found => found.Has<Collider>(),
+        found => found.Has<Drawable>(),
+    ];
 
     readonly Playthrough game;
     readonly Random random;
@@ -153,12 +160,8 @@ public sealed class Monkey
 
     List<Vector2> Targets()
     {
-        var wantsControl = random.Next(2) == 0;
-        var shown = AllObjects().Where(found => found.IsActiveInTree).ToList();
-        var controls = shown.FindAll(found =>
-            found.Has<IClickHandler>() || found.Has<IPressHandler>() || found.Has<IDragHandler>()
-        );
-        var chosen = wantsControl && controls.Count > 0 ? controls : shown.FindAll(found => found.Has<Drawable>());
+        var attracts = Any(Attractions);
+        var chosen = AllObjects().Where(found => found.IsActiveInTree && attracts(found));
         return [.. chosen.Where(CanBePlaced).Select(game.ScreenPointOf).Where(Screen.Area.Contains)];
 
         static bool CanBePlaced(SceneObject found) =>
