@@ -10,6 +10,7 @@ public class MultiSceneGameController : MakeInstance<MultiSceneGameController>
     protected virtual Task StartAction()
     {
         Scenes.Active = SceneObject.Scene!;
+        SceneObject.Add<TouchRecorder>();
         return LoadAssets();
     }
 
