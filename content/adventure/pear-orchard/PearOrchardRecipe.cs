@@ -1,0 +1,61 @@
+namespace Toyvara.Recipes;
+
+/// <summary>The first world of the adventure.</summary>
+public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear-orchard")
+{
+    static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[0];
+
+    public override void Build(Bundle bundle)
+    {
+        PilboLevelInfo[] levels =
+        [
+            Level(bundle, 1, tobrikTime: 30, Palette.Sun),
+            Level(bundle, 2, tobrikTime: 60, Palette.Water),
+        ];
+        var pack = BaseScene(bundle, levels);
+        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+    }
+
+    static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)
+    {
+        var art = bundle.From("adventure/world");
+        var pack = new PilboAdventurePack
+        {
+            foodType = FoodInfoIndex.pear,
+            foodIcon = art.Art("food/pear"),
+            foodCooked = art.Art("food/pear-cooked"),
+            stageColor = Palette.Leaf.Base,
+        };
+
+        var scene = bundle.Scene("PearOrchard");
+        scene.AdventureServices(bundle);
+        scene.AdventureGame(World, pack, levels);
+        scene.Child(
+            new LevelTypeInfo
+            {
+                foodTypes = [pack.foodType],
+                foodIcons = [pack.foodIcon],
+                foodCooked = [pack.foodCooked],
+                foodPiece = [art.Art("food/pear-piece")],
+                stageColors = [pack.stageColor],
+            }
+        );
+        return pack;
+    }
+
+    static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour)
+    {
+        var listed = LevelInfoIndex.levelIndex.Single(level => level.typeNum == World.typeNum && level.levelNum == number);
+        var menu = bundle.From(MiniMenuRecipe.Folder);
+        return new PilboLevelInfo
+        {
+            levelNum = number,
+            sceneName = listed.levelName,
+            menuName = listed.menuName,
+            tobrikTime = tobrikTime,
+            levelIcon = menu.Art($"levels/pear-{number}-icon"),
+            previewPic = menu.Art($"levels/pear-{number}-preview"),
+            stageColor = colour.Base,
+        };
+    }
+}
