@@ -44,7 +44,8 @@ public static class BadgeWords
         where T : AwardBadge, new() =>
         [
             .. Awards.Select(
-                (award, i) => Badge<T>(parent.Child($"{award} badge"), bundle, award).At((i - 1) * spacing, 0).Scaled(scale)
+                (award, i) =>
+                    Badge<T>(parent.Child($"{award} badge"), bundle, award).At((i - 1) * spacing, 0).Scaled(scale)
             ),
         ];
 
@@ -72,7 +73,9 @@ public static class BadgeWords
         var animator = badge.Animator(unscaled: true);
         var dark = animator.State("dark");
         var lit = animator.State("earned").Swap(face, (0, earned));
-        var litPressed = animator.State("earned, pressed").Swap(face, (0, Art(bundle, award, "pressed")), (0.2f, earned));
+        var litPressed = animator
+            .State("earned, pressed")
+            .Swap(face, (0, Art(bundle, award, "pressed")), (0.2f, earned));
         Squash(animator.State("dark, pressed")).On(AwardBadge.Pressed, When.False(AwardBadge.Earned)).Then(dark);
         Squash(litPressed).On(AwardBadge.Pressed, When.True(AwardBadge.Earned)).Then(lit);
         dark.To(lit, When.True(AwardBadge.Earned));

@@ -20,10 +20,39 @@ static class HorizonRecipe
                 pilboPrefab = Friends(art),
                 horizonPrefabs =
                 [
-                    Scenery(art, "cloud", spread: new(0.09f, 0.15f), rise: new(0.36f, 0.62f), scale: new(0.7f, 1.05f), speed: 0.7f),
-                    Scenery(art, "farm", spread: new(0.12f, 0.2f), rise: new(0.07f, 0.09f), scale: new(0.7f, 0.9f), speed: 0.35f),
-                    Scenery(art, "tree", spread: new(0.08f, 0.14f), rise: new(0.01f, 0.03f), scale: new(0.7f, 0.95f), speed: 0.8f),
-                    Scenery(art, "bush", spread: new(0.09f, 0.16f), rise: new(-0.03f, -0.01f), scale: new(0.6f, 0.8f), speed: 1.2f, Placement.Mixed),
+                    Scenery(
+                        art,
+                        "cloud",
+                        spread: new(0.09f, 0.15f),
+                        rise: new(0.36f, 0.62f),
+                        scale: new(0.7f, 1.05f),
+                        speed: 0.7f
+                    ),
+                    Scenery(
+                        art,
+                        "farm",
+                        spread: new(0.12f, 0.2f),
+                        rise: new(0.07f, 0.09f),
+                        scale: new(0.7f, 0.9f),
+                        speed: 0.35f
+                    ),
+                    Scenery(
+                        art,
+                        "tree",
+                        spread: new(0.08f, 0.14f),
+                        rise: new(0.01f, 0.03f),
+                        scale: new(0.7f, 0.95f),
+                        speed: 0.8f
+                    ),
+                    Scenery(
+                        art,
+                        "bush",
+                        spread: new(0.09f, 0.16f),
+                        rise: new(-0.03f, -0.01f),
+                        scale: new(0.6f, 0.8f),
+                        speed: 1.2f,
+                        Placement.Mixed
+                    ),
                 ],
             }
         );
@@ -65,7 +94,9 @@ static class HorizonRecipe
         SceneObject Friend(string name, int place)
         {
             var spot = group.Child(name).At((place - 1) * FriendSpacing, 0);
-            spot.Decoration(art.Common.Art("soft-dot")).At(0, 4).Sized(170, 40).colour = Palette.Leaf.Outline.WithAlpha(0.6f);
+            spot.Decoration(art.Common.Art("soft-dot")).At(0, 4).Sized(170, 40).colour = Palette.Leaf.Outline.WithAlpha(
+                0.6f
+            );
             return spot.Decoration(Standing(art, $"hopper-{name}")).SceneObject;
         }
     }

@@ -102,7 +102,9 @@ static class InfoMenuRecipe
         panel.Decoration(art.Art("delete-save")).At(-360, 10).Scaled(1.1f);
         var side = panel.Child("Warning").At(330, 0);
         side.Child("Question").At(0, 200).Label("Start again?", 84, Palette.Ink);
-        side.Child("Reason").At(0, 70).Label("This clears every level,\nbadge and best time.", 48, Palette.Wood.Outline);
+        side.Child("Reason")
+            .At(0, 70)
+            .Label("This clears every level,\nbadge and best time.", 48, Palette.Wood.Outline);
         side.RoundButton(art, new DeleteSaveButton(), "trash", Palette.Coral).At(0, -150);
         return panel;
     }

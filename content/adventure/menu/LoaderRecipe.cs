@@ -12,7 +12,15 @@ static class LoaderRecipe
         var loader = scene.Child("Loader");
 
         // Behind every other camera, so that it shows only while there is no scene.
-        loader.Child(new Camera { background = Palette.Water.Base, depth = -100, isMain = false, layers = default });
+        loader.Child(
+            new Camera
+            {
+                background = Palette.Water.Base,
+                depth = -100,
+                isMain = false,
+                layers = default,
+            }
+        );
 
         var cover = loader.Canvas("Cover canvas", CoverOrder).Box("Cover").Inactive();
         var bar = cover.Child("Bar").At(0, -310).Image(art.Art("loader-bar-track")).SceneObject;

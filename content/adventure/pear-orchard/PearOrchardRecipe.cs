@@ -45,7 +45,9 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
 
     static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour)
     {
-        var listed = LevelInfoIndex.levelIndex.Single(level => level.typeNum == World.typeNum && level.levelNum == number);
+        var listed = LevelInfoIndex.levelIndex.Single(level =>
+            level.typeNum == World.typeNum && level.levelNum == number
+        );
         var menu = bundle.From(MiniMenuRecipe.Folder);
         return new PilboLevelInfo
         {

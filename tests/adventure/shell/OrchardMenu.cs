@@ -1,0 +1,58 @@
+namespace Toyvara.Adventure.Tests;
+
+/// <summary>The steps by which a playthrough prepares its saves and gets from the mini menu into a level.</summary>
+static class OrchardMenu
+{
+    public const string Game = "pear-orchard";
+    public const string Menu = "MiniMenu_Pear";
+
+    /// <summary>Long enough for the row to come to rest, and for an icon to take its next tap.</summary>
+    const float SettleSeconds = 0.6f;
+
+    public static string LevelName(int number) => $"LVL{number}_PearOrchard";
+
+    public static string SaveFile(this Playthrough game, string key) =>
+        Path.Combine(game.SaveFolder, "save_pilbovudavo", $"vudavo_{key}");
+
+    public static void SeedRecord<T>(this Playthrough game, string key, T record) =>
+        Files.WriteText(game.SaveFile(key), Json.Write(record));
+
+    /// <summary>Marks a level as finished, before the game is loaded.</summary>
+    public static void SeedLevel(
+        this Playthrough game,
+        int number,
+        float bestTime = 100,
+        bool tobrik = false,
+        bool yeti = false,
+        bool ant = false
+    ) => game.SeedRecord(LevelName(number), new LevelSaveData(bestTime, true, tobrik, yeti, ant));
+
+    public static MiniIconControl Icon(this Playthrough game, int number) =>
+        game.All<MiniIconControl>().Single(icon => icon.Level.levelInfo.levelNum == number);
+
+    /// <summary>Picks a level if it is not picked yet, and taps it to start the move.</summary>
+    public static void TapLevel(this Playthrough game, int number)
+    {
+        game.Wait(SettleSeconds);
+        if (!game.Icon(number).picked)
+        {
+            game.Tap(game.Icon(number));
+            game.Wait(SettleSeconds);
+        }
+        game.Tap(game.Icon(number));
+    }
+
+    /// <summary>Goes from the menu to a level's character pick.</summary>
+    public static void OpenLevel(this Playthrough game, int number)
+    {
+        game.TapLevel(number);
+        game.WaitForScene(LevelName(number));
+    }
+
+    /// <summary>Waits until a scene is in and the cover has lifted.</summary>
+    public static void WaitForScene(this Playthrough game, string name, float seconds = 10)
+    {
+        var loader = PilboSceneLoader.Instance;
+        game.WaitUntil(() => Scenes.Named(name) != null && !loader.loadChosen && !loader.loadStart, seconds, name);
+    }
+}
