@@ -3,12 +3,16 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>What triangles are filled with. Those that follow one another with the same brush are drawn at once.</summary>
+/// <param name="Texels">The size of the image.</param>
 /// <param name="Doubles">The colours are doubled after tinting, since a corner's own colour cannot pass white.</param>
-readonly record struct Brush(SKImage? Image, bool Repeats = false, bool Mipmaps = false, bool Doubles = false)
+readonly record struct Brush(SKImage? Image, Vector2 Texels, SKShaderTileMode Tiling, bool Mipmaps, bool Doubles = false)
 {
     public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps ? SKMipmapMode.Linear : SKMipmapMode.None);
 
     /// <summary>The place in the image, top row first, of a texture coordinate.</summary>
-    public Matrix3x2 UvToTexel =>
-        Image == null ? default : new Matrix3x2(Image.Width, 0, 0, -Image.Height, 0, Image.Height);
+    public Matrix3x2 UvToTexel => new(Texels.X, 0, 0, -Texels.Y, 0, Texels.Y);
+
+    /// <summary>Lays a part of the image over the unit square.</summary>
+    public Matrix3x2 TexelToUnit(Rect uv) =>
+        new(1 / (uv.Width * Texels.X), 0, 0, -1 / (uv.Height * Texels.Y), -uv.X / uv.Width, (1 - uv.Y) / uv.Height);
 }

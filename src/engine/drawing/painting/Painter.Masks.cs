@@ -2,17 +2,20 @@ using SkiaSharp;
 
 namespace Toyvara.Engine;
 
+// On software GL every layer stalls the whole frame for about a millisecond. So a picture masks by a shader that is
+// multiplied into each texture drawn under it, and a layer is opened only for what cannot be drawn that way.
 sealed partial class Painter
 {
-    static readonly SKPaint KeepInside = new() { BlendMode = SKBlendMode.DstIn };
-    static readonly SKPaint KeepOutside = new() { BlendMode = SKBlendMode.DstOut };
+    readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
+    readonly List<Scope> scopes = [];
 
-    readonly Stack<(int SaveCount, Rect Visible)> scopes = [];
+    /// <summary>All the open picture masks in one, in white, unless a layer has taken them over.</summary>
+    Shader mask;
 
     /// <summary>How many clips and masks are open.</summary>
     public int ScopeDepth => scopes.Count;
 
-    /// <summary>Until <see cref="EndClip"/>, nothing is drawn outside a local area. Far cheaper than a mask.</summary>
+    /// <summary>Until <see cref="EndClip"/>, nothing is drawn outside a local area.</summary>
     public void BeginClip(Rect area, Matrix3x2 localToWorld)
     {
         var toDevice = localToWorld * worldToDevice;
@@ -20,41 +23,88 @@ sealed partial class Painter
         CanvasWith(toDevice).ClipRect(ToSkia(area), antialias: !IsUpright(toDevice));
     }
 
-    public void EndClip() => EndScope();
+    /// <summary>
+    /// Until <see cref="EndClip"/>, things show only where a texture stretched over a local area is opaque or, if it
+    /// hides, where it is not.
+    /// </summary>
+    public void BeginMask(Texture texture, Rect area, Matrix3x2 localToWorld, bool hides = false)
+    {
+        var quad = area.FromUnitSquare * localToWorld * worldToDevice;
+        var brush = BrushFor(texture, MagnificationOf(quad, texture.Size), SKShaderTileMode.Decal);
+        BeginBoxScope(hides ? visible : brush.Image == null ? default : Rect.Unit.Transformed(quad));
+        if (brush.Image == null)
+            return;
+        using var shape = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
+        mask = (mask.IsNone ? Shader.White : mask).MaskedBy(shape, hides);
+        scopes[^1] = scopes[^1] with { OwnMask = mask };
+    }
 
     /// <summary>
-    /// Masking takes three steps: this, and draw the content; <see cref="BeginMaskShape"/>, and draw the shape;
-    /// <see cref="EndMasked"/>. Masks nest.
+    /// Masks by anything at all, at the cost of two layers: after this draw the content, after
+    /// <see cref="BeginMaskShape"/> the shape, and then <see cref="EndClip"/>.
     /// </summary>
-    /// <param name="area">Holds all that will show. The smaller it is, the less the mask costs.</param>
-    public void BeginMasked(Rect area, Matrix3x2 localToWorld)
+    /// <param name="area">Holds all that will show.</param>
+    public void BeginLayeredMask(Rect area, Matrix3x2 localToWorld)
     {
-        BeginScope(area.Transformed(localToWorld * worldToDevice));
-        canvas.ResetMatrix();
-        canvas.ClipRect(SKRectI.Ceiling(ToSkia(visible), outwards: true));
+        MoveMaskToLayer();
+        BeginBoxScope(area.Transformed(localToWorld * worldToDevice));
         canvas.SaveLayer(null);
     }
 
-    /// <summary>The content will stay where what is drawn next is opaque, or, if that hides, where it is clear.</summary>
-    public void BeginMaskShape(bool hides = false) => Canvas.SaveLayer(hides ? KeepOutside : KeepInside);
+    public void BeginMaskShape() => Canvas.SaveLayer(keepInside);
 
-    public void EndMasked() => EndScope();
+    /// <summary>Ends the innermost clip or mask.</summary>
+    public void EndClip()
+    {
+        var scope = scopes[^1];
+        scopes.RemoveAt(scopes.Count - 1);
+        batch.Flush();
+        if (!scope.LayerMask.IsNone)
+        {
+            SkiaNative.SetShader(keepInside.Handle, scope.LayerMask.Handle);
+            CanvasWith(Matrix3x2.Identity).DrawPaint(keepInside);
+            SkiaNative.SetShader(keepInside.Handle, 0);
+        }
+        canvas.RestoreToCount(scope.SaveCount);
+        scope.OwnMask.Dispose();
+        (visible, mask) = (scope.OuterVisible, scope.OuterMask);
+    }
 
     public void EndScopesAbove(int depth)
     {
         while (scopes.Count > depth)
-            EndScope();
+            EndClip();
+    }
+
+    void MoveMaskToLayer()
+    {
+        if (mask.IsNone)
+            return;
+        batch.Flush();
+        canvas.SaveLayer(null);
+        scopes[^1] = scopes[^1] with { LayerMask = mask };
+        mask = default;
+    }
+
+    void BeginBoxScope(Rect onDevice)
+    {
+        BeginScope(onDevice);
+        CanvasWith(Matrix3x2.Identity).ClipRect(SKRectI.Ceiling(ToSkia(visible), outwards: true));
     }
 
     void BeginScope(Rect onDevice)
     {
-        scopes.Push((Canvas.Save(), visible));
+        batch.Flush();
+        scopes.Add(new Scope(canvas.Save(), visible, mask));
         visible = Rect.Between(visible.ClosestPoint(onDevice.Min), visible.ClosestPoint(onDevice.Max));
     }
 
-    void EndScope()
-    {
-        (var saveCount, visible) = scopes.Pop();
-        Canvas.RestoreToCount(saveCount);
-    }
+    /// <param name="LayerMask">What is still to be applied to the layer that this scope opened.</param>
+    readonly record struct Scope(
+        int SaveCount,
+        Rect OuterVisible,
+        Shader OuterMask,
+        Shader OwnMask = default,
+        Shader LayerMask = default
+    );
 }

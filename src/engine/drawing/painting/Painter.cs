@@ -4,13 +4,14 @@ namespace Toyvara.Engine;
 
 /// <summary>
 /// Draws onto a Skia canvas in the engine's terms: y up, float colours, textures by their nominal size. It skips what
-/// is out of sight, joins tinted draws of one texture into one call, and allocates nothing.
+/// is out of sight, joins a run of draws of one texture into one call, and allocates nothing.
 /// </summary>
 sealed partial class Painter : IDisposable
 {
     readonly SKPaint paint = new();
     readonly TriangleBatch batch = new();
     SKCanvas canvas;
+    SKImage? lastImage;
     Matrix3x2 screenToDevice;
     Matrix3x2 worldToDevice;
 
@@ -22,6 +23,7 @@ sealed partial class Painter : IDisposable
     {
         get
         {
+            MoveMaskToLayer();
             batch.Flush();
             return canvas;
         }
@@ -63,7 +65,11 @@ sealed partial class Painter : IDisposable
     }
 
     /// <summary>The canvas, ready to be drawn on directly in some local space.</summary>
-    public SKCanvas CanvasIn(Matrix3x2 localToWorld) => CanvasWith(localToWorld * worldToDevice);
+    public SKCanvas CanvasIn(Matrix3x2 localToWorld) 
+    {
+        Canvas.SetMatrix(ToSkia(localToWorld * worldToDevice));
+        return canvas;
+    }
 
     /// <summary>Whether any of a local area may be in sight.</summary>
     public bool Sees(Rect area, Matrix3x2 localToWorld) =>
@@ -95,7 +101,13 @@ sealed partial class Painter : IDisposable
         if (colour.A <= 0 || !Sees(area, localToWorld))
             return;
         var toDevice = localToWorld * worldToDevice;
-        CanvasWith(toDevice).DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: !IsUpright(toDevice)));
+        if (mask.IsNone)
+            CanvasWith(toDevice).DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: !IsUpright(toDevice)));
+        else
+        {
+            batch.Use(Shader.White.MaskedBy(mask));
+            batch.AddQuad(ToSkia(area), toDevice, ToSkia(colour));
+        }
     }
 
     public void DrawSprite(Sprite sprite, Matrix3x2 localToWorld, Color tint) =>
@@ -110,55 +122,61 @@ sealed partial class Painter : IDisposable
         var quad = area.FromUnitSquare * localToWorld * worldToDevice;
         if (tint.A <= 0 || !Rect.Unit.Transformed(quad).Overlaps(visible))
             return;
-        var repeats = !IsInsideTexture(uv.Min) || !IsInsideTexture(uv.Max);
-        if (BrushFor(texture, MagnificationOf(quad, uv.Size * texture.Size), repeats) is not { Image: not null } brush)
+        var tiling = IsInsideTexture(uv.Min) && IsInsideTexture(uv.Max) ? SKShaderTileMode.Clamp : SKShaderTileMode.Repeat;
+        var brush = BrushFor(texture, MagnificationOf(quad, uv.Size * texture.Size), tiling);
+        if (brush.Image == null)
             return;
-        if (uv == Rect.Unit)
-        {
-            uv = texture.Ink;
-            quad = uv.FromUnitSquare * quad;
-        }
 
-        if (tint is { R: >= 1, G: >= 1, B: >= 1 } && !repeats && uv is { Width: > 0, Height: > 0 })
-            DrawUntinted(brush, uv, quad, tint.A, smoothEdges: texture.IsOpaque && !IsUpright(quad));
+        var texelToDevice = brush.TexelToUnit(uv) * quad;
+        var isUpright = IsUpright(quad);
+        var ink = uv == Rect.Unit ? texture.Ink : null;
+        var parts = ink == null ? [ToSkia(uv.Transformed(brush.UvToTexel))] : ink.Parts(isUpright);
+        var smoothEdges = !isUpright && texture.IsOpaque;
+        if (CanDrawAsImage(brush, tint) && (smoothEdges || !ContinuesRun(brush.Image)))
+            DrawAsImage(brush, parts, texelToDevice, PaintOf(Color.White.WithAlpha(tint.A), smoothEdges));
         else
-            AddQuad(brush, uv, quad, ToSkia(tint));
+            DrawAsTriangles(brush, parts, texelToDevice, ToSkia(tint));
+        lastImage = brush.Image;
     }
 
-    /// <summary>Three indices make a triangle. Its colour is corner × tint × texture; the tint may go up to 2.</summary>
+    /// <summary>Three indices make a triangle. Its colour is corner × tint (up to 2) × texture, which repeats.</summary>
     public void DrawTriangles(
         Texture? texture,
         ReadOnlySpan<Vertex> vertices,
         ReadOnlySpan<int> indices,
         Matrix3x2 localToWorld,
-        Color tint,
-        bool repeats = false
+        Color tint
     )
     {
         const float BrightestUnnoticed = 1.02f;
 
+        if (tint.A <= 0)
+            return;
         var toDevice = localToWorld * worldToDevice;
+        var brush = texture == null ? default : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), SKShaderTileMode.Repeat);
+        if (texture != null && brush.Image == null)
+            return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
         var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
-        var hasBrush = false;
-        for (var i = 0; i + 2 < indices.Length && tint.A > 0; i += 3)
+        MoveMaskToLayer();
+        batch.Use(brush with { Doubles = doubles });
+
+        Span<Vector2> onDevice = stackalloc Vector2[3];
+        for (var first = 0; first + 2 < indices.Length; first += 3)
         {
-            ref readonly Vertex a = ref vertices[indices[i]],
-                b = ref vertices[indices[i + 1]],
-                c = ref vertices[indices[i + 2]];
-            var atA = Vector2.Transform(a.Position, toDevice);
-            var atB = Vector2.Transform(b.Position, toDevice);
-            var atC = Vector2.Transform(c.Position, toDevice);
-            if (!Rect.Between(atA, atB).Including(atC).Overlaps(visible))
+            for (var i = 0; i < 3; i++)
+                onDevice[i] = Vector2.Transform(vertices[indices[first + i]].Position, toDevice);
+            if (!Rect.Enclosing(onDevice).Overlaps(visible))
                 continue;
-            if (!hasBrush && !UseBrush(texture, vertices, indices, toDevice, repeats, doubles))
-                return;
-            hasBrush = true;
-            batch.Add(atA, a.Uv, ToSkia(a.Colour * factor));
-            batch.Add(atB, b.Uv, ToSkia(b.Colour * factor));
-            batch.Add(atC, c.Uv, ToSkia(c.Colour * factor));
+            for (var i = 0; i < 3; i++)
+            {
+                ref readonly var corner = ref vertices[indices[first + i]];
+                batch.Add(onDevice[i], Vector2.Transform(corner.Uv, brush.UvToTexel), ToSkia(corner.Colour * factor));
+            }
         }
     }
+
+    public static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     public static SKColor ToSkia(Color colour)
     {
@@ -171,65 +189,52 @@ sealed partial class Painter : IDisposable
     public void Dispose()
     {
         paint.Dispose();
+        keepInside.Dispose();
         batch.Dispose();
     }
 
-    void DrawUntinted(Brush brush, Rect uv, Matrix3x2 quad, float alpha, bool smoothEdges)
+    bool CanDrawAsImage(in Brush brush, Color tint) =>
+        mask.IsNone && brush.Tiling == SKShaderTileMode.Clamp && tint is { R: >= 1, G: >= 1, B: >= 1 };
+
+    // A graphics device takes one image quickest as an image, and a run of the same one as triangles.
+    bool ContinuesRun(SKImage image) => image == lastImage && Device != null;
+
+    void DrawAsImage(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKPaint imagePaint)
     {
-        var source = uv.Transformed(brush.UvToTexel);
-        var sourceToUnit = new Matrix3x2(1 / source.Width, 0, 0, -1 / source.Height, 0, 1);
-        CanvasWith(sourceToUnit * quad)
-            .DrawImage(
-                brush.Image,
-                ToSkia(source),
-                SKRect.Create(source.Width, source.Height),
-                brush.Sampling,
-                PaintOf(Color.White.WithAlpha(alpha), smoothEdges)
-            );
+        CanvasWith(texelToDevice);
+        foreach (var part in parts)
+            canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
     }
 
-    void AddQuad(Brush brush, Rect uv, Matrix3x2 quad, SKColor tint)
+    void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
     {
-        batch.Use(brush);
-        foreach (var corner in (ReadOnlySpan<int>)[0, 1, 2, 2, 1, 3])
+        if (mask.IsNone)
+            batch.Use(brush);
+        else
         {
-            var unit = new Vector2(corner & 1, corner >> 1);
-            batch.Add(Vector2.Transform(unit, quad), uv.Min + unit * uv.Size, tint);
+            using var picture = Shader.Of(brush, texelToDevice);
+            batch.Use(picture.MaskedBy(mask));
         }
+        foreach (var part in parts)
+            batch.AddQuad(part, texelToDevice, tint);
     }
 
-    bool UseBrush(
-        Texture? texture,
-        ReadOnlySpan<Vertex> vertices,
-        ReadOnlySpan<int> indices,
-        Matrix3x2 toDevice,
-        bool repeats,
-        bool doubles
-    )
-    {
-        var brush =
-            texture == null
-                ? default
-                : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), repeats);
-        batch.Use(brush with { Doubles = doubles });
-        return texture == null || brush.Image != null;
-    }
-
-    Brush BrushFor(Texture texture, float magnification, bool repeats)
+    Brush BrushFor(Texture texture, float magnification, SKShaderTileMode tiling)
     {
         // Mipmaps double the cost of every pixel, so they wait until plain filtering would begin to skip texels.
         const float MostTexelsPerPixel = 2.5f;
 
-        if (!(magnification > 0))
-            return default;
         Magnification = magnification;
-        var image = texture.ImageFor(this);
-        return new Brush(image, repeats, Mipmaps: image?.Width > texture.Width * magnification * MostTexelsPerPixel);
+        if (!float.IsNormal(magnification) || texture.ImageFor(this) is not { } image)
+            return default;
+        var texels = new Vector2(image.Width, image.Height);
+        return new Brush(image, texels, tiling, Mipmaps: texels.X > texture.Width * magnification * MostTexelsPerPixel);
     }
 
-    SKCanvas CanvasWith(Matrix3x2 m)
+    SKCanvas CanvasWith(Matrix3x2 toDevice)
     {
-        Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        batch.Flush();
+        canvas.SetMatrix(ToSkia(toDevice));
         return canvas;
     }
 

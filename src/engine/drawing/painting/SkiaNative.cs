@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// Skia's own entry points for drawing triangles. The managed ones want arrays of the exact length and make a
+/// Skia's own entry points for triangles and shaders. The managed ones want arrays of the exact length and make a
 /// finalisable object for every call, which is too much garbage for something done many times a frame.
 /// </summary>
 static unsafe partial class SkiaNative
@@ -36,6 +36,9 @@ static unsafe partial class SkiaNative
         SKSamplingOptions* sampling,
         SKMatrix* matrix
     );
+
+    [LibraryImport(Library, EntryPoint = "sk_shader_new_blend")]
+    public static partial nint BlendShaders(SKBlendMode mode, nint below, nint above);
 
     [LibraryImport(Library, EntryPoint = "sk_shader_unref")]
     public static partial void ReleaseShader(nint shader);

@@ -7,27 +7,12 @@ sealed class TriangleBatch : IDisposable
 {
     const int Capacity = 3 * 4096;
 
+    // csharpier-ignore
     static readonly SKColorFilter Doubling = SKColorFilter.CreateColorMatrix([
-        2,
-        0,
-        0,
-        0,
-        0,
-        0,
-        2,
-        0,
-        0,
-        0,
-        0,
-        0,
-        2,
-        0,
-        0,
-        0,
-        0,
-        0,
-        1,
-        0,
+        2, 0, 0, 0, 0,
+        0, 2, 0, 0, 0,
+        0, 0, 2, 0, 0,
+        0, 0, 0, 1, 0,
     ]);
 
     readonly Vector2[] positions = new Vector2[Capacity];
@@ -36,8 +21,8 @@ sealed class TriangleBatch : IDisposable
     readonly SKPaint paint = new() { Color = SKColors.White };
     SKCanvas canvas;
     Brush brush;
-    Matrix3x2 uvToTexel;
-    nint shader;
+    Shader shader;
+    bool isInDeviceSpace;
     int count;
 
     public void Begin(SKCanvas target)
@@ -46,38 +31,52 @@ sealed class TriangleBatch : IDisposable
         canvas = target;
     }
 
-    public unsafe void Use(Brush next)
+    public void Use(in Brush next)
     {
-        if (next == brush)
+        if (next == brush && !isInDeviceSpace)
             return;
         Flush();
-        (brush, uvToTexel) = (next, next.UvToTexel);
-        if (next.Image == null)
-            return;
 
         // Made now, so that the pixels stay even if the texture replaces its image before the batch is drawn.
-        var tiling = next.Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        var sampling = next.Sampling;
-        shader = SkiaNative.MakeShader(next.Image.Handle, tiling, tiling, &sampling, null);
+        (brush, shader) = (next, next.Image == null ? default : Shader.Of(next, Matrix3x2.Identity));
+    }
+
+    /// <summary>Takes over a shader that lies on the device, whatever texels the corners name.</summary>
+    public void Use(Shader onDevice)
+    {
+        Flush();
+        (shader, isInDeviceSpace) = (onDevice, true);
     }
 
     /// <summary>Every three corners make a triangle.</summary>
-    public void Add(Vector2 position, Vector2 uv, SKColor colour)
+    public void Add(Vector2 position, Vector2 texel, SKColor colour)
     {
         if (count == Capacity)
             DrawGathered();
         positions[count] = position;
-        texels[count] = Vector2.Transform(uv, uvToTexel);
+        texels[count] = isInDeviceSpace ? position : texel;
         colours[count++] = colour;
+    }
+
+    public void AddQuad(SKRect area, Matrix3x2 toDevice, SKColor colour)
+    {
+        ReadOnlySpan<Vector2> corners =
+        [
+            new(area.Left, area.Top),
+            new(area.Right, area.Top),
+            new(area.Left, area.Bottom),
+            new(area.Right, area.Bottom),
+        ];
+        foreach (var corner in (ReadOnlySpan<byte>)[0, 1, 2, 2, 1, 3])
+            Add(Vector2.Transform(corners[corner], toDevice), corners[corner], colour);
     }
 
     public void Flush()
     {
         if (count > 0)
             DrawGathered();
-        if (shader != 0)
-            SkiaNative.ReleaseShader(shader);
-        (shader, brush) = (0, default);
+        shader.Dispose();
+        (shader, brush, isInDeviceSpace) = (default, default, false);
     }
 
     public void Dispose() => paint.Dispose();
@@ -85,20 +84,17 @@ sealed class TriangleBatch : IDisposable
     unsafe void DrawGathered()
     {
         nint vertices;
-        fixed (
-            Vector2* position = positions,
-                texel = texels
-        )
+        fixed (Vector2* position = positions, texel = texels)
         fixed (SKColor* colour = colours)
         {
-            var textured = shader == 0 ? null : texel;
+            var textured = shader.IsNone ? null : texel;
             vertices = SkiaNative.MakeVertices(SKVertexMode.Triangles, count, position, textured, colour, 0, null);
         }
         count = 0;
 
         paint.ColorFilter = brush.Doubles ? Doubling : null;
         canvas.ResetMatrix();
-        SkiaNative.SetShader(paint.Handle, shader);
+        SkiaNative.SetShader(paint.Handle, shader.Handle);
         SkiaNative.DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
         SkiaNative.SetShader(paint.Handle, 0);
         SkiaNative.ReleaseVertices(vertices);

@@ -27,18 +27,26 @@ public sealed class ArtTexture : Texture
     Pixel[]? pixels;
     (int Width, int Height)? size;
 
-    public override int Width => (size ??= Measure()).Width;
-    public override int Height => (size ??= Measure()).Height;
+    public override int Width => (size ?? Read()).Width;
+    public override int Height => (size ?? Read()).Height;
     public override ReadOnlySpan<Pixel> Pixels => pixels ??= ReadPixels();
 
     internal override bool IsOpaque => rasters is [{ IsOpaque: true }, ..];
-    internal override Rect Ink => latest?.Ink ?? Rect.Unit;
+    internal override Ink? Ink => latest?.Ink;
 
-    SKPicture Drawing => drawing ??= Parse();
+    SKPicture Drawing
+    {
+        get
+        {
+            if (drawing == null)
+                Read();
+            return drawing!;
+        }
+    }
 
     internal override void Load(LoadSettings settings)
     {
-        size = Measure();
+        Read();
         if (settings.DrawScale is { } scale)
             rasters.Add(Raster.Of(Drawing, Size, Limited(scale * shownAt, scale)));
     }
@@ -108,23 +116,14 @@ public sealed class ArtTexture : Texture
         return PixelRows.Read(raster.Image);
     }
 
-    // The SVG's own objects are many times the size of the drawing that they make.
-    SKPicture Parse()
-    {
-        using var svg = SafeSvg.Open(file);
-        using var recorder = new SKPictureRecorder();
-        recorder.BeginRecording(SKRect.Create(Width, Height)).DrawPicture(svg.Picture);
-        return recorder.EndRecording();
-    }
-
-    (int, int) Measure()
+    (int Width, int Height) Read()
     {
         var root = SafeSvg.Check(file);
-        var (width, height) = (Length("width"), Length("height"));
+        var nominal = SvgRecorder.SizeOf(root);
+        var (width, height) = (Maths.Round(nominal.X), Maths.Round(nominal.Y));
         CheckSize(width, height);
+        drawing ??= SvgRecorder.Record(root);
+        size = (width, height);
         return (width, height);
-
-        int Length(string name) =>
-            float.TryParse(root.Attribute(name)?.Value, out var length) ? Maths.Round(length) : 0;
     }
 }

@@ -12,7 +12,7 @@ sealed class Raster : IDisposable
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         IsOpaque = !pixels.ContainsAnyExceptInRange(AlphaBits, uint.MaxValue);
-        Ink = IsOpaque ? Rect.Unit : FindInk(pixels, bitmap.Width, bitmap.Height);
+        Ink = IsOpaque ? null : new Ink(pixels, bitmap.Width, bitmap.Height);
         Width = bitmap.Width;
         bitmap.SetImmutable();
         Image = SKImage.FromBitmap(bitmap);
@@ -21,9 +21,7 @@ sealed class Raster : IDisposable
     public SKImage Image { get; }
     public int Width { get; }
     public bool IsOpaque { get; }
-
-    /// <inheritdoc cref="Texture.Ink"/>
-    public Rect Ink { get; }
+    public Ink? Ink { get; }
 
     /// <summary>Renders a drawing of some nominal size at a scale.</summary>
     public static Raster Of(SKPicture drawing, Vector2 size, float scale) => Make(size * scale, (canvas, area) =>
@@ -50,24 +48,4 @@ sealed class Raster : IDisposable
         return new Raster(bitmap);
     }
 
-    // One clear pixel is kept all round, for the edge to fade into.
-    static Rect FindInk(ReadOnlySpan<uint> pixels, int width, int height)
-    {
-        var (left, right, top, bottom) = (width, 0, height, 0);
-        for (var y = 0; y < height; y++)
-        {
-            var row = pixels.Slice(y * width, width);
-            if (row.IndexOfAnyExcept(0u) is not (>= 0 and var first))
-                continue;
-            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
-            (top, bottom) = (Math.Min(top, y), y);
-        }
-        if (left > right)
-            return default;
-        var size = new Vector2(width, height);
-        return Rect.Between(
-            Rect.Unit.ClosestPoint(new Vector2(left - 1, height - bottom - 2) / size),
-            Rect.Unit.ClosestPoint(new Vector2(right + 2, height - top + 1) / size)
-        );
-    }
 }

@@ -25,8 +25,8 @@ public abstract class Texture : Asset
     /// <summary>Known to have no see-through pixel.</summary>
     internal virtual bool IsOpaque => false;
 
-    /// <summary>The part, from 0 to 1, outside which the latest image is clear and need not be drawn.</summary>
-    internal virtual Rect Ink => Rect.Unit;
+    /// <summary>Where the image that it gave last is not clear, if that is known.</summary>
+    internal virtual Ink? Ink => null;
 
     /// <summary>Beyond the edge, the nearest pixel.</summary>
     public Color GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];

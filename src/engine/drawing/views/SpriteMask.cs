@@ -8,9 +8,5 @@ public sealed class SpriteMask : Component
     /// <summary>They show only outside it instead.</summary>
     public bool hides;
 
-    internal void DrawShape(Painter painter)
-    {
-        painter.BeginMaskShape(hides);
-        painter.DrawSprite(sprite, Transform.LocalToWorld2D, Color.White);
-    }
+    internal void Begin(Painter painter) => painter.BeginMask(sprite.texture, sprite.Bounds, Transform.LocalToWorld2D, hides);
 }

@@ -49,15 +49,10 @@ public sealed class SpriteView : View
     {
         if (sprite == null)
             return;
-        var (area, localToWorld) = (Area, Transform.LocalToWorld2D);
-        if (!IsMasked)
-            painter.DrawTexture(sprite.texture, Rect.Unit, area, localToWorld, colour);
-        else if (colour.A > 0 && painter.Sees(area, localToWorld))
-        {
-            painter.BeginMasked(area, localToWorld);
-            painter.DrawTexture(sprite.texture, Rect.Unit, area, localToWorld, colour);
-            mask!.DrawShape(painter);
-            painter.EndMasked();
-        }
+        if (IsMasked)
+            mask!.Begin(painter);
+        painter.DrawTexture(sprite.texture, Rect.Unit, Area, Transform.LocalToWorld2D, colour);
+        if (IsMasked)
+            painter.EndClip();
     }
 }

@@ -22,5 +22,5 @@ public abstract class TexturedView : View
         ReadOnlySpan<Vertex> vertices,
         ReadOnlySpan<int> indices,
         Matrix3x2 localToWorld
-    ) => painter.DrawTriangles(texture, vertices, indices, localToWorld, 2 * tint, repeats: true);
+    ) => painter.DrawTriangles(texture, vertices, indices, localToWorld, 2 * tint);
 }

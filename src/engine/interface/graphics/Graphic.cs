@@ -14,6 +14,9 @@ public abstract class Graphic : Component
     /// <summary>Whether its rectangle and <see cref="NarrowClip"/> give its exact shape, which makes it a much cheaper mask.</summary>
     internal virtual bool IsSolid => false;
 
+    /// <summary>The texture and the area that it covers, when that is all there is to its shape.</summary>
+    internal virtual (Texture Texture, Rect Area)? WholePicture => null;
+
     protected override void OnCreate() => _ = Rectangle;
 
     internal void DrawWithEffects(Painter painter)

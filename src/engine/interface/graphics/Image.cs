@@ -29,6 +29,9 @@ public sealed class Image : Graphic
 
     internal override bool IsSolid => ShownSprite == null || ShownSprite.texture.IsOpaque && !keepsShape;
 
+    internal override (Texture Texture, Rect Area)? WholePicture =>
+        ShownSprite is { } shown && border <= 0 && fillAmount >= 1 ? (shown.texture, ShownArea) : null;
+
     Rect ShownArea
     {
         get

@@ -2,7 +2,8 @@ namespace Toyvara.Engine;
 
 /// <summary>
 /// Shows the objects below it only where the graphic beside it is opaque or, with none, inside its rectangle. A
-/// rectangle, a panel or an opaque picture is a mere clip; any other shape costs layers the size of the rectangle.
+/// rectangle, a panel or an opaque picture is a mere clip; any other whole picture costs little more. Only a sliced,
+/// part-filled or written shape needs layers, which are slow.
 /// </summary>
 public sealed class Mask : Component
 {
@@ -23,20 +24,24 @@ public sealed class Mask : Component
         if (!painter.Sees(area, localToWorld))
             return;
         var shape = Find<Graphic>() is { IsRunning: true } graphic ? graphic : null;
-        if (shape is { IsSolid: false })
+        if (shape is { IsSolid: false, WholePicture: var (texture, covered) })
         {
-            painter.BeginMasked(area, localToWorld);
+            painter.BeginMask(texture, covered, localToWorld);
+            CanvasTree.DrawChildren(SceneObject, painter);
+        }
+        else if (shape is { IsSolid: false })
+        {
+            painter.BeginLayeredMask(area, localToWorld);
             CanvasTree.DrawChildren(SceneObject, painter);
             painter.BeginMaskShape();
             shape.Draw(painter, localToWorld, Color.White);
-            painter.EndMasked();
         }
         else
         {
             painter.BeginClip(area, localToWorld);
             shape?.NarrowClip(painter);
             CanvasTree.DrawChildren(SceneObject, painter);
-            painter.EndClip();
         }
+        painter.EndClip();
     }
 }

@@ -11,6 +11,9 @@ public sealed class RawImage : Graphic
 
     internal override bool IsSolid => texture is { IsOpaque: true };
 
+    internal override (Texture Texture, Rect Area)? WholePicture =>
+        texture != null && uv == Rect.Unit ? (texture, Rectangle.Area) : null;
+
     internal override void Draw(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
         if (texture != null)

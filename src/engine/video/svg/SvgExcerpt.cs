@@ -1,4 +1,3 @@
-using System.Text;
 using System.Xml.Linq;
 using SkiaSharp;
 
@@ -31,12 +30,11 @@ static class SvgExcerpt
         page.SetAttributeValue("height", 2 * Reach);
         AddDefinitions(page, group.AncestorsAndSelf().Last());
 
-        var bytes = Encoding.UTF8.GetBytes(page.ToString(SaveOptions.DisableFormatting));
-        using var svg = SafeSvg.Open(new ContentFile("a part", bytes));
+        using var shifted = SvgRecorder.Record(page);
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(new SKRect(-Reach, -Reach, Reach, Reach));
         canvas.Translate(-Reach, -Reach);
-        canvas.DrawPicture(svg.Picture);
+        canvas.DrawPicture(shifted);
         return recorder.EndRecording();
     }
 

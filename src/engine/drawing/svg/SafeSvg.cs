@@ -1,12 +1,10 @@
 using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
-using Svg;
-using Svg.Skia;
 
 namespace Toyvara.Engine;
 
-/// <summary>Opens SVG that may have come from anywhere: plain shapes only, pointing at nothing outside itself.</summary>
+/// <summary>Reads SVG that may have come from anywhere: plain shapes only, pointing at nothing outside itself.</summary>
 static partial class SafeSvg
 {
     const int MostDrawnElements = 50_000;
@@ -14,26 +12,19 @@ static partial class SafeSvg
 
     static readonly HashSet<string> Elements =
     [
-        .. "svg title desc defs g use symbol path rect circle ellipse line polyline polygon".Split(),
-        .. "linearGradient radialGradient stop pattern clipPath mask animate animateTransform set".Split(),
+        .. "svg title desc defs g use path rect circle ellipse line polyline polygon".Split(),
+        .. "linearGradient radialGradient stop clipPath animate animateTransform set".Split(),
     ];
 
-    static SafeSvg()
-    {
-        SvgDocument.ResolveExternalImages = ExternalType.None;
-        SvgDocument.ResolveExternalElements = ExternalType.None;
-        SvgDocument.DisableDtdProcessing = true;
-    }
+    /// <summary>These would change the picture, and nothing here draws them.</summary>
+    static readonly HashSet<string> RefusedAttributes =
+    [
+        .. "style class mask filter paint-order vector-effect pathLength transform-origin".Split(),
+        .. "clipPathUnits spreadMethod preserveAspectRatio".Split(),
+    ];
 
     [GeneratedRegex("""url\(\s*['"]?([^'")\s]*)""", RegexOptions.IgnoreCase)]
     private static partial Regex Urls { get; }
-
-    public static SKSvg Open(ContentFile file) => ContentException.Within(file.Name, () =>
-        {
-            Check(file);
-            var svg = new SKSvg();
-            return svg.Load(new MemoryStream(file.Bytes)) != null ? svg : throw new ContentException("is no picture.");
-        });
 
     /// <summary>Throws for a file that is not safe to draw, and otherwise gives its root element.</summary>
     public static XElement Check(ContentFile file)
@@ -50,6 +41,8 @@ static partial class SafeSvg
         {
             if (!Elements.Contains(element.Name.LocalName))
                 throw new ContentException($"<{element.Name.LocalName}> is not allowed.");
+            if (element.Attributes().FirstOrDefault(IsRefused) is { } refused)
+                throw new ContentException($"{refused} is not allowed.");
             if (--budget < 0 || depth > MostDepth)
                 throw new ContentException("is too intricate, or refers to itself.");
             foreach (var next in element.Elements().Concat(ReferencesOf(element).SelectMany(id => byId[id])))
@@ -68,4 +61,6 @@ static partial class SafeSvg
             .Select(link =>
                 link.StartsWith('#') ? link[1..] : throw new ContentException($"points outside, at {link}.")
             );
+
+    static bool IsRefused(XAttribute attribute) => RefusedAttributes.Contains(attribute.Name.LocalName);
 }
