@@ -14,7 +14,9 @@ sealed class ArtBenchmark() : Benchmark("art")
         {
             var art = Path.Combine(Repository.Content, folder, "art");
             foreach (var file in Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories))
-                bundle.Include(bundle.From(folder).Texture(Path.ChangeExtension(Path.GetRelativePath(art, file), null)));
+                bundle.Include(
+                    bundle.From(folder).Texture(Path.ChangeExtension(Path.GetRelativePath(art, file), null))
+                );
         }
         using var scratch = new ScratchFolder();
         Files.WriteBytes(scratch["art.bundle"], BundleWriter.Write(bundle.Contents));

@@ -64,7 +64,8 @@ sealed class SpriteBenchmark() : Benchmark("sprites")
     /// <summary>Where a sprite is, in screen pixels from the centre, and how far it has turned.</summary>
     static (Vector2 Position, float Degrees) Pose(int index, int frame) =>
         (
-            new Vector2(MathF.Sin(index * 1.7f + frame * 0.011f), MathF.Sin(index * 2.9f + frame * 0.017f)) * Screen.Centre,
+            new Vector2(MathF.Sin(index * 1.7f + frame * 0.011f), MathF.Sin(index * 2.9f + frame * 0.017f))
+                * Screen.Centre,
             index + frame * 2f
         );
 

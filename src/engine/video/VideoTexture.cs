@@ -9,13 +9,13 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     const float ScaleTolerance = 0.15f;
 
     Reel? reel;
-    Rect ink;
+    Ink? ink;
 
     public override int Width => Maths.Round(ClipSize.X);
     public override int Height => Maths.Round(ClipSize.Y);
 
     internal override bool IsOpaque => player.IsPrepared && reel is { HasOpaqueBackdrop: true };
-    internal override Rect Ink => ink;
+    internal override Ink? Ink => ink;
 
     int NextFrame => (player.Frame + 1) % player.FrameCount;
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;

@@ -5,7 +5,13 @@ namespace Toyvara.Engine;
 /// <summary>What triangles are filled with. Those that follow one another with the same brush are drawn at once.</summary>
 /// <param name="Texels">The size of the image.</param>
 /// <param name="Doubles">The colours are doubled after tinting, since a corner's own colour cannot pass white.</param>
-readonly record struct Brush(SKImage? Image, Vector2 Texels, SKShaderTileMode Tiling, bool Mipmaps, bool Doubles = false)
+readonly record struct Brush(
+    SKImage? Image,
+    Vector2 Texels,
+    SKShaderTileMode Tiling,
+    bool Mipmaps,
+    bool Doubles = false
+)
 {
     public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps ? SKMipmapMode.Linear : SKMipmapMode.None);
 

@@ -31,7 +31,11 @@ sealed partial class Painter
     {
         var quad = area.FromUnitSquare * localToWorld * worldToDevice;
         var brush = BrushFor(texture, MagnificationOf(quad, texture.Size), SKShaderTileMode.Decal);
-        BeginBoxScope(hides ? visible : brush.Image == null ? default : Rect.Unit.Transformed(quad));
+        BeginBoxScope(
+            hides ? visible
+            : brush.Image == null ? default
+            : Rect.Unit.Transformed(quad)
+        );
         if (brush.Image == null)
             return;
         using var shape = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);

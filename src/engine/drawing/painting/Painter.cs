@@ -65,7 +65,7 @@ sealed partial class Painter : IDisposable
     }
 
     /// <summary>The canvas, ready to be drawn on directly in some local space.</summary>
-    public SKCanvas CanvasIn(Matrix3x2 localToWorld) 
+    public SKCanvas CanvasIn(Matrix3x2 localToWorld)
     {
         Canvas.SetMatrix(ToSkia(localToWorld * worldToDevice));
         return canvas;
@@ -122,7 +122,8 @@ sealed partial class Painter : IDisposable
         var quad = area.FromUnitSquare * localToWorld * worldToDevice;
         if (tint.A <= 0 || !Rect.Unit.Transformed(quad).Overlaps(visible))
             return;
-        var tiling = IsInsideTexture(uv.Min) && IsInsideTexture(uv.Max) ? SKShaderTileMode.Clamp : SKShaderTileMode.Repeat;
+        var tiling =
+            IsInsideTexture(uv.Min) && IsInsideTexture(uv.Max) ? SKShaderTileMode.Clamp : SKShaderTileMode.Repeat;
         var brush = BrushFor(texture, MagnificationOf(quad, uv.Size * texture.Size), tiling);
         if (brush.Image == null)
             return;
@@ -153,7 +154,10 @@ sealed partial class Painter : IDisposable
         if (tint.A <= 0)
             return;
         var toDevice = localToWorld * worldToDevice;
-        var brush = texture == null ? default : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), SKShaderTileMode.Repeat);
+        var brush =
+            texture == null
+                ? default
+                : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), SKShaderTileMode.Repeat);
         if (texture != null && brush.Image == null)
             return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;

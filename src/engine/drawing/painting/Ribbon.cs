@@ -106,15 +106,15 @@ sealed class Ribbon
         var progress = travelled / length;
         var u = stroke.tileLength > 0 ? travelled / stroke.tileLength : progress;
         var colour = Maths.Lerp(stroke.startColour, stroke.endColour, progress);
-        colour.A *= Maths.Clamp01(2 * HalfWidth / pixel);
         var solid = MathF.Max(0, HalfWidth - pixel / 2);
+        var faded = 2 * HalfWidth - solid;
 
         // A repeating texture would bleed in from its far edge if the band's edge sampled the very rim.
         var rim = MathF.Min(0.5f, pixel / (2 * HalfWidth));
-        AddCorner(left * (solid + pixel), 1 - rim, colour.WithAlpha(0));
+        AddCorner(left * faded, 1 - rim, colour.WithAlpha(0));
         AddCorner(left * solid, 1 - rim, colour);
         AddCorner(right * solid, rim, colour);
-        AddCorner(right * (solid + pixel), rim, colour.WithAlpha(0));
+        AddCorner(right * faded, rim, colour.WithAlpha(0));
         if (vertices.Count > RungCorners)
             JoinLastRungs();
 
@@ -127,7 +127,7 @@ sealed class Ribbon
         for (var near = vertices.Count - RungCorners; near < vertices.Count - 1; near++)
         {
             var far = near - RungCorners;
-            indices.AddRange([far, far + 1, near, near, far + 1, near + 1]);
+            indices.AddRange((ReadOnlySpan<int>)[far, far + 1, near, near, far + 1, near + 1]);
         }
     }
 

@@ -84,7 +84,10 @@ sealed class TriangleBatch : IDisposable
     unsafe void DrawGathered()
     {
         nint vertices;
-        fixed (Vector2* position = positions, texel = texels)
+        fixed (
+            Vector2* position = positions,
+                texel = texels
+        )
         fixed (SKColor* colour = colours)
         {
             var textured = shader.IsNone ? null : texel;

@@ -13,7 +13,9 @@ static class SvgGradient
             throw new ContentException($"the gradient \"{gradient.Text("id")}\" needs stops of its own, and no link.");
         SKColor[] colours =
         [
-            .. stops.Select(stop => SvgValues.Colour(stop.Text("stop-color") ?? "#000", stop.Number("stop-opacity", 1))),
+            .. stops.Select(stop =>
+                SvgValues.Colour(stop.Text("stop-color") ?? "#000", stop.Number("stop-opacity", 1))
+            ),
         ];
         float[] offsets = [.. stops.Select(stop => stop.Number("offset"))];
         var units =

@@ -22,7 +22,16 @@ sealed class Ink
         var bounds = BoundsOf(pixels, width, height);
         List<SKRectI> found = [];
         for (var top = bounds.Top; top < bounds.Bottom; top += CellSize)
-            AddPatches(found, pixels, width, bounds with { Top = top, Bottom = Math.Min(top + CellSize, bounds.Bottom) });
+            AddPatches(
+                found,
+                pixels,
+                width,
+                bounds with
+                {
+                    Top = top,
+                    Bottom = Math.Min(top + CellSize, bounds.Bottom),
+                }
+            );
 
         var saving = AreaOf(bounds) - found.Sum(AreaOf);
         box = bounds.IsEmpty ? [] : [bounds];

@@ -47,5 +47,4 @@ sealed class Raster : IDisposable
         }
         return new Raster(bitmap);
     }
-
 }

@@ -8,5 +8,6 @@ public sealed class SpriteMask : Component
     /// <summary>They show only outside it instead.</summary>
     public bool hides;
 
-    internal void Begin(Painter painter) => painter.BeginMask(sprite.texture, sprite.Bounds, Transform.LocalToWorld2D, hides);
+    internal void Begin(Painter painter) =>
+        painter.BeginMask(sprite.texture, sprite.Bounds, Transform.LocalToWorld2D, hides);
 }

@@ -18,14 +18,8 @@ sealed class MovingDrawing
 
     public MovingDrawing(XElement root)
     {
-        Size = new Vector2((float?)root.Attribute("width") ?? 0, (float?)root.Attribute("height") ?? 0);
-        var view = SvgNumbers.In((string?)root.Attribute("viewBox") ?? "") is [var x, var y, var width, var height]
-            ? new Rect(x, y, width, height)
-            : new Rect(Vector2.Zero, Size);
-        viewToPixels =
-            Matrix3x2.CreateTranslation(-view.Centre)
-            * Matrix3x2.CreateScale(MathF.Min(Size.X / view.Width, Size.Y / view.Height))
-            * Matrix3x2.CreateTranslation(Size / 2);
+        Size = SvgRecorder.SizeOf(root);
+        viewToPixels = SvgRecorder.ViewToPixels(root);
 
         CheckCanBeTakenApart(root);
         parts = PartsOf(root);
@@ -61,14 +55,7 @@ sealed class MovingDrawing
     }
 
     static bool IsDefinition(XElement element) =>
-        element.Name.LocalName
-            is "defs"
-                or "symbol"
-                or "clipPath"
-                or "mask"
-                or "pattern"
-                or "linearGradient"
-                or "radialGradient";
+        element.Name.LocalName is "defs" or "clipPath" or "linearGradient" or "radialGradient";
 
     static List<Part> PartsOf(XElement group)
     {
@@ -109,17 +96,12 @@ sealed class MovingDrawing
 
     static bool KeepsItsShape(XElement element) =>
         SvgAnimation.Of(element).All(animation => animation.Attribute is "transform" or "opacity")
-        && !element
-            .Attributes()
-            .Any(attribute => attribute.Name.LocalName is "clip-path" or "mask" or "style" or "display");
-
-    static void Concat(SKCanvas canvas, Matrix3x2 m) =>
-        canvas.Concat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        && !element.Attributes().Any(attribute => attribute.Name.LocalName is "clip-path" or "style" or "display");
 
     void Draw(SKCanvas canvas, List<Part> some, float time)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
-        Concat(canvas, viewToPixels);
+        canvas.Concat(Painter.ToSkia(viewToPixels));
         foreach (var part in some)
             part.Draw(canvas, time);
     }
@@ -168,7 +150,7 @@ sealed class MovingDrawing
 
             using var fade = opacity < 1 ? new SKPaint { ColorF = new SKColorF(0, 0, 0, opacity) } : null;
             var saved = fade == null ? canvas.Save() : canvas.SaveLayer(fade);
-            Concat(canvas, transform);
+            canvas.Concat(Painter.ToSkia(transform));
             foreach (var part in parts)
                 part.Draw(canvas, time);
             canvas.RestoreToCount(saved);

@@ -28,7 +28,8 @@ static class Swatches
         }
     }
 
-    static Sprite Draw(string name, string shapes)
+    /// <summary>Any shapes on a page 200 square.</summary>
+    public static Sprite Draw(string name, string shapes)
     {
         var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="200" height="200">{shapes}</svg>""";
         var file = new ContentFile($"{name}.svg", Encoding.UTF8.GetBytes(svg));

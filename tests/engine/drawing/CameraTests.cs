@@ -1,0 +1,79 @@
+using SkiaSharp;
+using static Toyvara.Engine.Color;
+
+namespace Toyvara.Engine.Tests;
+
+public class CameraTests
+{
+    [Fact]
+    public void A_moved_and_rolled_camera_draws_a_point_where_it_says_that_it_is()
+    {
+        using var stage = new Stage();
+        stage.Camera.At(3, 1).Turned(90).viewport = new Rect(0.5f, 0, 0.5f, 1);
+        var place = stage.Put(Swatches.Disc).At(3, 3).Scaled(0.1f).Transform.Position2D;
+
+        var onScreen = stage.Camera.WorldToScreen(place);
+        Assert.True(Vector2.Distance(new Vector2(1640, 540), onScreen) < 0.01f);
+        Assert.True(Vector2.Distance(place, stage.Camera.ScreenToWorld(onScreen)) < 0.001f);
+        Assert.Equal(10.8f, stage.Camera.Bounds.Width, tolerance: 0.001f);
+        stage.Shows((680, 0, White), (640, 0, Black));
+    }
+
+    [Fact]
+    public void Cameras_draw_by_depth_each_its_own_layers_in_its_own_viewport()
+    {
+        using var stage = new Stage();
+        stage.Put(Swatches.Halves).Scaled(20);
+        stage.Put(Swatches.Disc).OnLayer(Layer.Effects);
+        stage.Camera.layers = ~(LayerMask)Layer.Effects;
+        var inset = stage.Root.Camera(size: 2, Green);
+        (inset.layers, inset.viewport, inset.depth) = (Layer.Effects, new Rect(0.5f, 0.5f, 0.5f, 0.5f), 1);
+        stage.Shows((-50, 0, Red), (480, 270, White), (100, 270, Green), (100, -10, Blue));
+
+        inset.background = Clear;
+        stage.Shows((480, 270, White), (100, 270, Blue));
+        inset.depth = -1;
+        stage.Shows((480, 270, Blue));
+    }
+
+    [Fact]
+    public void A_camera_draws_into_a_texture_that_can_be_resized_and_shown()
+    {
+        using var stage = new Stage();
+        var target = RenderTexture.Create(200, 200);
+        stage.Root.TextureCamera(target, Layer.Effects, size: 1);
+        stage.Camera.layers = Layer.Default;
+        var subject = stage.Put(Swatches.Halves).Turned(90).OnLayer(Layer.Effects);
+        stage.Put(Sprite.Of(target)).At(4, 0);
+        stage.Shows((0, 50, Black), (400, 50, Blue), (400, -50, Red));
+
+        target.Resize(400, 200);
+        subject.At(1, 0);
+        stage.Shows((590, 50, Blue), (390, 50, Black));
+    }
+
+    [Fact]
+    public void A_world_without_a_camera_leaves_the_canvas_alone_but_for_its_overlays()
+    {
+        using var stage = new Stage();
+        stage.Camera.Enabled = false;
+        stage.Put(Swatches.Halves).Scaled(20);
+        stage.Root.Child(new Canvas()).SceneObject.Child(new Image { colour = Red }).Rectangle.Size = new Vector2(200);
+        using var bitmap = new SKBitmap(192, 108);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Lime);
+        stage.World.Draw(canvas, bitmap.Info.Rect);
+        Assert.Equal((SKColors.Lime, SKColors.Red), (bitmap.GetPixel(20, 20), bitmap.GetPixel(96, 54)));
+    }
+
+    [Fact]
+    public void A_screenshot_is_a_png_of_the_screen_the_right_way_up()
+    {
+        using var stage = new Stage();
+        stage.Put(Swatches.Halves).Turned(90);
+        var path = Path.Combine(stage.DataFolder, "shot.png");
+        Screenshot.Write(path);
+        var shot = PixelTexture.FromPng(File.ReadAllBytes(path))!;
+        Assert.Equal((Screen.Size, Blue, Red), (shot.Size, shot.GetPixel(960, 590), shot.GetPixel(960, 490)));
+    }
+}
