@@ -28,7 +28,6 @@ sealed class TriangleList
             CollectionsMarshal.AsSpan(vertices),
             CollectionsMarshal.AsSpan(indices),
             localToWorld,
-            tint,
-            repeats: true
+            tint
         );
 }

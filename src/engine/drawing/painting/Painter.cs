@@ -132,9 +132,21 @@ sealed partial class Painter : IDisposable
         var isUpright = IsUpright(quad);
         var ink = uv == Rect.Unit ? texture.Ink : null;
         var parts = ink == null ? [ToSkia(uv.Transformed(brush.UvToTexel))] : ink.Parts(isUpright);
-        var smoothEdges = !isUpright && texture.IsOpaque;
-        if (CanDrawAsImage(brush, tint) && (smoothEdges || !ContinuesRun(brush.Image)))
-            DrawAsImage(brush, parts, texelToDevice, PaintOf(Color.White.WithAlpha(tint.A), smoothEdges));
+
+        // Turned, a picture that runs up to its edge would show steps there, so it is given a clear rim to fade into.
+        // Not when only the camera has rolled, or tiles that touch would come apart.
+        if (!isUpright && uv == Rect.Unit && ink is not { ReachesEdge: false } && !IsUpright(localToWorld))
+            DrawAsTriangles(
+                brush with
+                {
+                    Tiling = SKShaderTileMode.Decal,
+                },
+                [SKRect.Inflate(parts[0], 1, 1)],
+                texelToDevice,
+                ToSkia(tint)
+            );
+        else if (CanDrawAsImage(brush, tint) && !ContinuesRun(brush.Image))
+            DrawAsImage(brush, parts, texelToDevice, PaintOf(Color.White.WithAlpha(tint.A), smoothEdges: false));
         else
             DrawAsTriangles(brush, parts, texelToDevice, ToSkia(tint));
         lastImage = brush.Image;

@@ -73,7 +73,7 @@ sealed class Ribbon
         for (var i = 0; i <= facets; i++)
         {
             var (sin, cos) = float.SinCosPi(0.5f * (isStart ? facets - i : i) / Math.Max(1, facets));
-            AddRung(point, side * cos + outward * sin, -side * cos + outward * sin);
+            AddRung(point, direction, side * cos + outward * sin, -side * cos + outward * sin);
         }
     }
 
@@ -86,7 +86,7 @@ sealed class Ribbon
         var mitre = middle / MathF.Max(MathF.Cos(turn / 2), 1e-3f);
         if (MathF.Abs(turn) <= FacetAngle)
         {
-            AddRung(point, mitre, -mitre);
+            AddRung(point, -middle.Perpendicular(), mitre, -mitre);
             return;
         }
 
@@ -97,15 +97,14 @@ sealed class Ribbon
         {
             var swung = Turned(side, turn * i / facets);
             var inner = innerEdgesMeet ? mitre : swung;
-            AddRung(point, turn > 0 ? inner : swung, turn > 0 ? -swung : -inner);
+            AddRung(point, -swung.Perpendicular(), turn > 0 ? inner : swung, turn > 0 ? -swung : -inner);
         }
     }
 
-    void AddRung(Vector2 point, Vector2 left, Vector2 right)
+    void AddRung(Vector2 point, Vector2 heading, Vector2 left, Vector2 right)
     {
-        var progress = travelled / length;
-        var u = stroke.tileLength > 0 ? travelled / stroke.tileLength : progress;
-        var colour = Maths.Lerp(stroke.startColour, stroke.endColour, progress);
+        var colour = Maths.Lerp(stroke.startColour, stroke.endColour, travelled / length);
+        var tile = stroke.tileLength > 0 ? stroke.tileLength : length;
         var solid = MathF.Max(0, HalfWidth - pixel / 2);
         var faded = 2 * HalfWidth - solid;
 
@@ -118,8 +117,11 @@ sealed class Ribbon
         if (vertices.Count > RungCorners)
             JoinLastRungs();
 
-        void AddCorner(Vector2 offset, float v, Color shade) =>
+        void AddCorner(Vector2 offset, float v, Color shade)
+        {
+            var u = (travelled + Vector2.Dot(offset, heading)) / tile;
             vertices.Add(new Vertex(point + offset, new Vector2(u, v) + stroke.textureOffset, shade));
+        }
     }
 
     void JoinLastRungs()

@@ -33,10 +33,14 @@ sealed class Ink
                 }
             );
 
+        ReachesEdge = HasBoldRim(pixels, width, height);
         var saving = AreaOf(bounds) - found.Sum(AreaOf);
         box = bounds.IsEmpty ? [] : [bounds];
         patches = saving > found.Count * LeastSavingPerPatch ? [.. found.Select(patch => (SKRect)patch)] : box;
     }
+
+    /// <summary>Whether the image's own edge cuts through anything that would be noticed.</summary>
+    public bool ReachesEdge { get; }
 
     /// <summary>Boxes of texels that never overlap. Turned, a patchwork could show cracks, so then there is one.</summary>
     public ReadOnlySpan<SKRect> Parts(bool isUpright) => isUpright ? patches : box;
@@ -54,6 +58,18 @@ sealed class Ink
             (top, bottom) = (Math.Min(top, y), y);
         }
         return left > right ? default : Grown(new SKRectI(left, top, right + 1, bottom + 1), width, height);
+    }
+
+    static bool HasBoldRim(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        const uint HalfOpaque = 0x80000000;
+
+        var boldest = 0u;
+        for (var x = 0; x < width; x++)
+            boldest |= pixels[x] | pixels[^(x + 1)];
+        for (var y = 0; y < height; y++)
+            boldest |= pixels[y * width] | pixels[(y + 1) * width - 1];
+        return boldest >= HalfOpaque;
     }
 
     static void AddPatches(List<SKRectI> found, ReadOnlySpan<uint> pixels, int width, SKRectI strip)
