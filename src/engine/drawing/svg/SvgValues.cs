@@ -26,7 +26,10 @@ static class SvgValues
     }
 
     public static SKColor Colour(string text, float opacity) =>
-        text is ['#', _, _, _] or ['#', _, _, _, _, _, _] && SKColor.TryParse(text, out var colour)
-            ? colour.WithAlpha((byte)(Maths.Clamp01(opacity) * byte.MaxValue + 0.5f))
-            : throw new ContentException($"\"{text}\" is neither a gradient nor a colour written as #rgb or #rrggbb.");
+        Colour(text).WithAlpha((byte)(Maths.Clamp01(opacity) * byte.MaxValue + 0.5f));
+
+    static SKColor Colour(string text) =>
+        text is ['#', _, _, _] or ['#', _, _, _, _, _, _] && SKColor.TryParse(text, out var colour) ? colour
+        : System.Drawing.Color.FromName(text) is { A: byte.MaxValue } named ? new SKColor(named.R, named.G, named.B)
+        : throw new ContentException($"\"{text}\" is not a gradient, a colour's name, #rgb or #rrggbb.");
 }
