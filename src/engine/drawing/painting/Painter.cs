@@ -136,15 +136,7 @@ sealed partial class Painter : IDisposable
         // Turned, a picture that runs up to its edge would show steps there, so it is given a clear rim to fade into.
         // Not when only the camera has rolled, or tiles that touch would come apart.
         if (!isUpright && uv == Rect.Unit && ink is not { ReachesEdge: false } && !IsUpright(localToWorld))
-            DrawAsTriangles(
-                brush with
-                {
-                    Tiling = SKShaderTileMode.Decal,
-                },
-                [SKRect.Inflate(parts[0], 1, 1)],
-                texelToDevice,
-                ToSkia(tint)
-            );
+            DrawWithClearRim(brush, parts[0], texelToDevice, ToSkia(tint));
         else if (CanDrawAsImage(brush, tint) && !ContinuesRun(brush.Image))
             DrawAsImage(brush, parts, texelToDevice, PaintOf(Color.White.WithAlpha(tint.A), smoothEdges: false));
         else
@@ -220,6 +212,13 @@ sealed partial class Painter : IDisposable
         CanvasWith(texelToDevice);
         foreach (var part in parts)
             canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
+    }
+
+    void DrawWithClearRim(in Brush brush, SKRect part, Matrix3x2 texelToDevice, SKColor tint)
+    {
+        var rim = MathF.Max(1, 1 / MathF.Sqrt(MathF.Abs(texelToDevice.GetDeterminant())));
+        var rimmed = brush with { Tiling = SKShaderTileMode.Decal };
+        DrawAsTriangles(rimmed, [SKRect.Inflate(part, rim, rim)], texelToDevice, tint);
     }
 
     void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)

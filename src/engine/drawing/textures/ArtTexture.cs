@@ -14,6 +14,9 @@ public sealed class ArtTexture : Texture
     /// <summary>A glow may be blown up to fill the screen, and is none the better for more pixels than this.</summary>
     const float MostDetail = 3;
 
+    /// <summary>A camera that zooms in on a backdrop must not fill the memory with it.</summary>
+    const float MostEnlargedPixels = 3_000_000;
+
     public ContentFile file;
 
     /// <summary>Screen pixels per pixel of the art, as it is usually shown. Saying so saves memory and loading time.</summary>
@@ -107,8 +110,12 @@ public sealed class ArtTexture : Texture
         latest = null;
     }
 
-    float Limited(float scale, float windowScale) =>
-        MathF.Min(MathF.Min(scale, MostDetail * windowScale), (float)MostPixelsAcross / Math.Max(Width, Height));
+    float Limited(float scale, float windowScale)
+    {
+        var enlarged = MathF.Min(MostDetail * windowScale, MathF.Sqrt(MostEnlargedPixels / (Width * Height)));
+        var most = MathF.Min(MathF.Max(windowScale, enlarged), (float)MostPixelsAcross / Math.Max(Width, Height));
+        return MathF.Min(scale, most);
+    }
 
     Pixel[] ReadPixels()
     {
