@@ -5,8 +5,10 @@ namespace Toyvara.Recipes;
 /// <summary>The orchard that drifts by behind the mini menu, and the three friends who play in it.</summary>
 static class HorizonRecipe
 {
-    const int LooksOfEachKind = 3;
     const float FriendSpacing = 150;
+
+    /// <summary>Just long enough for the friends to leave the screen, so that they are never gone for long.</summary>
+    const float HalfTrack = 1240;
 
     public static void Build(SceneObject canvas, Bundle art)
     {
@@ -14,75 +16,63 @@ static class HorizonRecipe
         horizon.Add(
             new MiniSceneComp
             {
+                fullSlide = HalfTrack,
+                pilboCentred = 0.7f,
                 horizonAnchor = horizon,
                 backSpawnHolder = horizon.Child("Back"),
                 frontSpawnHolder = horizon.Child("Front"),
                 pilboPrefab = Friends(art),
-                horizonPrefabs =
-                [
-                    Scenery(
-                        art,
-                        "cloud",
-                        spread: new(0.09f, 0.15f),
-                        rise: new(0.36f, 0.62f),
-                        scale: new(0.7f, 1.05f),
-                        speed: 0.7f
-                    ),
-                    Scenery(
-                        art,
-                        "farm",
-                        spread: new(0.12f, 0.2f),
-                        rise: new(0.07f, 0.09f),
-                        scale: new(0.7f, 0.9f),
-                        speed: 0.35f
-                    ),
-                    Scenery(
-                        art,
-                        "tree",
-                        spread: new(0.08f, 0.14f),
-                        rise: new(0.01f, 0.03f),
-                        scale: new(0.7f, 0.95f),
-                        speed: 0.8f
-                    ),
-                    Scenery(
-                        art,
-                        "bush",
-                        spread: new(0.09f, 0.16f),
-                        rise: new(-0.03f, -0.01f),
-                        scale: new(0.6f, 0.8f),
-                        speed: 1.2f,
-                        Placement.Mixed
-                    ),
-                ],
+                horizonPrefabs = [.. Scenery(art)],
             }
         );
+        Petals(canvas, art);
     }
 
-    static MiniHorizonObject Scenery(
-        Bundle art,
-        string kind,
-        Vector2 spread,
-        Vector2 rise,
-        Vector2 scale,
-        float speed,
-        Placement placement = Placement.Back
-    )
+    static IEnumerable<MiniHorizonObject> Scenery(Bundle art)
     {
-        List<Sprite> looks = [.. Enumerable.Range(1, LooksOfEachKind).Select(look => Standing(art, $"{kind}-{look}"))];
+        var bushes = Layer(
+            Looks(art, "bush", 3),
+            apart: (0.2f, 0.3f),
+            rise: (-0.04f, -0.02f),
+            size: (0.6f, 0.75f),
+            1.6f
+        );
+        bushes.placement = Placement.Mixed;
+        return
+        [
+            Layer(Looks(art, "cloud", 2), apart: (0.17f, 0.26f), rise: (0.4f, 0.7f), size: (0.7f, 1.1f), speed: 0.8f),
+            Layer(Looks(art, "balloon", 1), apart: (0.6f, 0.8f), rise: (0.42f, 0.5f), size: (0.7f, 0.8f), speed: 1.4f),
+            Layer(Looks(art, "farm", 3), apart: (0.17f, 0.24f), rise: (0.08f, 0.1f), size: (0.75f, 0.9f), speed: 0.45f),
+            Layer(Looks(art, "tree", 3), apart: (0.11f, 0.18f), rise: (0.01f, 0.03f), size: (0.62f, 0.84f), speed: 1),
+            bushes,
+        ];
+    }
+
+    static MiniHorizonObject Layer(
+        Template piece,
+        (float Least, float Most) apart,
+        (float Least, float Most) rise,
+        (float Least, float Most) size,
+        float speed
+    ) =>
+        piece.Add(
+            new MiniHorizonObject
+            {
+                objectPrefab = piece,
+                spreadRange = new Vector2(apart.Least, apart.Most),
+                horizonRise = new Vector2(rise.Least, rise.Most),
+                scaleRange = new Vector2(size.Least, size.Most),
+                parallaxSpeed = speed,
+                placement = Placement.Back,
+            }
+        );
+
+    /// <summary>A piece of scenery that shows one of the pictures <c>KIND-1</c>, <c>KIND-2</c> and so on.</summary>
+    static Template Looks(Bundle art, string kind, int count)
+    {
+        List<Sprite> looks = [.. Enumerable.Range(1, count).Select(look => Standing(art, $"{kind}-{look}"))];
         var piece = art.Template(kind);
-        piece.Add(new MiniObjectVariance { swappable = piece.Decoration(looks[0]), randSprites = looks });
-        return art.Template($"{kind} layer")
-            .Add(
-                new MiniHorizonObject
-                {
-                    objectPrefab = piece,
-                    spreadRange = spread,
-                    horizonRise = rise,
-                    scaleRange = scale,
-                    parallaxSpeed = speed,
-                    placement = placement,
-                }
-            );
+        return piece.With(new MiniObjectVariance { swappable = piece.Decoration(looks[0]), randSprites = looks });
     }
 
     static Template Friends(Bundle art)
@@ -94,12 +84,24 @@ static class HorizonRecipe
         SceneObject Friend(string name, int place)
         {
             var spot = group.Child(name).At((place - 1) * FriendSpacing, 0);
-            spot.Decoration(art.Common.Art("soft-dot")).At(0, 4).Sized(170, 40).colour = Palette.Leaf.Outline.WithAlpha(
-                0.6f
-            );
+            var shadow = spot.Decoration(art.Common.Art("soft-dot")).At(0, 4).Sized(170, 40);
+            shadow.colour = Palette.Leaf.Outline.WithAlpha(0.6f);
             return spot.Decoration(Standing(art, $"hopper-{name}")).SceneObject;
         }
     }
+
+    static void Petals(SceneObject canvas, Bundle art) =>
+        canvas
+            .Child("Petals")
+            .At(200, Screen.Height / 2 + 30)
+            .Stream(art.From("adventure/world").Art("effects/petal"), 1.3f)
+            .FromBox(Screen.Width + 400, 0)
+            .Flying(speed: (65, 95), angle: 155, fan: 25)
+            .Living(12)
+            .Across((22, 34))
+            .Tumbling(90)
+            .Fading()
+            .startsFull = true;
 
     static Sprite Standing(Bundle art, string name) => art.Art($"horizon/{name}", Side.Bottom);
 }

@@ -3,7 +3,7 @@ namespace Toyvara.Recipes;
 /// <summary>The info button and its three panels: how to play, the list of levels, and starting afresh.</summary>
 static class InfoMenuRecipe
 {
-    const float PanelHeight = -90;
+    const float PanelHeight = -88;
     const float TabSpacing = 220;
     const float SlateHeight = 236;
 
@@ -13,7 +13,7 @@ static class InfoMenuRecipe
         var dimmer = menu.Box("Dimmer").Panel(Color.Clear).Untouchable();
         var container = menu.Child("Panels");
         SceneObject[] panels = [HowTo(container, art), Levels(container, art), StartAfresh(container, art)];
-        var shelf = container.Child("Tabs").At(0, 430).Image(art.Art("tab-shelf")).SceneObject;
+        var shelf = container.Child("Tabs").At(0, 414).Image(art.Art("tab-shelf")).SceneObject;
         menu.Add(
             new InfoMenuController
             {
@@ -31,7 +31,7 @@ static class InfoMenuRecipe
 
     static SceneObject Tab(SceneObject shelf, Bundle art, int number, string name)
     {
-        var tab = shelf.Child($"{name} tab").At((number - 2) * TabSpacing, 8).Scaled(InfoMenuController.RestingTabSize);
+        var tab = shelf.Child($"{name} tab").At((number - 2) * TabSpacing, 4).Scaled(InfoMenuController.RestingTabSize);
         tab.Child("Button").With(new MenuPanelButton { menuNum = number }).Button(art.Art($"tab-{name}"));
         return tab;
     }
@@ -58,7 +58,7 @@ static class InfoMenuRecipe
         panel.Add(new LevelMenuControl { spawnRect = list.Get<Rectangle>(), levelStatsPrefab = Slate(art) });
 
         // One set of tips serves every slate, outside the list so that they are not cut off by it.
-        var tips = panel.Child("Tips").At(0, -265);
+        var tips = panel.Child("Tips").At(0, -240).Scaled(0.8f);
         return panel.With(new BadgeHolder { tips = [.. BadgeWords.Awards.Select(award => tips.Tip(art, award))] });
     }
 

@@ -95,7 +95,7 @@ public static class MiniMenuRecipe
         for (var place = 1; place < levelCount; place++)
             row.Decoration(art.Art("empty-plate")).At(place * MiniMenuPilbo.IconSpacing, 0);
 
-        var hamper = row.Child("Hamper").At(-MiniMenuPilbo.IconSpacing, 0);
+        var hamper = row.Child("Hamper").At(-MiniMenuPilbo.IconSpacing, -5).Scaled(0.75f);
         Shadow(hamper, 0, -112, 400);
         hamper.Decoration(world.Art("things/basket")).At(0, 15);
         hamper.Decoration(pack.foodIcon!).At(-62, 68).Turned(16).Scaled(0.6f);
@@ -106,7 +106,7 @@ public static class MiniMenuRecipe
         hamper.Decoration(pack.foodIcon!).At(205, -112).Turned(-14).Scaled(0.56f);
         hamper.Decoration(world.Art("animals/ladybird")).At(-175, -160).Scaled(0.55f);
 
-        var dessert = row.Child("Dessert").At(levelCount * MiniMenuPilbo.IconSpacing, 0);
+        var dessert = row.Child("Dessert").At(levelCount * MiniMenuPilbo.IconSpacing, -5).Scaled(0.8f);
         Shadow(dessert, -30, -112, 340);
         dessert.Decoration(pack.foodCooked!).At(-30, 10).Scaled(1.2f);
         dessert.Decoration(world.Art("animals/snail")).At(175, -130).Scaled(-0.6f, 0.6f);
@@ -119,8 +119,8 @@ public static class MiniMenuRecipe
     /// <summary>Sunbeams that turn behind whichever level is picked.</summary>
     static void Halo(SceneObject focus, Bundle bundle)
     {
-        var rays = focus.Decoration(bundle.From("adventure/world").Art("effects/glow-rays")).Scaled(1.15f);
-        rays.colour = Palette.Sun.Light;
+        var rays = focus.Decoration(bundle.From("adventure/world").Art("effects/glow-rays")).Scaled(1.3f);
+        rays.colour = Color.Hex(0xFFE46B);
         rays.SceneObject.Animator().Loop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
     }
 
@@ -168,7 +168,7 @@ public static class MiniMenuRecipe
 
     static NewPromptHolder NewPrompt(SceneObject canvas, Bundle art)
     {
-        var prompt = canvas.Child("New prompt").At(1790 - Screen.Centre.X, -60);
+        var prompt = canvas.Child("New prompt").At(830, 190);
         var icon = prompt.Child("Icon holder").Child("Newest level");
         icon.LevelIcon(450);
         icon.Button();

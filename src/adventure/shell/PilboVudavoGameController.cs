@@ -32,6 +32,8 @@ public class PilboVudavoGameController : MakeInstance<PilboVudavoGameController>
         pulledFriendData = PilboToyvaraSaveSystem.LoadFoundFriends();
     }
 
+    public void FullDataReset() => LoadAvailableData();
+
     public void PassLevelData(string sceneName, LevelSaveData newData) =>
         levelsWithData.Find(level => level.levelInfo.sceneName == sceneName)?.levelSave = newData;
 

@@ -164,6 +164,23 @@ public sealed class MiniMenuTests
         Assert.False(PilboSceneLoader.Instance.BlockLoadChosen());
     }
 
+    [Fact]
+    public void The_friends_roll_off_hop_home_and_land()
+    {
+        using var game = Playthrough.Start(Game);
+        game.Frames();
+        var (horizon, friends) = (game.One<MiniSceneComp>(), game.One<PilboGroupMini>());
+        game.WaitUntil(() => friends.cruiseActive, seconds: 1);
+        game.WaitUntil(() => horizon.pilboState == MiniSceneComp.PilboState.LockTo, seconds: 8);
+        game.WaitUntil(() => !friends.bounceActive, seconds: 5);
+        game.Wait(0.5f);
+
+        var home = Screen.Centre.X + (1 - 2 * horizon.pilboCentred) * horizon.fullSlide;
+        Assert.Equal(home, friends.Transform.Position.X, tolerance: 80);
+        Assert.All(friends.pilbos, friend => Assert.Equal(Vector3.One, friend.Transform.LocalScale));
+        Assert.All(friends.pilbos, friend => Assert.Equal(0, friend.Transform.LocalPosition.Y));
+    }
+
     static IEnumerable<Award> EarnedBadges(Playthrough game) =>
         game.All<MapBadgeController>()
             .Where(badge => badge.Get<Animator>().State == "earned")

@@ -23,6 +23,9 @@ public sealed class VudavoSceneLoader : PilboSceneLoader
         Run(CheckAwards());
     }
 
+    /// <summary>Presents the characters who are due without leaving the scene.</summary>
+    public void FinishMenuCompleteDoCheck() => Run(CheckAwards());
+
     /// <summary>An award screen has had its say. True if it must remove itself, because no cover is coming.</summary>
     public bool EndAwards()
     {

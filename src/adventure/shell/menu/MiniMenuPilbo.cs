@@ -83,6 +83,17 @@ public sealed class MiniMenuPilbo : MakeInstance<MiniMenuPilbo>
         EventManager.TriggerEvent(menuOpen ? AdventureEvents.MenuOpen : AdventureEvents.MenuClose);
     }
 
+    /// <summary>Drops the pick, and lets its title, awards and arrows shrink away.</summary>
+    public void SlowRemovePick()
+    {
+        RemoveOldCon();
+        SceneObject[] arrows = [.. leftArrowHolder.Children, .. rightArrowHolder.Children];
+        foreach (var shown in levelTextHolder.Children.Concat(levelStatsHolder.Children).Concat(arrows))
+            shown.Add(new PopUpCollapse { destroyWhenDone = true });
+        foreach (var arrow in arrows)
+            arrow.Add<SelectCollapse>();
+    }
+
     public MiniIconControl? AssignByIndexNum(int indexNum) => spawnedIcons.ElementAtOrDefault(indexNum)?.miniIcon;
 
     IconControl CreateIcon(int indexNum)
@@ -96,10 +107,15 @@ public sealed class MiniMenuPilbo : MakeInstance<MiniMenuPilbo>
         return new IconControl(icon, holder);
     }
 
-    void RemovePick()
+    void RemoveOldCon()
     {
         activeTarget?.UnPickMe();
         activeTarget = null;
+    }
+
+    void RemovePick()
+    {
+        RemoveOldCon();
         foreach (var holder in new[] { levelTextHolder, levelStatsHolder, leftArrowHolder, rightArrowHolder })
             ObjectOperations.DestroyAllChildren(holder);
     }

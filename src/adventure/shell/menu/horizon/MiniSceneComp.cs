@@ -16,6 +16,8 @@ public sealed class MiniSceneComp : Component
 
     const float StartTrack = 0.6f;
     const float NearEnoughHome = 0.03f;
+    const float EdgeMargin = 0.01f;
+    const float FriendsParallax = 1.5f;
 
     // Shares of the time between moods.
     const float IdleShare = 0.1f;
@@ -38,12 +40,16 @@ public sealed class MiniSceneComp : Component
 
     public float delaySwitch = 8;
 
+    /// <summary>Seconds after a shove before the friends set off home.</summary>
+    public float delayPilboActive = 2;
+
     internal PilboState pilboState;
 
     readonly List<HorizonGroup> horizonGroups = [];
     MiniObject pilboGroup;
     PilboGroupMini pilboMiniGroup;
     float switchState;
+    float nextActivePilbo;
 
     public enum PilboState
     {
@@ -54,6 +60,14 @@ public sealed class MiniSceneComp : Component
         Idle,
     }
 
+    PilboState NextMood =>
+        pilboState switch
+        {
+            PilboState.LockTo => PilboState.Idle,
+            PilboState.Idle => PilboState.Cruise,
+            _ => PilboState.LockTo,
+        };
+
     protected override void OnFirstFrame()
     {
         pilboGroup = SpawnOnHorizon(pilboPrefab, horizon: 0, scale: 1, StartTrack, placeFront: true);
@@ -63,13 +77,29 @@ public sealed class MiniSceneComp : Component
 
     protected override void OnFrame()
     {
-        UpdateHorizonObjects(Clock.Delta * DriftSpeed);
+        UpdateHorizonObjects(Clock.Delta * DriftSpeed, passive: true);
         if (!pilboMiniGroup.bounceActive && Clock.Time > switchState)
-            SwitchMood();
-        if (pilboState == PilboState.LockTo)
+            EnterMood(NextMood);
+        if (pilboState == PilboState.LockTo && Clock.Time > nextActivePilbo)
             HopHome();
         else if (pilboState == PilboState.Cruise)
             SlideTheMini(pilboGroup, Clock.Delta * CruiseSpeed);
+    }
+
+    /// <param name="slideAmount">How far a layer of speed 1 slides.</param>
+    /// <param name="passive">Otherwise it is a shove, which carries the friends along until they hop home.</param>
+    public void UpdateHorizonObjects(float slideAmount, bool passive)
+    {
+        foreach (var layer in horizonGroups)
+        {
+            foreach (var scenery in layer.MiniObjects)
+                SlideTheMini(scenery, layer.ParallaxSpeed * slideAmount);
+        }
+        if (passive)
+            return;
+        nextActivePilbo = Clock.Time + delayPilboActive;
+        EnterMood(PilboState.LockTo);
+        SlideTheMini(pilboGroup, FriendsParallax * slideAmount, lockEdge: true);
     }
 
     HorizonGroup Scatter(MiniHorizonObject kind)
@@ -93,31 +123,24 @@ public sealed class MiniSceneComp : Component
         return new MiniObject(spawned) { SlideTrack = atSlide };
     }
 
-    void UpdateHorizonObjects(float slideAmount)
+    void SlideTheMini(MiniObject mini, float slideAmount, bool lockEdge = false)
     {
-        foreach (var layer in horizonGroups)
-        {
-            foreach (var scenery in layer.MiniObjects)
-                SlideTheMini(scenery, layer.ParallaxSpeed * slideAmount);
-        }
-    }
-
-    void SlideTheMini(MiniObject mini, float slideAmount)
-    {
-        mini.SlideTrack = Maths.Repeat(mini.SlideTrack + slideAmount, 1);
+        var track = mini.SlideTrack + slideAmount;
+        mini.SlideTrack = lockEdge ? Maths.Clamp(track, EdgeMargin, 1 - EdgeMargin) : Maths.Repeat(track, 1);
         var x = horizonAnchor.Transform.Position.X + SlideConvert(mini.SlideTrack);
         mini.Transform.Position = mini.Transform.Position.WithX(x);
     }
 
     float SlideConvert(float atSlide) => (1 - 2 * atSlide) * fullSlide;
 
-    void SwitchMood()
+    void EnterMood(PilboState mood)
     {
-        (pilboState, var share) = pilboState switch
+        pilboState = mood;
+        var share = mood switch
         {
-            PilboState.LockTo => (PilboState.Idle, IdleShare),
-            PilboState.Idle => (PilboState.Cruise, Dice.Roll(ShortestCruisePercent, LongestCruisePercent) / 100f),
-            _ => (PilboState.LockTo, 1),
+            PilboState.Idle => IdleShare,
+            PilboState.Cruise => Dice.Roll(ShortestCruisePercent, LongestCruisePercent) / 100f,
+            _ => 1,
         };
         switchState = Clock.Time + delaySwitch * share;
         pilboMiniGroup.bounceActive = pilboState == PilboState.LockTo;
