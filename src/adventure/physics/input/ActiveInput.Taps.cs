@@ -1,0 +1,185 @@
+namespace PilboVudavo.Game;
+
+public sealed partial class ActiveInput
+{
+    // Small fingers miss, so a tap counts for anything this near.
+    const float FoodTapRadius = 4.2f;
+    const float ObjectTapRadius = 4;
+    const float GroundTapRadius = 2;
+
+    /// <summary>Seconds in which the commitment to a tap grows to 1.</summary>
+    const float TimeScanRefresh = 0.7f;
+    const float SecondsToFollowTap = 2;
+
+    Vector2 lastTouchPoint;
+    bool lastTouchWasFood;
+
+    /// <summary>From 0 to 1: how hard and how long the character goes for the last tap.</summary>
+    float touchCommit;
+
+    static Collider[] Found => CollisionMaster.Instance.colResults;
+
+    bool JumpIsBlocked => player.pilot?.BlockJump() == true;
+
+    public override void FoodTapRefresh()
+    {
+        base.FoodTapRefresh();
+        UpdateFoodReach();
+    }
+
+    void UpdateFoodReach()
+    {
+        var wanted = FoodOnOutOfReach();
+        if (wanted == player.foodReach.turnedOn)
+            return;
+        if (wanted)
+            player.foodReach.TurnOn();
+        else
+            player.foodReach.TurnOff();
+    }
+
+    /// <summary>A touch in the open air beyond an obstacle jumps at once, and steeply enough to clear it.</summary>
+    void CheckTouchBeginJump(Vector2 touchPos)
+    {
+        const float Clearance = 0.2f;
+
+        var point = Camera.Main.ScreenToWorld(touchPos);
+        if (Physics.FirstInCircle(point, Clearance, LayerMask.Of(Layer.Ground, Layer.Object)) != null)
+            return;
+        var way = point - player.myRigid.Position;
+        if (!player.CastAlong(player.groundCheck.SelectBestCol(point), way).IsEmpty)
+            player.PlayerTapJump(player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length());
+    }
+
+    void CheckTapTouches()
+    {
+        if (swipe || player.state == PlayerClass.State.Finish)
+            return;
+        foreach (var tap in touchRecord.tapTouches)
+        {
+            var tapUsed = false;
+            if (player.pilot?.LastTouchScanBlocked() != true)
+                TapScan(ref tapUsed, tap.lastPos, tap.timeSinceTouch, player.pilot?.FoodScanBoolBlocked() == true);
+            if (!tapUsed && !JumpIsBlocked && IsOnStillGround)
+                player.PlayerTapJump(Camera.Main.ScreenToWorld(tap.lastPos));
+        }
+    }
+
+    /// <summary>Offers a tap to the food and then the objects near it, and decides whether to walk there.</summary>
+    void TapScan(ref bool tapUsed, Vector2 screenPoint, float timeSinceTouch, bool foodPilotBlock)
+    {
+        const float StrollingSpeed = 4;
+
+        var point = Camera.Main.ScreenToWorld(screenPoint);
+        var (fullCommit, blockLast) = (false, false);
+        var food = FoodScanBool(ref tapUsed, point, foodPilotBlock);
+        var objectNear = !food && TapObjects(point, screenPoint, ref tapUsed, ref fullCommit, ref blockLast);
+        if (blockLast)
+        {
+            useLastTouch = false;
+            return;
+        }
+
+        lastTouchWasFood = food;
+        fullCommit |= food && (!player.IsGrounded || player.animVelocity.Length() < StrollingSpeed);
+        useLastTouch =
+            !OnMovePlatform() && (food || fullCommit || player.IsGrounded || IsLandingPlace(point, objectNear));
+        if (!useLastTouch)
+            return;
+        touchCommit = fullCommit ? 1 : Maths.Clamp01((Clock.Time - timeSinceTouch) / TimeScanRefresh);
+        lastTouchPoint = point;
+    }
+
+    /// <returns>Whether any object is near, with or without a use for taps.</returns>
+    bool TapObjects(Vector2 point, Vector2 screenPoint, ref bool tapUsed, ref bool forceFullCommit, ref bool blockLast)
+    {
+        var count = Physics.FindInCircle(point, ObjectTapRadius, Layer.Object, Found);
+        for (var i = 0; i < count && !tapUsed; i++)
+        {
+            if (Found[i].Find<ObjectKnowledge>() is { hasTap: true } knowledge)
+                knowledge.TapObject(this, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
+        }
+        return count > 0;
+    }
+
+    /// <summary>Early in a jump, a tap on an object or on top of the ground says where to come down.</summary>
+    bool IsLandingPlace(Vector2 point, bool objectNear)
+    {
+        const float EarlySeconds = 0.5f;
+        const float Overshoot = 3;
+
+        if (Clock.Time - player.lastGroundTime >= EarlySeconds)
+            return false;
+        if (objectNear)
+            return true;
+        var tappedGround = Found.Take(Physics.FindInCircle(point, GroundTapRadius, Layer.Ground, Found));
+        var way = point - player.myRigid.Position;
+        var hits = CollisionMaster.Instance.castContacts;
+        var count = Physics.Ray(player.myRigid.Position, way, way.Length() + Overshoot, Layer.Ground, hits);
+        return hits.Take(count).Any(hit => hit.Normal.Y > 0 && tappedGround.Contains(hit.Collider));
+    }
+
+    /// <summary>Marks the nearest food that is not marked yet. One in reach uses the tap up, so that it is no jump.</summary>
+    /// <returns>Whether any food is near, even one that cannot be had.</returns>
+    bool FoodScanBool(ref bool tapUsed, Vector2 point, bool pilotBlocked)
+    {
+        var near = Found
+            .Take(Physics.FindInCircle(point, FoodTapRadius, Layer.Collectable, Found))
+            .Select(collider => collider.FindInParents<IAmFood>())
+            .OfType<IAmFood>()
+            .ToList();
+        if (pilotBlocked)
+            return near.Count > 0;
+
+        var candidates = near.FindAll(food =>
+            food is { collected: false, collectable: true } && !player.IsFetching(food)
+        );
+        foreach (var food in candidates)
+            TapOf(food)?.timeTouched = Clock.Time;
+        var nearest = candidates
+            .Where(food => TapOf(food) == null)
+            .MinBy(food => Vector2.Distance(food.Transform.Position2D, point));
+        if (nearest != null)
+        {
+            foodTaps.Add(new FoodTaps(nearest, Clock.Time));
+            lastTapTime = Clock.Time;
+            nearest.StartHighlight(player);
+            tapUsed |= player.CanReach(nearest.Transform.Position2D);
+        }
+        return near.Count > 0;
+    }
+
+    /// <summary>Walks on toward the last tap, or toward its food until that is in reach.</summary>
+    void LastTouchOutcome()
+    {
+        if (Clock.Time - timeLastInput >= SecondsToFollowTap * touchCommit)
+        {
+            EmptyLastTouch(fullEmpty: false);
+            return;
+        }
+        var food = lastTouchWasFood && foodTaps.Count > 0 ? foodTaps[^1].thisFood : null;
+        if (food != null && player.CanReach(food.myRigid.Position))
+            FoodAssign(food, fromLastTouch: true);
+        else
+            input = LastTouchInput(
+                (food?.Transform.Position2D ?? lastTouchPoint) - player.myRigid.Position,
+                touchCommit
+            );
+    }
+
+    Vector2 LastTouchInput(Vector2 toLastTouch, float commitment)
+    {
+        const float Arrived = 0.05f;
+        const float MostHelpOnSlopes = 0.5f;
+
+        var way = toLastTouch / player.SpeedAtSize() * commitment;
+        if (MathF.Abs(way.X) < Arrived)
+        {
+            useLastTouch = false;
+            return Vector2.Zero;
+        }
+        if (player.pilot != null)
+            return way;
+        return new Vector2(way.X + MathF.Min(MostHelpOnSlopes, MathF.Abs(way.Y)) * Maths.Sign(way.X), 0);
+    }
+}

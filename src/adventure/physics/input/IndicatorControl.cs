@@ -1,0 +1,191 @@
+namespace PilboVudavo.Game;
+
+/// <summary>Notices the food and the objects around the player, and puts a hint on the best when the child hesitates.</summary>
+public sealed class IndicatorControl : Component, ITriggerEntered, ITriggerLeft
+{
+    const float HesitationSeconds = 1.5f;
+    const float SecondsBeforePointing = 4;
+    const float SecondsAfterBump = 1;
+    const float ForgetDistance = 40;
+
+    /// <summary>Another thing takes the hint only when it is this much nearer, so that the hint does not flit.</summary>
+    const float Loyalty = 2;
+    const float HintScale = 1.75f;
+
+    public Template tapPrefab;
+    public Template swipePrefab;
+
+    internal PlayerClass player;
+
+    readonly List<DetectedThings> detects = [];
+    DetectedThings? activeDetect;
+    HintController? activeHint;
+    float lastSwipeBump = float.NegativeInfinity;
+    float lastTimeFast;
+    bool finished;
+
+    bool TappedLately => Clock.Time - player.getInput.lastTapTime < HesitationSeconds;
+
+    /// <summary>What the character points at, once it has been left standing for a while.</summary>
+    public SceneObject? CurrentThing() =>
+        player.IsGrounded && Clock.Time - player.getInput.timeLastInput > SecondsBeforePointing
+            ? activeDetect?.thing.IfAlive()
+            : null;
+
+    protected override void OnEnable()
+    {
+        EventManager.Listen(this, AdventureEvents.LevelFinish, LevelFinish);
+        EventManager.Listen(this, AdventureEvents.SwipeBump, () => lastSwipeBump = Clock.Time);
+    }
+
+    protected override void OnFirstFrame() => lastTimeFast = Clock.Time;
+
+    void LevelFinish()
+    {
+        finished = true;
+        ChangeHint(null);
+    }
+
+    public void OnTriggerEntered(Collider other)
+    {
+        if (!finished && DetectedThings.Of(other) is { } found && !detects.Exists(known => known.thing == found.thing))
+            detects.Add(found);
+    }
+
+    // The last thing is kept, so that a child who has run past it is called back.
+    public void OnTriggerLeft(Collider other)
+    {
+        if (finished || detects.Count < 2)
+            return;
+        var thing = other.FindInParents<IAmFood>()?.SceneObject;
+        if (detects.Find(known => known.thing == other.SceneObject || known.thing == thing) is { } left)
+            Forget(left);
+    }
+
+    protected override void OnFrame()
+    {
+        if (finished)
+            return;
+        var fast = player.SpeedAtSize() * (1 + 0.25f * (GameAttributes.Instance.capSpeedMod - 1));
+        if (player.animVelocity.Length() > fast)
+            lastTimeFast = Clock.Time;
+        Scrub();
+
+        var isStuck = Clock.Time - lastSwipeBump < SecondsAfterBump;
+        var hesitates = Clock.Time - lastTimeFast > HesitationSeconds && !TappedLately;
+        if (isStuck || hesitates)
+            ChangeHint(NewDetectAssign());
+        else if (activeDetect != null && !ValidateChoice(activeDetect))
+            ChangeHint(null);
+    }
+
+    void Scrub()
+    {
+        for (var i = detects.Count - 1; i >= 0; i--)
+        {
+            if (!detects[i].thing.IsAlive() || DistanceTo(detects[i]) > ForgetDistance)
+                Forget(detects[i]);
+        }
+    }
+
+    void Forget(DetectedThings gone)
+    {
+        detects.Remove(gone);
+        if (gone == activeDetect)
+            ChangeHint(null);
+    }
+
+    /// <summary>The best thing of the most pressing type that is around.</summary>
+    DetectedThings? NewDetectAssign() =>
+        BestOfType(
+            IsAround(DetectedThings.Type.SwipeObject) ? DetectedThings.Type.SwipeObject
+            : IsAround(DetectedThings.Type.Food) ? DetectedThings.Type.Food
+            : DetectedThings.Type.TapObject
+        );
+
+    bool IsAround(DetectedThings.Type type)
+    {
+        foreach (var detect in detects)
+        {
+            if (detect.type == type)
+                return true;
+        }
+        return false;
+    }
+
+    DetectedThings? BestOfType(DetectedThings.Type checkType)
+    {
+        var best = activeDetect?.type == checkType && ValidateChoice(activeDetect) ? activeDetect : null;
+        var least = best == null ? float.PositiveInfinity : DistanceTo(best) - Loyalty;
+        foreach (var detect in detects)
+        {
+            if (detect.type == checkType && DistanceTo(detect) < least && ValidateChoice(detect))
+                (best, least) = (detect, DistanceTo(detect));
+        }
+        return best;
+    }
+
+    bool ValidateChoice(DetectedThings choice) =>
+        choice.type switch
+        {
+            DetectedThings.Type.SwipeObject => choice.myKnowledge!.hasSwipe,
+            DetectedThings.Type.TapObject => choice.myKnowledge!.hasTap && !TappedLately,
+            _ => choice.myFood is { beingPicked: false, collectable: true, collected: false, highlighted: false }
+                && choice.myFood != player.nextGrab,
+        };
+
+    float DistanceTo(DetectedThings detect) =>
+        Vector2.Distance(detect.thing.Transform.Position2D, Transform.Position2D);
+
+    void ChangeHint(DetectedThings? next)
+    {
+        if (next == activeDetect)
+            return;
+        activeDetect = next;
+        if (next == null)
+        {
+            activeHint.IfAlive()?.TurnOff();
+            return;
+        }
+        activeHint.IfAlive()?.DestroyMe();
+        var template = next.type == DetectedThings.Type.SwipeObject ? swipePrefab : tapPrefab;
+        activeHint = template.Clone(next.thing.Transform.Position).Get<HintController>();
+        activeHint.Transform.LocalScale = new Vector3(HintScale, HintScale, 1);
+        activeHint.myTarget = next.thing;
+    }
+
+    sealed class DetectedThings(
+        SceneObject newThing,
+        DetectedThings.Type newType,
+        IAmFood? food,
+        ObjectKnowledge? knowledge
+    )
+    {
+        public enum Type
+        {
+            TapObject,
+            SwipeObject,
+            Food,
+        }
+
+        public SceneObject thing => newThing;
+        public Type type => newType;
+        public IAmFood? myFood => food;
+        public ObjectKnowledge? myKnowledge => knowledge;
+
+        /// <summary>What a collider belongs to, if that is worth a hint.</summary>
+        public static DetectedThings? Of(Collider collider) =>
+            collider.SceneObject.Layer switch
+            {
+                Layer.Collectable when collider.FindInParents<IAmFood>() is { } food => new(
+                    food.SceneObject,
+                    Type.Food,
+                    food,
+                    null
+                ),
+                Layer.Object when collider.Find<ObjectKnowledge>() is { } known && (known.hasTap || known.hasSwipe) =>
+                    new(known.SceneObject, known.hasSwipe ? Type.SwipeObject : Type.TapObject, null, known),
+                _ => null,
+            };
+    }
+}
