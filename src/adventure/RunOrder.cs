@@ -1,0 +1,18 @@
+namespace PilboVudavo.Game;
+
+/// <summary>Priorities of the classes that must run before or after the rest of a level.</summary>
+static class RunOrder
+{
+    /// <summary>What every entity reads as it starts.</summary>
+    public const int Tables = -100;
+
+    /// <summary>After the characters have been posed.</summary>
+    public const int MissionFlight = 100;
+
+    public const int Camera = 110;
+
+    /// <summary>What is placed by where the camera has ended up.</summary>
+    public const int AfterCamera = 120;
+
+    public const int AfterParallax = 130;
+}

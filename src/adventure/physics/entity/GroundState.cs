@@ -1,0 +1,7 @@
+namespace PilboVudavo.Game;
+
+public enum GroundState
+{
+    Grounded,
+    Airborne,
+}

@@ -1,0 +1,131 @@
+namespace PilboVudavo.Game;
+
+public sealed partial class CameraFollow
+{
+    // Shares of the view.
+    const float UpwardLook = 0.1f;
+    const float YetiUpwardLook = 0.25f;
+    const float FurthestLookAhead = 0.4f;
+    const float SafeShare = 0.185f;
+    const float SnapBoxShare = 0.3f;
+
+    // Multiples of the game's speed.
+    const float WalkingPace = 0.3f;
+    const float LookAheadPace = 0.5f;
+    const float RunningPace = 0.7f;
+
+    // Shares of the way covered in a frame.
+    const float UpwardEasing = 0.4f;
+    const float LookAheadEasing = 0.1f;
+    const float DesireEasing = 0.05f;
+
+    const float WallRange = 100;
+
+    float leftBound = float.PositiveInfinity;
+    float rightBound = float.NegativeInfinity;
+    Vector2 cameraTarget;
+    float fullJustify;
+    Vector2 justifyPos;
+    Vector2 justifySpeed;
+    Vector2 desireJustify;
+
+    Vector2 ViewSize => 2 * myCam.size * new Vector2(myCam.Aspect, 1);
+
+    float CamJustifyUp => ViewSize.Y * (player?.charName == CharInfoIndex.yeti ? YetiUpwardLook : UpwardLook);
+
+    /// <summary>The player can potter about this far from the middle without moving the view.</summary>
+    float CameraSafeRange => SafeShare * ViewSize.Length();
+
+    void FindWalls()
+    {
+        foreach (var wall in Scenes.FindAll<BoundaryWall>())
+        {
+            leftBound = MathF.Min(leftBound, wall.Transform.Position.X + BoundaryWall.Thickness / 2);
+            rightBound = MathF.Max(rightBound, wall.Transform.Position.X - BoundaryWall.Thickness / 2);
+        }
+    }
+
+    void CameraPos(PlayerClass player)
+    {
+        var target = player.myRigid.Position + LookUp(player) + LookAhead(player) + LookAtDesirables(player);
+        var assisted = target + Vector2.UnitX * CamTouchAssist(player, target);
+        cameraTarget = FollowsSideways(player, assisted) ? assisted : cameraTarget.WithY(assisted.Y);
+
+        var pace = player.myRigid.Velocity.Length() / GameSpeed;
+        var urgency = 1 + 2 * Maths.Clamp01(pace / GameAttributes.Instance.capSpeedMod);
+        var smoothing = player.pilot.IfAlive()?.CameraSmoothing() ?? 1;
+        var place = Maths.Lerp(MidPointCam, cameraTarget, smoothing * urgency * smoothTime);
+        if (pace > WalkingPace || useTouchAssist)
+            place = CharSnapTo(place, target);
+        MidPointCam = place.WithX(WithinWalls(place.X));
+    }
+
+    Vector2 LookUp(PlayerClass player)
+    {
+        fullJustify = Settle(fullJustify, player.groundState == GroundState.Grounded ? 1 : 0);
+        return justifyPos = Maths.Lerp(justifyPos, player.newUp * CamJustifyUp * fullJustify, UpwardEasing);
+    }
+
+    Vector2 LookAhead(PlayerClass player)
+    {
+        const float SecondsAhead = 0.5f;
+
+        var velocity = player.myRigid.Velocity;
+        var excess = Vector2.Abs(velocity) - new Vector2(LookAheadPace * GameSpeed);
+        var lead = Vector2.Clamp(excess * SecondsAhead, Vector2.Zero, FurthestLookAhead * ViewSize);
+        return justifySpeed = Maths.Lerp(justifySpeed, Vector2.CopySign(lead, velocity), LookAheadEasing);
+    }
+
+    Vector2 LookAtDesirables(PlayerClass player)
+    {
+        var toCentre = Vector2.Zero;
+        foreach (var desirable in desirables)
+            toCentre += (desirable.Transform.Position2D - player.myRigid.Position) / desirables.Count;
+        return desireJustify = Maths.Lerp(desireJustify, toCentre / 2, DesireEasing);
+    }
+
+    bool FollowsSideways(PlayerClass player, Vector2 target) =>
+        levelFinish
+        || player.pilot.IsAlive()
+        || Vector2.Distance(target, MidPointCam) > CameraSafeRange
+        || useTouchAssist && MathF.Abs(newTouchPos.X - player.Transform.Position.X) > CameraSafeRange
+        || player.groundCheck.collisions.groundSpeed.Length() > WalkingPace * GameSpeed
+        || player.myRigid.Velocity.Length() > RunningPace * GameSpeed;
+
+    /// <summary>However fast the target is, it never leaves the middle of the screen.</summary>
+    Vector2 CharSnapTo(Vector2 place, Vector2 target) =>
+        Vector2.Clamp(place, target - SnapBoxShare * ViewSize, target + SnapBoxShare * ViewSize);
+
+    float WithinWalls(float x)
+    {
+        if (MathF.Abs(x - rightBound) < WallRange)
+            x = MathF.Min(x, rightBound - ViewSize.X / 2);
+        if (MathF.Abs(x - leftBound) < WallRange)
+            x = MathF.Max(x, leftBound + ViewSize.X / 2);
+        return x;
+    }
+
+    /// <summary>How far to lean towards a fresh touch, to show where the player is being sent.</summary>
+    float CamTouchAssist(PlayerClass player, Vector2 target)
+    {
+        var age = Clock.Time - newTouchTime;
+        useTouchAssist = useTouchAssist && IsHeldSteadily(player.getInput) && StillPulls(age);
+        if (!useTouchAssist)
+            return 0;
+        var strength = age <= startAction ? age / startAction : Maths.InverseLerp(fullAction, decayStart, age);
+        var limit = player.SpeedAtSize() / 2;
+        return Maths.Clamp((newTouchPos.X - target.X) * strength, -limit, limit);
+    }
+
+    static bool IsHeldSteadily(GetInput input)
+    {
+        const float LongestGap = 0.1f;
+        return Clock.Time - input.timeLastInput <= LongestGap && !input.swipe && !input.shiftControl;
+    }
+
+    bool StillPulls(float age)
+    {
+        var isNearMiddle = Vector2.Distance(newTouchPos, MidPointCam) <= 1.1f * CameraSafeRange;
+        return age < fullAction && !(age <= startAction && isNearMiddle);
+    }
+}

@@ -1,0 +1,91 @@
+namespace PilboVudavo.Game;
+
+public sealed partial class CameraFollow
+{
+    const float SpeedZoom = 1.2f;
+    const float AirZoom = 0.6f;
+    const float FinishZoom = 1.2f;
+    const float CloseUpZoom = 1.35f;
+    const float CloseUpRate = 1.5f;
+    const float WidestDesireZoom = 4;
+
+    /// <summary>How far from the middle a wanted thing may be, as a share of the view's size.</summary>
+    const float ComfortableReach = 0.55f;
+
+    // Shares of the way covered in a frame.
+    const float ZoneEasing = 0.03f;
+    const float DesireZoomEasing = 0.02f;
+
+    float zoomDelta;
+    float airZoomDelta;
+    float timeFinishZoom;
+    float timeCloseUpZoom;
+    float camZoom = 1;
+    float storedExtraZoom;
+
+    void CameraZoom(PlayerClass player)
+    {
+        var needed = CalculateDesireZoom(player);
+        player.pilot.IfAlive()?.MinZoom(ref needed);
+
+        var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
+        storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
+        ZoomFactor = zoom + storedExtraZoom;
+    }
+
+    float MotionZoom(PlayerClass player)
+    {
+        // An ordinary run leaves the view alone.
+        const float LeastHaste = 0.2f;
+
+        var haste = Maths.InverseLerp(0.6f, 3.6f, player.myRigid.Velocity.Length() / GameSpeed);
+        zoomDelta = Settle(zoomDelta, haste < LeastHaste ? 0 : haste);
+
+        var isRiding = player.groundCheck.collisions.groundSpeed != Vector2.Zero;
+        airZoomDelta = Settle(airZoomDelta, player.groundState == GroundState.Airborne || isRiding ? 1 : 0);
+        return (1 + SpeedZoom * zoomDelta) * (1 + AirZoom * airZoomDelta);
+    }
+
+    /// <summary>At the finish it dips in and pulls back; for the close-up it rushes in again.</summary>
+    float EndingZoom()
+    {
+        if (levelFinish)
+            timeFinishZoom = MathF.Min(1, timeFinishZoom + Clock.Delta);
+        if (closeUp)
+            timeCloseUpZoom = MathF.Min(1, timeCloseUpZoom + CloseUpRate * Clock.Delta);
+        return FinishZoom * BezierCurves.CubicPointResolve(0, -0.5f, 1, 1, timeFinishZoom)
+            - CloseUpZoom * BezierCurves.CubicPointResolve(0, 1, 1, 1, timeCloseUpZoom);
+    }
+
+    float CalcCamZone()
+    {
+        var sum = 0f;
+        foreach (var zone in camZones)
+            sum += zone.zoomMultiplier;
+        return camZoom = Maths.Lerp(camZoom, camZones.Count > 0 ? sum / camZones.Count : 1, ZoneEasing);
+    }
+
+    /// <summary>The zoom factor that shows the desirables and the food that the player is after.</summary>
+    float CalculateDesireZoom(PlayerClass player)
+    {
+        // A wide screen has more room to the sides than above and below.
+        var weights = new Vector2(Screen.Height, Screen.Width).Normalized();
+        var furthest = FurthestFood(player);
+        foreach (var desirable in desirables)
+            furthest = MathF.Max(furthest, ((desirable.Transform.Position2D - MidPointCam) * weights).Length());
+        return Maths.Clamp(furthest / (ComfortableReach * zoomAmount), 1, WidestDesireZoom);
+    }
+
+    static float FurthestFood(PlayerClass player)
+    {
+        var furthest = DistanceTo(player.nextGrab);
+        foreach (var food in player.pickerList)
+            furthest = MathF.Max(furthest, DistanceTo(food));
+        foreach (var tap in player.getInput.foodTaps)
+            furthest = MathF.Max(furthest, DistanceTo(tap.thisFood));
+        return furthest;
+
+        float DistanceTo(IAmFood? food) =>
+            food.IsAlive() ? Vector2.Distance(food.Transform.Position2D, player.myRigid.Position) : 0;
+    }
+}

@@ -1,0 +1,149 @@
+namespace PilboVudavo.Game;
+
+/// <summary>
+/// Keeps the player framed. It pulls back with speed and height, looks ahead and up, takes in whatever wants to be
+/// seen, and gives way to a cinematic.
+/// </summary>
+[Priority(RunOrder.Camera)]
+public sealed partial class CameraFollow : MakeInstance<CameraFollow>
+{
+    /// <summary>Half the height of the view at rest, on a 16:9 screen.</summary>
+    public const float RestingSize = 10.5f;
+
+    const float ZDepth = -20;
+
+    /// <summary>The share of the way to its target that the camera covers in a frame, at rest.</summary>
+    public float smoothTime = 0.05f;
+
+    /// <summary>Seconds after a touch at which its pull on the camera is at full strength.</summary>
+    public float startAction = 0.5f;
+
+    /// <summary>Seconds after a touch at which its pull begins to fade.</summary>
+    public float decayStart = 1;
+
+    /// <summary>Seconds after a touch at which its pull is over.</summary>
+    public float fullAction = 1.5f;
+
+    internal Camera myCam;
+
+    /// <summary>The size that every zoom factor multiplies.</summary>
+    internal float zoomAmount;
+
+    // The latest touch that should pull the camera its way.
+    internal bool useTouchAssist;
+    internal Vector2 newTouchPos;
+    internal float newTouchTime;
+
+    readonly List<SceneObject> desirables = [];
+    readonly List<CameraZone> camZones = [];
+    PlayerClass? player;
+    CinematicCameraControl? cinemaControl;
+    bool levelFinish;
+    bool closeUp;
+
+    /// <summary>How many times wider than at rest the view is.</summary>
+    public float ZoomFactor
+    {
+        get => myCam.size / zoomAmount;
+        private set => myCam.size = value * zoomAmount;
+    }
+
+    static float GameSpeed => GameAttributes.Instance.gameSpeed;
+
+    /// <summary>The point of the world at the middle of the screen.</summary>
+    Vector2 MidPointCam
+    {
+        get => Transform.Position2D;
+        set => Transform.Position = value.WithZ(ZDepth);
+    }
+
+    protected override void OnCreate()
+    {
+        const float WideScreen = 16f / 9;
+
+        base.OnCreate();
+        myCam = Get<Camera>();
+        zoomAmount = Maths.Clamp(RestingSize * (1 + 0.75f * (WideScreen / Screen.Aspect - 1)), 9, 13);
+        ZoomFactor = 1;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Listen(this, AdventureEvents.LevelFinish, LevelFinish);
+        EventManager.Listen(this, AdventureEvents.FinalCloseUp, CloseUp);
+        EventManager.Listen(this, AdventureEvents.PlayerPicked, PlayerPicked);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        FindWalls();
+        fullJustify = CharacterSpawner.Instance.startGrounded ? 1 : 0;
+        justifyPos = Vector2.UnitY * CamJustifyUp * fullJustify;
+        cameraTarget = MidPointCam + justifyPos;
+        MidPointCam = cameraTarget;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Clock.Delta == 0)
+            return;
+        if (cinemaControl.IsAlive())
+            OverrideCamControls(cinemaControl);
+        else if (player.IsAlive())
+        {
+            desirables.RemoveAll(static desirable => !desirable.IsAlive());
+            CameraZoom(player);
+            CameraPos(player);
+        }
+    }
+
+    /// <summary>Keeps an object in view until it is removed or destroyed.</summary>
+    public void AddDesirable(SceneObject desireMe)
+    {
+        if (!levelFinish && !desirables.Contains(desireMe))
+            desirables.Add(desireMe);
+    }
+
+    public void RemoveDesirable(SceneObject desireMe) => desirables.Remove(desireMe);
+
+    public void EmptyDesires() => desirables.Clear();
+
+    public void AddCameraZone(CameraZone newZone)
+    {
+        if (!levelFinish && !camZones.Contains(newZone))
+            camZones.Add(newZone);
+    }
+
+    public void RemoveCameraZone(CameraZone newZone) => camZones.Remove(newZone);
+
+    public void EmptyCamZooms() => camZones.Clear();
+
+    /// <summary>Hands the camera to a cinematic for as long as that exists, ending any other.</summary>
+    public void AddOverride(CinematicCameraControl newControl)
+    {
+        RemoveOverride();
+        cinemaControl = newControl;
+    }
+
+    public void RemoveOverride() => cinemaControl.IfAlive()?.SceneObject.Destroy();
+
+    void OverrideCamControls(CinematicCameraControl control)
+    {
+        MidPointCam = control.Transform.Position2D;
+        ZoomFactor = Maths.Lerp(ZoomFactor, control.zoom, control.lerp);
+    }
+
+    void LevelFinish()
+    {
+        levelFinish = true;
+        EmptyDesires();
+        EmptyCamZooms();
+    }
+
+    void CloseUp() => closeUp = true;
+
+    void PlayerPicked() => player = CharacterSpawner.Instance.playerCreated;
+
+    /// <summary>Eases a weight over about a second, or half of one after the finish.</summary>
+    float Settle(float weight, float target) => Maths.Lerp(weight, target, Clock.Delta * (levelFinish ? 2 : 1));
+}

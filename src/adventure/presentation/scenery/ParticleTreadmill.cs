@@ -1,0 +1,64 @@
+namespace PilboVudavo.Game;
+
+/// <summary>A field of drifting things that the camera carries along. What leaves it on one side returns on the other.</summary>
+[Priority(RunOrder.AfterCamera)]
+public sealed class ParticleTreadmill : Component
+{
+    const float FieldHalfHeight = 52.5f;
+    const float FallPerFrame = 0.1f;
+
+    /// <summary>How much larger and livelier some copies are than others.</summary>
+    const float DepthSpread = 0.6f;
+
+    public List<Template> particlesToCreate = [];
+
+    readonly List<SpawnTracker> mySpawns = [];
+    Vector2 maxCamField;
+    Vector2 lastPos;
+    bool started;
+
+    protected override void OnFirstFrame() => SetupStart();
+
+    // After the camera has moved, or the field would lurch along a frame behind it.
+    protected override void OnLateFrame()
+    {
+        var delta = lastPos - Transform.Position2D;
+        lastPos = Transform.Position2D;
+        var aspect = Camera.Main.Aspect;
+        foreach (var (spawn, speed, fallSpeed) in mySpawns)
+        {
+            var place = spawn.LocalPosition2D + delta * new Vector2(1 - speed, 1 + MathF.Abs(speed) / aspect);
+            place.Y -= FallPerFrame * fallSpeed;
+            spawn.LocalPosition2D = new Vector2(Wrap(place.X, maxCamField.X), Wrap(place.Y, maxCamField.Y));
+        }
+    }
+
+    public void SetupStart()
+    {
+        if (started)
+            return;
+        started = true;
+        maxCamField = FieldHalfHeight * new Vector2(Camera.Main.Aspect, 1);
+        lastPos = Transform.Position2D;
+        foreach (var template in particlesToCreate)
+            SpawnParticles(template, template.Get<CamParticleInfo>());
+    }
+
+    void SpawnParticles(Template template, CamParticleInfo info)
+    {
+        for (var made = 0; made < info.maxSpawn; made++)
+        {
+            // Dealing them to each quarter in turn keeps the field even.
+            var quarter = new Vector2(made % 4 < 2 ? -1 : 1, made % 2 == 0 ? -1 : 1);
+            var offset = quarter * maxCamField * new Vector2(Dice.Value, Dice.Value);
+            var spawn = template.Clone(Transform.Position + offset.WithZ(0), SceneObject).Transform;
+            var size = 1 + MathF.Abs(info.speed) * Dice.Hundredths() * DepthSpread;
+            spawn.LocalScale2D *= size;
+            mySpawns.Add(new SpawnTracker(spawn, size * info.speed, info.fallSpeed));
+        }
+    }
+
+    static float Wrap(float place, float limit) => Maths.Repeat(place + limit, 2 * limit) - limit;
+
+    readonly record struct SpawnTracker(Transform spawn, float speed, float fallSpeed);
+}
