@@ -105,7 +105,7 @@ public static class SoundRecipes
 
     static MixerGroup MainGroup(this Bundle bundle) => bundle.Group("Main", SoundController.MainVol, null);
 
-    static MixerGroup MusicGroup(this Bundle bundle) =>
+    public static MixerGroup MusicGroup(this Bundle bundle) =>
         bundle.Group("Music", SoundController.MusicVol, bundle.MainGroup());
 
     static MixerGroup EffectsGroup(this Bundle bundle) =>

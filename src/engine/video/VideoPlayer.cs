@@ -37,7 +37,11 @@ public sealed class VideoPlayer : Component
     public Texture Texture => texture;
 
     /// <summary>Never so in the frame in which <see cref="Prepare"/> was called.</summary>
-    public bool IsPrepared => preparation is { IsDone: true } && Clock.Frame > preparation.BegunInFrame;
+    public bool IsPrepared =>
+        preparation is { Work.IsCompletedSuccessfully: true } && Clock.Frame > preparation.BegunInFrame;
+
+    /// <summary>Its clip will never be prepared.</summary>
+    public bool HasFailed => preparation is { Work.IsFaulted: true };
 
     public bool IsPlaying => wantsToPlay && IsPrepared;
 
@@ -57,8 +61,10 @@ public sealed class VideoPlayer : Component
     /// <summary>Gets the first frame ready. A clip that cannot be played logs an error, and is never prepared.</summary>
     public void Prepare()
     {
-        if (preparation == null)
-            Await(preparation = new Preparation(Clock.Frame)).Forget();
+        if (preparation != null)
+            return;
+        preparation = new Preparation(Clock.Frame, ReadFirstFrame());
+        preparation.Work.Forget();
     }
 
     /// <summary>Plays on from <see cref="Time"/>, or again after the end, as soon as it is prepared.</summary>
@@ -125,13 +131,12 @@ public sealed class VideoPlayer : Component
         isSoundInStep = false;
     }
 
-    async Task Await(Preparation begun)
+    async Task ReadFirstFrame()
     {
         _ = (clip ?? throw new InvalidOperationException($"{this} has no clip to prepare.")).Drawing;
         // With no window, most frames are never looked at, so none is rendered until it is.
         if (!World.Current.Options.Windowless)
             await texture.LookAhead();
-        begun.IsDone = true;
     }
 
     void Unprepare()
@@ -141,9 +146,5 @@ public sealed class VideoPlayer : Component
         Hush();
     }
 
-    sealed class Preparation(long begunInFrame)
-    {
-        public long BegunInFrame => begunInFrame;
-        public bool IsDone { get; set; }
-    }
+    sealed record Preparation(long BegunInFrame, Task Work);
 }

@@ -1,0 +1,60 @@
+namespace VevaruVari.Game;
+
+/// <summary>A bubble, which wobbles whenever it bumps into something.</summary>
+public sealed class BlowBubble : Component, ICollided
+{
+    const float WobbleOvershoot = 1.2f;
+    static readonly Vector2 Squash = new(0.1f, -0.15f);
+
+    /// <summary>How long a wobble lasts.</summary>
+    public float bumpAction = 0.8f;
+
+    // One inside the other: the squash is turned toward the bump, and the picture turned back upright.
+    public SceneObject rotateObj;
+    public SceneObject squishObj;
+    public SceneObject counterRotate;
+
+    Vector2 startScale;
+    float lastBumpTime;
+    bool bumped;
+    bool firstBounce;
+
+    internal Collider myCol { get; private set; }
+    internal RigidBody myRigid { get; private set; }
+
+    protected override void OnCreate()
+    {
+        (myCol, myRigid) = (Get<Collider>(), Get<RigidBody>());
+        startScale = squishObj.Transform.LocalScale2D;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!bumped)
+            return;
+        var progress = MathF.Min(1, (Clock.Time - lastBumpTime) / bumpAction);
+        var wobble = (1 - progress) * Maths.SinPi(2 * BezierCurves.EaseOut(progress, WobbleOvershoot));
+        squishObj.Transform.LocalScale = (startScale * (Vector2.One + Squash * wobble)).WithZ(1);
+        bumped = progress < 1;
+    }
+
+    public void OnCollided(Collision collision)
+    {
+        if (IsPassingThrough(collision))
+            return;
+        if (!firstBounce)
+            VevaruVariGameController.Instance.CountFirstBounce();
+        BubbleSoundLab.Instance.PlayBounce();
+        (firstBounce, bumped, lastBumpTime) = (true, true, Clock.Time);
+
+        var bumpAngle = Maths.Angle(Vector2.UnitY, collision.SceneObject.Transform.Position2D - Transform.Position2D);
+        rotateObj.Transform.LocalAngle = bumpAngle;
+        counterRotate.Transform.LocalAngle = -bumpAngle;
+    }
+
+    /// <summary>A new bubble drops in through the ceiling.</summary>
+    bool IsPassingThrough(Collision collision) =>
+        collision.Collider.OneWay is { } ceiling
+        && myCol.Contains(collision.Point)
+        && Maths.Angle(myRigid.Velocity, Vector2.UnitY.Rotated(-ceiling.rotationalOffset)) <= ceiling.surfaceArc / 2;
+}

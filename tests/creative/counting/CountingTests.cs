@@ -1,0 +1,56 @@
+namespace Toyvara.Creative.Tests;
+
+public class CountingTests
+{
+    [Theory]
+    [InlineData("counting-shells", 2, 5)]
+    [InlineData("counting-clams", 4, 5)]
+    [InlineData("counting-stars", 3, 4)]
+    public void Everything_is_counted_in_any_order_and_then_closes(string name, int rows, int columns)
+    {
+        using var game = Playthrough.Start(name);
+        game.Wait(0.5f);
+        game.Picture("closed");
+        var things = game.All<CountableObject>().OrderBy(_ => Dice.Value).ToList();
+        Assert.Contains(game.LogLines, line => line.EndsWith($"{rows},{columns}"));
+        Assert.Equal(rows * columns, things.Count);
+        Assert.Equal(rows, things.DistinctBy(thing => Maths.Round(game.ScreenPointOf(thing).Y)).Count());
+
+        for (var count = 1; count <= things.Count; count++)
+        {
+            var thing = things[count - 1];
+            game.Tap(thing);
+            game.Tap(thing);
+            Assert.Equal($"{count}", thing.myNum.text);
+            Assert.Equal($"note-{count}", game.SoundsPlayed[^1]);
+            Assert.InRange(game.WaitUntil(() => game.SoundsPlayed[^1] == $"number-{count}", 1), 0.25f, 0.5f);
+            if (count == things.Count / 2)
+                game.Picture("half-counted");
+        }
+        game.Picture("counted");
+
+        Assert.InRange(game.WaitUntil(() => game.SoundsPlayed[^1] == "victory", 3), 1.45f, 1.55f);
+        game.Wait(1.4f);
+        game.Picture("closing");
+        game.Tap(things.First(thing => !thing.open));
+        Assert.Equal("victory", game.SoundsPlayed[^1]);
+        game.WaitUntil(() => game.One<CountingControl>().gameReady, 0.6f);
+        Assert.All(game.All<CounterStarController>(), star => Assert.InRange(star.spawnZone.Children.Count, 9, 13));
+
+        game.Tap(things[^1]);
+        Assert.Equal("1", things[^1].myNum.text);
+        game.Wait(3);
+        game.Picture("again");
+        Assert.All(game.All<CounterStarController>(), star => Assert.Empty(star.spawnZone.Children));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(7, 3)]
+    [InlineData(9, 3)]
+    [InlineData(13, 4)]
+    [InlineData(47, 5)]
+    public void Awkward_counts_still_get_a_tidy_board(int count, int rows) =>
+        Assert.Equal(rows, CountingControl.RowCountChoice(count));
+}
