@@ -1,0 +1,45 @@
+namespace PilboVudavo.Game;
+
+/// <summary>
+/// An endless strip of distant country, under a <see cref="ParallaxBG"/>. However far that runs ahead or sinks, the
+/// strip stays in view, and the further away it is the less it shrinks as the camera pulls back.
+/// </summary>
+[Priority(RunOrder.AfterParallax)]
+public sealed class HorizonStrip : Component
+{
+    /// <summary>Most of the drop comes within this many units of climbing.</summary>
+    const float ClimbRange = 35;
+
+    /// <summary>In a valley it rises only by this share of its drop, or it would wall off the sky.</summary>
+    const float RiseShare = 0.35f;
+
+    /// <summary>Its children repeat after this many units, once to each side.</summary>
+    public float period;
+
+    /// <summary>How far it sinks below its place in the view when the camera is very high.</summary>
+    public float farthestDrop;
+
+    /// <summary>Units a second that it drifts by itself.</summary>
+    public float wind;
+
+    ParallaxBG layer;
+
+    protected override void OnFirstFrame()
+    {
+        layer = GetInParents<ParallaxBG>();
+        Place();
+    }
+
+    protected override void OnLateFrame() => Place();
+
+    void Place()
+    {
+        var camera = CameraFollow.Instance;
+        var away = layer.Transform.Position2D - camera.Transform.Position2D;
+        var x = Maths.Repeat(away.X + wind * Clock.Time + period / 2, period) - period / 2;
+        var y = farthestDrop * MathF.Tanh(away.Y / ClimbRange) * (away.Y > 0 ? RiseShare : 1);
+        var scale = MathF.Pow(camera.ZoomFactor, (1 + layer.myParallax) / 2);
+        Transform.Position2D = camera.Transform.Position2D + new Vector2(x, y) * scale;
+        Transform.LocalScale2D = new Vector2(scale);
+    }
+}
