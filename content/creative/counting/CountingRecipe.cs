@@ -26,6 +26,10 @@ public abstract class CountingRecipe(string scheme) : Recipe($"counting-{scheme}
 
         var canvas = scene.CameraCanvas(camera);
         var board = canvas.Child("Board").Grid(Sheet).At(BoardCentre).Scaled(BoardScale);
+
+        // Twinkles fly in a ball, so the board must be as deep as it is wide.
+        board.Transform.LocalScale = board.Transform.LocalScale.WithZ(BoardScale * canvas.Transform.LocalScale.X);
+
         var window = canvas.Box("Window").Image(bundle.Art("window-frame")).Sliced(100).Untouchable();
 
         var thing = bundle.Template(scheme).Sized(Sheet);

@@ -31,10 +31,10 @@ public class CountingTests
 
         Assert.InRange(game.WaitUntil(() => game.SoundsPlayed[^1] == "victory", 3), 1.45f, 1.55f);
         game.Wait(1.4f);
-        game.Picture("closing");
         game.Tap(things.First(thing => !thing.open));
         Assert.Equal("victory", game.SoundsPlayed[^1]);
         game.WaitUntil(() => game.One<CountingControl>().gameReady, 0.6f);
+        game.Picture("closed-again");
         Assert.All(game.All<CounterStarController>(), star => Assert.InRange(star.spawnZone.Children.Count, 9, 13));
 
         game.Tap(things[^1]);
