@@ -1,12 +1,9 @@
-namespace Toyvara.Desktop.Tests;
+namespace Toyvara.Product.Tests;
 
 public sealed class MonkeyTests
 {
-    public static TheoryData<string> Games =>
-        [.. Files.FoldersIn(new Settings().Library).Select(folder => Path.GetFileName(folder))];
-
     [Theory]
-    [MemberData(nameof(Games))]
+    [ClassData(typeof(EveryGame))]
     public void Every_game_survives_a_minute(string name)
     {
         using var game = Playthrough.Start(name);
