@@ -6,6 +6,9 @@ static class RunOrder
     /// <summary>What every entity reads as it starts.</summary>
     public const int Tables = -100;
 
+    /// <summary>The HUD, the clock and the tutorial all start from what it has found out about the level.</summary>
+    public const int LevelController = -90;
+
     /// <summary>After the characters have been posed.</summary>
     public const int MissionFlight = 100;
 

@@ -1,0 +1,23 @@
+namespace PilboVudavo.Game;
+
+/// <summary>Bobs a floating body. It only ever changes the velocity by a difference, so other pushes still count.</summary>
+sealed class Bobber(float strength)
+{
+    const float PeriodSeconds = 1.6f;
+
+    float oldBobValue;
+
+    /// <summary>The mean of a scale's width and height, whichever way it is mirrored.</summary>
+    public static float SizeOf(Vector3 scale) => (MathF.Abs(scale.X) + MathF.Abs(scale.Y)) / 2;
+
+    /// <summary>Call it in every physics step.</summary>
+    /// <param name="settles">The bob dies away.</param>
+    public void UpdateBobber(RigidBody body, Vector3 scale, bool settles)
+    {
+        var value = settles
+            ? Maths.MoveTowards(oldBobValue, 0, Clock.PhysicsStep)
+            : Maths.SinPi(2 * (Clock.Time % PeriodSeconds) / PeriodSeconds);
+        body.AddImpulse(Vector2.UnitY * (value - oldBobValue) * SizeOf(scale) * strength * body.Mass);
+        oldBobValue = value;
+    }
+}

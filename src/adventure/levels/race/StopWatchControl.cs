@@ -1,0 +1,109 @@
+namespace PilboVudavo.Game;
+
+/// <summary>
+/// The dial of the race clock. Green lies ahead of its hand for as long as the time award can be had. It nods at
+/// every full turn, and shakes its head once when the award is lost.
+/// </summary>
+public sealed class StopWatchControl : Component
+{
+    const float NodSeconds = 0.4f;
+    const float ShakeSeconds = 1.4f;
+    const float TiltDegrees = 8;
+    const float Overshoot = 1.2f;
+
+    /// <summary>The award's share of its last turn.</summary>
+    public Image greenEmpty;
+
+    /// <summary>Shows while the award's last turn is still to come.</summary>
+    public Image darkGreenEmpty;
+
+    /// <summary>What the hand has passed of this turn, within the award's time.</summary>
+    public Image greenFill;
+
+    /// <summary>What the hand has passed of this turn.</summary>
+    public Image orangeFill;
+
+    public SceneObject watchHand;
+
+    /// <summary>Seconds for one turn of the hand.</summary>
+    public float fullClock = 10;
+
+    int minutesPassed;
+    float triggerMinuteStart = float.NegativeInfinity;
+    bool raceFailed;
+    float failTime = float.NegativeInfinity;
+
+    public static float AwardTime => PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
+
+    protected override void OnFrame()
+    {
+        var shake = MathF.Min(1, (Clock.Time - failTime) / ShakeSeconds);
+        var nod = MathF.Min(1, (Clock.Time - triggerMinuteStart) / NodSeconds);
+        var halfTurns =
+            shake < 1
+                ? 4 * BezierCurves.EaseOut(BezierCurves.EasyEase(shake), Overshoot)
+                : BezierCurves.EaseOut(nod, Overshoot);
+        Transform.LocalAngle = TiltDegrees * Maths.SinPi(halfTurns);
+    }
+
+    /// <summary>Sets the dial for the start of the race.</summary>
+    public void StartAction()
+    {
+        darkGreenEmpty.fillAmount = AwardTime > fullClock ? 1 : 0;
+        greenEmpty.fillAmount = AwardTime > 2 * fullClock ? 0 : ConvertTimeToPercent(AwardTime);
+        orangeFill.fillAmount = greenFill.fillAmount = 0;
+    }
+
+    /// <param name="endLoad">The race is over.</param>
+    public void AssignTime(float officialTime, bool endLoad)
+    {
+        if (endLoad)
+            greenFill.colour = greenEmpty.colour + Color.White * 0.2f;
+        if (officialTime <= AwardTime)
+            ShowTimeLeft(officialTime);
+        else
+            ShowTimeOver(officialTime);
+
+        orangeFill.fillAmount = ConvertTimeToPercent(officialTime);
+        watchHand.Transform.LocalAngle = -360 * orangeFill.fillAmount;
+        if (officialTime / fullClock >= minutesPassed + 1)
+            AnotherMinute();
+    }
+
+    void ShowTimeLeft(float time)
+    {
+        greenFill.fillAmount = ConvertTimeToPercent(time);
+        if (time < fullClock)
+            return;
+
+        var lastShare = ConvertTimeToPercent(AwardTime);
+        var turnsAhead = TurnOf(AwardTime) - TurnOf(time);
+        darkGreenEmpty.fillAmount =
+            turnsAhead > 0 ? MathF.Min(1, AwardTime / fullClock - MathF.Floor(time / fullClock)) : 0;
+        if (turnsAhead == 1 && lastShare != 0)
+            greenEmpty.fillAmount = lastShare;
+        else if (turnsAhead == 0 && lastShare == 0)
+            greenEmpty.fillAmount = 1;
+    }
+
+    void ShowTimeOver(float time)
+    {
+        if (!raceFailed)
+            CallRaceFail();
+        if (TurnOf(time) > TurnOf(AwardTime))
+            greenFill.fillAmount = greenEmpty.fillAmount = darkGreenEmpty.fillAmount = 0;
+    }
+
+    void CallRaceFail() => (raceFailed, failTime) = (true, Clock.Time);
+
+    void AnotherMinute()
+    {
+        minutesPassed++;
+        triggerMinuteStart = Clock.Time;
+    }
+
+    float ConvertTimeToPercent(float timeIn) => timeIn % fullClock / fullClock;
+
+    /// <summary>The turn of the hand that a time falls in, from 1.</summary>
+    int TurnOf(float time) => Maths.Ceiling(time / fullClock);
+}
