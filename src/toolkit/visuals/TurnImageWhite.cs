@@ -4,16 +4,16 @@ public sealed class TurnImageWhite : Component
     protected override void OnFirstFrame()
     {
         var image = Get<Image>();
-        if (image.sprite is not { } sprite)
-            return;
-        var silhouette = sprite.texture.Copy(SceneObject);
+        if (image.sprite is { } sprite)
+            image.sprite = Silhouette(sprite, SceneObject);
+    }
+
+    /// <param name="owner">The new texture is freed with it.</param>
+    public static Sprite Silhouette(Sprite sprite, SceneObject owner)
+    {
+        var silhouette = sprite.texture.Copy(owner);
         foreach (ref var pixel in silhouette.Edit(0, 0, silhouette.Width, silhouette.Height))
             pixel = (Pixel)Color.White.WithAlpha(pixel.A == 0 ? 0 : 1);
-        image.sprite = new Sprite
-        {
-            texture = silhouette,
-            pivot = sprite.pivot,
-            pixelsPerUnit = sprite.pixelsPerUnit,
-        };
+        return sprite.With(silhouette);
     }
 }

@@ -8,6 +8,18 @@ public sealed class BadgeController : AwardBadge
 
     public bool displayOn;
 
+    /// <summary>Its award was won for the first time in this run.</summary>
+    public bool IsNew =>
+        award switch
+        {
+            Award.Tobrik => Level.newTobrikAward,
+            Award.Yeti => Level.newYetiAward,
+            Award.Ant => Level.newAntAward,
+            _ => false,
+        };
+
+    static PilboLevelController Level => PilboLevelController.Instance;
+
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
@@ -30,20 +42,6 @@ public sealed class BadgeController : AwardBadge
 
     protected override void Refresh() => BadgeAssignment(pingCheck: false);
 
-    bool BasicBadgeReturns(bool pingCheck)
-    {
-        if (displayBadge)
-            return displayOn;
-        var level = PilboLevelController.Instance;
-        return level.lvlData.levelSave?.Holds(award) == true && (pingCheck || !IsNewIn(level));
-    }
-
-    bool IsNewIn(PilboLevelController level) =>
-        award switch
-        {
-            Award.Tobrik => level.newTobrikAward,
-            Award.Yeti => level.newYetiAward,
-            Award.Ant => level.newAntAward,
-            _ => false,
-        };
+    bool BasicBadgeReturns(bool pingCheck) =>
+        displayBadge ? displayOn : Level.lvlData.levelSave?.Holds(award) == true && (pingCheck || !IsNew);
 }

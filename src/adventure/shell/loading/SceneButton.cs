@@ -5,13 +5,27 @@ public abstract class SceneButton : GenericButton
 {
     public override void OnClick()
     {
-        if (!CanPress || PilboSceneLoader.Instance.BlockLoadChosen())
+        if (!CanPress)
             return;
-        base.OnClick();
-        Leave();
+        if (PilboSceneLoader.InstanceOrNull is not { } loader)
+            NowhereToGo();
+        else if (!loader.BlockLoadChosen())
+        {
+            base.OnClick();
+            Leave();
+        }
     }
 
     protected abstract void Leave();
 
-    protected void MoveTo(string sceneName) => PilboSceneLoader.Instance.LoadScene(sceneName, SceneObject.Scene!);
+    /// <summary>The scene is being played on its own, outside any adventure.</summary>
+    protected virtual void NowhereToGo() => Log.Info("not in simulation");
+
+    protected void MoveTo(string? sceneName)
+    {
+        if (string.IsNullOrEmpty(sceneName))
+            NowhereToGo();
+        else
+            PilboSceneLoader.Instance.LoadScene(sceneName, SceneObject.Scene!);
+    }
 }
