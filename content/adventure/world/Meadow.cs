@@ -3,20 +3,22 @@ namespace Toyvara.Recipes;
 /// <summary>The ground and water of the adventure's green levels.</summary>
 public static class Meadow
 {
-    const string Folder = "adventure/world";
-
-    const float Friction = 0.2f;
+    /// <summary>Of ground and characters alike. With less they creep down slopes; with more a tap barely moves them.</summary>
+    public const float Friction = 0.2f;
 
     /// <summary>Scenery is drawn with this many pixels of foot below its ground line.</summary>
     const float FootPixels = 20;
 
+    /// <summary>The bundle, taking its art from the folder that all levels share.</summary>
+    public static Bundle WorldArt(this Bundle bundle) => bundle.From("adventure/world");
+
     /// <summary>Brown soil, grass, cobbled walls and blue water.</summary>
-    public static TerrainLook MeadowLook(this Bundle bundle) => bundle.Once(() => LookFrom(bundle.From(Folder)));
+    public static TerrainLook MeadowLook(this Bundle bundle) => bundle.Once(() => LookFrom(bundle.WorldArt()));
 
     /// <summary>A piece of the world's art, such as "scenery/bush-1", with its pivot on its ground line.</summary>
     public static Sprite Standing(this Bundle bundle, string name)
     {
-        var world = bundle.From(Folder);
+        var world = bundle.WorldArt();
         return world.Art(name, new Vector2(0.5f, FootPixels / world.Texture(name).Height));
     }
 

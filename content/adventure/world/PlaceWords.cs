@@ -21,6 +21,47 @@ public static class PlaceWords
         return branch;
     }
 
+    /// <summary>
+    /// A grassy mound over level ground, with a gap beneath that only a ball fits. It is a piece of ground of its own,
+    /// because a character does not curl up for a roof that belongs to the ground it stands on.
+    /// </summary>
+    public static Ground BallTunnel(this LevelRig level, float from, float to, float floor)
+    {
+        const float Gap = 3.2f;
+        const float Mouth = 5;
+        const float Height = 9;
+        level
+            .Scene.Child("Tunnel wall")
+            .Add(
+                new GroundView
+                {
+                    texture = level.Look.CaveWall,
+                    style = level.Look.CaveStyle,
+                    contours =
+                    [
+                        Contour.Through([
+                            new(from + 0.6f, floor - 1),
+                            new(from + 1.4f, floor + 6),
+                            new(to - 1.4f, floor + 6),
+                            new(to - 0.6f, floor - 1),
+                        ]),
+                    ],
+                    order = CaveOrder,
+                }
+            );
+        return level
+            .Land(
+                SplineNode.Corner(from, floor + 5.8f),
+                (from + Mouth, floor + Height - 0.8f),
+                ((from + to) / 2, floor + Height),
+                (to - Mouth, floor + Height - 0.8f),
+                SplineNode.Corner(to, floor + 5.8f),
+                (to - Mouth, floor + Gap),
+                (from + Mouth, floor + Gap)
+            )
+            .Decorate();
+    }
+
     /// <summary>A raft 8 units wide that shuttles between two points, five seconds each way at a speed of 1.</summary>
     public static TestPlatformControl Raft(this LevelRig level, Vector2 from, Vector2 to, float speed = 1)
     {

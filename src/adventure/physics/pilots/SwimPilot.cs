@@ -28,11 +28,10 @@ public class SwimPilot : Pilot
         myPlayer.state = PlayerClass.State.Idle;
         myPlayer.codedAnim.UpdateStateChange(true);
         SetPace(SwimSpeed);
-        var bubbles = EnviroParticles.Instance.FetchPrefab("bubble")!;
+        var bubbles = EnviroParticles.Instance.FetchPrefab(EnviroParticles.Bubble)!;
         bubbleTrail = bubbles
             .Clone(myPlayer.codedAnim.myBody.Transform.Position, SceneObject)
             .Get<BubbleParticleController>();
-        bubbleTrail.SetupStart();
         if (!myPlayer.isNPC)
             PilboVudavoSoundLab.InstanceOrNull?.MakeBubbleChain(BubbleVolume);
     }
