@@ -9,6 +9,11 @@ static class RunOrder
     /// <summary>The HUD, the clock and the tutorial all start from what it has found out about the level.</summary>
     public const int LevelController = -90;
 
+    /// <summary>Lines that are drawn to where a body has been posed.</summary>
+    public const int Limbs = 50;
+
+    public const int AfterLimbs = 60;
+
     /// <summary>After the characters have been posed.</summary>
     public const int MissionFlight = 100;
 

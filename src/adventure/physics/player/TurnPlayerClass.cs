@@ -12,6 +12,9 @@ public class TurnPlayerClass : PlayerClass
     float lastFacing = 1;
     List<AntAntenna> myAntenna;
 
+    /// <summary>The swerve as its parts show it, which swings a little past each end.</summary>
+    public float Facing => BezierCurves.EaseOut(MathF.Abs(antSwerve), 1.2f) * Maths.Sign(antSwerve);
+
     public override void StartPhaseOne()
     {
         myAntenna = FindAllInChildren<AntAntenna>();
@@ -42,5 +45,14 @@ public class TurnPlayerClass : PlayerClass
         base.ApplyChangeVal(changeVal);
         foreach (var antenna in myAntenna)
             antenna.UpdateScale(changeVal);
+    }
+
+    /// <summary>A ghost passes through everything.</summary>
+    protected void SetGhostly(bool isGhost)
+    {
+        if (isGhost)
+            groundCheck.collisions.Reset();
+        foreach (var collider in PhysColliders)
+            collider.IsTrigger = isGhost;
     }
 }

@@ -1,0 +1,3 @@
+namespace PilboVudavo.Game;
+
+public sealed class YetiCodedAnim : PlayerCodedAnim;
