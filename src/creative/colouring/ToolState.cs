@@ -1,0 +1,8 @@
+namespace ColouringGame;
+
+public enum ToolState
+{
+    Pencil,
+    Bucket,
+    Eraser,
+}

@@ -1,0 +1,3 @@
+namespace ColouringGame;
+
+public sealed class PictureOpenButton : OpenButton<PictureConfirmControl>;
