@@ -11,7 +11,8 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
     /// <summary>The board enlarges a picture by 6/5, which leaves it pixel for pixel over the canvas.</summary>
     const float PictureScale = 5f / 6;
 
-    const float PencilPitch = 108;
+    /// <summary>It leaves the box's last visible pencil cut in half, which shows that there are more.</summary>
+    const float PencilPitch = 116;
 
     /// <summary>The middle of the mat in the table's picture, which the buttons above and below it line up with.</summary>
     const float MatX = 821;
@@ -121,6 +122,9 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
         var eraser = Tool("Eraser", y: -198, degrees: 15, scale: 0.85f);
         eraser.Sized(Part(eraser, "tool-eraser").Rectangle.Size);
         book.eraserButton = eraser.Add(new EraserButton { myThickness = 1.5f, eraseClip = bundle.Sound("eraser") });
+
+        // Any dimmer, and a child could not tell which colour the resting tools hold.
+        book.pencilButton.darkenBy = book.bucketButton.darkenBy = book.eraserButton.darkenBy = 0.16f;
 
         SceneObject Tool(string name, float y, float degrees, float scale = 0.95f)
         {

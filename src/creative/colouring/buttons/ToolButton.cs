@@ -3,6 +3,9 @@ namespace ColouringGame;
 /// <summary>A tool on the mat: small and dim at rest, large and bright in use. It lies in an <see cref="EraserHolder"/>.</summary>
 public abstract class ToolButton : SelectableButton
 {
+    /// <summary>How far towards black it is at rest.</summary>
+    public float darkenBy = 0.4f;
+
     EraserHolder myHolder;
 
     public override bool selected => Controller.toolState == Tool;
@@ -23,6 +26,7 @@ public abstract class ToolButton : SelectableButton
     {
         specialSound = true;
         base.StartAction();
+        allPieces.ForEach(piece => piece.darkenBy = darkenBy);
         myHolder = GetInParents<EraserHolder>();
         myHolder.StartAction();
         UpdateSelectAction();

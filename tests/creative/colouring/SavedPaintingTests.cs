@@ -1,0 +1,158 @@
+using ColouringGame;
+using static Toyvara.Creative.Tests.ColouringBook;
+
+namespace Toyvara.Creative.Tests;
+
+public class SavedPaintingTests
+{
+    [Fact]
+    public void Paintings_come_back_in_the_next_run_until_they_are_trashed()
+    {
+        using var game = Open();
+        Assert.False(Files.FolderExists(game.SaveFolder));
+        game.Drag(Sky, Grass);
+        var butterfly = Painting();
+        game.TurnPage();
+        game.TurnPage();
+        game.Tap(Cloud);
+        game.Save();
+        Assert.Equal(["save_colouring_butterfly.json", "save_colouring_train.json", "save_phone.json"], Saved(game));
+        Assert.StartsWith("""{"picNames":"train","colorArray":"iVBOR""", Files.ReadText(game.PaintingFile("train")));
+        Assert.Equal("""{"aspect":1.7777778,"oldH":900,"oldW":1300}""", Files.ReadText(PhoneFile(game)));
+
+        Restart(game);
+        AssertShows(butterfly);
+        game.Trash();
+        Assert.Contains("trash", game.SoundsPlayed);
+        game.Save();
+        Restart(game);
+        Assert.True(IsBlank);
+        Assert.Equal(["save_colouring_train.json", "save_phone.json"], Saved(game));
+    }
+
+    [Fact]
+    public void A_painting_first_saved_in_this_run_can_be_trashed_and_begun_again()
+    {
+        using var game = Open();
+        game.Tap(Sky);
+        game.Save();
+        game.Trash();
+        game.TurnPage();
+        game.Save();
+        Assert.Equal(["save_phone.json"], Saved(game));
+
+        game.TurnPage(forward: false);
+        Assert.True(IsBlank);
+        game.Tap(Grass);
+        var painting = Painting();
+        game.Save();
+        Restart(game);
+        AssertShows(painting);
+    }
+
+    [Fact]
+    public void Paintings_that_could_not_be_written_go_into_the_next_save()
+    {
+        using var game = Open();
+        game.Tap(Sky);
+        game.TurnPage();
+        game.Tap(Sky);
+        Directory.CreateDirectory(game.PaintingFile("butterfly"));
+        game.ExpectError("Could not write");
+        game.Host.WriteSaveData(game.SaveFolder);
+        game.Wait(0.5f);
+        Assert.DoesNotContain(game.Reports, report => report.Name == "OnSaveDataWritten");
+
+        Directory.Delete(game.PaintingFile("butterfly"));
+        game.Save();
+        Assert.Equal(["save_colouring_butterfly.json", "save_colouring_cat.json", "save_phone.json"], Saved(game));
+    }
+
+    [Theory]
+    [InlineData("not base64")]
+    [InlineData("cut short")]
+    [InlineData("too small")]
+    public void A_damaged_painting_shows_blank_and_keeps_its_file_until_it_is_trashed(string damage)
+    {
+        using var game = Open(game =>
+        {
+            var stored = damage switch
+            {
+                "cut short" => RedPng(1400, 1000)[..400],
+                "too small" => RedPng(700, 500),
+                _ => damage,
+            };
+            Seed(game.PaintingFile("cat"), "cat", stored);
+        });
+        var before = Files.ReadText(game.PaintingFile("cat"));
+        game.Tap(Sky);
+        game.ExpectError("\"cat\" is not a PNG");
+        game.TurnPage();
+        Assert.True(IsBlank);
+        game.TurnPage();
+        game.Save();
+        Assert.Equal(before, Files.ReadText(game.PaintingFile("cat")));
+
+        game.TurnPage(forward: false);
+        game.Trash();
+        game.Save();
+        Assert.False(Files.Exists(game.PaintingFile("cat")));
+    }
+
+    [Fact]
+    public void Loading_deletes_only_the_paintings_of_pictures_that_have_left_the_book()
+    {
+        using var game = Open(game =>
+        {
+            Seed(game.PaintingFile("butterfly (copy)"), "butterfly", "an older painting");
+            Seed(game.PaintingFile("butterfly"), "butterfly", RedPng(1400, 1000));
+            Seed(game.PaintingFile("cat"), "unicorn", "");
+            Files.WriteText(PhoneFile(game), """{"aspect":1.33,"oldH":900,"oldW":1000}""");
+        });
+        Assert.Equal((Pixel)Color.Red, PaintAt(Sky));
+        Assert.Contains("info: AspectSwap", game.LogLines);
+        Assert.Equal(
+            ["save_colouring_butterfly (copy).json", "save_colouring_butterfly.json", "save_phone.json"],
+            Saved(game)
+        );
+    }
+
+    [Theory]
+    [InlineData("a/../../x")]
+    [InlineData(@"a\..\x")]
+    public void A_picture_name_that_is_a_path_fails_the_load_before_any_file_is_touched(string name)
+    {
+        using var world = new TestWorld();
+        var file = Path.Combine(world.DataFolder, "save_colouring_old.json");
+        Seed(file, "old", "");
+        var picture = new Template("Picture").With(new LineArtNameTag { lineArtName = name });
+        var book = new ColouringGameController { schemeObject = new ColourScheme { lineArtPack = [picture] } };
+        var adapter = new ColouringToyvaraGame { gameController = book };
+
+        Assert.Throws<ContentException>(() => world.Finish(adapter.Load(world.DataFolder)));
+        Assert.True(Files.Exists(file));
+    }
+
+    static void Restart(Playthrough game)
+    {
+        game.Restart();
+        game.Wait(SettleSeconds);
+    }
+
+    static string PhoneFile(Playthrough game) => Path.Combine(game.SaveFolder, "save_phone.json");
+
+    static List<string?> Saved(Playthrough game) => Files.FilesIn(game.SaveFolder).ConvertAll(Path.GetFileName);
+
+    static void Seed(string file, string name, string stored) =>
+        Files.WriteText(file, Json.Write(new ColouringSaveGame { picNames = name, colorArray = stored }));
+
+    static string RedPng(int width, int height) =>
+        Convert.ToBase64String(
+            new PixelTexture
+            {
+                width = width,
+                height = height,
+                blank = Color.Red,
+            }.ToPng()
+        );
+}
