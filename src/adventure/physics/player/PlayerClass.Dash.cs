@@ -80,7 +80,7 @@ public partial class PlayerClass
     public void SwipeFail()
     {
         YumTrigger(finalYum: false, flashYellow: false, noFlash: true);
-        GenericSounds.Instance.PlayButton(0, big: true);
+        GenericSounds.Instance.PlayButton(0, bigButton: true);
         lastSwipeTime = Clock.Time;
         canSwipe = false;
         colHolder.FailStart();

@@ -126,7 +126,7 @@ public class PlayerCodedAnim : Component
     protected virtual Vector2 IdleHandPos(SceneObject hand, Vector2 handStartPos, int handNum) =>
         handStartPos + BobberVec(handNum);
 
-    protected virtual Vector2 IndicatePos(
+    public virtual Vector2 IndicatePos(
         SceneObject indicate,
         SceneObject hand,
         Vector2 handStartPos,

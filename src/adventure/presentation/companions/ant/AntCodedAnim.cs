@@ -23,7 +23,7 @@ public sealed class AntCodedAnim : PlayerCodedAnim
         return new Vector2(0.05f * facing, 0.1f) * Maths.SinPi(2 * (Clock.Time + (isInFront ? 0 : BackHandLead)));
     }
 
-    protected override Vector2 IndicatePos(
+    public override Vector2 IndicatePos(
         SceneObject indicate,
         SceneObject hand,
         Vector2 handStartPos,
