@@ -21,7 +21,7 @@ public static class MiniMenuRecipe
             new MiniMenuMusicCaller
             {
                 musicCoordinatorPrefab = bundle.MusicPlayerTemplate(),
-                menuMusic = bundle.From("adventure").MusicPack(loop: "music/menu-loop", outro: "music/menu-outro"),
+                menuMusic = bundle.AdventureMusic().Menu,
             }
         );
 

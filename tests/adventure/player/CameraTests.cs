@@ -11,14 +11,11 @@ public sealed class CameraTests
         using var game = Playground.Start();
         var path = new List<Vector2>();
 
-        game.HoldSide(
-            1,
-            until: () =>
-            {
-                path.Add(Eye);
-                return game.Feet().X > 70;
-            }
-        );
+        game.HoldSide(1, until: () =>
+        {
+            path.Add(Eye);
+            return game.Feet().X > 70;
+        });
         game.Picture("running");
 
         Assert.True(Eye.X > game.Feet().X + 2);

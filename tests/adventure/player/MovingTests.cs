@@ -29,15 +29,12 @@ public sealed class MovingTests
         using var game = Playground.Start();
         var (fastest, highest) = (0f, 0f);
 
-        game.HoldSide(
-            1,
-            until: () =>
-            {
-                (fastest, highest) = (MathF.Max(fastest, game.Velocity().X), MathF.Max(highest, game.Feet().Y));
-                Assert.True(game.Player().IsGrounded, $"It took off at {game.Feet()}.");
-                return game.Feet().X > 76;
-            }
-        );
+        game.HoldSide(1, until: () =>
+        {
+            (fastest, highest) = (MathF.Max(fastest, game.Velocity().X), MathF.Max(highest, game.Feet().Y));
+            Assert.True(game.Player().IsGrounded, $"It took off at {game.Feet()}.");
+            return game.Feet().X > 76;
+        });
 
         Assert.InRange(fastest, 28, 38);
         Assert.InRange(highest, 4.9f, 5.6f);
