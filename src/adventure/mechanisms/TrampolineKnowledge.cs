@@ -25,7 +25,7 @@ public sealed class TrampolineKnowledge : ObjectKnowledge
             return;
 
         var gentlest = myTrampo.AmpPower(body.FindInParents<EntityClass>()?.gravMod ?? 1);
-        body.Velocity = myTrampo.Normal * MathF.Max(gentlest, TrampolineAnim.CalcWithAmp(body.Velocity));
+        body.Velocity = myTrampo.Normal * MathF.Max(gentlest, TrampolineAnim.CalcWithAmp(other.RelativeVelocity));
         if (Clock.Time - lastbounceTime <= BouncePause)
             return;
         lastbounceTime = Clock.Time;
