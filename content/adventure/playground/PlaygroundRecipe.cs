@@ -49,7 +49,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         foreach (
             var (power, x) in new[] { (CharInfoIndex.ant, -30), (CharInfoIndex.yeti, -42), (CharInfoIndex.tobrik, -54) }
         )
-            Treat(level, x, level.Bundle.From("adventure/hud").Art($"power/{power}")).power = power;
+            Treat(level, x, level.Bundle.CharacterArt(power, "portrait")).power = power;
         Treat(level, -66, level.Bundle.Common.Art("icon-camera")).tour = level.Scene.Child(
             new MissionCamera
             {
