@@ -23,4 +23,11 @@ public static class PicturePuzzleWords
         canvas
             .RoundButton(bundle, new SkipPuzzleButton(), "skip", Palette.Coral)
             .At(Screen.Centre - new Vector2(ButtonInset));
+
+    /// <summary>A square in which one clip shows through another, once the game has given each its texture.</summary>
+    public static (RawImage Picture, RawImage Mask) MaskedPicture(this SceneObject parent, float size)
+    {
+        var mask = parent.Box("Mask", size, size).RawImage().Untouchable().Masking();
+        return (mask.SceneObject.Box("Picture").RawImage().Untouchable(), mask);
+    }
 }
