@@ -30,6 +30,7 @@ public sealed class MemoryRecipe() : Recipe("memory", "puzzles/memory")
         ["bus"] = Palette.Sun,
         ["moon"] = Palette.Sun,
         ["star"] = Palette.Sun,
+        ["house"] = Palette.Sun,
         ["fish"] = Palette.Berry,
         ["train"] = Palette.Leaf,
     };

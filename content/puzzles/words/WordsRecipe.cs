@@ -4,7 +4,7 @@ namespace Toyvara.Recipes;
 public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
 {
     const float TileSize = 240;
-    const float LetterSize = 190;
+    const float LetterSize = 180;
     const float RowHeight = -360;
     const float EaselHeight = 140;
     const int PictureSize = 560;
@@ -42,7 +42,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
         new()
         {
             tileColor = Palette.Paper.Base,
-            baseTileColor = Palette.Berry.Shade,
+            baseTileColor = Palette.Plum.Shade,
             textColor = Palette.Ink,
             hintColor = Color.Hex(0xFFE11F),
             solveColor = Palette.Leaf.Light,
@@ -105,7 +105,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
     static Template Tile(Bundle bundle)
     {
         // Small letters sit low on their line, and the face lies above the tile's lip.
-        const float LetterLift = 24;
+        const float LetterLift = 20;
         var tile = bundle.Template("Tile");
         tile.Image(bundle.Art("tile"));
         return tile.With(

@@ -35,6 +35,8 @@ public abstract class LetterPiece : Component
     StarEmitter MakeEmitter()
     {
         var stars = starEmitTemplate.Clone(Transform.Position, Transform.Rotation, SceneObject).Get<StarEmitter>();
+        // From behind the face of a tile, so that its letter can still be read.
+        stars.SceneObject.MakeFirstSibling();
         stars.decayTime = 0.8f;
         stars.emitWidth = 0.4f;
         stars.emitLength = 0.3f;
