@@ -1,3 +1,5 @@
+using VideoCompositor;
+
 /// <summary>
 /// A puzzle's items with a score card for each. It deals new items before old ones, gives one more try at those that
 /// went badly, and times the player at the item in hand.
@@ -42,6 +44,9 @@ public sealed class PuzzleDeck
     public int LengthBonus => 2 * Current!.myWord.Length - 4;
 
     float SecondsTaken => Clock.UnscaledTime - timeFirstTouch;
+
+    public static PuzzleDeck LoadVidCards(List<VideoContainer> items) =>
+        new(items.Select(item => new WordIndex(item.word, item.mainVid, item.maskVid)), keyedByWord: true);
 
     public static PuzzleDeck LoadTiles(TileSwapScheme scheme, bool keyedByWord) =>
         new(scheme.videoTiles.Select(item => new WordIndex(item.word, item.vid)), keyedByWord);

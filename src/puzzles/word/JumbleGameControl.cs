@@ -79,8 +79,7 @@ public sealed class JumbleGameControl : Component
         var reference = GetInParents<Canvas>().referenceSize;
         reScaledX = Maths.Lerp(1, Screen.Aspect * reference.Y / reference.X, MinScaleEffect);
 
-        var items = jumbleScheme.cardTypes.Select(item => new WordIndex(item.word, item.mainVid, item.maskVid));
-        deck = new PuzzleDeck(items, keyedByWord: true);
+        deck = PuzzleDeck.LoadVidCards(jumbleScheme.cardTypes);
         ChooseAssemble();
     }
 
@@ -154,12 +153,17 @@ public sealed class JumbleGameControl : Component
         JumbleSoundLab.Instance.PlayEntranceSound();
     }
 
-    void CleanupPlayArea()
+    void ResetGameChecks()
     {
         gameStarted = false;
         solvedLetters = piecesReady = piecesFinished = errorCount = totalErrorCount = 0;
         hintRecord.Clear();
         hintControl.NewSolve();
+    }
+
+    void CleanupPlayArea()
+    {
+        ResetGameChecks();
         picControl.Cleanup();
         ObjectOperations.DestroyAllChildren(finalSpots);
         ObjectOperations.DestroyAllChildren(playableHolder);
