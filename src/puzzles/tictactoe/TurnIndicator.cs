@@ -1,0 +1,36 @@
+using PilboVudavo.Game;
+
+namespace TicTacToe;
+
+/// <summary>The marker that bobs over a player's box during their turn.</summary>
+sealed class TurnIndicator(SceneObject icon)
+{
+    const float bobTime = 0.9f;
+
+    static readonly Vector3 bobVec = new(0, 0.3f, 0);
+
+    readonly Vector3 startPos = icon.Transform.LocalPosition;
+
+    public void Show()
+    {
+        icon.Find<PopUpCollapse>()?.ForceClear();
+        icon.Active = true;
+        icon.Add(new PopUpBulge { bothAxis = true });
+    }
+
+    public void Hide(bool atOnce = false)
+    {
+        icon.Find<PopUpCollapse>()?.ForceClear();
+        icon.Find<PopUpBulge>()?.ForceClear();
+        if (atOnce)
+            icon.Active = false;
+        else if (icon.Active)
+            icon.Add(new PopUpCollapse { timeBoost = 2 });
+    }
+
+    public void UpdateIndicator()
+    {
+        var swing = Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
+        icon.Transform.LocalPosition = startPos + icon.Transform.VectorToLocal(bobVec) * swing;
+    }
+}
