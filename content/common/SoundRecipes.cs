@@ -83,6 +83,13 @@ public static class SoundRecipes
     public static SoundSource EffectsSource(this SceneObject target, Bundle bundle, SoundClip? clip = null) =>
         target.Add(new SoundSource { group = bundle.EffectsGroup(), clip = clip });
 
+    /// <summary>The sound of its clips follows the player's effects volume.</summary>
+    public static VideoPlayer AsEffect(this VideoPlayer player, Bundle bundle)
+    {
+        player.group = bundle.EffectsGroup();
+        return player;
+    }
+
     /// <summary>A source on this object that follows the player's music volume.</summary>
     public static SoundSource MusicSource(this SceneObject target, Bundle bundle, SoundClip? clip = null) =>
         target.Add(new SoundSource { group = bundle.MusicGroup(), clip = clip });
