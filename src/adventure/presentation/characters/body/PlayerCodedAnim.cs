@@ -9,6 +9,7 @@ public class PlayerCodedAnim : Component
     const float BreathsInTwoSeconds = 1.7f;
     const float PoseEasing = 0.1f;
     const float HandEasing = 0.2f;
+    const int PlayerSortingOrder = 10;
 
     /// <summary>Seconds without input after which the hands take turns to point.</summary>
     const float PointingDelay = 4;
@@ -28,6 +29,9 @@ public class PlayerCodedAnim : Component
     /// <summary>How far it reaches when it draws back between two jabs.</summary>
     public float smallIn = 2;
 
+    /// <summary>Its place from back to front when nobody plays it: behind the player, unless it says otherwise.</summary>
+    public int npcSortingOrder = -1;
+
     internal PlayerClass player;
     internal bool finalYum;
     internal float timeFinalYum;
@@ -37,7 +41,7 @@ public class PlayerCodedAnim : Component
 
     List<Vector2> handStartPos;
     SquashStretchBody? squashBod;
-    SortingGroup? myGroup;
+    SortingGroup myGroup;
     PlayerClass.State lastState;
     PlayerClass.State currentState;
     float stateChangeTime;
@@ -77,8 +81,8 @@ public class PlayerCodedAnim : Component
         lastState = currentState = player.state;
         squashBod = FindInChildren<SquashStretchBody>();
         handStartPos = handTargets.ConvertAll(target => target.Transform.LocalPosition2D);
-        if (!player.isNPC)
-            myGroup = player.entityContainer.Add(new SortingGroup { sortingLayer = SortingLayer.Player, order = 10 });
+        var order = player.isNPC ? npcSortingOrder : PlayerSortingOrder;
+        myGroup = player.entityContainer.Add(new SortingGroup { sortingLayer = SortingLayer.Player, order = order });
     }
 
     /// <param name="newPoise">1 stands upright, 0 sits on the ground.</param>
@@ -106,7 +110,7 @@ public class PlayerCodedAnim : Component
         (lastState, currentState) = (currentState, player.state);
         stateChangeTime = Clock.Time;
         changedOnce = true;
-        myGroup?.Enabled = currentState != PlayerClass.State.Roll;
+        myGroup.Enabled = player.isNPC || currentState != PlayerClass.State.Roll;
     }
 
     /// <summary>Where a hand rests when no pilot has other plans for it.</summary>

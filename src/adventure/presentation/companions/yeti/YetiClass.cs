@@ -3,10 +3,13 @@ namespace PilboVudavo.Game;
 /// <summary>The yeti, whose butterflies fetch plain food for him.</summary>
 public sealed class YetiClass : PlayerClass
 {
-    const string Butterfly = "butterfly";
+    public const string Butterfly = "butterfly";
+
+    // Places in his palette.
+    public const int SweaterColour = 3;
+    public const int StripeColour = 4;
+
     const int ButterfliesToLift = 2;
-    const int SweaterColour = 3;
-    const int StripeColour = 4;
 
     public int butterCount = 3;
 
