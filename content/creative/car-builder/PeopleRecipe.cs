@@ -23,7 +23,9 @@ static class PeopleRecipe
         );
 
     public static Template Customer(Bundle bundle, string name) =>
-        bundle.Template(name).With(new CustomerCombination { inShop = OnFoot(bundle, name), inCar = Driver(bundle, name) });
+        bundle
+            .Template(name)
+            .With(new CustomerCombination { inShop = OnFoot(bundle, name), inCar = Driver(bundle, name) });
 
     static Template OnFoot(Bundle bundle, string name)
     {

@@ -12,7 +12,10 @@ static class ToolBoxRecipe
     const float Height = 122;
 
     static readonly Vector2 TraySize = new(276, 208);
-    static readonly Vector2 IconSize = new(196);
+    static readonly Vector2 CanSize = new(196);
+
+    /// <summary>Taller than a tray, so that a long chassis fills one. The other icons are drawn with a margin.</summary>
+    static readonly Vector2 IconSize = new(240);
 
     public static PartsMenuControl Build(SceneObject scene, Bundle bundle, Camera camera)
     {
@@ -47,14 +50,16 @@ static class ToolBoxRecipe
     static Template PartIcon(Bundle bundle)
     {
         var icon = Handle(bundle, "Part icon");
-        return icon.With(new PartSelectable { iconUI = icon.Box("Picture", IconSize).Image(null), holderScale = 1.25f });
+        return icon.With(
+            new PartSelectable { iconUI = icon.Box("Picture", IconSize).Image(null).Untouchable(), holderScale = 1.15f }
+        );
     }
 
     static Template SprayCan(Bundle bundle)
     {
         var icon = Handle(bundle, "Spray can");
-        var paint = icon.Box("Paint", IconSize).Image(bundle.Art("menu/spray-can-tint"));
-        var trim = icon.Box("Trim", IconSize).Image(bundle.Art("menu/spray-can-trim"));
+        var paint = icon.Box("Paint", CanSize).Image(bundle.Art("menu/spray-can-tint"));
+        var trim = icon.Box("Trim", CanSize).Image(bundle.Art("menu/spray-can-trim"));
         return icon.With(new PartColourSelectable { iconUI = trim, tintToCol = paint });
     }
 

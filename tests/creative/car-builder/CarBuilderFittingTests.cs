@@ -20,7 +20,14 @@ public class CarBuilderFittingTests
         game.Fit();
         var template = new Template("Odd part");
         var outline = template.PolygonCollider(new(1 + x, 1 + y), new(5, -4), new(1, 1));
-        template.Add(new AttachablePart { partType = type, partLine = 3, partDimensions = outline });
+        template.Add(
+            new AttachablePart
+            {
+                partType = type,
+                partLine = 3,
+                partDimensions = outline,
+            }
+        );
 
         Car.MakePart(template, new Vector2(3, 2));
 
@@ -88,7 +95,9 @@ public class CarBuilderFittingTests
     public void A_short_roster_offers_what_it_has_and_says_so()
     {
         using var world = new TestWorld();
-        var roster = SceneObject.Create("Roster").Add(new CarPartsRoster { setTemplates = [Set(0, Color.Red), Set(1, Color.Blue)] });
+        var roster = SceneObject
+            .Create("Roster")
+            .Add(new CarPartsRoster { setTemplates = [Set(0, Color.Red), Set(1, Color.Blue)] });
 
         Assert.Equal([Color.Blue, Color.Red], roster.FetchColourList(baseSet: 1));
         Assert.Contains("info: Not Enough Parts In Roster", world.LogLines);

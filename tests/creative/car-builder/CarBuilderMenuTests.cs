@@ -88,7 +88,10 @@ public class CarBuilderMenuTests
         var border = portrait.SceneObject.Parent!.Children[0].FindAllInChildren<Image>();
 
         Assert.Equal(21, border.Count(image => image.colour == portrait.borderColor));
-        Assert.Equal([0, 255], border[0].sprite!.texture.Pixels.ToArray().Select(pixel => (int)pixel.A).Distinct().Order());
+        Assert.Equal(
+            [0, 255],
+            border[0].sprite!.texture.Pixels.ToArray().Select(pixel => (int)pixel.A).Distinct().Order()
+        );
     }
 
     static void AssertAtHome(PartSelectable icon) => Assert.InRange(icon.Transform.LocalPosition2D.Length(), 0, 1);

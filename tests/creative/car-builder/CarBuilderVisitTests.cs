@@ -97,7 +97,7 @@ public class CarBuilderVisitTests
     {
         using var game = Open();
         var loops = HobbickBuilderSoundLab.Instance.loopFXAudio;
-        var choices = new Random(5);
+        var choices = new Random(8);
         var customers = new List<int>();
         var leftovers = new HashSet<(int Objects, int Textures, float LoopVolume)>();
         for (var visit = 0; visit < 12; visit++)

@@ -98,7 +98,8 @@ public class PartSelectable : Component, IPressHandler, IDragHandler
 
     protected void SetupScale() => scaleStart = Transform.LocalScale2D;
 
-    static Vector2 CalcWorldPos(Vector2 screenPoint) => HobbickGameController.Instance.mainCam.ScreenToWorld(screenPoint);
+    static Vector2 CalcWorldPos(Vector2 screenPoint) =>
+        HobbickGameController.Instance.mainCam.ScreenToWorld(screenPoint);
 
     /// <summary>The icon goes half way from a square to its picture's shape.</summary>
     void SetupIconImage()
