@@ -18,7 +18,7 @@ public static class ControlRecipe
                 awardMusicPack = music.Award,
                 finishMusicPack = music.Finish,
                 pauseMusicPack = music.Pause,
-                quietTimeMusicPack = music.QuietTime,
+                quietTimeMusicPack = music.Quiet,
                 musicCoordinatorPrefab = bundle.MusicPlayerTemplate(),
             }
         );
