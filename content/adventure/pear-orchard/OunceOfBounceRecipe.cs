@@ -1,0 +1,198 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The second level: up from the farm by trampoline, through a hill, across a pond and past the great tree to a picnic
+/// on the heights. A trampoline stands at the foot of every cliff, so running into one is enough to get up.
+/// </summary>
+sealed class OunceOfBounceRecipe
+{
+    readonly LevelRig level;
+    readonly Ground ground;
+
+    OunceOfBounceRecipe(Bundle bundle, string name)
+    {
+        level = new LevelRig(bundle, name, left: -200, right: 450);
+        // csharpier-ignore
+        ground = level.Hills(
+            floor: -55,
+            (-210, 0), (-168, 0), (-152, 1.5f), (-136, 0), SplineNode.Corner(-122, 0),
+            SplineNode.Corner(-121, 15), (-104, 16), (-88, 15), (-56, 15), SplineNode.Corner(-30, 15),
+            (-26, 27), (-14, 35), (6, 37), (24, 30), (32, 19), SplineNode.Corner(35, 6),
+            (46, 5), (56, -1), (66, -5), (84, -5), (96, 0), (108, 5),
+            (120, 7), (140, 3), (160, 3), (180, 6), SplineNode.Corner(226, 6),
+            SplineNode.Corner(227, 30), (246, 31.5f), (268, 30), SplineNode.Corner(296, 30),
+            SplineNode.Corner(297, 52), (334, 52), (358, 48), (380, 48), (404, 52), (460, 52)
+        );
+    }
+
+    public static void Build(Bundle bundle, string name) => new OunceOfBounceRecipe(bundle, name).Lay();
+
+    void Lay()
+    {
+        RollingTunnel();
+        Pond();
+        Farm();
+        Terrace();
+        Hollow();
+        GreatTree();
+        HighField();
+        Summit();
+        ground.Decorate();
+    }
+
+    void Farm()
+    {
+        level.StartAt(ground.Top(-183));
+        level.StartFlag(ground.Top(-173));
+        level.Trees(ground, -198, -160, -146);
+        level.Props(ground, "haystack", -193);
+        level.Props(ground, "scarecrow", -188);
+        level.Fence(ground, "rail-fence", from: -185, lengths: 2);
+        level.Sunflowers(ground, -196.5f, -195, -179, -177.5f);
+        level.Props(ground, "crate", -166);
+        level.Animal("bird", ground.Top(-166) + Vector2.UnitY * 1.9f, facingLeft: true);
+        level.Flowers(ground, -171, -135, spacing: 3.2f);
+        level.FoodAlong(ground, -155, -148);
+
+        CliffTrampoline(-122);
+        level.Food(new Vector2(-125.5f, 19));
+    }
+
+    /// <summary>The first super pear lies right across the path, so nobody gets by without meeting it.</summary>
+    void Terrace()
+    {
+        level.Birdhouse(ground.Top(-116));
+        level.Trees(ground, -108, -92, -62, -47);
+        level.Props(ground, "wheelbarrow", -98);
+        level.Props(ground, "sign-pear", -83);
+        level.SuperFood(ground.Top(-75) + Vector2.UnitY * 3.2f);
+        level.Animal("rabbit", ground.Top(-53), facingLeft: true);
+        level.Flowers(ground, -119, -38, spacing: 3.4f);
+    }
+
+    /// <summary>Too low to walk through, and half way along it opens into a grotto.</summary>
+    void RollingTunnel()
+    {
+        const float BallHigh = 3.3f;
+
+        ground.Cave(
+            SplineNode.Corner(-33, 15),
+            SplineNode.Corner(-20, 15),
+            SplineNode.Corner(-20, 15 + BallHigh),
+            SplineNode.Corner(-33, 23)
+        );
+        ground.Tunnel(BallHigh, (-26, 16.65f), (-18, 16.65f), (-4, 12.65f), (14, 12.65f), (30, 7.65f), (38, 7.65f));
+        var grotto = ground.Cave(
+            SplineNode.Corner(-6, 11.2f),
+            SplineNode.Corner(-4, 11),
+            SplineNode.Corner(15, 11),
+            SplineNode.Corner(19, 13),
+            (13, 18.5f),
+            (4, 21),
+            (-4, 19),
+            SplineNode.Corner(-8, 14.5f)
+        );
+        ground.Cave(
+            SplineNode.Corner(28, 6.2f),
+            SplineNode.Corner(37, 6),
+            SplineNode.Corner(37, 13),
+            SplineNode.Corner(28, 9.3f)
+        );
+        level.Darken(grotto);
+        level.DressCave(ground, grotto);
+        level.Props(ground, "sign-down", -37);
+        foreach (var x in new[] { -14f, 4, 23 })
+            level.Food(ground.Top(x, below: 18) + Vector2.UnitY * 1.9f);
+
+        // Whoever dashes over the hill instead finds it lived on.
+        level.Trees(ground, -8, 8);
+        level.Hive(ground.Top(3));
+        level.Flowers(ground, -16, 20);
+    }
+
+    void Pond()
+    {
+        const float Surface = 3.6f;
+
+        level.Pond(ground, x: 75, Surface);
+        level.Props(ground, "sign-swim", 42);
+        level.Animal("frog", ground.Top(45));
+        level.Food(new Vector2(62, Surface + 1.6f));
+        level.Food(new Vector2(75, Surface - 4.6f));
+        level.Food(new Vector2(88, Surface + 1.6f));
+        level.Props(ground, "stone-2", 70, 108);
+        level.Animal("frog", ground.Top(108) + Vector2.UnitY * 1.6f, facingLeft: true);
+        level.Props(ground, "blossom-tree", 113);
+    }
+
+    /// <summary>This super pear spills its pears on the grass, and the slopes keep them together.</summary>
+    void Hollow()
+    {
+        level.SuperFood(ground.Top(146) + Vector2.UnitY * 9).popAutoCollect = false;
+        level.Trees(ground, 124, 160, 174);
+        level.Props(ground, "mushroom-red", 137, 155);
+        level.Props(ground, "stump", 141);
+        level.Animal("hedgehog", ground.Top(151), facingLeft: true);
+        level.Flowers(ground, 112, 196, spacing: 3);
+    }
+
+    void GreatTree()
+    {
+        var perches = level.GreatTree(ground.Top(203));
+        foreach (var perch in new[] { perches[0], perches[2], perches[5] })
+            level.Food(perch + new Vector2(-1, 2.4f));
+        level.Coin(perches[^1] + new Vector2(1, 3));
+        level.Animal("bird", perches[3] + Vector2.UnitX * 3, facingLeft: true);
+        level.Animal("snail", perches[6] - Vector2.UnitX * 3);
+        level.Props(ground, "sign-coin", 191);
+        level.Props(ground, "mushroom-red", 196.5f, 210);
+        level.CameraZone(new Rect(186, 6, 40, 66), zoom: 1.25f);
+
+        CliffTrampoline(226);
+    }
+
+    void HighField()
+    {
+        level.Fence(ground, "rail-fence", from: 229, lengths: 3);
+        level.Windmill(ground.Top(268));
+        level.Props(ground, "haystack", 259, 276);
+        level.Sunflowers(ground, 244, 245.6f, 247.5f, 249, 251, 252.4f, 254);
+        level.Hive(ground.Top(239));
+        level.Flowers(ground, 272, 284);
+        level.FoodAlong(ground, 262, 273);
+
+        CliffTrampoline(296);
+    }
+
+    /// <summary>The last super pear throws the player up to an island, which a trampoline reaches too.</summary>
+    void Summit()
+    {
+        level.Trees(ground, 304, 392);
+        level.Props(ground, "bush-3", 320, 346);
+        level.Flowers(ground, 299, 350, spacing: 3.2f);
+        var launcher = level.SuperFood(ground.Top(338) + Vector2.UnitY * 3.2f);
+        (launcher.specificPop, launcher.popAngle) = (true, 35);
+
+        var island = level.Island(x: 366, y: 66, width: 22);
+        level.Props(island, "blossom-tree", 371);
+        level.Animal("rabbit", island.Top(358));
+        level.Flowers(island, 356, 376);
+        level.Food(island.Top(364) + Vector2.UnitY * 2.3f);
+        island.Decorate();
+        level.Trampoline(ground.Top(381));
+
+        level.Props(ground, "scarecrow", 364);
+        level.Fence(ground, "fence", from: 354, lengths: 4);
+        level.Props(ground, "sign-basket", 412);
+        level.Flowers(ground, 388, 423, spacing: 2.4f);
+        level.Picnic(ground.Top(433));
+        level.Fence(ground, "fence", from: 442.5f, lengths: 2);
+    }
+
+    /// <summary>Close against the foot of a cliff, so that nobody can get stuck behind it.</summary>
+    void CliffTrampoline(float cliff)
+    {
+        level.Trampoline(ground.Top(cliff - 3.7f));
+        level.Props(ground, "sign-up", cliff - 10);
+    }
+}
