@@ -15,7 +15,8 @@ static class OrchardWords
         {
             var side = number % 2 == 0 ? 1 : -1;
             level.Prop($"pear-tree-{number % 2 + 1}", Foot(x), number % 3 == 1 ? -1.1f : 1.05f);
-            level.Prop(number % 3 == 0 ? "blossom-tree" : "pear-tree-2", Foot(x + 6.5f), 0.68f * side).order = BackRowOrder;
+            level.Prop(number % 3 == 0 ? "blossom-tree" : "pear-tree-2", Foot(x + 6.5f), 0.68f * side).order =
+                BackRowOrder;
             level.Props(ground, $"bush-{number % 3 + 1}", x - 2.6f * side);
         }
 
@@ -71,7 +72,10 @@ static class OrchardWords
     public static void Windmill(this LevelRig level, Vector2 point)
     {
         var mill = level.Prop("windmill", point, 0.8f).Sorted(BuildingOrder).SceneObject;
-        var sails = mill.Child("Sails").At(0, 10.9f).Scaled(0.9f).Sprite(level.Art.Art("scenery/windmill-sails"), order: BuildingOrder + 1);
+        var sails = mill.Child("Sails")
+            .At(0, 10.9f)
+            .Scaled(0.9f)
+            .Sprite(level.Art.Art("scenery/windmill-sails"), order: BuildingOrder + 1);
         mill.Animator().Loop("turn").Turn(sails, (0, 0), (14, -360)).Steadily();
     }
 
@@ -81,7 +85,11 @@ static class OrchardWords
         const int BlanketOrder = 5;
 
         level.Basket(point);
-        level.Scene.Child("Blanket").At(point).Sprite(level.Art.Art("scenery/blanket", new Vector2(0.5f, 0.8f))).Sorted(BlanketOrder, SortingLayer.Ground);
+        level
+            .Scene.Child("Blanket")
+            .At(point)
+            .Sprite(level.Art.Art("scenery/blanket", new Vector2(0.5f, 0.8f)))
+            .Sorted(BlanketOrder, SortingLayer.Ground);
         level.Prop("bunting", point).Sorted(BuildingOrder);
         level.Prop("teapot", Beside(-4.2f), 0.9f);
         level.Prop("cake", Beside(4.2f));
@@ -104,7 +112,11 @@ static class OrchardWords
         const float Spread = 5;
 
         level.Prop("great-tree-trunk", foot - Vector2.UnitY * 0.2f, 2).Sorted(BuildingOrder);
-        level.Scene.Child("Crown").At(foot + Vector2.UnitY * 56).Scaled(2).Sprite(level.Art.Art("scenery/great-tree-crown"), order: BuildingOrder + 1);
+        level
+            .Scene.Child("Crown")
+            .At(foot + Vector2.UnitY * 56)
+            .Scaled(2)
+            .Sprite(level.Art.Art("scenery/great-tree-crown"), order: BuildingOrder + 1);
 
         var perches = new List<Vector2>();
         for (var i = 0; i < Branches; i++)
@@ -112,7 +124,11 @@ static class OrchardWords
             var side = i % 2 == 0 ? -1 : 1;
             var perch = foot + new Vector2(side * Spread, (i + 1) * Step);
             level.Branch(perch.X, perch.Y, flipped: side < 0);
-            level.Scene.Child("Leaves").At(perch + new Vector2(side * 4.6f, -0.5f)).Scaled(side * 0.8f, 0.8f).Sprite(level.Art.Art("scenery/foliage"), order: BuildingOrder - 1);
+            level
+                .Scene.Child("Leaves")
+                .At(perch + new Vector2(side * 4.6f, -0.5f))
+                .Scaled(side * 0.8f, 0.8f)
+                .Sprite(level.Art.Art("scenery/foliage"), order: BuildingOrder - 1);
             perches.Add(perch);
         }
         return perches;

@@ -14,6 +14,8 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
         ];
         var pack = BaseScene(bundle, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+        PicnicSpotRecipe.Build(bundle, levels[0].sceneName);
+        OunceOfBounceRecipe.Build(bundle, levels[1].sceneName);
     }
 
     static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)

@@ -7,7 +7,15 @@ public sealed class PlayerTests
     public void A_dash_locked_onto_something_out_of_reach_lets_go_after_two_seconds()
     {
         using var game = Playground.Start();
-        Thing(new Vector2(-4, -8), new ObjectKnowledge { hasSwipe = true, autoSwipe = true, lockTilConnect = true });
+        Thing(
+            new Vector2(-4, -8),
+            new ObjectKnowledge
+            {
+                hasSwipe = true,
+                autoSwipe = true,
+                lockTilConnect = true,
+            }
+        );
 
         game.Dash(-Vector2.UnitX);
 
@@ -71,7 +79,11 @@ public sealed class PlayerTests
     [Theory]
     [InlineData(1, -3, 1)]
     [InlineData(6, -11.1f, -9)]
-    public void A_light_thing_comes_up_from_a_pond_and_a_heavy_one_stays_down(float density, float lowest, float highest)
+    public void A_light_thing_comes_up_from_a_pond_and_a_heavy_one_stays_down(
+        float density,
+        float lowest,
+        float highest
+    )
     {
         using var game = Playground.Start();
         var thing = SceneObject.Create("Thing").At(146, -5).OnLayer(Layer.IgnorePlayer);
