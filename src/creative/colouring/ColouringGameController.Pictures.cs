@@ -74,6 +74,9 @@ public sealed partial class ColouringGameController
         currentPicNum = num;
         activeDrawing.shapeHolder.Active = true;
         ShowPainting();
+
+        // The first reading is slow, and a page turn hides that better than the bucket's first pour would.
+        _ = LineArt.Pixels;
     }
 
     void ShowPainting()

@@ -1,11 +1,16 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Point = ColouringGame.FillExamples.Point;
 
 namespace ColouringGame;
 
-/// <summary>Paint spreading through line art, a row at a time. It marks every pixel that it reaches.</summary>
+/// <summary>Paint spreading through line art, from outline to outline a row at a time. It marks all that it reaches.</summary>
 readonly ref struct Flood(Texture lineArt, Pixel border, bool[] marks)
 {
-    readonly ReadOnlySpan<Pixel> pixels = lineArt.Pixels;
+    // As plain numbers, so that a row is searched many pixels at a time.
+    readonly ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<Pixel, uint>(lineArt.Pixels);
+    readonly uint wall = Unsafe.BitCast<Pixel, uint>(border);
+
     readonly int width = lineArt.Width;
     readonly int height = lineArt.Height;
     readonly Stack<Point> waiting = new();
@@ -28,32 +33,33 @@ readonly ref struct Flood(Texture lineArt, Pixel border, bool[] marks)
         return isClosed;
     }
 
-    /// <summary>Marks the free pixels to both sides of a point.</summary>
+    /// <summary>Marks the pixels to both sides of a point, as far as the outlines.</summary>
     PixelRun Claim(Point point)
     {
-        var (left, right) = (point.x, point.x);
-        while (IsFree(left - 1, point.y))
-            left--;
-        while (IsFree(right + 1, point.y))
-            right++;
-        marks.AsSpan(point.y * width + left, right - left + 1).Fill(true);
-        return new PixelRun(point.y, left, right);
+        var left = Row(point.y)[..point.x].LastIndexOf(wall) + 1;
+        var end = NextWall(point.x, point.y);
+        marks.AsSpan(point.y * width + left, end - left).Fill(true);
+        return new PixelRun(point.y, left, end - 1);
     }
 
     /// <summary>Each pixel next to a claimed run is either the shape's or its outline's, so all of them are painted.</summary>
     void Explore(PixelRun beside, List<PixelRun> region)
     {
+        if (beside.Row < 0 || beside.Row >= height)
+            return;
         region.Add(beside);
-        var wasFree = false;
-        for (var x = beside.Left; x <= beside.Right; x++)
+        for (var x = beside.Left; x <= beside.Right; x = NextWall(x, beside.Row) + 1)
         {
-            var isFree = IsFree(x, beside.Row);
-            if (isFree && !wasFree)
+            if (IsFree(x, beside.Row))
                 waiting.Push(new Point(x, beside.Row));
-            wasFree = isFree;
         }
     }
 
+    /// <summary>The first column of outline from here on, or else the width.</summary>
+    int NextWall(int x, int y) => Row(y)[x..].IndexOf(wall) is >= 0 and var distance ? x + distance : width;
+
+    ReadOnlySpan<uint> Row(int y) => pixels.Slice(y * width, width);
+
     bool IsFree(int x, int y) =>
-        x >= 0 && x < width && y >= 0 && y < height && !marks[y * width + x] && pixels[y * width + x] != border;
+        x >= 0 && x < width && y >= 0 && y < height && !marks[y * width + x] && pixels[y * width + x] != wall;
 }
