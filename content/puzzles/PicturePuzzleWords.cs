@@ -18,10 +18,10 @@ public static class PicturePuzzleWords
         return scene.Canvas();
     }
 
-    /// <summary>In the top right corner, across from the home button.</summary>
+    /// <summary>In the top right corner, across from the home button and unlike it in colour.</summary>
     public static SkipPuzzleButton SkipButton(this SceneObject canvas, Bundle bundle) =>
         canvas
-            .RoundButton(bundle, new SkipPuzzleButton(), "skip", Palette.Coral)
+            .RoundButton(bundle, new SkipPuzzleButton(), "skip", Palette.Leaf)
             .At(Screen.Centre - new Vector2(ButtonInset));
 
     /// <summary>A square in which one clip shows through another, once the game has given each its texture.</summary>
