@@ -19,8 +19,8 @@ static class AntRecipe
         var rig = new CharacterRig(bundle, Look, ant, poser);
         Wings(rig);
         rig.Piece(rig.Behind, "abdomen", Fur).At(Px(-58, 92)).SceneObject.Add(new AntButtSwerve());
-        Antenna(rig, x: -36, lean: 30);
-        Antenna(rig, x: 44, lean: -8);
+        Antenna(rig, x: -40, lean: 20);
+        Antenna(rig, x: 40, lean: -20);
         rig.Torso();
         rig.Piece(rig.Figure, "scarf").At(Px(0, 104));
         rig.Face(rig.Figure.Child(new AntSwervePart()).At(Px(12, 0)).SceneObject);
@@ -35,11 +35,10 @@ static class AntRecipe
         return rig.Root;
     }
 
-    /// <param name="lean">Degrees to the left. A feeler that turns with the ant leans back on either side.</param>
+    /// <param name="lean">Degrees to the left.</param>
     static void Antenna(CharacterRig rig, float x, float lean)
     {
-        var root = rig.Figure.Child("Antenna root").At(Px(x, -104)).Turned(lean);
-        var feeler = root.With(new AntSwervePart()).With(new AntSwerveRotate()).Child("Antenna");
+        var feeler = rig.Figure.Child("Antenna").At(Px(x, -104)).Turned(lean);
         rig.Stroke(feeler, 10, Limbs);
         feeler.Add(
             new AntAntenna

@@ -19,6 +19,7 @@ public sealed class CharacterRig
     const int BehindOrder = 2;
     const int LegOrder = 4;
     const int FigureOrder = 12;
+    const int ShadowOrder = 5;
     const int VoiceCount = 8;
 
     readonly Bundle bundle;
@@ -61,10 +62,12 @@ public sealed class CharacterRig
     /// <summary>For the body's picture and all that is worn on it.</summary>
     public SceneObject Figure { get; }
 
+    Bundle Shared => bundle.From("adventure/characters");
+
     /// <summary>A place in the art, in units.</summary>
     public static Vector2 Px(float x, float y) => new Vector2(x, -y) / Sprite.DefaultPixelsPerUnit;
 
-    public Sprite Art(string piece) => bundle.From("adventure/characters").Art($"{costume.Name}/{piece}");
+    public Sprite Art(string piece) => Shared.Art($"{costume.Name}/{piece}");
 
     /// <param name="colour">The place in the palette of the colour that it is multiplied by.</param>
     public SpriteView Piece(SceneObject parent, string piece, int? colour = null) =>
@@ -126,6 +129,7 @@ public sealed class CharacterRig
     public void Legs<TLeg>(LegAnim walk)
         where TLeg : LineDrawLegs, new()
     {
+        Shadow();
         walk.footFalls = [.. Sounds("effects/footfall", 2)];
         poser.regularLegs = character.antiTilter.Child("Legs").Grouped(LegOrder, SortingLayer.Player).With(walk);
         poser.rollLegs = Body.Child("Tucked legs").Grouped(LegOrder, SortingLayer.Player).Inactive();
@@ -143,7 +147,7 @@ public sealed class CharacterRig
                     shoeHeight = ShoeHeight,
                 }
             );
-            Piece(poser.rollLegs, "foot").Flipped(side < 0).At(Px(side * 38, 98)).Turned(side * 28);
+            Piece(poser.rollLegs, "foot").Flipped(side < 0).At(Px(side * 36, 112)).Turned(side * 24);
         }
     }
 
@@ -159,7 +163,15 @@ public sealed class CharacterRig
             var rest = holder.Child("Hand rest").At(Px(side * 165, 80));
             var hand = Body.Child("Hand").At(rest.Transform.LocalPosition2D).OnLayer(Layer.NoCollisions);
             hand.CircleCollider(0.5f).AsTrigger();
-            var control = hand.Add(new THand { baseTarget = rest, handNum = side > 0 ? 0 : 1 });
+            var control = hand.Add(
+                new THand
+                {
+                    baseTarget = rest,
+                    handNum = side > 0 ? 0 : 1,
+                    leadSeconds = 0.048f,
+                    leastSwing = 0.4f,
+                }
+            );
 
             var line = hand.Child("Arm");
             Limb(line, costume.ArmWidth, colour);
@@ -181,11 +193,15 @@ public sealed class CharacterRig
         }
     }
 
+    void Shadow() =>
+        Root.Child(new ContactShadow())
+            .SceneObject.Sprite(Shared.Art("shadow"), order: ShadowOrder, layer: SortingLayer.Ground);
+
     void Limb(SceneObject owner, float width, int colour)
     {
         var line = Stroke(owner, width, colour);
         line.inWorldSpace = true;
-        line.texture = bundle.From("adventure/characters").Texture("limb");
+        line.texture = Shared.Texture("limb");
     }
 
     List<SoundClip> Sounds(string name, int count) => bundle.From("adventure").Sounds(name, count);

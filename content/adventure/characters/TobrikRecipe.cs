@@ -26,7 +26,7 @@ static class TobrikRecipe
 
         tobrik.wandPrefab = Wand(bundle, rig);
         tobrik.floatHolder = rig.Body.Child("Float");
-        Sparkles(bundle, tobrik.floatHolder.Child("Sparkles").At(0, -2.1f), perSecond: 26)
+        Sparkles(bundle, tobrik.floatHolder.Child("Sparkles").At(0, -2.3f), perSecond: 26)
             .FromBox(1.6f, 0.3f)
             .Flying(speed: (1.5f, 4), angle: 180, fan: 50);
         tobrik.shrinkParticle = Sparkles(bundle, rig.Body.Child("Shrinking"), perSecond: 18)
@@ -69,7 +69,7 @@ static class TobrikRecipe
         source
             .Stream(bundle.Common.Art("star-white"), perSecond)
             .Living((0.45f, 0.8f))
-            .Across((0.3f, 0.6f))
+            .Across((0.5f, 0.9f))
             .Coloured(StartColour.AnyOf(Palette.Sun.Light, Palette.Sun.Base, Palette.Plum.Light, Color.White))
             .Tumbling(200)
             .Growing((0, 0), (0.2f, 1), (1, 0))

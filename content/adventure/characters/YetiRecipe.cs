@@ -6,13 +6,11 @@ namespace Toyvara.Recipes;
 static class YetiRecipe
 {
     // Places in his palette. A level may change the sweater's two.
-    const int Skin = 2;
+    const int Horns = 2;
     const int Sweater = YetiClass.SweaterColour;
     const int Stripe = YetiClass.StripeColour;
-    const int Horns = 5;
 
     const int WingColour = 2;
-    const int ButterflyOrder = 20;
 
     static readonly Costume YetiLook = new(
         CharInfoIndex.yeti,
@@ -25,8 +23,8 @@ static class YetiRecipe
     {
         LegWidth = 32,
         ArmWidth = 32,
-        Extras = [0x8ED3F0, 0xF2594F, 0xFFE9A8, 0xF3CE8E],
-        HandColour = Skin,
+        Extras = [0xF3CE8E, 0xF2594F, 0xFFE9A8],
+
         HairColour = Fur,
         HairSway = 14,
         FaceSlide = new Vector2(0.18f, 0.12f),
@@ -53,7 +51,7 @@ static class YetiRecipe
         var torso = rig.Torso();
 
         var head = rig.Figure.Child("Head").With(new FaceShifter { adjustVal = new Vector2(0.22f, 0.12f) });
-        rig.Piece(head, "face-patch", Skin);
+        rig.Piece(head, "face-patch");
         Shoulders(rig);
         rig.Marking(torso, "sweater", Sweater);
         rig.Marking(torso, "sweater-stripe", Stripe);
@@ -67,12 +65,7 @@ static class YetiRecipe
 
     public static Template Butterfly(Bundle bundle)
     {
-        var rig = new CharacterRig(
-            bundle,
-            ButterflyLook,
-            new ButterflyClass(),
-            new PlayerCodedAnim { npcSortingOrder = ButterflyOrder }
-        );
+        var rig = new CharacterRig(bundle, ButterflyLook, new ButterflyClass());
         rig.Root.OnLayer(Layer.NoCollisions);
         rig.Body.OnLayer(Layer.NoCollisions);
         foreach (var side in new[] { 1, -1 })
@@ -105,14 +98,15 @@ static class YetiRecipe
         return new YetiLineDrawToHand { cuff = cuff };
     }
 
-    /// <summary>The hinge lies along the body, so that tipping over folds the wing in toward it.</summary>
+    /// <summary>It starts half a beat tipped back, so that it spreads and narrows without ever being seen edge on.</summary>
     static void Wing(CharacterRig rig, int side)
     {
-        var hinge = rig.Behind.Child("Hinge").At(Px(side * 40, 0)).Scaled(side, 1).Turned(side * 12);
+        var hinge = rig.Behind.Child("Hinge").At(Px(side * 40, 0)).Scaled(side, 1).Turned(side * 6);
         var wing = hinge
             .Child(new ButterFrontWing { flip = side < 0, wingShift = 0.3f })
-            .Scaled(0.75f, 1.3f)
+            .Scaled(0.5f, 1.3f)
             .SceneObject;
+        wing.Transform.LocalAngles = new Vector3(side * 35, 0, 0);
         rig.Piece(wing, "wing", WingColour);
         rig.Piece(wing, "wing-spots");
     }

@@ -10,6 +10,7 @@ public class PlayerCodedAnim : Component
     const float PoseEasing = 0.1f;
     const float HandEasing = 0.2f;
     const int PlayerSortingOrder = 10;
+    const int NPCSortingOrder = -1;
 
     /// <summary>Seconds without input after which the hands take turns to point.</summary>
     const float PointingDelay = 4;
@@ -28,9 +29,6 @@ public class PlayerCodedAnim : Component
 
     /// <summary>How far it reaches when it draws back between two jabs.</summary>
     public float smallIn = 2;
-
-    /// <summary>Its place from back to front when nobody plays it: behind the player, unless it says otherwise.</summary>
-    public int npcSortingOrder = -1;
 
     internal PlayerClass player;
     internal bool finalYum;
@@ -81,7 +79,7 @@ public class PlayerCodedAnim : Component
         lastState = currentState = player.state;
         squashBod = FindInChildren<SquashStretchBody>();
         handStartPos = handTargets.ConvertAll(target => target.Transform.LocalPosition2D);
-        var order = player.isNPC ? npcSortingOrder : PlayerSortingOrder;
+        var order = player.isNPC ? NPCSortingOrder : PlayerSortingOrder;
         myGroup = player.entityContainer.Add(new SortingGroup { sortingLayer = SortingLayer.Player, order = order });
     }
 

@@ -19,6 +19,12 @@ public class HandControl : Component
     public float anticTime = 0.35f;
     public int startSortingOrder = 10;
 
+    /// <summary>A free hand is carried ahead by this many seconds' run, or its lag would hide it behind the body.</summary>
+    public float leadSeconds;
+
+    /// <summary>The share of the full swing that it has even at a jog.</summary>
+    public float leastSwing;
+
     internal TargetInfo? target;
     internal PlayerClass player;
     internal RigidBody myRigid;
@@ -65,6 +71,8 @@ public class HandControl : Component
         if (started)
             return;
         started = true;
+        // The hands swing against each other.
+        armCycle = handNum == 0 ? 0 : 4;
         player = GetInParents<PlayerClass>();
         myLine = GetInChildren<LineDrawToHand>();
         myLine.SetupStart();
@@ -123,12 +131,14 @@ public class HandControl : Component
 
         var velocity = player.animVelocity;
         var pace = player.GameSpeedAtSize();
+        targetShift.X += velocity.X * leadSeconds;
         checkCycle = MathF.Abs(velocity.X) > 0.4f * pace || velocity.Length() > pace || velocity.Y < -0.5f * pace;
         if (checkCycle && velocity.Y <= 2 * pace)
         {
             var haste = Haste(velocity.Length());
             armCycle = (armCycle + (1 + 0.5f * haste) * 8 * Clock.Delta / SwingSeconds) % 8;
-            targetShift += haste * Maths.SinPi(armCycle / 4) * SwingHeight * player.newUp;
+            var swing = MathF.Max(haste, leastSwing * MathF.Min(1, MathF.Abs(velocity.X) / pace));
+            targetShift += swing * Maths.SinPi(armCycle / 4) * SwingHeight * player.newUp;
         }
         targetShift += MathF.Min(SwingHeight, 2 * Haste(MathF.Abs(velocity.X))) * player.newUp;
     }

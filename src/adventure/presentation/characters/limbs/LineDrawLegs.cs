@@ -33,6 +33,7 @@ public class LineDrawLegs : Component
 
     /// <summary>From 0 to 1: how far the leg has gone slack in the air.</summary>
     float legFlex;
+    float hipWidth;
 
     /// <summary>−1 for the left leg, 1 for the right.</summary>
     protected float Outward => leftLeg ? -1 : 1;
@@ -47,6 +48,7 @@ public class LineDrawLegs : Component
         myLeg = GetInParents<LegAnim>();
         myLine = Get<LineView>();
         myLine.PointCount = PointCount;
+        hipWidth = hipPoint.Transform.LocalPosition.X;
 
         var height = MathF.Abs(player.Get<Collider>().Bounds.Min.Y - Hip.Y) - shoeHeight;
         legScale = height / StandardHeight;
@@ -63,6 +65,7 @@ public class LineDrawLegs : Component
     /// <param name="cycle">From 0, under the hip, by way of behind and before it, to 1.</param>
     public void RunCycle(float cycle, float lerpSpeed)
     {
+        TurnHips(sideOn: true);
         var (lift, swing) = (Maths.SinPi(cycle), Maths.SinPi(2 * cycle));
         var haste = MathF.Min(1, player.animVelocity.Length() / (2 * GameSpeed));
         var stride = MathF.Max(0.6f, haste);
@@ -78,10 +81,23 @@ public class LineDrawLegs : Component
 
     public void Idle(float lerpSpeed)
     {
+        TurnHips(sideOn: false);
         var heel = HeelAt((FootDrop() - Vector2.UnitY) * legLength);
         lastHeel = Maths.Lerp(lastHeel, heel, lerpSpeed);
         var toes = InLegFrame(FlatFoot * new Vector2(myLeg.facingDir * Outward, 1) * legScale);
         NewDrawLegs(Hip, lastHeel, heel / 2 + KneeBend() * Outward, lastHeel + toes);
+    }
+
+    /// <summary>A runner is seen from the side. With its hips apart, every other stride would look like a limp.</summary>
+    protected void TurnHips(bool sideOn)
+    {
+        const float SideOnWidth = 0.3f;
+        const float Easing = 0.25f;
+
+        var hip = hipPoint.Transform.LocalPosition2D;
+        hipPoint.Transform.LocalPosition2D = hip.WithX(
+            Maths.Lerp(hip.X, hipWidth * (sideOn ? SideOnWidth : 1), Easing)
+        );
     }
 
     /// <summary>The body's own sway is taken out, so that the feet stay put under it.</summary>

@@ -6,6 +6,9 @@ public sealed class StarWand : CarryObject
     const float TwirlsASecond = 2;
     const float TwirlAngle = 20;
 
+    /// <summary>Takes back most of the lag of its homing, which would stretch his arms across the screen in a dash.</summary>
+    const float LeadSeconds = 0.032f;
+
     public List<ParticleEmitter> particleSystems = [];
 
     /// <summary>Shown only during a spell.</summary>
@@ -46,6 +49,7 @@ public sealed class StarWand : CarryObject
         else
             NoSpell(myPlayer);
         innerTwirler.Transform.LocalAngle = TwirlAngle * Maths.SinPi(2 * atTwirl);
+        rotator?.Transform.Position2D = Transform.Position2D + myRigid.Velocity * LeadSeconds;
     }
 
     void CastingSpell(Vector2 food, PlayerClass wizard)

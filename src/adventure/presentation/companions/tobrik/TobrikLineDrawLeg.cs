@@ -8,6 +8,7 @@ public sealed class TobrikLineDrawLeg : LineDrawLegs
     {
         const float ClearlyMoving = 0.3f;
 
+        TurnHips(sideOn: false);
         lastHeel = HeelAt(new Vector2(0, -0.8f * legLength)) - new Vector2(sideways, 0);
         var toes = lastHeel + InLegFrame(new Vector2(0, -0.2f * legScale));
         var toeSide = MathF.Abs(sideways) > ClearlyMoving ? Maths.Sign(sideways) : Outward;
