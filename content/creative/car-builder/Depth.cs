@@ -8,8 +8,9 @@ static class Depth
     public const int Whip = 20;
     public const int Shadow = 30;
     public const int People = 31;
-    public const int Roof = 40;
-    public const int Driver = 41;
+    public const int Glass = 39;
+    public const int Driver = 40;
+    public const int Roof = 41;
     public const int Ends = 42;
     public const int Chassis = 43;
     public const int Wheel = 44;

@@ -18,7 +18,7 @@ sealed class PartSetRecipe(Bundle bundle, CarKind kind)
     const float LeastWheelFromSeat = 1.4f;
     const float FurthestWheel = 2.9f;
 
-    static readonly Vector2 Seat = new(-0.05f, 0.7f);
+    static readonly Vector2 Seat = new(-0.05f, 0.82f);
 
     // The middles of the pictures' view boxes.
     static readonly Vector2 FrontPicture = new(-3.2f, 0.5f);
@@ -94,7 +94,9 @@ sealed class PartSetRecipe(Bundle bundle, CarKind kind)
             new(-HalfLength, RoofTop),
         ];
         var roof = new RoofPart { partLine = 1, roofMax = new Vector2(Seat.X, kind.Headroom) };
-        return Bodywork("roof", roof, outline, RoofPicture, Depth.Roof, jigglesFrom: HalfHeight);
+        var template = Bodywork("roof", roof, outline, RoofPicture, Depth.Roof, jigglesFrom: HalfHeight);
+        roof.sprayables[0].SceneObject.Child("Glass").Sprite(bundle.Art($"{kind.Folder}/glass"), order: Depth.Glass);
+        return template;
     }
 
     Template Bodywork(string name, CarPart part, Vector2[] outline, Vector2 picture, int order, float jigglesFrom = 0)

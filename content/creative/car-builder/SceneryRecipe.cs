@@ -24,7 +24,7 @@ static class SceneryRecipe
 
     public static CustomerBell Bell(SceneObject scene, Bundle bundle)
     {
-        var bracket = scene.Child("Bell").At(7.7f, 4);
+        var bracket = scene.Child("Bell").At(7.7f, 4.06f);
         bracket.Sprite(Art(bundle, "bell-bracket"), order: Depth.Bell + 2);
         var bell = bracket.Child("Swing");
         bell.Sprite(Art(bundle, "bell"), order: Depth.Bell + 1);

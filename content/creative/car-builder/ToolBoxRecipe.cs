@@ -40,7 +40,7 @@ static class ToolBoxRecipe
     static void Badge(SceneObject panel, Bundle bundle) =>
         panel
             .Child("Badge")
-            .At(-575, -22)
+            .At(-548, -20)
             .Turned(8)
             .Box("Portrait", 160, 160)
             .With(new CharacterOutliner { borderSize = 1.4f, borderColor = Palette.Paper.Base })

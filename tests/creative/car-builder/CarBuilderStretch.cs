@@ -1,8 +1,12 @@
+using System.Diagnostics;
+
 namespace Toyvara.Creative.Tests.CarBuilder;
 
 /// <summary>The whip to the paint shop, the painting and the street.</summary>
 public sealed class CarBuilderStretch() : Stretch(Workshop.Game)
 {
+    const int PaintingFrames = 6 * Clock.FramesPerSecond;
+
     public override void Reach(Playthrough game)
     {
         game.AwaitCustomer();
@@ -13,8 +17,19 @@ public sealed class CarBuilderStretch() : Stretch(Workshop.Game)
     {
         game.Build();
         game.Wait(1.5f);
-        game.Fit();
+        game.Carry(slot: 0);
+        var longest = Milliseconds(() => game.Release());
+        for (var frame = 0; frame < PaintingFrames; frame++)
+            longest = Math.Max(longest, Milliseconds(() => game.Frames()));
+        Timings["longestPaintingFrameMs"] = Math.Round(longest);
         game.AwaitStreet();
         game.Wait(4);
+    }
+
+    static double Milliseconds(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }
