@@ -15,7 +15,7 @@ public sealed class CarPartsRoster : Component
 
     readonly List<CarPartsHolder> allSets = [];
 
-    protected override void OnCreate() => allSets.AddRange(setTemplates.Select(set => set.Get<CarPartsHolder>()));
+    protected override void OnCreate() => CollectSets();
 
     public List<PartMatchSet> FetchPieceList(PartTypes type, int baseSet) =>
         ChooseSets(baseSet).ConvertAll(set => new PartMatchSet(ItemOfType(type, set), set.setNum));
@@ -38,6 +38,8 @@ public sealed class CarPartsRoster : Component
             PartTypes.Wheels => holder.wheelSet,
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
+
+    void CollectSets() => allSets.AddRange(setTemplates.Select(set => set.Get<CarPartsHolder>()));
 
     /// <summary>The base set comes first, so that always taking the first icon builds a matching car.</summary>
     List<CarPartsHolder> ChooseSets(int baseSet)

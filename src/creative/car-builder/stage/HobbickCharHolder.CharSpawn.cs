@@ -139,11 +139,15 @@ public sealed partial class HobbickCharHolder
 
         void Hop(float progress, float aside)
         {
-            var lift = Maths.SinPi(Maths.Repeat(Hops * progress, 1));
-            var sway = (1 - progress) * Maths.SinPi(Hops * progress);
-            Pose(new Vector2(aside, lift * HopHeight * Game.screenWorldSize.Y), -Outward * sway * TiltDegrees);
+            var lift = BobWalk(progress);
+            Pose(new Vector2(aside, lift * HopHeight * Game.screenWorldSize.Y), TiltMeUp(progress));
             Spawn.Transform.LocalScale2D = startLocalScale * (Vector2.One + HopStretch * lift);
         }
+
+        static float BobWalk(float progress) => Maths.SinPi(Maths.Repeat(Hops * progress, 1));
+
+        /// <summary>A rocking from foot to foot that dies away.</summary>
+        float TiltMeUp(float progress) => -Outward * (1 - progress) * Maths.SinPi(Hops * progress) * TiltDegrees;
 
         void Pose(Vector2 offset, float degrees)
         {
