@@ -34,8 +34,13 @@ static class Playground
                 () => game.Feet().X > x - Near || Clock.Time > start + 1 && game.Velocity().X < 1,
                 seconds: 40
             );
-            if (game.Feet().X < x - Near)
-                game.Dash(Vector2.UnitY);
+            if (game.Feet().X > x - Near)
+                break;
+
+            // Whoever cannot roll must back out of the tunnel's mouth and go over the top.
+            if (Physics.Ray(game.Feet() + Vector2.UnitY, Vector2.UnitY, 6, Layer.Ground) != null)
+                game.WalkTo(game.Feet().X - 8);
+            game.Dash(Vector2.UnitY, seconds: 0.05f);
         }
         game.WalkTo(x);
     }

@@ -48,13 +48,18 @@ static class Steering
     /// <summary>Drags the pointer as a stick, which asks every frame for steering from −1 to 1, until something is so.</summary>
     public static void Steer(this Playthrough game, Func<Vector2> steering, Func<bool> until, float seconds = 20)
     {
-        var centre = ClearScreen.ClosestPoint(Camera.Main.WorldToScreen(game.Feet()));
-        var pointer = centre;
-        game.Press(centre);
+        var input = game.Player().Get<ActiveInput>();
+        var start = ClearScreen.ClosestPoint(Camera.Main.WorldToScreen(game.Feet()));
+        var pointer = start;
+        game.Press(start);
         game.WaitUntil(
             () =>
             {
-                var wanted = centre + Vector2.Clamp(steering(), -Vector2.One, Vector2.One) * StickLength;
+                // The pointer becomes a stick only once it has been dragged some way.
+                var push = Vector2.Clamp(steering(), -Vector2.One, Vector2.One);
+                var wanted = input.shiftControl
+                    ? input.shiftCentre + push * StickLength
+                    : start + push.Normalized() * StickLength;
                 game.World.Input.Move(Pointer.MouseId, pointer = Maths.MoveTowards(pointer, wanted, GentlePace));
                 return until();
             },

@@ -84,7 +84,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Branch(-13, 7, flipped: true);
         level.Props(ground, "sign-up", -8);
         level.Props(ground, "bush-3", 6);
-        level.Flowers(ground, -6, 9, spacing: 3);
+        level.Flowers(ground, 3, 11, spacing: 2.5f);
         level.StartFlag(ground.Top(13));
         level.Props(ground, "blossom-tree", 27);
         level.Props(ground, "wheelbarrow", 35);

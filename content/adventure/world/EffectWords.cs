@@ -39,7 +39,7 @@ public static class EffectWords
                 .Turn(star, (0, -25), (0.55f, 20))
                 .Fade(picture, (0.15f, 1), (0.55f, 0));
             star.Burst(bundle.Effect("star"), count: 14)
-                .Flying(speed: (14, 22), drag: 4)
+                .Flying(speed: (22, 32), drag: 4)
                 .Living((0.6f, 0.8f))
                 .Across((0.8f, 1.5f))
                 .Tumbling(240)
@@ -65,6 +65,7 @@ public static class EffectWords
                     spotLightContainer = container,
                     shadeColour = Color.Hex(0x1D1040),
                     maxShade = 0.5f,
+                    shadeSize = 1.3f,
                     myShades =
                     [
                         Shade("spotlight-rim", 0, 0, Hole, Hole),
@@ -120,10 +121,20 @@ public static class EffectWords
                 .Flying(speed: (7, 15), fan: 70)
                 .Falling(30)
                 .Living((0.6f, 0.9f))
-                .Across((0.35f, 0.75f))
+                .Across((0.6f, 1.1f))
                 .Fading()
                 .Sorted(10, SortingLayer.Player)
                 .ThenGone();
+            splash
+                .Child("Foam")
+                .Burst(bundle.Dot(), count: 14)
+                .FromBox(3, 0.3f)
+                .Flying(speed: (4, 11), fan: 120)
+                .Falling(24)
+                .Living((0.4f, 0.6f))
+                .Across((0.4f, 0.9f))
+                .Growing((0, 1), (0.5f, 1), (1, 0))
+                .Sorted(11, SortingLayer.Player);
             return splash;
         });
 

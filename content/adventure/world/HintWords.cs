@@ -83,13 +83,17 @@ public static class HintWords
         bundle.Once(() =>
         {
             var icon = bundle.Template("Tap icon").Sized(0, 0);
-            var rosette = icon.Box("Rosette", 110, 110).Image(bundle.HintArt("tap-icon")).Untouchable().SceneObject;
+            var caption = icon.Child("Caption")
+                .At(0, 125)
+                .Label("Tap!", 40, Color.White)
+                .Outlined(Palette.Plum.Outline, 2.5f);
+            var rosette = icon.Box("Rosette", 96, 96).Image(bundle.HintArt("tap-icon")).Untouchable().SceneObject;
             return icon.With(
                 new TapIconControl
                 {
                     iconMain = rosette,
-                    numberText = rosette.Child("Count").Label("", 56, Palette.Ink),
-                    tapText = icon.Child("Caption").At(0, 90).Label("Tap!", 40, Palette.Plum.Outline),
+                    numberText = rosette.Child("Count").Label("", 48, Palette.Ink),
+                    tapText = caption,
                 }
             );
         });

@@ -56,7 +56,8 @@ public sealed class LevelRig
     /// <summary>The player appears at this point of the ground, and the horizon is at its height.</summary>
     public void StartAt(Vector2 point)
     {
-        const float Drop = 0.3f;
+        // The character is set down on the ground, and the star that announces it stays behind its body.
+        const float Drop = 2.2f;
         var halfView = CameraFollow.RestingSize * Screen.Aspect;
         var view = point.WithX(Maths.Clamp(point.X, Left + halfView, Right - halfView));
         Spawner.At(point + Vector2.UnitY * Drop);

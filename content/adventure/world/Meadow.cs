@@ -47,7 +47,12 @@ public static class Meadow
             WaterEdge = Edging("water-edge", lineFromTop: 16),
             WaterColour = Palette.Water.Base,
             DeepWaterTint = new Color(0.45f, 0.66f, 0.88f),
-            Buried = [.. "bone fossil roots worm".Split().Select(name => world.Art($"buried/{name}"))],
+            Buried =
+            [
+                .. "acorn bone boot fossil mole pebbles pebbles roots roots worm"
+                    .Split()
+                    .Select(name => world.Art($"buried/{name}")),
+            ],
             Undergrowth =
             [
                 .. "plants/tuft-1 plants/tuft-2 plants/tuft-1 scenery/stone-1 scenery/stone-3 scenery/mushrooms"

@@ -49,6 +49,8 @@ public static class PlaceWords
                     order = CaveOrder,
                 }
             );
+        foreach (var x in new[] { from + Mouth / 2, to - Mouth / 2 })
+            level.Hang("vines", new Vector2(x, floor + 5.4f)).Scaled(0.8f);
         return level
             .Land(
                 SplineNode.Corner(from, floor + 5.8f),
@@ -115,6 +117,7 @@ public static class PlaceWords
     {
         const float Spacing = 4.6f;
         const float LeastHeight = 6;
+        const float Margin = 2;
         string[] standing = ["crystals-blue", "glow-mushrooms", "stalagmites", "crystals-plum", "glow-mushrooms"];
         string?[] hanging = ["vines", null, "lantern", null, "lantern", null];
         var number = 0;
@@ -122,15 +125,13 @@ public static class PlaceWords
         {
             var heights = hollow.CrossingsAt(x).Select(crossing => crossing.Height).ToList();
             var (floor, roof) = (new Vector2(x, heights.Min()), new Vector2(x, heights.Max()));
-            if (ground.Top(x).Y <= roof.Y + 0.1f || roof.Y - floor.Y < LeastHeight)
+            var isIndoors = MathF.Min(ground.Top(x - Margin).Y, ground.Top(x + Margin).Y) > roof.Y + 0.1f;
+            if (!isIndoors || roof.Y - floor.Y < LeastHeight)
                 continue;
             var slope = (ground.Top(x + 0.5f, roof.Y - 1) - ground.Top(x - 0.5f, roof.Y - 1)).Heading();
             level.Stand($"cave/{standing[number % standing.Length]}", floor, 1, CaveOrder).Turned(slope);
             if (hanging[number++ % hanging.Length] is { } name)
-                level
-                    .Scene.Child(name)
-                    .At(roof + Vector2.UnitY * 0.6f)
-                    .Sprite(level.Art.Art($"cave/{name}", Side.Top), order: CaveOrder);
+                level.Hang(name, roof + Vector2.UnitY * 0.6f);
         }
     }
 
@@ -142,7 +143,9 @@ public static class PlaceWords
     public static DropGuider DropGuide(this LevelRig level, Rect area, Vector2 landing)
     {
         var zone = level.Zone("Drop guide", area);
-        return zone.Add(new DropGuider { targetFall = zone.Child("Landing").At(landing - area.Centre) });
+        return zone.Add(
+            new DropGuider { guidePower = 2, targetFall = zone.Child("Landing").At(landing - area.Centre) }
+        );
     }
 
     /// <summary>No flower grows in this area.</summary>
@@ -151,6 +154,9 @@ public static class PlaceWords
     /// <summary>An object in the middle of an area, with a trigger that notices the player there.</summary>
     public static SceneObject Zone(this LevelRig level, string name, Rect area) =>
         level.Scene.Child(name).At(area.Centre).BoxCollider(area.Width, area.Height).AsTrigger().SceneObject;
+
+    static SpriteView Hang(this LevelRig level, string name, Vector2 point) =>
+        level.Scene.Child(name).At(point).Sprite(level.Art.Art($"cave/{name}", Side.Top), order: CaveOrder);
 
     /// <summary>The stretch of the undug ground's outline that a hollow has taken away, and a little more.</summary>
     static Vector2[] MouthOf(Contour hollow, Contour undug)

@@ -7,6 +7,7 @@ public static class SceneryWords
     const int PropOrder = -20;
     const int AnimalOrder = -5;
     const int FlowerOrder = 5;
+    const int SignOrder = 6;
 
     static readonly (string Name, Color Pollen)[] Blooms =
     [
@@ -18,7 +19,7 @@ public static class SceneryWords
 
     /// <summary>Stands a piece of scenery, such as "bush-1" or "sign-up", at a point. A size below 0 mirrors it.</summary>
     public static SpriteView Prop(this LevelRig level, string name, Vector2 point, float size = 1) =>
-        level.Stand($"scenery/{name}", point, size, name.Contains("tree") ? TreeOrder : PropOrder);
+        level.Stand($"scenery/{name}", point, size, OrderOf(name));
 
     /// <summary>Stands a piece of scenery on top of the ground at each x. Low things lean with the slope.</summary>
     public static void Props(this LevelRig level, Ground ground, string name, params float[] places)
@@ -81,6 +82,11 @@ public static class SceneryWords
             .At(point)
             .Scaled(size, MathF.Abs(size))
             .Sprite(level.Art.Standing(art), order: order);
+
+    static int OrderOf(string prop) =>
+        prop.Contains("tree") ? TreeOrder
+        : prop.StartsWith("sign") ? SignOrder
+        : PropOrder;
 
     static SceneObject Swinging(this LevelRig level, string name, Vector2 point, float size, WiggleMeInput wiggle)
     {

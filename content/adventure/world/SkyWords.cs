@@ -36,13 +36,13 @@ public static class SkyWords
         var art = bundle.WorldArt();
         var sky = scene.CameraCanvas(camera, "Sky", order: -100, SortingLayer.Background);
         sky.Child("Blue").Image(art.Art("sky/sky")).Untouchable().Pivoted(Side.Top).Pinned(Side.Top);
-        sky.Child("Sun").Image(art.Art("sky/sun").ShownAt(0.6f)).Untouchable().Scaled(0.6f).At(-440, 350);
+        sky.Child("Sun").Image(art.Art("sky/sun").ShownAt(0.6f)).Untouchable().Scaled(0.6f).At(520, 340);
 
         var landscape = scene.Child("Landscape");
         DistantClouds(landscape, art);
-        Hills(landscape, art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 2.2f);
-        Hills(landscape, art, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 4.2f);
-        Hills(landscape, art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 6.8f);
+        Hills(landscape, art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 5);
+        Hills(landscape, art, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
+        Hills(landscape, art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
         HighClouds(landscape, art, right - left);
         return landscape;
     }
@@ -89,7 +89,7 @@ public static class SkyWords
             new HorizonStrip
             {
                 period = Period,
-                farthestDrop = 2,
+                farthestDrop = 3,
                 wind = 0.25f,
             }
         );
@@ -113,7 +113,7 @@ public static class SkyWords
         {
             for (var y = Lowest; y < LevelRig.RoofHeight; y += cell.Y)
             {
-                Cloud(layer, art, dice.Next(), OrderAt(0))
+                Cloud(layer, art, dice.Next(), OrderAt(0.85f))
                     .At(new Vector2(x, y) + cell * new Vector2(dice.NextSingle(), dice.NextSingle()) * 0.8f)
                     .Scaled(1.1f + 0.6f * dice.NextSingle());
             }

@@ -3,7 +3,7 @@ namespace Toyvara.Recipes;
 /// <summary>The words with which a level gets water to swim in.</summary>
 public static class WaterWords
 {
-    const float Opacity = 0.85f;
+    const float Opacity = 0.68f;
     const float EdgeSize = 1.3f;
     const float WeedDepth = 4;
     const int WeedOrder = -15;

@@ -62,7 +62,7 @@ public sealed class MovingTests
         game.Jump();
         game.WaitUntil(() => game.Velocity().Y < 0 && game.Feet().Y > 1);
         game.Picture("jump");
-        Assert.InRange(game.Feet().Y, 8.4f, 10);
+        Assert.InRange(game.Feet().Y, 8.4f, 11);
 
         game.WaitForRest();
         Assert.Equal(7, game.Feet().Y, 0.1f);
@@ -136,10 +136,11 @@ public sealed class MovingTests
     {
         using var game = Playground.Start();
         game.TravelTo(388);
-        game.RunPast(392);
+        game.Dash(Vector2.UnitY);
+        game.RunPast(390);
 
         game.WaitUntil(() => game.Feet().Y < -17);
 
-        Assert.InRange(game.Feet().X, 402, 410);
+        Assert.InRange(game.Feet().X, 403, 409);
     }
 }

@@ -144,15 +144,15 @@ public sealed class Ground
 
     void Bury()
     {
-        const float Spacing = 11;
+        const float Spacing = 8.5f;
         const float Clearance = 3.2f;
-        const float DeepestFind = 45;
+        const float DeepestFind = 32;
 
         var box = undug.Bounds;
         var places =
             from column in Enumerable.Range(0, Maths.Ceiling(box.Width / Spacing))
             from row in Enumerable.Range(0, Maths.Ceiling(box.Height / Spacing))
-            let point = box.Min + new Vector2(column + Between(0.1f, 0.9f), row + Between(0.1f, 0.9f)) * Spacing
+            let point = box.Min + new Vector2(column + Between(0.2f, 0.8f), row + Between(0.2f, 0.8f)) * Spacing
             where dice.Next(3) > 0 && IsSolid(point)
             where View.contours.All(contour => contour.DistanceTo(point) > Clearance)
             let depth = Top(point.X).Y - point.Y

@@ -29,7 +29,9 @@ public sealed partial class ActiveInput : GetInput
     int latestTouch;
     bool firstTouchHappened;
     Vector2 startTouchPos;
-    Vector2 shiftCentre;
+
+    /// <summary>Where on the screen a touch that has become a stick does not steer.</summary>
+    internal Vector2 shiftCentre;
 
     /// <summary>This touch has been told once that it may not dash.</summary>
     bool fingerFail;

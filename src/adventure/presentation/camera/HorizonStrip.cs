@@ -8,10 +8,10 @@ namespace PilboVudavo.Game;
 public sealed class HorizonStrip : Component
 {
     /// <summary>Most of the drop comes within this many units of climbing.</summary>
-    const float ClimbRange = 35;
+    const float ClimbRange = 50;
 
     /// <summary>In a valley it rises only by this share of its drop, or it would wall off the sky.</summary>
-    const float RiseShare = 0.35f;
+    const float RiseShare = 0.25f;
 
     /// <summary>Its children repeat after this many units, once to each side.</summary>
     public float period;
