@@ -12,6 +12,9 @@ static class TilePuzzleWords
     /// <summary>The game sets its tiles this far up and to the right, so the board is set as far the other way.</summary>
     const float ShadowRoom = 12;
 
+    /// <summary>Whiter than white, which draws as white, so that the game's shading of unsolved tiles stays gentle.</summary>
+    static readonly Color TileTint = new(1.14f, 1.12f, 1.1f);
+
     /// <summary>Fills a scene with a framed board for this game to be played on.</summary>
     public static T TileBoard<T>(this SceneObject scene, Bundle bundle, T game, Sprite backdrop, Sprite frame)
         where T : TileGame
@@ -41,6 +44,7 @@ static class TilePuzzleWords
         var tile = bundle.Template("Tile");
         behaviour.shadowImage = tile.TileShadow(bundle);
         (behaviour.vidRawMask, behaviour.vidRawImage) = RoundedPicture(tile);
+        behaviour.vidRawImage.colour = TileTint;
         behaviour.vidRawMask.SceneObject.Box("Rim").Image(TileArt(bundle, "rim")).Sliced(32).Untouchable();
 
         return tile.With(behaviour);
