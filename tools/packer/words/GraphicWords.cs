@@ -42,6 +42,9 @@ public static class GraphicWords
     /// <summary>Stretches only the middle of the sprite, inside a frame this many pixels wide.</summary>
     public static Image Sliced(this Image image, float border) => image.Change(_ => image.border = border);
 
+    /// <summary>Sliced, with the middle left out.</summary>
+    public static Image Hollow(this Image image, float border) => image.Sliced(border).Change(_ => image.hollow = true);
+
     public static Image Filled(this Image image, Fill fill, float amount = 1) =>
         image.Change(_ => (image.fill, image.fillAmount) = (fill, amount));
 

@@ -14,6 +14,9 @@ public sealed class Image : Graphic
     /// <summary>The width, in the sprite's pixels, of a frame whose corners are not stretched.</summary>
     public float border;
 
+    /// <summary>Only that frame is drawn, which saves filling a middle that is clear or covered.</summary>
+    public bool hollow;
+
     /// <summary>Rounds a panel that has no sprite.</summary>
     public float cornerRadius;
 
@@ -83,7 +86,7 @@ public sealed class Image : Graphic
         if (ShownSprite is not { } shown)
             Panels.Shared.Draw(painter, ShownArea, cornerRadius, localToWorld, tint);
         else if (border > 0)
-            NineSlice.Draw(painter, shown, border, ShownArea, localToWorld, tint);
+            NineSlice.Draw(painter, shown, border, hollow, ShownArea, localToWorld, tint);
         else
             painter.DrawTexture(shown.texture, Rect.Unit, ShownArea, localToWorld, tint);
     }

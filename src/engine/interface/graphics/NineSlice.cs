@@ -3,7 +3,15 @@ namespace Toyvara.Engine;
 /// <summary>Stretches a sprite's middle and edges over an area while its corners keep their shape.</summary>
 static class NineSlice
 {
-    public static void Draw(Painter painter, Sprite sprite, float border, Rect area, Matrix3x2 localToWorld, Color tint)
+    public static void Draw(
+        Painter painter,
+        Sprite sprite,
+        float border,
+        bool hollow,
+        Rect area,
+        Matrix3x2 localToWorld,
+        Color tint
+    )
     {
         // The corners shrink together when there is no room for them, so a pill stays round at its ends.
         var corner = new Vector2(MathF.Min(border, MathF.Min(area.Width, area.Height) / 2));
@@ -12,6 +20,8 @@ static class NineSlice
         {
             for (var column = 0; column < 3; column++)
             {
+                if (hollow && (column, row) == (1, 1))
+                    continue;
                 if (Slice(area, corner, column, row) is { Width: > 0, Height: > 0 } part)
                     painter.DrawTexture(
                         sprite.texture,
