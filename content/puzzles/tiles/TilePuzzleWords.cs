@@ -45,13 +45,13 @@ static class TilePuzzleWords
         behaviour.shadowImage = tile.TileShadow(bundle);
         (behaviour.vidRawMask, behaviour.vidRawImage) = RoundedPicture(tile);
         behaviour.vidRawImage.colour = TileTint;
-        behaviour.vidRawMask.SceneObject.Box("Rim").Image(TileArt(bundle, "rim")).Sliced(32).Untouchable();
+        behaviour.vidRawMask.SceneObject.Box("Rim").Image(TileArt(bundle, "rim")).Hollow(32).Untouchable();
 
         return tile.With(behaviour);
     }
 
     public static Image TileShadow(this SceneObject piece, Bundle bundle) =>
-        piece.Child("Shadow").Image(TileArt(bundle, "shadow")).Sliced(48).Untouchable();
+        piece.Child("Shadow").Image(TileArt(bundle, "shadow")).Hollow(48).Untouchable();
 
     static Template WholePicture(Bundle bundle)
     {

@@ -1,6 +1,6 @@
 namespace TileSwapGame;
 
-/// <summary>The whole picture's shadow, which covers the corner that the sliding tiles leave empty.</summary>
+/// <summary>The whole picture's shadow, for the corner where no sliding tile casts one.</summary>
 public sealed class FinalShadowPiece : FinalPiece
 {
     public Image shadowImage;
