@@ -38,7 +38,7 @@ public sealed class CharacterRig
         Root.Body(gravity: 0).Upright();
         Root.CircleCollider(BodyRadius * costume.Size);
         Root.With(character).With(this.poser).With(new ShiftPercent());
-        Root.Add(new PlayerColHolder { pickedColors = [.. palette.Select(rgb => Color.Hex(rgb))] });
+        Root.Add(new PlayerColHolder { pickedColors = [.. palette.Select(rgb => Color.Hex(rgb))], swipeStrength = costume.DashFlash });
 
         var jiggler = Root.Child("Tilt").Child("Jiggle").With(new JigglerAnim());
         character.charName = costume.Name;

@@ -27,6 +27,9 @@ public sealed record Costume(string Name, int Fur, int Limbs, float EyesAt, floa
     /// <summary>How freely the features slide over the face. Markings that frame them leave less room.</summary>
     public Vector2 FaceSlide { get; init; } = new(0.55f, 0.4f);
 
+    /// <summary>How far toward yellow a dash turns it. Blue and purple turn grey on the way, so they go less far.</summary>
+    public float DashFlash { get; init; } = 0.8f;
+
     /// <summary>1 for a character that stands 3.7 units tall.</summary>
     public float Size { get; init; } = 1;
 }

@@ -11,6 +11,7 @@ static class TobrikRecipe
         ArmWidth = 17,
         HandColour = Fur,
         HairSway = 10,
+        DashFlash = 0.3f,
         FaceSlide = new Vector2(0.25f, 0.22f),
     };
 
@@ -26,9 +27,9 @@ static class TobrikRecipe
 
         tobrik.wandPrefab = Wand(bundle, rig);
         tobrik.floatHolder = rig.Body.Child("Float");
-        Sparkles(bundle, tobrik.floatHolder.Child("Sparkles").At(0, -2.3f), perSecond: 26)
-            .FromBox(1.6f, 0.3f)
-            .Flying(speed: (1.5f, 4), angle: 180, fan: 50);
+        Sparkles(bundle, tobrik.floatHolder.Child("Sparkles").At(0, -2.6f), perSecond: 40)
+            .FromBox(2.4f, 0.3f)
+            .Flying(speed: (3, 7), angle: 180, fan: 110, drag: 2);
         tobrik.shrinkParticle = Sparkles(bundle, rig.Body.Child("Shrinking"), perSecond: 18)
             .FromDisc(2.4f)
             .Flying(speed: (1, 3))

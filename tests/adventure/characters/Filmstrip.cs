@@ -3,13 +3,14 @@ using SkiaSharp;
 namespace Toyvara.Adventure.Tests;
 
 /// <summary>Close-ups of a character frame after frame, a row for each move, in <c>artifacts/pictures/characters</c>.</summary>
-sealed class Filmstrip(Playthrough game, string name, int rows) : IDisposable
+sealed class Filmstrip(Playthrough game, string name, Action? afterFrame = null) : IDisposable
 {
     const int Columns = 8;
+    const int MostRows = 7;
     const int TilePixels = 260;
     const int ScreenPixels = 1280;
 
-    readonly SKBitmap sheet = new(Columns * TilePixels, rows * TilePixels);
+    readonly SKBitmap sheet = new(Columns * TilePixels, MostRows * TilePixels);
     int row;
 
     /// <param name="every">Frames from one picture to the next.</param>
@@ -21,14 +22,20 @@ sealed class Filmstrip(Playthrough game, string name, int rows) : IDisposable
         {
             var tile = SKRect.Create(column * TilePixels, row * TilePixels, TilePixels - 2, TilePixels - 2);
             Shoot(canvas, tile, (subject ?? game.Player()).Transform.Position2D + new Vector2(0, 2.2f), across);
-            game.Frames(every);
+            for (var frame = 0; frame < every; frame++)
+            {
+                game.Frames();
+                afterFrame?.Invoke();
+            }
         }
         row++;
     }
 
     public void Dispose()
     {
-        using var png = sheet.Encode(SKEncodedImageFormat.Png, quality: 100);
+        using var pixels = sheet.PeekPixels();
+        using var filled = pixels.ExtractSubset(SKRectI.Create(sheet.Width, Math.Max(1, row) * TilePixels))!;
+        using var png = filled.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))!;
         Files.WriteBytes(Path.Combine(Repository.Artifacts, "pictures", "characters", $"{name}.png"), png.AsSpan());
         sheet.Dispose();
     }

@@ -41,7 +41,7 @@ public partial class IAmFood : Component
     internal bool superSpawned;
 
     /// <summary>Fetching it takes the character over for a while.</summary>
-    internal bool actionFood { get; private protected set; }
+    internal bool actionFood { get; set; }
 
     internal bool started;
     internal bool collected;

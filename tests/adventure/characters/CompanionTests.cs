@@ -1,0 +1,124 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class CompanionTests
+{
+    [Fact]
+    public void Tobrik_floats_shrinks_under_a_low_roof_regrows_and_never_drops_his_wand()
+    {
+        using var game = Playground.Start(CharInfoIndex.tobrik);
+        using var film = new Filmstrip(game, "tobrik-magic");
+        var tobrik = (TobrikClass)game.Player();
+        bool HoldsWand() => tobrik.myHands.TrueForAll(hand => hand.target?.myCarry == tobrik.wand);
+
+        game.Jump();
+        game.Wait(2);
+        game.WaitUntil(() => tobrik.isHovering);
+        game.Press(Screen.Centre + new Vector2(930, 0));
+        film.Row(every: 8, across: 9);
+        game.Release();
+        Assert.InRange(game.Feet().Y, 0.4f, 5);
+
+        var (smallest, everDropped) = (1f, false);
+        game.WalkTo(84);
+        
+        game.Steer(() => new(0.6f, -0.5f), () => Passes(103));
+        film.Row(every: 4);
+        game.Steer(() => new(0.6f, 0), () => Passes(119));
+        game.WaitUntil(() => tobrik.atScale == 1, seconds: 3);
+        Assert.Equal(0.4f, smallest, tolerance: 0.001f);
+        Assert.False(everDropped);
+
+        bool Passes(float x)
+        {
+            smallest = MathF.Min(smallest, tobrik.atScale);
+            everDropped |= !HoldsWand();
+            return game.Feet().X > x;
+        }
+    }
+
+    [Fact]
+    public void Tobriks_wand_holds_tapped_food_in_a_spell_for_a_second_before_he_eats_it()
+    {
+        using var game = Playground.Start(CharInfoIndex.tobrik);
+        var (pear, wand) = (game.WalkUpToPear(), game.One<StarWand>());
+        game.Tap(pear);
+        game.Wait(0.8f);
+        Assert.True(wand.spellOn && !pear.collected);
+        Assert.InRange(Maths.Angle(wand.pointer.Transform.Up.XY(), pear.myRigid.Position - wand.myRigid.Position), 0, 15);
+
+        game.WaitUntil(() => pear.collected, seconds: 1);
+        game.Wait(1);
+        Assert.False(wand.spellOn);
+        Assert.Equal(0, wand.innerTwirler.Transform.LocalAngle);
+    }
+
+    [Fact]
+    public void The_ant_opens_its_wings_flies_to_tapped_food_and_folds_them_on_landing()
+    {
+        using var game = Playground.Start(CharInfoIndex.ant);
+        var (pear, wings) = (game.WalkUpToPear(), game.One<AntWings>());
+        game.Tap(pear);
+        Assert.InRange(game.WaitUntil(() => game.Velocity().Y > 1), 0.25f, 0.4f);
+        Assert.Equal(1, wings.openPercent);
+        game.WaitUntil(() => pear.collected, seconds: 1);
+
+        game.WaitForRest();
+        game.Wait(0.15f);
+        Assert.Equal(0, wings.openPercent);
+    }
+
+    [Fact]
+    public void The_ant_gives_up_on_food_behind_solid_ground_and_can_be_steered_again()
+    {
+        using var game = Playground.Start(CharInfoIndex.ant);
+        var pear = game.WalkUpToPear();
+        game.Build(Rect.Around(new Vector2(24, 4.3f), new Vector2(30, 0.4f)));
+        game.Tap(pear);
+        Assert.InRange(game.WaitUntil(() => game.Player().nextGrab == null), 5, 5.5f);
+        Assert.False(pear.collected || pear.stayCollectable);
+        game.WalkTo(0);
+    }
+
+    [Fact]
+    public void The_yetis_butterflies_fetch_one_tapped_food_after_another_while_his_hands_stay_idle()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        var yeti = (YetiClass)game.Player();
+        Assert.Equal(3, game.All<ButterflyClass>().Count);
+        using var film = new Filmstrip(game, "butterfly");
+        game.WalkTo(26);
+        film.Row(every: 2, across: 6, subject: yeti.myButters[0].butterfly);
+
+        var pears = game.All<IAmFood>().FindAll(food => yeti.CanReach(food.myRigid.Position));
+        Assert.Equal(2, pears.Count);
+        pears.ForEach(pear => game.Tap(pear));
+        game.WaitUntil(() =>
+        {
+            Assert.All(yeti.myHands, hand => Assert.Null(hand.target));
+            return pears.TrueForAll(pear => pear.collected);
+        }, seconds: 4);
+        game.Wait(3);
+        Assert.All(yeti.myButters, butter => Assert.Null(butter.pilot.target));
+    }
+
+    [Fact]
+    public void The_yeti_picks_action_food_with_his_hands()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        var pear = game.WalkUpToPear();
+        pear.actionFood = true;
+        game.Tap(pear);
+        game.WaitUntil(() => pear.beingPicked, seconds: 1);
+        Assert.All(((YetiClass)game.Player()).myButters, butter => Assert.Null(butter.pilot.target));
+    }
+
+    [Fact]
+    public void A_level_can_give_the_yeti_another_sweater()
+    {
+        using var game = Playthrough.Start(Playground.Game);
+        SceneObject.Create("Sweater").Add(new YetiColourSweater { baseColor = Color.Blue });
+        game.Pick(CharInfoIndex.yeti);
+        game.Wait(1);
+        Assert.Equal(Color.Blue, game.Named("sweater").Get<SpriteView>().colour);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Toyvara.Adventure.Tests;
+
+/// <summary>Each limb runs from its joint to its hand or shoe, and an idle hand is never left far behind.</summary>
+public sealed class InOnePiece() : MonkeyCheck(Playground.Game)
+{
+    public override void Check(Playthrough game) => game.All<PlayerClass>().ForEach(Verify);
+
+    public static void Verify(PlayerClass character)
+    {
+        foreach (var hand in character.myHands)
+        {
+            var arm = hand.GetInChildren<LineDrawToHand>();
+            AssertAt(hand.Transform, arm.Get<LineView>().points[0]);
+            AssertAt(arm.shoulder.Transform, arm.Get<LineView>().points[^1]);
+            if (hand.target == null)
+                Assert.InRange(hand.Distance(character.BodyCollider), 0, 12);
+        }
+        foreach (var leg in character.FindAllInChildren<LineDrawLegs>())
+        {
+            AssertAt(leg.hipPoint.Transform, leg.Get<LineView>().points[0]);
+            AssertAt(leg.shoe!.Transform, leg.Get<LineView>().points[^2]);
+        }
+    }
+
+    static void AssertAt(Transform joint, Vector2 point) =>
+        Assert.True(Vector2.Distance(joint.Position2D, point) < 0.01f, $"{joint.SceneObject} has come loose.");
+}

@@ -1,0 +1,69 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class PowersTests
+{
+    [Fact]
+    public void The_ant_power_calls_an_ant_that_gathers_untapped_food_in_reach()
+    {
+        using var game = Playground.Start();
+        game.TakeTreat(CharInfoIndex.ant);
+        var ant = game.One<AntItemClass>();
+        Assert.Equal(6, ant.Transform.Position.X - game.Feet().X, tolerance: 0.3f);
+        Assert.False(ant.antBow!.Active);
+
+        game.WaitForRest();
+        var pears = game.All<IAmFood>().FindAll(food => food.Transform.Position.X is > 20 and < 30);
+        game.WalkTo(26);
+        game.WaitUntil(() => pears.TrueForAll(pear => pear.collected));
+        Assert.All(pears, pear => Assert.Equal(ant.SceneObject, pear.playerToFollow));
+        game.Picture("ant-power");
+    }
+
+    [Fact]
+    public void Mrs_Ant_is_pink_wears_a_bow_and_passes_through_a_wall_to_catch_up()
+    {
+        using var game = Playground.Start(CharInfoIndex.ant);
+        game.TakeTreat(CharInfoIndex.ant);
+        var mrsAnt = game.One<AntItemClass>();
+        game.Wait(3);
+        Assert.True(mrsAnt.antBow!.Active && mrsAnt.Fur().B > game.Player().Fur().B + 0.3f);
+        using var film = new Filmstrip(game, "mrs-ant");
+        film.Row(every: 10, subject: mrsAnt);
+
+        var wall = (game.Feet().X + mrsAnt.Transform.Position.X) / 2;
+        game.Build(new Rect(wall, -10, 0.5f, 200));
+        game.WalkTo(wall - 25);
+        game.Wait(3);
+        Assert.True(mrsAnt.Transform.Position.X < wall);
+        Assert.False(mrsAnt.catchUp || mrsAnt.BodyCollider.IsTrigger);
+    }
+
+    [Fact]
+    public void The_yeti_power_brings_a_ring_and_arrows()
+    {
+        using var game = Playground.Start();
+        game.TakeTreat(CharInfoIndex.yeti);
+        game.Wait(2);
+        Assert.True(game.Player().foodReach.yetiCircle.IsRunning);
+        Assert.NotEmpty(game.All<LocatorArrow>());
+        game.Picture("yeti-power");
+    }
+
+    [Fact]
+    public void The_Tobrik_power_glows_green_and_gives_a_short_flight_that_landing_refills()
+    {
+        using var game = Playground.Start();
+        game.Wait(1);
+        var (player, fur) = (game.Player(), game.Player().Fur());
+        game.TakeTreat(CharInfoIndex.tobrik);
+        game.WaitForRest();
+        Assert.True(player.Fur().G > fur.G && player.Fur().R < fur.R);
+        game.Picture("tobrik-power");
+
+        game.Steer(() => Vector2.UnitY, () => !player.tobrikEnabled);
+        Assert.Equal(2.7f, Clock.Time - player.lastGroundTime, tolerance: 0.1f);
+        Assert.True(game.Feet().Y > 20);
+        game.WaitForRest();
+        Assert.True(player is { tobrikEnabled: true, tobrikStrength: 1 });
+    }
+}
