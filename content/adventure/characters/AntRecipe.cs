@@ -15,7 +15,7 @@ static class AntRecipe
 
     public static Template Ant(Bundle bundle)
     {
-        var (ant, poser) = (new AntClass(), new AntCodedAnim());
+        var (ant, poser) = (new AntClass(), new AntCodedAnim { maxIn = 5.5f, smallIn = 4 });
         var rig = new CharacterRig(bundle, Look, ant, poser);
         Wings(rig);
         rig.Piece(rig.Behind, "abdomen", Fur).At(Px(-58, 92)).SceneObject.Add(new AntButtSwerve());
@@ -30,7 +30,8 @@ static class AntRecipe
         ant.antBow = bow.With(new AntSwervePart { hasDip = true }).With(new AntSwerveRotate());
 
         rig.Legs<LineDrawLegs>(new LegAnim { extraSpeed = 1.15f });
-        poser.handHolder = rig.Body.Child("Hand holder");
+        // It is low, so that the hands paddle below the chin and not behind it.
+        poser.handHolder = rig.Body.Child("Hand holder").At(Px(0, 70));
         rig.Arms<AntHandControl>(poser.handHolder, _ => new LineDrawToHand());
         return rig.Root;
     }

@@ -38,7 +38,13 @@ public sealed class CharacterRig
         Root.Body(gravity: 0).Upright();
         Root.CircleCollider(BodyRadius * costume.Size);
         Root.With(character).With(this.poser).With(new ShiftPercent());
-        Root.Add(new PlayerColHolder { pickedColors = [.. palette.Select(rgb => Color.Hex(rgb))], swipeStrength = costume.DashFlash });
+        Root.Add(
+            new PlayerColHolder
+            {
+                pickedColors = [.. palette.Select(rgb => Color.Hex(rgb))],
+                swipeStrength = costume.DashFlash,
+            }
+        );
 
         var jiggler = Root.Child("Tilt").Child("Jiggle").With(new JigglerAnim());
         character.charName = costume.Name;
@@ -160,9 +166,10 @@ public sealed class CharacterRig
     {
         foreach (var side in new[] { 1, -1 })
         {
-            var rest = holder.Child("Hand rest").At(Px(side * 165, 80));
-            var hand = Body.Child("Hand").At(rest.Transform.LocalPosition2D).OnLayer(Layer.NoCollisions);
+            var hand = Body.Child("Hand").At(Px(side * 165, 80)).OnLayer(Layer.NoCollisions);
             hand.CircleCollider(0.5f).AsTrigger();
+            var rest = holder.Child("Hand rest");
+            rest.Transform.Position = hand.Transform.Position;
             var control = hand.Add(
                 new THand
                 {

@@ -70,10 +70,10 @@ static class TobrikRecipe
         source
             .Stream(bundle.Common.Art("star-white"), perSecond)
             .Living((0.45f, 0.8f))
-            .Across((0.5f, 0.9f))
+            .Across((0.6f, 1.1f))
             .Coloured(StartColour.AnyOf(Palette.Sun.Light, Palette.Sun.Base, Palette.Plum.Light, Color.White))
             .Tumbling(200)
-            .Growing((0, 0), (0.2f, 1), (1, 0))
+            .Growing((0, 0.3f), (0.15f, 1), (0.6f, 0.8f), (1, 0))
             .Sorted(1, SortingLayer.Player)
             .Waiting();
 }

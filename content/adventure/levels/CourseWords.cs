@@ -82,7 +82,7 @@ public static class CourseWords
                     .Waiting(),
                 pinkGlow = Palette.Berry.Base,
                 yellowGlow = Palette.Sun.Light,
-                handHolds = [root.Child("Left hold").At(-1.45f, -0.8f), root.Child("Right hold").At(1.45f, -0.8f)],
+                handHolds = [root.Child("Right hold").At(1.45f, -0.8f), root.Child("Left hold").At(-1.45f, -0.8f)],
                 carryDir = new Vector2(0, 1.3f),
                 bobVal = 1,
                 trackPower = 0.25f,

@@ -120,7 +120,10 @@ public sealed class BodyTests
 
         game.WaitUntil(() => pear.collected, seconds: 1);
         var blush = game.Record(0.8f, () => player.Fur().B);
-        Assert.Equal(2, Enumerable.Range(1, blush.Count - 2).Count(i => blush[i] > blush[i - 1] && blush[i] >= blush[i + 1]));
+        Assert.Equal(
+            2,
+            Enumerable.Range(1, blush.Count - 2).Count(i => blush[i] > blush[i - 1] && blush[i] >= blush[i + 1])
+        );
         Assert.Equal(fur, player.Fur());
         Assert.All(player.myHands, idle => Assert.Null(idle.target));
     }

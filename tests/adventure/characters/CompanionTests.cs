@@ -13,14 +13,16 @@ public sealed class CompanionTests
         game.Jump();
         game.Wait(2);
         game.WaitUntil(() => tobrik.isHovering);
-        game.Press(Screen.Centre + new Vector2(930, 0));
-        film.Row(every: 8, across: 9);
+        game.Press(Screen.Centre + new Vector2(930, 40));
+        var heights = game.Record(0.4f, () => game.Feet().Y);
+        Assert.True(tobrik.isHovering && heights[^1] > 0.4f);
+        Assert.True(heights[^2] - heights[^1] < heights[0] - heights[1], "The spell should slow his fall.");
+        film.Row(every: 4, across: 9);
         game.Release();
-        Assert.InRange(game.Feet().Y, 0.4f, 5);
 
         var (smallest, everDropped) = (1f, false);
         game.WalkTo(84);
-        
+
         game.Steer(() => new(0.6f, -0.5f), () => Passes(103));
         film.Row(every: 4);
         game.Steer(() => new(0.6f, 0), () => Passes(119));
@@ -44,7 +46,11 @@ public sealed class CompanionTests
         game.Tap(pear);
         game.Wait(0.8f);
         Assert.True(wand.spellOn && !pear.collected);
-        Assert.InRange(Maths.Angle(wand.pointer.Transform.Up.XY(), pear.myRigid.Position - wand.myRigid.Position), 0, 15);
+        Assert.InRange(
+            Maths.Angle(wand.pointer.Transform.Up.XY(), pear.myRigid.Position - wand.myRigid.Position),
+            0,
+            15
+        );
 
         game.WaitUntil(() => pear.collected, seconds: 1);
         game.Wait(1);
@@ -92,11 +98,14 @@ public sealed class CompanionTests
         var pears = game.All<IAmFood>().FindAll(food => yeti.CanReach(food.myRigid.Position));
         Assert.Equal(2, pears.Count);
         pears.ForEach(pear => game.Tap(pear));
-        game.WaitUntil(() =>
-        {
-            Assert.All(yeti.myHands, hand => Assert.Null(hand.target));
-            return pears.TrueForAll(pear => pear.collected);
-        }, seconds: 4);
+        game.WaitUntil(
+            () =>
+            {
+                Assert.All(yeti.myHands, hand => Assert.Null(hand.target));
+                return pears.TrueForAll(pear => pear.collected);
+            },
+            seconds: 4
+        );
         game.Wait(3);
         Assert.All(yeti.myButters, butter => Assert.Null(butter.pilot.target));
     }

@@ -57,7 +57,7 @@ public class LineDrawToHand : Component
         else if (isFree && !myHand.inCycle)
             EaseToward(0.7f, 0.1f, 0.4f * ToShoulder.Length() * player.newUp, HangEasing);
         else if (myHand.handLatch)
-            EaseToward(0.6f, 0.2f, myHand.windUp ? WindUpBow() : DragBehindReach(), ActiveEasing);
+            EaseToward(0.6f, 0.2f, myHand.windUp ? WindUpBow() : DragBehindReach() + ElbowRoom(), ActiveEasing);
         else
             EaseToward(0.5f, 0.5f, Vector2.Zero, ActiveEasing);
 
@@ -104,6 +104,19 @@ public class LineDrawToHand : Component
         var side = myHand.bendTypeUp ? Maths.Sign(arm.X) * Maths.Sign(-arm.Y) : Maths.Sign(-reach.X);
         var pulledBack = Vector2.Distance(Wrist, myHand.RestPoint);
         return side * arm.Perpendicular().Normalized() * reach.Length() * pulledBack * BowPerUnit;
+    }
+
+    /// <summary>An arm that carries something overhead goes round the head, which would hide a straight one.</summary>
+    Vector2 ElbowRoom()
+    {
+        const float Bow = 1.3f;
+        const float OverheadCosine = 0.85f;
+
+        if (myHand.target?.myCarry == null)
+            return Vector2.Zero;
+        var overhead = Maths.InverseLerp(OverheadCosine, 1, Vector2.Dot(-ToShoulder.Normalized(), player.newUp));
+        var outward = player.newUp.Perpendicular() * (myHand.handNum == 0 ? -1 : 1);
+        return outward * overhead * Bow * player.atScale;
     }
 
     /// <summary>The further the hand is off the line to its target, the more the arm lags.</summary>
