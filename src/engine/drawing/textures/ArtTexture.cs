@@ -22,6 +22,9 @@ public sealed class ArtTexture : Texture
     /// <summary>Screen pixels per pixel of the art, as it is usually shown. Saying so saves memory and loading time.</summary>
     public float shownAt = 1;
 
+    /// <summary>The game reads its <see cref="Pixels"/>, so they are made while it loads and not in the middle of play.</summary>
+    public bool isRead;
+
     // Each is half the size of the one before.
     readonly List<Raster> rasters = [];
     Raster? latest;
@@ -50,8 +53,11 @@ public sealed class ArtTexture : Texture
     internal override void Load(LoadSettings settings)
     {
         Read();
-        if (settings.DrawScale is { } scale)
-            rasters.Add(Raster.Of(Drawing, Size, Limited(scale * shownAt, scale)));
+        if (settings.DrawScale is not { } scale)
+            return;
+        rasters.Add(Raster.Of(Drawing, Size, Limited(scale * shownAt, scale)));
+        if (isRead)
+            pixels = ReadPixels();
     }
 
     internal override void Unload()

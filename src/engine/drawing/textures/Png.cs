@@ -1,28 +1,29 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Toyvara.Engine;
 
-/// <summary>PNG files in and out.</summary>
-static class Png
+/// <summary>PNG files in and out. It needs no world, so a worker may use it.</summary>
+public static class Png
 {
-    // A painting is packed while the child waits, so speed counts for more than size.
+    // A painting may be packed while the child waits, so speed counts for more than size.
     static readonly SKPngEncoderOptions Quick = new(SKPngEncoderFilterFlags.Sub, zLibLevel: 1);
 
-    public static byte[] Encode(SKPixmap pixels)
+    internal static byte[] Encode(SKPixmap pixels)
     {
         using var data = pixels.Encode(Quick)!;
         return data.ToArray();
     }
 
-    public static unsafe byte[] Encode(ReadOnlySpan<Pixel> pixels, int width, int height)
+    public static byte[] Encode(ReadOnlySpan<Pixel> pixels, int width, int height)
     {
-        var topFirst = pixels.ToArray();
+        // Skia's memory goes back at once, where an array of this size would wait long for the collector.
+        using var bitmap = new SKBitmap(PixelRows.Format(width, height));
+        var topFirst = MemoryMarshal.Cast<byte, Pixel>(bitmap.GetPixelSpan());
+        pixels.CopyTo(topFirst);
         PixelRows.Flip(topFirst, width);
-        fixed (Pixel* first = topFirst)
-        {
-            using var pixmap = new SKPixmap(PixelRows.Format(width, height), (nint)first);
-            return Encode(pixmap);
-        }
+        using var pixmap = bitmap.PeekPixels();
+        return Encode(pixmap);
     }
 
     /// <summary>Null for anything but a whole PNG file of a size that a texture may have.</summary>
