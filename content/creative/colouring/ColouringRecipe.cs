@@ -63,6 +63,7 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
         {
             var picture = bundle.Template(name).Scaled(PictureScale);
             picture.Image(bundle.Art($"pictures/{name}")).Untouchable();
+            bundle.Texture($"pictures/{name}").isRead = true;
             return picture.With(new LineArtNameTag { lineArtName = name });
         }
     }

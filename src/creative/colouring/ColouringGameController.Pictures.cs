@@ -3,6 +3,9 @@ namespace ColouringGame;
 // The pages, and how their paintings get on and off the canvas.
 public sealed partial class ColouringGameController
 {
+    /// <summary>After this long a rest, new paint is compressed, so that the host's next save has only to write it.</summary>
+    const float DryingSeconds = 0.5f;
+
     /// <summary>The size that a picture's template is scaled to, before it is fitted to the board.</summary>
     static readonly Vector2 AssumePicSize = new(1000, 750);
 
@@ -12,6 +15,8 @@ public sealed partial class ColouringGameController
 
     /// <summary>The canvas holds paint that the open page's record lacks.</summary>
     bool hasWetPaint;
+
+    float lastPaintTime;
 
     /// <summary>The open page, counted from 1.</summary>
     public int currentPicNum { get; private set; } = 1;
@@ -25,7 +30,7 @@ public sealed partial class ColouringGameController
     public void TrashConfirmed()
     {
         var painting = activeDrawing.savePicture;
-        (painting.tagDelete, painting.sixfourBit) = (true, null);
+        painting.Trash();
         activeDrawing.beenAltered = myGameData.FindPainting(painting.picName) != null;
         ShowPainting();
     }
@@ -41,6 +46,8 @@ public sealed partial class ColouringGameController
     {
         activePics.AddRange(lineArtPack.Select(SpawnAPic));
         OpenDrawing(1);
+        foreach (var picture in activePics)
+            picture.savePicture.DecompressAhead(RequestTexture().Size).Forget();
     }
 
     ActivePictures SpawnAPic(Template template)
@@ -64,7 +71,7 @@ public sealed partial class ColouringGameController
 
     void ChooseDrawing(int num)
     {
-        StoreWetPaint();
+        DryPaint();
         activeDrawing.shapeHolder.Active = false;
         OpenDrawing(num);
     }
@@ -74,14 +81,11 @@ public sealed partial class ColouringGameController
         currentPicNum = num;
         activeDrawing.shapeHolder.Active = true;
         ShowPainting();
-
-        // The first reading is slow, and a page turn hides that better than the bucket's first pour would.
-        _ = LineArt.Pixels;
     }
 
     void ShowPainting()
     {
-        activeDrawing.savePicture.Decompress(RequestTexture());
+        activeDrawing.savePicture.ShowOn(RequestTexture());
         hasWetPaint = false;
         ResetBucket();
     }
@@ -90,12 +94,27 @@ public sealed partial class ColouringGameController
     {
         activeDrawing.savePicture.tagDelete = false;
         activeDrawing.beenAltered = hasWetPaint = true;
+        lastPaintTime = Clock.UnscaledTime;
+    }
+
+    void DryPaintAtRest()
+    {
+        if (Clock.UnscaledTime - lastPaintTime > DryingSeconds)
+            DryPaint();
+    }
+
+    void DryPaint()
+    {
+        if (!hasWetPaint)
+            return;
+        StoreWetPaint();
+        activeDrawing.savePicture.CompressAhead(RequestTexture().Size).Forget();
     }
 
     void StoreWetPaint()
     {
         if (hasWetPaint)
-            activeDrawing.savePicture.Compress(RequestTexture());
+            activeDrawing.savePicture.TakeFrom(RequestTexture());
         hasWetPaint = false;
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class ColouringGameController
         else
             myTouches.LookForTouches(0, UIblockable: true);
         InputCheck();
+        DryPaintAtRest();
     }
 
     void InputCheck()

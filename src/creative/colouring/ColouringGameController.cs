@@ -2,7 +2,7 @@ namespace ColouringGame;
 
 /// <summary>
 /// The colouring book. One canvas holds the paint of the open page, under that page's line art; the other pages'
-/// paintings wait in their compressed records.
+/// paintings wait in their records.
 /// </summary>
 // Ahead of the trash pop-up, or the press that dismisses it would find it closed and paint.
 [Priority(-1)]
@@ -53,6 +53,7 @@ public sealed partial class ColouringGameController : MakeInstance<ColouringGame
         trashControl = Scenes.Find<TrashConfirmControl>();
         LoadLineArts(schemeObject.lineArtPack);
         SpawnPencilCrayons(schemeObject.paletteChoice);
+        Worker.Run(FillExamples.Rehearse).Forget();
         started = true;
     }
 

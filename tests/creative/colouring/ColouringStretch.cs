@@ -3,7 +3,7 @@ using static Toyvara.Creative.Tests.ColouringBook;
 
 namespace Toyvara.Creative.Tests;
 
-/// <summary>The largest fill, wild scribbling across the whole page, and a turn of the page.</summary>
+/// <summary>The largest fill, wild scribbling across the whole page, turns of the page and a save.</summary>
 public sealed class ColouringStretch() : Stretch(Game)
 {
     public override void Reach(Playthrough game)
@@ -16,6 +16,9 @@ public sealed class ColouringStretch() : Stretch(Game)
     {
         Time("frame that fills the sky", () => game.Press(Sky));
         game.Release();
+        game.PickPencil(4);
+        Time("frame that fills it again", () => game.Press(Sky));
+        game.Release();
         game.Use<PenSelectButton>();
         for (var pencil = 0; pencil < 3; pencil++)
         {
@@ -25,7 +28,15 @@ public sealed class ColouringStretch() : Stretch(Game)
                 game.MoveTo(OnPicture(stroke % 2 * 1200, stroke * 29 + pencil * 10), seconds: 0.1f);
             game.Release();
         }
-        game.Press(game.All<NextImageButton>()[0]);
-        Time("frame that turns the page", () => game.Release());
+        TurnPage(game, "frame that turns the page", forward: true);
+        TurnPage(game, "frame that turns it back", forward: false);
+        Time("save", game.Save);
+    }
+
+    void TurnPage(Playthrough game, string name, bool forward)
+    {
+        game.Press(game.All<NextImageButton>().Single(button => button.nextButton == forward));
+        Time(name, () => game.Release());
+        game.Wait(SettleSeconds);
     }
 }

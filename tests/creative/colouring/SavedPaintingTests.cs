@@ -51,6 +51,60 @@ public class SavedPaintingTests
     }
 
     [Fact]
+    public void Every_page_keeps_its_own_painting_through_hurried_leafing_and_a_save_in_mid_stroke()
+    {
+        using var game = Open();
+        var next = game.All<NextImageButton>().Single(button => button.nextButton);
+        var paintings = new Pixel[Book.schemeObject.lineArtPack.Count][];
+        for (var turn = 0; turn < 2 * paintings.Length; turn++)
+        {
+            var page = turn % paintings.Length;
+            if (turn >= paintings.Length)
+                AssertShows(paintings[page]);
+            game.Drag(OnPicture(turn * 90, 100), OnPicture(turn * 90, 800), seconds: 0.2f);
+            paintings[page] = Painting();
+            game.Tap(next);
+        }
+        game.Press(Margin);
+        paintings[0] = Painting();
+        game.Save();
+        game.Release();
+
+        Restart(game);
+        foreach (var painting in paintings)
+        {
+            AssertShows(painting);
+            game.TurnPage();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_slow_worker_never_brings_back_an_older_painting(bool isCompressing, bool isTrashed)
+    {
+        using var world = new TestWorld();
+        var canvas = PixelTexture.Create(8, 8, Color.Red);
+        var painting = new SavePictures("cat", RedPng(8, 8));
+        if (isCompressing)
+            painting.TakeFrom(canvas);
+        var work = isCompressing ? painting.CompressAhead(canvas.Size) : painting.DecompressAhead(canvas.Size);
+
+        canvas.Fill(Color.Blue);
+        if (isTrashed)
+            painting.Trash();
+        else
+            painting.TakeFrom(canvas);
+        world.Finish(work);
+        painting.ShowOn(canvas);
+        Assert.Equal(isTrashed ? Color.White : Color.Blue, canvas.GetPixel(0, 0));
+        if (!isTrashed)
+            Assert.Equal(Convert.ToBase64String(canvas.ToPng()), painting.Compress(canvas.Size));
+    }
+
+    [Fact]
     public void Paintings_that_could_not_be_written_go_into_the_next_save()
     {
         using var game = Open();

@@ -6,6 +6,24 @@ namespace ColouringGame;
 /// </summary>
 static partial class FillExamples
 {
+    /// <summary>
+    /// Uses both tools on a scrap of its own, so a worker may call it. Code is compiled when it first runs, which would
+    /// hold up the child's first touch many times longer than the painting does.
+    /// </summary>
+    public static PixelTexture Rehearse()
+    {
+        const int Size = 32;
+        var scrap = new PixelTexture { width = Size, height = Size };
+        List<Point> points = [new(Size / 2, Size / 2), new(Size / 2, 1), new(1, Size / 2)];
+        var (region, line) = (new List<PixelRun>(), new List<Point>());
+        PaintBox(scrap, 1, 1, Size - 2, Size - 2, (Pixel)Color.White);
+        SuperFlooder(scrap, points, border: default, new bool[Size * Size], region);
+        FillingEnd(region, scrap, Vector2.One, scrap, Color.Black);
+        DrawOnTexture(scrap, points, new bool[Size * Size], line);
+        QuickPoints(scrap, line, Color.White, brushSize: 2);
+        return scrap;
+    }
+
     /// <summary>Paints as much of a box, corners included, as lies on the canvas.</summary>
     static void PaintBox(PixelTexture canvas, int left, int bottom, int right, int top, Pixel paint)
     {

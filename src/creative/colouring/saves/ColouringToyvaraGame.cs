@@ -97,7 +97,8 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
             loadedPics.Remove(painting);
             return;
         }
-        var saved = new ColouringSaveGame { picNames = painting.picName, colorArray = painting.sixfourBit };
+        var text = painting.Compress(gameController.RequestTexture().Size);
+        var saved = new ColouringSaveGame { picNames = painting.picName, colorArray = text };
         Files.WriteText(file, Json.Write(saved));
         if (!loadedPics.Contains(painting))
             loadedPics.Insert(0, painting);
