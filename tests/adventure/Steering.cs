@@ -111,7 +111,7 @@ static class Steering
         game.Player().IsGrounded && MathF.Abs(game.Feet().X - x) < 1 && game.Velocity().Length() < 2;
 
     /// <summary>The steering that arrives at a point with little speed to spare.</summary>
-    static Vector2 Towards(this Playthrough game, Vector2 point)
+    public static Vector2 Towards(this Playthrough game, Vector2 point)
     {
         const float SecondsAhead = 0.4f;
         const float Eagerness = 0.35f;

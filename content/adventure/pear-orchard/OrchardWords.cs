@@ -103,6 +103,27 @@ static class OrchardWords
         Vector2 Beside(float x) => point + new Vector2(x, 0.1f);
     }
 
+    /// <summary>Adds the undergrowth, and then pulls up whatever would hide a sign, an animal or a thing to touch.</summary>
+    public static void Garden(this LevelRig level, Ground ground)
+    {
+        const float PlantRoom = 0.7f;
+        const float TallestPlant = 3.5f;
+
+        var things = level.Scene.Children.Where(thing => RoomFor(thing) > 0).ToList();
+        var flowers = level.Scene.Children.Where(thing => thing.Has<FlowerWiggleMe>() && thing.Name != "sunflower");
+        var undergrowth = ground.Decorate().SceneObject.Children.Where(IsUndergrowth);
+        foreach (var plant in flowers.Concat(undergrowth).ToList())
+        {
+            if (things.Exists(thing => Crowds(plant.Transform.Position2D - thing.Transform.Position2D, thing)))
+                plant.DestroyNow();
+        }
+
+        bool IsUndergrowth(SceneObject thing) => level.Look.Undergrowth.Contains(thing.Find<SpriteView>()?.sprite);
+
+        static bool Crowds(Vector2 offset, SceneObject thing) =>
+            MathF.Abs(offset.X) < RoomFor(thing) + PlantRoom && MathF.Abs(offset.Y) < TallestPlant;
+    }
+
     /// <summary>A tree 65 units high that is climbed by its branches, which grow to the left and the right in turn.</summary>
     /// <returns>The middle of each branch, from the lowest up.</returns>
     public static List<Vector2> GreatTree(this LevelRig level, Vector2 foot)
@@ -133,4 +154,16 @@ static class OrchardWords
         }
         return perches;
     }
+
+    /// <summary>How far to each side of a thing nothing should grow.</summary>
+    static float RoomFor(SceneObject thing) =>
+        thing.Name switch
+        {
+            "Blanket" => 8.5f,
+            "Trampoline" or "Start flag" or "Super Pear" => 3.4f,
+            "wheelbarrow" or "scarecrow" or "crate" or "stump" or "beehive" => 1.8f,
+            "cottage" or "windmill" or "great-tree-trunk" or "Pear" or nameof(CharacterSpawner) => 1.2f,
+            "rabbit" or "hedgehog" or "frog" or "ladybird" or "mushroom-red" => 1.1f,
+            var name => name.StartsWith("sign-") ? 1.5f : 0,
+        };
 }

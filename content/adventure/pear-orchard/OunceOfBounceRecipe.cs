@@ -37,7 +37,7 @@ sealed class OunceOfBounceRecipe
         GreatTree();
         HighField();
         Summit();
-        ground.Decorate();
+        level.Garden(ground);
     }
 
     void Farm()
@@ -54,19 +54,20 @@ sealed class OunceOfBounceRecipe
         level.Flowers(ground, -171, -135, spacing: 3.2f);
         level.FoodAlong(ground, -155, -148);
 
-        CliffTrampoline(-122);
-        level.Food(new Vector2(-125.5f, 19));
+        // A gentle first bounce, which comes down before the super pear even at a full run.
+        CliffTrampoline(-122).minBounce = 20;
+        level.Food(new Vector2(-125, 16.5f));
     }
 
-    /// <summary>The first super pear lies right across the path, so nobody gets by without meeting it.</summary>
+    /// <summary>The first super pear lies right across the path, and bowls the player into the tunnel.</summary>
     void Terrace()
     {
         level.Birdhouse(ground.Top(-116));
-        level.Trees(ground, -108, -92, -62, -47);
-        level.Props(ground, "wheelbarrow", -98);
-        level.Props(ground, "sign-pear", -83);
-        level.SuperFood(ground.Top(-75) + Vector2.UnitY * 3.2f);
-        level.Animal("rabbit", ground.Top(-53), facingLeft: true);
+        level.Trees(ground, -108, -88, -51);
+        level.Props(ground, "wheelbarrow", -96);
+        level.Props(ground, "sign-pear", -73);
+        Launcher(-63, popAngle: 105);
+        level.Animal("rabbit", ground.Top(-77), facingLeft: true);
         level.Flowers(ground, -119, -38, spacing: 3.4f);
     }
 
@@ -128,7 +129,7 @@ sealed class OunceOfBounceRecipe
     /// <summary>This super pear spills its pears on the grass, and the slopes keep them together.</summary>
     void Hollow()
     {
-        level.SuperFood(ground.Top(146) + Vector2.UnitY * 9).popAutoCollect = false;
+        level.SuperFood(ground.Top(146) + Vector2.UnitY * 8).popAutoCollect = false;
         level.Trees(ground, 124, 160, 174);
         level.Props(ground, "mushroom-red", 137, 155);
         level.Props(ground, "stump", 141);
@@ -148,7 +149,7 @@ sealed class OunceOfBounceRecipe
         level.Props(ground, "mushroom-red", 196.5f, 210);
         level.CameraZone(new Rect(186, 6, 40, 66), zoom: 1.25f);
 
-        CliffTrampoline(226);
+        CliffTrampoline(226).minBounce = 34;
     }
 
     void HighField()
@@ -170,15 +171,14 @@ sealed class OunceOfBounceRecipe
         level.Trees(ground, 304, 392);
         level.Props(ground, "bush-3", 320, 346);
         level.Flowers(ground, 299, 350, spacing: 3.2f);
-        var launcher = level.SuperFood(ground.Top(338) + Vector2.UnitY * 3.2f);
-        (launcher.specificPop, launcher.popAngle) = (true, 35);
+        Launcher(338, popAngle: 35);
 
         var island = level.Island(x: 366, y: 66, width: 22);
         level.Props(island, "blossom-tree", 371);
         level.Animal("rabbit", island.Top(358));
         level.Flowers(island, 356, 376);
         level.Food(island.Top(364) + Vector2.UnitY * 2.3f);
-        island.Decorate();
+        level.Garden(island);
         level.Trampoline(ground.Top(381));
 
         level.Props(ground, "scarecrow", 364);
@@ -189,10 +189,17 @@ sealed class OunceOfBounceRecipe
         level.Fence(ground, "fence", from: 442.5f, lengths: 2);
     }
 
-    /// <summary>Close against the foot of a cliff, so that nobody can get stuck behind it.</summary>
-    void CliffTrampoline(float cliff)
+    /// <summary>A super pear on the ground that always throws the same way, in degrees clockwise from up.</summary>
+    void Launcher(float x, float popAngle)
     {
-        level.Trampoline(ground.Top(cliff - 3.7f));
+        var pear = level.SuperFood(ground.Top(x) + Vector2.UnitY * 3.2f);
+        (pear.specificPop, pear.popAngle) = (true, popAngle);
+    }
+
+    /// <summary>Close against the foot of a cliff, so that nobody can get stuck behind it.</summary>
+    TrampolineAnim CliffTrampoline(float cliff)
+    {
         level.Props(ground, "sign-up", cliff - 10);
+        return level.Trampoline(ground.Top(cliff - 3.7f));
     }
 }

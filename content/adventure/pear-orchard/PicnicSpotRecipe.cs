@@ -33,7 +33,7 @@ sealed class PicnicSpotRecipe
         BeeSlope();
         WindmillHill();
         PicnicMeadow();
-        ground.Decorate();
+        level.Garden(ground);
     }
 
     void CottageGarden()

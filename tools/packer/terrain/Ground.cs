@@ -18,6 +18,7 @@ public sealed class Ground
     readonly TerrainLook look;
     readonly Contour undug;
     readonly Random dice;
+    readonly List<SceneItem> solids = [];
 
     internal Ground(SceneObject owner, TerrainLook look, Contour outline)
     {
@@ -197,12 +198,21 @@ public sealed class Ground
         return hollow;
     }
 
+    /// <summary>
+    /// What a tunnel cuts off is solid as an object of its own, because a character curls up only for a roof that is
+    /// not the ground it stands on.
+    /// </summary>
     void Solidify()
     {
-        foreach (var old in SceneObject.FindAll<PolygonCollider>())
-            old.DestroyNow();
+        solids.ForEach(solid => solid.DestroyNow());
+        solids.Clear();
         foreach (var contour in View.contours)
-            SceneObject.PolygonCollider(contour.points).Material = look.Material;
+        {
+            var owner = solids.Count == 0 ? SceneObject : SceneObject.Child("Cut-off piece");
+            var collider = owner.PolygonCollider(contour.points);
+            collider.Material = look.Material;
+            solids.Add(owner == SceneObject ? collider : owner);
+        }
     }
 
     GroundView ViewOfUndugGround() =>
