@@ -124,13 +124,16 @@ static class OrchardWords
             MathF.Abs(offset.X) < RoomFor(thing) + PlantRoom && MathF.Abs(offset.Y) < TallestPlant;
     }
 
-    /// <summary>A tree 65 units high that is climbed by its branches, which grow to the left and the right in turn.</summary>
-    /// <returns>The middle of each branch, from the lowest up.</returns>
+    /// <summary>
+    /// A tree 65 units high whose branches grow to the left and the right in turn. They overlap at the trunk, so it
+    /// is climbed by jumping straight up.
+    /// </summary>
+    /// <returns>A place near the tip of each branch, from the lowest up.</returns>
     public static List<Vector2> GreatTree(this LevelRig level, Vector2 foot)
     {
         const int Branches = 8;
         const float Step = 6.3f;
-        const float Spread = 5;
+        const float Spread = 3;
 
         level.Prop("great-tree-trunk", foot - Vector2.UnitY * 0.2f, 2).Sorted(BuildingOrder);
         level
@@ -150,7 +153,7 @@ static class OrchardWords
                 .At(perch + new Vector2(side * 4.6f, -0.5f))
                 .Scaled(side * 0.8f, 0.8f)
                 .Sprite(level.Art.Art("scenery/foliage"), order: BuildingOrder - 1);
-            perches.Add(perch);
+            perches.Add(perch + Vector2.UnitX * side * 2.5f);
         }
         return perches;
     }

@@ -141,10 +141,10 @@ sealed class OunceOfBounceRecipe
     {
         var perches = level.GreatTree(ground.Top(203));
         foreach (var perch in new[] { perches[0], perches[2], perches[5] })
-            level.Food(perch + new Vector2(-1, 2.4f));
-        level.Coin(perches[^1] + new Vector2(1, 3));
-        level.Animal("bird", perches[3] + Vector2.UnitX * 3, facingLeft: true);
-        level.Animal("snail", perches[6] - Vector2.UnitX * 3);
+            level.Food(perch + Vector2.UnitY * 2.4f);
+        level.Coin(perches[^1] + Vector2.UnitY * 3);
+        level.Animal("bird", perches[3], facingLeft: true);
+        level.Animal("snail", perches[6]);
         level.Props(ground, "sign-coin", 191);
         level.Props(ground, "mushroom-red", 196.5f, 210);
         level.CameraZone(new Rect(186, 6, 40, 66), zoom: 1.25f);

@@ -28,6 +28,17 @@ static class Orchard
         return game;
     }
 
+    /// <summary>The first level, beaten before, and so without its lesson.</summary>
+    public static Playthrough Replay(Action<Playthrough>? prepare = null) =>
+        Start(1, prepare: save =>
+        {
+            save.SeedLevel(1);
+            prepare?.Invoke(save);
+        });
+
+    public static LevelSaveData Record(this Playthrough game, int level) =>
+        Json.ReadFile<LevelSaveData>(game.SaveFile(OrchardMenu.LevelName(level)))!;
+
     public static Vector2 Place(this Component thing) => thing.Transform.Position2D;
 
     /// <summary>The plain food that is still to be had, from left to right.</summary>
@@ -145,20 +156,21 @@ static class Orchard
         game.GatherUpTo(float.MaxValue);
     }
 
-    /// <summary>By taps alone, from branch to branch.</summary>
+    /// <summary>By taps alone, straight up the trunk.</summary>
     static void ClimbGreatTree(this Playthrough game)
     {
-        var branches = game.All<OneWayPlatform>().ConvertAll(Place);
-        game.WalkTo(branches[0].X);
-        foreach (var branch in branches)
+        var coin = game.One<YetiCoin>();
+        var trunk = game.Named("great-tree-trunk").Transform.Position.X;
+        for (var jumps = 0; !coin.collected; jumps++)
         {
-            // A tap that falls on a pear fetches it, and is no jump.
-            for (var taps = 0; taps < 2 && game.Feet().Y < branch.Y - 1; taps++)
-                game.JumpTo(branch.X);
-            Assert.Equal(branch.Y, game.Feet().Y, tolerance: 0.5f);
+            Assert.True(jumps < 12, $"The climb ended at {game.Feet()}.");
+            game.WalkTo(trunk);
+            game.Jump();
+            game.WaitForRest();
+            if (jumps == 3 || game.Player().CanReach(coin.Place()))
+                game.Picture($"great-tree-{jumps}");
             foreach (var food in game.All<IAmFood>().Where(food => game.Player().CanReach(food.Place())))
                 game.Fetch(food);
         }
-        game.Picture("treetop");
     }
 }

@@ -24,25 +24,39 @@ public sealed class OrchardRunTests
         Assert.False(Level.newYetiAward || Level.newAntAward);
     }
 
-    [Theory]
-    [InlineData(1, 12)]
-    [InlineData(2, 24)]
-    public void Every_pear_and_the_coin_can_be_had(int level, int pears)
+    [Fact]
+    public void The_first_level_is_played_from_an_empty_save_to_three_badges()
     {
-        using var game = Start(level);
+        using var game = Start(1, CharInfoIndex.zavoruz);
+        Assert.Equal(2, Preferences.GetInt("pilbo-player-select"));
+        game.Picture("cottage");
 
-        if (level == 1)
-        {
-            game.TakeLesson();
-            game.GatherPicnicSpot();
-        }
-        else
-            game.GatherOunceOfBounce();
+        game.TakeLesson();
+        game.GatherPicnicSpot();
         game.Finish();
+        File.AppendAllText("/tmp/levels/log", $"all 1 {Level.timeRaceEnd}\n");
+        game.Wait(2.9f);
+        game.Picture("tally");
 
-        File.AppendAllText("/tmp/levels/log", $"TIME all {level} {Level.timeRaceEnd} food {Collected}/{Level.totalFoodCount}" + "\n");
-        Assert.Equal((pears, pears), (Level.totalFoodCount, Collected));
-        var record = Json.ReadFile<LevelSaveData>(game.SaveFile(OrchardMenu.LevelName(level)));
-        Assert.True(record is { levelBeatOnce: true, antAward: true, yetiAward: true });
+        Assert.Equal((12, 12), (Level.totalFoodCount, Collected));
+        Assert.True(game.Record(1) is { levelBeatOnce: true, tobrikAward: true, antAward: true, yetiAward: true });
+        Assert.Equal(12, Json.ReadFile<FoodSaveData>(game.SaveFile("pear"))!.count);
+        game.WaitUntil(() => game.SoundsPlayed.Count(sound => sound == "new-badge") == 3, seconds: 20);
+        Assert.True(Vector2.Distance(EndObject.Instance.Place(), game.Feet()) < 7);
+    }
+
+    [Fact]
+    public void Every_pear_and_the_coin_of_the_second_level_can_be_had()
+    {
+        using var game = Start(2, CharInfoIndex.vidude);
+        game.Picture("farm");
+
+        game.GatherOunceOfBounce();
+        game.Finish();
+        File.AppendAllText("/tmp/levels/log", $"all 2 {Level.timeRaceEnd}\n");
+
+        Assert.Equal((24, 24), (Level.totalFoodCount, Collected));
+        Assert.True(game.Record(2) is { antAward: true, yetiAward: true });
+        Assert.Equal(OrchardMenu.Menu, Level.nextLevelName);
     }
 }
