@@ -59,14 +59,14 @@ public static class ControlRecipe
     static Template Arrow(Bundle art)
     {
         var arrow = art.Template("Locator arrow").Sized(0, 0);
-        var point = arrow.Box("Point", 76, 76).At(0, 14).Image(art.Art("hints/locator-arrow")).Untouchable();
-        var circle = arrow.Box("Circle", 78, 78).At(0, -34).Image(art.Art("hints/locator-circle")).Untouchable();
+        var point = arrow.Box("Point", 62, 62).At(0, 18).Image(art.Art("hints/locator-arrow")).Untouchable();
+        var circle = arrow.Box("Circle", 72, 72).At(0, -26).Image(art.Art("hints/locator-circle")).Untouchable();
         return arrow.With(
             new LocatorArrow
             {
                 myArrow = point,
                 myCircle = circle,
-                myIcon = circle.SceneObject.Box("Icon", 52, 52).Image(null).Untouchable(),
+                myIcon = circle.SceneObject.Box("Icon", 48, 48).Image(null).Untouchable(),
                 yellowCol = Palette.Sun.Base,
                 pinkCol = Palette.Berry.Base,
             }

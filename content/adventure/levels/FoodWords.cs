@@ -25,10 +25,11 @@ public static class FoodWords
     {
         kind ??= level.Bundle.Pear();
         var food = level.Food(point, kind).Named($"Super {kind.Name}").Scaled(SuperSize);
-        var parts = food.Get<IAmFood>();
+        var picture = food.Get<IAmFood>().wiggleContainer.Children[0];
 
         // Drawn smaller than four times the size, so that a bump comes where the picture is.
-        parts.wiggleContainer.Children[0].Scaled(0.85f).At(0, 0.1f);
+        picture.Scaled(0.85f).At(0, 0.1f);
+        picture.FindChild("halo")!.Inactive();
         Rays(food, level.Bundle, size: 0.7f);
         return food.Add(new SuperFoodControl { foodPrefab = kind });
     }

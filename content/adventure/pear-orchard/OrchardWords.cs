@@ -6,6 +6,9 @@ static class OrchardWords
     const int BuildingOrder = -26;
     const int BackRowOrder = -40;
 
+    /// <summary>In the ground's sorting layer, over the soil and whatever else is buried in it.</summary>
+    const int BuriedOrder = 2;
+
     /// <summary>A pear tree at each x, with a smaller one behind it and a bush at its foot. No two neighbours are alike.</summary>
     public static void Trees(this LevelRig level, Ground ground, params float[] places)
     {
@@ -18,6 +21,7 @@ static class OrchardWords
             level.Prop(number % 3 == 0 ? "blossom-tree" : "pear-tree-2", Foot(x + 6.5f), 0.68f * side).order =
                 BackRowOrder;
             level.Props(ground, $"bush-{number % 3 + 1}", x - 2.6f * side);
+            level.Buried("tree-roots", Foot(x) - Vector2.UnitY * 2.9f).Flipped(side < 0);
         }
 
         Vector2 Foot(float x) => ground.Top(x) - Vector2.UnitY * Sunk;
@@ -37,6 +41,25 @@ static class OrchardWords
         foreach (var (number, x) in places.Index())
             level.Flower("sunflower", ground.Top(x), Palette.Sun.Base, number % 2 == 0 ? 1.1f : -0.85f);
     }
+
+    /// <summary>The home of a "rabbit", a "mole" or a "mouse", to be seen in the soil under some x.</summary>
+    public static void Den(this LevelRig level, Ground ground, string animal, float x, float depth = 4.2f) =>
+        level.Buried($"{animal}-den", ground.Top(x) - Vector2.UnitY * depth).Named("Den").Scaled(1.1f);
+
+    public static void Carrots(this LevelRig level, Ground ground, params float[] places)
+    {
+        foreach (var (number, x) in places.Index())
+            level.Buried("carrot", ground.Top(x) - Vector2.UnitY * 0.15f).Scaled(0.8f).Turned(number % 3 * 5 - 5);
+    }
+
+    /// <summary>Hangs down over the soil from a point of the grass.</summary>
+    public static void Ivy(this LevelRig level, Vector2 point) =>
+        level
+            .Scene.Child("Ivy")
+            .At(point - Vector2.UnitY * 0.6f)
+            .Scaled(1.2f)
+            .Sprite(level.Art.Art("cave/vines", Side.Top))
+            .Sorted(BuriedOrder, SortingLayer.Ground);
 
     /// <summary>A hive with its bees.</summary>
     public static void Hive(this LevelRig level, Vector2 point)
@@ -92,36 +115,40 @@ static class OrchardWords
             .Sorted(BlanketOrder, SortingLayer.Ground);
         level.Prop("bunting", point).Sorted(BuildingOrder);
         level.Prop("teapot", Beside(-4.2f), 0.9f);
-        level.Prop("cake", Beside(4.2f));
+        level.Prop("cake", Beside(3.8f));
         level.Prop("parasol", Beside(7.2f), -1);
         level.Prop("blossom-tree", Beside(-13.5f), 1.15f);
         level.Prop("blossom-tree", Beside(13.5f), -1.25f);
-        level.Animal("rabbit", Beside(8), facingLeft: true);
+        level.Animal("rabbit", Beside(6.4f), facingLeft: true);
         level.Animal("hedgehog", Beside(-7.9f));
         level.Animal("bird", Beside(9.6f) + Vector2.UnitY * 9.1f, facingLeft: true);
 
         Vector2 Beside(float x) => point + new Vector2(x, 0.1f);
     }
 
-    /// <summary>Adds the undergrowth, and then pulls up whatever would hide a sign, an animal or a thing to touch.</summary>
+    /// <summary>Adds the undergrowth and the buried things, and takes away whatever would hide something better.</summary>
     public static void Garden(this LevelRig level, Ground ground)
     {
-        const float PlantRoom = 0.7f;
-        const float TallestPlant = 3.5f;
+        const float LeastRoom = 0.7f;
+        const float NearInHeight = 3.5f;
 
         var things = level.Scene.Children.Where(thing => RoomFor(thing) > 0).ToList();
         var flowers = level.Scene.Children.Where(thing => thing.Has<FlowerWiggleMe>() && thing.Name != "sunflower");
-        var undergrowth = ground.Decorate().SceneObject.Children.Where(IsUndergrowth);
-        foreach (var plant in flowers.Concat(undergrowth).ToList())
+        var strewn = ground.Decorate().SceneObject.Children.Where(thing => thing.Has<SpriteView>());
+        foreach (var filler in flowers.Concat(strewn).ToList())
         {
-            if (things.Exists(thing => Crowds(plant.Transform.Position2D - thing.Transform.Position2D, thing)))
-                plant.DestroyNow();
+            if (things.Exists(thing => Crowds(filler, thing)))
+                filler.DestroyNow();
         }
 
-        bool IsUndergrowth(SceneObject thing) => level.Look.Undergrowth.Contains(thing.Find<SpriteView>()?.sprite);
+        static bool Crowds(SceneObject filler, SceneObject thing)
+        {
+            var gap = Vector2.Abs(filler.Transform.Position2D - thing.Transform.Position2D);
+            return IsBuried(filler) == IsBuried(thing) && gap.X < RoomFor(thing) + LeastRoom && gap.Y < NearInHeight;
+        }
 
-        static bool Crowds(Vector2 offset, SceneObject thing) =>
-            MathF.Abs(offset.X) < RoomFor(thing) + PlantRoom && MathF.Abs(offset.Y) < TallestPlant;
+        static bool IsBuried(SceneObject thing) =>
+            thing.Find<SpriteView>() is { sortingLayer: SortingLayer.Ground, order: <= BuriedOrder };
     }
 
     /// <summary>
@@ -158,11 +185,19 @@ static class OrchardWords
         return perches;
     }
 
+    static SpriteView Buried(this LevelRig level, string name, Vector2 point) =>
+        level
+            .Scene.Child(name)
+            .At(point)
+            .Sprite(level.Art.Art($"buried/{name}"))
+            .Sorted(BuriedOrder, SortingLayer.Ground);
+
     /// <summary>How far to each side of a thing nothing should grow.</summary>
     static float RoomFor(SceneObject thing) =>
         thing.Name switch
         {
             "Blanket" => 8.5f,
+            "Den" or "tree-roots" => 4.5f,
             "Trampoline" or "Start flag" or "Super Pear" => 3.4f,
             "wheelbarrow" or "scarecrow" or "crate" or "stump" or "beehive" => 1.8f,
             "cottage" or "windmill" or "great-tree-trunk" or "Pear" or nameof(CharacterSpawner) => 1.2f,

@@ -1,3 +1,5 @@
+using static Toyvara.Engine.SplineNode;
+
 namespace Toyvara.Recipes;
 
 /// <summary>
@@ -15,13 +17,13 @@ sealed class OunceOfBounceRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -55,
-            (-210, 0), (-168, 0), (-152, 1.5f), (-136, 0), SplineNode.Corner(-122, 0),
-            SplineNode.Corner(-121, 15), (-104, 16), (-88, 15), (-56, 15), SplineNode.Corner(-30, 15),
-            (-26, 27), (-14, 35), (6, 37), (24, 30), (32, 19), SplineNode.Corner(35, 6),
+            (-210, 0), (-168, 0), (-152, 1.5f), (-136, 0), Corner(-122, 0),
+            Corner(-121, 15), (-104, 16), (-88, 15), (-56, 15), Corner(-30, 15),
+            (-26, 27), (-14, 35), (6, 37), (24, 30), (32, 19), Corner(35, 6),
             (46, 5), (56, -1), (66, -5), (84, -5), (96, 0), (108, 5),
-            (120, 7), (140, 3), (160, 3), (180, 6), SplineNode.Corner(226, 6),
-            SplineNode.Corner(227, 30), (246, 31.5f), (268, 30), SplineNode.Corner(296, 30),
-            SplineNode.Corner(297, 52), (334, 52), (358, 48), (380, 48), (404, 52), (460, 52)
+            (120, 7), (140, 3), (160, 3), (180, 6), Corner(226, 6),
+            Corner(227, 30), (246, 31.5f), (268, 30), Corner(296, 30),
+            Corner(297, 52), (334, 52), (358, 48), (380, 48), (404, 52), (460, 52)
         );
     }
 
@@ -48,11 +50,13 @@ sealed class OunceOfBounceRecipe
         level.Props(ground, "haystack", -193);
         level.Props(ground, "scarecrow", -188);
         level.Fence(ground, "rail-fence", from: -185, lengths: 2);
-        level.Sunflowers(ground, -196.5f, -195, -179, -177.5f);
+        level.Sunflowers(ground, -196.5f, -195);
         level.Props(ground, "crate", -166);
         level.Animal("bird", ground.Top(-166) + Vector2.UnitY * 1.9f, facingLeft: true);
         level.Flowers(ground, -171, -135, spacing: 3.2f);
         level.FoodAlong(ground, -155, -148);
+        level.Den(ground, "rabbit", -187);
+        level.Carrots(ground, -180.5f, -178.9f, -177.3f, -175.7f);
 
         // A gentle first bounce, which comes down before the super pear even at a full run.
         CliffTrampoline(-122).minBounce = 20;
@@ -69,40 +73,24 @@ sealed class OunceOfBounceRecipe
         Launcher(-63, popAngle: 105);
         level.Animal("rabbit", ground.Top(-77), facingLeft: true);
         level.Flowers(ground, -119, -38, spacing: 3.4f);
+        level.Den(ground, "mole", -113, depth: 9);
+        level.Den(ground, "mouse", -71);
     }
 
     /// <summary>Too low to walk through, and half way along it opens into a grotto.</summary>
     void RollingTunnel()
     {
-        const float BallHigh = 3.3f;
-
-        ground.Cave(
-            SplineNode.Corner(-33, 15),
-            SplineNode.Corner(-20, 15),
-            SplineNode.Corner(-20, 15 + BallHigh),
-            SplineNode.Corner(-33, 23)
+        // The floor from left to right, and then the roof back again, 3.3 above it where it is low.
+        // csharpier-ignore
+        var tunnel = ground.Cave(
+            Corner(-30.5f, 15), (-18, 15), (-5, 11), (15, 11), (30, 6), Corner(35.5f, 6),
+            Corner(35.5f, 12.5f), (28.5f, 9.6f), (22.5f, 11.9f), (17, 15.5f), (12, 19), (4, 21), (-4, 19.5f),
+            (-9, 15.9f), (-13, 16.9f), (-18, 18.35f), Corner(-21, 18.35f), Corner(-30.5f, 22.5f)
         );
-        ground.Tunnel(BallHigh, (-26, 16.65f), (-18, 16.65f), (-4, 12.65f), (14, 12.65f), (30, 7.65f), (38, 7.65f));
-        var grotto = ground.Cave(
-            SplineNode.Corner(-6, 11.2f),
-            SplineNode.Corner(-4, 11),
-            SplineNode.Corner(15, 11),
-            SplineNode.Corner(19, 13),
-            (13, 18.5f),
-            (4, 21),
-            (-4, 19),
-            SplineNode.Corner(-8, 14.5f)
-        );
-        ground.Cave(
-            SplineNode.Corner(28, 6.2f),
-            SplineNode.Corner(37, 6),
-            SplineNode.Corner(37, 13),
-            SplineNode.Corner(28, 9.3f)
-        );
-        level.Darken(grotto);
-        level.DressCave(ground, grotto);
+        level.Darken(tunnel);
+        level.DressCave(ground, tunnel);
         level.Props(ground, "sign-down", -37);
-        foreach (var x in new[] { -14f, 4, 23 })
+        foreach (var x in new[] { -14f, 6.4f, 23 })
             level.Food(ground.Top(x, below: 18) + Vector2.UnitY * 1.9f);
 
         // Whoever dashes over the hill instead finds it lived on.
@@ -135,6 +123,7 @@ sealed class OunceOfBounceRecipe
         level.Props(ground, "stump", 141);
         level.Animal("hedgehog", ground.Top(151), facingLeft: true);
         level.Flowers(ground, 112, 196, spacing: 3);
+        level.Den(ground, "rabbit", 147);
     }
 
     void GreatTree()
@@ -147,7 +136,9 @@ sealed class OunceOfBounceRecipe
         level.Animal("snail", perches[6]);
         level.Props(ground, "sign-coin", 191);
         level.Props(ground, "mushroom-red", 196.5f, 210);
-        level.CameraZone(new Rect(186, 6, 40, 66), zoom: 1.25f);
+        level.Den(ground, "mouse", 203);
+        level.Den(ground, "mole", 233, depth: 12);
+        level.CameraZone(new Rect(186, 6, 40, 66), zoom: 1.1f);
 
         CliffTrampoline(226).minBounce = 34;
     }
@@ -161,6 +152,8 @@ sealed class OunceOfBounceRecipe
         level.Hive(ground.Top(239));
         level.Flowers(ground, 272, 284);
         level.FoodAlong(ground, 262, 273);
+        level.Den(ground, "mouse", 268);
+        level.Den(ground, "rabbit", 304, depth: 12);
 
         CliffTrampoline(296);
     }
@@ -168,7 +161,7 @@ sealed class OunceOfBounceRecipe
     /// <summary>The last super pear throws the player up to an island, which a trampoline reaches too.</summary>
     void Summit()
     {
-        level.Trees(ground, 304, 392);
+        level.Trees(ground, 308, 392);
         level.Props(ground, "bush-3", 320, 346);
         level.Flowers(ground, 299, 350, spacing: 3.2f);
         Launcher(338, popAngle: 35);
@@ -182,10 +175,12 @@ sealed class OunceOfBounceRecipe
         level.Trampoline(ground.Top(381));
 
         level.Props(ground, "scarecrow", 364);
+        level.Carrots(ground, 358.4f, 360, 361.6f, 366.4f, 368, 369.6f);
         level.Fence(ground, "fence", from: 354, lengths: 4);
         level.Props(ground, "sign-basket", 412);
         level.Flowers(ground, 388, 423, spacing: 2.4f);
         level.Picnic(ground.Top(433));
+        level.Den(ground, "mole", 424);
         level.Fence(ground, "fence", from: 442.5f, lengths: 2);
     }
 
@@ -200,6 +195,7 @@ sealed class OunceOfBounceRecipe
     TrampolineAnim CliffTrampoline(float cliff)
     {
         level.Props(ground, "sign-up", cliff - 10);
+        level.Ivy(ground.Top(cliff + 3.3f));
         return level.Trampoline(ground.Top(cliff - 3.7f));
     }
 }

@@ -1,3 +1,5 @@
+using static Toyvara.Engine.SplineNode;
+
 namespace Toyvara.Recipes;
 
 /// <summary>
@@ -19,7 +21,7 @@ sealed class PicnicSpotRecipe
             (72, -1), (90, 2), (104, 0.8f),
             (126, 8), (138, 10), (160, 22), (176, 22),
             (204, 13), (234, 6),
-            SplineNode.Corner(264, 10.5f), SplineNode.Corner(264.5f, 0), (346, 0)
+            Corner(264, 10.5f), Corner(264.5f, 0), (346, 0)
         );
     }
 
@@ -43,10 +45,12 @@ sealed class PicnicSpotRecipe
         level.Cottage(ground.Top(8));
         level.Trees(ground, 0.5f);
         level.Fence(ground, "fence", from: 14, lengths: 2);
-        level.Props(ground, "bush-3", 23.5f);
+        level.Props(ground, "bush-3", 15);
         level.Props(ground, "sign-right", 34);
         level.Birdhouse(ground.Top(38));
-        level.Flowers(ground, 20, 41);
+        level.Flowers(ground, 30, 42);
+        level.Den(ground, "mouse", 10);
+        level.Carrots(ground, 20.5f, 22.1f, 23.7f);
     }
 
     void Orchard()
@@ -55,6 +59,7 @@ sealed class PicnicSpotRecipe
         level.Props(ground, "pear-tree-1", 54.5f);
         level.Props(ground, "ladder", 56.4f);
         level.Props(ground, "crate", 59.5f);
+        level.Den(ground, "rabbit", 57);
 
         level.FoodAlong(ground, 66, 72, 78);
         level.Trees(ground, 69, 84, 105);
@@ -76,6 +81,7 @@ sealed class PicnicSpotRecipe
         level.Props(ground, "bush-2", 144, 155);
         level.Animal("ladybird", ground.Top(122.5f)).Turned(20);
         level.Flowers(ground, 110, 125, spacing: 3);
+        level.Den(ground, "mole", 131, depth: 5);
     }
 
     void WindmillHill()
@@ -83,13 +89,17 @@ sealed class PicnicSpotRecipe
         level.Windmill(ground.Top(167));
         level.Props(ground, "haystack", 161.5f);
         level.Props(ground, "sign-down", 175);
+        level.Den(ground, "mouse", 168);
         level.Flowers(ground, 170, 262, spacing: 3.2f);
         level.CameraZone(new Rect(152, 6, 110, 50), zoom: 1.2f);
 
         level.FoodAlong(ground, 192, 206, 220);
-        level.Trees(ground, 186, 212, 240);
+        level.Trees(ground, 186, 212);
+        level.Props(ground, "blossom-tree", 240);
+        level.Props(ground, "bush-1", 244);
         level.Props(ground, "stone-2", 200);
         level.Props(ground, "scarecrow", 230);
+        level.Carrots(ground, 224.5f, 226.1f, 227.7f);
         level.Animal("rabbit", ground.Top(252), facingLeft: true);
         level.Fence(ground, "rail-fence", from: 253.5f, lengths: 2);
     }
@@ -98,14 +108,14 @@ sealed class PicnicSpotRecipe
     void Burrow()
     {
         var burrow = ground.Cave(
-            SplineNode.Corner(267, 0),
-            SplineNode.Corner(263, 0),
+            Corner(267, 0),
+            Corner(263, 0),
             (253, -2.5f),
             (245, -2.5f),
             (241.5f, 1),
             (247, 4.4f),
             (258, 5.6f),
-            SplineNode.Corner(267, 6.6f)
+            Corner(267, 6.6f)
         );
         level.HiddenArea(ground, burrow);
         level.DressCave(ground, burrow);
@@ -127,6 +137,7 @@ sealed class PicnicSpotRecipe
         level.Props(ground, "sign-basket", 299);
         level.Flowers(ground, 279, 309, spacing: 2.4f);
         level.Picnic(ground.Top(319));
+        level.Den(ground, "rabbit", 308);
         level.Fence(ground, "fence", from: 328.5f, lengths: 2);
     }
 }

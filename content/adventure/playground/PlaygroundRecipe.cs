@@ -167,7 +167,8 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Props(ground, "blossom-tree", 420, 455);
         level.Props(ground, "sign-basket", 413);
         level.Flowers(ground, 398, 456, spacing: 5);
-        Pears(level, new Vector2(446, 22), count: 3);
+        foreach (var x in new[] { 446, 450, 454 })
+            level.Food(new Vector2(x, 22), level.Bundle.Apple());
         level.Basket(ground.Top(432));
     }
 

@@ -88,6 +88,7 @@ public static class HintWords
                 .Label("Tap!", 40, Color.White)
                 .Outlined(Palette.Plum.Outline, 2.5f);
             var rosette = icon.Box("Rosette", 96, 96).Image(bundle.HintArt("tap-icon")).Untouchable().SceneObject;
+            rosette.Box("Star", 50, 50).Image(bundle.WorldArt().Art("effects/star"), Palette.Berry.Light).Untouchable();
             return icon.With(
                 new TapIconControl
                 {

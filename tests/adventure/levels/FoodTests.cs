@@ -11,7 +11,10 @@ public sealed class FoodTests
         var pear = game.Foods()[0];
         game.WalkTo(pear.Place().X - 4);
 
-        game.WaitUntil(() => game.All<HintController>().Exists(hint => hint.myTarget == pear.SceneObject), seconds: 1.6f);
+        game.WaitUntil(
+            () => game.All<HintController>().Exists(hint => hint.myTarget == pear.SceneObject),
+            seconds: 1.6f
+        );
         Assert.False(game.Player().CheckIndicating());
         game.WaitUntil(game.Player().CheckIndicating, seconds: 4.1f);
         game.Wait(1);
@@ -62,7 +65,10 @@ public sealed class FoodTests
         var nearest = game.Foods().OrderBy(food => Vector2.Distance(food.Place(), game.Player().foodReach.Place()));
         Component[] wanted = [EndObject.Instance, game.One<YetiCoin>(), .. nearest.Take(5)];
         var arrows = game.All<LocatorArrow>();
-        Assert.Equal(wanted.Select(thing => thing.SceneObject).ToHashSet(), [.. arrows.Select(arrow => arrow.tracking)]);
+        Assert.Equal(
+            wanted.Select(thing => thing.SceneObject).ToHashSet(),
+            [.. arrows.Select(arrow => arrow.tracking)]
+        );
         Assert.Equal(7, arrows.Count(arrow => arrow.yellow));
 
         game.Finish();

@@ -43,7 +43,7 @@ public sealed class LevelRunTests
 
         game.WaitUntil(() => Clock.Scale == 1);
         game.Wait(2);
-        game.Dash(Vector2.One);
+        game.Dash(-Vector2.UnitX);
         game.Jump(sideways: -3);
         game.Wait(0.5f);
         Assert.True(Vector2.Distance(zone.Place(), game.Feet()) < 2, $"The player got to {game.Feet()}.");
@@ -130,7 +130,13 @@ public sealed class LevelRunTests
     [InlineData(25, 22, 0, 0.5f, 0.2f)]
     [InlineData(25, 31, 0, 0, 0)]
     [InlineData(20, 12, 0, 1, 0.2f)]
-    public void The_dial_shows_what_is_left_of_the_awards_time(float limit, int time, float dark, float light, float passed)
+    public void The_dial_shows_what_is_left_of_the_awards_time(
+        float limit,
+        int time,
+        float dark,
+        float light,
+        float passed
+    )
     {
         using var game = Replay();
         var dial = RaceClock.Instance.myWatch;
@@ -140,6 +146,9 @@ public sealed class LevelRunTests
         for (var tenths = 1; tenths <= 10 * time; tenths++)
             dial.AssignTime(tenths / 10f, endLoad: false);
 
-        Assert.Equal((dark, light, passed), (dial.darkGreenEmpty.fillAmount, dial.greenEmpty.fillAmount, dial.greenFill.fillAmount));
+        Assert.Equal(
+            (dark, light, passed),
+            (dial.darkGreenEmpty.fillAmount, dial.greenEmpty.fillAmount, dial.greenFill.fillAmount)
+        );
     }
 }

@@ -14,23 +14,19 @@ static class Orchard
         Action<Playthrough>? prepare = null
     )
     {
-        var game = Playthrough.Start(
-            OrchardMenu.Game,
-            prepare: fresh =>
-            {
-                for (var earlier = 1; earlier < level; earlier++)
-                    fresh.SeedLevel(earlier);
-                prepare?.Invoke(fresh);
-            }
-        );
+        var game = Playthrough.Start(OrchardMenu.Game, prepare: fresh =>
+        {
+            for (var earlier = 1; earlier < level; earlier++)
+                fresh.SeedLevel(earlier);
+            prepare?.Invoke(fresh);
+        });
         game.OpenLevel(level);
         game.Pick(character);
         return game;
     }
 
     /// <summary>The first level, beaten before, and so without its lesson.</summary>
-    public static Playthrough Replay(Action<Playthrough>? prepare = null) =>
-        Start(1, prepare: save =>
+    public static Playthrough Replay(Action<Playthrough>? prepare = null) => Start(1, prepare: save =>
         {
             save.SeedLevel(1);
             prepare?.Invoke(save);
@@ -78,7 +74,10 @@ static class Orchard
 
         SuperFoodControl? Obstacle() =>
             game.All<SuperFoodControl>()
-                .Find(food => MathF.Abs(food.Place().X - game.Feet().X) < InTheWay && MathF.Abs(food.Place().Y - game.Feet().Y) < 5);
+                .Find(food =>
+                    MathF.Abs(food.Place().X - game.Feet().X) < InTheWay
+                    && MathF.Abs(food.Place().Y - game.Feet().Y) < 5
+                );
     }
 
     public static void Burst(this Playthrough game, SuperFoodControl superFood)

@@ -19,7 +19,6 @@ public sealed class OrchardRunTests
             game.TakeLesson();
         game.Finish();
 
-        File.AppendAllText("/tmp/levels/log", $"TIME {level} {Level.timeRaceEnd} food {Collected}/{Level.totalFoodCount}" + "\n");
         Assert.True(Level.newTobrikAward, $"The run took {Level.timeRaceEnd} s.");
         Assert.False(Level.newYetiAward || Level.newAntAward);
     }
@@ -34,7 +33,6 @@ public sealed class OrchardRunTests
         game.TakeLesson();
         game.GatherPicnicSpot();
         game.Finish();
-        File.AppendAllText("/tmp/levels/log", $"all 1 {Level.timeRaceEnd}\n");
         game.Wait(2.9f);
         game.Picture("tally");
 
@@ -53,7 +51,6 @@ public sealed class OrchardRunTests
 
         game.GatherOunceOfBounce();
         game.Finish();
-        File.AppendAllText("/tmp/levels/log", $"all 2 {Level.timeRaceEnd}\n");
 
         Assert.Equal((24, 24), (Level.totalFoodCount, Collected));
         Assert.True(game.Record(2) is { antAward: true, yetiAward: true });
