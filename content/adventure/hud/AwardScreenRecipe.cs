@@ -6,7 +6,7 @@ static class AwardScreenRecipe
     const float TileSize = 320;
 
     /// <summary>A world has few levels, so there is room to show their badges large.</summary>
-    const float BadgeZoom = 1.7f;
+    const float BadgeZoom = 1.85f;
 
     static readonly string[] Characters = [CharInfoIndex.tobrik, CharInfoIndex.yeti, CharInfoIndex.ant];
 
@@ -22,11 +22,12 @@ static class AwardScreenRecipe
         var stage = window.Child("Stage").Add(new AwardShake());
 
         var badges = stage.SceneObject.Child("Row").Scaled(BadgeZoom).Child("Badges");
-        badges.Decoration(art.Art("award/panel")).Scaled(0.9f / BadgeZoom);
+        badges.Decoration(art.Art("award/panel")).Scaled(0.95f / BadgeZoom);
 
         var spinner = stage.SceneObject.Child("Spinner").At(0, 60);
         spinner.Decoration(art.Art("award/spinner"));
-        var fountain = stage.SceneObject.Child("Fountain").At(0, 60);
+        var flash = stage.SceneObject.Child("Flash").At(0, 60);
+        var fountain = stage.SceneObject.Child("Fountain");
         var holder = stage.SceneObject.Child("Character");
         return screen.With(
             new AwardScreenControl
@@ -44,7 +45,7 @@ static class AwardScreenRecipe
                 starEmitterPrefab = Fountain(art),
                 buttonHolder = holder,
                 spawnButtonHere = holder,
-                flashHere = stage.SceneObject.Child("Flash"),
+                flashHere = flash,
                 starPrefab = FlashStar(art),
             }
         );
@@ -71,10 +72,6 @@ static class AwardScreenRecipe
         var feet = picture.Child("Feet").At(0, -300);
         feet.Decoration(art.CharacterArt(character, "standing")).At(0, 343).Scaled(1.4f);
         feet.Animator().Loop("bounce").Stretch(feet, (0, 1, 1), (0.3f, 1.04f, 0.94f), (0.6f, 1, 1));
-
-        var confetti = picture.Confetti(art);
-        foreach (var emitter in confetti.FindAllInChildren<ParticleEmitter>())
-            emitter.playsAtOnce = true;
         return picture;
     }
 
@@ -82,6 +79,8 @@ static class AwardScreenRecipe
     {
         var fountain = art.Template("Star fountain");
         fountain.StarFountain(art).emitLength = 1.3f;
+        foreach (var popper in fountain.Confetti(art).FindAllInChildren<ParticleEmitter>())
+            popper.playsAtOnce = true;
         return fountain;
     }
 

@@ -62,8 +62,8 @@ static class FinishMenuRecipe
     static FinishStar Star(SceneObject meter, Bundle art)
     {
         var star = meter.Child("Star").At(StatsBoard.MeterLength / 2 + 45, 12);
-        var glowHolder = star.Child("Glow").Scaled(1);
-        var glow = glowHolder.Child("Size").Scaled(0.62f).Decoration(art.Art("finish/star-glow")).Inactive();
+        var glowHolder = star.Child("Glow");
+        var glow = glowHolder.Child("Size").Scaled(0.56f).Decoration(art.Art("finish/star-glow")).Inactive();
         var face = star.Decoration(art.Art("finish/star"));
         face.colour = Palette.Sun.Base;
         return star.Add(

@@ -73,7 +73,6 @@ public static class HudRecipe
         var banner = art.Template("First food banner");
         var dimmer = banner.Dimmer(blocksTouches: true);
         var band = banner.Decoration(art.Art("banner/band"));
-        band.colour = Palette.Berry.Base;
         band.SceneObject.Animator(unscaled: true)
             .State("open and close")
             .Stretch(band, (0, 1, 0), (0.25f, 1, 1.1f), (0.4f, 1, 1), (2.4f, 1, 1), (2.7f, 1, 0));

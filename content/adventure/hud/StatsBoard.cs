@@ -9,8 +9,8 @@ sealed class StatsBoard
     public const float ButtonSpacing = 250;
     public const float MeterLength = 548;
 
-    const float FoodRow = 135;
-    const float AwardRow = -150;
+    const float FoodRow = 122;
+    const float AwardRow = -158;
 
     readonly Bundle art;
     readonly SceneObject board;
@@ -48,15 +48,15 @@ sealed class StatsBoard
     public T Writing<T>(T stats)
         where T : AssignStatsText
     {
-        var ribbon = board.Decoration(art.Art("finish/ribbon")).At(0, 372).Scaled(1.15f).SceneObject;
+        var ribbon = board.Decoration(art.Art("finish/ribbon")).At(0, 388).Scaled(1.1f).SceneObject;
         stats.levelName = ribbon
             .Box("Name", 590, 70)
-            .At(0, 22)
+            .At(0, 24)
             .Label("", 46, Color.White)
             .Shrinking()
             .Outlined(Palette.Coral.Outline, 4);
 
-        var count = board.Child("Count").At(85, FoodRow + 85);
+        var count = board.Child("Count").At(85, FoodRow + 75);
         stats.collectText = count.Child("Collected").At(-34, 0).Label("", 124, Palette.Ink, Side.Right);
         stats.theSlash = count.Child("Slash").At(0, -6).Label("/", 96, Palette.Paper.Outline).SceneObject;
         stats.totalText = count.Child("Total").At(34, -12).Label("", 88, Palette.Wood.Outline, Side.Left);
