@@ -7,7 +7,7 @@ public sealed class HudFinishTests
     [Fact]
     public void A_full_basket_is_counted_in_time_with_the_music_and_next_presents_the_ant_once()
     {
-        // The slow record makes this run a new one, and the second level lacks all but the ant's award.
+        // Any run beats this record, and only the ant's award is one level short of complete.
         using var game = Orchard.Start(1, prepare: save =>
         {
             save.SeedLevel(1, bestTime: 500, tobrik: true);
@@ -33,7 +33,10 @@ public sealed class HudFinishTests
         ExpectAt(8.8f, () => stats.bestTimeText.text == AssignStatsText.TimeText(Orchard.Level.timeRaceEnd));
         game.Wait(1);
         game.Picture("finish-record");
-        Assert.Equal(["new-badge", "new-badge", "new-record"], game.SoundsPlayed.Where(name => name.StartsWith("new-")));
+        Assert.Equal(
+            ["new-badge", "new-badge", "new-record"],
+            game.SoundsPlayed.Where(name => name.StartsWith("new-"))
+        );
 
         game.Tap(game.One<NextLevel>());
         WatchAward(game);
