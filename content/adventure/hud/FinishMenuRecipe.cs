@@ -79,7 +79,7 @@ static class FinishMenuRecipe
 
     static Animator NewRecord(SceneObject plate, Label time, Bundle art)
     {
-        var trophy = plate.Decoration(art.Art("finish/new-record")).At(190, 50).Scaled(0.7f).Inactive();
+        var trophy = plate.Decoration(art.Art("finish/new-record")).At(-150, 8).Scaled(0.85f).Inactive();
         var animator = plate.Animator(unscaled: true);
         var waiting = animator.State("waiting");
         var proud = animator

@@ -25,7 +25,9 @@ public static class ControlRecipe
 
         var canvas = scene.Canvas("Race", CanvasOrder);
         canvas.Box("Arrows").Add(new LocatorUIHolder());
-        RaceClock(canvas, bundle.From("adventure/hud")).Pinned(Side.Top, 0, -92);
+
+        // Beside the pause button, where the menus' boards leave the time in view.
+        RaceClock(canvas, bundle.From("adventure/hud")).Pinned(Side.Top, 630, -84);
         return scene.Child(new PilboLevelController());
     }
 
