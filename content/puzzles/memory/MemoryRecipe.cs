@@ -55,7 +55,7 @@ public sealed class MemoryRecipe() : Recipe("memory", "puzzles/memory")
             cardTemplate = card,
             spawnCardsHere = canvas.Box("Cards"),
             winParticles = canvas.Confetti(bundle),
-            memoryScheme = scene.Child(new MemoryScheme { cardTemplate = card, cardTypes = Pictures(bundle) }),
+            schemeObject = scene.Child(new MemoryScheme { cardTemplate = card, cardTypes = Pictures(bundle) }),
         };
         canvas.SkipButton(bundle);
         scene.Child(new MemoryToyvaraGame { gameController = scene.Child(game) });

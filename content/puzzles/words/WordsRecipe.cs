@@ -32,7 +32,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
                 playableHolder = board.Child("Tiles"),
                 spawnPointHolder = TileHomes(board),
                 tileTemplate = Tile(bundle),
-                jumbleScheme = scene.Child(Scheme(bundle)),
+                schemeObject = scene.Child(Scheme(bundle)),
             }
         );
         board.Add(new JumbleGamePrefsControl());

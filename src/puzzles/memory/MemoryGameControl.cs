@@ -24,7 +24,7 @@ public sealed class MemoryGameControl : Component
     public Template cardTemplate;
     public SceneObject spawnCardsHere;
     public ParticleEmitter winParticles;
-    public MemoryScheme memoryScheme;
+    public MemoryScheme schemeObject;
 
     readonly List<SpawnCards> spawnedCards = [];
 
@@ -128,9 +128,9 @@ public sealed class MemoryGameControl : Component
         var pairCount = Maths.Ceiling(metaScore / 2f) + 1;
         sortThese = new CardControl[Rows * pairCount];
         var slots = Shuffled(Enumerable.Range(0, sortThese.Length)).Chunk(2);
-        var cardback = memoryScheme.cardTemplate.Get<ColourIndex>();
+        var cardback = schemeObject.cardTemplate.Get<ColourIndex>();
         var colours = new ColourPool(cardback.themeColours);
-        var items = Shuffled(memoryScheme.cardTypes).GetRange(0, pairCount);
+        var items = Shuffled(schemeObject.cardTypes).GetRange(0, pairCount);
         foreach (var (item, twoSlots) in items.Zip(slots))
         {
             var colour = colours.RandUnBannedColor(item.bannedCols);

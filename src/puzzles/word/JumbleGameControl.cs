@@ -35,7 +35,7 @@ public sealed class JumbleGameControl : Component
     public SceneObject spawnPointHolder;
 
     public Template tileTemplate;
-    public JumbleScheme jumbleScheme;
+    public JumbleScheme schemeObject;
 
     readonly List<HintRecord> hintRecord = [];
     PuzzleDeck deck = null!;
@@ -79,7 +79,7 @@ public sealed class JumbleGameControl : Component
         var reference = GetInParents<Canvas>().referenceSize;
         reScaledX = Maths.Lerp(1, Screen.Aspect * reference.Y / reference.X, MinScaleEffect);
 
-        deck = PuzzleDeck.LoadVidCards(jumbleScheme.cardTypes);
+        deck = PuzzleDeck.LoadVidCards(schemeObject.cardTypes);
         ChooseAssemble();
     }
 
@@ -190,13 +190,13 @@ public sealed class JumbleGameControl : Component
     {
         var slot = finalHolders.Clone(finalSpots).Get<FinalTileHolder>();
         slot.Transform.LocalPosition = Vector3.UnitX * FromMiddle(place) * reScaledX * SlotPitch * shrink;
-        slot.SetupStart(this, jumbleScheme, letter, place);
+        slot.SetupStart(this, schemeObject, letter, place);
     }
 
     void SpawnWordTile(string letter, Vector3 home, float shrink)
     {
         var tile = tileTemplate.Clone(home, playableHolder).Get<PlayableTiles>();
-        tile.SetupStart(this, jumbleScheme, letter, shrink);
+        tile.SetupStart(this, schemeObject, letter, shrink);
         hintRecord.Add(new HintRecord(tile));
     }
 
