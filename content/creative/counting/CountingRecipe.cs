@@ -25,10 +25,10 @@ public abstract class CountingRecipe(string scheme) : Recipe($"counting-{scheme}
         scene.SoundSystem(bundle);
 
         var canvas = scene.CameraCanvas(camera);
-        var board = canvas.Child("Board").Grid(Sheet).At(BoardCentre).Scaled(BoardScale);
+        var board = canvas.Child("Board").Grid(Sheet).At(BoardCentre);
 
         // Twinkles fly in a ball, so the board must be as deep as it is wide.
-        board.Transform.LocalScale = board.Transform.LocalScale.WithZ(BoardScale * canvas.Transform.LocalScale.X);
+        board.Transform.LocalScale = new Vector3(BoardScale);
 
         var window = canvas.Box("Window").Image(bundle.Art("window-frame")).Sliced(100).Untouchable();
 

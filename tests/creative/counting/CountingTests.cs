@@ -35,7 +35,7 @@ public class CountingTests
         Assert.Equal("victory", game.SoundsPlayed[^1]);
         game.WaitUntil(() => game.One<CountingControl>().gameReady, 0.6f);
         game.Picture("closed-again");
-        Assert.All(game.All<CounterStarController>(), star => Assert.InRange(star.spawnZone.Children.Count, 9, 13));
+        Assert.All(game.All<CounterStarController>(), AssertRingedWithTwinkles);
 
         game.Tap(things[^1]);
         Assert.Equal("1", things[^1].myNum.text);
@@ -53,4 +53,13 @@ public class CountingTests
     [InlineData(47, 5)]
     public void Awkward_counts_still_get_a_tidy_board(int count, int rows) =>
         Assert.Equal(rows, CountingControl.RowCountChoice(count));
+
+    static void AssertRingedWithTwinkles(CounterStarController star)
+    {
+        var twinkles = star.spawnZone.Children;
+        Assert.InRange(twinkles.Count, 9, 13);
+        Assert.All(twinkles, twinkle =>
+            Assert.InRange(Vector3.Distance(twinkle.Transform.Position, star.Transform.Position), 0.4f, 2)
+        );
+    }
 }
