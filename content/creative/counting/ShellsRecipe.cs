@@ -5,7 +5,7 @@ public sealed class ShellsRecipe() : CountingRecipe("shells")
 {
     protected override int CountTo => 10;
     protected override string Backdrop => "beach";
-    protected override Color WindowColour => Palette.Coral.Base;
+    protected override Color WindowColour => Palette.Wood.Light;
     protected override float BoardScale => 0.68f;
     protected override Vector2 BoardCentre => new(-10, -115);
 
