@@ -134,6 +134,7 @@ public sealed class TobrikClass : PlayerClass
     void MakeWand()
     {
         wand = wandPrefab.Clone(Transform.Position, entityContainer).Get<CarryObject>();
+        wand.Transform.LocalScale2D *= atScale;
         wand.SetupStart();
         wand.SnapCarry(this);
     }
