@@ -38,6 +38,7 @@ public abstract class PuzzleTile : Component, IPressHandler, IDragHandler
     /// <summary>Where it glides to.</summary>
     internal Vector2 targetPos { get; private protected set; }
 
+    internal PlacementMarkers Placement => new(placementNum, placementPos);
     internal bool pressed => holdingPointer != null;
     internal bool IsHome => placementNum == solveNum;
 
@@ -99,11 +100,11 @@ public abstract class PuzzleTile : Component, IPressHandler, IDragHandler
     internal void SetStartTime() => Run(FlyIn());
 
     /// <summary>Gives it another slot. A tile that is held goes there only when it is let go.</summary>
-    internal void MoveToSlot(int slot, Vector2 position)
+    internal void MoveToSlot(PlacementMarkers slot)
     {
-        (placementNum, placementPos) = (slot, position);
+        (placementNum, placementPos) = slot;
         if (!pressed)
-            targetPos = position;
+            targetPos = placementPos;
     }
 
     /// <summary>Ends the touch as if the finger had been lifted.</summary>

@@ -27,7 +27,7 @@ public sealed class SlideGameControl : TileGame
         SpawnFinal<FinalVidPiece>(finalTemplate).SetupStart(wholeSize, videoPlayer);
     }
 
-    protected override void OnTilesLanded() => slideSorter.Shuffle(ShuffleDelay);
+    protected override void OnTilesLanded() => slideSorter.DelayShuffleNext(ShuffleDelay);
 
     SlideSortControl.BoardState MakeCell(int slot)
     {

@@ -23,7 +23,7 @@ public sealed class SlideSortControl : Component
         SortEmOut(horizontally: true);
     }
 
-    internal void Shuffle(float delayTime) => Run(DoShuffler(delayTime));
+    internal void DelayShuffleNext(float delayTime) => Run(DoShuffler(delayTime));
 
     /// <summary>Only one tile is held at a time: any other is let go, and makes its move first.</summary>
     internal void AddToTouches(SlideTileControl addThis)
@@ -50,7 +50,7 @@ public sealed class SlideSortControl : Component
         if (!SlideGrid.SwapAllowed(to.inSlot, from.inSlot))
             return;
         (from.tileInfo, to.tileInfo) = (null, checkThis);
-        checkThis.MoveToSlot(to.inSlot, to.position);
+        checkThis.MoveToSlot(new(to.inSlot, to.position));
         SortEmOut(IsSideways(from.inSlot, to.inSlot));
     }
 
@@ -72,8 +72,10 @@ public sealed class SlideSortControl : Component
             TileSoundLab.Instance.PlaySwooshSound();
             yield return Wait.Seconds(ShuffleStepSeconds);
         }
-        myController.BeginPlay();
+        ShufflerComplete();
     }
+
+    void ShufflerComplete() => myController.BeginPlay();
 
     // Shadows fall down and to the left, so a tile lies above its neighbours over it and on its right. Going by rows
     // or by columns keeps that true all along a move. The whole picture's shadow stays first, and the picture last.

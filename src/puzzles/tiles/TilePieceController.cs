@@ -28,9 +28,9 @@ public sealed class TilePieceController : PuzzleTile
     }
 
     /// <summary>A neighbour has pushed it into another slot.</summary>
-    internal void AssignTargetAgain(int slot, Vector2 position)
+    internal void AssignTargetAgain(PlacementMarkers slot)
     {
-        MoveToSlot(slot, position);
+        MoveToSlot(slot);
         if (!pressed && PlaySwoosh())
             Sounds.PlayRandPatter(NudgeSeconds);
     }

@@ -5,9 +5,6 @@ public sealed class TileSorterControl : Component
 {
     readonly List<TilePieceController> touchedTile = [];
 
-    /// <summary>The middle of each slot, from the left.</summary>
-    List<Vector2> placeMarkers = [];
-
     internal BaseTileGameController myController { get; init; }
 
     /// <summary>In the order of the picture.</summary>
@@ -28,11 +25,7 @@ public sealed class TileSorterControl : Component
     }
 
     /// <summary>Call it once all the pieces are there.</summary>
-    internal void SetupFinalize()
-    {
-        placeMarkers = [.. pieces.OrderBy(tile => tile.placementNum).Select(tile => tile.placementPos)];
-        SortEmOut();
-    }
+    internal void SetupFinalize() => SortEmOut();
 
     internal void AddToTouches(TilePieceController tile, bool adding)
     {
@@ -64,9 +57,9 @@ public sealed class TileSorterControl : Component
 
     void SwapMe(TilePieceController tile, TilePieceController neighbour)
     {
-        var (from, to) = (tile.placementNum, neighbour.placementNum);
-        neighbour.AssignTargetAgain(from, placeMarkers[from - 1]);
-        tile.MoveToSlot(to, placeMarkers[to - 1]);
+        var (from, to) = (tile.Placement, neighbour.Placement);
+        neighbour.AssignTargetAgain(from);
+        tile.MoveToSlot(to);
         SortEmOut();
     }
 

@@ -21,10 +21,13 @@ public sealed class TileSoundLab : SoundLab<TileSoundLab>
     {
         var index = randPatter.FetchRandom();
         if (delayTime > 0)
-            After(Wait.RealSeconds(delayTime), () => NowPlayPatter(index));
+            PlayPatterDelayed(delayTime, index);
         else
             NowPlayPatter(index);
     }
+
+    void PlayPatterDelayed(float delayTime, int index) =>
+        After(Wait.RealSeconds(delayTime), () => NowPlayPatter(index));
 
     void NowPlayPatter(int index) => PreFillCreator(patterSounds[index]);
 }
