@@ -22,7 +22,7 @@ public sealed class TicTacComToggle : Component
     public SceneObject togLeftSpot;
     public SceneObject togRightSpot;
 
-    List<(Transform fill, Vector3 lockPos)> fillLocks = [];
+    List<FillLocks> fillLocks = [];
     float comSwap = 1;
     bool comOn = true;
 
@@ -31,7 +31,7 @@ public sealed class TicTacComToggle : Component
     protected override void OnFirstFrame()
     {
         SceneObject.GetOrAdd<Button>().Clicked += OnClick;
-        fillLocks = [.. bottomFillHolders.Select(holder => (holder.Transform, holder.Transform.Position))];
+        fillLocks = [.. bottomFillHolders.Select(holder => new FillLocks(holder.Transform, holder.Transform.Position))];
         foreach (var label in textToggles)
             label.Active = label == ModeLabel;
     }
@@ -75,4 +75,6 @@ public sealed class TicTacComToggle : Component
         foreach (var (fill, lockPos) in fillLocks)
             fill.Position = lockPos;
     }
+
+    readonly record struct FillLocks(Transform fill, Vector3 lockPos);
 }

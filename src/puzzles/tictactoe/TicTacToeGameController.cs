@@ -117,7 +117,7 @@ public sealed class TicTacToeGameController : MakeInstance<TicTacToeGameControll
         CloseBoard();
         onePlayer = onCom;
         playerTurn = onCom || Dice.Toss();
-        Run(ResetGame());
+        ResetGame();
     }
 
     void TakeBackHeldPiece()
@@ -248,10 +248,9 @@ public sealed class TicTacToeGameController : MakeInstance<TicTacToeGameControll
             spawned.piece.Add(new PieceBouncer { bounce = false, flipCycle = index % 2 == 0 });
     }
 
-    void DelayReset() => After(Wait.Seconds(CheerDelay + CheerSeconds), () => Run(ResetGame()));
+    void DelayReset() => After(Wait.Seconds(CheerDelay + CheerSeconds), ResetGame);
 
-    // The boxes start to fill while the board is still being cleared, and are the last to finish.
-    IEnumerable<Wait> ResetGame()
+    void ResetGame()
     {
         List<SpawnedPiece> played = [.. spawnedPieces];
         spawnedPieces.Clear();
@@ -259,7 +258,12 @@ public sealed class TicTacToeGameController : MakeInstance<TicTacToeGameControll
         if (played.Count > 0)
             pieceBoxes.ForEach(box => box.OpenOrClose(true));
         Run(ClearBoard(played));
+        Run(ResetBoxPieces(played));
+    }
 
+    // The boxes start to fill while the board is still being cleared. They finish last, and the next match begins.
+    IEnumerable<Wait> ResetBoxPieces(List<SpawnedPiece> played)
+    {
         yield return Wait.Seconds(RefillDelay);
         foreach (var spawned in played)
         {

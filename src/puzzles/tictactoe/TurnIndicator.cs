@@ -20,11 +20,10 @@ sealed class TurnIndicator(SceneObject icon)
 
     public void Hide(bool atOnce = false)
     {
-        icon.Find<PopUpCollapse>()?.ForceClear();
         icon.Find<PopUpBulge>()?.ForceClear();
         if (atOnce)
             icon.Active = false;
-        else if (icon.Active)
+        else if (icon.Active && icon.Find<PopUpCollapse>() == null)
             icon.Add(new PopUpCollapse { timeBoost = 2 });
     }
 

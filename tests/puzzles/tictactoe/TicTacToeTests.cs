@@ -122,6 +122,27 @@ public sealed class TicTacToeTests : IDisposable
         Assert.Null(Scenes.FindByName("Held x"));
     }
 
+    [Fact]
+    public void The_computer_blocks_two_in_a_row()
+    {
+        Table.Play(4);
+        Table.WaitForTurn();
+        var second = Table.Marks[0] == '.' && Table.Marks[8] == '.' ? 0 : 2;
+        Table.Play(second);
+        Table.WaitForTurn();
+        Assert.Equal('o', Table.Marks[8 - second]);
+    }
+
+    [Fact]
+    public void A_marker_that_is_shrinking_away_does_not_spring_back_when_the_match_is_abandoned()
+    {
+        Table.Play(4);
+        game.Wait(0.15f);
+        game.Tap(game.One<TicTacComToggle>());
+        game.Wait(0.1f);
+        Assert.False(Match.turnIndicate[0].Active);
+    }
+
     /// <summary>The computer plays partly by chance, so this may take a few matches.</summary>
     void PlayUntilBanner(string banner, Func<int> chooseSpace)
     {
