@@ -49,7 +49,7 @@ public static class Meadow
             DeepWaterTint = new Color(0.45f, 0.66f, 0.88f),
             Buried =
             [
-                .. "acorn bone boot fossil mole pebbles pebbles roots roots worm"
+                .. "acorn acorn bone boot fossil mole pebbles pebbles pebbles roots roots roots worm"
                     .Split()
                     .Select(name => world.Art($"buried/{name}")),
             ],
