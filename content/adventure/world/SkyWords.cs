@@ -6,13 +6,13 @@ public static class SkyWords
     const float HillPixelsPerUnit = 60;
 
     /// <summary>The near meadow's colour, which is what shows wherever nothing is drawn.</summary>
-    static readonly Color MeadowGreen = Color.Hex(0x9BD98E);
+    const int MeadowGreen = 0x9BD98E;
 
     /// <summary>The main camera, with the sounds of the open air and the petals that drift in it.</summary>
     public static Camera FollowCamera(this SceneObject scene, Bundle bundle)
     {
         var sounds = bundle.From("adventure");
-        var camera = scene.Camera(CameraFollow.RestingSize, MeadowGreen);
+        var camera = scene.Camera(CameraFollow.RestingSize, Color.Hex(MeadowGreen));
         var rig = camera.SceneObject.With(new CameraFollow());
         rig.Child(new SpeedWindSound { myClip = sounds.Sound("effects/wind-loop") })
             .SceneObject.EffectsSource(bundle)
@@ -35,21 +35,45 @@ public static class SkyWords
     {
         var art = bundle.WorldArt();
         var sky = scene.CameraCanvas(camera, "Sky", order: -100, SortingLayer.Background);
-        sky.Child("Blue").Image(art.Art("sky/sky")).Untouchable().Pivoted(Side.Top).Pinned(Side.Top);
+        Gradient(
+            sky.Child("Blue"),
+            Screen.Width,
+            (540, 0x58B9F0),
+            (210, 0xA5DEF7),
+            (0, 0xDDF4F5),
+            (-200, 0xFFF6E0),
+            (-280, 0xFFF6E0)
+        );
         sky.Child("Sun").Image(art.Art("sky/sun").ShownAt(0.6f)).Untouchable().Scaled(0.6f).At(520, 340);
 
         var landscape = scene.Child("Landscape");
         DistantClouds(landscape, art);
         Hills(landscape, art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 5);
         Hills(landscape, art, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
-        Hills(landscape, art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
+        var near = Hills(landscape, art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
+
+        // In a wide view the picture ends before the sky does.
+        Gradient(near.Child("Meadow"), 3 * near.Get<HorizonStrip>().period, (-8, MeadowGreen), (-14, MeadowGreen))
+            .Sorted(OrderAt(0.2f) - 1, SortingLayer.Background);
         HighClouds(landscape, art, right - left);
         return landscape;
     }
 
+    /// <summary>Level bands that melt into each other. They are far cheaper to draw than a picture.</summary>
+    static MeshView Gradient(SceneObject target, float width, params (float Y, int Colour)[] stops)
+    {
+        int[] band = [0, 1, 2, 1, 2, 3];
+        var mesh = target.Mesh(
+            [.. stops.SelectMany(stop => new Vector2[] { new(-width / 2, stop.Y), new(width / 2, stop.Y) })],
+            [.. Enumerable.Range(0, stops.Length - 1).SelectMany(row => band.Select(corner => 2 * row + corner))]
+        );
+        mesh.colours = [.. stops.SelectMany(stop => Enumerable.Repeat(Color.Hex(stop.Colour), 2))];
+        return mesh;
+    }
+
     /// <param name="skyline">Pixels from the picture's top down to the brow of its hills.</param>
     /// <param name="height">How far that brow is above the middle of the view, at the start.</param>
-    static void Hills(
+    static SceneObject Hills(
         SceneObject landscape,
         Bundle art,
         string name,
@@ -67,6 +91,7 @@ public static class SkyWords
                 .Child(name)
                 .At(tile * picture.Size.X, height)
                 .Sprite(picture, order: OrderAt(parallax), layer: SortingLayer.Background);
+        return strip;
     }
 
     static void DistantClouds(SceneObject landscape, Bundle art)
