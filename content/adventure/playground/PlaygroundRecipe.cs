@@ -27,7 +27,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         Crest(level, ground);
         Waters(level, ground);
         Cliffs(level, ground);
-        ground.Decorate();
+        level.Garden(ground);
     }
 
     // csharpier-ignore
@@ -50,7 +50,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
             var (power, x) in new[] { (CharInfoIndex.ant, -30), (CharInfoIndex.yeti, -42), (CharInfoIndex.tobrik, -54) }
         )
             Treat(level, x, level.Bundle.CharacterArt(power, "portrait")).power = power;
-        Treat(level, -66, level.Bundle.Common.Art("icon-camera")).tour = level.Scene.Child(
+        Treat(level, -66, level.Art.Art("animals/bird")).tour = level.Scene.Child(
             new MissionCamera
             {
                 cameraPoses = [new(-20, 6), new(146, -3), new(432, -12), new(-45, 6)],
@@ -162,13 +162,11 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Darken(cave);
         Pears(level, new Vector2(358, -12), count: 7);
 
-        foreach (var (number, y) in new float[] { -11, -4, 3, 10, 17 }.Index())
-            level.Branch(452 - number % 2 * 5, y, isShort: true, flipped: true);
-        level.Props(ground, "blossom-tree", 420, 455);
+        level.Props(ground, "blossom-tree", 420);
         level.Props(ground, "sign-basket", 413);
         level.Flowers(ground, 398, 456, spacing: 5);
-        foreach (var x in new[] { 446, 450, 454 })
-            level.Food(new Vector2(x, 22), level.Bundle.Apple());
+        foreach (var perch in level.GreatTree(ground.Top(449)).TakeLast(3))
+            level.Food(perch + Vector2.UnitY * 2.5f, level.Bundle.Apple());
         level.Basket(ground.Top(432));
     }
 

@@ -4,7 +4,8 @@ namespace Toyvara.Recipes;
 public static class WaterWords
 {
     const float Opacity = 0.68f;
-    const float EdgeSize = 1.3f;
+    const float EdgeSize = 0.6f;
+    const float FoamWidth = 0.9f;
     const float WeedDepth = 4;
     const int WeedOrder = -15;
 
@@ -14,6 +15,10 @@ public static class WaterWords
     {
         var view = ground.Pond(x, surface);
         var box = view.basin.Bounds;
+
+        // The water tints its own edge, so white foam is laid behind that.
+        var depths = view.SceneObject.Children[0].Get<WaterView>();
+        (depths.edge, depths.edgeWidth) = (level.Look.WaterEdge, FoamWidth);
         foreach (var bank in new[] { box.X - 0.4f, box.Max.X + 0.4f })
             level.Plant("reeds", ground.Top(bank, below: surface + WeedDepth));
         level.Stock(ground, box.X, box.Max.X, surface, withLilies: current == 0);

@@ -11,7 +11,10 @@ public sealed class HorizonStrip : Component
     const float ClimbRange = 50;
 
     /// <summary>In a valley it rises only by this share of its drop, or it would wall off the sky.</summary>
-    const float RiseShare = 0.25f;
+    const float RiseShare = 0.35f;
+
+    /// <summary>It rises sooner than it drops, so that it is not lost behind a bank.</summary>
+    const float DescentRange = 14;
 
     /// <summary>Its children repeat after this many units, once to each side.</summary>
     public float period;
@@ -37,7 +40,7 @@ public sealed class HorizonStrip : Component
         var camera = CameraFollow.Instance;
         var away = layer.Transform.Position2D - camera.Transform.Position2D;
         var x = Maths.Repeat(away.X + wind * Clock.Time + period / 2, period) - period / 2;
-        var y = farthestDrop * MathF.Tanh(away.Y / ClimbRange) * (away.Y > 0 ? RiseShare : 1);
+        var y = farthestDrop * (away.Y > 0 ? RiseShare * MathF.Tanh(away.Y / DescentRange) : MathF.Tanh(away.Y / ClimbRange));
         var scale = MathF.Pow(camera.ZoomFactor, (1 + layer.myParallax) / 2);
         Transform.Position2D = camera.Transform.Position2D + new Vector2(x, y) * scale;
         Transform.LocalScale2D = new Vector2(scale);
