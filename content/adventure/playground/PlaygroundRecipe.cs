@@ -123,7 +123,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Raft(new(260.5f, 0), new(293.5f, 0));
         level.Flowers(ground, 260, 296, spacing: 4);
         level.Animal("hedgehog", ground.Top(277));
-        Pears(level, new Vector2(262, Overhead), count: 9);
+        Pears(level, new Vector2(261, -3.5f), count: 9);
     }
 
     static void Cliffs(LevelRig level, Ground ground)

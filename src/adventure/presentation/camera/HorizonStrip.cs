@@ -40,7 +40,9 @@ public sealed class HorizonStrip : Component
         var camera = CameraFollow.Instance;
         var away = layer.Transform.Position2D - camera.Transform.Position2D;
         var x = Maths.Repeat(away.X + wind * Clock.Time + period / 2, period) - period / 2;
-        var y = farthestDrop * (away.Y > 0 ? RiseShare * MathF.Tanh(away.Y / DescentRange) : MathF.Tanh(away.Y / ClimbRange));
+        var y =
+            farthestDrop
+            * (away.Y > 0 ? RiseShare * MathF.Tanh(away.Y / DescentRange) : MathF.Tanh(away.Y / ClimbRange));
         var scale = MathF.Pow(camera.ZoomFactor, (1 + layer.myParallax) / 2);
         Transform.Position2D = camera.Transform.Position2D + new Vector2(x, y) * scale;
         Transform.LocalScale2D = new Vector2(scale);
