@@ -1,7 +1,7 @@
 namespace Toyvara.Recipes;
 
 /// <summary>Twenty clams asleep on the ledges of a reef, each over a pearl.</summary>
-public sealed class ClamsRecipe() : CountingRecipe("clams")
+public sealed class ClamsRecipe() : CountingRecipe("counting-clams", scheme: "clams")
 {
     const float Hinge = 300;
 

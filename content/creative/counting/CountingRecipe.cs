@@ -1,8 +1,9 @@
 namespace Toyvara.Recipes;
 
 /// <summary>A board of things to count, seen through a window. Each scheme says what they are and where.</summary>
-/// <param name="scheme">Names the content folder, its cover, and the folder of its art.</param>
-public abstract class CountingRecipe(string scheme) : Recipe($"counting-{scheme}", "creative/counting")
+/// <param name="name">Names the content folder and its cover.</param>
+/// <param name="scheme">The folder of its art.</param>
+public abstract class CountingRecipe(string name, string scheme) : Recipe(name, "creative/counting")
 {
     protected const float OpenSeconds = 0.4f;
 

@@ -1,7 +1,7 @@
 namespace Toyvara.Recipes;
 
 /// <summary>Ten shells on a beach, each with a hermit crab at home.</summary>
-public sealed class ShellsRecipe() : CountingRecipe("shells")
+public sealed class ShellsRecipe() : CountingRecipe("counting-shells", scheme: "shells")
 {
     protected override int CountTo => 10;
     protected override string Backdrop => "beach";

@@ -1,7 +1,7 @@
 namespace Toyvara.Recipes;
 
 /// <summary>Twelve stars tucked up in clouds.</summary>
-public sealed class StarsRecipe() : CountingRecipe("stars")
+public sealed class StarsRecipe() : CountingRecipe("counting-stars", scheme: "stars")
 {
     protected override int CountTo => 12;
     protected override string Backdrop => "night";
