@@ -8,7 +8,7 @@ public static class HudRecipe
     /// <summary>A canvas that is to be dimmed along with the level needs a lower order than this.</summary>
     public const int CanvasOrder = 20;
 
-    const float TopRow = 455;
+    const float TopRow = 450;
 
     public static void Hud(this SceneObject scene, Bundle bundle)
     {
@@ -17,7 +17,7 @@ public static class HudRecipe
         Counter(canvas, art);
         PowerMenuRecipe.Build(canvas, art);
         PauseMenuRecipe.Build(canvas, art);
-        canvas.Child("Pause").At(865, TopRow - 6).With(new ButtonGameSlideOff()).PauseButton(art, Palette.Sun, 140);
+        canvas.Child("Pause").At(865, TopRow).With(new ButtonGameSlideOff()).PauseButton(art, Palette.Sun, 140);
         FinishMenuRecipe.Build(canvas, art);
         PickMenuRecipe.Build(canvas, art);
         canvas.Child(new PilboBannerHolder());

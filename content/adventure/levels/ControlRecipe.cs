@@ -27,7 +27,7 @@ public static class ControlRecipe
         canvas.Box("Arrows").Add(new LocatorUIHolder());
 
         // Beside the pause button, where the menus' boards leave the time in view.
-        RaceClock(canvas, bundle.From("adventure/hud")).Pinned(Side.Top, 630, -84);
+        RaceClock(canvas, bundle.From("adventure/hud")).Pinned(Side.Top, 630, -92);
         return scene.Child(new PilboLevelController());
     }
 
