@@ -77,15 +77,15 @@ sealed class OunceOfBounceRecipe
         level.Den(ground, "mouse", -71);
     }
 
-    /// <summary>Too low to walk through, and half way along it opens into a grotto.</summary>
+    /// <summary>Low enough to curl up for, and half way along it opens into a grotto.</summary>
     void RollingTunnel()
     {
-        // The floor from left to right, and then the roof back again, 3.3 above it where it is low.
+        // The floor from left to right, and the roof back again. At 4 high it lets the ant by, who never curls up.
         // csharpier-ignore
         var tunnel = ground.Cave(
             Corner(-30.5f, 15), (-18, 15), (-5, 11), (15, 11), (30, 6), Corner(35.5f, 6),
-            Corner(35.5f, 12.5f), (28.5f, 9.6f), (22.5f, 11.9f), (17, 15.5f), (12, 19), (4, 21), (-4, 19.5f),
-            (-9, 15.9f), (-13, 16.9f), (-18, 18.35f), Corner(-21, 18.35f), Corner(-30.5f, 22.5f)
+            Corner(35.5f, 12.5f), (28.5f, 10.5f), (22.5f, 13), (17, 16.2f), (12, 19), (4, 21), (-4, 19.5f),
+            (-8.5f, 16.8f), (-13, 17.9f), (-18, 19), Corner(-21, 19), Corner(-30.5f, 22.5f)
         );
         level.Darken(tunnel);
         level.DressCave(ground, tunnel);

@@ -56,4 +56,25 @@ public sealed class OrchardRunTests
         Assert.True(game.Record(2) is { antAward: true, yetiAward: true });
         Assert.Equal(OrchardMenu.Menu, Level.nextLevelName);
     }
+
+    [Theory]
+    [InlineData(CharInfoIndex.vavuzor, PlayerClass.State.Roll)]
+    [InlineData(CharInfoIndex.ant, PlayerClass.State.Idle)]
+    public void The_tunnel_is_rolled_through_either_way_and_the_ant_fits_as_it_is(
+        string character,
+        PlayerClass.State form
+    )
+    {
+        using var game = Start(2, character, save =>
+        {
+            save.SeedLevel(2);
+            save.SeedRecord("foundfriends", new FoundFriendsSaveData([CharInfoIndex.ant]));
+        });
+
+        game.RunTo(-15);
+        Assert.Equal(form, game.Player().state);
+        game.RunTo(40);
+        game.HoldSide(-1, () => game.Feet().X < -35);
+        Assert.Equal(15, game.Feet().Y, tolerance: 3f);
+    }
 }
