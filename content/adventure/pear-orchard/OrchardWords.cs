@@ -98,7 +98,7 @@ static class OrchardWords
         var sails = mill.Child("Sails")
             .At(0, 10.9f)
             .Scaled(0.9f)
-            .Sprite(level.Art.Art("scenery/windmill-sails"), order: BuildingOrder + 1);
+            .Sprite(level.Art.Art("scenery/windmill-sails").ShownAt(Meadow.ScreenScale), order: BuildingOrder + 1);
         mill.Animator().Loop("turn").Turn(sails, (0, 0), (14, -360)).Steadily();
     }
 
@@ -111,7 +111,7 @@ static class OrchardWords
         level
             .Scene.Child("Blanket")
             .At(point)
-            .Sprite(level.Art.Art("scenery/blanket", new Vector2(0.5f, 0.8f)))
+            .Sprite(level.Art.Art("scenery/blanket", new Vector2(0.5f, 0.8f)).ShownAt(Meadow.ScreenScale))
             .Sorted(BlanketOrder, SortingLayer.Ground);
         level.Prop("bunting", point).Sorted(BuildingOrder);
         level.Prop("teapot", Beside(-4.2f), 0.9f);
@@ -162,7 +162,7 @@ static class OrchardWords
         const float Step = 6.3f;
         const float Spread = 3;
 
-        level.Prop("great-tree-trunk", foot - Vector2.UnitY * 0.2f, 2).Sorted(BuildingOrder);
+        level.Prop("great-tree-trunk", foot - Vector2.UnitY * 0.2f, 2).Sorted(BuildingOrder).sprite!.ShownAt(1);
         level
             .Scene.Child("Crown")
             .At(foot + Vector2.UnitY * 56)
@@ -179,7 +179,7 @@ static class OrchardWords
                 .Scene.Child("Leaves")
                 .At(perch + new Vector2(side * 4.6f, -0.5f))
                 .Scaled(side * 0.8f, 0.8f)
-                .Sprite(level.Art.Art("scenery/foliage"), order: BuildingOrder - 1);
+                .Sprite(level.Art.Art("scenery/foliage").ShownAt(Meadow.ScreenScale), order: BuildingOrder - 1);
             perches.Add(perch + Vector2.UnitX * side * 2.5f);
         }
         return perches;
@@ -189,7 +189,7 @@ static class OrchardWords
         level
             .Scene.Child(name)
             .At(point)
-            .Sprite(level.Art.Art($"buried/{name}"))
+            .Sprite(level.Art.Art($"buried/{name}").ShownAt(Meadow.ScreenScale))
             .Sorted(BuriedOrder, SortingLayer.Ground);
 
     /// <summary>How far to each side of a thing nothing should grow.</summary>

@@ -6,6 +6,9 @@ public static class Meadow
     /// <summary>Of ground and characters alike. With less they creep down slopes; with more a tap barely moves them.</summary>
     public const float Friction = 0.2f;
 
+    /// <summary>Screen pixels to each pixel of the world's art while the view is at rest, with a little to spare.</summary>
+    public const float ScreenScale = 0.58f;
+
     /// <summary>Scenery is drawn with this many pixels of foot below its ground line.</summary>
     const float FootPixels = 20;
 
@@ -19,7 +22,7 @@ public static class Meadow
     public static Sprite Standing(this Bundle bundle, string name)
     {
         var world = bundle.WorldArt();
-        return world.Art(name, new Vector2(0.5f, FootPixels / world.Texture(name).Height));
+        return world.Art(name, new Vector2(0.5f, FootPixels / world.Texture(name).Height)).ShownAt(ScreenScale);
     }
 
     static TerrainLook LookFrom(Bundle world)
