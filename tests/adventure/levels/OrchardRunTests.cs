@@ -77,4 +77,23 @@ public sealed class OrchardRunTests
         game.HoldSide(-1, () => game.Feet().X < -35);
         Assert.Equal(15, game.Feet().Y, tolerance: 3f);
     }
+
+    [Fact]
+    public void A_result_that_cannot_be_written_is_still_celebrated_and_goes_into_the_next_save()
+    {
+        using var game = Start(1);
+        Files.WriteText(game.SaveFolder, "A file where the folder belongs");
+        game.ExpectError(game.SaveFolder);
+
+        game.TakeLesson();
+        game.Finish();
+        game.Host.WriteSaveData(game.SaveFolder);
+        game.WaitUntil(() => game.SoundsPlayed.Contains("new-badge"), seconds: 20);
+        Assert.DoesNotContain(game.Reports, report => report.Name == "OnSaveDataWritten");
+
+        Files.Delete(game.SaveFolder);
+        game.Save();
+        Assert.True(game.Record(1).tobrikAward);
+        Assert.Equal(Collected, Json.ReadFile<FoodSaveData>(game.SaveFile("pear")).count);
+    }
 }

@@ -14,6 +14,7 @@ public static class PilboToyvaraSaveSystem
     const string ClothesKey = "clothes";
 
     static PilboVudavoGameController? Controller => PilboVudavoGameController.InstanceOrNull;
+    static SaveFiles Store => PilboVudavoGameController.Instance.myGameData.SaveFiles;
 
     /// <summary>Stores exactly these values: keeping the better time and earlier awards is up to the caller.</summary>
     public static void SaveLevelData(
@@ -95,17 +96,17 @@ public static class PilboToyvaraSaveSystem
     static void EraseData(string key)
     {
         if (PathOf(key) is { } path)
-            Files.Delete(path);
+            Store.Delete(path);
     }
 
     static void Write<T>(string key, T record)
     {
         if (PathOf(key) is { } path)
-            Files.WriteText(path, Json.Write(record));
+            Store.Write(path, record);
     }
 
     static T? Read<T>(string key)
-        where T : class => PathOf(key) is { } path && Files.Exists(path) ? Json.ReadFile<T>(path) : null;
+        where T : class => PathOf(key) is { } path ? Store.Read<T>(path) : null;
 
     // The keys of levels and foods come from content, which must not reach outside the save folder.
     static string? PathOf(string key) =>
