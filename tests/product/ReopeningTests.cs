@@ -7,8 +7,8 @@ public sealed class ReopeningTests
 {
     const int Rounds = 20;
 
-    /// <summary>For the log, the lists that have grown to their working size, and code that ran late.</summary>
-    const long HeapSlack = 2 << 20;
+    /// <summary>The test's own log grows, and so do its lists of reports and sounds.</summary>
+    const long BytesForRecords = 48 << 10;
 
     [Theory]
     [ClassData(typeof(EveryGame))]
@@ -17,14 +17,19 @@ public sealed class ReopeningTests
         using var game = new Playthrough(name);
         var monkey = new Monkey(game, playsHost: false);
         Visit();
-        var (first, heap) = (Census(), GC.GetTotalMemory(forceFullCollection: true));
+        var first = Census();
+        List<long> heaps = [GC.GetTotalMemory(forceFullCollection: true)];
 
         for (var round = 1; round < Rounds; round++)
         {
             Visit();
             Assert.Equal(first, Census());
+            heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
-        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true), 0, heap + HeapSlack);
+
+        // The runtime's buffer pools fill in a few large steps, but a leak shows in every round.
+        var usualGrowth = heaps.Zip(heaps.Skip(1), (before, after) => after - before).Order().ElementAt(Rounds / 3);
+        Assert.True(usualGrowth < BytesForRecords, $"The heap grew by {usualGrowth} bytes a round.");
 
         void Visit()
         {
