@@ -86,7 +86,7 @@ sealed class DrawOrder
 
     SortingGroup? GroupOf(Drawable drawable)
     {
-        if (groups.Count == 0)
+        if (groups.Count == 0 || drawable.ignoresGroups)
             return null;
         var above = drawable is SortingGroup ? drawable.SceneObject.Parent : drawable.SceneObject;
         while (above is { SortingGroup: null })

@@ -53,6 +53,9 @@ public class SpriteTests
         stage.Shows((-50, 0, Blue), (50, 0, Red));
         var inner = hand.Add(new SortingGroup { order = 7 });
         stage.Shows((-50, 0, Blue), (50, 0, Green));
+        inner.ignoresGroups = true;
+        stage.Shows((-50, 0, Red), (50, 0, Red));
+        inner.ignoresGroups = false;
         outer.Enabled = false;
         stage.Shows((-50, 0, Red), (50, 0, Green));
         inner.DestroyNow();

@@ -6,6 +6,9 @@ public abstract class Drawable : Component
     public SortingLayer sortingLayer = SortingLayer.Default;
     public int order;
 
+    /// <summary>It keeps its own place in the picture even below a <see cref="SortingGroup"/>.</summary>
+    public bool ignoresGroups;
+
     internal Drawable() { }
 
     /// <summary>Where it stands in the <see cref="DrawOrder"/>.</summary>
