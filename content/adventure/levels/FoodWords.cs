@@ -116,10 +116,11 @@ public static class FoodWords
         food.glowColor = Palette.Sun.Light;
         food.areaGlow = template
             .Child("Glow")
-            .Sprite(bundle.WorldArt().Art("effects/glow-rays", pixelsPerUnit: 220), order: -2);
+            .Sprite(bundle.WorldArt().Art("effects/glow-rays", pixelsPerUnit: 220))
+            .BehindCharacters(-26);
         food.extras =
         [
-            picture.Piece(bundle, "halo").At(0, -0.1f).Stretched(3.2f, 3.5f),
+            picture.Piece(bundle, "halo").At(0, -0.1f).Stretched(3.2f, 3.5f).BehindCharacters(-25),
             picture.Piece(bundle, "stem").At(stalk),
         ];
         food.leaf = picture.Piece(bundle, "leaf").At(stalk + new Vector2(0.08f, 0.16f)).SceneObject;
@@ -133,6 +134,13 @@ public static class FoodWords
         food.wiggleContainer = template.Child("Tilt").Child("Wiggle");
         template.Child("Touch").OnLayer(Layer.Collectable).CircleCollider(TouchRadius).AsTrigger();
         return (template, food.wiggleContainer.Child("Picture"));
+    }
+
+    /// <summary>Food is drawn in front of whoever eats it, but its light must not wash out their face.</summary>
+    static SpriteView BehindCharacters(this SpriteView light, int order)
+    {
+        light.ignoresGroups = true;
+        return light.Sorted(order, SortingLayer.Player);
     }
 
     /// <summary>Each piece lies over those before it.</summary>
