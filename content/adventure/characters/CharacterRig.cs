@@ -6,8 +6,10 @@ namespace Toyvara.Recipes;
 /// </summary>
 public sealed class CharacterRig
 {
-    public const int Fur = 0;
-    public const int Limbs = 1;
+    // Places in the palette. Flashes are measured against the first: with the darker colour there, they brighten the
+    // fur instead of greying it.
+    public const int Limbs = 0;
+    public const int Fur = 1;
 
     /// <summary>Between the legs and the hands.</summary>
     public const int HeldOrder = 8;
@@ -33,18 +35,12 @@ public sealed class CharacterRig
         (this.bundle, this.costume, this.character) = (bundle, costume, character);
         this.poser = poser ?? new PlayerCodedAnim();
 
-        int[] palette = [costume.Fur, costume.Limbs, .. costume.Extras];
+        int[] palette = [costume.Limbs, costume.Fur, .. costume.Extras];
         Root = bundle.Template(costume.Name).OnLayer(Layer.Player);
         Root.Body(gravity: 0).Upright();
         Root.CircleCollider(BodyRadius * costume.Size);
         Root.With(character).With(this.poser).With(new ShiftPercent());
-        Root.Add(
-            new PlayerColHolder
-            {
-                pickedColors = [.. palette.Select(rgb => Color.Hex(rgb))],
-                swipeStrength = costume.DashFlash,
-            }
-        );
+        Root.Add(new PlayerColHolder { pickedColors = [.. palette.Select(rgb => Color.Hex(rgb))] });
 
         var jiggler = Root.Child("Tilt").Child("Jiggle").With(new JigglerAnim());
         character.charName = costume.Name;
@@ -157,7 +153,10 @@ public sealed class CharacterRig
         }
     }
 
-    public void Arms() => Arms<HandControl>(Body, _ => new LineDrawToHand());
+    public void Arms() => Arms(_ => new LineDrawToHand(), Limbs);
+
+    public void Arms(Func<SceneObject, LineDrawToHand> makeArm, int colour) =>
+        Arms<HandControl>(Body.Child(new HandLead()).SceneObject, makeArm, colour);
 
     /// <param name="holder">The parent of the points at which the hands rest.</param>
     /// <param name="makeArm">Is given the object that the arm will be on.</param>
@@ -166,7 +165,9 @@ public sealed class CharacterRig
     {
         foreach (var side in new[] { 1, -1 })
         {
-            var hand = Body.Child("Hand").At(Px(side * 165, 80)).OnLayer(Layer.NoCollisions);
+            var hand = Body.Child("Hand")
+                .At(Px(side * costume.HandRest.X, costume.HandRest.Y))
+                .OnLayer(Layer.NoCollisions);
             hand.CircleCollider(0.5f).AsTrigger();
             var rest = holder.Child("Hand rest");
             rest.Transform.Position = hand.Transform.Position;
@@ -175,8 +176,7 @@ public sealed class CharacterRig
                 {
                     baseTarget = rest,
                     handNum = side > 0 ? 0 : 1,
-                    leadSeconds = 0.048f,
-                    leastSwing = 0.4f,
+                    armCycle = side > 0 ? 0 : 4,
                 }
             );
 
@@ -184,7 +184,7 @@ public sealed class CharacterRig
             Limb(line, costume.ArmWidth, colour);
             var picture = Piece(hand, "hand-open", costume.HandColour).Flipped(x: false, y: side < 0);
             var arm = line.Add(makeArm(line));
-            arm.shoulder = Body.Child("Shoulder").At(Px(side * 92, 36));
+            arm.shoulder = Body.Child("Shoulder").At(Px(side * costume.Shoulder.X, costume.Shoulder.Y));
             picture.SceneObject.Add(
                 new HandPicture
                 {

@@ -12,7 +12,13 @@ public sealed record Costume(string Name, int Fur, int Limbs, float EyesAt, floa
     public float LegWidth { get; init; } = 20;
     public float ArmWidth { get; init; } = 18;
 
-    /// <summary>Further colours of its palette, after the fur and the limbs.</summary>
+    /// <summary>On the right of the screen. The left one mirrors it.</summary>
+    public Vector2 Shoulder { get; init; } = new(92, 36);
+
+    /// <inheritdoc cref="Shoulder"/>
+    public Vector2 HandRest { get; init; } = new(165, 80);
+
+    /// <summary>Further colours of its palette, after the limbs and the fur.</summary>
     public int[] Extras { get; init; } = [];
 
     /// <summary>The place in the palette of the hands' colour, unless they are drawn in their own.</summary>
@@ -26,9 +32,6 @@ public sealed record Costume(string Name, int Fur, int Limbs, float EyesAt, floa
 
     /// <summary>How freely the features slide over the face. Markings that frame them leave less room.</summary>
     public Vector2 FaceSlide { get; init; } = new(0.55f, 0.4f);
-
-    /// <summary>How far toward yellow a dash turns it. Blue and purple turn grey on the way, so they go less far.</summary>
-    public float DashFlash { get; init; } = 0.8f;
 
     /// <summary>1 for a character that stands 3.7 units tall.</summary>
     public float Size { get; init; } = 1;

@@ -30,7 +30,6 @@ static class StartingCharacters
             Extras = [0x2B3F86],
             HandColour = Fur,
             HairSway = 16,
-            DashFlash = 0.35f,
         };
         var rig = new CharacterRig(bundle, costume, new VidudeClass());
         rig.Pair(rig.Figure, "horn", Px(82, -84), lean: 36, sway: 4);

@@ -11,7 +11,6 @@ static class TobrikRecipe
         ArmWidth = 17,
         HandColour = Fur,
         HairSway = 10,
-        DashFlash = 0.3f,
         FaceSlide = new Vector2(0.25f, 0.22f),
     };
 

@@ -21,10 +21,11 @@ static class YetiRecipe
         HairAt: -102
     )
     {
-        LegWidth = 32,
-        ArmWidth = 32,
+        LegWidth = 38,
+        ArmWidth = 42,
+        Shoulder = new Vector2(96, -60),
+        HandRest = new Vector2(190, 62),
         Extras = [0xF3CE8E, 0xF2594F, 0xFFE9A8],
-
         HairColour = Fur,
         HairSway = 14,
         FaceSlide = new Vector2(0.18f, 0.12f),
@@ -47,19 +48,13 @@ static class YetiRecipe
     public static Template Yeti(Bundle bundle)
     {
         var rig = new CharacterRig(bundle, YetiLook, new YetiClass(), new YetiCodedAnim());
-        rig.Pair(Sinking(rig, 0.15f, at: -72), "horn", Px(88, 0), lean: 0, sway: 3, Horns);
-        var torso = rig.Torso();
-
-        var head = rig.Figure.Child("Head").With(new FaceShifter { adjustVal = new Vector2(0.22f, 0.12f) });
-        rig.Piece(head, "face-patch");
         Shoulders(rig);
+        var torso = rig.Torso();
         rig.Marking(torso, "sweater", Sweater);
         rig.Marking(torso, "sweater-stripe", Stripe);
-        rig.Face(head);
-        rig.Hair(Sinking(rig, 1, at: -12).Child("Crown").At(Px(0, 12)));
-
+        Head(rig);
         rig.Legs();
-        rig.Arms<HandControl>(rig.Body, arm => Sleeve(rig, arm), Sweater);
+        rig.Arms(arm => Sleeve(rig, arm), Sweater);
         return rig.Root;
     }
 
@@ -80,15 +75,25 @@ static class YetiRecipe
         return rig.Root;
     }
 
-    /// <summary>Holds a part of his head, which sinks by a share of its height as he curls up.</summary>
-    static SceneObject Sinking(CharacterRig rig, float share, float at) =>
-        rig.Figure.Child(new YetiHeadLower { adjustVal = share }).At(Px(0, at)).SceneObject;
+    /// <summary>It stands high on his shoulders, and sinks into the sweater when he becomes a ball.</summary>
+    static void Head(CharacterRig rig)
+    {
+        var head = rig.Figure.Child(new YetiHeadLower { adjustVal = 0.9f }).At(Px(0, -180)).Scaled(0.95f).SceneObject;
+        rig.Piece(head, "collar", Sweater).At(Px(0, 80));
+        rig.Pair(head, "horn", Px(88, -72), lean: 0, sway: 3, Horns);
+        rig.Piece(head, "head", Fur);
+
+        var face = head.Child("Face patch").With(new FaceShifter { adjustVal = new Vector2(0.22f, 0.12f) });
+        rig.Piece(face, "face-patch");
+        rig.Face(face);
+        rig.Hair(head);
+    }
 
     static void Shoulders(CharacterRig rig)
     {
         rig.Figure.Child(new YetiSweaterShift { sweaterSides = [Side(-1), Side(1)], adjustVal = 0.5f });
 
-        SceneObject Side(int side) => rig.Piece(rig.Figure, "sweater-side", Sweater).At(Px(side * 108, 48)).SceneObject;
+        SceneObject Side(int side) => rig.Piece(rig.Figure, "sweater-side", Sweater).At(Px(side * 92, -62)).SceneObject;
     }
 
     static YetiLineDrawToHand Sleeve(CharacterRig rig, SceneObject arm)

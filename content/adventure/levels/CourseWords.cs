@@ -82,8 +82,8 @@ public static class CourseWords
                     .Waiting(),
                 pinkGlow = Palette.Berry.Base,
                 yellowGlow = Palette.Sun.Light,
-                handHolds = [root.Child("Right hold").At(1.45f, -0.8f), root.Child("Left hold").At(-1.45f, -0.8f)],
-                carryDir = new Vector2(0, 1.3f),
+                handHolds = [root.Child("Right hold").At(1.4f, -1.05f), root.Child("Left hold").At(-1.4f, -1.05f)],
+                carryDir = new Vector2(0, 1.2f),
                 bobVal = 1,
                 trackPower = 0.25f,
             }

@@ -156,7 +156,7 @@ public sealed class BodyTests
         game.Tap(EndObject.Instance);
         game.Wait(1);
         game.HoldSide(1, until: () => game.Player().state == PlayerClass.State.Finish);
-        film.Row(every: 24, across: 11);
+        film.Row(every: 24, across: 13);
         Assert.All(game.Player().myHands, hand => Assert.NotNull(hand.target?.myCarry));
     }
 }

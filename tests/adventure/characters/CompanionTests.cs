@@ -122,6 +122,31 @@ public sealed class CompanionTests
     }
 
     [Fact]
+    public void The_yetis_head_stands_above_his_body_and_sinks_into_it_as_he_curls_up()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        var (head, body) = (game.One<YetiHeadLower>(), game.Player().BodyCollider);
+        game.Wait(1);
+        Assert.InRange(head.Distance(body), 1.5f, 2);
+        game.Dash(-Vector2.UnitY);
+        game.WaitUntil(() => head.Distance(body) < 0.3f, seconds: 0.5f);
+    }
+
+    [Fact]
+    public void The_yeti_says_the_yum_that_he_is_asked_for_and_only_one_at_a_time()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        var yeti = game.Player();
+        game.Wait(3);
+        var heard = game.SoundsPlayed.Count;
+        yeti.YumTrigger(finalYum: false, flashYellow: false, noFlash: true, specificYum: 2);
+        yeti.YumTrigger(finalYum: false, flashYellow: false, noFlash: true, specificYum: 4);
+        game.Frames(2);
+        Assert.Equal(["yeti-2"], game.SoundsPlayed.Skip(heard));
+        Assert.Equal("yum 2", yeti.faceAnim!.myAnim.State);
+    }
+
+    [Fact]
     public void A_level_can_give_the_yeti_another_sweater()
     {
         using var game = Playthrough.Start(Playground.Game);

@@ -15,13 +15,13 @@ sealed class Filmstrip(Playthrough game, string name, Action? afterFrame = null)
 
     /// <param name="every">Frames from one picture to the next.</param>
     /// <param name="across">The units that a picture shows.</param>
-    public void Row(int every, float across = 7, PlayerClass? subject = null)
+    public void Row(int every, float across = 7.5f, PlayerClass? subject = null)
     {
         using var canvas = new SKCanvas(sheet);
         for (var column = 0; column < Columns; column++)
         {
             var tile = SKRect.Create(column * TilePixels, row * TilePixels, TilePixels - 2, TilePixels - 2);
-            Shoot(canvas, tile, (subject ?? game.Player()).Transform.Position2D + new Vector2(0, 2.2f), across);
+            Shoot(canvas, tile, (subject ?? game.Player()).Transform.Position2D + new Vector2(0, across / 3), across);
             for (var frame = 0; frame < every; frame++)
             {
                 game.Frames();

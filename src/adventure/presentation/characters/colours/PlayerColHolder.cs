@@ -16,9 +16,6 @@ public sealed class PlayerColHolder : Component
     /// <summary>Seconds of the flash at a dash.</summary>
     public float swipeFlash = 1.5f;
 
-    /// <summary>How far toward yellow that flash goes.</summary>
-    public float swipeStrength = 0.8f;
-
     /// <summary>Seconds of the two pulses at a meal.</summary>
     public float foodTime = 0.6f;
 
@@ -87,7 +84,7 @@ public sealed class PlayerColHolder : Component
         var dash = player.tobrikPowered ? Maths.Lerp(PaleYellow, PaleGreen, player.tobrikStrength) : PaleYellow;
         var shift =
             (Pink - main) * 0.6f * shown.Pink
-            + (dash - main) * swipeStrength * shown.Swipe
+            + (dash - main) * 0.8f * shown.Swipe
             + (PaleYellow - main) * 0.8f * shown.Yellow
             + (PaleGreen - main) * 0.8f * Glow()
             - Darkening * shown.Fail;

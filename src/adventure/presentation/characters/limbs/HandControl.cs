@@ -19,11 +19,8 @@ public class HandControl : Component
     public float anticTime = 0.35f;
     public int startSortingOrder = 10;
 
-    /// <summary>A free hand is carried ahead by this many seconds' run, or its lag would hide it behind the body.</summary>
-    public float leadSeconds;
-
-    /// <summary>The share of the full swing that it has even at a jog.</summary>
-    public float leastSwing;
+    /// <summary>From 0 to 8 through one swing. Hands that start 4 apart swing against each other.</summary>
+    public float armCycle;
 
     internal TargetInfo? target;
     internal PlayerClass player;
@@ -47,9 +44,6 @@ public class HandControl : Component
     /// <summary>It swung with the run in the last step.</summary>
     internal bool inCycle;
 
-    /// <summary>From 0 to 8 through one swing.</summary>
-    internal float armCycle;
-
     Vector2 latchStartPos;
     Collider myCol;
     LineDrawToHand myLine;
@@ -71,8 +65,6 @@ public class HandControl : Component
         if (started)
             return;
         started = true;
-        // The hands swing against each other.
-        armCycle = handNum == 0 ? 0 : 4;
         player = GetInParents<PlayerClass>();
         myLine = GetInChildren<LineDrawToHand>();
         myLine.SetupStart();
@@ -131,14 +123,12 @@ public class HandControl : Component
 
         var velocity = player.animVelocity;
         var pace = player.GameSpeedAtSize();
-        targetShift.X += velocity.X * leadSeconds;
         checkCycle = MathF.Abs(velocity.X) > 0.4f * pace || velocity.Length() > pace || velocity.Y < -0.5f * pace;
         if (checkCycle && velocity.Y <= 2 * pace)
         {
             var haste = Haste(velocity.Length());
             armCycle = (armCycle + (1 + 0.5f * haste) * 8 * Clock.Delta / SwingSeconds) % 8;
-            var swing = MathF.Max(haste, leastSwing * MathF.Min(1, MathF.Abs(velocity.X) / pace));
-            targetShift += swing * Maths.SinPi(armCycle / 4) * SwingHeight * player.newUp;
+            targetShift += haste * Maths.SinPi(armCycle / 4) * SwingHeight * player.newUp;
         }
         targetShift += MathF.Min(SwingHeight, 2 * Haste(MathF.Abs(velocity.X))) * player.newUp;
     }

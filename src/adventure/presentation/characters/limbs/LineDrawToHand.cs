@@ -11,7 +11,7 @@ public class LineDrawToHand : Component
     public SceneObject shoulder;
 
     LineView armLine;
-    PlayerClass player;
+    PlayerClass? player;
     HandControl myHand;
 
     // Both are measured from the hand. The first is the one near the shoulder.
@@ -36,7 +36,7 @@ public class LineDrawToHand : Component
         if (started)
             return;
         started = true;
-        player = GetInParents<PlayerClass>();
+        player = FindInParents<PlayerClass>();
         myHand = GetInParents<HandControl>();
         armLine = Get<LineView>();
         armLine.PointCount = PointCount;
@@ -47,17 +47,22 @@ public class LineDrawToHand : Component
 
     public void UpdateArmLine()
     {
+        if (player == null)
+        {
+            Log.Info("nulling");
+            return;
+        }
         var straight = player.state == PlayerClass.State.Roll || player.CheckIndicating();
         player.pilot?.StraightArm(ref straight);
 
         var isFree = !straight && !myHand.handLatch;
-        inCycle = isFree && myHand.inCycle && IsSprinting();
+        inCycle = isFree && myHand.inCycle && IsSprinting(player);
         if (inCycle)
-            Whip();
+            Whip(player);
         else if (isFree && !myHand.inCycle)
             EaseToward(0.7f, 0.1f, 0.4f * ToShoulder.Length() * player.newUp, HangEasing);
         else if (myHand.handLatch)
-            EaseToward(0.6f, 0.2f, myHand.windUp ? WindUpBow() : DragBehindReach() + ElbowRoom(), ActiveEasing);
+            EaseToward(0.6f, 0.2f, myHand.windUp ? WindUpBow() : DragBehindReach(), ActiveEasing);
         else
             EaseToward(0.5f, 0.5f, Vector2.Zero, ActiveEasing);
 
@@ -69,14 +74,14 @@ public class LineDrawToHand : Component
     protected virtual void FinalHandAssign() =>
         armLine.TraceCubic(Wrist, Wrist + controlPoint2, Wrist + controlPoint1, Wrist + ToShoulder);
 
-    bool IsSprinting()
+    bool IsSprinting(PlayerClass player)
     {
         var leastSpeed = 1.8f * player.GameSpeedAtSize() * (inCycle ? 1 : 1.2f);
         return player.animVelocity.Length() > leastSpeed && player.animVelocity.Normalized().Y <= 0.9f;
     }
 
     /// <summary>A wave runs down a stretchy arm in time with the hand's swing.</summary>
-    void Whip()
+    void Whip(PlayerClass player)
     {
         if (!player.isStretchy)
         {
@@ -104,19 +109,6 @@ public class LineDrawToHand : Component
         var side = myHand.bendTypeUp ? Maths.Sign(arm.X) * Maths.Sign(-arm.Y) : Maths.Sign(-reach.X);
         var pulledBack = Vector2.Distance(Wrist, myHand.RestPoint);
         return side * arm.Perpendicular().Normalized() * reach.Length() * pulledBack * BowPerUnit;
-    }
-
-    /// <summary>An arm that carries something overhead goes round the head, which would hide a straight one.</summary>
-    Vector2 ElbowRoom()
-    {
-        const float Bow = 1.3f;
-        const float OverheadCosine = 0.85f;
-
-        if (myHand.target?.myCarry == null)
-            return Vector2.Zero;
-        var overhead = Maths.InverseLerp(OverheadCosine, 1, Vector2.Dot(-ToShoulder.Normalized(), player.newUp));
-        var outward = player.newUp.Perpendicular() * (myHand.handNum == 0 ? -1 : 1);
-        return outward * overhead * Bow * player.atScale;
     }
 
     /// <summary>The further the hand is off the line to its target, the more the arm lags.</summary>
