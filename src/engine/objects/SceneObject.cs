@@ -159,6 +159,9 @@ public class SceneObject : SceneItem
             throw new InvalidOperationException($"{this} cannot become a child of {parent}.");
 
         var (position, rotation, scale) = (Transform.Position, Transform.Rotation, Transform.WorldScale);
+        // What leaves an object that is kept across loads is kept too, and must still go with that one's bundle.
+        if (parent == null)
+            KeptFor ??= Root.KeptFor;
         MoveTo(parent, parent == null ? Scene : null);
         if (keepWorldPose)
             Transform.SetWorldPose(position, rotation, scale);

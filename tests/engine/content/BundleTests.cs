@@ -133,6 +133,8 @@ public sealed class BundleTests
         Assert.Equal(["Keeper", "Three"], Scenes.Roots.Select(root => root.Name));
         Assert.Equal("Third", Scenes.Active.Name);
 
+        SceneObject.Create("Stray", keeper.SceneObject).SetParent(null);
+        SceneObject.Create("Lodger", keeper.SceneObject).KeepAcrossLoads();
         bundle.Unload();
         Assert.Empty(Scenes.Roots);
         Assert.Throws<ContentException>(() => world.Finish(Scenes.Load("First").Task));
