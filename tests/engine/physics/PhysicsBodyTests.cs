@@ -144,6 +144,34 @@ public sealed class PhysicsBodyTests
     }
 
     [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("box", 10f)]
+    [InlineData("circle", 0.5f)]
+    [InlineData("circle", 10f)]
+    [InlineData("concave", 10f)]
+    public void Things_slide_along_a_loose_tray_without_meeting_its_seams_and_stop_at_its_wall(string kind, float speed)
+    {
+        using var world = new TestWorld();
+        Floor().At(0, -3);
+        var inside = Enumerable.Range(-10, 21).Select(x => new Vector2(x, 0));
+        Vector2[] outside = [new(10, 3), new(11, 3), new(11, -2), new(-11, -2), new(-11, 3), new(-10, 3)];
+        Thing().PolygonCollider([.. inside, .. outside]).SceneObject.Body(mass: 1000).Upright();
+        var slider = Thing(-3, 1).Lump(kind).MadeOf(Material(0)).SceneObject.Body().Upright();
+        slider.Velocity = Right * speed;
+
+        for (var frame = 0; slider.Position.X < 8.5f; frame++)
+        {
+            world.Frames();
+            Assert.True(frame < 2000);
+            Assert.Equal(speed, slider.Velocity.X, 0.01f);
+            Assert.All(ContactsOf(slider), contact => Near(Up, contact.Normal, 0.01f));
+        }
+        world.Wait(2);
+
+        Near(new Vector2(9, 1), slider.Position, 0.06f);
+    }
+
+    [Theory]
     [InlineData(4f, 1)]
     [InlineData(4f, 2)]
     [InlineData(4f, 3)]

@@ -54,7 +54,7 @@ sealed class SolverContacts
         body.Contacts.Add(contact);
     }
 
-    /// <summary>One point of a contact as its second piece sees it; not enabled if it is on the inside of a rim.</summary>
+    /// <summary>One point of a contact as its second piece sees it; not enabled inside a rim or on a seam.</summary>
     static Contact Describe(SolverContact pair, int index)
     {
         var (a, b, manifold) = (pair.FixtureA, pair.FixtureB, pair.Manifold);
@@ -69,7 +69,12 @@ sealed class SolverContacts
         var point = onToucher - normal * (BareRadius(toucher) + separation / 2);
         if (face == b)
             normal = -normal;
-        var isOutside = FacesOutward(a, normal) && FacesOutward(b, -normal);
+
+        // Once two shapes have really sunk into each other, even a seam's push helps to part them.
+        var isOutside =
+            separation < 0
+                ? !IsWithinRim(a, normal) && !IsWithinRim(b, -normal)
+                : FacesOutward(a, normal) && FacesOutward(b, -normal);
         return new Contact(
             SolverShape.Of(a).Collider,
             SolverShape.Of(b).Collider,
@@ -82,14 +87,11 @@ sealed class SolverContacts
 
     static float BareRadius(Fixture piece) => piece.Shape.Radius - Physics.ContactOffset;
 
-    static bool FacesOutward(Fixture piece, Vector2 normal)
-    {
-        if (!SolverShape.Of(piece).IsHollow)
-            return true;
-        var edge = (EdgeShape)piece.Shape;
-        var inward = piece.Body.GetWorldVector(edge.Vertex2 - edge.Vertex1).FromSolver().Perpendicular();
-        return Vector2.Dot(normal, inward) <= 0;
-    }
+    static bool FacesOutward(Fixture piece, Vector2 normal) =>
+        SolverShape.Of(piece).FacesOutward(piece, piece.Body.GetLocalVector(normal.ForSolver()).FromSolver());
+
+    static bool IsWithinRim(Fixture piece, Vector2 normal) =>
+        SolverShape.Of(piece).IsHollow && !FacesOutward(piece, normal);
 
     static SolverBody BodyOf(Fixture piece) => (SolverBody)piece.Body.Tag;
 
@@ -121,7 +123,10 @@ sealed class SolverContacts
         var (a, b) = (BodyOf(pair.FixtureA), BodyOf(pair.FixtureB));
 
         // Meeting a rim from within matters only to a one-way platform, which must know what is still passing.
-        var counts = !own.Ignores(other) && (contact.Enabled || other.OneWay != null || own.OneWay != null);
+        var isPassing =
+            (other.OneWay ?? own.OneWay) != null
+            && (IsWithinRim(pair.FixtureA, contact.Normal) || IsWithinRim(pair.FixtureB, -contact.Normal));
+        var counts = !own.Ignores(other) && (contact.Enabled || isPassing);
         pair.Enabled =
             counts && collisions.Touch(contact, a.VelocityBeforeSolve - b.VelocityBeforeSolve) && contact.Enabled;
         pair.Friction = ContactMaterial.FrictionBetween(own.Material, other.Material);

@@ -17,11 +17,17 @@ sealed class SolverShape(SolverWorld world, Collider collider)
     const float LeastArea = 1e-6f;
     const float LeastStretch = 1e-5f;
 
+    /// <summary>The sine of the most that a resting contact's normal strays from the surface's.</summary>
+    const float NormalSlack = 0.005f;
+
     readonly List<Fixture> pieces = [];
     SolverBody? body;
     bool ownsBody;
     Form form;
     Matrix3x2? placement;
+
+    /// <summary>The rim round the triangles, in the body's space.</summary>
+    Segment[] outline = [];
 
     enum Form
     {
@@ -89,6 +95,29 @@ sealed class SolverShape(SolverWorld world, Collider collider)
         }
     }
 
+    /// <summary>Whether a normal out of one piece, in the body's space, also leads out of the whole collider.</summary>
+    public bool FacesOutward(Fixture piece, Vector2 normal) =>
+        (form, piece.Shape) switch
+        {
+            (Form.Rim, EdgeShape edge) => Vector2.Dot(
+                normal,
+                (edge.Vertex2 - edge.Vertex1).FromSolver().Perpendicular()
+            ) <= 0,
+            (Form.Triangles, PolygonShape triangle) => LeadsOutOfCorner(TipOf(triangle, normal), normal),
+            _ => true,
+        };
+
+    static Vector2 TipOf(PolygonShape triangle, Vector2 direction)
+    {
+        var tip = triangle.Vertices[0].FromSolver();
+        foreach (var corner in triangle.Vertices)
+        {
+            if (Vector2.Dot(corner.FromSolver() - tip, direction) > 0)
+                tip = corner.FromSolver();
+        }
+        return tip;
+    }
+
     static bool AreAlike(Matrix3x2 a, Matrix3x2 b) =>
         Vector2.Distance(a.Translation, b.Translation) < 2 * Figure.Precision
         && new Vector4(a.M11 - b.M11, a.M12 - b.M12, a.M21 - b.M21, a.M22 - b.M22).Length() < LeastStretch;
@@ -122,6 +151,21 @@ sealed class SolverShape(SolverWorld world, Collider collider)
         piece.HasVertex3 = figure.IsPolygon || index < edges.Length - 1;
         piece.Vertex0 = edges[(index + edges.Length - 1) % edges.Length].Start.ForSolver();
         piece.Vertex3 = edges[(index + 1) % edges.Length].End.ForSolver();
+    }
+
+    /// <summary>It does when it is square to one of the corner's two sides, or when both fall away from it.</summary>
+    bool LeadsOutOfCorner(Vector2 corner, Vector2 normal)
+    {
+        var place = 0;
+        for (var i = 1; i < outline.Length; i++)
+        {
+            if (Vector2.Distance(outline[i].End, corner) < Vector2.Distance(outline[place].End, corner))
+                place = i;
+        }
+        var (before, after) = (outline[place], outline[(place + 1) % outline.Length]);
+        return Vector2.Distance(before.Normal, normal) < NormalSlack
+            || Vector2.Distance(after.Normal, normal) < NormalSlack
+            || Vector2.Dot(before.Along, normal) > 0 && Vector2.Dot(after.Along, normal) < 0;
     }
 
     (Form Form, int Pieces) Plan(Figure figure)
@@ -168,6 +212,7 @@ sealed class SolverShape(SolverWorld world, Collider collider)
 
     void AddTriangles(Figure figure)
     {
+        outline = figure.Edges.ToArray();
         var corners = new Vertices(figure.Corners.ToArray().Select(corner => corner.ForSolver()));
         foreach (var triangle in Triangulate.ConvexPartition(corners, TriangulationAlgorithm.Earclip))
         {
