@@ -28,6 +28,8 @@ public sealed class Plaything : Component
     /// <summary>From 0 to 1 as the pointer comes over it.</summary>
     public float Attention => hovered;
 
+    ToyRoom Room => field ??= GetInParents<ToyRoom>();
+
     public void Appear(float delay = 0)
     {
         // One that is still waiting for its turn keeps it.
@@ -61,13 +63,14 @@ public sealed class Plaything : Component
             return;
         hopped = 0;
         if (tapSound != null)
-            GetInParents<ToyRoom>().Chime(tapSound);
+            Room.Chime(tapSound);
         Tapped?.Invoke();
     }
 
     // The toy room's camera makes a unit of the world a pixel of the screen.
     bool Covers(Vector2 screenPoint) =>
-        Rect.Around(Vector2.Zero, reach).Contains(Transform.PointToLocal(screenPoint - Screen.Centre));
+        Rect.Around(Vector2.Zero, reach).Contains(Transform.PointToLocal(screenPoint - Screen.Centre))
+        && SceneObject.IsWithin(Room.Uppermost.SceneObject);
 
     void Pose()
     {

@@ -23,6 +23,14 @@ public sealed class ToyRoom : Component
     /// <summary>Nothing of the game can be seen.</summary>
     public bool HidesGame => shelf.IsDown || loading.IsDown;
 
+    /// <summary>The part of the room that lies over all the others, and so alone answers the pointer.</summary>
+    internal Component Uppermost =>
+        notSaved.IsShown ? notSaved
+        : notOpened.IsShown ? notOpened
+        : loading.IsWanted ? loading
+        : shelf.IsWanted ? shelf
+        : homeButton;
+
     /// <summary>Whether the room looks different from when this was last asked.</summary>
     public bool TakeChange() => Motion.Take();
 

@@ -99,6 +99,24 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Drumming_on_the_home_button_neither_skips_the_sign_nor_leaves_through_it()
+    {
+        home.BlockSavesOf("ant");
+        using var rig = new HostRig(home, "ant");
+        for (var taps = 0; taps < 200 && !rig.Room.notSaved.IsShown; taps++)
+            rig.Click(ToyRoom.HomeCorner.Centre);
+
+        for (var taps = 0; taps < 10; taps++)
+            rig.Click(ToyRoom.HomeCorner.Centre);
+        rig.Wait(2);
+        Assert.True(rig.Room.notSaved.IsShown);
+
+        rig.Click(ToyRoom.HomeCorner.Centre);
+        rig.Wait(2);
+        Assert.False(rig.Room.notSaved.IsShown || rig.Room.HidesGame);
+    }
+
+    [Fact]
     public void A_game_that_will_not_load_shows_a_sign_and_the_shelf_works_on()
     {
         File.Delete(Path.Combine(home.FolderOf("ant"), "index.json"));
