@@ -25,7 +25,7 @@ public sealed class BundleLoader
         return Task.CompletedTask;
     }
 
-    public static async Task LoadMusic(string songBundle, MusicLoader musicLoader)
+    public static async Task LoadMusic(string songBundle, BGMusicLoader musicLoader)
     {
         if (!Files.Exists(songBundle))
             return;

@@ -1,7 +1,7 @@
 /// <summary>Starts a tune on the sound source beside it when asked.</summary>
 public sealed class BGMusicLoader : Component
 {
-    public SoundClip musicChoice;
+    public SoundClip? musicChoice;
 
     [Bindable]
     public void FireUp()

@@ -10,36 +10,13 @@ public sealed class TwinkleChords : MakeInstance<TwinkleChords>
     public SoundClip singleNote;
 
     /// <summary>Degrees of the scale, counted from 1.</summary>
+    // csharpier-ignore
     public List<int> twinkleMusic =
     [
-        1,
-        1,
-        5,
-        5,
-        6,
-        6,
-        5,
-        4,
-        4,
-        3,
-        3,
-        2,
-        2,
-        1,
-        5,
-        5,
-        4,
-        4,
-        3,
-        3,
-        2,
-        5,
-        5,
-        4,
-        4,
-        3,
-        3,
-        2,
+        1, 1, 5, 5, 6, 6, 5,
+        4, 4, 3, 3, 2, 2, 1,
+        5, 5, 4, 4, 3, 3, 2,
+        5, 5, 4, 4, 3, 3, 2,
     ];
 
     int currentNote;
