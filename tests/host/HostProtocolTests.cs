@@ -108,6 +108,21 @@ public sealed class HostProtocolTests
         Assert.Equal("PNG"u8, File.ReadAllBytes(path).AsSpan(1, 3));
     }
 
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_given_up_after_five_seconds()
+    {
+        using var game = Playthrough.Start("sample");
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, $"Toyvara-{Clock.Date:yyyyMMddHHmmssfff}.png"));
+        game.ExpectError("Could not write");
+        var failure = new HostReport(nameof(INativeAPI.OnCreateScreenshotFailed));
+
+        game.Host.CreateScreenshot();
+        game.Wait(4.9f);
+        Assert.DoesNotContain(failure, game.Reports);
+        game.Wait(0.3f);
+        Assert.Single(game.Reports, failure);
+    }
+
     [Theory]
     [InlineData(null, "No index.json found at contentBundleFolderPath")]
     [InlineData("{", "index.json")]
