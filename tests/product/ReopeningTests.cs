@@ -8,14 +8,13 @@ public sealed class ReopeningTests
     const int Rounds = 20;
 
     /// <summary>The test's own log grows, and so do its lists of reports and sounds.</summary>
-    const long BytesForRecords = 48 << 10;
+    const long BytesForRecords = 16 << 10;
 
     [Theory]
     [ClassData(typeof(EveryGame))]
     public void Opening_and_leaving_over_and_over_leaves_nothing_behind(string name)
     {
         using var game = new Playthrough(name);
-        var monkey = new Monkey(game, playsHost: false);
         Visit();
         var first = Census();
         List<long> heaps = [GC.GetTotalMemory(forceFullCollection: true)];
@@ -34,7 +33,7 @@ public sealed class ReopeningTests
         void Visit()
         {
             game.Load();
-            monkey.Play(minutes: 0.1f);
+            new Monkey(game, playsHost: false).Play(minutes: 0.1f);
             game.Look(width: 160).Dispose();
             game.Save();
             game.Unload();
