@@ -239,11 +239,15 @@ sealed partial class Painter : IDisposable
         // Mipmaps double the cost of every pixel, so they wait until plain filtering would begin to skip texels.
         const float MostTexelsPerPixel = 2.5f;
 
+        // The first mipmaps stall the device for several frames, which a particle shrunk to a speck is not worth.
+        const int MostTexelsOfASpeck = 4;
+
         Magnification = magnification;
         if (!float.IsNormal(magnification) || texture.ImageFor(this) is not { } image)
             return default;
         var texels = new Vector2(image.Width, image.Height);
-        return new Brush(image, texels, tiling, Mipmaps: texels.X > texture.Width * magnification * MostTexelsPerPixel);
+        var mipmaps = texels.X > MathF.Max(MostTexelsOfASpeck, texture.Width * magnification * MostTexelsPerPixel);
+        return new Brush(image, texels, tiling, mipmaps);
     }
 
     SKCanvas CanvasWith(Matrix3x2 toDevice)
