@@ -49,12 +49,14 @@ public sealed class PixelTexture : Texture, IChecksItself
     }
 
     /// <summary>Null for anything but a whole PNG file.</summary>
-    public static PixelTexture? FromPng(ReadOnlySpan<byte> file, SceneObject? owner = null)
+    public static PixelTexture? FromPng(ReadOnlySpan<byte> file, SceneObject? owner = null) =>
+        Png.Decode(file) is { } decoded ? Holding(decoded.Pixels, decoded.Width, decoded.Height, owner) : null;
+
+    /// <summary>A texture that keeps this very array as its pixels.</summary>
+    internal static PixelTexture Holding(Pixel[] pixels, int width, int height, SceneObject? owner)
     {
-        if (Png.Decode(file) is not { } decoded)
-            return null;
-        var texture = Create(decoded.Width, decoded.Height, owner: owner);
-        texture.pixels = decoded.Pixels;
+        var texture = Create(width, height, owner: owner);
+        texture.pixels = pixels;
         return texture;
     }
 

@@ -45,9 +45,8 @@ public abstract class Texture : Asset
     /// <param name="owner">The copy is freed with this object, or else with the active scene's bundle.</param>
     public PixelTexture Copy(SceneObject? owner = null)
     {
-        var copy = PixelTexture.Create(Width, Height, owner: owner);
+        var copy = PixelTexture.Holding(Pixels.ToArray(), Width, Height, owner);
         copy.Name = Name;
-        copy.SetPixels(Pixels);
         return copy;
     }
 
