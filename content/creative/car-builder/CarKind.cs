@@ -19,8 +19,8 @@ sealed record CarKind(
 {
     public static readonly CarKind[] All =
     [
-        new("racer", "hare", Color.Hex(0x4DA6F0), Palette.Sun.Base, 2.65f, 0.72f, BackWheelRadius: 0.9f),
-        new("fire-engine", "elephant", Color.Hex(0x4FD187), Color.Hex(0xF5503F), 2.62f, 0.82f, HasMudguards: true),
+        new("racer", "hare", Color.Hex(0x4DA6F0), Palette.Sun.Base, 2.46f, 0.72f, BackWheelRadius: 0.9f),
+        new("fire-engine", "elephant", Color.Hex(0x4FD187), Color.Hex(0xF5503F), 2.52f, 0.82f, HasMudguards: true),
         new("ice-cream-van", "pig", Color.Hex(0x5CD9E6), Color.Hex(0xFF8FC4), 2.45f, 0.8f),
         new("moon-buggy", "alien", Color.Hex(0x6B84F2), Color.Hex(0xA873F0), 2.8f, 0.89f),
     ];
