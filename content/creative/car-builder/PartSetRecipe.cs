@@ -95,7 +95,7 @@ sealed class PartSetRecipe(Bundle bundle, CarKind kind)
         ];
         var roof = new RoofPart { partLine = 1, roofMax = new Vector2(Seat.X, kind.Headroom) };
         var template = Bodywork("roof", roof, outline, RoofPicture, Depth.Roof, jigglesFrom: HalfHeight);
-        roof.sprayables[0].SceneObject.Child("Glass").Sprite(bundle.Art($"{kind.Folder}/glass"), order: Depth.Glass);
+        roof.sprayables[0].SceneObject.Child("Glass").Sprite(Art("glass"), order: Depth.Glass);
         return template;
     }
 
@@ -139,17 +139,22 @@ sealed class PartSetRecipe(Bundle bundle, CarKind kind)
         if (kind.HasMudguards)
         {
             var mudguard = template.Child("Mudguard");
-            mudguard.Sprite(bundle.Art($"{kind.Folder}/mudguard"), order: Depth.Wheel + 1);
+            mudguard.Sprite(Art("mudguard"), order: Depth.Wheel + 1);
             wheel.bobbables = [mudguard];
         }
         return template.With(wheel);
     }
 
-    SpriteView Panel(SceneObject parent, string name, int order) =>
-        parent
+    SpriteView Panel(SceneObject parent, string name, int order)
+    {
+        bundle.Texture($"{kind.Folder}/{name}").isRead = true;
+        return parent
             .Child("Picture")
             .With(new ColourablePart { baseColor = kind.DrawnIn })
-            .Sprite(bundle.Art($"{kind.Folder}/{name}"), order: order);
+            .Sprite(Art(name), order: order);
+    }
 
-    Sprite Icon(string name) => bundle.Art($"{kind.Folder}/icon-{name}");
+    Sprite Icon(string name) => bundle.Art($"{kind.Folder}/icon-{name}").ShownAt(Magnification.HeldIcon);
+
+    Sprite Art(string name) => bundle.Art($"{kind.Folder}/{name}").ShownAt(Magnification.Inspected);
 }

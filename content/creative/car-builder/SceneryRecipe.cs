@@ -12,8 +12,8 @@ static class SceneryRecipe
         scene.Child(
             new HobbickBGManager
             {
-                hobbickShop = Shop(bundle, "garage"),
-                chamShop = Shop(bundle, "paint-shop"),
+                hobbickShop = Shop(bundle, "garage", Magnification.Usual),
+                chamShop = Shop(bundle, "paint-shop", Magnification.Inspected),
                 theStreet = Street(bundle),
                 hobbickDoor = Door(bundle, "garage-door"),
                 chamDoor = Door(bundle, "paint-shop-door"),
@@ -40,10 +40,10 @@ static class SceneryRecipe
         );
     }
 
-    static Template Shop(Bundle bundle, string name)
+    static Template Shop(Bundle bundle, string name, float shownAt)
     {
         var shop = bundle.Template(name);
-        var size = shop.Sprite(Art(bundle, name), order: Depth.Scenery).Size;
+        var size = shop.Sprite(Art(bundle, name, shownAt), order: Depth.Scenery).Size;
         shop.BoxCollider(size.X, size.Y).AsTrigger();
         return shop;
     }
@@ -83,6 +83,6 @@ static class SceneryRecipe
             ];
     }
 
-    /// <summary>The camera shows 108 pixels to the unit.</summary>
-    static Sprite Art(Bundle bundle, string name) => bundle.Art($"scenes/{name}").ShownAt(1.08f);
+    static Sprite Art(Bundle bundle, string name, float shownAt = Magnification.Usual) =>
+        bundle.Art($"scenes/{name}").ShownAt(shownAt);
 }

@@ -6,9 +6,6 @@ public sealed class ColourablePart : Component
     /// <summary>The colour that the sprite was drawn in. Keep its hue from 0.3 to 0.7: nearness does not wrap past red.</summary>
     public Color baseColor;
 
-    // The first reading of a picture is slow. Left to the sprays, the whole car's would fall in one frame.
-    protected override void OnFirstFrame() => _ = Get<SpriteView>().sprite!.texture.Pixels;
-
     public void ColourThisPart(CarFrame returnCall, Color assignColor)
     {
         if (assignColor != baseColor)

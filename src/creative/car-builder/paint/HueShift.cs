@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hobbick.Builder;
 
 /// <summary>Moves every tone of one colour by the difference in hue, saturation and value between it and another.</summary>
@@ -15,6 +17,8 @@ sealed class HueShift(Color from, Color to)
     readonly (float Hue, float Saturation, float Value) drawn = from.ToHsv();
     readonly (float Hue, float Saturation, float Value) wanted = to.ToHsv();
 
+    // It runs only a few times a visit, and the very first must already fit in a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<Pixel> pixels)
     {
         // Most of a picture is runs of one flat colour, which need working out only once.
