@@ -85,7 +85,7 @@ public class CarBuilderFittingTests
     {
         const int Racer = 0;
         using var game = Open();
-        game.Build(() => Math.Max(0, Offer.FindIndex(slot => slot.SetNum == Racer)));
+        game.Build(() => SlotOfSet(Racer));
 
         Assert.Equal(["racer wheel-front", "racer wheel-back"], Car.myWheels.Select(wheel => wheel.SceneObject.Name));
         Assert.Empty(game.All<WheelOptionsPart>());

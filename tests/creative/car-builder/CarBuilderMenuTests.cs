@@ -80,6 +80,29 @@ public class CarBuilderMenuTests
     }
 
     [Fact]
+    public void A_can_dropped_during_the_whip_and_paused_there_still_paints_the_car()
+    {
+        using var game = Open();
+        game.Build();
+        game.Drag(Offer[0].Icon, Car, seconds: 0.1f);
+
+        game.Host.PauseApplication();
+        game.Frames();
+        var paintShop = game.Named("paint-shop").Transform;
+        var heldAt = paintShop.Position;
+        game.Wait(8);
+        Assert.NotEqual(Vector3.Zero, heldAt);
+        Assert.Equal(heldAt, paintShop.Position);
+
+        game.Host.UnpauseApplication();
+        game.AwaitStreet();
+        Assert.All(game.All<ColourablePart>(), part =>
+            Assert.IsType<PixelTexture>(part.Get<SpriteView>().sprite!.texture)
+        );
+        Assert.Equal(5, Controller.mainCam.size);
+    }
+
+    [Fact]
     public void The_portrait_gets_one_border_behind_it()
     {
         using var game = Open();

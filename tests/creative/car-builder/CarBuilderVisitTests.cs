@@ -97,15 +97,15 @@ public class CarBuilderVisitTests
     {
         using var game = Open();
         var loops = HobbickBuilderSoundLab.Instance.loopFXAudio;
-        var choices = new Random(8);
         var customers = new List<int>();
         var leftovers = new HashSet<(int Objects, int Textures, float LoopVolume)>();
         for (var visit = 0; visit < 12; visit++)
         {
             customers.Add(Controller.randChar);
             Assert.Equal(Controller.randChar, Offer[0].SetNum);
-            game.Build(() => choices.Next(3));
-            game.Fit(choices.Next(3));
+            // Striding through the sets by 1, 2 and 3 puts each set's parts beside every other's.
+            game.Build(() => SlotOfSet((visit + Controller.onStep * (1 + visit / 4)) % 4));
+            game.Fit(slot: visit % 3);
             game.AwaitStreet();
             game.Picture("mixed-car");
             game.AwaitCustomer();

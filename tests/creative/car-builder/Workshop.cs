@@ -33,6 +33,9 @@ static class Workshop
     public static void AwaitStreet(this Playthrough game) =>
         game.WaitUntil(() => People.spawnedCustomer == null && game.All<DoorController>().Count == 0, seconds: 15);
 
+    /// <summary>The slot that offers this set's part, or else the first.</summary>
+    public static int SlotOfSet(int set) => Math.Max(0, Offer.FindIndex(slot => slot.SetNum == set));
+
     public static Vector2 OnScreen(Vector2 worldPoint) => Controller.mainCam.WorldToScreen(worldPoint);
 
     /// <summary>Picks an icon up and holds it over its guide, a share of the way from the guide's left to its right.</summary>
