@@ -41,12 +41,12 @@ public static class Files
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
 
         // Nothing of the real name, or a game that lists its saves could take a leftover for one.
         var temporary = Path.Combine(folder, $".~{Environment.ProcessId}-{Environment.CurrentManagedThreadId}");
         try
         {
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             {
                 stream.Write(bytes);
