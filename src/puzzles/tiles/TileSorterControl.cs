@@ -47,7 +47,7 @@ public sealed class TileSorterControl : Component
     {
         var pull = tile.targetPos.X - tile.placementPos.X;
         var direction = (int)Maths.Sign(pull);
-        if (TileIn(tile.placementNum + direction) is not { } neighbour)
+        if (direction == 0 || TileIn(tile.placementNum + direction) is not { } neighbour)
             return;
         var spacing = MathF.Abs(neighbour.placementPos.X - tile.placementPos.X);
         var hasPassed = (tile.Transform.Position.X - neighbour.Transform.Position.X) * direction >= 0;

@@ -72,6 +72,9 @@ public sealed class PlayableTiles : LetterPiece, IPressHandler, IDragHandler
     bool pressed => holdingPointer != null;
     bool CanBeMoved => !solved && mySpawner.gameStarted;
 
+    /// <summary>A home in the very middle counts as on the right, so that no tile is left behind by a sweep.</summary>
+    bool IsOnTheLeft => localStartPos.X < 0;
+
     protected override void OnEnable()
     {
         EventManager.Listen(this, PuzzleEvents.FinishPuzzle, PulseInTurn);
@@ -289,7 +292,7 @@ public sealed class PlayableTiles : LetterPiece, IPressHandler, IDragHandler
         }
         // Out of the hand too: a board that is leaving takes no more letters.
         LetGo();
-        After(Wait.RealSeconds(localStartPos.X < 0 ? 0 : RightSideDelay), SweepOff);
+        After(Wait.RealSeconds(IsOnTheLeft ? 0 : RightSideDelay), SweepOff);
     }
 
     void SweepOff()
@@ -302,7 +305,7 @@ public sealed class PlayableTiles : LetterPiece, IPressHandler, IDragHandler
     void SweepPose(float percent)
     {
         var way = (Stroke(percent) + Stroke(percent - (1 - SweepStrokeShare))) / 2;
-        Transform.Position2D = startPos + Vector2.UnitX * Maths.Sign(localStartPos.X) * way * SweepReach;
+        Transform.Position2D = startPos + Vector2.UnitX * (IsOnTheLeft ? -1 : 1) * way * SweepReach;
 
         static float Stroke(float into) => BezierCurves.EaseOut(Maths.Clamp01(into / SweepStrokeShare), SweepOvershoot);
     }
