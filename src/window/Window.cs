@@ -125,6 +125,9 @@ public sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
 
+        // A drag that strays outside the window keeps its pointer until the button is let go.
+        SDL_SetHint(SDL_HINT_MOUSE_AUTO_CAPTURE, "1");
+
         // Merely looking for Wayland where there is none prints errors.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");

@@ -131,6 +131,28 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void Unloading_a_scene_disables_all_of_it_before_destroying_any_of_it()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var room = bundle.Scene("Room");
+        room.Child("a").Add(new Witness()).SceneObject.Child("b").Add(new Witness());
+        room.Child("c").Add(new Witness());
+        bundle.Scene("Hall").Child("d").Add(new Witness());
+        world.Open(bundle.Contents);
+        world.Finish(Scenes.Load("Hall", LoadMode.Additive).Task);
+        Diary.Clear();
+
+        world.Finish(Scenes.Unload("Room"));
+
+        Assert.Equal(
+            "a.disable b.disable c.disable a.destroy b.destroy c.destroy",
+            string.Join(' ', Diary.Where(entry => entry.EndsWith("disable") || entry.EndsWith("destroy")))
+        );
+        Assert.True(world.Named("d").IsAlive());
+    }
+
+    [Fact]
     public void A_component_removed_from_a_fresh_clone_never_starts()
     {
         using var world = new TestWorld();

@@ -463,6 +463,7 @@ public sealed class PhysicsBodyTests
             (stranger.Mass, stranger.RotationFrozen, stranger.Colliders[0].Material!.friction)
         );
         Assert.Equal(Layer.Ground, Physics.LayersMeeting(Layer.Player));
+        Assert.Equal(1, stranger.Colliders[0].Cast(Up, float.PositiveInfinity, Layer.Ground, new CastHit[1]));
 
         world.One<CollisionRules>().DestroyNow();
         Assert.True(Physics.LayersMeeting(Layer.Player).Contains(Layer.Object));
