@@ -5,6 +5,8 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # What the window needs, and what the tests need to open one with no screen.
 window_packages=(fontconfig fonts-sil-andika libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2)
 test_packages=(xvfb xauth xdotool)
+# What ./dev sounds renders with: scores, synthesis, the voice and the encoder.
+sound_packages=(sox vorbis-tools abcmidi fluidsynth fluid-soundfont-gm festival festvox-us-slt-hts)
 
 if ! command -v dotnet >/dev/null; then
   echo "error: Toyvara needs the .NET 10 SDK, and there is no dotnet on the PATH." >&2

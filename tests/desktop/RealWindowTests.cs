@@ -53,6 +53,19 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void With_no_sound_device_a_game_plays_on_in_silence_and_says_so_once()
+    {
+        using var display = new VirtualDisplay();
+        using var program = new RunningProgram(display, home, "no-such-speaker", ["ant"]);
+        program.WaitForReport("OnLoadingSucceeded");
+        program.Signal("TERM");
+        Assert.Equal(0, program.WaitForExitCode());
+        Assert.Contains("no sound", Assert.Single(program.Log, line => line.StartsWith("warning: ")));
+        Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
+        Assert.Equal(1, home.SavesOf("ant"));
+    }
+
+    [Fact]
     public void The_keys_take_a_screenshot_and_go_home()
     {
         using var display = new VirtualDisplay();

@@ -14,6 +14,10 @@ sealed class RunningProgram : IDisposable
     readonly ConcurrentQueue<string> log = [];
 
     public RunningProgram(VirtualDisplay? display, Household home, params string[] arguments)
+        : this(display, home, "dummy", arguments) { }
+
+    /// <param name="soundDriver">The way to a speaker that SDL is told to take.</param>
+    public RunningProgram(VirtualDisplay? display, Household home, string soundDriver, string[] arguments)
     {
         var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");
         var size = $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}";
@@ -26,7 +30,7 @@ sealed class RunningProgram : IDisposable
             Environment =
             {
                 ["DISPLAY"] = display?.Name,
-                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["SDL_AUDIO_DRIVER"] = soundDriver,
                 ["SDL_VIDEO_DRIVER"] = "x11",
             },
         };

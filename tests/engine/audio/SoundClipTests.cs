@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 
 namespace Toyvara.Engine.Tests;
 
@@ -28,13 +29,44 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void Every_sound_of_ours_decodes_to_its_full_length()
+    public void Every_sound_of_ours_decodes_whole_stays_under_the_peak_limit_and_starts_and_ends_without_a_click()
     {
+        const float Loudest = 0.891f; // −1 dB
+        const float Quiet = 0.02f;
+        const int NearTheSeam = 100;
+
+        var faults = new ConcurrentBag<string>();
         Parallel.ForEach(Directory.GetFiles(Repository.Content, "*.ogg", SearchOption.AllDirectories), path =>
         {
             var decoder = new SoundDecoder(new ContentFile(path, File.ReadAllBytes(path)));
-            Assert.True(decoder.Open(waits: true).IsComplete, decoder.TakeError()?.Message);
+            var samples = decoder.Open(waits: true);
+            Assert.True(samples.IsComplete, decoder.TakeError()?.Message);
+            var (first, last) = (samples.At(0, false), samples.At(samples.Count - 1, false));
+
+            // A loop's last sample may be loud, so long as its first follows on as smoothly as its neighbours do.
+            var endsQuietly = Loudness(first) <= Quiet && Loudness(last) <= Quiet;
+            var joinsItself =
+                Vector2.Distance(first, last) <= LargestStep(samples, ..NearTheSeam)
+                || Vector2.Distance(first, last) <= LargestStep(samples, ^NearTheSeam..);
+            var peak = 0f;
+            for (var i = 0; i < samples.Count; i++)
+                peak = MathF.Max(peak, Loudness(samples.At(i, false)));
+            if (peak > Loudest || !endsQuietly && !joinsItself)
+                faults.Add($"{Path.GetRelativePath(Repository.Content, path)}: peak {peak:0.000}, ends {first} {last}");
         });
+        Assert.True(faults.IsEmpty, string.Join('\n', faults.Order()));
+
+        static float Loudness(Vector2 sample) => MathF.Max(MathF.Abs(sample.X), MathF.Abs(sample.Y));
+    }
+
+    /// <summary>The largest difference between neighbouring samples in a range of them.</summary>
+    static float LargestStep(Samples samples, Range range)
+    {
+        var (start, count) = range.GetOffsetAndLength(samples.Count - 1);
+        var largest = 0f;
+        for (var i = start; i < start + count; i++)
+            largest = MathF.Max(largest, Vector2.Distance(samples.At(i, false), samples.At(i + 1, false)));
+        return largest;
     }
 
     [Fact]
