@@ -84,11 +84,12 @@ public sealed class DesktopHostTests : IDisposable
         rig.Send(leave);
         rig.Wait(4.8f);
         Assert.False(rig.Room.notSaved.IsShown);
-        rig.Wait(5);
+        rig.Wait(0.4f);
         rig.Picture($"not-saved-on-{leave}");
         Assert.True(rig.Room.notSaved.IsShown);
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
 
+        rig.Wait(1);
         rig.Click(Screen.Centre);
         rig.Wait(0.1f);
         Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
