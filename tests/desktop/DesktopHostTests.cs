@@ -100,6 +100,22 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_save_in_passing_shows_the_sign_once_and_play_goes_on()
+    {
+        home.BlockSavesOf("ant");
+        using var rig = new HostRig(home, "ant");
+        rig.Wait(33);
+        Assert.False(rig.Room.notSaved.IsShown);
+        rig.Wait(3);
+        Assert.True(rig.Room.notSaved.IsShown && rig.IsPaused);
+
+        rig.Wait(1);
+        rig.Click(Screen.Centre);
+        rig.Wait(40);
+        Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Room.HidesGame);
+    }
+
+    [Fact]
     public void Drumming_on_the_home_button_neither_skips_the_sign_nor_leaves_through_it()
     {
         home.BlockSavesOf("ant");
