@@ -54,6 +54,21 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_asks_to_leave_is_saved_and_taken_home()
+    {
+        using var rig = new HostRig(home, "ant");
+        HostRig.Within(rig.Host.GameWorld, () => Scenes.Find<Toyvara.Samples.GameManager>()!.QuitApplication());
+        rig.Wait(2);
+
+        Assert.Equal(
+            ["OnLoadingSucceeded", "OnGameExitRequested", "OnSaveDataWritten", "OnUnloadingSucceeded"],
+            rig.Reports
+        );
+        Assert.True(rig.Room.shelf.IsDown);
+        Assert.Equal(1, home.SavesOf("ant"));
+    }
+
+    [Fact]
     public void Losing_focus_lets_go_saves_and_pauses_until_it_is_back()
     {
         using var rig = new HostRig(home, "ant");
