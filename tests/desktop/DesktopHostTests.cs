@@ -54,6 +54,21 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_asks_to_leave_is_saved_and_taken_home()
+    {
+        using var rig = new HostRig(home, "ant");
+        HostRig.Within(rig.Host.GameWorld, () => Scenes.Find<Toyvara.Samples.GameManager>()!.QuitApplication());
+        rig.Wait(2);
+
+        Assert.Equal(
+            ["OnLoadingSucceeded", "OnGameExitRequested", "OnSaveDataWritten", "OnUnloadingSucceeded"],
+            rig.Reports
+        );
+        Assert.True(rig.Room.shelf.IsDown);
+        Assert.Equal(1, home.SavesOf("ant"));
+    }
+
+    [Fact]
     public void Losing_focus_lets_go_saves_and_pauses_until_it_is_back()
     {
         using var rig = new HostRig(home, "ant");
@@ -84,11 +99,12 @@ public sealed class DesktopHostTests : IDisposable
         rig.Send(leave);
         rig.Wait(4.8f);
         Assert.False(rig.Room.notSaved.IsShown);
-        rig.Wait(5);
+        rig.Wait(0.4f);
         rig.Picture($"not-saved-on-{leave}");
         Assert.True(rig.Room.notSaved.IsShown);
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
 
+        rig.Wait(1);
         rig.Click(Screen.Centre);
         rig.Wait(0.1f);
         Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
@@ -96,6 +112,22 @@ public sealed class DesktopHostTests : IDisposable
         rig.Send(leave);
         rig.Wait(2);
         Assert.True(leave == Close ? rig.Host.HasEnded : rig.Room.shelf.IsDown);
+    }
+
+    [Fact]
+    public void A_lost_save_in_passing_shows_the_sign_once_and_play_goes_on()
+    {
+        home.BlockSavesOf("ant");
+        using var rig = new HostRig(home, "ant");
+        rig.Wait(33);
+        Assert.False(rig.Room.notSaved.IsShown);
+        rig.Wait(3);
+        Assert.True(rig.Room.notSaved.IsShown && rig.IsPaused);
+
+        rig.Wait(1);
+        rig.Click(Screen.Centre);
+        rig.Wait(40);
+        Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Room.HidesGame);
     }
 
     [Fact]

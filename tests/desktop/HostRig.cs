@@ -41,6 +41,12 @@ sealed class HostRig : IDisposable
         return read();
     }
 
+    public static void Within(World world, Action action)
+    {
+        using var scope = world.Enter();
+        action();
+    }
+
     public Vector2 PlaceOf(string game) =>
         Room.cupboard.Frames.Single(frame => frame.Game.Name == game).Transform.Position2D + Screen.Centre;
 

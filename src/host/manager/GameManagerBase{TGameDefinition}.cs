@@ -35,7 +35,11 @@ public abstract class GameManagerBase<TGameDefinition> : GameManagerBase, IToyva
             SetNativeApi(CreateNativeAPI());
     }
 
-    protected override void OnDestroy() => (nativeApi as IDisposable)?.Dispose();
+    protected override void OnDestroy()
+    {
+        CleanUpSingletonInstance();
+        (nativeApi as IDisposable)?.Dispose();
+    }
 
     public override void SetNativeApi(INativeAPI nativeAPI)
     {
@@ -114,6 +118,13 @@ public abstract class GameManagerBase<TGameDefinition> : GameManagerBase, IToyva
             World.Current.State<Slot>().Manager = this;
         else
             SceneObject.Destroy();
+    }
+
+    void CleanUpSingletonInstance()
+    {
+        var slot = World.Current.State<Slot>();
+        if (slot.Manager == this)
+            slot.Manager = null;
     }
 
     async Task LoadAndReport(string path)

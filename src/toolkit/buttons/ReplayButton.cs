@@ -14,11 +14,16 @@ public sealed class ReplayButton : GenericButton
         if (!CanPress)
             return;
         base.OnClick();
-        if (!resetCalled)
-            After(Wait.RealSeconds(ResetDelay), () => EventManager.TriggerEvent("ResetGame"));
-        resetCalled = true;
+        ResetLevel();
     }
 
     protected override void CustomButtonAction(float percent) =>
         Transform.LocalAngle = SpinDegrees * BezierCurves.EasyEase(percent);
+
+    void ResetLevel()
+    {
+        if (!resetCalled)
+            After(Wait.RealSeconds(ResetDelay), () => EventManager.TriggerEvent("ResetGame"));
+        resetCalled = true;
+    }
 }

@@ -8,7 +8,9 @@ public sealed class ListRandomFetcher(int listCount)
     public ListRandomFetcher(IReadOnlyCollection<object> variants)
         : this(variants.Count) { }
 
-    public int FetchRandom()
+    public int FetchRandom() => RandomGetter();
+
+    int RandomGetter()
     {
         if (choices.Count == 0)
             ResetChoices();
