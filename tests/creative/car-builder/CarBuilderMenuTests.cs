@@ -17,7 +17,9 @@ public class CarBuilderMenuTests
         var (icon, set) = (Offer[1].Icon, Offer[1].SetNum);
 
         game.Drag(game.ScreenPointOf(icon), FarFromTheCar);
-        game.Wait(1.5f);
+        game.Wait(0.1f);
+        game.Picture("chassis-refused");
+        game.Wait(1.4f);
         AssertAtHome(icon);
         Assert.Empty(game.All<DropSpotBase>());
         Assert.Null(Car.myChasis);
@@ -30,6 +32,8 @@ public class CarBuilderMenuTests
         Assert.False(icon.IsAlive());
         Assert.Equal(set, Offer[0].SetNum);
         Assert.Equal(3, Offer.DistinctBy(slot => slot.SetNum).Count());
+        game.Wait(0.3f);
+        game.Picture("chassis-taken");
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public class CarBuilderVisitTests
         var places = panels.ConvertAll(panel => panel.Bounds);
         game.Fit();
         var dropTime = Clock.Time;
+        game.WaitUntil(() => Controller.mainCam.size < 5);
+        Assert.Equal(1, Clock.Time - dropTime, Moment);
         for (var painted = 1; painted <= panels.Count; painted++)
         {
             game.WaitUntil(() => panels.Count(panel => panel.sprite!.texture is PixelTexture) == painted);
@@ -84,6 +86,11 @@ public class CarBuilderVisitTests
         game.AwaitStreet();
         game.Picture("street");
         Assert.Equal(1.3f, Car.Transform.WorldScale.X, 0.001f);
+        var body = game.Named("CarHolder").Transform;
+        var heights = new HashSet<float>();
+        for (var look = 0; look < 4; look++, game.Wait(0.1f))
+            heights.Add(body.LocalPosition.Y);
+        Assert.Equal(4, heights.Count);
         Assert.NotNull(Car.myChasis!.FindInChildren<BoxCollider>());
         var car = Car;
         game.WaitUntil(() => !car.IsAlive());

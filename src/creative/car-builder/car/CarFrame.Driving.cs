@@ -41,7 +41,9 @@ public sealed partial class CarFrame
     /// <summary>Where the body is at a share of one turn of the wheels.</summary>
     internal static Vector2 BobAt(float turn) => new(0, BobHeight * Maths.SinPi(2 * turn));
 
-    float CarMaxBoundX() => myParts.Max(part => part.partDimensions.Bounds.Max.X);
+    /// <summary>The right edge of the bodywork fitted to the chassis, or minus infinity when there is none.</summary>
+    float CarMaxBoundX() =>
+        myParts.Select(part => part.partDimensions.Bounds.Max.X).DefaultIfEmpty(float.NegativeInfinity).Max();
 
     IEnumerable<Wait> BobCar(Transform body)
     {

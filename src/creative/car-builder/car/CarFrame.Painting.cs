@@ -12,6 +12,9 @@ public sealed partial class CarFrame
     int colourReturns;
     int coloursNeeded;
 
+    // Behind the garage door, where it costs the player nothing.
+    protected override void OnCreate() => HueShift.Prepare();
+
     /// <summary>Paints the car, has it admired, and takes it out to the street.</summary>
     public void CallColour(Color thisColor)
     {

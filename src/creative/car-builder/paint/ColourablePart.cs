@@ -13,11 +13,11 @@ public sealed class ColourablePart : Component
         returnCall.ColourDone();
     }
 
+    /// <summary>The painted sprite is centred at the usual scale, so the picture must be drawn that way or it jumps.</summary>
     void Repaint(SpriteView view, HueShift shift)
     {
-        var drawn = view.sprite!;
-        var painted = drawn.texture.Copy(owner: SceneObject);
+        var painted = view.sprite!.texture.Copy(owner: SceneObject);
         shift.Apply(painted.Edit(0, 0, painted.Width, painted.Height));
-        view.sprite = drawn.With(painted);
+        view.sprite = Sprite.Of(painted);
     }
 }

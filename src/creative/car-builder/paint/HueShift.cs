@@ -17,6 +17,10 @@ sealed class HueShift(Color from, Color to)
     readonly (float Hue, float Saturation, float Value) drawn = from.ToHsv();
     readonly (float Hue, float Saturation, float Value) wanted = to.ToHsv();
 
+    /// <summary>Runs every branch of the pixel loop once, so that it is compiled before the first car is painted.</summary>
+    public static void Prepare() =>
+        new HueShift(Color.Green, Color.Blue).Apply([(Pixel)Color.White, (Pixel)Color.Hex(0x4FAE5A), default]);
+
     // It runs only a few times a visit, and the very first must already fit in a frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<Pixel> pixels)
