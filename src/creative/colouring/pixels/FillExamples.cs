@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ColouringGame;
 
 /// <summary>
@@ -25,6 +27,7 @@ static partial class FillExamples
     }
 
     /// <summary>Paints as much of a box, corners included, as lies on the canvas.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PaintBox(PixelTexture canvas, int left, int bottom, int right, int top, Pixel paint)
     {
         (left, right) = (Math.Max(left, 0), Math.Min(right, canvas.width - 1));
