@@ -10,7 +10,9 @@ static partial class FillExamples
 {
     /// <summary>
     /// Uses both tools on a scrap of its own, so a worker may call it. Code is compiled when it first runs, which would
-    /// hold up the child's first touch many times longer than the painting does.
+    /// hold up the child's first touch many times longer than the painting does. The routines that go over whole
+    /// pictures are marked to be compiled at their best straight away, or the first large fill would run on slow
+    /// first-draft code.
     /// </summary>
     public static PixelTexture Rehearse()
     {
