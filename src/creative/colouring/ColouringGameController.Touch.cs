@@ -95,6 +95,13 @@ public sealed partial class ColouringGameController
         cursor.Transform.Position2D = Camera.Main.ScreenToWorld(screenPoint);
     }
 
+    /// <summary>The first copy of a tool takes many times longer than the next, which would hold up the first touch.</summary>
+    void RehearseCursors()
+    {
+        pencilButton.CreateCursor(cursorHolder).DestroyNow();
+        bucketButton.CreateCursor(cursorHolder).DestroyNow();
+    }
+
     void DestroyCursor()
     {
         cursor?.Destroy();

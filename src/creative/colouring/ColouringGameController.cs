@@ -54,6 +54,7 @@ public sealed partial class ColouringGameController : MakeInstance<ColouringGame
         LoadLineArts(schemeObject.lineArtPack);
         SpawnPencilCrayons(schemeObject.paletteChoice);
         Worker.Run(FillExamples.Rehearse).Forget();
+        RehearseCursors();
         started = true;
     }
 

@@ -63,6 +63,15 @@ public class FillExamplesTests
     }
 
     [Fact]
+    public void Runs_in_any_order_paint_all_that_they_cover_and_nothing_else()
+    {
+        var canvas = Paper(12, 3);
+        List<PixelRun> runs = [new(2, 9, 10), new(0, 5, 6), new(2, 1, 3), new(0, 0, 2), new(2, 3, 4), new(0, 1, 1)];
+        FillExamples.FillingEnd(runs, Paper(12, 3), Vector2.One, canvas, Color.Red);
+        Assert.Equal([".oooo....oo.", "............", "ooo..oo....."], Rows(canvas));
+    }
+
+    [Fact]
     public void A_line_has_no_gaps_in_any_direction_and_is_not_drawn_twice()
     {
         var (canvas, start, line) = (Paper(100, 100), new Point(50, 50), new List<Point>());

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ColouringGame;
 
 static partial class FillExamples
@@ -7,6 +9,7 @@ static partial class FillExamples
     /// and may stop short of the last point, which the stroke's next step begins with.
     /// </summary>
     /// <param name="line">Is replaced by the result.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DrawOnTexture(Texture canvas, List<Point> drawThese, bool[] drawBytes, List<Point> line)
     {
         var (width, height) = (canvas.Width, canvas.Height);
@@ -64,6 +67,7 @@ static partial class FillExamples
             PointStrokes(canvas, point, paint, brushSize);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PointStrokes(PixelTexture canvas, Point centre, Pixel paint, int radius)
     {
         var pixels = canvas.Edit(centre.x - radius, centre.y - radius, 2 * radius, 2 * radius);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ColouringGame;
 
 /// <summary>
@@ -8,7 +10,9 @@ static partial class FillExamples
 {
     /// <summary>
     /// Uses both tools on a scrap of its own, so a worker may call it. Code is compiled when it first runs, which would
-    /// hold up the child's first touch many times longer than the painting does.
+    /// hold up the child's first touch many times longer than the painting does. The routines that go over whole
+    /// pictures are marked to be compiled at their best straight away, or the first large fill would run on slow
+    /// first-draft code.
     /// </summary>
     public static PixelTexture Rehearse()
     {
@@ -25,6 +29,7 @@ static partial class FillExamples
     }
 
     /// <summary>Paints as much of a box, corners included, as lies on the canvas.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PaintBox(PixelTexture canvas, int left, int bottom, int right, int top, Pixel paint)
     {
         (left, right) = (Math.Max(left, 0), Math.Min(right, canvas.width - 1));

@@ -16,6 +16,7 @@ readonly ref struct Flood(Texture lineArt, Pixel border, bool[] marks)
     readonly Stack<Point> waiting = new();
 
     /// <summary>Adds all that a seed reaches to a region, and tells whether outlines held it in on every side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Spread(Point seed, List<PixelRun> region)
     {
         var isClosed = true;
@@ -34,6 +35,7 @@ readonly ref struct Flood(Texture lineArt, Pixel border, bool[] marks)
     }
 
     /// <summary>Marks the pixels to both sides of a point, as far as the outlines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     PixelRun Claim(Point point)
     {
         var left = Row(point.y)[..point.x].LastIndexOf(wall) + 1;
@@ -43,6 +45,7 @@ readonly ref struct Flood(Texture lineArt, Pixel border, bool[] marks)
     }
 
     /// <summary>Each pixel next to a claimed run is either the shape's or its outline's, so all of them are painted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Explore(PixelRun beside, List<PixelRun> region)
     {
         if (beside.Row < 0 || beside.Row >= height)
@@ -56,10 +59,12 @@ readonly ref struct Flood(Texture lineArt, Pixel border, bool[] marks)
     }
 
     /// <summary>The first column of outline from here on, or else the width.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int NextWall(int x, int y) => Row(y)[x..].IndexOf(wall) is >= 0 and var distance ? x + distance : width;
 
     ReadOnlySpan<uint> Row(int y) => pixels.Slice(y * width, width);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool IsFree(int x, int y) =>
         x >= 0 && x < width && y >= 0 && y < height && !marks[y * width + x] && pixels[y * width + x] != wall;
 }
