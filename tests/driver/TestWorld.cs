@@ -49,6 +49,9 @@ public partial class TestWorld : IDisposable
     /// <summary>The name of every clip started so far, in order.</summary>
     public IReadOnlyList<string> SoundsPlayed => soundsPlayed;
 
+    /// <summary>How long frames have waited for their turn, in a world that keeps to real time.</summary>
+    public TimeSpan Rested { get; protected set; }
+
     /// <summary>Errors that contain this text are allowed from now on, and at least one must come.</summary>
     public void ExpectError(string text)
     {

@@ -22,7 +22,9 @@ sealed class WindowedPlaythrough : Playthrough
 
     protected override void RunFrame()
     {
-        Window.Sleep(pacer.RestAt(Window.Now));
+        var rest = pacer.RestAt(Window.Now);
+        Window.Sleep(rest);
+        Rested += TimeSpan.FromSeconds(Math.Max(0, rest));
         pacer.TakeFrames(Window.Now);
         window.ReadEvents();
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Toyvara.Creative.Tests.CarBuilder;
 
 /// <summary>The whip to the paint shop, the painting and the street.</summary>
@@ -18,18 +16,11 @@ public sealed class CarBuilderStretch() : Stretch(Workshop.Game)
         game.Build();
         game.Wait(1.5f);
         game.Carry(slot: 0);
-        var longest = Milliseconds(() => game.Release());
+        var longest = WorkMilliseconds(game, () => game.Release());
         for (var frame = 0; frame < PaintingFrames; frame++)
-            longest = Math.Max(longest, Milliseconds(() => game.Frames()));
+            longest = Math.Max(longest, WorkMilliseconds(game, () => game.Frames()));
         Timings["longestPaintingFrameMs"] = Math.Round(longest);
         game.AwaitStreet();
         game.Wait(4);
-    }
-
-    static double Milliseconds(Action step)
-    {
-        var start = Stopwatch.GetTimestamp();
-        step();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

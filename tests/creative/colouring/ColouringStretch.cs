@@ -14,10 +14,10 @@ public sealed class ColouringStretch() : Stretch(Game)
 
     public override void Play(Playthrough game)
     {
-        Time("frame that fills the sky", () => game.Press(Sky));
+        TimeWork(game, "frame that fills the sky", () => game.Press(Sky));
         game.Release();
         game.PickPencil(4);
-        Time("frame that fills it again", () => game.Press(Sky));
+        TimeWork(game, "frame that fills it again", () => game.Press(Sky));
         game.Release();
         game.Use<PenSelectButton>();
         for (var pencil = 0; pencil < 3; pencil++)
@@ -36,7 +36,7 @@ public sealed class ColouringStretch() : Stretch(Game)
     void TurnPage(Playthrough game, string name, bool forward)
     {
         game.Press(game.All<NextImageButton>().Single(button => button.nextButton == forward));
-        Time(name, () => game.Release());
+        TimeWork(game, name, () => game.Release());
         game.Wait(SettleSeconds);
     }
 }

@@ -20,11 +20,22 @@ public abstract class Stretch(params string[] games)
     /// <summary>Ten to twenty seconds of the game at its busiest.</summary>
     public abstract void Play(Playthrough game);
 
-    /// <summary>Times a step of the game's own, such as a level's load.</summary>
+    /// <summary>Times a step of the game's own, such as a level's load, as a player waits for it.</summary>
     protected void Time(string name, Action step)
     {
         var start = Stopwatch.GetTimestamp();
         step();
         Timings[name] = Math.Round(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    /// <summary>Times the work of a frame or a few, such as a fill: without their waits for their turn.</summary>
+    protected void TimeWork(Playthrough game, string name, Action step) =>
+        Timings[name] = Math.Round(WorkMilliseconds(game, step));
+
+    protected static double WorkMilliseconds(Playthrough game, Action step)
+    {
+        var (start, rested) = (Stopwatch.GetTimestamp(), game.Rested);
+        step();
+        return (Stopwatch.GetElapsedTime(start) - (game.Rested - rested)).TotalMilliseconds;
     }
 }
