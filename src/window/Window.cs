@@ -20,6 +20,7 @@ public sealed unsafe class Window : IDisposable
     /// <exception cref="WindowException">There is no display, or it has no OpenGL.</exception>
     public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true)
     {
+        NativeMemory.GiveBackFreedPictures();
         StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);

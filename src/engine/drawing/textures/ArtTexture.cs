@@ -28,6 +28,9 @@ public sealed class ArtTexture : Texture
     // Each is half the size of the one before.
     readonly List<Raster> rasters = [];
     Raster? latest;
+
+    /// <summary>What was last drawn in plain memory, such as a screenshot, of a raster that has moved to the device.</summary>
+    Raster? offDevice;
     Task<Raster>? sharper;
     SKPicture? drawing;
     Pixel[]? pixels;
@@ -79,7 +82,27 @@ public sealed class ArtTexture : Texture
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
         latest = SmallestWith(Width * wanted / MostStretch);
-        return latest.Image;
+        return ImageOn(painter.Device);
+    }
+
+    SKImage ImageOn(GRRecordingContext? device)
+    {
+        if (device is GRContext graphics)
+        {
+            DropOffDevice();
+            latest!.MoveTo(graphics);
+            return latest.Image;
+        }
+        if (!latest!.IsOnDevice)
+            return latest.Image;
+
+        // Plain memory cannot read the device's copy, so the picture is drawn again, and kept until the device draws.
+        if (offDevice?.Width != latest.Width)
+        {
+            DropOffDevice();
+            offDevice = Raster.Of(Drawing, Size, (float)latest.Width / Width);
+        }
+        return offDevice.Image;
     }
 
     Raster SmallestWith(float columns)
@@ -88,10 +111,14 @@ public sealed class ArtTexture : Texture
         for (; rasters[level].Width / 2 >= MathF.Max(columns, 2); level++)
         {
             if (level == rasters.Count - 1)
-                rasters.Add(rasters[level].Halved());
+                rasters.Add(HalfOf(rasters[level]));
         }
         return rasters[level];
     }
+
+    // A raster on the device cannot be read back, so the drawing is rasterised again at half its size.
+    Raster HalfOf(Raster raster) =>
+        raster.IsOnDevice ? Raster.Of(Drawing, Size, raster.Width / 2f / Width) : raster.Halved();
 
     void Sharpen(float scale)
     {
@@ -114,6 +141,13 @@ public sealed class ArtTexture : Texture
         rasters.ForEach(static raster => raster.Dispose());
         rasters.Clear();
         latest = null;
+        DropOffDevice();
+    }
+
+    void DropOffDevice()
+    {
+        offDevice?.Dispose();
+        offDevice = null;
     }
 
     float Limited(float scale, float windowScale)

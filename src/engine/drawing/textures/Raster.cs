@@ -18,10 +18,13 @@ sealed class Raster : IDisposable
         Image = SKImage.FromBitmap(bitmap);
     }
 
-    public SKImage Image { get; }
+    public SKImage Image { get; private set; }
     public int Width { get; }
     public bool IsOpaque { get; }
     public Ink? Ink { get; }
+
+    /// <summary>Its pixels are held by a graphics device, and can no longer be read in plain memory.</summary>
+    public bool IsOnDevice => Image.IsTextureBacked;
 
     /// <summary>Renders a drawing of some nominal size at a scale.</summary>
     public static Raster Of(SKPicture drawing, Vector2 size, float scale) => Make(size * scale, (canvas, area) =>
@@ -34,6 +37,18 @@ sealed class Raster : IDisposable
         Make(new Vector2(Image.Width, Image.Height) / 2, (canvas, area) =>
             canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear))
         );
+
+    /// <summary>
+    /// Hands the pixels to the device. A device keeps its own copy of all that it draws, so otherwise every picture
+    /// in sight would be held twice.
+    /// </summary>
+    public void MoveTo(GRContext device)
+    {
+        if (IsOnDevice || Image.ToTextureImage(device) is not { } moved)
+            return;
+        Image.Dispose();
+        Image = moved;
+    }
 
     public void Dispose() => Image.Dispose();
 
