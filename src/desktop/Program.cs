@@ -16,6 +16,7 @@ static int Play(Settings settings)
 
     // The host comes first, so that the shelf is read while the window opens.
     var host = new DesktopHost(settings, worlds);
+    Interrupts.StopIgnoring();
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
     try

@@ -40,12 +40,13 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_signal_saves_the_game_and_ends_with_success(string signal)
+    [InlineData("TERM", false)]
+    [InlineData("INT", false)]
+    [InlineData("INT", true)]
+    public void A_signal_saves_the_game_and_ends_with_success(string signal, bool ignoringInterrupts)
     {
         using var display = new VirtualDisplay();
-        using var program = new RunningProgram(display, home, "ant");
+        using var program = new RunningProgram(display, home, "dummy", ["ant"], ignoringInterrupts);
         program.WaitForReport("OnLoadingSucceeded");
         program.Signal(signal);
         Assert.Equal(0, program.WaitForExitCode());

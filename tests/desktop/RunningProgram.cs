@@ -17,14 +17,21 @@ sealed class RunningProgram : IDisposable
         : this(display, home, "dummy", arguments) { }
 
     /// <param name="soundDriver">The way to a speaker that SDL is told to take.</param>
-    public RunningProgram(VirtualDisplay? display, Household home, string soundDriver, string[] arguments)
+    /// <param name="ignoringInterrupts">Started as a script starts a job in the background.</param>
+    public RunningProgram(
+        VirtualDisplay? display,
+        Household home,
+        string soundDriver,
+        string[] arguments,
+        bool ignoringInterrupts = false
+    )
     {
         var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");
         var size = $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}";
-        var start = new ProcessStartInfo(
-            "dotnet",
-            [program, "--data", home.Data, "--library", home.Library, "--size", size, .. arguments]
-        )
+        string[] command = ["dotnet", program, "--data", home.Data, "--library", home.Library, "--size", size];
+        if (ignoringInterrupts)
+            command = ["sh", "-c", "trap '' INT && exec \"$0\" \"$@\"", .. command];
+        var start = new ProcessStartInfo(command[0], [.. command[1..], .. arguments])
         {
             RedirectStandardError = true,
             Environment =
