@@ -116,7 +116,8 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Animal("frog", ground.Top(167), facingLeft: true);
         level.Pond(ground, 210, surface: -1, current: 0.4f);
         level.CalmWater(new Rect(212, -12, 30, 14));
-        Pears(level, new Vector2(140, -8), count: 4);
+        // On the pond's floor, out of the way of a swimmer who jumps in from the left and dives for the far bank.
+        Pears(level, new Vector2(139, -9.8f), count: 4, spacing: 3);
         Pears(level, new Vector2(192, 5), count: 10);
 
         level.Props(ground, "sign-right", 250);
@@ -176,9 +177,9 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
             level.Food(ground.Top(from + 4 * i) + Vector2.UnitY * Overhead);
     }
 
-    static void Pears(LevelRig level, Vector2 from, int count)
+    static void Pears(LevelRig level, Vector2 from, int count, float spacing = 4)
     {
         for (var i = 0; i < count; i++)
-            level.Food(from + Vector2.UnitX * 4 * i);
+            level.Food(from + Vector2.UnitX * spacing * i);
     }
 }

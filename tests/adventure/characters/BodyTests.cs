@@ -42,6 +42,32 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void Frame_by_frame_through_the_games_camera_a_run_a_jump_a_curl_and_a_grab_hold_together()
+    {
+        using var game = Playground.Start(CharInfoIndex.zavoruz);
+        using var strip = new ScreenStrip(game, "frame-by-frame", afterFrame: () => InOnePiece.Verify(game.Player()));
+        game.Press(Screen.Centre + new Vector2(930, -100));
+        strip.Row();
+        game.Wait(0.6f);
+        strip.Row();
+        game.Release();
+
+        game.WalkTo(18);
+        game.Jump();
+        strip.Row(every: 3);
+        strip.Row(every: 3);
+        game.WaitForRest();
+
+        game.Dash(-Vector2.UnitY);
+        strip.Row(every: 2);
+
+        var pear = game.WalkUpToPear();
+        game.Tap(pear);
+        strip.Row(every: 4);
+        game.WaitUntil(() => pear.collected);
+    }
+
+    [Fact]
     public void A_waiting_character_breathes_blinks_and_then_points_at_the_hint()
     {
         using var game = Playground.Start(CharInfoIndex.vidude);

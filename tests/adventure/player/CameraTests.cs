@@ -21,7 +21,7 @@ public sealed class CameraTests
         Assert.True(Eye.X > game.Feet().X + 2);
         Assert.InRange(Zoom, 1.15f, 1.8f);
         Assert.Contains("wind-loop", game.SoundsPlayed);
-        for (var i = 60; i < path.Count; i++)
+        for (var i = 2; i < path.Count; i++)
             Assert.InRange((path[i] - 2 * path[i - 1] + path[i - 2]).Length(), 0, 0.05f);
     }
 

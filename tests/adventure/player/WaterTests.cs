@@ -5,7 +5,7 @@ public sealed class WaterTests
     const float Surface = -1;
 
     [Fact]
-    public void Falling_in_splashes_and_the_ball_floats_up_trailing_bubbles_that_keep_under_water()
+    public void Falling_in_splashes_the_ponds_colour_and_the_ball_floats_up_trailing_bubbles_that_keep_under_water()
     {
         using var game = Playground.Start();
         game.TravelTo(124);
@@ -18,6 +18,7 @@ public sealed class WaterTests
         Assert.Contains(game.SoundsPlayed, sound => sound.StartsWith("splash"));
         Assert.Equal(PlayerClass.State.Roll, game.Player().state);
         Assert.NotEmpty(drops);
+        Assert.All(drops, drop => Assert.True(drop.Colour.B > drop.Colour.R + 0.1f, $"A drop is {drop.Colour}."));
 
         game.Wait(0.5f);
         game.Picture("bubbles");

@@ -71,9 +71,11 @@ public sealed class LocatorArrow : Component
 
     void UpdateArrowPos()
     {
-        arrowNudge = yellow
-            ? MathF.Max(0, arrowNudge - SettlingASecond * Clock.Delta)
-            : (arrowNudge + NudgesASecond * Clock.Delta) % 1;
+        // A settled yellow arrow only flickers between rest and one frame's rise.
+        arrowNudge =
+            yellow && arrowNudge > 0
+                ? MathF.Max(0, arrowNudge - SettlingASecond * Clock.Delta)
+                : (arrowNudge + NudgesASecond * Clock.Delta) % 1;
 
         var home = locatorHome.Transform.Position2D;
         if (!turnOff && tracking.IsAlive())

@@ -209,9 +209,7 @@ public sealed partial class ActiveInput : GetInput
     {
         if (cameraInstruct == null || player.pilot?.CameraAssistBlock() == true)
             return;
-        cameraInstruct.useTouchAssist = true;
-        cameraInstruct.newTouchPos = Camera.Main.ScreenToWorld(touchPos);
-        cameraInstruct.newTouchTime = Clock.Time;
+        cameraInstruct.AssistTouch(Camera.Main.ScreenToWorld(touchPos));
     }
 
     bool ControllerActiveInput()

@@ -123,9 +123,7 @@ public sealed partial class CameraFollow
         return Clock.Time - input.timeLastInput <= LongestGap && !input.swipe && !input.shiftControl;
     }
 
-    bool StillPulls(float age)
-    {
-        var isNearMiddle = Vector2.Distance(newTouchPos, MidPointCam) <= 1.1f * CameraSafeRange;
-        return age < fullAction && !(age <= startAction && isNearMiddle);
-    }
+    // Where the touch landed decides, not where the view has moved since: a view that caught up with the touch
+    // would otherwise drop its lean all at once and lurch back.
+    bool StillPulls(float age) => age < fullAction && !(age <= startAction && newTouchNearMiddle);
 }

@@ -34,12 +34,24 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
     internal Vector2 newTouchPos;
     internal float newTouchTime;
 
+    /// <summary>The touch landed near the middle of the screen, so it asks for no look its way.</summary>
+    bool newTouchNearMiddle;
+
     readonly List<SceneObject> desirables = [];
     readonly List<CameraZone> camZones = [];
     PlayerClass? player;
     CinematicCameraControl? cinemaControl;
     bool levelFinish;
     bool closeUp;
+
+    /// <summary>Leans the view toward a fresh touch, at a point of the world, for a moment.</summary>
+    public void AssistTouch(Vector2 worldPoint)
+    {
+        const float NearMiddle = 1.1f;
+
+        (useTouchAssist, newTouchPos, newTouchTime) = (true, worldPoint, Clock.Time);
+        newTouchNearMiddle = Vector2.Distance(worldPoint, MidPointCam) <= NearMiddle * CameraSafeRange;
+    }
 
     /// <summary>How many times wider than at rest the view is.</summary>
     public float ZoomFactor
