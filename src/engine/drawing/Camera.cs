@@ -54,11 +54,6 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorld(Vector2 point) =>
         Transform.Position2D + ((point - PixelArea.Centre) * size * 2 / PixelArea.Height).Rotated(Transform.Angle);
 
-    /// <summary>From (0, 0) at the bottom left of the view to (1, 1) at its top right.</summary>
-    public Vector2 WorldToViewport(Vector2 point) => (WorldToScreen(point) - PixelArea.Min) / PixelArea.Size;
-
-    public Vector2 ViewportToWorld(Vector2 point) => ScreenToWorld(PixelArea.Min + point * PixelArea.Size);
-
     protected override void OnEnable() => World.Current.State<Renderer>().Cameras.Add(this);
 
     protected override void OnDisable() => World.Current.State<Renderer>().Cameras.Remove(this);

@@ -30,8 +30,6 @@ public static class Input
     /// <summary>The key that means "Jump".</summary>
     public static Key Jump => Key.Space;
 
-    public static bool WentDown(Key key) => Feed.IsDown(key) && Feed.Changed(key);
-
     public static bool IsDown(Key key) => Feed.IsDown(key);
 
     public static bool WentUp(Key key) => !Feed.IsDown(key) && Feed.Changed(key);

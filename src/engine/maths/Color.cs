@@ -51,8 +51,6 @@ public record struct Color
 
     public readonly Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
-    public readonly Color Clamped() => new(Maths.Clamp01(R), Maths.Clamp01(G), Maths.Clamp01(B), Maths.Clamp01(A));
-
     public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 
     public static Color operator -(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);

@@ -17,8 +17,6 @@ public static class Files
             File.Delete(path);
     }
 
-    public static void CreateFolder(string path) => Directory.CreateDirectory(path);
-
     /// <summary>Full paths in name order. A folder that does not exist is empty.</summary>
     public static List<string> FilesIn(string folder) => List(folder, Directory.GetFiles);
 

@@ -95,14 +95,12 @@ public sealed class GraphicTests
     }
 
     [Fact]
-    public void A_label_that_wraps_or_shrinks_stays_within_its_rectangle()
+    public void A_label_that_shrinks_stays_within_its_rectangle()
     {
         using var world = new TestWorld();
         var label = NewCanvas().Box("Label", 300, 100).Label("mmm mmm mmm", 80, Color.White);
         Assert.True(Spills());
-        label.Wrapping();
-        Assert.False(Spills());
-        label.Shrinking().wraps = false;
+        label.Shrinking();
         Assert.False(Spills());
 
         bool Spills()

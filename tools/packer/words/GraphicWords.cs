@@ -33,9 +33,6 @@ public static class GraphicWords
             )
             .Untouchable();
 
-    /// <summary>Breaks its lines to stay within its rectangle.</summary>
-    public static Label Wrapping(this Label label) => label.Change(_ => label.wraps = true);
-
     /// <summary>Gets smaller when it is too wide for its rectangle.</summary>
     public static Label Shrinking(this Label label) => label.Change(_ => label.shrinksToFit = true);
 

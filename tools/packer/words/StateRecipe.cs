@@ -59,9 +59,6 @@ public sealed class StateRecipe(Animator animator, AnimationState state)
     /// <summary>Holds the pose that another state starts from.</summary>
     public StateRecipe AtStartOf(StateRecipe other) => Hold(other, key: 0);
 
-    /// <summary>Holds the pose that another state ends in.</summary>
-    public StateRecipe AtEndOf(StateRecipe other) => Hold(other, key: ^1);
-
     /// <summary>Plays another state's tracks from their end to their start.</summary>
     public StateRecipe Reversing(StateRecipe other)
     {

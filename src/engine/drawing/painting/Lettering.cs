@@ -20,7 +20,7 @@ sealed class Lettering
     static readonly Lazy<SKTypeface> Bold = new(() => Find(SKFontStyle.Bold));
 
     readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-    (string Text, bool Bold, TextAlignment Alignment, float WrapWidth) laidOut;
+    (string Text, bool Bold, TextAlignment Alignment) laidOut;
     SKTextBlob? glyphs;
     Vector2 setExtent;
     float scale;
@@ -29,17 +29,10 @@ sealed class Lettering
     public Vector2 Size => setExtent * scale;
 
     /// <param name="size">The height of an em.</param>
-    /// <param name="wrapWidth">Lines are broken between words to stay within this.</param>
-    public void Set(
-        string text,
-        float size,
-        bool bold = true,
-        TextAlignment alignment = TextAlignment.Centre,
-        float wrapWidth = float.PositiveInfinity
-    )
+    public void Set(string text, float size, bool bold = true, TextAlignment alignment = TextAlignment.Centre)
     {
         scale = size / SetSize;
-        var wanted = (text, bold, alignment, wrapWidth / scale);
+        var wanted = (text, bold, alignment);
         if (wanted.Equals(laidOut))
             return;
         laidOut = wanted;
@@ -69,8 +62,8 @@ sealed class Lettering
             LinearMetrics = true,
             BaselineSnap = false,
         };
-        var lines = laidOut.Text.Split('\n').SelectMany(paragraph => Wrap(paragraph, font)).ToList();
-        setExtent = new Vector2(lines.Max(line => font.MeasureText(line)), lines.Count * LineHeight);
+        var lines = laidOut.Text.Split('\n');
+        setExtent = new Vector2(lines.Max(line => font.MeasureText(line)), lines.Length * LineHeight);
 
         using var builder = new SKTextBlobBuilder();
         foreach (var (row, line) in lines.Index().Where(entry => entry.Item.Length > 0))
@@ -80,20 +73,6 @@ sealed class Lettering
         }
         glyphs?.Dispose();
         glyphs = builder.Build();
-    }
-
-    IEnumerable<string> Wrap(string paragraph, SKFont font)
-    {
-        var words = paragraph.Split(' ');
-        var line = words[0];
-        foreach (var word in words.Skip(1))
-        {
-            var fits = font.MeasureText($"{line} {word}") <= laidOut.WrapWidth;
-            if (!fits)
-                yield return line;
-            line = fits ? $"{line} {word}" : word;
-        }
-        yield return line;
     }
 
     static SKTypeface Find(SKFontStyle style) =>

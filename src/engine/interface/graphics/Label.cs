@@ -13,9 +13,6 @@ public sealed class Label : Graphic
     /// <summary>Where the writing sits in the rectangle, from (0, 0) at the bottom left to (1, 1).</summary>
     public Vector2 alignment = new(0.5f);
 
-    /// <summary>Lines are broken between words to stay within the rectangle's width.</summary>
-    public bool wraps;
-
     /// <summary>Writing that is too wide for the rectangle is made smaller, where otherwise it spills out.</summary>
     public bool shrinksToFit;
 
@@ -31,7 +28,7 @@ public sealed class Label : Graphic
     {
         var area = Rectangle.Area;
         var lines = (TextAlignment)Maths.Round(Maths.Clamp01(alignment.X) * 2);
-        Lettering.Set(text, size, bold, lines, wraps ? area.Width : float.PositiveInfinity);
+        Lettering.Set(text, size, bold, lines);
 
         var scale = shrinksToFit && Lettering.Size.X > area.Width ? area.Width / Lettering.Size.X : 1;
         var corner = area.Min + (area.Size - Lettering.Size * scale) * alignment;
