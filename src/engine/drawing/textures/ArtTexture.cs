@@ -81,7 +81,7 @@ public sealed class ArtTexture : Texture
             TakeSharper();
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
-        latest = SmallestWith(Width * wanted / MostStretch);
+        latest = SmallestWith(Width * wanted / MostStretch, painter.Device as GRContext);
         return ImageOn(painter.Device);
     }
 
@@ -105,20 +105,23 @@ public sealed class ArtTexture : Texture
         return offDevice.Image;
     }
 
-    Raster SmallestWith(float columns)
+    Raster SmallestWith(float columns, GRContext? device)
     {
         var level = 0;
         for (; rasters[level].Width / 2 >= MathF.Max(columns, 2); level++)
         {
             if (level == rasters.Count - 1)
-                rasters.Add(HalfOf(rasters[level]));
+                rasters.Add(HalfOf(rasters[level], device));
         }
         return rasters[level];
     }
 
-    // A raster on the device cannot be read back, so the drawing is rasterised again at half its size.
-    Raster HalfOf(Raster raster) =>
-        raster.IsOnDevice ? Raster.Of(Drawing, Size, raster.Width / 2f / Width) : raster.Halved();
+    // A raster on the device is halved there. Plain memory cannot read it back, so there the drawing is rasterised
+    // again at half its size.
+    Raster HalfOf(Raster raster, GRContext? device) =>
+        !raster.IsOnDevice ? raster.Halved()
+        : device != null ? raster.HalvedOn(device)
+        : Raster.Of(Drawing, Size, raster.Width / 2f / Width);
 
     void Sharpen(float scale)
     {

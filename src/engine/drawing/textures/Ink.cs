@@ -39,6 +39,30 @@ sealed class Ink
         patches = saving > found.Count * LeastSavingPerPatch ? [.. found.Select(patch => (SKRect)patch)] : box;
     }
 
+    Ink(SKRect bounds, bool reachesEdge)
+    {
+        box = bounds.IsEmpty ? [] : [bounds];
+        patches = box;
+        ReachesEdge = reachesEdge;
+    }
+
+    /// <summary>
+    /// The same ink on a copy of another size, as one box: patches that met on a whole texel could meet on half of
+    /// one, and overlap once rounded.
+    /// </summary>
+    public Ink ScaledBy(float across, float down)
+    {
+        if (box is not [var bounds])
+            return new Ink(SKRect.Empty, ReachesEdge);
+        var scaled = new SKRect(
+            MathF.Floor(bounds.Left * across),
+            MathF.Floor(bounds.Top * down),
+            MathF.Ceiling(bounds.Right * across),
+            MathF.Ceiling(bounds.Bottom * down)
+        );
+        return new Ink(scaled, ReachesEdge);
+    }
+
     /// <summary>Whether the image's own edge cuts through anything that would be noticed.</summary>
     public bool ReachesEdge { get; }
 

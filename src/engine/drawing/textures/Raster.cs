@@ -18,6 +18,14 @@ sealed class Raster : IDisposable
         Image = SKImage.FromBitmap(bitmap);
     }
 
+    Raster(SKImage image, bool isOpaque, Ink? ink)
+    {
+        Image = image;
+        Width = image.Width;
+        IsOpaque = isOpaque;
+        Ink = ink;
+    }
+
     public SKImage Image { get; private set; }
     public int Width { get; }
     public bool IsOpaque { get; }
@@ -37,6 +45,19 @@ sealed class Raster : IDisposable
         Make(new Vector2(Image.Width, Image.Height) / 2, (canvas, area) =>
             canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear))
         );
+
+    /// <summary>Half the size, drawn by the device that holds this one, and kept there.</summary>
+    public Raster HalvedOn(GRContext device)
+    {
+        var info = new SKImageInfo(Math.Max(1, Image.Width / 2), Math.Max(1, Image.Height / 2));
+        using var surface = SKSurface.Create(device, budgeted: true, info);
+        if (surface == null)
+            return Halved();
+        surface.Canvas.Clear();
+        surface.Canvas.DrawImage(Image, info.Rect, new SKSamplingOptions(SKFilterMode.Linear));
+        var ink = Ink?.ScaledBy((float)info.Width / Image.Width, (float)info.Height / Image.Height);
+        return new Raster(surface.Snapshot(), IsOpaque, ink);
+    }
 
     /// <summary>
     /// Hands the pixels to the device. A device keeps its own copy of all that it draws, so otherwise every picture
