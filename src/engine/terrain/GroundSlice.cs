@@ -32,12 +32,10 @@ sealed class GroundSlice
     {
         var nearGrass = edges
             .Grass.SelectMany(stretch => stretch)
-            .Where(point => Holds(point, margin: style.shadeDepth))
+            .Where(point => Holds(point, margin: SoilCutter.Reach(style.shadeDepth)))
             .ToArray();
-        var plainBelow = nearGrass.Length > 0 ? nearGrass.Min(point => point.Y) - style.shadeDepth : float.MaxValue;
-
         var triangles = new TriangleList();
-        foreach (var cell in SoilCutter.Cut(contours, left, left + Width, plainBelow))
+        foreach (var cell in new SoilCutter(contours, left, left + Width, nearGrass, style.shadeDepth).Cells())
             triangles.AddConvex([
                 .. cell.Select(point => new Vertex(point, point / style.soilSize, ShadeAt(point, nearGrass))),
             ]);
