@@ -34,6 +34,9 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         };
         foreach (var (name, milliseconds) in stretch.Timings)
             figures[name] = milliseconds;
+
+        // Frame by frame, to see where the slow ones come.
+        Samples.Write(Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"), play.FrameMs, play.LogicMs);
         return figures;
     }
 

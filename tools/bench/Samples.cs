@@ -24,6 +24,15 @@ sealed class Samples
 
     public void Add(double reading) => readings.Add(reading);
 
+    /// <summary>The readings in the order they were taken, side by side with others taken alongside, one line each.</summary>
+    public static void Write(string path, params Samples[] columns)
+    {
+        var lines = Enumerable
+            .Range(0, columns.Min(column => column.readings.Count))
+            .Select(i => string.Join(' ', columns.Select(column => column.readings[i].ToString("F2"))));
+        Files.WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines) + '\n'));
+    }
+
     public double Percentile(int percent) =>
         Math.Round(readings.Order().ElementAtOrDefault((readings.Count - 1) * percent / 100), digits: 3);
 }

@@ -15,6 +15,11 @@ sealed partial class Painter : IDisposable
     Matrix3x2 screenToDevice;
     Matrix3x2 worldToDevice;
 
+    /// <summary>The corners of the triangles being drawn, by their index there: <see cref="DrawTriangles"/> only.</summary>
+    Corner[] corners = [];
+
+    int drawCalls;
+
     /// <summary>The part of the device that can be drawn on just now.</summary>
     Rect visible;
 
@@ -168,20 +173,52 @@ sealed partial class Painter : IDisposable
         var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
         MoveMaskToLayer();
         batch.Use(brush with { Doubles = doubles });
+        drawCalls++;
 
+        if (corners.Length < vertices.Length)
+            corners = new Corner[Math.Max(vertices.Length, 2 * corners.Length)];
+        Span<ushort> numbers = stackalloc ushort[3];
         Span<Vector2> onDevice = stackalloc Vector2[3];
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
             for (var i = 0; i < 3; i++)
-                onDevice[i] = Vector2.Transform(vertices[indices[first + i]].Position, toDevice);
+            {
+                var index = indices[first + i];
+                ref var corner = ref corners[index];
+                if (corner.Call != drawCalls)
+                    corner = new Corner(drawCalls, Vector2.Transform(vertices[index].Position, toDevice));
+                onDevice[i] = corner.OnDevice;
+            }
             if (!Rect.Enclosing(onDevice).Overlaps(visible))
                 continue;
+            batch.Reserve(corners: 3, triangles: 1);
             for (var i = 0; i < 3; i++)
-            {
-                ref readonly var corner = ref vertices[indices[first + i]];
-                batch.Add(onDevice[i], Vector2.Transform(corner.Uv, brush.UvToTexel), ToSkia(corner.Colour * factor));
-            }
+                numbers[i] = NumberOf(ref corners[indices[first + i]], vertices[indices[first + i]], brush, factor);
+            batch.AddTriangle(numbers[0], numbers[1], numbers[2]);
         }
+    }
+
+    /// <summary>A corner's number in the batch. One that the batch still holds is named again rather than added.</summary>
+    ushort NumberOf(ref Corner corner, in Vertex vertex, in Brush brush, Color factor)
+    {
+        if (corner.Generation != batch.Generation)
+        {
+            var texel = Vector2.Transform(vertex.Uv, brush.UvToTexel);
+            corner.Number = batch.Add(corner.OnDevice, texel, ToSkia(vertex.Colour * factor));
+            corner.Generation = batch.Generation;
+        }
+        return corner.Number;
+    }
+
+    /// <summary>Where a corner of the triangles being drawn lies on the device, and its number in the batch.</summary>
+    struct Corner(int call, Vector2 onDevice)
+    {
+        public readonly int Call = call;
+        public readonly Vector2 OnDevice = onDevice;
+        public ushort Number;
+
+        /// <summary>The batch's generation when the corner was added to it; never a real one until then.</summary>
+        public int Generation = -1;
     }
 
     public static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);

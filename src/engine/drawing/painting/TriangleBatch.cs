@@ -2,10 +2,14 @@ using SkiaSharp;
 
 namespace Toyvara.Engine;
 
-/// <summary>Gathers triangles in device space and hands them to Skia in as few calls as their brushes allow.</summary>
+/// <summary>
+/// Gathers triangles in device space and hands them to Skia in as few calls as their brushes allow. Corners that
+/// triangles share are given once, which spares the device from working each one out again.
+/// </summary>
 sealed class TriangleBatch : IDisposable
 {
-    const int Capacity = 3 * 4096;
+    const int Capacity = 8192;
+    const int IndexCapacity = 3 * Capacity;
 
     // csharpier-ignore
     static readonly SKColorFilter Doubling = SKColorFilter.CreateColorMatrix([
@@ -18,12 +22,17 @@ sealed class TriangleBatch : IDisposable
     readonly Vector2[] positions = new Vector2[Capacity];
     readonly Vector2[] texels = new Vector2[Capacity];
     readonly SKColor[] colours = new SKColor[Capacity];
+    readonly ushort[] indices = new ushort[IndexCapacity];
     readonly SKPaint paint = new() { Color = SKColors.White };
     SKCanvas canvas;
     Brush brush;
     Shader shader;
     bool isInDeviceSpace;
     int count;
+    int indexCount;
+
+    /// <summary>Changes whenever the corners gathered so far are handed over, and with them their numbers.</summary>
+    public int Generation { get; private set; }
 
     public void Begin(SKCanvas target)
     {
@@ -48,40 +57,65 @@ sealed class TriangleBatch : IDisposable
         (shader, isInDeviceSpace) = (onDevice, true);
     }
 
-    /// <summary>Every three corners make a triangle.</summary>
-    public void Add(Vector2 position, Vector2 texel, SKColor colour)
+    /// <summary>Makes room for so many more corners and triangles, handing over what was gathered if need be.</summary>
+    public void Reserve(int corners, int triangles)
     {
-        if (count == Capacity)
+        if (count + corners > Capacity || indexCount + 3 * triangles > IndexCapacity)
             DrawGathered();
+    }
+
+    /// <summary>A corner for triangles to come, by the number that this returns. Make room for it first.</summary>
+    public ushort Add(Vector2 position, Vector2 texel, SKColor colour)
+    {
         positions[count] = position;
         texels[count] = isInDeviceSpace ? position : texel;
-        colours[count++] = colour;
+        colours[count] = colour;
+        return (ushort)count++;
+    }
+
+    public void AddTriangle(ushort first, ushort second, ushort third)
+    {
+        indices[indexCount++] = first;
+        indices[indexCount++] = second;
+        indices[indexCount++] = third;
     }
 
     public void AddQuad(SKRect area, Matrix3x2 toDevice, SKColor colour)
     {
-        ReadOnlySpan<Vector2> corners =
-        [
-            new(area.Left, area.Top),
-            new(area.Right, area.Top),
-            new(area.Left, area.Bottom),
-            new(area.Right, area.Bottom),
-        ];
+        Reserve(corners: 4, triangles: 2);
+        var first = count;
+        foreach (
+            var corner in (ReadOnlySpan<Vector2>)
+                [
+                    new(area.Left, area.Top),
+                    new(area.Right, area.Top),
+                    new(area.Left, area.Bottom),
+                    new(area.Right, area.Bottom),
+                ]
+        )
+            Add(Vector2.Transform(corner, toDevice), corner, colour);
         foreach (var corner in (ReadOnlySpan<byte>)[0, 1, 2, 2, 1, 3])
-            Add(Vector2.Transform(corners[corner], toDevice), corners[corner], colour);
+            indices[indexCount++] = (ushort)(first + corner);
     }
 
     public void Flush()
     {
-        if (count > 0)
-            DrawGathered();
+        DrawGathered();
         shader.Dispose();
         (shader, brush, isInDeviceSpace) = (default, default, false);
     }
 
     public void Dispose() => paint.Dispose();
 
-    unsafe void DrawGathered()
+    void DrawGathered()
+    {
+        if (indexCount > 0)
+            DrawIndexed();
+        (count, indexCount) = (0, 0);
+        Generation++;
+    }
+
+    unsafe void DrawIndexed()
     {
         nint vertices;
         fixed (
@@ -89,11 +123,19 @@ sealed class TriangleBatch : IDisposable
                 texel = texels
         )
         fixed (SKColor* colour = colours)
+        fixed (ushort* index = indices)
         {
             var textured = shader.IsNone ? null : texel;
-            vertices = SkiaNative.MakeVertices(SKVertexMode.Triangles, count, position, textured, colour, 0, null);
+            vertices = SkiaNative.MakeVertices(
+                SKVertexMode.Triangles,
+                count,
+                position,
+                textured,
+                colour,
+                indexCount,
+                index
+            );
         }
-        count = 0;
 
         paint.ColorFilter = brush.Doubles ? Doubling : null;
         canvas.ResetMatrix();
