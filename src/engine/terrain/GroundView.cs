@@ -1,8 +1,9 @@
 namespace Toyvara.Engine;
 
 /// <summary>
-/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice as it comes into
-/// sight, so a long level costs no more than a short one, and it does not change shape afterwards.
+/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice: what is in sight at
+/// once, side by side on several cores, and the rest ahead of the view on a core of its own, so that no slice has to
+/// be built in the middle of play. It does not change shape afterwards.
 /// </summary>
 public sealed class GroundView : TexturedView
 {
@@ -20,9 +21,9 @@ public sealed class GroundView : TexturedView
     /// <summary>When set, only the soil inside it and the edgings close by show. So a cover can match the ground around it exactly.</summary>
     public Contour? window;
 
-    readonly Dictionary<int, GroundSlice> slices = [];
-    readonly List<GroundSlice> inSight = [];
-    GroundEdges? edges;
+    readonly List<Lazy<GroundSlice>> inSight = [];
+    Dictionary<int, Lazy<GroundSlice>>? slices;
+    Task? buildingAhead;
     Rect? bounds;
 
     internal Contour[] ShownSoil => field ??= window == null ? contours : contours.Within(window);
@@ -46,17 +47,59 @@ public sealed class GroundView : TexturedView
 
     void FindSlicesInSight(Painter painter)
     {
+        slices ??= PlanSlices();
         inSight.Clear();
-        var last = Maths.Floor((Bounds.Max.X + Overhang) / GroundSlice.Width);
-        for (var column = Maths.Floor((Bounds.X - Overhang) / GroundSlice.Width); column <= last; column++)
+        foreach (var (column, slice) in slices)
         {
             var centre = Bounds.Centre.WithX((column + 0.5f) * GroundSlice.Width);
             var size = Bounds.Size.WithX(GroundSlice.Width) + new Vector2(2 * Overhang);
-            if (!painter.Sees(Rect.Around(centre, size), Transform.LocalToWorld2D))
-                continue;
-            if (!slices.TryGetValue(column, out var slice))
-                slices[column] = slice = new GroundSlice(this, edges ??= new GroundEdges(this), column);
-            inSight.Add(slice);
+            if (painter.Sees(Rect.Around(centre, size), Transform.LocalToWorld2D))
+                inSight.Add(slice);
+        }
+        if (MoreThanOneToBuild())
+            Parallel.ForEach(inSight, slice => _ = slice.Value);
+        buildingAhead ??= Task.Run(BuildAll);
+    }
+
+    bool MoreThanOneToBuild()
+    {
+        var count = 0;
+        foreach (var slice in inSight)
+            count += slice.IsValueCreated ? 0 : 1;
+        return count > 1;
+    }
+
+    /// <summary>Every slice, each to be built once, on whichever thread asks for it first.</summary>
+    Dictionary<int, Lazy<GroundSlice>> PlanSlices()
+    {
+        // What the slices read of the ground and its pictures is worked out here, before other threads share it.
+        var edges = new GroundEdges(this);
+        foreach (var edging in (Sprite?[])[style.grass, style.grassCap, style.rock, style.rockCap])
+            _ = edging?.Size;
+
+        var first = Maths.Floor((Bounds.X - Overhang) / GroundSlice.Width);
+        var last = Maths.Floor((Bounds.Max.X + Overhang) / GroundSlice.Width);
+        return Enumerable
+            .Range(first, last - first + 1)
+            .ToDictionary(
+                column => column,
+                column => new Lazy<GroundSlice>(() => new GroundSlice(this, edges, column))
+            );
+    }
+
+    /// <summary>A slice that fails is left for the view to report, when it comes into sight.</summary>
+    void BuildAll()
+    {
+        foreach (var slice in slices!.Values)
+        {
+            try
+            {
+                _ = slice.Value;
+            }
+            catch (Exception)
+            {
+                // Lazy keeps the error and throws it again to the view.
+            }
         }
     }
 
@@ -64,14 +107,14 @@ public sealed class GroundView : TexturedView
     {
         var (place, colour) = (Transform.LocalToWorld2D, 2 * tint);
         foreach (var slice in inSight)
-            slice.Soil.Draw(painter, texture, place, colour);
+            slice.Value.Soil.Draw(painter, texture, place, colour);
         foreach (var slice in inSight)
-            slice.Rock.Draw(painter, style.rock?.texture, place, colour);
+            slice.Value.Rock.Draw(painter, style.rock?.texture, place, colour);
         foreach (var slice in inSight)
-            slice.RockCaps.Draw(painter, style.rockCap?.texture, place, colour);
+            slice.Value.RockCaps.Draw(painter, style.rockCap?.texture, place, colour);
         foreach (var slice in inSight)
-            slice.Grass.Draw(painter, style.grass?.texture, place, colour);
+            slice.Value.Grass.Draw(painter, style.grass?.texture, place, colour);
         foreach (var slice in inSight)
-            slice.GrassCaps.Draw(painter, style.grassCap?.texture, place, colour);
+            slice.Value.GrassCaps.Draw(painter, style.grassCap?.texture, place, colour);
     }
 }
