@@ -36,17 +36,22 @@ need_packages() {
 }
 
 # Silent unless the build fails.
-build() {
+build() { quietly build "$@"; }
+
+# Builds a program and compiles it ahead of time into artifacts/publish, so that it starts without waiting on the JIT.
+publish() { quietly publish "$@"; }
+
+quietly() {
   local output status=0
   output=$(mktemp)
-  dotnet build "$@" --configuration Release --verbosity quiet --tl:off >"$output" || status=$?
+  dotnet "$@" --configuration Release --verbosity quiet --tl:off >"$output" || status=$?
   [ $status -eq 0 ] || awk '!seen[$0]++' "$output" >&2
   rm -f "$output"
   return $status
 }
 
-# Builds a project unless nothing at all has changed since this last did.
-build_if_changed() {
+# Publishes a program unless nothing at all has changed since this last did.
+publish_if_changed() {
   local stamp="artifacts/built/${1//\//-}"
   if [ -e "$stamp" ] && [ -z "$(find src content tools tests/driver Directory.* -newer "$stamp" -print -quit)" ]; then
     return 0
@@ -54,7 +59,7 @@ build_if_changed() {
   echo "Building…" >&2
   mkdir -p artifacts/built
   touch "$stamp.started"
-  build "$1"
+  publish "$1"
   mv "$stamp.started" "$stamp"
 }
 

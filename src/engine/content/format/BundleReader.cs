@@ -38,7 +38,17 @@ sealed class BundleReader(ZipArchive zip, ContentTypes types)
         foreach (var (number, entry) in treeEntries.Index())
             ContentException.Within(entry, () => ReadTree(number, entry));
         foreach (var (entry, owner, fields) in unread)
-            ContentException.Within($"{entry}: {owner}", () => Shape.Read(fields, owner, this));
+        {
+            // The place is named only when something goes wrong: there are thousands of these.
+            try
+            {
+                Shape.Read(fields, owner, this);
+            }
+            catch (Exception error)
+            {
+                throw ContentException.At($"{entry}: {owner}", error);
+            }
+        }
         return contents;
     }
 

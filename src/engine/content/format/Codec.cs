@@ -57,9 +57,21 @@ abstract class Codec
         {
             if (type.IsEnum)
                 return ReadEnum(json.GetString()!);
+            if (json.ValueKind == JsonValueKind.Number && ReadNumber(json) is { } number)
+                return number;
             var value = Convert.ChangeType(json.ToString(), type, CultureInfo.InvariantCulture);
             return value is float.NaN or double.NaN ? throw new ContentException("is not a number.") : value;
         }
+
+        /// <summary>The commonest kinds, read without a detour through text; null for the others.</summary>
+        object? ReadNumber(JsonElement json) =>
+            Type.GetTypeCode(type) switch
+            {
+                TypeCode.Single => json.GetSingle(),
+                TypeCode.Int32 => json.GetInt32(),
+                TypeCode.Double => json.GetDouble(),
+                _ => null,
+            };
 
         object ReadEnum(string name) =>
             char.IsLetter(name[0]) || type.IsDefined(typeof(FlagsAttribute))

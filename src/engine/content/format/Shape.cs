@@ -13,6 +13,9 @@ sealed class Shape
 
     readonly Member[] members;
 
+    /// <summary>Where each member is in <see cref="members"/>, by name.</summary>
+    readonly Dictionary<string, int> numbers;
+
     Shape(Type type)
     {
         var nullability = new NullabilityInfoContext();
@@ -32,6 +35,7 @@ sealed class Shape
                 property.SetValue
             ));
         members = [.. fields, .. properties];
+        numbers = members.Index().ToDictionary(pair => pair.Item.Name, pair => pair.Index);
     }
 
     public static void Copy(object from, object to, Cloner cloner)
@@ -54,19 +58,33 @@ sealed class Shape
     /// <summary>A field that the bundle lacks keeps its default, so a bundle survives the adding of one.</summary>
     public static void Read(JsonElement json, object owner, BundleReader reader)
     {
-        foreach (var member in Of(owner).members)
+        const int MostMembersOnTheStack = 256;
+
+        var shape = Of(owner);
+        var count = shape.members.Length;
+        Span<bool> found = count <= MostMembersOnTheStack ? stackalloc bool[count] : new bool[count];
+
+        // Each stored value is looked up by its name once, rather than each member searching the object for its own.
+        foreach (var stored in json.EnumerateObject())
         {
+            if (!shape.numbers.TryGetValue(stored.Name, out var number) || found[number])
+                continue;
+            found[number] = true;
+            var member = shape.members[number];
             try
             {
-                if (json.TryGetProperty(member.Name, out var value))
-                    member.Set(owner, member.Slot.Read(value, reader));
-                else if (member.Get(owner) == null)
-                    member.Slot.AllowNull();
+                member.Set(owner, member.Slot.Read(stored.Value, reader));
             }
             catch (Exception error)
             {
                 throw ContentException.At(member.Name, error);
             }
+        }
+        for (var number = 0; number < count; number++)
+        {
+            var member = shape.members[number];
+            if (!found[number] && member.Get(owner) == null)
+                ContentException.Within(member.Name, member.Slot.AllowNull);
         }
         (owner as IChecksItself)?.Check();
     }
