@@ -7,11 +7,15 @@ public sealed class BundleContents
     public List<Template> Templates { get; } = [];
     public List<Asset> Assets { get; } = [];
 
+    /// <summary>The pages that the bundle's small pictures share in the window.</summary>
+    ArtSheet? sheet;
+
     internal void LoadAssets(LoadSettings settings)
     {
         try
         {
             Parallel.ForEach(Assets, asset => ContentException.Within($"{asset}", () => asset.Load(settings)));
+            sheet = ArtSheet.Gather(Assets.OfType<ArtTexture>());
         }
         catch (AggregateException errors)
         {
@@ -20,5 +24,10 @@ public sealed class BundleContents
         }
     }
 
-    internal void UnloadAssets() => Assets.ForEach(asset => asset.Unload());
+    internal void UnloadAssets()
+    {
+        Assets.ForEach(asset => asset.Unload());
+        sheet?.Dispose();
+        sheet = null;
+    }
 }

@@ -55,4 +55,38 @@ public class TextureTests
         bundle.Unload();
         Assert.Equal(0, Texture.LiveCount);
     }
+
+    [Fact]
+    public void Pictures_on_a_sheet_keep_apart_at_every_size_and_fill_a_page_before_the_next()
+    {
+        var sizes = Enumerable
+            .Range(0, 400)
+            .Select(i => new SkiaSharp.SKSizeI(17 + i * 37 % 240, 9 + i * 53 % 248))
+            .ToList();
+        var places = ArtSheet.Layout(sizes);
+
+        var smallest = 1 << (ArtSheet.Levels - 1);
+        foreach (var ((page, area), size) in places.Zip(sizes))
+        {
+            Assert.Equal((size.Width, size.Height), (area.Width, area.Height));
+            Assert.True(area.Left % smallest == 0 && area.Top % smallest == 0, $"{area} starts between texels");
+            Assert.True(area.Left >= smallest && area.Top >= smallest && area.Right <= 2048 && area.Bottom <= 2048);
+        }
+        foreach (var page in places.GroupBy(place => place.Page))
+        {
+            // Halved down to the smallest copy, a clear texel still lies between any two.
+            var areas = page.Select(place => SkiaSharp.SKRectI.Inflate(place.Area, smallest, smallest)).ToList();
+            for (var i = 0; i < areas.Count; i++)
+            for (var j = i + 1; j < areas.Count; j++)
+                Assert.False(Overlap(areas[i], areas[j]), $"{i} and {j}");
+        }
+        Assert.Equal(
+            Enumerable.Range(0, places.Max(place => place.Page) + 1),
+            places.Select(place => place.Page).Distinct()
+        );
+        Assert.True(places.Max(place => place.Page) >= 1);
+    }
+
+    static bool Overlap(SkiaSharp.SKRectI a, SkiaSharp.SKRectI b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

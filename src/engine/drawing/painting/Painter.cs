@@ -43,6 +43,12 @@ sealed partial class Painter : IDisposable
     /// <summary>Device pixels per nominal pixel of the texture that is being asked for its image.</summary>
     public float Magnification { get; private set; }
 
+    /// <summary>
+    /// Whether the texture that is being asked for its image may give one that it shares with others: not when the
+    /// image repeats beyond the texture's edge.
+    /// </summary>
+    public bool MayShareImage { get; private set; }
+
     /// <summary>The camera that is drawing, or null while the world is the screen itself.</summary>
     public Camera? Camera { get; private set; }
 
@@ -279,9 +285,13 @@ sealed partial class Painter : IDisposable
         // The first mipmaps stall the device for several frames, which a particle shrunk to a speck is not worth.
         const int MostTexelsOfASpeck = 4;
 
-        Magnification = magnification;
+        (Magnification, MayShareImage) = (magnification, tiling == SKShaderTileMode.Clamp);
         if (!float.IsNormal(magnification) || texture.ImageFor(this) is not { } image)
             return default;
+
+        // Mipmaps of an image that others share would run their pixels together.
+        if (texture.Place is { } place)
+            return new Brush(image, place.Size, tiling, Mipmaps: false, Origin: place.Min);
         var texels = new Vector2(image.Width, image.Height);
         var mipmaps = texels.X > MathF.Max(MostTexelsOfASpeck, texture.Width * magnification * MostTexelsPerPixel);
         return new Brush(image, texels, tiling, mipmaps);

@@ -42,7 +42,7 @@ sealed class TriangleBatch : IDisposable
 
     public void Use(in Brush next)
     {
-        if (next == brush && !isInDeviceSpace)
+        if (next.PaintsLike(brush) && !isInDeviceSpace)
             return;
         Flush();
 

@@ -33,6 +33,15 @@ public sealed class ArtTexture : Texture
     Raster? offDevice;
     Task<Raster>? sharper;
     SKPicture? drawing;
+
+    // Small pictures share pages of a sheet until they are wanted sharper, or repeated.
+    ArtSheet? sheet;
+    ArtSheet.Place place;
+    Ink? ownInk;
+    Ink?[] sharedInks = [];
+    int levelNow;
+    Rect? placeNow;
+
     Pixel[]? pixels;
     (int Width, int Height)? size;
 
@@ -41,7 +50,17 @@ public sealed class ArtTexture : Texture
     public override ReadOnlySpan<Pixel> Pixels => pixels ??= ReadPixels();
 
     internal override bool IsOpaque => rasters is [{ IsOpaque: true }, ..];
-    internal override Ink? Ink => latest?.Ink;
+    internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
+    internal override Rect? Place => placeNow;
+
+    /// <summary>The one raster that it was given at load, when that may be put on a sheet.</summary>
+    internal Raster? SheetableRaster =>
+        rasters is [{ IsOnDevice: false, IsOpaque: false, Ink.ReachesEdge: false } raster]
+        && sheet == null
+        && sharper == null
+        && Math.Max(raster.Width, raster.Image.Height) <= ArtSheet.MostPixelsAcross
+            ? raster
+            : null;
 
     SKPicture Drawing
     {
@@ -67,23 +86,68 @@ public sealed class ArtTexture : Texture
     {
         if (sharper != null)
             TakeSharper();
+        LeaveSheet();
         DropRasters();
         drawing?.Dispose();
         (drawing, pixels) = (null, null);
     }
 
+    /// <summary>Draws from a page of the sheet from now on, and hands its raster over to be put there.</summary>
+    internal void Join(ArtSheet sheet, ArtSheet.Place place)
+    {
+        ownInk = rasters[0].Ink;
+        rasters.Clear();
+        latest = null;
+        (this.sheet, this.place, sharedInks) = (sheet, place, new Ink?[ArtSheet.Levels]);
+    }
+
     internal override SKImage ImageFor(Painter painter)
     {
         var wanted = Limited(painter.Magnification, painter.Scale);
-        if (rasters.Count == 0)
-            rasters.Add(Raster.Of(Drawing, Size, Limited(painter.Scale * shownAt, painter.Scale)));
+        placeNow = null;
+        if (sheet != null)
+        {
+            if (painter.Device is not GRContext device)
+                return OffSheet();
+            if (painter.MayShareImage && sharper is not { IsCompleted: true })
+                return FromSheet(device, wanted);
+            LeaveSheet();
+        }
         if (sharper is { IsCompleted: true })
             TakeSharper();
+        if (rasters.Count == 0)
+            rasters.Add(Raster.Of(Drawing, Size, Limited(painter.Scale * shownAt, painter.Scale)));
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
         latest = SmallestWith(Width * wanted / MostStretch, painter.Device as GRContext);
         return ImageOn(painter.Device);
     }
+
+    SKImage FromSheet(GRContext device, float wanted)
+    {
+        if (sharper == null && Width * wanted > (place.Area.Width + 1) * MostStretch)
+            Sharpen(wanted);
+        var (image, area, level) = sheet!.ImageOf(place, Width * wanted / MostStretch, device);
+        if (ownInk != null)
+            sharedInks[level] ??= ArtSheet.InkAt(ownInk, area, level);
+        levelNow = level;
+        DropOffDevice();
+        placeNow = area;
+        return image;
+    }
+
+    /// <summary>Plain memory cannot read the sheet, so the picture is drawn again at its size there.</summary>
+    SKImage OffSheet()
+    {
+        if (offDevice?.Width != place.Area.Width)
+        {
+            DropOffDevice();
+            offDevice = Raster.Of(Drawing, Size, (float)place.Area.Width / Width);
+        }
+        return offDevice.Image;
+    }
+
+    void LeaveSheet() => (sheet, ownInk, sharedInks, placeNow) = (null, null, [], null);
 
     SKImage ImageOn(GRRecordingContext? device)
     {

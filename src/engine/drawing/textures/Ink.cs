@@ -46,6 +46,22 @@ sealed class Ink
         ReachesEdge = reachesEdge;
     }
 
+    Ink(SKRect[] box, SKRect[] patches, bool reachesEdge) =>
+        (this.box, this.patches, ReachesEdge) = (box, patches, reachesEdge);
+
+    /// <summary>The same ink where the image lies at some place in a larger one.</summary>
+    public Ink MovedBy(Vector2 offset)
+    {
+        SKRect[] Moved(SKRect[] parts) =>
+            [
+                .. parts.Select(part =>
+                    SKRect.Create(part.Left + offset.X, part.Top + offset.Y, part.Width, part.Height)
+                ),
+            ];
+
+        return new Ink(Moved(box), Moved(patches), ReachesEdge);
+    }
+
     /// <summary>
     /// The same ink on a copy of another size, as one box: patches that met on a whole texel could meet on half of
     /// one, and overlap once rounded.

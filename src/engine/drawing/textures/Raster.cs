@@ -59,6 +59,23 @@ sealed class Raster : IDisposable
         return new Raster(surface.Snapshot(), IsOpaque, ink);
     }
 
+    /// <summary>A picture drawn by the device and kept there, with no plain copy; in plain memory if it has no room.</summary>
+    public static Raster Assemble(Vector2 size, GRContext device, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
+        using var surface = SKSurface.Create(device, budgeted: true, info);
+        if (surface == null)
+            return Make(size, (canvas, _) => draw(canvas));
+        surface.Canvas.Clear();
+        draw(surface.Canvas);
+        var raster = new Raster(surface.Snapshot(), isOpaque: false, ink: null);
+
+        // The device made a copy of each picture to draw it from, and would keep them until it runs short of room.
+        device.Flush();
+        device.PurgeUnlockedResources(scratchResourcesOnly: true);
+        return raster;
+    }
+
     /// <summary>
     /// Hands the pixels to the device. A device keeps its own copy of all that it draws, so otherwise every picture
     /// in sight would be held twice.

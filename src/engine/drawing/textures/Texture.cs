@@ -28,6 +28,12 @@ public abstract class Texture : Asset
     /// <summary>Where the image that it gave last is not clear, if that is known.</summary>
     internal virtual Ink? Ink => null;
 
+    /// <summary>
+    /// Where its pixels are in the image that it gave last, in texels from the top left, when it shares that image
+    /// with other textures; null when the image is its own.
+    /// </summary>
+    internal virtual Rect? Place => null;
+
     /// <summary>Beyond the edge, the nearest pixel.</summary>
     public Color GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
