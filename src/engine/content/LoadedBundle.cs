@@ -54,12 +54,7 @@ public sealed class LoadedBundle
         new(world.Options.Windowless ? null : world.DrawScale, world.Options.Speaker != null);
 
     static BundleContents Decode(string path, ContentTypes types, LoadSettings settings) =>
-        ContentException.Within(path, () =>
-        {
-            var contents = BundleReader.Read(path, types);
-            contents.LoadAssets(settings);
-            return contents;
-        });
+        ContentException.Within(path, () => BundleReader.Read(path, types, settings));
 
     static LoadedBundle Open(World world, string path, BundleContents contents)
     {

@@ -19,7 +19,18 @@ public sealed class Contour
         return contour;
     }
 
-    public bool Contains(Vector2 point) => CrossingsAt(point.X).Count(side => side.Height > point.Y) % 2 == 1;
+    /// <remarks>A plain loop: grass asks this of every short piece of the outline while a level loads.</remarks>
+    public bool Contains(Vector2 point)
+    {
+        var crossings = 0;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var side = (points[i], points[(i + 1) % points.Length]);
+            if (Spans(side, point.X) && HeightOf(side, point.X) > point.Y)
+                crossings++;
+        }
+        return crossings % 2 == 1;
+    }
 
     public float DistanceTo(Vector2 point) => Sides.Min(side => Polyline.Distance(point, side.From, side.To));
 

@@ -1,9 +1,9 @@
 namespace Toyvara.Engine;
 
 /// <summary>
-/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice: what is in sight at
-/// once, side by side on several cores, and the rest ahead of the view on a core of its own, so that no slice has to
-/// be built in the middle of play. It does not change shape afterwards.
+/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice, side by side on
+/// several cores, from its first frame on, so that the slices in sight are ready or nearly so when it is first drawn,
+/// and no slice has to be built in the middle of play. It takes its shape by its first frame, and keeps it.
 /// </summary>
 public sealed class GroundView : TexturedView
 {
@@ -22,9 +22,11 @@ public sealed class GroundView : TexturedView
     public Contour? window;
 
     readonly List<Lazy<GroundSlice>> inSight = [];
-    Dictionary<int, Lazy<GroundSlice>>? slices;
+    readonly Lazy<Dictionary<int, Lazy<GroundSlice>>> slices;
     Task? buildingAhead;
     Rect? bounds;
+
+    public GroundView() => slices = new(PlanSlices);
 
     internal Contour[] ShownSoil => field ??= window == null ? contours : contours.Within(window);
 
@@ -39,6 +41,8 @@ public sealed class GroundView : TexturedView
     internal bool ShowsEdgingAt(Vector2 point) =>
         window == null || window.Contains(point) || window.DistanceTo(point) < EdgingDepth;
 
+    protected override void OnFirstFrame() => buildingAhead ??= Task.Run(BuildAll);
+
     internal override void Draw(Painter painter)
     {
         FindSlicesInSight(painter);
@@ -47,9 +51,8 @@ public sealed class GroundView : TexturedView
 
     void FindSlicesInSight(Painter painter)
     {
-        slices ??= PlanSlices();
         inSight.Clear();
-        foreach (var (column, slice) in slices)
+        foreach (var (column, slice) in slices.Value)
         {
             var centre = Bounds.Centre.WithX((column + 0.5f) * GroundSlice.Width);
             var size = Bounds.Size.WithX(GroundSlice.Width) + new Vector2(2 * Overhang);
@@ -87,19 +90,16 @@ public sealed class GroundView : TexturedView
             );
     }
 
-    /// <summary>A slice that fails is left for the view to report, when it comes into sight.</summary>
+    /// <summary>A plan or a slice that fails is left for the view to report, when it comes into sight.</summary>
     void BuildAll()
     {
-        foreach (var slice in slices!.Values)
+        try
         {
-            try
-            {
-                _ = slice.Value;
-            }
-            catch (Exception)
-            {
-                // Lazy keeps the error and throws it again to the view.
-            }
+            Parallel.ForEach(slices.Value.Values, slice => _ = slice.Value);
+        }
+        catch (Exception)
+        {
+            // Lazy keeps the error and throws it again to the view.
         }
     }
 

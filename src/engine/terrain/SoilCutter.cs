@@ -20,17 +20,25 @@ sealed class SoilCutter
     /// <param name="shadeSources">The soil's shade changes within <paramref name="shadeDepth"/> of these points.</param>
     public SoilCutter(Contour[] contours, float left, float right, Vector2[] shadeSources, float shadeDepth)
     {
-        sides = contours
-            .SelectMany(contour => contour.Sides)
-            .Where(side => MathF.Max(side.From.X, side.To.X) >= left && MathF.Min(side.From.X, side.To.X) <= right)
-            .ToList();
-        cuts = sides
-            .Select(side => side.From.X)
-            .Where(x => x > left && x < right)
-            .Concat([left, right])
-            .Distinct()
-            .Order()
-            .ToList();
+        // Plain loops, here and below: slices are cut while a level loads, when code new to the runtime is slow.
+        sides = [];
+        foreach (var contour in contours)
+        {
+            var points = contour.points;
+            for (var i = 0; i < points.Length; i++)
+            {
+                var (from, to) = (points[i], points[(i + 1) % points.Length]);
+                if (MathF.Max(from.X, to.X) >= left && MathF.Min(from.X, to.X) <= right)
+                    sides.Add((from, to));
+            }
+        }
+        cuts = [left, right];
+        foreach (var side in sides)
+        {
+            if (side.From.X > left && side.From.X < right)
+                cuts.Add(side.From.X);
+        }
+        SortedDistinct(cuts);
         this.shadeSources = shadeSources;
         detailReach = Reach(shadeDepth);
     }
@@ -170,13 +178,21 @@ sealed class SoilCutter
     List<(Side Bottom, Side Top)> PairsBetween(float left, float right)
     {
         var middle = (left + right) / 2;
-        return sides
-            .Where(side => Contour.Spans(side, middle))
-            .OrderBy(side => Contour.HeightOf(side, middle))
-            .Chunk(2)
-            .Where(pair => pair.Length == 2)
-            .Select(pair => (pair[0], pair[1]))
-            .ToList();
+        var crossing = new List<(float Height, int Order, Side Side)>();
+        foreach (var side in sides)
+        {
+            if (Contour.Spans(side, middle))
+                crossing.Add((Contour.HeightOf(side, middle), crossing.Count, side));
+        }
+
+        // Sorted by height, and where two are level, in the order that they come: as a stable sort leaves them.
+        crossing.Sort(
+            static (a, b) => a.Height != b.Height ? a.Height.CompareTo(b.Height) : a.Order.CompareTo(b.Order)
+        );
+        var pairs = new List<(Side Bottom, Side Top)>(crossing.Count / 2);
+        for (var i = 0; i + 1 < crossing.Count; i += 2)
+            pairs.Add((crossing[i].Side, crossing[i + 1].Side));
+        return pairs;
     }
 
     IEnumerable<Piece> PiecesOf(Trapezoid shape)
@@ -221,13 +237,23 @@ sealed class SoilCutter
     List<Vector2> CornersAt(Trapezoid shape, float x)
     {
         var (bottom, top) = (shape.BottomAt(x), shape.TopAt(x));
-        var between = GridLines(bottom, top)
-            .Where(height => IsDetailed(x, height))
-            .Concat(sides.Where(side => side.From.X == x).Select(side => side.From.Y))
-            .Where(height => height > bottom && height < top)
-            .Distinct()
-            .Order();
-        return [new Vector2(x, bottom), .. between.Select(height => new Vector2(x, height)), new Vector2(x, top)];
+        var between = new List<float>();
+        foreach (var height in GridLines(bottom, top))
+        {
+            if (IsDetailed(x, height) && height > bottom && height < top)
+                between.Add(height);
+        }
+        foreach (var side in sides)
+        {
+            if (side.From.X == x && side.From.Y > bottom && side.From.Y < top)
+                between.Add(side.From.Y);
+        }
+        SortedDistinct(between);
+        var corners = new List<Vector2>(between.Count + 2) { new(x, bottom) };
+        foreach (var height in between)
+            corners.Add(new Vector2(x, height));
+        corners.Add(new Vector2(x, top));
+        return corners;
     }
 
     /// <summary>Whether a line of the grid crosses a column: where shade is near, and not to end without a corner.</summary>
@@ -254,6 +280,19 @@ sealed class SoilCutter
         Array.Exists(shadeSources, source =>
             MathF.Abs(source.X - x) <= detailReach && MathF.Abs(source.Y - height) <= detailReach
         );
+
+    /// <summary>Sorts some heights or places and drops the repeats.</summary>
+    static void SortedDistinct(List<float> values)
+    {
+        values.Sort();
+        var kept = 0;
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (kept == 0 || values[i] != values[kept - 1])
+                values[kept++] = values[i];
+        }
+        values.RemoveRange(kept, values.Count - kept);
+    }
 
     static IEnumerable<float> GridLines(float from, float to)
     {
