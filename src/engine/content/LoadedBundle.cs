@@ -54,7 +54,12 @@ public sealed class LoadedBundle
         new(world.Options.Windowless ? null : world.DrawScale, world.Options.Speaker != null);
 
     static BundleContents Decode(string path, ContentTypes types, LoadSettings settings) =>
-        ContentException.Within(path, () => BundleReader.Read(path, types, settings));
+        ContentException.Within(path, () =>
+        {
+            var contents = BundleReader.Read(path, types);
+            contents.LoadAssets(settings);
+            return contents;
+        });
 
     static LoadedBundle Open(World world, string path, BundleContents contents)
     {

@@ -186,34 +186,16 @@ public sealed class BundleTests
         AssertRejected(Tampered("bundle.json", text => text + new string(' ', 40 << 20)), "too large");
     }
 
-    [Fact]
-    public void A_bundle_with_both_a_bad_field_and_a_bad_picture_names_the_field()
-    {
-        // The pictures are decoded while the trees' fields are read, yet the field is still the first fault found.
-        AssertRejected(
-            Tampered(
-                ("files/square.svg", text => text.Replace("<rect", "<image/><rect")),
-                ("scenes/Warehouse.json", text => text.Replace("0.1", "\"NaN\""))
-            ),
-            "not a number"
-        );
-    }
-
-    static byte[] Tampered(string name, Func<string, string> change) => Tampered((name, change));
-
-    static byte[] Tampered(params (string Name, Func<string, string> Change)[] changes)
+    static byte[] Tampered(string name, Func<string, string> change)
     {
         var bytes = new MemoryStream();
         bytes.Write(BundleWriter.Write(Warehouse().Contents));
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Update))
         {
-            foreach (var (name, change) in changes)
-            {
-                using var entry = zip.GetEntry(name)!.Open();
-                var text = change(new StreamReader(entry).ReadToEnd());
-                entry.SetLength(0);
-                entry.Write(Encoding.UTF8.GetBytes(text));
-            }
+            using var entry = zip.GetEntry(name)!.Open();
+            var text = change(new StreamReader(entry).ReadToEnd());
+            entry.SetLength(0);
+            entry.Write(Encoding.UTF8.GetBytes(text));
         }
         return bytes.ToArray();
     }

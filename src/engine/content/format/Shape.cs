@@ -89,22 +89,6 @@ sealed class Shape
         (owner as IChecksItself)?.Check();
     }
 
-    /// <summary>
-    /// Works out the shapes of these classes side by side, ahead of their first use. One that cannot be content is
-    /// left for its first use to report.
-    /// </summary>
-    public static void Prepare(IEnumerable<Type> types) => Parallel.ForEach(types, type =>
-        {
-            try
-            {
-                Known.GetOrAdd(type, static type => new Shape(type));
-            }
-            catch (Exception)
-            {
-                // Reported where it is used.
-            }
-        });
-
     static Shape Of(object owner) => Known.GetOrAdd(owner.GetType(), static type => new Shape(type));
 
     static ValueSlot Slot(MemberInfo member, NullabilityInfo declared) =>
