@@ -26,8 +26,9 @@ public sealed class ReopeningTests
             heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
 
-        // The runtime's buffer pools fill in a few large steps, but a leak shows in every round.
-        var usualGrowth = heaps.Zip(heaps.Skip(1), (before, after) => after - before).Order().ElementAt(Rounds / 3);
+        // The runtime's buffer pools and its caches for each thread fill in steps, which on a machine with many cores
+        // land in many of the rounds; a leak shows in every round.
+        var usualGrowth = heaps.Zip(heaps.Skip(1), (before, after) => after - before).Order().ElementAt(Rounds / 5);
         Assert.True(usualGrowth < BytesForRecords, $"The heap grew by {usualGrowth} bytes a round.");
 
         void Visit()

@@ -26,6 +26,9 @@ public sealed class GroundView : TexturedView
     Task? buildingAhead;
     Rect? bounds;
 
+    /// <summary>Destroyed: the slices still to build are not wanted, and would only hold on to the ground.</summary>
+    volatile bool isGone;
+
     public GroundView() => slices = new(PlanSlices);
 
     internal Contour[] ShownSoil => field ??= window == null ? contours : contours.Within(window);
@@ -41,7 +44,13 @@ public sealed class GroundView : TexturedView
     internal bool ShowsEdgingAt(Vector2 point) =>
         window == null || window.Contains(point) || window.DistanceTo(point) < EdgingDepth;
 
-    protected override void OnFirstFrame() => buildingAhead ??= Task.Run(BuildAll);
+    protected override void OnFirstFrame() => BuildAhead();
+
+    protected override void OnDestroy()
+    {
+        isGone = true;
+        buildingAhead?.Wait();
+    }
 
     internal override void Draw(Painter painter)
     {
@@ -61,7 +70,7 @@ public sealed class GroundView : TexturedView
         }
         if (MoreThanOneToBuild())
             Parallel.ForEach(inSight, slice => _ = slice.Value);
-        buildingAhead ??= Task.Run(BuildAll);
+        BuildAhead();
     }
 
     bool MoreThanOneToBuild()
@@ -90,12 +99,25 @@ public sealed class GroundView : TexturedView
             );
     }
 
+    /// <summary>With no window, the slices are built as they are drawn, which is seldom.</summary>
+    void BuildAhead()
+    {
+        if (!World.Current.Options.Windowless)
+            buildingAhead ??= Task.Run(BuildAll);
+    }
+
     /// <summary>A plan or a slice that fails is left for the view to report, when it comes into sight.</summary>
     void BuildAll()
     {
         try
         {
-            Parallel.ForEach(slices.Value.Values, slice => _ = slice.Value);
+            Parallel.ForEach(slices.Value.Values, (slice, loop) =>
+            {
+                if (isGone)
+                    loop.Stop();
+                else
+                    _ = slice.Value;
+            });
         }
         catch (Exception)
         {
