@@ -6,7 +6,6 @@ namespace Toyvara.Windowing;
 static partial class NativeMemory
 {
     const int MmapThresholdOption = -3;
-    const int ArenaLimitOption = -8;
 
     /// <summary>
     /// Pixel buffers of this size and more are mapped on their own, so that their memory goes back to the system when
@@ -15,12 +14,6 @@ static partial class NativeMemory
     /// </summary>
     const int OwnMappingBytes = 128 << 10;
 
-    /// <summary>
-    /// Threads share this many heaps. By default the library makes up to eight for each core, each keeping what was
-    /// freed in it, and a load that rasterises pictures on every core leaves tens of megabytes spread over them.
-    /// </summary>
-    const int Heaps = 2;
-
     public static void GiveBackFreedPictures()
     {
         if (!OperatingSystem.IsLinux())
@@ -28,7 +21,6 @@ static partial class NativeMemory
         try
         {
             mallopt(MmapThresholdOption, OwnMappingBytes);
-            mallopt(ArenaLimitOption, Heaps);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

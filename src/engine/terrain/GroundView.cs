@@ -1,9 +1,9 @@
 namespace Toyvara.Engine;
 
 /// <summary>
-/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice, side by side on
-/// several cores, from its first frame on, so that the slices in sight are ready or nearly so when it is first drawn,
-/// and no slice has to be built in the middle of play. It takes its shape by its first frame, and keeps it.
+/// Shows some ground: its texture as soil, edged with grass and rock. It is built slice by slice: what is in sight at
+/// once, side by side on several cores, and from its first frame on the rest ahead of the view on a core of its own,
+/// so that no slice has to be built in the middle of play. It takes its shape by its first frame, and keeps it.
 /// </summary>
 public sealed class GroundView : TexturedView
 {
@@ -106,22 +106,36 @@ public sealed class GroundView : TexturedView
             buildingAhead ??= Task.Run(BuildAll);
     }
 
-    /// <summary>A plan or a slice that fails is left for the view to report, when it comes into sight.</summary>
+    /// <summary>
+    /// One slice after another, on one core, so that play and the slices in sight keep the rest. A plan or a slice that
+    /// fails is left for the view to report, when it comes into sight.
+    /// </summary>
     void BuildAll()
     {
         try
         {
-            Parallel.ForEach(slices.Value.Values, (slice, loop) =>
+            foreach (var slice in slices.Value.Values)
             {
                 if (isGone)
-                    loop.Stop();
-                else
-                    _ = slice.Value;
-            });
+                    return;
+                BuildQuietly(slice);
+            }
         }
         catch (Exception)
         {
             // Lazy keeps the error and throws it again to the view.
+        }
+    }
+
+    static void BuildQuietly(Lazy<GroundSlice> slice)
+    {
+        try
+        {
+            _ = slice.Value;
+        }
+        catch (Exception)
+        {
+            // As above: the view reports it.
         }
     }
 

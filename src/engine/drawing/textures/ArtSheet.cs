@@ -8,8 +8,9 @@ namespace Toyvara.Engine;
 /// a graphics chip pays mostly by the call.
 /// </summary>
 /// <remarks>
-/// Each page is also kept at half and a quarter of its size for pictures shown small. Every picture has a
-/// clear gutter all round and starts on a multiple of its width, so that none runs into another at any of those sizes.
+/// A page is drawn at its own size however small its pictures are shown, since pictures that took smaller copies of
+/// it at different sizes would alternate between them and no longer share an image. Every picture has a clear gutter
+/// all round and starts on a multiple of its width, so that none runs into another, and more levels could be kept.
 /// </remarks>
 sealed class ArtSheet : IDisposable
 {
@@ -17,7 +18,7 @@ sealed class ArtSheet : IDisposable
     public const int MostPixelsAcross = 256;
 
     const int PageSize = 2048;
-    public const int Levels = 3;
+    public const int Levels = 1;
     const int Gutter = 1 << (Levels - 1);
 
     readonly List<Page> pages = [];
