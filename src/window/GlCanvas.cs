@@ -12,11 +12,16 @@ sealed unsafe class GlCanvas : IDisposable
     const uint Rgba8 = 0x8058;
     const long TextureCacheBytes = 256 << 20;
 
+    /// <summary>What the device made for drawing and has not used for this long is given back, once a second.</summary>
+    const long UnusedMilliseconds = 3000;
+    const long FramesBetweenCleanUps = 60;
+
     readonly SDL_GLContextState* context;
     readonly GRGlInterface functions;
     readonly GRContext skia;
     GRBackendRenderTarget? backBuffer;
     SKSurface? surface;
+    long framesSinceCleanUp;
 
     public GlCanvas(SDL_Window* window)
     {
@@ -42,7 +47,18 @@ sealed unsafe class GlCanvas : IDisposable
         return surface.Canvas;
     }
 
-    public void Flush() => skia.Flush();
+    /// <summary>
+    /// Sends the frame's drawing to the device. Without a clean-up, every scratch texture and buffer of the play so far
+    /// would be kept until the cache is full, which is most of the memory that a long game grows by.
+    /// </summary>
+    public void Flush()
+    {
+        skia.Flush();
+        if (++framesSinceCleanUp < FramesBetweenCleanUps)
+            return;
+        framesSinceCleanUp = 0;
+        skia.PurgeUnusedResources(UnusedMilliseconds);
+    }
 
     public void Dispose()
     {
