@@ -30,7 +30,7 @@ public sealed class Bundle
     public SceneObject Scene(string name)
     {
         var scene = new Template(name);
-        return Contents.Scenes.TryAdd(name, scene)
+        return Contents.Scenes.TryAdd(name, new(scene))
             ? scene
             : throw new ContentException($"Two scenes are called {name}.");
     }

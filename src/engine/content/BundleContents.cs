@@ -3,12 +3,16 @@ namespace Toyvara.Engine;
 /// <summary>All that a bundle holds, inert. A scene is a template whose children are the scene's roots.</summary>
 public sealed class BundleContents
 {
-    public Dictionary<string, Template> Scenes { get; } = [];
+    /// <summary>Each scene by its name, made or read once it is wanted.</summary>
+    public Dictionary<string, Lazy<Template>> Scenes { get; } = [];
     public List<Template> Templates { get; } = [];
     public List<Asset> Assets { get; } = [];
 
     /// <summary>The pages that the bundle's small pictures share in the window.</summary>
     ArtSheet? sheet;
+
+    /// <summary>Where the scenes not yet wanted are read from.</summary>
+    internal IDisposable? Source { get; set; }
 
     internal void LoadAssets(LoadSettings settings)
     {
@@ -23,6 +27,16 @@ public sealed class BundleContents
             throw errors.InnerExceptions[0];
         }
     }
+
+    /// <summary>Reads every scene, for a check of the whole bundle.</summary>
+    internal void ReadAllScenes()
+    {
+        foreach (var scene in Scenes.Values)
+            _ = scene.Value;
+    }
+
+    /// <summary>Lets go of the bundle's file. Scenes that were never opened can no longer be.</summary>
+    internal void Close() => Source?.Dispose();
 
     internal void UnloadAssets()
     {

@@ -29,7 +29,19 @@ public sealed class LoadedBundle
         Open(World.Current, path, Decode(path, World.Current.Options.Types, SettingsOf(World.Current)));
 
     /// <summary>Throws whatever loading the bundle would.</summary>
-    public static void Verify(string path, ContentTypes types) => Decode(path, types, default).UnloadAssets();
+    public static void Verify(string path, ContentTypes types)
+    {
+        var contents = Decode(path, types, default);
+        try
+        {
+            contents.ReadAllScenes();
+        }
+        finally
+        {
+            contents.Close();
+            contents.UnloadAssets();
+        }
+    }
 
     /// <summary>The asset or template with this name.</summary>
     public T? Find<T>(string name)
@@ -42,6 +54,7 @@ public sealed class LoadedBundle
     public void Unload(bool keepAssets = false)
     {
         world.Scenes.Evict(this);
+        Contents.Close();
         if (!keepAssets)
         {
             world.State<RunTimeTextures>().FreeThoseOf(this);
@@ -57,7 +70,15 @@ public sealed class LoadedBundle
         ContentException.Within(path, () =>
         {
             var contents = BundleReader.Read(path, types);
-            contents.LoadAssets(settings);
+            try
+            {
+                contents.LoadAssets(settings);
+            }
+            catch
+            {
+                contents.Close();
+                throw;
+            }
             return contents;
         });
 

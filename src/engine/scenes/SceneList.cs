@@ -32,7 +32,7 @@ sealed class SceneList
         var original = bundle.Contents.Scenes[name];
         await Wait.NextFrame;
         load.Progress = 0.5f;
-        var objects = await Worker.Run(() => Cloner.Copy(original));
+        var objects = await Worker.Run(() => Cloner.Copy(original.Value));
         if (!Bundles.Contains(bundle))
             throw new OperationCanceledException($"The bundle of \"{name}\" was unloaded.");
         load.Progress = 1;

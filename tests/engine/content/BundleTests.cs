@@ -169,6 +169,7 @@ public sealed class BundleTests
     [InlineData("scenes/Warehouse.json", "\"parent\":2", "\"parent\":3", "parent is missing")]
     [InlineData("scenes/Warehouse.json", "\"Open\"", "\"Smash\"", "not [Bindable]")]
     [InlineData("scenes/Warehouse.json", "0.1", "\"NaN\"", "not a number")]
+    [InlineData("scenes/Warehouse.json", "\"name\":\"Warehouse\"", "\"name\":\"Shed\"", "called Shed")]
     [InlineData("bundle.json", "files/square.svg", "../../etc/passwd", "passwd: is missing")]
     [InlineData("files/square.svg", "<rect", "<use href=\"file:///etc/passwd\"/><rect", "points outside")]
     [InlineData("files/square.svg", "#f00", "url(http://example.com/a.svg#b)", "points outside")]
@@ -206,10 +207,17 @@ public sealed class BundleTests
         var path = Path.Combine(world.DataFolder, "bad.bundle");
         Files.WriteBytes(path, bundle);
 
-        var message = Assert.Throws<ContentException>(() => world.Finish(LoadedBundle.Load(path))).Message;
+        // A scene is read when it is opened, but its bytes are checked with the rest.
+        var message = Assert
+            .Throws<ContentException>(() =>
+            {
+                world.Finish(LoadedBundle.Load(path));
+                world.Finish(Scenes.Load("Warehouse").Task);
+            })
+            .Message;
 
         Assert.StartsWith(path, message);
         Assert.Contains(complaint, message);
-        Assert.Empty(LoadedBundle.All);
+        Assert.DoesNotContain(Scenes.Loaded, scene => scene.Name == "Warehouse");
     }
 }

@@ -3,9 +3,14 @@ using System.Text.Json;
 
 namespace Toyvara.Engine;
 
-/// <summary>Reads the <see cref="BundleFormat"/>, trusting none of it.</summary>
-sealed class BundleReader(ZipArchive zip, ContentTypes types)
+/// <summary>
+/// Reads the <see cref="BundleFormat"/>, trusting none of it. The assets and templates are read at once, each scene
+/// when it is first opened, and the bundle stays open for that until it is closed.
+/// </summary>
+sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDisposable
 {
+    const string TreeExtension = ".json";
+
     readonly BundleContents contents = new();
     readonly Dictionary<string, object> items = [];
     readonly Dictionary<string, ContentFile> files = [];
@@ -14,8 +19,23 @@ sealed class BundleReader(ZipArchive zip, ContentTypes types)
 
     public static BundleContents Read(string path, ContentTypes types)
     {
-        using var zip = ZipFile.OpenRead(path);
-        return new BundleReader(zip, types).ReadAll();
+        var zip = ZipFile.OpenRead(path);
+        var reader = new BundleReader(path, zip, types);
+        try
+        {
+            return reader.ReadAll();
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (zip)
+            zip.Dispose();
     }
 
     public object ItemAt(string address) =>
@@ -31,12 +51,54 @@ sealed class BundleReader(ZipArchive zip, ContentTypes types)
         return file;
     }
 
-    // Everything is made before any field is read, since fields refer forwards as well as back.
     BundleContents ReadAll()
     {
         var treeEntries = ContentException.Within(BundleFormat.Manifest, ReadManifest);
         foreach (var (number, entry) in treeEntries.Index())
-            ContentException.Within(entry, () => ReadTree(number, entry));
+        {
+            if (entry.StartsWith(BundleFormat.SceneFolder, StringComparison.Ordinal))
+                ContentException.Within(entry, () => AddScene(number, entry));
+            else
+                ContentException.Within(entry, () => contents.Templates.Add(ReadTree(number, entry, ReadEntry(entry))));
+        }
+        ReadFields();
+        contents.Source = this;
+        return contents;
+    }
+
+    /// <summary>
+    /// A scene's bytes are checked now, and read when it is first opened. Nothing outside a scene can refer into it, so
+    /// it can be read after the rest.
+    /// </summary>
+    void AddScene(int number, string entry)
+    {
+        var name = entry[BundleFormat.SceneFolder.Length..];
+        name = name.EndsWith(TreeExtension, StringComparison.Ordinal) ? name[..^TreeExtension.Length] : "";
+        if (name.Length == 0)
+            throw new ContentException("is not named as a scene.");
+        var bytes = ReadEntry(entry);
+        if (!contents.Scenes.TryAdd(name, new(() => ReadScene(number, entry, name, bytes))))
+            throw new ContentException($"is a second scene called {name}.");
+    }
+
+    Template ReadScene(int number, string entry, string name, byte[] bytes)
+    {
+        lock (zip)
+        {
+            return ContentException.Within(path, () =>
+            {
+                var root = ContentException.Within(entry, () => ReadTree(number, entry, bytes));
+                ReadFields();
+                return root.Name == name
+                    ? root
+                    : throw new ContentException($"{entry}: its scene is called {root.Name}.");
+            });
+        }
+    }
+
+    // Everything is made before any field is read, since fields refer forwards as well as back.
+    void ReadFields()
+    {
         foreach (var (entry, owner, fields) in unread)
         {
             // The place is named only when something goes wrong: there are thousands of these.
@@ -49,7 +111,7 @@ sealed class BundleReader(ZipArchive zip, ContentTypes types)
                 throw ContentException.At($"{entry}: {owner}", error);
             }
         }
-        return contents;
+        unread.Clear();
     }
 
     List<string> ReadManifest()
@@ -60,20 +122,17 @@ sealed class BundleReader(ZipArchive zip, ContentTypes types)
         return [.. Key(manifest, "trees").EnumerateArray().Select(entry => entry.ToString())];
     }
 
-    void ReadTree(int number, string entry)
+    Template ReadTree(int number, string entry, byte[] bytes)
     {
         var objects = new List<SceneObject>();
-        foreach (var json in Key(JsonElement.Parse(ReadEntry(entry)), "objects").EnumerateArray())
+        foreach (var json in Key(JsonElement.Parse(bytes), "objects").EnumerateArray())
             objects.Add(ReadObject(json, entry, objects));
         if (objects is not [Template root, ..])
             throw new ContentException("holds no objects.");
 
         foreach (var (address, item) in BundleFormat.Addresses(number, objects))
             items.Add(address, item);
-        if (entry.StartsWith(BundleFormat.SceneFolder))
-            contents.Scenes.Add(root.Name, root);
-        else
-            contents.Templates.Add(root);
+        return root;
     }
 
     SceneObject ReadObject(JsonElement json, string entry, List<SceneObject> earlier)

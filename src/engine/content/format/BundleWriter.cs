@@ -58,9 +58,9 @@ public sealed class BundleWriter
 
     void WriteAll(BundleContents contents)
     {
-        scenes.UnionWith(contents.Scenes.Values);
+        scenes.UnionWith(contents.Scenes.Values.Select(scene => scene.Value));
         foreach (var (name, scene) in contents.Scenes)
-            AddTree(scene, $"{BundleFormat.SceneFolder}{name}.json");
+            AddTree(scene.Value, $"{BundleFormat.SceneFolder}{name}.json");
         contents.Templates.ForEach(AddTemplate);
         contents.Assets.ForEach(asset => NumberOf(asset));
 

@@ -106,41 +106,34 @@ sealed class ArtSheet : IDisposable
 
     /// <summary>One page, largest first, and its smaller copies once they are wanted.</summary>
     /// <remarks>
-    /// The page is put together on the device when it is first drawn, from the pictures' own rasters, so that it is
-    /// never held in plain memory as well.
+    /// The page is put together in plain memory while the bundle loads, and the pictures' own rasters are let go at
+    /// once. It moves to the device in one piece when it is first drawn, which costs far less than drawing each
+    /// picture onto it there.
     /// </remarks>
-    sealed class Page(List<(Raster Raster, SKRectI Area)> pictures) : IDisposable
+    sealed class Page : IDisposable
     {
         readonly List<Raster> levels = [];
 
+        public Page(List<(Raster Raster, SKRectI Area)> pictures)
+        {
+            var height = pictures.Max(picture => picture.Area.Bottom) + Gutter;
+            var size = new Vector2(PageSize, (height + Gutter - 1) / Gutter * Gutter);
+            levels.Add(Raster.Compose(size, canvas =>
+                {
+                    foreach (var (raster, area) in pictures)
+                        canvas.DrawImage(raster.Image, area.Left, area.Top, SKSamplingOptions.Default);
+                }));
+            pictures.ForEach(static picture => picture.Raster.Dispose());
+        }
+
         public SKImage ImageAt(int level, GRContext device)
         {
-            if (levels.Count == 0)
-                levels.Add(Assembled(device));
+            levels[0].MoveTo(device);
             while (levels.Count <= level)
                 levels.Add(levels[^1].HalvedOn(device));
             return levels[level].Image;
         }
 
-        public void Dispose()
-        {
-            levels.ForEach(static raster => raster.Dispose());
-            pictures.ForEach(static picture => picture.Raster.Dispose());
-            pictures.Clear();
-        }
-
-        Raster Assembled(GRContext device)
-        {
-            var height = pictures.Max(picture => picture.Area.Bottom) + Gutter;
-            var size = new Vector2(PageSize, (height + Gutter - 1) / Gutter * Gutter);
-            var page = Raster.Assemble(size, device, canvas =>
-            {
-                foreach (var (raster, area) in pictures)
-                    canvas.DrawImage(raster.Image, area.Left, area.Top, SKSamplingOptions.Default);
-            });
-            pictures.ForEach(static picture => picture.Raster.Dispose());
-            pictures.Clear();
-            return page;
-        }
+        public void Dispose() => levels.ForEach(static raster => raster.Dispose());
     }
 }

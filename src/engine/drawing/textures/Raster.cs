@@ -59,21 +59,12 @@ sealed class Raster : IDisposable
         return new Raster(surface.Snapshot(), IsOpaque, ink);
     }
 
-    /// <summary>A picture drawn by the device and kept there, with no plain copy; in plain memory if it has no room.</summary>
-    public static Raster Assemble(Vector2 size, GRContext device, Action<SKCanvas> draw)
+    /// <summary>A picture put together from others, which nothing asks for its clear pixels.</summary>
+    public static Raster Compose(Vector2 size, Action<SKCanvas> draw)
     {
-        var info = new SKImageInfo(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
-        using var surface = SKSurface.Create(device, budgeted: true, info);
-        if (surface == null)
-            return Make(size, (canvas, _) => draw(canvas));
-        surface.Canvas.Clear();
-        draw(surface.Canvas);
-        var raster = new Raster(surface.Snapshot(), isOpaque: false, ink: null);
-
-        // The device made a copy of each picture to draw it from, and would keep them until it runs short of room.
-        device.Flush();
-        device.PurgeUnlockedResources(scratchResourcesOnly: true);
-        return raster;
+        using var bitmap = Canvas(size, (canvas, _) => draw(canvas));
+        bitmap.SetImmutable();
+        return new Raster(SKImage.FromBitmap(bitmap), isOpaque: false, ink: null);
     }
 
     /// <summary>
@@ -92,12 +83,16 @@ sealed class Raster : IDisposable
 
     public static Raster Make(Vector2 size, Action<SKCanvas, SKRect> draw)
     {
-        using var bitmap = new SKBitmap(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear();
-            draw(canvas, bitmap.Info.Rect);
-        }
+        using var bitmap = Canvas(size, draw);
         return new Raster(bitmap);
+    }
+
+    static SKBitmap Canvas(Vector2 size, Action<SKCanvas, SKRect> draw)
+    {
+        var bitmap = new SKBitmap(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        draw(canvas, bitmap.Info.Rect);
+        return bitmap;
     }
 }
