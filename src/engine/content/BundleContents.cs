@@ -14,6 +14,7 @@ public sealed class BundleContents
     /// <summary>Where the scenes not yet wanted are read from.</summary>
     internal IDisposable? Source { get; set; }
 
+    /// <summary>Loads every asset, side by side. If one fails, the caller unloads them all.</summary>
     internal void LoadAssets(LoadSettings settings)
     {
         try
@@ -23,8 +24,31 @@ public sealed class BundleContents
         }
         catch (AggregateException errors)
         {
-            UnloadAssets();
             throw errors.InnerExceptions[0];
+        }
+    }
+
+    /// <summary>
+    /// Reads the scene that a game opens, which is the first, while the pictures decode on the other cores. The others
+    /// follow on a core of their own, unless <paramref name="readAhead"/> is false. A scene that cannot be read says why
+    /// when it is opened.
+    /// </summary>
+    internal void ReadFirstScenes(bool readAhead)
+    {
+        ReadQuietly(Scenes.Values.FirstOrDefault());
+        if (readAhead && Scenes.Count > 1)
+            Task.Run(() => Scenes.Values.Skip(1).ToList().ForEach(ReadQuietly));
+    }
+
+    static void ReadQuietly(Lazy<Template>? scene)
+    {
+        try
+        {
+            _ = scene?.Value;
+        }
+        catch (Exception)
+        {
+            // The scene keeps the error for whoever opens it, and a closed bundle has no more to read.
         }
     }
 

@@ -66,20 +66,33 @@ public sealed class LoadedBundle
     static LoadSettings SettingsOf(World world) =>
         new(world.Options.Windowless ? null : world.DrawScale, world.Options.Speaker != null);
 
+    /// <summary>The pictures and sounds decode on the other cores while the templates and the first scene are read.</summary>
     static BundleContents Decode(string path, ContentTypes types, LoadSettings settings) =>
         ContentException.Within(path, () =>
         {
-            var contents = BundleReader.Read(path, types);
+            (BundleContents Contents, Task Loading)? assets = null;
             try
             {
-                contents.LoadAssets(settings);
+                var contents = BundleReader.Read(path, types, assetsAreRead: read =>
+                    assets = (read, Task.Run(() => read.LoadAssets(settings)))
+                );
+
+                // Without a window nothing is read ahead: tests open many bundles, and few of their scenes.
+                contents.ReadFirstScenes(readAhead: settings.DrawScale != null);
+                assets!.Value.Loading.GetAwaiter().GetResult();
+                return contents;
             }
             catch
             {
-                contents.Close();
+                if (assets is ({ } contents, { } loading))
+                {
+                    // Whatever failed, the assets have to be done loading before they are unloaded.
+                    Task.WaitAny(loading);
+                    contents.Close();
+                    contents.UnloadAssets();
+                }
                 throw;
             }
-            return contents;
         });
 
     static LoadedBundle Open(World world, string path, BundleContents contents)

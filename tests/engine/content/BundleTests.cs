@@ -181,16 +181,33 @@ public sealed class BundleTests
         AssertRejected(Tampered(entry, text => text.Replace(from, to)), complaint);
 
     [Fact]
+    public void A_scene_that_cannot_be_read_leaves_the_others_readable()
+    {
+        var bundle = Warehouse();
+        bundle.Scene("Yard").Child("Bench").Add(new Crate { label = "benches" });
+        using var world = new TestWorld();
+        var path = Path.Combine(world.DataFolder, "two.bundle");
+        Files.WriteBytes(path, Tampered(bundle, "scenes/Warehouse.json", text => text.Replace("0.1", "\"NaN\"")));
+        world.Finish(LoadedBundle.Load(path));
+
+        Assert.Throws<ContentException>(() => world.Finish(Scenes.Load("Warehouse").Task));
+        world.Finish(Scenes.Load("Yard").Task);
+        Assert.Equal("benches", world.One<Crate>().label);
+    }
+
+    [Fact]
     public void A_truncated_or_oversized_bundle_is_rejected()
     {
         AssertRejected(BundleWriter.Write(Warehouse().Contents)[..^40], "");
         AssertRejected(Tampered("bundle.json", text => text + new string(' ', 40 << 20)), "too large");
     }
 
-    static byte[] Tampered(string name, Func<string, string> change)
+    static byte[] Tampered(string name, Func<string, string> change) => Tampered(Warehouse(), name, change);
+
+    static byte[] Tampered(Bundle bundle, string name, Func<string, string> change)
     {
         var bytes = new MemoryStream();
-        bytes.Write(BundleWriter.Write(Warehouse().Contents));
+        bytes.Write(BundleWriter.Write(bundle.Contents));
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Update))
         {
             using var entry = zip.GetEntry(name)!.Open();

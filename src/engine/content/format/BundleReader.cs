@@ -5,25 +5,35 @@ namespace Toyvara.Engine;
 
 /// <summary>
 /// Reads the <see cref="BundleFormat"/>, trusting none of it. The assets and templates are read at once, each scene
-/// when it is first opened, and the bundle stays open for that until it is closed.
+/// when it is first wanted, and the bundle stays open for that until it is closed.
 /// </summary>
 sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDisposable
 {
     const string TreeExtension = ".json";
 
+    /// <summary>Scenes are read one at a time: they share the list of addresses, and of the fields still to read.</summary>
+    readonly Lock reading = new();
+
+    /// <summary>Guards the closing, which waits for no scene: the one being read closes the file when it is done.</summary>
+    readonly Lock closing = new();
+    bool isClosed;
+    bool isReadingScene;
+
     readonly BundleContents contents = new();
     readonly Dictionary<string, object> items = [];
     readonly Dictionary<string, ContentFile> files = [];
     readonly List<(string Entry, object Owner, JsonElement Fields)> unread = [];
+    int fieldsRead;
     long bytesRead;
 
-    public static BundleContents Read(string path, ContentTypes types)
+    /// <param name="assetsAreRead">Is told as soon as the assets can load, while the templates are still being read.</param>
+    public static BundleContents Read(string path, ContentTypes types, Action<BundleContents>? assetsAreRead = null)
     {
         var zip = ZipFile.OpenRead(path);
         var reader = new BundleReader(path, zip, types);
         try
         {
-            return reader.ReadAll();
+            return reader.ReadAll(assetsAreRead);
         }
         catch
         {
@@ -34,8 +44,12 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
 
     public void Dispose()
     {
-        lock (zip)
-            zip.Dispose();
+        lock (closing)
+        {
+            isClosed = true;
+            if (!isReadingScene)
+                zip.Dispose();
+        }
     }
 
     public object ItemAt(string address) =>
@@ -51,9 +65,10 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
         return file;
     }
 
-    BundleContents ReadAll()
+    BundleContents ReadAll(Action<BundleContents>? assetsAreRead)
     {
         var treeEntries = ContentException.Within(BundleFormat.Manifest, ReadManifest);
+        var assetFields = unread.Count;
         foreach (var (number, entry) in treeEntries.Index())
         {
             if (entry.StartsWith(BundleFormat.SceneFolder, StringComparison.Ordinal))
@@ -61,6 +76,10 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
             else
                 ContentException.Within(entry, () => contents.Templates.Add(ReadTree(number, entry, ReadEntry(entry))));
         }
+
+        // An asset may refer to a template, so the assets' fields are read once every template is made.
+        ReadFields(upTo: assetFields);
+        assetsAreRead?.Invoke(contents);
         ReadFields();
         contents.Source = this;
         return contents;
@@ -83,24 +102,56 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
 
     Template ReadScene(int number, string entry, string name, byte[] bytes)
     {
-        lock (zip)
+        lock (reading)
         {
-            return ContentException.Within(path, () =>
+            StartReadingScene();
+            try
             {
-                var root = ContentException.Within(entry, () => ReadTree(number, entry, bytes));
-                ReadFields();
-                return root.Name == name
-                    ? root
-                    : throw new ContentException($"{entry}: its scene is called {root.Name}.");
-            });
+                return ContentException.Within(path, () =>
+                {
+                    var root = ContentException.Within(entry, () => ReadTree(number, entry, bytes));
+                    ReadFields();
+                    return root.Name == name
+                        ? root
+                        : throw new ContentException($"{entry}: its scene is called {root.Name}.");
+                });
+            }
+            finally
+            {
+                StopReadingScene();
+            }
         }
     }
 
-    // Everything is made before any field is read, since fields refer forwards as well as back.
-    void ReadFields()
+    void StartReadingScene()
     {
-        foreach (var (entry, owner, fields) in unread)
+        lock (closing)
         {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            isReadingScene = true;
+        }
+    }
+
+    /// <summary>A scene that failed leaves none of its fields for the next one.</summary>
+    void StopReadingScene()
+    {
+        unread.Clear();
+        fieldsRead = 0;
+        lock (closing)
+        {
+            isReadingScene = false;
+            if (isClosed)
+                zip.Dispose();
+        }
+    }
+
+    /// <summary>Reads the fields still unread, in order. Everything is made first, since fields refer forwards as well as back.</summary>
+    void ReadFields(int? upTo = null)
+    {
+        var end = upTo ?? unread.Count;
+        for (; fieldsRead < end; fieldsRead++)
+        {
+            var (entry, owner, fields) = unread[fieldsRead];
             // The place is named only when something goes wrong: there are thousands of these.
             try
             {
@@ -111,7 +162,11 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
                 throw ContentException.At($"{entry}: {owner}", error);
             }
         }
-        unread.Clear();
+        if (fieldsRead == unread.Count)
+        {
+            unread.Clear();
+            fieldsRead = 0;
+        }
     }
 
     List<string> ReadManifest()
