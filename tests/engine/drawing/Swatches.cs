@@ -8,6 +8,9 @@ static class Swatches
     /// <summary>A white disc, 200 across.</summary>
     public static Sprite Disc => Draw("disc", """<circle cx="100" cy="100" r="100" fill="#fff"/>""");
 
+    /// <summary>White all over, 200 square.</summary>
+    public static Sprite Square => Draw("square", """<path d="M0 0h200v200H0z" fill="#fff"/>""");
+
     /// <summary>Red on the left and blue on the right.</summary>
     public static Sprite Halves =>
         Draw("halves", """<path d="M0 0h100v200H0z" fill="#f00"/><path d="M100 0h100v200H100z" fill="#00f"/>""");

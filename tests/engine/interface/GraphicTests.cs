@@ -50,6 +50,27 @@ public sealed class GraphicTests
         world.Shows((x, y, Nothing));
     }
 
+    [Theory]
+    [InlineData(Fill.Clockwise, 0.3f, new[] { 95, 95, 60, -10 }, new[] { 50, -30, -20, 60 })]
+    [InlineData(Fill.Clockwise, 0.8f, new[] { 95, 95, 0, -90, -95, 20 }, new[] { -50, 90, -95, 95 })]
+    [InlineData(Fill.Anticlockwise, 0.3f, new[] { -95, -20, -95, 95 }, new[] { 20, 50, 50, -50 })]
+    [InlineData(Fill.Anticlockwise, 0.55f, new[] { -95, 95, 0, -95, 20, -95 }, new[] { 95, 0, 20, 90 })]
+    public void A_picture_fills_as_a_wedge_as_a_panel_does(Fill fill, float amount, int[] inside, int[] outside)
+    {
+        using var world = new TestWorld();
+        var canvas = NewCanvas();
+        var picture = canvas.Box("Picture", 200, 200).Image(Swatches.Square, Color.Red).Filled(fill, amount);
+        var panel = canvas.Box("Panel", 200, 200).At(400, 0).Panel(Color.Red).Filled(fill, amount);
+        foreach (var offset in (int[])[0, 400])
+        {
+            world.Shows([.. inside.Chunk(2).Select(point => (point[0] + offset, (float)point[1], Color.Red))]);
+            world.Shows([.. outside.Chunk(2).Select(point => (point[0] + offset, (float)point[1], Nothing))]);
+        }
+
+        picture.Masking().SceneObject.Box("Inside", 900, 900).Panel(Color.Green);
+        world.Shows((inside[0], inside[1], Color.Green), (outside[0], outside[1], Nothing));
+    }
+
     [Fact]
     public void Masks_follow_their_picture_as_it_moves_and_turns_and_they_nest()
     {

@@ -155,6 +155,47 @@ sealed partial class Painter : IDisposable
         lastImage = brush.Image;
     }
 
+    /// <summary>
+    /// Stretches a texture over a local area, as <see cref="DrawTexture(Texture, Rect, Rect, Matrix3x2, Color)"/>
+    /// does, but shows only what lies inside an outline in the same space. The outline is a fan around its first
+    /// point, which sees every edge from there.
+    /// </summary>
+    public void DrawTexture(
+        Texture texture,
+        Rect area,
+        ReadOnlySpan<Vector2> outline,
+        Matrix3x2 localToWorld,
+        Color tint
+    )
+    {
+        var quad = area.FromUnitSquare * localToWorld * worldToDevice;
+        if (tint.A <= 0 || outline.Length < 3 || !Rect.Unit.Transformed(quad).Overlaps(visible))
+            return;
+        var brush = BrushFor(texture, MagnificationOf(quad, texture.Size), SKShaderTileMode.Clamp);
+        if (brush.Image == null)
+            return;
+
+        if (mask.IsNone)
+            batch.Use(brush);
+        else
+        {
+            using var picture = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
+            batch.Use(picture.MaskedBy(mask));
+        }
+        batch.Reserve(corners: outline.Length, triangles: outline.Length - 2);
+        var (first, colour) = (-1, ToSkia(tint));
+        foreach (var point in outline)
+        {
+            var uv = (point - area.Min) / area.Size;
+            var number = batch.Add(Vector2.Transform(uv, quad), Vector2.Transform(uv, brush.UvToTexel), colour);
+            if (first < 0)
+                first = number;
+            else if (number > first + 1)
+                batch.AddTriangle((ushort)first, (ushort)(number - 1), number);
+        }
+        lastImage = brush.Image;
+    }
+
     /// <summary>Three indices make a triangle. Its colour is corner × tint (up to 2) × texture, which repeats.</summary>
     public void DrawTriangles(
         Texture? texture,

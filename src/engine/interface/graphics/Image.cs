@@ -75,6 +75,13 @@ public sealed class Image : Graphic
 
     void DrawFilledPart(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
+        if (FillClip.IsWedge(fill) && ShownSprite is { } shown && border <= 0)
+        {
+            Span<Vector2> wedge = stackalloc Vector2[FillClip.MostWedgePoints];
+            var points = FillClip.Wedge(ShownArea, fill, fillAmount, wedge);
+            painter.DrawTexture(shown.texture, ShownArea, wedge[..points], localToWorld, tint);
+            return;
+        }
         painter.BeginClip(ShownArea, localToWorld);
         FillClip.Apply(painter.CanvasIn(localToWorld), ShownArea, fill, fillAmount);
         DrawWhole(painter, localToWorld, tint);
