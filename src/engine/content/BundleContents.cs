@@ -17,6 +17,7 @@ public sealed class BundleContents
     /// <summary>Loads every asset, side by side. If one fails, the caller unloads them all.</summary>
     internal void LoadAssets(LoadSettings settings)
     {
+        settings = settings with { Pictures = new PictureBudget() };
         try
         {
             Parallel.ForEach(Assets, asset => ContentException.Within($"{asset}", () => asset.Load(settings)));

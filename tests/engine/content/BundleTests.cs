@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 
@@ -212,6 +213,41 @@ public sealed class BundleTests
     {
         AssertRejected(BundleWriter.Write(Warehouse().Contents)[..^40], "");
         AssertRejected(Tampered("bundle.json", text => text + new string(' ', 40 << 20)), "too large");
+    }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(400, false)]
+    public void Pictures_are_counted_at_their_nominal_size_and_a_bundle_of_too_many_is_refused(int posters, bool loads)
+    {
+        // Each poster would take 64 MB once drawn, however small the window.
+        var bundle = new Bundle(Repository.Content);
+        var poster = new ContentFile(
+            "poster.svg",
+            Encoding.UTF8.GetBytes(Square.Replace("200\" height=\"100", "4096\" height=\"4096"))
+        );
+        var scene = bundle.Scene("Warehouse");
+        for (var number = 0; number < posters; number++)
+            scene
+                .Child($"Poster {number}")
+                .Sprite(
+                    new Sprite
+                    {
+                        texture = new ArtTexture { Name = $"{number}", file = poster },
+                    }
+                );
+        var packed = BundleWriter.Write(bundle.Contents);
+
+        var watch = Stopwatch.StartNew();
+        if (loads)
+        {
+            using var world = new TestWorld();
+            world.Open(bundle.Contents);
+        }
+        else
+            AssertRejected(packed, "its pictures would take more than 512 MB");
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
     }
 
     static byte[] Tampered(string name, Func<string, string> change) => Tampered(Warehouse(), name, change);

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace Toyvara.Engine.Tests;
 
 public class SvgTests
@@ -71,4 +74,20 @@ public class SvgTests
             art.Load(default);
             art.Unload();
         });
+
+    [Theory]
+    [InlineData(100_000, 0)]
+    [InlineData(0, 1_000_000)]
+    public void A_file_nested_too_deep_or_with_too_many_parts_is_refused_at_once(int depth, int parts)
+    {
+        var shapes = new StringBuilder();
+        shapes.Insert(0, "<g>", depth).Insert(shapes.Length, "</g>", depth);
+        shapes.Insert(0, "<circle r=\"1\"/>", parts);
+        var watch = Stopwatch.StartNew();
+
+        var error = Assert.Throws<ContentException>(() => Swatches.Draw("bomb", $"{shapes}").texture.Load(default));
+
+        Assert.Contains("too intricate", error.Message);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+    }
 }
