@@ -37,8 +37,13 @@ public sealed class BundleContents
     internal void ReadFirstScenes(bool readAhead)
     {
         ReadQuietly(Scenes.Values.FirstOrDefault());
+        // On a thread that ends with the reading: the JSON reader borrows buffers of a megabyte or more, and a thread
+        // of the pool would keep one of each size for good, until every thread of the pool held a set.
         if (readAhead && Scenes.Count > 1)
-            Task.Run(() => Scenes.Values.Skip(1).ToList().ForEach(ReadQuietly));
+            Task.Factory.StartNew(
+                () => Scenes.Values.Skip(1).ToList().ForEach(ReadQuietly),
+                TaskCreationOptions.LongRunning
+            );
     }
 
     static void ReadQuietly(Lazy<Template>? scene)
