@@ -193,6 +193,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         room.ShowShelf();
         await watch.Until(() => room.shelf.IsDown);
         await game.Unload();
+        Leftovers.GiveBack();
         game.IsPaused = false;
     }
 

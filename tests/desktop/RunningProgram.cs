@@ -52,6 +52,16 @@ sealed class RunningProgram : IDisposable
 
     public IEnumerable<string> Log => log;
 
+    /// <summary>What the process holds in memory now, in bytes.</summary>
+    public long Memory
+    {
+        get
+        {
+            var line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:"));
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) << 10;
+        }
+    }
+
     public static void Signal(Process target, string signal)
     {
         using var kill = Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"]);

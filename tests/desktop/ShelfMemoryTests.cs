@@ -1,0 +1,62 @@
+using Xunit.Abstractions;
+
+namespace Toyvara.Desktop.Tests;
+
+/// <summary>These weigh the whole program, in a real window.</summary>
+public sealed class ShelfMemoryTests(ITestOutputHelper output)
+{
+    /// <summary>
+    /// Every run visits the largest games a few times. TOYVARA_SHELF_ROUNDS asks for so many rounds of every game, or
+    /// of those named in TOYVARA_SHELF_GAMES.
+    /// </summary>
+    const int UsualRounds = 3;
+
+    static readonly string[] UsualGames = ["colouring", "pear-orchard", "playground"];
+
+    /// <summary>Runs of memory that the runtime and the renderer take in steps, not in every round.</summary>
+    const double MostGrowth = 0.1;
+
+    /// <summary>Long enough for the toy room to take its last step after the train has gone.</summary>
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.5);
+
+    [Fact]
+    public void Visiting_every_game_over_and_over_leaves_the_shelf_no_larger_than_after_the_first_round()
+    {
+        var isAsked = int.TryParse(Environment.GetEnvironmentVariable("TOYVARA_SHELF_ROUNDS"), out var rounds);
+        var games = Environment.GetEnvironmentVariable("TOYVARA_SHELF_GAMES")?.Split(',')
+            ?? (isAsked ? null : UsualGames);
+        rounds = isAsked ? rounds : UsualRounds;
+        using var home = Household.OfEveryGame();
+        Dictionary<string, Vector2> places;
+        using (var rig = new HostRig(home))
+        {
+            rig.Wait(2);
+            places = rig.Room.cupboard.Frames.ToDictionary(
+                frame => frame.Game.Name,
+                frame => rig.PlaceOf(frame.Game.Name)
+            );
+        }
+        using var display = new VirtualDisplay();
+        using var program = new RunningProgram(display, home);
+        Thread.Sleep(3 * Settling);
+        List<long> memory = [];
+        var visits = 0;
+
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var (game, place) in places.Where(pair => games?.Contains(pair.Key) != false))
+            {
+                display.Click(place);
+                program.WaitForReport("OnLoadingSucceeded", ++visits);
+                display.Click(ToyRoom.HomeCorner.Centre);
+                program.WaitForReport("OnUnloadingSucceeded", visits);
+                Thread.Sleep(Settling);
+            }
+            memory.Add(program.Memory);
+            output.WriteLine($"round {round + 1}: {memory[^1] >> 20} MB");
+        }
+
+        Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
+        Assert.InRange(memory.Max(), 0, memory[0] * (1 + MostGrowth));
+    }
+}
