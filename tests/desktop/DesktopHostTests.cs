@@ -54,6 +54,19 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_pointer_that_is_never_let_go_holds_the_save_back_by_half_a_minute_at_most()
+    {
+        using var rig = new HostRig(home, "ant");
+        rig.Send(Press, Screen.Centre);
+        Assert.True(rig.GameFeelsPointer);
+        rig.Wait(57);
+        Assert.Equal(0, home.SavesOf("ant"));
+        rig.Wait(4);
+        Assert.Equal(1, home.SavesOf("ant"));
+        Assert.True(rig.GameFeelsPointer);
+    }
+
+    [Fact]
     public void A_game_that_asks_to_leave_is_saved_and_taken_home()
     {
         using var rig = new HostRig(home, "ant");
