@@ -39,6 +39,39 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_train_goes_back_to_the_shelf_and_a_game_on_its_way_goes_once_it_has_come()
+    {
+        // Esc comes later each time, until the game is already there when it does.
+        HashSet<string> outcomes = [];
+        for (var frames = 30; ; frames++)
+        {
+            using var rig = new HostRig(home);
+            rig.Click(rig.PlaceOf("ant"));
+            rig.Wait((float)frames / Clock.FramesPerSecond);
+            if (!rig.Room.loading.IsWanted)
+                break;
+            rig.Send(Back);
+            rig.Send(Back);
+            Assert.True(rig.Room is { shelf.IsWanted: true, loading.IsWanted: false });
+            if (rig.Reports is ["OnLoadingSucceeded"])
+            {
+                rig.Wait(1);
+                rig.Picture("turned-back-on-the-train");
+            }
+
+            rig.Click(rig.PlaceOf("bee"));
+            rig.Wait(2);
+            Assert.Equal("OnLoadingSucceeded", rig.Reports[^1]);
+            Assert.Contains(rig.Log, line => line.Contains("Starting Game") && line.Contains("bee"));
+            Assert.False(rig.Room.HidesGame);
+            Assert.Equal((0, 0), (home.SavesOf("ant"), home.SavesOf("bee")));
+            Assert.Empty(rig.Errors);
+            outcomes.Add(string.Join(" ", rig.Reports[..^1]));
+        }
+        Assert.Equal(["", "OnLoadingSucceeded OnUnloadingSucceeded"], outcomes.Order());
+    }
+
+    [Fact]
     public void Play_is_saved_every_half_minute_but_not_in_the_middle_of_a_stroke()
     {
         using var rig = new HostRig(home, "ant");
