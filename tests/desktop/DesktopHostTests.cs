@@ -72,6 +72,20 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void The_home_button_fills_most_of_its_corner_and_stays_inside_it()
+    {
+        using var rig = new HostRig(home, "ant");
+        var (face, centre) = HostRig.Read(rig.Host.RoomWorld, () =>
+        {
+            var knob = rig.Room.homeButton.body.FindInChildren<SpriteView>()!;
+            var shown = knob.sprite!.Size * new Vector2(knob.Transform.WorldScale.X, knob.Transform.WorldScale.Y);
+            return (shown * SeenSize.ShareOf(knob.sprite.texture), knob.Transform.Position2D + Screen.Centre);
+        });
+        Assert.InRange(MathF.Min(face.X, face.Y), 125, ToyRoom.HomeCorner.Width);
+        Assert.True(ToyRoom.HomeCorner.Contains(centre - face / 2) && ToyRoom.HomeCorner.Contains(centre + face / 2));
+    }
+
+    [Fact]
     public void Play_is_saved_every_half_minute_but_not_in_the_middle_of_a_stroke()
     {
         using var rig = new HostRig(home, "ant");

@@ -75,7 +75,7 @@ static class PauseMenuRecipe
         settings.sfxLevel = Volume(Row("effects", "Effects"), art, settings.OnChangeSFXSound);
         settings.raceClockON = Switch(Row("clock", "Race clock"), art, settings.OnChangeRaceClock);
         Row("reset", "Reset the sound")
-            .RoundButton(art, new ResetAllSoundsButton(), "replay", Palette.Sun, size: 124)
+            .RoundButton(art, new ResetAllSoundsButton(), "replay", Palette.Sun, size: 134)
             .At(310, 0);
 
         foreach (var side in (int[])[1, -1])

@@ -27,7 +27,7 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
 
     const float PairOffset = 68;
     const float PairY = 450;
-    const float PairButtonSize = 130;
+    const float PairButtonSize = 134;
 
     static readonly string[] Pictures = ["butterfly", "cat", "train", "turtle", "dinosaur", "rocket"];
 
