@@ -20,6 +20,29 @@ public sealed class ButtonFaceTests
         Assert.True(small.Count == 0, string.Join('\n', small));
     }
 
+    [Theory]
+    [ClassData(typeof(EveryGame))]
+    public void No_button_lies_in_the_corner_where_a_tap_goes_home(string name)
+    {
+        var homeCorner = new Rect(0, Screen.Height - 150, 150, 150);
+        using var game = Playthrough.Start(name);
+        game.Wait(1);
+        var cornered = (
+            from button in game.All<Button>()
+            let bounds = ScreenBoundsOf(button)
+            where bounds.Overlaps(homeCorner)
+            select $"{button.SceneObject} covers {bounds}"
+        ).ToList();
+        Assert.True(cornered.Count == 0, string.Join('\n', cornered));
+    }
+
+    static Rect ScreenBoundsOf(Button button)
+    {
+        var canvas = button.SceneObject.FindInParents<Canvas>()!;
+        var bounds = button.SceneObject.Find<Rectangle>()!.WorldBounds;
+        return Rect.Between(canvas.WorldToScreen(bounds.Min), canvas.WorldToScreen(bounds.Max));
+    }
+
     /// <summary>The size on the screen of what can be seen of a common round button, lip and all.</summary>
     static Vector2? RoundFaceOf(Button button)
     {
