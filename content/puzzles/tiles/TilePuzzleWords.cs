@@ -35,7 +35,9 @@ static class TilePuzzleWords
         game.schemeObject = scene.Child(new TileSwapScheme { videoTiles = items });
         game.videoPlayer = scene.Child("Video").Video().AsEffect(bundle);
         game.finalTemplate = WholePicture(bundle);
-        return scene.Child(game);
+        scene.Child(game);
+        canvas.HintHand(bundle, game, Palette.Berry);
+        return game;
     }
 
     /// <summary>A tile with a shadow and a white rim. The game gives it its size.</summary>
