@@ -88,10 +88,10 @@ public static class CelebrationWords
         this SceneObject canvas,
         Bundle bundle,
         float seconds,
+        float praiseSize,
         params Vector2[] places
     )
     {
-        const float PraiseSize = 300;
         var party = canvas.Box("Celebration");
         var celebration = new Celebration { heldSeconds = seconds, confetti = party.Confetti(bundle) };
         foreach (var place in places)
@@ -100,7 +100,7 @@ public static class CelebrationWords
             var fountain = spot.StarFountain(bundle);
             fountain.emitting = false;
             celebration.stars.Add(fountain);
-            var star = spot.Box("Star", PraiseSize, PraiseSize).Image(bundle.Common.Art("praise-star")).Untouchable();
+            var star = spot.Box("Star", praiseSize, praiseSize).Image(bundle.Common.Art("praise-star")).Untouchable();
             celebration.praise.Add(
                 spot.Add(new GreatWorkControl { mySaying = star.SceneObject, actionTime = seconds })
             );

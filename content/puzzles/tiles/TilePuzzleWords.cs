@@ -16,6 +16,8 @@ static class TilePuzzleWords
     const float WholePictureSeconds = 3;
 
     /// <summary>The smiling stars stand beside the board, clear of the home and skip buttons.</summary>
+    const float PraiseSize = 300;
+
     static readonly Vector2[] PraisePlaces = [new(-780, -170), new(780, -170)];
 
     /// <summary>Whiter than white, which draws as white, so that the game's shading of unsolved tiles stays gentle.</summary>
@@ -43,7 +45,7 @@ static class TilePuzzleWords
         game.videoPlayer = scene.Child("Video").Video().AsEffect(bundle);
         game.finalTemplate = WholePicture(bundle);
         scene.Child(game);
-        var celebration = canvas.Celebration(bundle, WholePictureSeconds, PraisePlaces);
+        var celebration = canvas.Celebration(bundle, WholePictureSeconds, PraiseSize, PraisePlaces);
         (celebration.startEvent, celebration.endEvent) = (PuzzleEvents.FinishPuzzle, PuzzleEvents.FinalVidEnd);
         canvas.HintHand(bundle, game, Palette.Berry);
         return game;
