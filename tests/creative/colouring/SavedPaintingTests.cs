@@ -152,6 +152,19 @@ public class SavedPaintingTests
     }
 
     [Fact]
+    public void What_was_set_aside_is_neither_read_again_nor_deleted()
+    {
+        string[] aside = ["save_colouring_cat.json.damaged", "save_colouring_cat.json.damaged-2"];
+        using var game = Open(game =>
+        {
+            Seed(Path.Combine(game.SaveFolder, aside[0]), "unicorn", "");
+            Files.WriteText(Path.Combine(game.SaveFolder, aside[1]), "{ garbage");
+        });
+        Assert.Equal(aside, Saved(game));
+        Assert.DoesNotContain(game.LogLines, line => line.StartsWith("warning: "));
+    }
+
+    [Fact]
     public void Loading_deletes_only_the_paintings_of_pictures_that_have_left_the_book()
     {
         using var game = Open(game =>
