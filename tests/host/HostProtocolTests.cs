@@ -145,6 +145,9 @@ public sealed class HostProtocolTests
         game.ExpectError(complaint);
 
         Assert.False(game.TryLoad(scratch["bad"]));
+        // Content is not the child's work: it is never renamed aside.
+        if (index != null)
+            Assert.Equal(index, File.ReadAllText(scratch["bad/index.json"]));
         game.Load();
 
         Assert.Equal(["MultiSceneBase", "Meadow"], Scenes.Loaded.Select(scene => scene.Name));
