@@ -98,12 +98,12 @@ public sealed class DesktopHostTests : IDisposable
         rig.Send(leave);
         rig.Send(leave);
         rig.Wait(0.1f);
-        rig.Picture($"not-saved-on-{leave}");
         Assert.True(rig.Room.notSaved.IsShown);
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
         Assert.DoesNotContain(rig.Log, line => line.StartsWith("warning: "));
 
         rig.Wait(1);
+        rig.Picture($"not-saved-on-{leave}");
         rig.Click(Screen.Centre);
         rig.Wait(0.1f);
         Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
