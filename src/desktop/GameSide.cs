@@ -57,8 +57,8 @@ sealed class GameSide
     }
 
     /// <summary>
-    /// Fails as soon as a file cannot be written: the game side then never reports, and a child who waits for a sign
-    /// that has nothing more to wait for thinks that the game has stuck.
+    /// Fails as soon as a file cannot be written, rather than when the report is overdue: the game side then never
+    /// reports, and a child kept waiting for nothing thinks that the game has stuck.
     /// </summary>
     public async Task<bool> Save(float seconds)
     {
