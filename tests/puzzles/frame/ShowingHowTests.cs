@@ -28,6 +28,12 @@ public sealed class ShowingHowTests
 
         Assert.Equal(hand.showings, Showings(game, hand, LeftAloneSeconds - 5) + 1);
         Assert.Null(Scenes.FindByName("Hand"));
+        using (var before = game.Look())
+        {
+            game.Wait(3);
+            using var after = game.Look();
+            Assert.True(before.SameAs(after), "Something still moves on a screen that was left alone.");
+        }
 
         // A touch anywhere, and after a while alone the hand comes back.
         game.Tap(Screen.Centre);
