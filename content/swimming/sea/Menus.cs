@@ -9,7 +9,7 @@ static class Menus
         var container = canvas.Box("Menu").Inactive();
         var menu = container.Box("Star menu", 720, 560);
         menu.PaperPanel(bundle, 720, 520);
-        var medals = menu.Box("Medals", 10, 10).At(0, -40);
+        var medals = menu.Box("Medals", 10, 10).At(0, -110);
         var buttons = menu.Box("Buttons", 200, 200).At(0, -190);
         var next = buttons.RoundButton(bundle, new QuilbySwimNextLevel { bigSound = true }, "next", Palette.Leaf, 180);
         menu.Add(
@@ -45,14 +45,35 @@ static class Menus
         return container;
     }
 
+    static void Picture(
+        SceneObject parent,
+        Bundle bundle,
+        string art,
+        float width,
+        float height,
+        float x,
+        float y,
+        float turn = 0
+    ) => parent.Box(art, width, height).At(x, y).Turned(turn).Image(bundle.Art(art)).Untouchable();
+
     /// <summary>Pip in a frame under a big star, with a little hat on.</summary>
     public static Template WinFrame(Bundle bundle) =>
         bundle.Once(() =>
         {
             var frame = bundle.Template("Win frame");
             frame.Box("Frame", 900, 640).Image(bundle.Art("win-frame")).Untouchable();
-            frame.Box("Pip", 390, 285).At(0, -120).Image(bundle.Art("pip-body")).KeepingShape().Untouchable();
-            frame.Box("Hat", 200, 120).At(20, 20).Image(bundle.Art("sun-hat")).KeepingShape().Untouchable();
+            var pip = frame.Box("Pip", 10, 10).At(0, -110);
+            Picture(pip, bundle, "pip-tail", 180, 225, -250, 0);
+            Picture(pip, bundle, "pip-fin", 135, 105, -40, 95, turn: -30);
+            Picture(pip, bundle, "pip-body", 390, 285, 0, 0);
+            Picture(pip, bundle, "pip-fin", 135, 105, 20, -70, turn: -20);
+            foreach (var (x, y, size) in new[] { (60f, 40f, 1.2f), (130f, 44f, 1.08f) })
+            {
+                Picture(pip, bundle, "eye-white", 70 * size, 80 * size, x, y);
+                Picture(pip, bundle, "pupil", 38 * size, 42 * size, x + 8, y + 4);
+            }
+            Picture(pip, bundle, "mouth-2", 90, 64, 140, -40);
+            Picture(pip, bundle, "sun-hat", 210, 126, 20, 150);
             return frame;
         });
 }
