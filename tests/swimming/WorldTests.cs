@@ -53,6 +53,8 @@ public sealed class WorldTests
         );
         food.minMaxOccurence = new(7, 7);
         level.collectables.Add(twin);
+        // An odd count, so that the two groups' pairs of bubbles cannot land on it exactly.
+        level.spawnsPerLevel[0] = 7;
 
         // The first stage again, opened by the tutorial again, now with two food groups on one wheel whose turns fall in the same frames.
         director.NextLevel();
