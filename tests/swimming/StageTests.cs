@@ -42,4 +42,43 @@ public sealed class StageTests
         Assert.Equal(3, game.All<QuilbyStarMedal>().Count);
         game.Picture("medals");
     }
+
+    [Fact]
+    public void An_obstacle_spins_pip_and_shakes_the_camera_and_a_bumped_friend_hears_sorry()
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        var director = game.Director();
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<ObstacleClass>().Any(obstacle => obstacle.warned), 40);
+        game.Picture("warning");
+        var obstacle = game.All<ObstacleClass>().First(obstacle => obstacle.warned);
+        var rolled = 0f;
+        game.HoldOn(
+            () => obstacle.SceneObject,
+            () =>
+            {
+                rolled = MathF.Max(rolled, MathF.Abs(director.mainCam.Transform.LocalAngle));
+                return game.Pip().stunned;
+            },
+            seconds: 15
+        );
+        game.Picture("stunned");
+        Assert.Contains(game.SoundsPlayed, sound => sound.StartsWith("sproing"));
+        Assert.Contains(game.SoundsPlayed, sound => sound.StartsWith("pip-ow"));
+        game.Wait(0.3f);
+        Assert.NotEqual(0, director.mainCam.Transform.LocalAngle);
+        game.Wait(1.5f);
+        Assert.Equal(0, director.mainCam.Transform.LocalAngle);
+
+        game.HoldOn(
+            () =>
+                game.All<CitizenAnim>()
+                    .Where(friend => director.IsQuilbyOnCamera(friend.Transform.Position2D, 0))
+                    .MinBy(friend => friend.Transform.Position.X)
+                    ?.SceneObject,
+            () => game.SoundsPlayed.Any(sound => sound.StartsWith("pip-sorry")),
+            seconds: 60
+        );
+        game.Picture("sorry");
+    }
 }
