@@ -11,9 +11,6 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     const float WorldCentreY = -18.5f;
     const int BackOrder = -100;
 
-    /// <summary>Kept off the shelf until the whole episode plays from start to finish.</summary>
-    public override string? Cover => null;
-
     public override void Build(Bundle bundle)
     {
         var scene = bundle.Scene("Swimming");
