@@ -20,8 +20,12 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     bool wantsScreenshot;
     bool hasShownSign;
     bool wasHeldBack;
+    bool mustStop;
 
     public Destination Leaving { get; private set; }
+
+    /// <summary>It was told to stop, and its last save failed.</summary>
+    public bool StoppedUnsaved { get; private set; }
 
     // Some games write their work only when asked, and a save in the middle of a stroke would make it stumble.
     bool SaveIsDue =>
@@ -33,6 +37,13 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     {
         if (Leaving != Destination.Quit)
             Leaving = destination;
+    }
+
+    /// <summary>A signal means "stop now": one save, and out, saved or not, with no sign to wait on.</summary>
+    public void Stop()
+    {
+        mustStop = true;
+        AskToLeave(Destination.Quit);
     }
 
     public void AskToSave() => wantsSave = true;
@@ -79,7 +90,10 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
         // A stroke in hand is let go first, so that the save holds it.
         input.IsOpen = false;
         await watch.Until(() => true);
-        if (await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds) || wasHeldBack)
+        var isSaved = await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds);
+        if (mustStop)
+            StoppedUnsaved = !isSaved;
+        if (isSaved || wasHeldBack || mustStop)
             return true;
         wasHeldBack = true;
         Leaving = Destination.None;
