@@ -33,6 +33,21 @@ public sealed class MemoryRecipe() : Recipe("memory", "puzzles/memory")
         ["house"] = Palette.Sun,
         ["fish"] = Palette.Berry,
         ["train"] = Palette.Leaf,
+        ["fox"] = Palette.Coral,
+        ["car"] = Palette.Coral,
+        ["boat"] = Palette.Coral,
+        ["drum"] = Palette.Coral,
+        ["pig"] = Palette.Berry,
+        ["owl"] = Palette.Coral,
+        ["hat"] = Palette.Sun,
+        ["key"] = Palette.Sun,
+        ["bell"] = Palette.Sun,
+        ["boot"] = Palette.Sun,
+        ["duck"] = Palette.Sun,
+        ["cup"] = Palette.Water,
+        ["bed"] = Palette.Plum,
+        ["book"] = Palette.Berry,
+        ["tree"] = Palette.Leaf,
     };
 
     public override void Build(Bundle bundle)
