@@ -15,10 +15,13 @@ public sealed class WordPuzzleTests
         Assert.True(game.One<SkipPuzzleButton>().enterPercent > 0.95f);
         game.Picture("start");
 
+        Assert.Single(game.SoundsPlayed, word);
+
         game.Spell();
         Assert.Equal(5, Speller.StoredLevel);
         var picture = game.One<PictureController>();
         game.Wait(0.8f);
+        Assert.Equal(2, game.SoundsPlayed.Count(sound => sound == word));
         Assert.InRange(picture.mainVid.Frame, 11, 13);
         Assert.Equal(picture.mainVid.Frame, picture.maskVid.Frame);
         Assert.True(game.All<PlayableTiles>().Select(tile => tile.Transform.LocalScale.X).Distinct().Count() == 3);
@@ -39,6 +42,24 @@ public sealed class WordPuzzleTests
         game.Restart();
         game.AwaitWord();
         Assert.Equal(5, game.One<JumbleGamePrefsControl>().playerScore);
+    }
+
+    [Fact]
+    public void A_beginner_who_skips_meets_twenty_pictures_before_one_comes_again()
+    {
+        using var game = Speller.StartAt(level: 0);
+        var words = new List<string>();
+        for (var board = 0; board < FreshPicturesCheck.FreshDeals; board++)
+        {
+            words.Add(game.Word());
+            if (board % 5 == 0)
+                game.Picture($"word-{board}");
+            game.Tap(game.One<SkipPuzzleButton>());
+            game.WaitUntil(() => game.Word() != words[^1]);
+            game.AwaitWord();
+        }
+        Assert.Distinct(words);
+        Assert.All(words, word => Assert.InRange(word.Length, 3, 4));
     }
 
     [Fact]
