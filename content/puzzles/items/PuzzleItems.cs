@@ -18,7 +18,8 @@ public static class PuzzleItems
 
     /// <summary>
     /// From easy to hard. The speller starts on words of three letters, or four with one letter twice, and twenty of
-    /// those let a beginner meet twenty pictures before any comes again.
+    /// those let a beginner meet twenty pictures before any comes again. A speller who never slips soon climbs to words
+    /// of five and six letters, and there are twenty of those too.
     /// </summary>
     static readonly Picture[] Items =
     [
@@ -48,10 +49,24 @@ public static class PuzzleItems
         new("drum", In: "train"),
         new("duck", In: "rabbit"),
         new("apple"),
+        new("sheep", In: "train"),
+        new("teddy", In: "cat"),
         new("house"),
         new("train"),
+        new("horse", In: "train"),
+        new("snake", In: "rabbit"),
+        new("mouse", In: "cat"),
+        new("clock", In: "moon"),
+        new("zebra", In: "sun"),
         new("rabbit"),
+        new("carrot", In: "apple"),
+        new("turtle", In: "ball"),
+        new("banana", In: "ball"),
         new("rocket"),
+        new("monkey", In: "apple"),
+        new("flower", In: "house"),
+        new("spider", In: "star"),
+        new("castle", In: "sun"),
     ];
 
     /// <summary>Every subject by itself, in a square of this many pixels, with its mask.</summary>

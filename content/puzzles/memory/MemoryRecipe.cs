@@ -48,6 +48,14 @@ public sealed class MemoryRecipe() : Recipe("memory", "puzzles/memory")
         ["bed"] = Palette.Plum,
         ["book"] = Palette.Berry,
         ["tree"] = Palette.Leaf,
+        ["snake"] = Palette.Leaf,
+        ["turtle"] = Palette.Leaf,
+        ["carrot"] = Palette.Coral,
+        ["spider"] = Palette.Coral,
+        ["banana"] = Palette.Sun,
+        ["flower"] = Palette.Berry,
+        ["castle"] = Palette.Plum,
+        ["clock"] = Palette.Leaf,
     };
 
     public override void Build(Bundle bundle)

@@ -44,8 +44,10 @@ public sealed class WordPuzzleTests
         Assert.Equal(5, game.One<JumbleGamePrefsControl>().playerScore);
     }
 
-    [Fact]
-    public void A_beginner_who_skips_meets_twenty_pictures_before_one_comes_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speller_meets_twenty_pictures_before_one_comes_again(bool neverSlips)
     {
         using var game = Speller.StartAt(level: 0);
         var words = new List<string>();
@@ -53,13 +55,16 @@ public sealed class WordPuzzleTests
         {
             words.Add(game.Word());
             if (board % 5 == 0)
-                game.Picture($"word-{board}");
-            game.Tap(game.One<SkipPuzzleButton>());
+                game.Picture($"{(neverSlips ? "speller" : "skipper")}-{board}");
+            if (neverSlips)
+                game.Spell();
+            else
+                game.Tap(game.One<SkipPuzzleButton>());
             game.WaitUntil(() => game.Word() != words[^1]);
             game.AwaitWord();
         }
         Assert.Distinct(words);
-        Assert.All(words, word => Assert.InRange(word.Length, 3, 4));
+        Assert.All(words[1..], word => Assert.InRange(word.Length, neverSlips ? 4 : 3, neverSlips ? 6 : 4));
     }
 
     [Fact]
