@@ -17,9 +17,9 @@ public static class PuzzleItems
     const int SquareSide = 360;
 
     /// <summary>
-    /// From easy to hard. The speller starts on words of three letters, or four with one letter twice, and twenty of
-    /// those let a beginner meet twenty pictures before any comes again. A speller who never slips soon climbs to words
-    /// of five and six letters, and there are twenty of those too.
+    /// From easy to hard. A beginner is offered words of three letters, or of four with one letter twice, and there are
+    /// twenty-two of those, so that the first twenty pictures are all different. A speller who never slips soon climbs to
+    /// words of five and six letters, and nineteen of those do the same for them.
     /// </summary>
     static readonly Picture[] Items =
     [
@@ -37,6 +37,8 @@ public static class PuzzleItems
         new("car", In: "bus"),
         new("key", In: "house"),
         new("bed", In: "cat"),
+        new("ant", In: "house"),
+        new("bat", In: "moon"),
         new("ball"),
         new("moon"),
         new("tree", In: "sun"),

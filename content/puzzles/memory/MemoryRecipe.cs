@@ -56,6 +56,8 @@ public sealed class MemoryRecipe() : Recipe("memory", "puzzles/memory")
         ["flower"] = Palette.Berry,
         ["castle"] = Palette.Plum,
         ["clock"] = Palette.Leaf,
+        ["ant"] = Palette.Coral,
+        ["bat"] = Palette.Plum,
     };
 
     public override void Build(Bundle bundle)
