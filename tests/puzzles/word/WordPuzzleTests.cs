@@ -193,4 +193,21 @@ public sealed class WordPuzzleTests
 
         Assert.All(Enumerable.Range(0, 31), level => Assert.True(words.Count(new LevelBand(level).Holds) >= 5));
     }
+
+    [Fact]
+    public void Every_word_has_homes_for_its_letters_and_a_level_that_offers_it()
+    {
+        using var game = Speller.StartAt(level: 0);
+        var homes = game.One<JumbleGameControl>().spawnPointHolder.Children;
+        var onTheLeft = homes.Count(home => home.Transform.LocalPosition.X <= 0);
+        var words = game.One<JumbleScheme>().cardTypes.ConvertAll(item => new WordIndex(item.word, item.mainVid));
+
+        Assert.All(words, word =>
+        {
+            Assert.Matches("^[a-z]{3,6}$", word.myWord);
+            Assert.InRange((word.myWord.Length + 1) / 2, 1, onTheLeft);
+            Assert.InRange(word.myWord.Length / 2, 1, homes.Count - onTheLeft);
+            Assert.Contains(Enumerable.Range(0, 31), level => new LevelBand(level).Holds(word));
+        });
+    }
 }
