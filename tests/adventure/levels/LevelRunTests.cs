@@ -79,6 +79,25 @@ public sealed class LevelRunTests
         Assert.Equal(OrchardMenu.LevelName(2), Level.nextLevelName);
     }
 
+    [Fact]
+    public void A_pear_just_eaten_beside_the_basket_does_not_keep_a_tap_from_opening_it()
+    {
+        using var game = Replay();
+        var basket = EndObject.Instance;
+        var pear = game.Foods()[^1];
+
+        // A finger steers all the way while another taps, the moment the eaten pear passes the basket.
+        game.Press(Screen.Centre + new Vector2(900, -100));
+        game.WaitUntil(
+            () => pear.collected && Vector2.Distance(pear.Place(), basket.Place()) < 4,
+            seconds: 20,
+            "the pear at the basket"
+        );
+        game.Tap(basket, pointer: 0);
+        Assert.True(basket.opened);
+        game.Release();
+    }
+
     [Theory]
     [InlineData(95, 10, 0, 100)]
     [InlineData(3, 2, 10, 0)]
