@@ -55,6 +55,11 @@ public sealed class LevelRunTests
         Assert.Equal(1.2f, game.WaitUntil(() => game.Player().pilot == null), tolerance: 0.1f);
         game.Wait(1.1f);
         Assert.Empty(game.All<SpotlightController>());
+
+        // However long the lesson took, the race starts only after it.
+        Assert.False(Level.started);
+        game.RunTo(StartingFlag.Instance.Place().X + 1);
+        Assert.True(Level.started);
     }
 
     [Fact]
