@@ -92,7 +92,7 @@ sealed class PicnicSpotRecipe
         level.Props(ground, "sign-down", 175);
         level.Den(ground, "mouse", 168);
         level.Flowers(ground, 170, 262, spacing: 3.2f);
-        level.CameraZone(new Rect(152, 6, 110, 50), zoom: 1.2f);
+        level.CameraZone(new Rect(152, 6, 110, 50), zoom: 1.15f);
 
         level.FoodAlong(ground, 192, 206, 220);
         level.Trees(ground, 186, 212);
