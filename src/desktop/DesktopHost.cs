@@ -22,16 +22,25 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     ToyRoom? room;
     Visit? visit;
     GameFolder? picked;
+    GameFolder? opened;
     int framesToSharpen;
     bool hasFocus = true;
     volatile bool wantsToQuit;
+    volatile bool wantsToStop;
 
     /// <param name="worlds">What the two worlds have in common.</param>
     public DesktopHost(Settings settings, WorldOptions worlds)
     {
         this.settings = settings;
         RoomWorld = new World(worlds with { Seed = settings.Seed });
-        GameWorld = new World(worlds with { Seed = settings.Seed, DataFolder = settings.DataFolder });
+        GameWorld = new World(
+            worlds with
+            {
+                Seed = settings.Seed,
+                DataFolder = settings.DataFolder,
+                FailedWriteWatcher = HearFailedWrite,
+            }
+        );
         input = new InputGate(GameWorld.Input);
         DrawScale = settings.Size.Scale;
         using var scope = RoomWorld.Enter();
@@ -64,6 +73,12 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     /// <summary>Saves and ends, as closing the window does. Any thread may call it.</summary>
     public void AskToQuit() => wantsToQuit = true;
 
+    /// <summary>
+    /// Saves once and ends, whether that save worked or not, as a signal asks. Without the save it has failed, and
+    /// says what it could not save. Any thread may call it.
+    /// </summary>
+    public void AskToStop() => wantsToStop = true;
+
     public void Handle(WindowEvent happening)
     {
         switch (happening.Kind)
@@ -90,7 +105,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     public void RunFrame()
     {
         using var scope = RoomWorld.Enter();
-        if (wantsToQuit)
+        if (wantsToQuit || wantsToStop)
             BeginToQuit();
         visit?.BeginFrame(hasFocus);
         GameWorld.RunFrame();
@@ -176,6 +191,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         room.ShowLoading();
         if (!room.loading.IsDown)
             await Wait.Seconds(TrainSeconds);
+        opened = folder;
         return await game.Load(folder, settings);
     }
 
@@ -184,6 +200,8 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         room.ShowGame();
         visit = new Visit(game, room, input, watch);
         var destination = await visit.Run();
+        if (visit.StoppedUnsaved)
+            GiveUpUnsaved();
         visit = null;
         return destination;
     }
@@ -204,13 +222,28 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         room.notOpened.Hide();
     }
 
+    void GiveUpUnsaved()
+    {
+        var what =
+            game.Unwritten.Count > 0
+                ? $"could not write {string.Join(", ", game.Unwritten.Distinct())}"
+                : "its save was never reported";
+        Log.Error($"Stopped without saving {opened?.Name}: {what}.");
+        HasFailed = true;
+    }
+
+    void HearFailedWrite(string path) => game.HearFailedWrite(path);
+
     void GoHome() => visit?.AskToLeave(Destination.Shelf);
 
     void BeginToQuit()
     {
-        wantsToQuit = false;
+        var isStop = wantsToStop;
+        wantsToQuit = wantsToStop = false;
         if (visit == null)
             HasEnded = true;
+        else if (isStop)
+            visit.Stop();
         else
             visit.AskToLeave(Destination.Quit);
     }

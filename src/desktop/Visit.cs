@@ -14,8 +14,12 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     bool wantsScreenshot;
     bool hasShownSign;
     bool wasHeldBack;
+    bool mustStop;
 
     public Destination Leaving { get; private set; }
+
+    /// <summary>It was told to stop, and its last save failed.</summary>
+    public bool StoppedUnsaved { get; private set; }
 
     // Some games write their work only when asked, and never in the middle of a stroke.
     bool SaveIsDue => wantsSave || (framesSinceSave >= FramesBetweenSaves && !input.IsAnyPointerDown);
@@ -24,6 +28,13 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     {
         if (Leaving != Destination.Quit)
             Leaving = destination;
+    }
+
+    /// <summary>A signal means "stop now": one save, and out, saved or not, with no sign to wait on.</summary>
+    public void Stop()
+    {
+        mustStop = true;
+        AskToLeave(Destination.Quit);
     }
 
     public void AskToSave() => wantsSave = true;
@@ -70,7 +81,10 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
         // A stroke in hand is let go first, so that the save holds it.
         input.IsOpen = false;
         await watch.Until(() => true);
-        if (await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds) || wasHeldBack)
+        var isSaved = await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds);
+        if (mustStop)
+            StoppedUnsaved = !isSaved;
+        if (isSaved || wasHeldBack || mustStop)
             return true;
         wasHeldBack = true;
         Leaving = Destination.None;

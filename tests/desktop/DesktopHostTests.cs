@@ -91,27 +91,50 @@ public sealed class DesktopHostTests : IDisposable
     [Theory]
     [InlineData(Back)]
     [InlineData(Close)]
-    public void A_save_that_is_never_reported_shows_a_sign_and_only_a_second_try_leaves(WindowEventKind leave)
+    public void A_save_that_fails_shows_a_sign_at_once_and_only_a_second_try_leaves(WindowEventKind leave)
     {
         home.BlockSavesOf("ant");
         using var rig = new HostRig(home, "ant");
         rig.Send(leave);
         rig.Send(leave);
-        rig.Wait(4.8f);
-        Assert.False(rig.Room.notSaved.IsShown);
-        rig.Wait(0.4f);
-        rig.Picture($"not-saved-on-{leave}");
+        rig.Wait(0.1f);
         Assert.True(rig.Room.notSaved.IsShown);
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
+        Assert.DoesNotContain(rig.Log, line => line.StartsWith("warning: "));
 
         rig.Wait(1);
+        rig.Picture($"not-saved-on-{leave}");
         rig.Click(Screen.Centre);
         rig.Wait(0.1f);
         Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
 
         rig.Send(leave);
         rig.Wait(2);
-        Assert.True(leave == Close ? rig.Host.HasEnded : rig.Room.shelf.IsDown);
+        Assert.True(leave == Close ? rig.Host is { HasEnded: true, HasFailed: false } : rig.Room.shelf.IsDown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Told_to_stop_under_a_full_disk_it_saves_once_and_ends_saying_what_was_lost(bool afterTheSign)
+    {
+        home.BlockSavesOf("ant");
+        using var rig = new HostRig(home, "ant");
+        if (afterTheSign)
+        {
+            rig.Send(Close);
+            rig.Wait(0.1f);
+            Assert.True(rig.Room.notSaved.IsShown);
+        }
+        var errorsBefore = rig.Errors.Count();
+
+        rig.Host.AskToStop();
+        rig.Wait(0.1f);
+        Assert.True(rig.Host is { HasEnded: true, HasFailed: true });
+        var lines = rig.Errors.Skip(errorsBefore).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("Could not write", lines[0]);
+        Assert.Contains($"Stopped without saving ant: could not write {home.Data}/saves/ant/save.json.", lines[1]);
     }
 
     [Fact]
@@ -119,9 +142,9 @@ public sealed class DesktopHostTests : IDisposable
     {
         home.BlockSavesOf("ant");
         using var rig = new HostRig(home, "ant");
-        rig.Wait(33);
+        rig.Wait(28);
         Assert.False(rig.Room.notSaved.IsShown);
-        rig.Wait(3);
+        rig.Wait(1);
         Assert.True(rig.Room.notSaved.IsShown && rig.IsPaused);
 
         rig.Wait(1);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Toyvara.Desktop.Tests;
 
 public sealed class RealWindowTests : IDisposable
@@ -51,6 +53,25 @@ public sealed class RealWindowTests : IDisposable
         program.Signal(signal);
         Assert.Equal(0, program.WaitForExitCode());
         Assert.Equal(1, home.SavesOf("ant"));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_under_a_full_disk_ends_at_once_in_failure_naming_what_was_not_saved(string signal)
+    {
+        home.BlockSavesOf("ant");
+        using var display = new VirtualDisplay();
+        using var program = new RunningProgram(display, home, "dummy", ["ant"]);
+        program.WaitForReport("OnLoadingSucceeded");
+        var waited = Stopwatch.StartNew();
+        program.Signal(signal);
+        Assert.NotEqual(0, program.WaitForExitCode());
+        Assert.InRange(waited.Elapsed.TotalSeconds, 0, 3);
+        Assert.Contains(
+            $"error: Stopped without saving ant: could not write {home.Data}/saves/ant/save.json.",
+            program.Log
+        );
     }
 
     [Fact]
