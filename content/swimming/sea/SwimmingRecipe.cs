@@ -115,8 +115,13 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     static Image Counter(SceneObject canvas, Bundle bundle)
     {
         var counter = canvas.Box("Counter", 300, 140).Pinned(Side.TopRight, -180, -90);
-        var icon = counter.Box("Icon", 120, 120).At(-70, 0).Image(bundle.Art("food-apple")).KeepingShape();
-        var label = counter.Box("Count", 140, 120).At(70, 0).Label("0 ", 96, Palette.Ink);
+        var icon = counter
+            .Box("Icon", 120, 120)
+            .At(-70, 0)
+            .Image(bundle.Art("food-apple"))
+            .KeepingShape()
+            .Untouchable();
+        var label = counter.Box("Count", 140, 120).At(70, 0).Label("0 ", 96, Palette.Ink).Untouchable();
         label.Outlined(Color.White, 6);
         counter.Add(new CatchCounter { countedText = label });
         return icon;
