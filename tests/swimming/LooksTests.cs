@@ -99,12 +99,20 @@ public sealed class LooksTests
 
         var pupil = game.Pip().myAnim!.pupils[0];
         game.Press(new Vector2(1500, 950));
-        game.Wait(0.5f);
+        var farthest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Frames();
+            farthest = MathF.Max(
+                farthest,
+                Vector2.Distance(pupil.Transform.Position2D, pupil.Parent!.Transform.Position2D)
+            );
+        }
         // Pip swims after the finger at full speed, and its pupils stay inside its eyes.
         Assert.True(game.Pip().myRigid.Velocity.Length() > 3);
         var look = pupil.Transform.Position2D - pupil.Parent!.Transform.Position2D;
         Assert.True(look.X > 0.05f && look.Y > 0.05f, $"The pupil looks {look}");
-        Assert.True(look.Length() <= 0.21f, $"The pupil is {look.Length()} from its socket.");
+        Assert.True(farthest <= 0.21f, $"The pupil went {farthest} from its socket.");
         game.Release();
     }
 

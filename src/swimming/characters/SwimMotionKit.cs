@@ -141,19 +141,14 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
             );
     }
 
-    /// <summary>
-    /// Moves a pupil towards a point. The way from its socket is what is smoothed, not its place in the world, so a
-    /// character that swims fast never leaves its pupils behind outside its eyes.
-    /// </summary>
     public static void EyeBallLerp(SceneObject pupilCon, Vector2 finalPoint, float lerpTime) =>
-        LerpFromSocket(pupilCon, finalPoint, Clock.Delta / lerpTime);
+        LerpPupil(pupilCon, finalPoint, Clock.Delta / lerpTime);
 
-    public static void LerpFromSocket(SceneObject pupil, Vector2 finalPoint, float factor)
-    {
-        var socket = SocketOf(pupil);
-        var offset = Maths.Lerp(pupil.Transform.Position2D - socket, finalPoint - socket, factor);
-        pupil.Transform.Position = (socket + offset).WithZ(pupil.Transform.Position.Z);
-    }
+    /// <summary>Moves a pupil a share of the way to a point, keeping its depth.</summary>
+    public static void LerpPupil(SceneObject pupil, Vector2 finalPoint, float factor) =>
+        pupil.Transform.Position = Maths
+            .Lerp(pupil.Transform.Position2D, finalPoint, factor)
+            .WithZ(pupil.Transform.Position.Z);
 
     /// <summary>The midpoint of the first two eye sockets.</summary>
     public static Vector2 EyeCentre(IReadOnlyList<SceneObject> pupils) =>
