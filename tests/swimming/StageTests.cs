@@ -81,4 +81,24 @@ public sealed class StageTests
         );
         game.Picture("sorry");
     }
+
+    [Fact]
+    public void Every_bubble_of_every_reef_stage_can_be_caught_in_the_sun_hat()
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        var director = game.Director();
+        game.PassTutorial();
+        foreach (var food in new[] { 8, 10, 12 })
+        {
+            Assert.Equal(food, QuilbyPellixGameController.calcFoodMax);
+            Assert.True(game.Pip().isCostumed);
+            game.HoldOn(() => game.NextBubble(), () => director.catchCount == food, seconds: 150);
+            game.CatchEverythingAndTheStar(seconds: 40);
+            game.WaitUntil(() => food == 12 ? director.winMenu!.active : director.starMenu!.awardEndTime > 0, 6);
+            if (food < 12)
+                Assert.Equal(3, director.starMenu!.awardCount);
+            game.GoOnFromMenu();
+        }
+        Assert.True(director.tutorialActive);
+    }
 }
