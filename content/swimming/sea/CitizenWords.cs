@@ -83,7 +83,7 @@ static class CitizenWords
         var front = Part(bundle, body, "turtle-flipper", 0.4f, -0.4f, new(0.1f, 0.6f), Order + 1);
         var back = Part(bundle, body, "turtle-flipper", -0.6f, -0.4f, new(0.1f, 0.6f), Order - 1);
         body.Child("Look").Sprite(bundle.Art("turtle"), order: Order);
-        var pupils = Eyes(bundle, turtle, body, (0.95f, 0.05f), (1.12f, 0.07f));
+        var pupils = Eyes(bundle, turtle, body, (0.72f, 0.02f), (0.9f, 0.04f));
         return turtle.With(
             new CitizenAnim
             {

@@ -176,16 +176,18 @@ static class ReefWords
             return sand;
         });
 
+    /// <summary>Puffers and bumpers float in the water; blockades stand on the floor.</summary>
     public static List<Template> Obstacles(Bundle bundle) =>
         [
             Group(
                 bundle,
-                "Obstacles",
-                [SpikePair(bundle), Bumper(bundle), Blockade(bundle)],
-                (1, 2),
+                "Floating obstacles",
+                [SpikePair(bundle), Bumper(bundle)],
+                (0.6f, 1.2f),
                 lift: 1.5f,
                 randomLift: 2
             ),
+            Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f),
         ];
 
     static SceneObject Sign(Bundle bundle, SceneObject holder, float height)
@@ -252,10 +254,7 @@ static class ReefWords
             var container = block.Child("Block");
             var back = container.Child("Back").Scaled(0.98f).Sprite(bundle.Art("block-back"), order: ObstacleOrder);
             var front = container.Child("Front").Scaled(0.95f).Sprite(bundle.Art("block"), order: ObstacleOrder + 1);
-            var star = container
-                .Child("Decal")
-                .Scaled(0.5f)
-                .Sprite(bundle.Common.Art("star-white"), order: ObstacleOrder + 2);
+            var star = container.Child("Decal").Scaled(0.6f).Sprite(bundle.Art("block-star"), order: ObstacleOrder + 2);
             var sign = Sign(bundle, block, 0);
             return block.With(
                 new BlockColorize
@@ -270,7 +269,7 @@ static class ReefWords
                         Palette.Plum.Base,
                         Palette.Berry.Base,
                     ],
-                    decals = [bundle.Common.Art("star-white"), bundle.Common.Art("confetti-heart")],
+                    decals = [bundle.Art("block-star"), bundle.Art("block-heart"), bundle.Art("block-moon")],
                     blockContainer = container,
                     mainCol = front,
                     backCol = back,
