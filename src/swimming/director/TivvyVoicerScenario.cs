@@ -1,7 +1,7 @@
 namespace QuilbyPellix.Game;
 
 /// <summary>Brings the costumed citizens' shared voices for its time.</summary>
-public sealed class TivvyVoicerScenario : HelperScenario
+public sealed class TivvyVoicerScenario : BringingScenario
 {
     public Template tivvyVoiceTemplate;
 
