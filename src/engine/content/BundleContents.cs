@@ -17,9 +17,13 @@ public sealed class BundleContents
     /// <summary>Loads every asset, side by side. If one fails, the caller unloads them all.</summary>
     internal void LoadAssets(LoadSettings settings)
     {
-        settings = settings with { Pictures = new PictureBudget() };
         try
         {
+            // Every picture is measured before any is drawn, so that a bundle over the budget costs no memory at all.
+            var budget = new PictureBudget();
+            Parallel.ForEach(Assets.OfType<Texture>(), art =>
+                ContentException.Within($"{art}", () => budget.Take(art))
+            );
             Parallel.ForEach(Assets, asset => ContentException.Within($"{asset}", () => asset.Load(settings)));
             sheet = ArtSheet.Gather(Assets.OfType<ArtTexture>());
         }

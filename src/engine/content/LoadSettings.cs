@@ -3,5 +3,4 @@ namespace Toyvara.Engine;
 /// <summary>What an asset may know of the world that is loading it.</summary>
 /// <param name="DrawScale">The window's scale, or null when nothing is likely to be drawn.</param>
 /// <param name="HasSpeaker">Whether its sounds will be heard.</param>
-/// <param name="Pictures">What the pictures of its bundle have left to take, if they share a limit.</param>
-readonly record struct LoadSettings(float? DrawScale, bool HasSpeaker = false, PictureBudget? Pictures = null);
+readonly record struct LoadSettings(float? DrawScale, bool HasSpeaker = false);

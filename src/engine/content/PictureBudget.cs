@@ -13,7 +13,7 @@ sealed class PictureBudget
 
     long bytes;
 
-    /// <summary>Counts a picture before it is decoded, and refuses the one that goes over.</summary>
+    /// <summary>Counts a picture before it is drawn, and refuses the one that goes over.</summary>
     public void Take(Texture picture)
     {
         if (Interlocked.Add(ref bytes, (long)picture.Width * picture.Height * BytesPerPixel) > MostBytes)

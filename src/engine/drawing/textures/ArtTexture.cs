@@ -75,7 +75,6 @@ public sealed class ArtTexture : Texture
     internal override void Load(LoadSettings settings)
     {
         Read();
-        settings.Pictures?.Take(this);
         if (settings.DrawScale is not { } scale)
             return;
         rasters.Add(Raster.Of(Drawing, Size, Limited(scale * shownAt, scale)));
