@@ -1,0 +1,43 @@
+namespace Toyvara.Adventure.Tests;
+
+/// <summary>How a playthrough gets into a turnip level and rides its turnips.</summary>
+static class TurnipTunnel
+{
+    public const string Game = "turnip-tunnel";
+
+    public static string LevelName(int number) => $"LVL{number}_TurnipTunnel";
+
+    /// <summary>Opens a level with those before it beaten, and picks a character.</summary>
+    public static Playthrough Start(int level, string character = CharInfoIndex.vavuzor)
+    {
+        var game = Playthrough.Start(Game, prepare: fresh =>
+        {
+            for (var earlier = 1; earlier < level; earlier++)
+                fresh.SeedRecord(LevelName(earlier), new LevelSaveData(100, true, false, false, false));
+        });
+        game.TapLevel(level);
+        game.WaitForScene(LevelName(level));
+        game.Pick(character);
+        return game;
+    }
+
+    public static TurnipFood SuperTurnip(this Playthrough game) =>
+        game.All<TurnipFood>().Where(food => food.superTurnip && !food.superCaught).MinBy(food => food.Place().X)!;
+
+    public static List<TurnipFood> BuriedTurnips(this Playthrough game) =>
+        game.All<TurnipFood>().FindAll(food => !food.superTurnip && food.myDigObject != null && !food.collected);
+
+    /// <summary>Walks up to a super turnip and taps it.</summary>
+    public static TurnipFood Catch(this Playthrough game, TurnipFood turnip)
+    {
+        game.WalkTo(turnip.Place().X - 26);
+        game.WaitForRest();
+        game.Tap(turnip);
+        game.WaitUntil(() => game.Player().pilot is TurnipPilot, seconds: 1);
+        return turnip;
+    }
+
+    /// <summary>Waits out a ride until the player has its own way again.</summary>
+    public static void RideOut(this Playthrough game, float seconds = 30) =>
+        game.WaitUntil(() => game.Player().pilot is not TurnipPilot, seconds);
+}
