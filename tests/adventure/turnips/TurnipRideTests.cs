@@ -39,4 +39,53 @@ public sealed class TurnipRideTests
         );
         game.Picture("burst");
     }
+
+    [Fact]
+    public void A_player_who_cannot_get_to_a_caught_turnip_is_taken_along_through_the_ground_after_three_seconds()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var turnip = game.SuperTurnip();
+        game.WalkTo(turnip.Place().X - 26);
+        game.WaitForRest();
+        // Out of reach on a high ledge, which the hands cannot get past either.
+        turnip.myRigid.Position += new Vector2(0, 30);
+        var ledge = turnip.Place() - new Vector2(0, 4);
+        SceneObject.Create("Ledge").At(ledge.X, ledge.Y).OnLayer(Layer.Ground).BoxCollider(80, 3);
+        game.Frames(2);
+
+        var tapped = Clock.Time;
+        game.Tap(turnip);
+        game.WaitUntil(() => game.Player().pilot is TurnipPilot, seconds: 1);
+        game.WaitUntil(() => turnip.myTurnipy!.tunnelling, seconds: 6);
+        Assert.InRange(Clock.Time - tapped, 3, 4.5f);
+
+        game.RideOut();
+        Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");
+    }
+
+    [Theory]
+    [InlineData("on the way")]
+    [InlineData("at the end")]
+    public void An_object_in_the_way_does_not_keep_the_ride_from_ending_in_the_open(string where)
+    {
+        using var game = TurnipTunnel.Start(1);
+        var turnip = game.Catch(game.SuperTurnip());
+        game.WaitUntil(() => turnip.myTurnipy!.tunnelling, seconds: 4);
+        var path = turnip.myTurnipy!.drillPoints;
+        // A boulder right across the way, where the path turns for the surface or near its end.
+        var (from, to) =
+            where == "at the end" ? (path[^2], path[^1]) : (path[path.Count / 2], path[path.Count / 2 + 1]);
+        var at = Vector2.Lerp(from, to, 0.6f);
+        SceneObject
+            .Create("Slab")
+            .At(at.X, at.Y)
+            .Turned(Maths.SignedAngle(Vector2.UnitY, to - from))
+            .OnLayer(Layer.Object)
+            .BoxCollider(30, 1);
+
+        game.RideOut(seconds: 40);
+        game.Wait(0.5f);
+        Assert.Null(Physics.FirstInCircle(game.Feet() + Vector2.UnitY * 2, 0.5f, Layer.Ground));
+        Assert.True(game.Feet().Y > -2, $"The ride ended at {game.Feet()}");
+    }
 }
