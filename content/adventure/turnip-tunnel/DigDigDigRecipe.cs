@@ -60,7 +60,7 @@ sealed class DigDigDigRecipe
         level.ExitPoint(new Rect(140, -12, 16, 10));
 
         level.BuriedTurnip(new Vector2(118, -22));
-        level.BuriedTurnip(new Vector2(150, -40));
+        level.BuriedTurnip(new Vector2(150, -35));
         level.BuriedTurnip(new Vector2(182, -24));
 
         level.Buried("worm", new Vector2(130, -46), turn: 10, size: 1.4f);
