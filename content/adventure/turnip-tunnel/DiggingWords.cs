@@ -20,6 +20,12 @@ public static class DiggingWords
     /// <summary>Generous, for the rider trails the turnip and touches what it passes by a little to the side.</summary>
     const float TouchRadius = 1.6f;
 
+    /// <summary>
+    /// The way through the earth rounds its corners and the rider swings out behind the turnip, so a buried turnip
+    /// reaches out further to be touched.
+    /// </summary>
+    const float BuriedTouchRadius = 3;
+
     const float SuperSize = 3.5f;
     const float TunnelWidth = 5;
 
@@ -139,8 +145,12 @@ public static class DiggingWords
     }
 
     /// <summary>A plain turnip in the earth, which the ride collects.</summary>
-    public static SceneObject BuriedTurnip(this LevelRig level, Vector2 point) =>
-        level.Scene.Place(level.Bundle.Turnip()).At(point).Named("Buried turnip");
+    public static SceneObject BuriedTurnip(this LevelRig level, Vector2 point)
+    {
+        var turnip = level.Scene.Place(level.Bundle.Turnip()).At(point).Named("Buried turnip");
+        turnip.FindChild("Touch")!.Get<CircleCollider>().Radius = BuriedTouchRadius;
+        return turnip;
+    }
 
     /// <summary>The big turnip that, when caught, takes the player through its dig area to where the ride ends.</summary>
     public static TurnipFood SuperTurnip(this LevelRig level, Vector2 point, PolygonCollider area, Vector2 rideEnd)

@@ -10,10 +10,17 @@ public sealed class TurnipTunnelRecipe() : Recipe("turnip-tunnel", "adventure/tu
 
     public override void Build(Bundle bundle)
     {
-        PilboLevelInfo[] levels = [Level(bundle, 1, tobrikTime: 45, Palette.Plum)];
+        PilboLevelInfo[] levels =
+        [
+            Level(bundle, 1, tobrikTime: 45, Palette.Plum),
+            Level(bundle, 2, tobrikTime: 75, Palette.Berry),
+            Level(bundle, 3, tobrikTime: 110, Palette.Sun),
+        ];
         var pack = BaseScene(bundle, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
         DigDigDigRecipe.Build(bundle, levels[0].sceneName);
+        SpelunkingRecipe.Build(bundle, levels[1].sceneName);
+        AMazingRecipe.Build(bundle, levels[2].sceneName);
     }
 
     static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)

@@ -11,7 +11,7 @@ public sealed class TurnipLayoutTests
     const float MostCrust = 15;
     const float OpenAir = 20;
 
-    public static TheoryData<int> Levels => [1];
+    public static TheoryData<int> Levels => [1, 2, 3];
 
     [Theory, MemberData(nameof(Levels))]
     public void Every_ride_has_room_to_dig_and_a_way_out_into_the_open(int number)
@@ -71,9 +71,12 @@ public sealed class TurnipLayoutTests
             }
         }
         var points = area.Points;
-        var counterClockwise = Enumerable
-            .Range(0, points.Length)
-            .Sum(i => points[i].X * points[(i + 1) % points.Length].Y - points[(i + 1) % points.Length].X * points[i].Y) > 0;
+        var counterClockwise =
+            Enumerable
+                .Range(0, points.Length)
+                .Sum(i =>
+                    points[i].X * points[(i + 1) % points.Length].Y - points[(i + 1) % points.Length].X * points[i].Y
+                ) > 0;
         Assert.Equal(counterClockwise, DrillPathPlanner.CheckClockwiseNet(points));
     }
 
@@ -83,13 +86,19 @@ public sealed class TurnipLayoutTests
         var collider = exit.Get<Collider>();
         var middle = collider.Bounds.Centre;
         var wall = WallPoint(area, middle);
-        var outward = (middle - wall).Length() < 0.01f ? Vector2.UnitY : Vector2.Normalize(wall - InsideNear(area, wall));
+        var outward =
+            (middle - wall).Length() < 0.01f ? Vector2.UnitY : Vector2.Normalize(wall - InsideNear(area, wall));
         Assert.True(collider.Contains(wall), $"{exit.SceneObject} misses the wall at {wall}");
-        Assert.True(collider.Contains(wall - outward * (ExitReach + 0.5f)), $"{exit.SceneObject} does not reach inside");
+        Assert.True(
+            collider.Contains(wall - outward * (ExitReach + 0.5f)),
+            $"{exit.SceneObject} does not reach inside"
+        );
 
         var surface = Physics.Ray(wall + outward * (MostCrust + OpenAir), -outward, MostCrust + OpenAir, Layer.Ground);
         Assert.True(surface is { } hit && Vector2.Distance(hit.Point, wall) < MostCrust, "The crust is too thick");
-        Assert.Null(Physics.FirstInCircle(surface!.Value.Point + outward * (OpenAir / 2 + 0.5f), OpenAir / 2, Layer.Ground));
+        Assert.Null(
+            Physics.FirstInCircle(surface!.Value.Point + outward * (OpenAir / 2 + 0.5f), OpenAir / 2, Layer.Ground)
+        );
     }
 
     static Vector2 InsideNear(PolygonCollider area, Vector2 wall) =>

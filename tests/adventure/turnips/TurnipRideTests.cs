@@ -88,4 +88,24 @@ public sealed class TurnipRideTests
         Assert.Null(Physics.FirstInCircle(game.Feet() + Vector2.UnitY * 2, 0.5f, Layer.Ground));
         Assert.True(game.Feet().Y > -2, $"The ride ended at {game.Feet()}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_turnip_level_can_be_ridden_through_to_the_basket(int number)
+    {
+        using var game = TurnipTunnel.Start(number);
+        var rides = game.All<TurnipFood>().Count(food => food.superTurnip);
+
+        game.RideEveryTurnip();
+        game.Picture($"level {number} ridden");
+        game.FinishAtBasket();
+
+        Assert.Equal(number, rides);
+        Assert.True(
+            game.BuriedTurnips().Count == 0,
+            $"Missed at {string.Join(", ", game.BuriedTurnips().Select(food => food.Place()))}"
+        );
+    }
 }

@@ -40,4 +40,25 @@ static class TurnipTunnel
     /// <summary>Waits out a ride until the player has its own way again.</summary>
     public static void RideOut(this Playthrough game, float seconds = 30) =>
         game.WaitUntil(() => game.Player().pilot is not TurnipPilot, seconds);
+
+    /// <summary>Rides every super turnip in turn, from left to right.</summary>
+    public static void RideEveryTurnip(this Playthrough game)
+    {
+        while (game.All<TurnipFood>().Exists(food => food.superTurnip && !food.superCaught))
+        {
+            game.Catch(game.SuperTurnip());
+            game.RideOut();
+            game.WaitForRest();
+        }
+    }
+
+    /// <summary>Walks to the basket, taps it open and carries it off.</summary>
+    public static void FinishAtBasket(this Playthrough game)
+    {
+        var basket = EndObject.Instance;
+        game.WalkTo(basket.Place().X - 14, seconds: 40);
+        game.WaitUntil(() => game.Player().IsGrounded);
+        game.Tap(basket);
+        game.Steer(() => (basket.Place() - game.Feet()).WithY(0), () => PilboLevelController.Instance.finished);
+    }
 }

@@ -108,7 +108,7 @@ public sealed partial class TurnipClass : EntityClass
         if (!tunnelling)
             return base.ActivePhysics();
         Vector2 v;
-        if (finishUp && breached)
+        if (finishUp && (breached || pathUsedUp))
             v = BreachTravel(moveSpeed);
         else
         {
@@ -168,7 +168,7 @@ public sealed partial class TurnipClass : EntityClass
         if (disTravelled >= pathDis)
         {
             // An object may have held it back while its place ran on: it still goes the rest of the way.
-            pathUsedUp = true;
+            pathUsedUp = finishUp = true;
             returnPos = drillPoints[^1];
             return BreachTravel(speed);
         }
