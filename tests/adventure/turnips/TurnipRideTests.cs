@@ -108,4 +108,46 @@ public sealed class TurnipRideTests
             $"Missed at {string.Join(", ", game.BuriedTurnips().Select(food => food.Place()))}"
         );
     }
+
+    [Fact]
+    public void A_held_finger_steers_the_turnip_along_the_wall_and_out_through_an_exit_point()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var food = game.Catch(game.SuperTurnip());
+        var turnip = food.myTurnipy!;
+        game.WaitUntil(() => turnip.tunnelStart, seconds: 8);
+        var area = turnip.digArea!;
+
+        // Pulled down and to the left, it slides along the floor and the wall, and never leaves the earth.
+        var start = Clock.Time;
+        game.Steer(() => new Vector2(-1, -1), () => Clock.Time > start + 1.5f);
+        Assert.True(turnip.offPath);
+        Assert.True(
+            area.Contains(turnip.myRigid.Position)
+                || Vector2.Distance(area.ClosestPoint(turnip.myRigid.Position), turnip.myRigid.Position) < 0.5f
+        );
+        game.WaitUntil(() => !turnip.offPath, seconds: 4);
+
+        var exit = game.One<TurnipExitPoint>();
+        game.WaitUntil(() => MathF.Abs(turnip.myRigid.Position.X - exit.Place().X) < 5, seconds: 20);
+        game.Steer(() => Vector2.UnitY, () => turnip.breached || !turnip.tunnelling, seconds: 5);
+        Assert.True(turnip.breached);
+        game.RideOut();
+        game.Picture("broken out");
+        Assert.InRange(game.Feet().X, exit.Place().X - 12, exit.Place().X + 12);
+        Assert.True(exit.beenUsed);
+    }
+
+    [Theory]
+    [InlineData(CharInfoIndex.vavuzor)]
+    [InlineData(CharInfoIndex.vidude)]
+    [InlineData(CharInfoIndex.zavoruz)]
+    public void Each_starting_character_rides_a_turnip_through(string character)
+    {
+        using var game = TurnipTunnel.Start(1, character);
+        game.Catch(game.SuperTurnip());
+        game.RideOut();
+        Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");
+        Assert.Empty(game.BuriedTurnips());
+    }
 }
