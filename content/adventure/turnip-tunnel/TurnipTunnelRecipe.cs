@@ -5,9 +5,6 @@ public sealed class TurnipTunnelRecipe() : Recipe("turnip-tunnel", "adventure/tu
 {
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[3];
 
-    /// <summary>Off the shelf until all three of its levels play from start to finish.</summary>
-    public override string? Cover => null;
-
     public override void Build(Bundle bundle)
     {
         PilboLevelInfo[] levels =
