@@ -57,7 +57,7 @@ sealed class AMazingRecipe
             ("worm", new(85, -46)),
             ("bone", new(15, -46))
         );
-        level.Coin(ground.Top(404) + new Vector2(0, 10));
+        level.Coin(ground.Top(404) + new Vector2(0, 7.5f));
         Boot.Lay(level, ground, finds: [("roots", new(20, -6)), ("fossil", new(30, -44)), ("acorn", new(75, -44))]);
 
         level.Flowers(ground, 580, 620);

@@ -53,7 +53,7 @@ sealed class SpelunkingRecipe
             ("tree-roots", new(80, -6))
         );
         level.TurnipsAlong(ground, 232, 240);
-        level.Coin(ground.Top(236) + new Vector2(0, 10));
+        level.Coin(ground.Top(236) + new Vector2(0, 7.5f));
         Dip.Lay(level, ground, finds: [("worm", new(20, -46)), ("fossil", new(88, -44)), ("roots", new(50, -30))]);
 
         level.Flowers(ground, 412, 450);

@@ -150,4 +150,22 @@ public sealed class TurnipRideTests
         Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");
         Assert.Empty(game.BuriedTurnips());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Gathering_everything_in_good_time_earns_all_three_awards(int number)
+    {
+        using var game = TurnipTunnel.Start(number);
+
+        game.GatherEverything();
+        game.WaitUntil(() => game.SoundsPlayed.Contains("new-record"), seconds: 30);
+
+        var record = game.TurnipRecord(number);
+        Assert.True(
+            record is { levelBeatOnce: true, tobrikAward: true, yetiAward: true, antAward: true },
+            $"{Json.Write(record)}"
+        );
+    }
 }

@@ -61,4 +61,46 @@ static class TurnipTunnel
         game.Tap(basket);
         game.Steer(() => (basket.Place() - game.Feet()).WithY(0), () => PilboLevelController.Instance.finished);
     }
+
+    /// <summary>The food on the way that is still to be had, buried turnips and super turnips aside.</summary>
+    static List<IAmFood> FoodOnTheWay(this Playthrough game) =>
+        game.All<IAmFood>()
+            .FindAll(food =>
+                food is { collected: false, superFood: false }
+                && !(food is TurnipFood { superTurnip: true } or TurnipFood { myDigObject: not null })
+            );
+
+    /// <summary>Goes left to right for every food, the coin and every ride, and finishes at the basket.</summary>
+    public static void GatherEverything(this Playthrough game)
+    {
+        var basket = EndObject.Instance.Place().X;
+        for (var steps = 0; steps < 40; steps++)
+        {
+            var food = game.FoodOnTheWay().Where(food => food.Place().X < basket).MinBy(food => food.Place().X);
+            var ride = game.All<TurnipFood>()
+                .Where(turnip => turnip.superTurnip && !turnip.superCaught)
+                .MinBy(turnip => turnip.Place().X);
+            if (ride != null && (food == null || ride.Place().X < food.Place().X))
+            {
+                game.Catch(ride);
+                game.RideOut();
+                game.Wait(2);
+                continue;
+            }
+            if (food == null)
+                break;
+            game.Steer(
+                () => game.Towards(food.Place()).WithY(0),
+                () => food.collected || game.Player().CanReach(food.Place()) && game.Velocity().Length() < 8,
+                seconds: 30
+            );
+            if (!food.collected)
+                game.Tap(food);
+            game.WaitUntil(() => food.collected, seconds: 5, $"the food at {food.Place()} from {game.Feet()}");
+        }
+        game.FinishAtBasket();
+    }
+
+    public static LevelSaveData TurnipRecord(this Playthrough game, int level) =>
+        Json.ReadFile<LevelSaveData>(game.SaveFile(LevelName(level)))!;
 }
