@@ -1,0 +1,52 @@
+namespace Toyvara.Cooking.Tests;
+
+/// <summary>What the kitchen's playthroughs share: opening the book and choosing a dish by pointer alone.</summary>
+static class Kitchen
+{
+    public const string Game = "cooking";
+
+    /// <summary>Opens the game and waits until the book has glided back to its first spread.</summary>
+    public static Playthrough Open(int seed = 1)
+    {
+        var game = Playthrough.Start(Game, seed);
+        game.WaitUntil(() => game.One<RecipeMenuControl>().startUpFinished, 6);
+        game.Wait(0.5f);
+        return game;
+    }
+
+    public static OutPutCardControl Card(Playthrough game, string dish) =>
+        game.All<OutPutCardControl>().Single(card => card.recipeCube.foodType == dish);
+
+    /// <summary>Turns the book with its arrows to the spread of this dish and taps its card.</summary>
+    public static void Choose(Playthrough game, string dish)
+    {
+        var book = game.One<RecipeMenuControl>();
+        var index = book.Recipes().FindIndex(recipe => recipe.foodType == dish);
+        var spread = index / 2 + 1;
+        while (MathF.Round(book.targetPage) < spread)
+            TapArrow(game, left: false);
+        while (MathF.Round(book.targetPage) > spread)
+            TapArrow(game, left: true);
+        game.WaitUntil(() => book.atPage == book.targetPage, 4);
+        game.Wait(0.4f);
+        game.Tap(Card(game, dish));
+    }
+
+    static void TapArrow(Playthrough game, bool left)
+    {
+        game.Tap(game.All<RecipeMenuArrow>().Single(arrow => arrow.isLeft == left).arrowObject);
+        game.Wait(0.4f);
+    }
+
+    static List<RecipeInfoCube> Recipes(this RecipeMenuControl book) => AllRecipeInfo.Instance.recipes;
+
+    /// <summary>Swipes fast across a food, through its middle, in one frame's stroke after another.</summary>
+    public static void Cut(Playthrough game, ChopItem food, Vector2 direction)
+    {
+        var centre = game.ScreenPointOf(food);
+        var stroke = direction.Normalized() * 300;
+        game.Press(centre - stroke);
+        game.MoveTo(centre + stroke, seconds: 0.1f);
+        game.Release();
+    }
+}
