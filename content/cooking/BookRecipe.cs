@@ -40,7 +40,6 @@ static class BookRecipe
         );
         Arrow(book, bundle, left: true);
         Arrow(book, bundle, left: false);
-        Cancel(screen, bundle);
     }
 
     /// <summary>A page lies on one side of the spine, and narrows towards it as it turns.</summary>
@@ -94,8 +93,8 @@ static class BookRecipe
         arrow.Add(new RecipeMenuArrow { isLeft = left, arrowObject = face });
     }
 
-    /// <summary>The cancel button pops up over the top right once a recipe has begun.</summary>
-    static void Cancel(SceneObject screen, Bundle bundle)
+    /// <summary>The cancel button pops up over the top right once a recipe has begun, and stays over the film.</summary>
+    public static void Cancel(SceneObject screen, Bundle bundle)
     {
         var holder = screen.Box("Cancel holder", 200, 200).At(820, 400);
         var cancel = holder.Box("Cancel", 200, 200);

@@ -20,6 +20,7 @@ static class KitchenRecipe
     const int BookOrder = 30;
     const int TutorOrder = 40;
     const int FilmOrder = 60;
+    const int CancelOrder = 70;
 
     static readonly Vector2 BowlAt = new(0, -2.8f);
     const float SplashReach = 3;
@@ -31,7 +32,7 @@ static class KitchenRecipe
         var camera = kitchen.Camera(CameraSize, background: Palette.Paper.Base);
         kitchen.Backdrop(bundle.Art("kitchen"), camera);
         kitchen.Child(new CookingCharControl());
-        var music = kitchen.Child(
+        kitchen.Child(
             new CookingMusicCaller
             {
                 recipeBookMusic = bundle.MusicPack(loop: "book"),
@@ -39,7 +40,6 @@ static class KitchenRecipe
                 musicCoordinatorPrefab = bundle.MusicPlayerTemplate(),
             }
         );
-        _ = music;
         kitchen.Child(
             new AllRecipeInfo
             {
@@ -66,6 +66,7 @@ static class KitchenRecipe
             }
         );
         var film = FinishRecipe.Film(kitchen.Canvas("Film canvas", FilmOrder), bundle);
+        BookRecipe.Cancel(kitchen.Canvas("Cancel canvas", CancelOrder), bundle);
 
         kitchen.Child(
             new CookingGameControl

@@ -39,7 +39,7 @@ public sealed class ChopItem : Component
     public float timeToBowl = 0.5f;
     public float startAction = 0.5f;
 
-    /// <summary>How far the halves part, in the canvas's units.</summary>
+    /// <summary>How far apart the halves move, in the canvas's units.</summary>
     public float splitDis = 250;
 
     public float motionTime = 2.5f;

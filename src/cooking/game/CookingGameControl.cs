@@ -65,7 +65,7 @@ public sealed class CookingGameControl : MakeInstance<CookingGameControl>
     public void CallRecipeVideoPlayer() => recipeVidControl.CallVideoStart();
 
     /// <summary>
-    /// Whether a recipe is being made. The visitors and the cancel button count the banner and the video as part of it.
+    /// Whether a recipe is being made. The visitors and the cancel button count the banner and the video in it.
     /// </summary>
     public bool GamesActive(bool forPilbo) => gamesCalled && (forPilbo || !gamesFinished);
 
