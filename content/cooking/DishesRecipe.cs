@@ -11,6 +11,7 @@ static class DishesRecipe
         var art = bundle.From(Folder);
         var chop = ChopRecipe.Step(bundle);
         var chopTutor = ChopRecipe.Tutor(bundle);
+        var egg = EggRecipe.Step(bundle);
         return
         [
             Dish(
@@ -35,7 +36,7 @@ static class DishesRecipe
                 "apple-crumble",
                 "apple",
                 Palette.Leaf.Base,
-                [Step(chop, chopTutor, count: 2, variant: 7, shadow: true)]
+                [Step(egg, null, count: 2, variant: 0), Step(chop, chopTutor, count: 2, variant: 7, shadow: true)]
             ),
         ];
     }
@@ -65,7 +66,7 @@ static class DishesRecipe
 
     static Func<SceneObject, MixGameInfo> Step(
         Template game,
-        Template tutor,
+        Template? tutor,
         int count,
         int variant,
         bool spin = false,
