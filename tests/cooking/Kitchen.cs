@@ -49,4 +49,20 @@ static class Kitchen
         game.MoveTo(centre + stroke, seconds: 0.1f);
         game.Release();
     }
+
+    /// <summary>Plays every step of the chosen dish with the pointer, as a child would, until its film plays.</summary>
+    public static void PlayToTheFilm(Playthrough game)
+    {
+        var film = game.One<RecipeVideoControl>();
+        for (var look = 0; look < 400 && !film.vidPlaying; look++)
+        {
+            if (game.All<ChopItem>().FirstOrDefault(food => food.readyToChop && !food.chopped) is { } food)
+                Cut(game, food, Vector2.UnitY);
+            else if (game.All<EggItem>().FirstOrDefault(egg => egg.tapCount < 3 && egg.readyToCrack) is { } egg)
+                game.Tap(egg);
+            else
+                game.Wait(0.1f);
+        }
+        Assert.True(film.vidPlaying, "The dish's film did not start.");
+    }
 }
