@@ -12,6 +12,8 @@ static class DishesRecipe
         var chop = ChopRecipe.Step(bundle);
         var chopTutor = ChopRecipe.Tutor(bundle);
         var egg = EggRecipe.Step(bundle);
+        var shake = ShakeRecipe.Step(bundle);
+        var shakeTutor = ShakeRecipe.Tutor(bundle);
         return
         [
             Dish(
@@ -20,7 +22,7 @@ static class DishesRecipe
                 "fruit-salad",
                 "strawberry",
                 Palette.Berry.Shade,
-                [Step(chop, chopTutor, count: 3, variant: 0)]
+                [Step(chop, chopTutor, count: 3, variant: 0), Step(shake, shakeTutor, count: 0, variant: 1)]
             ),
             Dish(
                 shelf,
@@ -36,7 +38,11 @@ static class DishesRecipe
                 "apple-crumble",
                 "apple",
                 Palette.Leaf.Base,
-                [Step(egg, null, count: 2, variant: 0), Step(chop, chopTutor, count: 2, variant: 7, shadow: true)]
+                [
+                    Step(egg, null, count: 2, variant: 0),
+                    Step(chop, chopTutor, count: 2, variant: 7, shadow: true),
+                    Step(shake, shakeTutor, count: 0, variant: 2),
+                ]
             ),
         ];
     }

@@ -29,10 +29,11 @@ public class ChopTests
         }
         game.Wait(0.1f);
         game.Picture("cut");
-        game.WaitUntil(() => control.gamesFinished, 3);
+        game.WaitUntil(() => game.All<ChopItem>().Count == 0, 3);
         Assert.Equal(3, bowl.slurry.Poured.Count);
         Assert.Contains("chop-sparkle", game.SoundsPlayed);
         Assert.Contains("splat-1", game.SoundsPlayed.Select(sound => sound[..^1] + "1"));
+        Kitchen.PlayToTheFilm(game, untilBanner: true);
         game.Wait(0.7f);
         game.Picture("banner");
         game.WaitUntil(() => game.One<RecipeVideoControl>().vidPlaying, 6);

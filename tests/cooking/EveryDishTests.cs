@@ -13,7 +13,10 @@ public class EveryDishTests
             Assert.Equal(dish, RecipeCard.Instance.myRecipe!.foodType);
             var control = game.One<CookingGameControl>();
             Assert.True(control.kitchenSoundBlock || game.WaitUntil(() => control.kitchenSoundBlock, 2) > 0);
-            game.WaitUntil(() => !control.IsAlive() && game.All<RecipeMenuControl>().SingleOrDefault()?.startUpFinished == true, 14);
+            game.WaitUntil(
+                () => !control.IsAlive() && game.All<RecipeMenuControl>().SingleOrDefault()?.startUpFinished == true,
+                14
+            );
             game.Wait(0.5f);
         }
         Assert.Equal(2, game.One<PilboCookingGameController>().onPage);

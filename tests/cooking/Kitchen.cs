@@ -50,19 +50,35 @@ static class Kitchen
         game.Release();
     }
 
+    /// <summary>One stroke down to the left and back, of 150 pixels each way.</summary>
+    public static void Shake(Playthrough game, ShakerItem shaker)
+    {
+        var at = game.ScreenPointOf(shaker);
+        game.Press(at);
+        game.MoveTo(at - new Vector2(150, 150), seconds: 0.15f);
+        game.MoveTo(at, seconds: 0.15f);
+        game.Release();
+    }
+
     /// <summary>Plays every step of the chosen dish with the pointer, as a child would, until its film plays.</summary>
-    public static void PlayToTheFilm(Playthrough game)
+    /// <param name="untilBanner">Stops when the last step is done, as the banner is about to come.</param>
+    public static void PlayToTheFilm(Playthrough game, bool untilBanner = false)
     {
         var film = game.One<RecipeVideoControl>();
-        for (var look = 0; look < 400 && !film.vidPlaying; look++)
+        var control = game.One<CookingGameControl>();
+        for (var look = 0; look < 400 && !film.vidPlaying && !(untilBanner && control.gamesFinished); look++)
         {
             if (game.All<ChopItem>().FirstOrDefault(food => food.readyToChop && !food.chopped) is { } food)
                 Cut(game, food, Vector2.UnitY);
             else if (game.All<EggItem>().FirstOrDefault(egg => egg.tapCount < 3 && egg.readyToCrack) is { } egg)
                 game.Tap(egg);
+            else if (
+                game.All<ShakerItem>().FirstOrDefault(shaker => shaker.cupReady && !shaker.shakeFinished) is { } shaker
+            )
+                Shake(game, shaker);
             else
                 game.Wait(0.1f);
         }
-        Assert.True(film.vidPlaying, "The dish's film did not start.");
+        Assert.True(film.vidPlaying || untilBanner && control.gamesFinished, "The dish did not come to its end.");
     }
 }

@@ -8,7 +8,7 @@ public class RoundTripTests
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "apple-crumble");
         var cancel = game.One<ReturnToKitchenButton>(includeInactive: true);
-        game.WaitUntil(() => cancel.SceneObject.IsActiveInTree && game.All<ChopItem>().Count > 0, 3);
+        game.WaitUntil(() => cancel.SceneObject.IsActiveInTree && game.All<EggItem>().Count > 0, 3);
         Assert.True(game.One<CookingGameControl>().GamesActive(forPilbo: true));
         game.Wait(0.6f);
         game.Picture("cancel");
@@ -20,7 +20,7 @@ public class RoundTripTests
         game.WaitUntil(() => book.startUpFinished, 5);
         Assert.Equal(2, game.One<PilboCookingGameController>().onPage);
         Assert.Equal(2, book.atPage);
-        Assert.Empty(game.All<ChopItem>());
+        Assert.Empty(game.All<EggItem>());
         Assert.Null(RecipeCard.InstanceOrNull);
     }
 
@@ -29,11 +29,8 @@ public class RoundTripTests
     {
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "fruit-salad");
-        game.WaitUntil(() => game.All<ChopItem>().Count == 3 && game.All<ChopItem>().All(food => food.readyToChop), 3);
-        foreach (var food in game.All<ChopItem>())
-            Kitchen.Cut(game, food, Vector2.UnitX);
+        Kitchen.PlayToTheFilm(game);
         var film = game.One<RecipeVideoControl>();
-        game.WaitUntil(() => film.vidPlaying, 9);
         game.Wait(film.myPlayer.Length - 0.25f);
 
         game.Tap(game.One<ReturnToKitchenButton>());
