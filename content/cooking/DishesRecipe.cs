@@ -14,6 +14,8 @@ static class DishesRecipe
         var egg = EggRecipe.Step(bundle);
         var shake = ShakeRecipe.Step(bundle);
         var shakeTutor = ShakeRecipe.Tutor(bundle);
+        var whisk = WhiskRecipe.Step(bundle);
+        var whiskTutor = WhiskRecipe.Tutor(bundle);
         return
         [
             Dish(
@@ -30,7 +32,11 @@ static class DishesRecipe
                 "smoothie",
                 "banana",
                 Palette.Sun.Base,
-                [Step(chop, chopTutor, count: 1, variant: 1), Step(chop, chopTutor, count: 2, variant: 4, spin: true)]
+                [
+                    Step(chop, chopTutor, count: 1, variant: 1),
+                    Step(chop, chopTutor, count: 2, variant: 4, spin: true),
+                    Step(whisk, whiskTutor, count: 0, variant: 0),
+                ]
             ),
             Dish(
                 shelf,
@@ -42,6 +48,7 @@ static class DishesRecipe
                     Step(egg, null, count: 2, variant: 0),
                     Step(chop, chopTutor, count: 2, variant: 7, shadow: true),
                     Step(shake, shakeTutor, count: 0, variant: 2),
+                    Step(whisk, whiskTutor, count: 0, variant: 1),
                 ]
             ),
         ];

@@ -60,6 +60,17 @@ static class Kitchen
         game.Release();
     }
 
+    /// <summary>A wide sweep across the screen and back, anywhere: it takes the whisk from end to end.</summary>
+    public static void Sweep(Playthrough game)
+    {
+        var middle = Screen.Centre - new Vector2(0, 200);
+        game.MoveTo(middle - new Vector2(600, 0));
+        game.Press(middle - new Vector2(600, 0));
+        game.MoveTo(middle + new Vector2(600, 0), seconds: 0.3f);
+        game.MoveTo(middle - new Vector2(600, 0), seconds: 0.3f);
+        game.Release();
+    }
+
     /// <summary>Plays every step of the chosen dish with the pointer, as a child would, until its film plays.</summary>
     /// <param name="untilBanner">Stops when the last step is done, as the banner is about to come.</param>
     public static void PlayToTheFilm(Playthrough game, bool untilBanner = false)
@@ -76,9 +87,14 @@ static class Kitchen
                 game.All<ShakerItem>().FirstOrDefault(shaker => shaker.cupReady && !shaker.shakeFinished) is { } shaker
             )
                 Shake(game, shaker);
+            else if (game.All<WhiskItem>().Any(whisk => whisk.whiskReady && !whisk.whiskFinished))
+                Sweep(game);
             else
                 game.Wait(0.1f);
         }
-        Assert.True(film.vidPlaying || untilBanner && control.gamesFinished, "The dish did not come to its end.");
+        Assert.True(
+            film.vidPlaying || untilBanner && control.gamesFinished,
+            $"The dish did not come to its end: {string.Join(", ", game.All<MixGameItem>())}."
+        );
     }
 }
