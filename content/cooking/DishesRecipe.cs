@@ -16,6 +16,8 @@ static class DishesRecipe
         var shakeTutor = ShakeRecipe.Tutor(bundle);
         var whisk = WhiskRecipe.Step(bundle);
         var whiskTutor = WhiskRecipe.Tutor(bundle);
+        var tap = TapAddRecipe.Step(bundle);
+        var tapTutor = TapAddRecipe.Tutor(bundle);
         return
         [
             Dish(
@@ -24,7 +26,11 @@ static class DishesRecipe
                 "fruit-salad",
                 "strawberry",
                 Palette.Berry.Shade,
-                [Step(chop, chopTutor, count: 3, variant: 0), Step(shake, shakeTutor, count: 0, variant: 1)]
+                [
+                    Step(chop, chopTutor, count: 3, variant: 0),
+                    Step(tap, tapTutor, count: 0, variant: 0),
+                    Step(shake, shakeTutor, count: 0, variant: 1),
+                ]
             ),
             Dish(
                 shelf,
@@ -35,6 +41,7 @@ static class DishesRecipe
                 [
                     Step(chop, chopTutor, count: 1, variant: 1),
                     Step(chop, chopTutor, count: 2, variant: 4, spin: true),
+                    Step(tap, tapTutor, count: 0, variant: 2),
                     Step(whisk, whiskTutor, count: 0, variant: 0),
                 ]
             ),
@@ -45,9 +52,11 @@ static class DishesRecipe
                 "apple",
                 Palette.Leaf.Base,
                 [
-                    Step(egg, null, count: 2, variant: 0),
+                    Step(egg, tapTutor, count: 2, variant: 0),
+                    Step(tap, tapTutor, count: 0, variant: 1),
                     Step(chop, chopTutor, count: 2, variant: 7, shadow: true),
                     Step(shake, shakeTutor, count: 0, variant: 2),
+                    Step(tap, tapTutor, count: 0, variant: 3),
                     Step(whisk, whiskTutor, count: 0, variant: 1),
                 ]
             ),

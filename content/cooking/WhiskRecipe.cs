@@ -14,7 +14,7 @@ static class WhiskRecipe
                 new WhiskMixGame
                 {
                     whiskPrefabs = [Whisk(bundle, "balloon-whisk"), Whisk(bundle, "spoon")],
-                    spawnWhiskHere = step.Box("Whisk", 0, 0).At(0, -300),
+                    spawnWhiskHere = step.Box("Whisk", 0, 0).At(0, -420),
                     whiskEnter = art.Sound("whisk-arrive"),
                     whiskExit = art.Sound("whisk-done"),
                     stirSounds = art.Sounds("stir", 3),

@@ -40,7 +40,7 @@ public class EggTests
 
         foreach (var _ in Enumerable.Range(0, 3))
             game.Tap(eggs[1]);
-        game.WaitUntil(() => game.All<ChopItem>().Count == 2, 3);
+        game.WaitUntil(() => game.All<TapAddItem>().Count == 1, 3);
         Assert.Contains("yolk-splat", game.SoundsPlayed);
         Assert.Equal(2, bowl.slurry.Poured.Count);
         Assert.Empty(game.All<EggMixGame>());

@@ -77,7 +77,13 @@ static class Kitchen
     {
         var film = game.One<RecipeVideoControl>();
         var control = game.One<CookingGameControl>();
-        for (var look = 0; look < 400 && !film.vidPlaying && !(untilBanner && control.gamesFinished); look++)
+        PlayUntil(game, () => film.vidPlaying || untilBanner && control.gamesFinished, "the end of the dish");
+    }
+
+    /// <summary>Plays whatever step is on, as a child would, until the condition holds.</summary>
+    public static void PlayUntil(Playthrough game, Func<bool> done, string what)
+    {
+        for (var look = 0; look < 400 && !done(); look++)
         {
             if (game.All<ChopItem>().FirstOrDefault(food => food.readyToChop && !food.chopped) is { } food)
                 Cut(game, food, Vector2.UnitY);
@@ -87,14 +93,16 @@ static class Kitchen
                 game.All<ShakerItem>().FirstOrDefault(shaker => shaker.cupReady && !shaker.shakeFinished) is { } shaker
             )
                 Shake(game, shaker);
+            else if (
+                game.All<TapAddItem>().FirstOrDefault(tapper => tapper.tapReady && !tapper.tappingFinished) is
+                { } tapper
+            )
+                game.Tap(tapper);
             else if (game.All<WhiskItem>().Any(whisk => whisk.whiskReady && !whisk.whiskFinished))
                 Sweep(game);
             else
                 game.Wait(0.1f);
         }
-        Assert.True(
-            film.vidPlaying || untilBanner && control.gamesFinished,
-            $"The dish did not come to its end: {string.Join(", ", game.All<MixGameItem>())}."
-        );
+        Assert.True(done(), $"Play never came to {what}: {string.Join(", ", game.All<MixGameItem>())}.");
     }
 }

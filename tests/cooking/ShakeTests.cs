@@ -7,11 +7,8 @@ public class ShakeTests
     {
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "fruit-salad");
-        game.WaitUntil(() => game.All<ChopItem>().Count == 3 && game.All<ChopItem>().All(food => food.readyToChop), 3);
-        foreach (var food in game.All<ChopItem>())
-            Kitchen.Cut(game, food, Vector2.UnitY);
         var bowl = game.One<MixingCooking>();
-        game.WaitUntil(() => game.All<ShakerItem>().SingleOrDefault()?.cupReady == true, 4);
+        Kitchen.PlayUntil(game, () => game.All<ShakerItem>().SingleOrDefault()?.cupReady == true, "the shaker");
         var shaker = game.One<ShakerItem>();
         var poured = bowl.slurry.Poured.Count;
         game.Picture("shaker");

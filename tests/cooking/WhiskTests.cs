@@ -58,13 +58,7 @@ public class WhiskTests
     {
         var game = Kitchen.Open();
         Kitchen.Choose(game, "smoothie");
-        for (var look = 0; look < 200 && game.All<WhiskItem>().SingleOrDefault()?.whiskReady != true; look++)
-        {
-            if (game.All<ChopItem>().FirstOrDefault(food => food.readyToChop && !food.chopped) is { } food)
-                Kitchen.Cut(game, food, Vector2.UnitY);
-            else
-                game.Wait(0.1f);
-        }
+        Kitchen.PlayUntil(game, () => game.All<WhiskItem>().SingleOrDefault()?.whiskReady == true, "the whisk");
         return game;
     }
 }
