@@ -18,6 +18,8 @@ static class DishesRecipe
         var whiskTutor = WhiskRecipe.Tutor(bundle);
         var tap = TapAddRecipe.Step(bundle);
         var tapTutor = TapAddRecipe.Tutor(bundle);
+        var pour = PourRecipe.Step(bundle);
+        var pourTutor = PourRecipe.Tutor(bundle);
         return
         [
             Dish(
@@ -39,6 +41,7 @@ static class DishesRecipe
                 "banana",
                 Palette.Sun.Base,
                 [
+                    Step(pour, pourTutor, count: 0, variant: 0),
                     Step(chop, chopTutor, count: 1, variant: 1),
                     Step(chop, chopTutor, count: 2, variant: 4, spin: true),
                     Step(tap, tapTutor, count: 0, variant: 2),
@@ -52,6 +55,7 @@ static class DishesRecipe
                 "apple",
                 Palette.Leaf.Base,
                 [
+                    Step(pour, pourTutor, count: 0, variant: 3),
                     Step(egg, tapTutor, count: 2, variant: 0),
                     Step(tap, tapTutor, count: 0, variant: 1),
                     Step(chop, chopTutor, count: 2, variant: 7, shadow: true),

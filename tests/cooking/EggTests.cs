@@ -7,9 +7,10 @@ public class EggTests
     {
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "apple-crumble");
-        game.WaitUntil(() => game.All<EggItem>().Count == 2, 3);
+        Kitchen.PlayUntil(game, () => game.All<EggItem>().Count == 2, "the eggs");
         var eggs = game.All<EggItem>();
         var bowl = game.One<MixingCooking>();
+        var before = bowl.slurry.Poured.Count;
         game.Wait(0.6f);
         game.Picture("eggs");
 
@@ -24,13 +25,13 @@ public class EggTests
         game.Tap(egg);
         Assert.True(egg.crackTwo.Active);
         game.Picture("cracked");
-        Assert.Empty(bowl.slurry.Poured);
+        Assert.Equal(before, bowl.slurry.Poured.Count);
 
         game.Tap(egg);
         Assert.False(egg.eggContainer.IsAlive());
         Assert.True(game.One<EggMixGame>().activityDone);
-        var poured = Assert.Single(bowl.slurry.Poured);
-        Assert.Equal(0.3f, poured.amount);
+        Assert.Equal(before + 1, bowl.slurry.Poured.Count);
+        Assert.Equal(0.3f, bowl.slurry.Poured[^1].amount);
         Assert.NotEmpty(game.All<EggYolkController>());
         Assert.NotEmpty(game.All<BrokenShellControl>());
         game.Wait(0.2f);
@@ -42,7 +43,7 @@ public class EggTests
             game.Tap(eggs[1]);
         game.WaitUntil(() => game.All<TapAddItem>().Count == 1, 3);
         Assert.Contains("yolk-splat", game.SoundsPlayed);
-        Assert.Equal(2, bowl.slurry.Poured.Count);
+        Assert.Equal(before + 2, bowl.slurry.Poured.Count);
         Assert.Empty(game.All<EggMixGame>());
     }
 
@@ -51,7 +52,7 @@ public class EggTests
     {
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "apple-crumble");
-        game.WaitUntil(() => game.All<EggItem>().Count == 2, 3);
+        Kitchen.PlayUntil(game, () => game.All<EggItem>().Count == 2, "the eggs");
         game.Wait(0.6f);
         var egg = game.All<EggItem>()[0];
         var start = egg.Transform.LocalScale;

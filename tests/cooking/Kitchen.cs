@@ -60,6 +60,17 @@ static class Kitchen
         game.Release();
     }
 
+    /// <summary>Drags down far enough to empty the cup, and holds until it is empty.</summary>
+    public static void Pour(Playthrough game, PourItem cup)
+    {
+        var at = game.ScreenPointOf(cup);
+        game.MoveTo(at);
+        game.Press(at);
+        game.MoveTo(at - new Vector2(0, 340), seconds: 0.5f);
+        game.WaitUntil(() => cup.pourFinished, 4);
+        game.Release();
+    }
+
     /// <summary>A wide sweep across the screen and back, anywhere: it takes the whisk from end to end.</summary>
     public static void Sweep(Playthrough game)
     {
@@ -98,6 +109,8 @@ static class Kitchen
                 { } tapper
             )
                 game.Tap(tapper);
+            else if (game.All<PourItem>().FirstOrDefault(cup => cup.cupReady && !cup.pourFinished) is { } cup)
+                Pour(game, cup);
             else if (game.All<WhiskItem>().Any(whisk => whisk.whiskReady && !whisk.whiskFinished))
                 Sweep(game);
             else

@@ -8,7 +8,7 @@ public class RoundTripTests
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "apple-crumble");
         var cancel = game.One<ReturnToKitchenButton>(includeInactive: true);
-        game.WaitUntil(() => cancel.SceneObject.IsActiveInTree && game.All<EggItem>().Count > 0, 3);
+        Kitchen.PlayUntil(game, () => cancel.SceneObject.IsActiveInTree && game.All<EggItem>().Count > 0, "the eggs");
         Assert.True(game.One<CookingGameControl>().GamesActive(forPilbo: true));
         game.Wait(0.6f);
         game.Picture("cancel");
