@@ -20,6 +20,8 @@ static class DishesRecipe
         var tapTutor = TapAddRecipe.Tutor(bundle);
         var pour = PourRecipe.Step(bundle);
         var pourTutor = PourRecipe.Tutor(bundle);
+        var squeeze = SqueezeRecipe.Step(bundle);
+        var squeezeTutor = SqueezeRecipe.Tutor(bundle);
         return
         [
             Dish(
@@ -30,6 +32,7 @@ static class DishesRecipe
                 Palette.Berry.Shade,
                 [
                     Step(chop, chopTutor, count: 3, variant: 0),
+                    Step(squeeze, squeezeTutor, count: 2, variant: 0, colour: Palette.Sun.Shade),
                     Step(tap, tapTutor, count: 0, variant: 0),
                     Step(shake, shakeTutor, count: 0, variant: 1),
                 ]
@@ -96,7 +99,8 @@ static class DishesRecipe
         int count,
         int variant,
         bool spin = false,
-        bool shadow = false
+        bool shadow = false,
+        Color? colour = null
     ) =>
         recipe =>
             recipe
@@ -110,6 +114,7 @@ static class DishesRecipe
                         variant = variant,
                         specialOn = spin,
                         hasShadow = shadow,
+                        overrideColour = colour ?? Color.Clear,
                     }
                 );
 }

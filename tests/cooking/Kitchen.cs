@@ -71,6 +71,17 @@ static class Kitchen
         game.Release();
     }
 
+    /// <summary>With the mouse, a drag in towards a piece squeezes it against a mirrored finger; held, it pours.</summary>
+    public static void Squeeze(Playthrough game, SqueezeItem piece)
+    {
+        var at = game.ScreenPointOf(piece);
+        game.MoveTo(at + new Vector2(200, 0));
+        game.Press(at + new Vector2(200, 0));
+        game.MoveTo(at + new Vector2(20, 0), seconds: 0.3f);
+        game.WaitUntil(() => piece.squeezed, 3);
+        game.Release();
+    }
+
     /// <summary>A wide sweep across the screen and back, anywhere: it takes the whisk from end to end.</summary>
     public static void Sweep(Playthrough game)
     {
@@ -109,6 +120,8 @@ static class Kitchen
                 { } tapper
             )
                 game.Tap(tapper);
+            else if (game.All<SqueezeItem>().FirstOrDefault(piece => piece.readyTo && !piece.squeezed) is { } piece)
+                Squeeze(game, piece);
             else if (game.All<PourItem>().FirstOrDefault(cup => cup.cupReady && !cup.pourFinished) is { } cup)
                 Pour(game, cup);
             else if (game.All<WhiskItem>().Any(whisk => whisk.whiskReady && !whisk.whiskFinished))
