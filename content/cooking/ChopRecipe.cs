@@ -104,7 +104,7 @@ static class ChopRecipe
     public static Template Tutor(Bundle bundle) =>
         bundle.Once(() =>
         {
-            var tutor = bundle.Template("Chop tutor").Sized(Vector2.Zero);
+            var tutor = bundle.Template("Chop tutor").Sized(Vector2.Zero).At(0, 300);
             var stars = tutor.Box("Stars", 0, 0).At(60, 60);
             foreach (
                 var (x, y, size) in new[] { (-120f, -20f, 90f), (-40f, 30f, 70f), (40f, 60f, 100f), (120f, 90f, 60f) }
@@ -113,5 +113,36 @@ static class ChopRecipe
             var hand = tutor.Box("Hand", 220, 220).At(-260, -140);
             hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
             return tutor.With(new ChopTutor { hand = hand, starMotion = stars });
+        });
+
+    /// <summary>A slice of orange that splits as a hand swipes across it, leaving stars behind.</summary>
+    public static Template SliceTutor(Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var tutor = bundle.Template("Slice tutor").Sized(Vector2.Zero).At(-200, 80);
+            var orange = SqueezeRecipe.Orange(bundle);
+            var top = tutor.Box("Top slice", 240, 120).Pivoted(new(0, 0)).At(-120, 0);
+            top.Box("Picture", 240, 240).At(120, 0).Image(orange).Untouchable();
+            top.Masking();
+            var bottom = tutor.Box("Bottom slice", 240, 120).Pivoted(new(0, 1)).At(-120, 0);
+            bottom.Box("Picture", 240, 240).At(120, 0).Image(orange).Untouchable();
+            bottom.Masking();
+            var trail = tutor.Box("Trail", 420, 40).Pivoted(new(0, 0.5f)).At(-200, 0);
+            trail.Panel(Color.White.WithAlpha(0.8f), cornerRadius: 20).Untouchable();
+            var stars = tutor.Box("Stars", 0, 0).At(-200, 0);
+            foreach (var (x, y, size) in new[] { (-40f, 30f, 70f), (0f, -30f, 60f), (40f, 20f, 80f) })
+                stars.Box("Star", size, size).At(x, y).Image(bundle.Common.Art("star")).Untouchable();
+            var hand = tutor.Box("Hand", 220, 220).At(-260, -110);
+            hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
+            return tutor.With(
+                new SliceTutor
+                {
+                    topSlice = top,
+                    bottomSlice = bottom,
+                    hand = hand,
+                    starMotion = stars,
+                    trailHolder = trail,
+                }
+            );
         });
 }

@@ -32,7 +32,14 @@ static class DishesRecipe
                 Palette.Berry.Shade,
                 [
                     Step(chop, chopTutor, count: 3, variant: 0),
-                    Step(squeeze, squeezeTutor, count: 2, variant: 0, colour: Palette.Sun.Shade),
+                    Step(
+                        squeeze,
+                        squeezeTutor,
+                        count: 2,
+                        variant: 0,
+                        colour: Palette.Sun.Shade,
+                        food: SqueezeRecipe.Orange(bundle)
+                    ),
                     Step(tap, tapTutor, count: 0, variant: 0),
                     Step(shake, shakeTutor, count: 0, variant: 1),
                 ]
@@ -45,7 +52,7 @@ static class DishesRecipe
                 Palette.Sun.Base,
                 [
                     Step(pour, pourTutor, count: 0, variant: 0),
-                    Step(chop, chopTutor, count: 1, variant: 1),
+                    Step(chop, ChopRecipe.SliceTutor(bundle), count: 1, variant: 1),
                     Step(chop, chopTutor, count: 2, variant: 4, spin: true),
                     Step(tap, tapTutor, count: 0, variant: 2),
                     Step(whisk, whiskTutor, count: 0, variant: 0),
@@ -100,7 +107,8 @@ static class DishesRecipe
         int variant,
         bool spin = false,
         bool shadow = false,
-        Color? colour = null
+        Color? colour = null,
+        Sprite? food = null
     ) =>
         recipe =>
             recipe
@@ -115,6 +123,7 @@ static class DishesRecipe
                         specialOn = spin,
                         hasShadow = shadow,
                         overrideColour = colour ?? Color.Clear,
+                        overrideFood = food,
                     }
                 );
 }

@@ -22,6 +22,8 @@ static class SqueezeRecipe
             );
         });
 
+    public static Sprite Orange(Bundle bundle) => bundle.From(Folder).Art("orange-half");
+
     static Template Piece(Bundle bundle)
     {
         var art = bundle.From(Folder);
