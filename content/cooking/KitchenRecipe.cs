@@ -13,6 +13,9 @@ static class KitchenRecipe
     /// <summary>Canvas units a world unit on the step and banner canvases.</summary>
     public const float StepUnits = 200;
 
+    /// <summary>The bowl and the steps lie in front of the counter, and the visitors behind it.</summary>
+    const SortingLayer InFront = SortingLayer.Food;
+
     public const int StepOrder = 5;
     public const int BowlOrder = 10;
     public const int SplashOrder = 12;
@@ -31,7 +34,8 @@ static class KitchenRecipe
     {
         var camera = kitchen.Camera(CameraSize, background: Palette.Paper.Base);
         kitchen.Backdrop(bundle.Art("kitchen"), camera);
-        kitchen.Child(new CookingCharControl());
+        Counter(kitchen, bundle, camera);
+        VisitorsRecipe.Build(kitchen, bundle);
         kitchen.Child(
             new CookingMusicCaller
             {
@@ -53,8 +57,8 @@ static class KitchenRecipe
         var tutors = kitchen.Canvas("Tutor canvas", TutorOrder).Box("Tutors");
 
         var bowl = Bowl(kitchen, bundle);
-        var steps = kitchen.WorldCanvas("Step canvas", StepUnits, StepOrder);
-        var banners = kitchen.WorldCanvas("Banner canvas", StepUnits, BannerOrder);
+        var steps = kitchen.WorldCanvas("Step canvas", StepUnits, StepOrder, InFront);
+        var banners = kitchen.WorldCanvas("Banner canvas", StepUnits, BannerOrder, InFront);
         var room = kitchen.Child(
             new MixingCooking
             {
@@ -79,10 +83,25 @@ static class KitchenRecipe
         );
     }
 
+    /// <summary>
+    /// The counter with its cupboards, in front of the visitors, so that they stand behind it and peek over it.
+    /// </summary>
+    static void Counter(SceneObject kitchen, Bundle bundle, Camera camera)
+    {
+        var picture = bundle.Art("counter");
+        var width = camera.size * 2 * 16 / 9;
+        var height = width * picture.Size.Y / picture.Size.X;
+        kitchen
+            .Child("Counter")
+            .At(0, -camera.size + height / 2)
+            .Sprite(picture, layer: SortingLayer.Ground)
+            .Stretched(width, height);
+    }
+
     static TheBowlControl Bowl(SceneObject kitchen, Bundle bundle)
     {
         var bowl = kitchen.Child("Bowl").At(BowlAt);
-        bowl.Child("Picture").Sprite(bundle.Art("bowl"), order: BowlOrder);
+        bowl.Child("Picture").Sprite(bundle.Art("bowl"), order: BowlOrder, layer: InFront);
         return bowl.With(
                 new TheBowlControl
                 {
@@ -114,7 +133,7 @@ static class KitchenRecipe
             .Flying((4, 8), angle: 0, fan: 70)
             .Falling(14)
             .Fading()
-            .Sorted(SplashOrder);
+            .Sorted(SplashOrder, InFront);
         return splash;
     }
 }
