@@ -109,6 +109,7 @@ public sealed class ChopItem : Component
         if (hasShadow)
             SetupShadow();
         TurnSecondImageOnOff(false);
+        MasksOnOff(false);
         AllPerfsOnOff(false);
         Transform.LocalPosition2D += LocalOffset(VariantSetups());
         sliceRotate.Active = false;
@@ -141,6 +142,13 @@ public sealed class ChopItem : Component
     }
 
     void TurnSecondImageOnOff(bool isOn) => myImages[1].SceneObject.Active = myMasks[1].SceneObject.Active = isOn;
+
+    /// <summary>A whole food lies within its mask, so the mask, which costs a clip to draw, waits for the cut.</summary>
+    void MasksOnOff(bool isOn)
+    {
+        foreach (var mask in myMasks)
+            mask.Enabled = isOn;
+    }
 
     void AllPerfsOnOff(bool isOn)
     {
@@ -308,6 +316,7 @@ public sealed class ChopItem : Component
         var a = Maths.SignedAngle(Vector2.UnitY, chopVec);
         var n = new Vector2(-chopVec.Y, chopVec.X) * splitDis;
         TurnSecondImageOnOff(true);
+        MasksOnOff(true);
         for (var i = 0; i < 2; i++)
         {
             var g = i == 0 ? 1 : -1;
