@@ -45,4 +45,29 @@ public class VisitorTests
         Assert.Empty(game.All<PlayerClass>());
         Assert.InRange(director.nextEntrance - Clock.Time, 4, 5);
     }
+
+    [Fact]
+    public void A_watcher_looks_at_the_food_cheers_at_a_cut_and_walks_off_when_nothing_more_happens()
+    {
+        using var game = Kitchen.Open();
+        var director = game.One<CookingCharControl>();
+        for (var i = 0; i < director.helpTypes.Count; i++)
+            director.helpTypes[i] = KitchenHelperPilot.HelperType.Wanderer;
+        Kitchen.Choose(game, "fruit-salad");
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, 8);
+        var watcher = director.whosInKitchen[0].pilot!;
+        game.WaitUntil(() => watcher.watchingPlay && watcher.hasWatched, 1);
+        var focal = game.One<CookingGameControl>().FetchFocalPoint();
+        Assert.IsType<ChopItem>(focal?.Find<ChopItem>());
+
+        var boredAt = watcher.boredAt;
+        Kitchen.Cut(game, game.All<ChopItem>()[0], Vector2.UnitY);
+        Assert.True(watcher.boredAt > boredAt);
+        Assert.Equal(Clock.Time + watcher.boredAdd, watcher.boredAt, 1);
+        game.Picture("watcher");
+
+        game.WaitUntil(() => !watcher.watchingPlay, watcher.boredAdd + 1);
+        game.WaitUntil(() => director.whosInKitchen.Count == 0, 20);
+        Assert.False(watcher.IsAlive());
+    }
 }
