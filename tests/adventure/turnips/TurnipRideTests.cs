@@ -142,9 +142,13 @@ public sealed class TurnipRideTests
     [InlineData(CharInfoIndex.vavuzor)]
     [InlineData(CharInfoIndex.vidude)]
     [InlineData(CharInfoIndex.zavoruz)]
-    public void Each_starting_character_rides_a_turnip_through(string character)
+    [InlineData(CharInfoIndex.tobrik)]
+    [InlineData(CharInfoIndex.yeti)]
+    [InlineData(CharInfoIndex.ant)]
+    public void Each_character_rides_a_turnip_through(string character)
     {
-        using var game = TurnipTunnel.Start(1, character);
+        var found = character is CharInfoIndex.tobrik or CharInfoIndex.yeti or CharInfoIndex.ant;
+        using var game = TurnipTunnel.Start(1, character, friendsFound: found);
         game.Catch(game.SuperTurnip());
         game.RideOut();
         Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");

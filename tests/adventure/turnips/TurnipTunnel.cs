@@ -8,12 +8,18 @@ static class TurnipTunnel
     public static string LevelName(int number) => $"LVL{number}_TurnipTunnel";
 
     /// <summary>Opens a level with those before it beaten, and picks a character.</summary>
-    public static Playthrough Start(int level, string character = CharInfoIndex.vavuzor)
+    public static Playthrough Start(int level, string character = CharInfoIndex.vavuzor, bool friendsFound = false)
     {
         var game = Playthrough.Start(Game, prepare: fresh =>
         {
-            for (var earlier = 1; earlier < level; earlier++)
+            var beaten = friendsFound ? 3 : level - 1;
+            for (var earlier = 1; earlier <= beaten; earlier++)
                 fresh.SeedRecord(LevelName(earlier), new LevelSaveData(100, true, false, false, false));
+            if (friendsFound)
+                fresh.SeedRecord(
+                    "foundfriends",
+                    new FoundFriendsSaveData([CharInfoIndex.tobrik, CharInfoIndex.yeti, CharInfoIndex.ant])
+                );
         });
         game.TapLevel(level);
         game.WaitForScene(LevelName(level));
