@@ -78,6 +78,10 @@ public sealed class TurnipLayoutTests
                     points[i].X * points[(i + 1) % points.Length].Y - points[(i + 1) % points.Length].X * points[i].Y
                 ) > 0;
         Assert.Equal(counterClockwise, DrillPathPlanner.CheckClockwiseNet(points));
+        // The walk along the wall never visits the last corner, so it must not be one that the way has to go round.
+        var (before, after) = (points[^2] - points[^1], points[0] - points[^1]);
+        var turnsClockwise = before.X * after.Y - before.Y * after.X <= 0;
+        Assert.True(turnsClockwise == counterClockwise, "The last corner goes in");
     }
 
     /// <summary>An exit covers the wall and reaches well inside it, under a thin crust with open air above.</summary>
