@@ -8,6 +8,9 @@ static class ReefWords
     const int CitizenOrder = 20;
     const int ObstacleOrder = 25;
 
+    /// <summary>How wide a piece's shadow is, for its width.</summary>
+    const float ShadowShare = 0.85f;
+
     /// <summary>A group of things that the world keeps placing.</summary>
     static Template Group(
         Bundle bundle,
@@ -151,6 +154,8 @@ static class ReefWords
                 if (sways)
                     shown.Add(new RotateSeaweed());
                 var width = picture.Size.X * scale;
+                if (!pale)
+                    ContactShadow(bundle, prop, width, order);
                 prop.Child("Room")
                     .At(0, 0.5f)
                     .BoxCollider(width * 0.8f, 1)
@@ -160,6 +165,13 @@ static class ReefWords
             },
             key ?? art
         );
+
+    /// <summary>A soft patch of shade on the sand under a piece, so that it stands on the floor and does not float.</summary>
+    static void ContactShadow(Bundle bundle, SceneObject piece, float width, int order)
+    {
+        var shade = bundle.Art("shadow");
+        piece.Child("Shadow").At(0, 0.04f).Scaled(ShadowShare * width / shade.Size.X).Sprite(shade, order: order - 2);
+    }
 
     static Template Plant(Bundle bundle, string art, float scale) =>
         Prop(bundle, art, scale, PlantOrder, 1, sways: true);
