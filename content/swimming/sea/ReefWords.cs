@@ -295,11 +295,13 @@ static class ReefWords
         bundle.Once(() =>
         {
             var clam = bundle.Template("Finish clam");
-            clam.Child("Clam").At(0, 1.1f).Sprite(bundle.Art("finish-clam"), order: PlantOrder + 2);
+            var shell = bundle.Art("finish-clam");
+            clam.Child("Clam").At(0, 1.1f).Sprite(shell, order: PlantOrder + 2);
+            ContactShadow(bundle, clam, shell.Size.X, PlantOrder + 2);
             var star = clam.Child("Star").At(0, 3.5f);
             star.CircleCollider(1).AsTrigger();
             var outer = star.Child("Glow").Scaled(1.5f);
-            outer.Sprite(bundle.Art("star-ring"), Palette.Sun.Light, ObstacleOrder + 6);
+            outer.Sprite(bundle.Art("star-ring"), order: ObstacleOrder + 6);
             var inner = star.Child("Star").Scaled(0.9f);
             inner.Sprite(bundle.Common.Art("star"), order: ObstacleOrder + 7);
             star.Add(new SchoolDoorbell { innerStar = inner, outerStar = outer });
