@@ -46,7 +46,8 @@ public static class AdventureSoundWords
                 Pause: music.MusicPack(loop: "music/pause-loop"),
                 Finish: music.MusicPack(intro: "music/finish", loop: "music/quiet-loop"),
                 Quiet: music.MusicPack(loop: "music/quiet-loop"),
-                Award: music.MusicPack(loop: "music/award-loop", outro: "music/award-outro")
+                Award: music.MusicPack(loop: "music/award-loop", outro: "music/award-outro"),
+                Cooking: music.MusicPack(loop: "music/cooking-loop", outro: "music/cooking-outro")
             )
         );
     }

@@ -23,6 +23,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         var ground = Shape(level);
         level.StartAt(ground.Top(0));
         Treats(level, ground);
+        Kitchen(level, ground);
         StartMeadow(level, ground);
         Crest(level, ground);
         Waters(level, ground);
@@ -64,6 +65,13 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Props(ground, "bush-2", -60, -34);
         level.Props(ground, "beehive", -72);
         level.Animal("bee", new(-73, 5));
+    }
+
+    /// <summary>At the far left, out of everyone's way: a pot for three pears, with a wall against the edge.</summary>
+    static void Kitchen(LevelRig level, Ground ground)
+    {
+        var pot = level.Pot(ground.Top(-83), foodNeeded: 3);
+        level.BlockWall(pot, ground.Top(-88.8f), count: 3);
     }
 
     static PlaygroundTreat Treat(LevelRig level, float x, Sprite picture)

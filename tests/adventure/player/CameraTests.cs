@@ -49,7 +49,8 @@ public sealed class CameraTests
     {
         using var game = Playground.Start();
 
-        game.HoldSide(-1, until: () => game.Feet().X < -88);
+        // The pot's block wall stands against the end.
+        game.HoldSide(-1, until: () => game.Feet().X < -85);
         game.Wait(3);
         game.Picture("boundary");
 
