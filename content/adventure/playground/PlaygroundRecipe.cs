@@ -67,11 +67,16 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Animal("bee", new(-73, 5));
     }
 
-    /// <summary>At the far left, out of everyone's way: a pot for three pears, with a wall against the edge.</summary>
+    /// <summary>
+    /// At the far left, out of everyone's way: a pot for three pears with a wall against the edge, a pot for one, and a
+    /// pear between them for whoever is one short.
+    /// </summary>
     static void Kitchen(LevelRig level, Ground ground)
     {
-        var pot = level.Pot(ground.Top(-83), foodNeeded: 3);
+        var pot = level.Pot(ground.Top(-76), foodNeeded: 3);
         level.BlockWall(pot, ground.Top(-88.8f), count: 3);
+        level.Pot(ground.Top(-84), foodNeeded: 1);
+        Pears(level, ground, -80, count: 1);
     }
 
     static PlaygroundTreat Treat(LevelRig level, float x, Sprite picture)
