@@ -68,13 +68,15 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
     }
 
     /// <summary>
-    /// At the far left, out of everyone's way: a pot for three pears with a wall against the edge, a pot for one, and a
+    /// At the far left, out of everyone's way: a pot for three pears that gives the yeti's treat and the ant's present and opens a wall against the edge, a pot for one, and a
     /// pear between them for whoever is one short.
     /// </summary>
     static void Kitchen(LevelRig level, Ground ground)
     {
         var pot = level.Pot(ground.Top(-76), foodNeeded: 3);
         level.BlockWall(pot, ground.Top(-88.8f), count: 3);
+        pot.LaunchesPowerUp(level.Bundle, CharInfoIndex.yeti);
+        pot.GivesGift(level.Bundle, CharInfoIndex.ant);
         level.Pot(ground.Top(-84), foodNeeded: 1);
         Pears(level, ground, -80, count: 1);
     }

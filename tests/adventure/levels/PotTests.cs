@@ -54,12 +54,24 @@ public sealed class PotTests
 
         game.WaitUntil(() => game.All<BlocksKeyController>().Count == 1, seconds: 3);
         Assert.Contains("cook-finish", game.SoundsPlayed);
-        game.Wait(0.4f);
+        var treat = game.One<PotSpawnedPowerup>();
+        Assert.False(treat.Get<PickUpPowerup>().collectable);
+        game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 1, seconds: 0.5f);
+        game.Wait(0.6f);
         game.Picture("pot-key");
         game.WaitUntil(() => blocks.TrueForAll(block => !block.IsAlive()), seconds: 3);
         game.WaitUntil(() => !pot.potCountDown, seconds: 2);
         Assert.Empty(game.All<PilboPotBlocks>());
         Assert.Null(pot.infoBubble.IfAlive());
+
+        // Without a power menu the present still leaves the screen once it has flown.
+        game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 0, seconds: 2);
+        game.WaitUntil(() => !treat.launched, seconds: 2);
+        Assert.False(game.Player().yetiPowered);
+        game.WalkTo(treat.Place().X + 1);
+        game.WaitUntil(() => game.Player().yetiPowered, seconds: 3);
+        Assert.Contains("victory", game.SoundsPlayed);
+        game.WaitUntil(() => !treat.IsAlive(), seconds: 1);
     }
 
     [Fact]

@@ -8,10 +8,8 @@ public sealed class GiftSpawnRelay : Component
 {
     public Template realGift;
 
-    protected override void OnCreate()
+    protected override void OnFirstFrame()
     {
-        if (SceneObject.Scene == null)
-            return;
         var gift = PilboBannerHolder.Instance.SpawnOtherUIElements(realGift).Get<RewardGiftFromPot>();
         gift.potWorldLocation = Transform.Position2D;
         gift.SetupStart();
