@@ -59,12 +59,12 @@ public sealed class PotTests
         game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 1, seconds: 0.5f);
         game.Wait(0.6f);
         game.Picture("pot-key");
+        game.WaitUntil(() => game.One<CoinMenuControl>().menuContainer.Active, seconds: 1);
         game.WaitUntil(() => blocks.TrueForAll(block => !block.IsAlive()), seconds: 3);
         game.WaitUntil(() => !pot.potCountDown, seconds: 2);
         Assert.Empty(game.All<PilboPotBlocks>());
         Assert.Null(pot.infoBubble.IfAlive());
 
-        // Without a power menu the present still leaves the screen once it has flown.
         game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 0, seconds: 2);
         game.WaitUntil(() => !treat.launched, seconds: 2);
         Assert.False(game.Player().yetiPowered);
@@ -79,6 +79,8 @@ public sealed class PotTests
     {
         using var game = Playground.Start();
         var (big, small) = (Pot(game, 3), Pot(game, 1));
+        // A level may have no power menu; the present must still fly and go.
+        game.One<CoinMenuControl>().SceneObject.Destroy();
         CollectPears(game, 3);
 
         game.HoldSide(-1, until: () => game.Feet().X < AtTheSmallPot);
@@ -93,6 +95,9 @@ public sealed class PotTests
         game.WaitUntil(() => small.failOn, seconds: 2);
         Assert.False(small.flagUsed);
         Assert.Equal(0, Count);
+
+        game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 1, seconds: 5);
+        game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 0, seconds: 3.5f);
     }
 
     static void CollectPears(Playthrough game, int count)
