@@ -184,6 +184,10 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         foreach (var perch in level.GreatTree(ground.Top(449)).TakeLast(3))
             level.Food(perch + Vector2.UnitY * 2.5f, level.Bundle.Apple());
         level.Basket(ground.Top(432));
+
+        // Past the basket, for whoever looks: a butterfly over Tobrik's hiding place.
+        level.HiddenFriend(ground.Top(454), CharInfoIndex.tobrik);
+        level.ButterflyClue(ground.Top(450) + new Vector2(0, 7));
     }
 
     static void Pears(LevelRig level, Ground ground, float from, int count)
