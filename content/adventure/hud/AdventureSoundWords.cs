@@ -47,7 +47,9 @@ public static class AdventureSoundWords
                 Finish: music.MusicPack(intro: "music/finish", loop: "music/quiet-loop"),
                 Quiet: music.MusicPack(loop: "music/quiet-loop"),
                 Award: music.MusicPack(loop: "music/award-loop", outro: "music/award-outro"),
-                Cooking: music.MusicPack(loop: "music/cooking-loop", outro: "music/cooking-outro")
+                Cooking: music.MusicPack(loop: "music/cooking-loop", outro: "music/cooking-outro"),
+                Greet: music.MusicPack(loop: "music/greet-loop"),
+                Mission: music.MusicPack(loop: "music/mission-loop")
             )
         );
     }

@@ -9,5 +9,7 @@ public sealed record MusicPacks(
     Template Finish,
     Template Quiet,
     Template Award,
-    Template Cooking
+    Template Cooking,
+    Template Greet,
+    Template Mission
 );

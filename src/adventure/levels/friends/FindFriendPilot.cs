@@ -12,11 +12,16 @@ public sealed class FindFriendPilot : Pilot
     public override void UploadPilot()
     {
         base.UploadPilot();
-        // The player walks past a waiting friend, not into it.
-        foreach (var collider in SceneObject.FindAllInChildren<Collider>(includeInactive: true))
+        StandAside(myPlayer);
+    }
+
+    /// <summary>The player walks past a waiting friend, not into it, and the friend is drawn behind the play.</summary>
+    internal static void StandAside(PlayerClass friend)
+    {
+        foreach (var collider in friend.SceneObject.FindAllInChildren<Collider>(includeInactive: true))
             if (!collider.IsTrigger)
                 collider.SceneObject.Layer = GameAttributes.physBlockLayer;
-        var group = myPlayer.entityContainer.GetOrAdd<SortingGroup>();
+        var group = friend.entityContainer.GetOrAdd<SortingGroup>();
         (group.sortingLayer, group.order) = (SortingLayer.Background, BehindOrder);
     }
 
