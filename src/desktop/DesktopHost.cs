@@ -28,6 +28,12 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     volatile bool wantsToQuit;
     volatile bool wantsToStop;
 
+    /// <summary>A game is on its way, and Esc goes back to the shelf.</summary>
+    bool isOnTrain;
+
+    bool wantsToTurnBack;
+    bool isTurningBack;
+
     /// <param name="worlds">What the two worlds have in common.</param>
     public DesktopHost(Settings settings, WorldOptions worlds)
     {
@@ -87,6 +93,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
                 AskToQuit();
                 break;
             case WindowEventKind.Back:
+                wantsToTurnBack = isOnTrain;
                 GoHome();
                 break;
             case WindowEventKind.Screenshot:
@@ -107,6 +114,8 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         using var scope = RoomWorld.Enter();
         if (wantsToQuit || wantsToStop)
             BeginToQuit();
+        if (wantsToTurnBack)
+            TurnBack();
         visit?.BeginFrame(hasFocus);
         GameWorld.RunFrame();
         watch.Check();
@@ -158,12 +167,14 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     {
         if (settings.Game == null)
         {
-            room.ShowShelf();
+            OfferShelf(room);
             await OpenFromShelf(room);
         }
-        else if (!await Open(room, settings.Game))
+        else if (await Open(room, settings.Game) is var opening && opening != Opening.Opened)
         {
-            throw new ContentException($"Could not open {settings.Game.FullPath}.");
+            if (opening == Opening.Failed)
+                throw new ContentException($"Could not open {settings.Game.FullPath}.");
+            await OpenFromShelf(room);
         }
 
         while (await Play(room) == Destination.Shelf)
@@ -175,24 +186,48 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     async Task OpenFromShelf(ToyRoom room)
     {
-        while (!await Open(room, await Pick()))
-            await Apologise(room);
+        while (await Open(room, await Pick()) is var opening && opening != Opening.Opened)
+        {
+            if (opening == Opening.Failed)
+                await Apologise(room);
+        }
     }
 
     async Task<GameFolder> Pick()
     {
-        picked = null;
         await watch.Until(() => picked != null);
         return picked!;
     }
 
-    async Task<bool> Open(ToyRoom room, GameFolder folder)
+    async Task<Opening> Open(ToyRoom room, GameFolder folder)
     {
         room.ShowLoading();
+        isOnTrain = true;
         if (!room.loading.IsDown)
             await Wait.Seconds(TrainSeconds);
-        opened = folder;
-        return await game.Load(folder, settings);
+        var isSent = !isTurningBack;
+        if (isSent)
+            opened = folder;
+        var isOpen = isSent && await game.Load(folder, settings);
+        isOnTrain = false;
+        if (!isTurningBack)
+            return isOpen ? Opening.Opened : Opening.Failed;
+
+        // The host cannot call a load off, so the game is let come behind the shelf and is then sent away.
+        if (isSent)
+            await UnloadBehindShelf(room);
+        isTurningBack = false;
+        return Opening.TurnedBack;
+    }
+
+    /// <summary>The shelf comes back at once, and the game on its way is seen to when it has come.</summary>
+    void TurnBack()
+    {
+        wantsToTurnBack = false;
+        if (!isOnTrain || isTurningBack)
+            return;
+        isTurningBack = true;
+        OfferShelf(room!);
     }
 
     async Task<Destination> Play(ToyRoom room)
@@ -208,7 +243,19 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     async Task ReturnToShelf(ToyRoom room)
     {
+        OfferShelf(room);
+        await UnloadBehindShelf(room);
+    }
+
+    /// <summary>A cover that is tapped from now on opens its game, even if the last one is still going.</summary>
+    void OfferShelf(ToyRoom room)
+    {
+        picked = null;
         room.ShowShelf();
+    }
+
+    async Task UnloadBehindShelf(ToyRoom room)
+    {
         await watch.Until(() => room.shelf.IsDown);
         await game.Unload();
         game.IsPaused = false;

@@ -4,6 +4,12 @@ namespace Toyvara.Desktop;
 sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
 {
     const int FramesBetweenSaves = 30 * Clock.FramesPerSecond;
+
+    /// <summary>
+    /// A pointer held longer than this is more likely one whose release was lost than a stroke, and the work so far
+    /// matters more than a stroke's smoothness.
+    /// </summary>
+    const int MostFramesPutOff = 30 * Clock.FramesPerSecond;
     const float SaveSeconds = 5;
 
     /// <summary>Whoever leaves in spite of the sign is not kept waiting as long again.</summary>
@@ -21,8 +27,11 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     /// <summary>It was told to stop, and its last save failed.</summary>
     public bool StoppedUnsaved { get; private set; }
 
-    // Some games write their work only when asked, and never in the middle of a stroke.
-    bool SaveIsDue => wantsSave || (framesSinceSave >= FramesBetweenSaves && !input.IsAnyPointerDown);
+    // Some games write their work only when asked, and a save in the middle of a stroke would make it stumble.
+    bool SaveIsDue =>
+        wantsSave
+        || framesSinceSave >= FramesBetweenSaves + MostFramesPutOff
+        || (framesSinceSave >= FramesBetweenSaves && !input.IsAnyPointerDown);
 
     public void AskToLeave(Destination destination)
     {

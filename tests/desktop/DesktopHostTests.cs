@@ -39,6 +39,53 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_train_goes_back_to_the_shelf_and_a_game_on_its_way_goes_once_it_has_come()
+    {
+        // Esc comes later each time, until the game is already there when it does.
+        HashSet<string> outcomes = [];
+        for (var frames = 30; ; frames++)
+        {
+            using var rig = new HostRig(home);
+            rig.Click(rig.PlaceOf("ant"));
+            rig.Wait((float)frames / Clock.FramesPerSecond);
+            if (!rig.Room.loading.IsWanted)
+                break;
+            rig.Send(Back);
+            rig.Send(Back);
+            Assert.True(rig.Room is { shelf.IsWanted: true, loading.IsWanted: false });
+            if (rig.Reports is ["OnLoadingSucceeded"])
+            {
+                rig.Wait(1);
+                rig.Picture("turned-back-on-the-train");
+            }
+
+            rig.Click(rig.PlaceOf("bee"));
+            rig.Wait(2);
+            Assert.Equal("OnLoadingSucceeded", rig.Reports[^1]);
+            Assert.Contains(rig.Log, line => line.Contains("Starting Game") && line.Contains("bee"));
+            Assert.False(rig.Room.HidesGame);
+            Assert.Equal((0, 0), (home.SavesOf("ant"), home.SavesOf("bee")));
+            Assert.Empty(rig.Errors);
+            outcomes.Add(string.Join(" ", rig.Reports[..^1]));
+        }
+        Assert.Equal(["", "OnLoadingSucceeded OnUnloadingSucceeded"], outcomes.Order());
+    }
+
+    [Fact]
+    public void The_home_button_fills_most_of_its_corner_and_stays_inside_it()
+    {
+        using var rig = new HostRig(home, "ant");
+        var (face, centre) = HostRig.Read(rig.Host.RoomWorld, () =>
+        {
+            var knob = rig.Room.homeButton.body.FindInChildren<SpriteView>()!;
+            var shown = knob.sprite!.Size * new Vector2(knob.Transform.WorldScale.X, knob.Transform.WorldScale.Y);
+            return (shown * SeenSize.ShareOf(knob.sprite.texture), knob.Transform.Position2D + Screen.Centre);
+        });
+        Assert.InRange(MathF.Min(face.X, face.Y), 125, ToyRoom.HomeCorner.Width);
+        Assert.True(ToyRoom.HomeCorner.Contains(centre - face / 2) && ToyRoom.HomeCorner.Contains(centre + face / 2));
+    }
+
+    [Fact]
     public void Play_is_saved_every_half_minute_but_not_in_the_middle_of_a_stroke()
     {
         using var rig = new HostRig(home, "ant");
@@ -51,6 +98,19 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(1, home.SavesOf("ant"));
         rig.Wait(2);
         Assert.Equal(2, home.SavesOf("ant"));
+    }
+
+    [Fact]
+    public void A_pointer_that_is_never_let_go_holds_the_save_back_by_half_a_minute_at_most()
+    {
+        using var rig = new HostRig(home, "ant");
+        rig.Send(Press, Screen.Centre);
+        Assert.True(rig.GameFeelsPointer);
+        rig.Wait(57);
+        Assert.Equal(0, home.SavesOf("ant"));
+        rig.Wait(4);
+        Assert.Equal(1, home.SavesOf("ant"));
+        Assert.True(rig.GameFeelsPointer);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ static class InfoMenuRecipe
 
         // Beside the home button, in the corner that the menu shrinks away to.
         var holder = canvas.Child("Info").At(-700, 456).With(new InfoButtonHolder());
-        holder.RoundButton(art, new InfoButtonController(), "info", Palette.Water, size: 128);
+        holder.RoundButton(art, new InfoButtonController(), "info", Palette.Water, size: 136);
     }
 
     static SceneObject Tab(SceneObject shelf, Bundle art, int number, string name)

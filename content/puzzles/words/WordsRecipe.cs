@@ -48,7 +48,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
             hintColor = Color.Hex(0xFFE11F),
             solveColor = Palette.Leaf.Light,
             holderColor = Palette.Wood.Light,
-            cardTypes = bundle.CutOutItems(PictureSize),
+            cardTypes = bundle.CutOutItems(PictureSize, spoken: true),
         };
 
     static JumbleSoundLab Sounds(Bundle bundle) =>
