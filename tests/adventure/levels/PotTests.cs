@@ -72,6 +72,11 @@ public sealed class PotTests
         game.WaitUntil(() => game.Player().yetiPowered, seconds: 3);
         Assert.Contains("victory", game.SoundsPlayed);
         game.WaitUntil(() => !treat.IsAlive(), seconds: 1);
+
+        // Every burst of stars along the way has cleared itself up.
+        game.Wait(1.5f);
+        string[] bursts = ["Big star", "Pot stars", "Food stars", "Yeti stars"];
+        Assert.DoesNotContain(game.All<ParticleEmitter>(), emitter => bursts.Contains(emitter.SceneObject.Name));
     }
 
     [Fact]
