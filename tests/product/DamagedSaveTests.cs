@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using ColouringGame;
 using PilboVudavo.Game;
+using QuilbyPellix.Game;
 using Toyvara.Creative.Tests;
 
 namespace Toyvara.Product.Tests;
@@ -35,6 +36,9 @@ public sealed class DamagedSaveTests
         ),
         ["gift record"] = new("pear-orchard", Adventure + "gift", Json.Write(new GiftSaveData(true, false, false)), _ =>
             Assert.Equal(42, PilboToyvaraSaveSystem.LoadLevelData(Level)!.bestTime)
+        ),
+        ["swimming place"] = new("swimming", "save.json", """{"level":0,"stage":1,"lastPlayedTime":"10:00"}""", game =>
+            Assert.Equal(0, game.One<QuilbyPellixGameController>().stagesBeaten)
         ),
         ["preferences"] = new(ColouringBook.Game, "../../preferences.json", """{"a":"1"}""", ShowsTheButterfly),
     };

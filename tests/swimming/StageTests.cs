@@ -40,6 +40,7 @@ public sealed class StageTests
         game.WaitUntil(() => menu.awardEndTime > 0, 3);
         Assert.Equal(3, menu.awardCount);
         Assert.Equal(3, game.All<QuilbyStarMedal>().Count);
+        game.Wait(1.2f);
         game.Picture("medals");
     }
 
@@ -80,5 +81,47 @@ public sealed class StageTests
             seconds: 60
         );
         game.Picture("sorry");
+    }
+
+    [Fact]
+    public void Every_bubble_of_every_reef_stage_can_be_caught_in_the_sun_hat()
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        var director = game.Director();
+        game.PassTutorial();
+        foreach (var food in new[] { 8, 10, 12 })
+        {
+            Assert.Equal(food, QuilbyPellixGameController.calcFoodMax);
+            Assert.True(game.Pip().isCostumed);
+            game.HoldOn(() => game.NextBubble(), () => director.catchCount == food, seconds: 150);
+            game.CatchEverythingAndTheStar(seconds: 40);
+            game.WaitUntil(() => food == 12 ? director.winMenu!.active : director.starMenu!.awardEndTime > 0, 6);
+            if (food < 12)
+                Assert.Equal(3, director.starMenu!.awardCount);
+            game.GoOnFromMenu();
+        }
+        Assert.True(director.tutorialActive);
+    }
+
+    [Fact]
+    public void Food_missed_gives_fewer_medals()
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        var director = game.Director();
+        var spawner = game.One<SmallWorldSpawner>();
+        game.PassTutorial();
+        // Pip hides down in the left corner while the food goes by overhead, and the finish rolls in.
+        game.Press(new Vector2(250, 950));
+        game.WaitUntil(() => spawner.finishSpawn != null, 90);
+        game.WaitUntil(() => director.slowSpeed > 0.98f, 20);
+        game.Release();
+        Assert.True(director.catchCount < 8, $"Pip caught {director.catchCount} in hiding.");
+
+        game.CatchEverythingAndTheStar(seconds: 15);
+        game.WaitUntil(() => director.starMenu!.awardEndTime > 0, 6);
+        Assert.Equal(QuilbyStarMenu.AwardsFor(director.catchCount, 8), director.starMenu!.awardCount);
+        Assert.True(director.starMenu.awardCount < 3);
+        game.Wait(1.2f);
+        game.Picture("fewer-medals");
     }
 }

@@ -56,6 +56,12 @@ static class Swimming
     public static void PlayStageAndGoOn(this Playthrough game)
     {
         game.CatchEverythingAndTheStar();
+        game.GoOnFromMenu();
+    }
+
+    /// <summary>Waits for the menu after the star, and presses its button.</summary>
+    public static void GoOnFromMenu(this Playthrough game)
+    {
         var director = game.Director();
         game.WaitUntil(() => director.starMenu!.active || director.winMenu!.active, 4);
         var button = director.starMenu!.active ? director.starMenu.levelButton : director.winMenu!.levelButton;

@@ -18,8 +18,8 @@ static class CitizenWords
     static Template RoundFish(Bundle bundle)
     {
         var (fish, body) = Citizen(bundle, "Round fish", 0.85f);
-        var tail = Part(bundle, body, "round-fish-tail", -0.95f, 0, new(0.95f, 0.5f), Order - 1);
-        var fin = Part(bundle, body, "round-fish-fin", -0.1f, -0.2f, new(0.1f, 0.6f), Order + 1);
+        var tail = Limb(bundle, body, "round-fish-tail", -0.95f, 0, new(0.95f, 0.5f), Order - 1);
+        var fin = Limb(bundle, body, "round-fish-fin", -0.1f, -0.2f, new(0.1f, 0.6f), Order + 1);
         body.Child("Look").Sprite(bundle.Art("round-fish"), order: Order);
         var pupils = Eyes(bundle, fish, body, (0.35f, 0.3f), (0.65f, 0.32f));
         return fish.With(
@@ -37,9 +37,9 @@ static class CitizenWords
     static Template LongFish(Bundle bundle)
     {
         var (fish, body) = Citizen(bundle, "Long fish", 0.55f);
-        var tail = Part(bundle, body, "long-fish-tail", -1.4f, 0, new(0.95f, 0.5f), Order - 1);
-        var top = Part(bundle, body, "long-fish-fin", -0.2f, 0.45f, new(0.2f, 0.1f), Order - 1);
-        var bottom = Part(bundle, body, "long-fish-fin", -0.2f, -0.45f, new(0.2f, 0.1f), Order - 1, flipY: true);
+        var tail = Limb(bundle, body, "long-fish-tail", -1.4f, 0, new(0.95f, 0.5f), Order - 1);
+        var top = Limb(bundle, body, "long-fish-fin", -0.2f, 0.45f, new(0.2f, 0.1f), Order - 1);
+        var bottom = Limb(bundle, body, "long-fish-fin", -0.2f, -0.45f, new(0.2f, 0.1f), Order - 1, flipY: true);
         body.Child("Look").Sprite(bundle.Art("long-fish"), order: Order);
         var pupils = Eyes(bundle, fish, body, (0.9f, 0.12f), (1.12f, 0.14f));
         return fish.With(
@@ -60,7 +60,7 @@ static class CitizenWords
         var (jelly, body) = Citizen(bundle, "Jellyfish", 0.8f);
         List<SceneObject> frills = [];
         foreach (var x in new[] { -0.55f, -0.2f, 0.2f, 0.55f })
-            frills.Add(Part(bundle, body, "jelly-frill", x, -0.55f, new(0.5f, 1), Order - 1));
+            frills.Add(Limb(bundle, body, "jelly-frill", x, -0.55f, new(0.5f, 1), Order - 1));
         body.Child("Look").At(0, 0.1f).Sprite(bundle.Art("jelly"), order: Order);
         var pupils = Eyes(bundle, jelly, body, (-0.25f, 0.2f), (0.25f, 0.2f));
         return jelly.With(
@@ -80,10 +80,10 @@ static class CitizenWords
     static Template Turtle(Bundle bundle)
     {
         var (turtle, body) = Citizen(bundle, "Turtle", 0.75f);
-        var front = Part(bundle, body, "turtle-flipper", 0.4f, -0.4f, new(0.1f, 0.6f), Order + 1);
-        var back = Part(bundle, body, "turtle-flipper", -0.6f, -0.4f, new(0.1f, 0.6f), Order - 1);
+        var front = Limb(bundle, body, "turtle-flipper", 0.4f, -0.4f, new(0.1f, 0.6f), Order + 1);
+        var back = Limb(bundle, body, "turtle-flipper", -0.6f, -0.4f, new(0.1f, 0.6f), Order - 1);
         body.Child("Look").Sprite(bundle.Art("turtle"), order: Order);
-        var pupils = Eyes(bundle, turtle, body, (0.95f, 0.05f), (1.12f, 0.07f));
+        var pupils = Eyes(bundle, turtle, body, (0.72f, 0.02f), (0.9f, 0.04f));
         return turtle.With(
             new CitizenAnim
             {
@@ -106,7 +106,7 @@ static class CitizenWords
         return (citizen, citizen.Child("Body"));
     }
 
-    static SceneObject Part(
+    static SceneObject Limb(
         Bundle bundle,
         SceneObject body,
         string art,

@@ -39,10 +39,7 @@ static class ReefWords
             Group(
                 bundle,
                 "Far rocks",
-                [
-                    Prop(bundle, "rock-1", 1.2f, FarOrder, 0, pale: true),
-                    Prop(bundle, "rock-2", 1.1f, FarOrder, 0, pale: true),
-                ],
+                [Pale(bundle, "rock-1", 1.2f), Pale(bundle, "rock-2", 1.1f), Pale(bundle, "kelp", 1.3f)],
                 (2, 3),
                 parallax: 0.8f
             ),
@@ -52,8 +49,10 @@ static class ReefWords
                 [
                     Plant(bundle, "seaweed-1", 1.2f),
                     Plant(bundle, "seaweed-2", 1.1f),
+                    Plant(bundle, "kelp", 1.1f),
                     Prop(bundle, "coral-1", 1.2f, PlantOrder, 2),
                     Prop(bundle, "coral-2", 1.1f, PlantOrder, 2),
+                    Prop(bundle, "anemone", 1, PlantOrder, 2),
                 ],
                 (3, 4)
             ),
@@ -64,11 +63,71 @@ static class ReefWords
                     Sand(bundle),
                     Prop(bundle, "pebbles", 0.9f, PlantOrder + 1, 1),
                     Prop(bundle, "starfish", 0.8f, PlantOrder + 1, 1),
+                    Prop(bundle, "sandcastle", 1, PlantOrder + 1, 1),
+                    Prop(bundle, "bucket", 0.8f, PlantOrder + 1, 1),
                 ],
                 (2, 4)
             ),
+            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
             Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
         ];
+
+    static Template Pale(Bundle bundle, string art, float scale) =>
+        bundle.Once(() => Prop(bundle, art, scale, FarOrder, 0, pale: true, key: art + " far"), art);
+
+    /// <summary>A rock arch or a coral shelf with a few treasures in it, never the same two in a row.</summary>
+    static Template Cupboard(Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var cupboard = bundle.Template("Cupboard").With(new ClutterRebaser());
+            cupboard
+                .Child("Room")
+                .At(0, 1)
+                .BoxCollider(2.4f, 2)
+                .AsTrigger()
+                .SceneObject.Add(new ClutterCleaner { priority = 3 });
+            var cabinet = cupboard.Child("Cabinet");
+            var ensemble = cupboard.Child("Ensemble").At(0, 0.55f);
+            var master = bundle
+                .Template("Cupboard master")
+                .With(
+                    new CupboardRandomMaster
+                    {
+                        cabinets =
+                        [
+                            Piece(bundle, "rock-arch", 1.1f, PlantOrder + 2),
+                            Piece(bundle, "coral-shelf", 1.1f, PlantOrder + 2),
+                        ],
+                        ensembles =
+                        [
+                            Piece(bundle, "shell-trio", 0.9f, PlantOrder + 3),
+                            Piece(bundle, "bottle", 0.8f, PlantOrder + 3),
+                        ],
+                    }
+                );
+            var scene = bundle
+                .Template("Cupboard master scene")
+                .With(new CabinetMasterScenario { cabinetMasterTemplate = master, cuePercent = 0 });
+            return cupboard.With(
+                new CupboardRandomizer
+                {
+                    cabinetHere = cabinet,
+                    ensembleHere = ensemble,
+                    randomMasterScene = scene,
+                }
+            );
+        });
+
+    static Template Piece(Bundle bundle, string art, float scale, int order) =>
+        bundle.Once(
+            () =>
+            {
+                var piece = bundle.Template(art);
+                piece.Child("Picture").Scaled(scale).Sprite(bundle.Art(art, new Vector2(0.5f, 0.02f)), order: order);
+                return piece;
+            },
+            art
+        );
 
     /// <summary>A piece that stands on the floor and keeps out of the way of pieces of its own priority or more.</summary>
     static Template Prop(
@@ -78,7 +137,8 @@ static class ReefWords
         int order,
         int priority,
         bool pale = false,
-        bool sways = false
+        bool sways = false,
+        string? key = null
     ) =>
         bundle.Once(
             () =>
@@ -98,7 +158,7 @@ static class ReefWords
                     .SceneObject.Add(new ClutterCleaner { priority = priority });
                 return prop;
             },
-            art
+            key ?? art
         );
 
     static Template Plant(Bundle bundle, string art, float scale) =>
@@ -116,16 +176,18 @@ static class ReefWords
             return sand;
         });
 
+    /// <summary>Puffers and bumpers float in the water; blockades stand on the floor.</summary>
     public static List<Template> Obstacles(Bundle bundle) =>
         [
             Group(
                 bundle,
-                "Obstacles",
-                [SpikePair(bundle), Bumper(bundle), Blockade(bundle)],
-                (1, 2),
+                "Floating obstacles",
+                [SpikePair(bundle), Bumper(bundle)],
+                (0.6f, 1.2f),
                 lift: 1.5f,
                 randomLift: 2
             ),
+            Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f),
         ];
 
     static SceneObject Sign(Bundle bundle, SceneObject holder, float height)
@@ -192,10 +254,7 @@ static class ReefWords
             var container = block.Child("Block");
             var back = container.Child("Back").Scaled(0.98f).Sprite(bundle.Art("block-back"), order: ObstacleOrder);
             var front = container.Child("Front").Scaled(0.95f).Sprite(bundle.Art("block"), order: ObstacleOrder + 1);
-            var star = container
-                .Child("Decal")
-                .Scaled(0.5f)
-                .Sprite(bundle.Common.Art("star-white"), order: ObstacleOrder + 2);
+            var star = container.Child("Decal").Scaled(0.6f).Sprite(bundle.Art("block-star"), order: ObstacleOrder + 2);
             var sign = Sign(bundle, block, 0);
             return block.With(
                 new BlockColorize
@@ -210,7 +269,7 @@ static class ReefWords
                         Palette.Plum.Base,
                         Palette.Berry.Base,
                     ],
-                    decals = [bundle.Common.Art("star-white"), bundle.Common.Art("confetti-heart")],
+                    decals = [bundle.Art("block-star"), bundle.Art("block-heart"), bundle.Art("block-moon")],
                     blockContainer = container,
                     mainCol = front,
                     backCol = back,

@@ -11,6 +11,9 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     const float WorldCentreY = -18.5f;
     const int BackOrder = -100;
 
+    /// <summary>Enough for the widest and most rolled view of a camera shake.</summary>
+    const float WaterHalfHeight = 6;
+
     public override void Build(Bundle bundle)
     {
         var scene = bundle.Scene("Swimming");
@@ -19,7 +22,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         scene.Child(SoundBank(bundle));
         scene.Child(new CollisionMaster());
         scene.Child(new EventManager());
-        Sea(scene, bundle);
+        Sea(scene, camera, bundle);
         var world = scene.Child("Sea floor").At(0, WorldCentreY);
         world.CircleCollider(WorldRadius);
         var ground = world.Child("Floor").At(0, WorldRadius).Sprite(bundle.Art("ground", new(0.5f, 1)), order: 7);
@@ -74,16 +77,20 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             starMedal = bundle.Sound("star-medal"),
         };
 
-    /// <summary>Graded water with light from above, and two rows of distant reef, paler the farther.</summary>
-    static void Sea(SceneObject scene, Bundle bundle)
+    /// <summary>
+    /// Graded water with light from above, which moves with the camera so that a shake never shows its edge, and two
+    /// rows of distant reef, paler the farther.
+    /// </summary>
+    static void Sea(SceneObject scene, Camera camera, Bundle bundle)
     {
         var sea = bundle.Art("sea");
-        scene.Child("Water").Scaled(2 * 7 / sea.Size.Y).Sprite(sea, order: BackOrder, layer: SortingLayer.Background);
+        var water = camera.SceneObject.Child("Water").At(0, 0, -camera.Transform.LocalPosition.Z);
+        water.Scaled(2 * WaterHalfHeight / sea.Size.Y).Sprite(sea, order: BackOrder, layer: SortingLayer.Background);
         foreach (
             var (name, y, order) in new[] { ("far-reef", -1.4f, BackOrder + 1), ("near-reef", -2.6f, BackOrder + 2) }
         )
         {
-            for (var x = -15f; x <= 15; x += 10)
+            for (var x = -10f; x <= 10; x += 10)
                 scene
                     .Child(name)
                     .At(x, y)
@@ -108,8 +115,13 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     static Image Counter(SceneObject canvas, Bundle bundle)
     {
         var counter = canvas.Box("Counter", 300, 140).Pinned(Side.TopRight, -180, -90);
-        var icon = counter.Box("Icon", 120, 120).At(-70, 0).Image(bundle.Art("food-apple")).KeepingShape();
-        var label = counter.Box("Count", 140, 120).At(70, 0).Label("0 ", 96, Palette.Ink);
+        var icon = counter
+            .Box("Icon", 120, 120)
+            .At(-70, 0)
+            .Image(bundle.Art("food-apple"))
+            .KeepingShape()
+            .Untouchable();
+        var label = counter.Box("Count", 140, 120).At(70, 0).Label("0 ", 96, Palette.Ink).Untouchable();
         label.Outlined(Color.White, 6);
         counter.Add(new CatchCounter { countedText = label });
         return icon;

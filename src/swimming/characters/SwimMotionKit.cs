@@ -142,11 +142,13 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     }
 
     public static void EyeBallLerp(SceneObject pupilCon, Vector2 finalPoint, float lerpTime) =>
-        pupilCon.Transform.Position = Maths.Lerp(
-            pupilCon.Transform.Position,
-            finalPoint.WithZ(0),
-            Clock.Delta / lerpTime
-        );
+        LerpPupil(pupilCon, finalPoint, Clock.Delta / lerpTime);
+
+    /// <summary>Moves a pupil a share of the way to a point, keeping its depth.</summary>
+    public static void LerpPupil(SceneObject pupil, Vector2 finalPoint, float factor) =>
+        pupil.Transform.Position = Maths
+            .Lerp(pupil.Transform.Position2D, finalPoint, factor)
+            .WithZ(pupil.Transform.Position.Z);
 
     /// <summary>The midpoint of the first two eye sockets.</summary>
     public static Vector2 EyeCentre(IReadOnlyList<SceneObject> pupils) =>

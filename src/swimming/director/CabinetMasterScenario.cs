@@ -1,7 +1,7 @@
 namespace QuilbyPellix.Game;
 
 /// <summary>Holds the one cupboard master that all the stage's cupboards draw from.</summary>
-public sealed class CabinetMasterScenario : HelperScenario
+public sealed class CabinetMasterScenario : BringingScenario
 {
     public Template cabinetMasterTemplate;
 

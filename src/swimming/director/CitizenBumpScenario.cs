@@ -1,7 +1,7 @@
 namespace QuilbyPellix.Game;
 
 /// <summary>Gives the swimmer its sorry lines for bumping into citizens.</summary>
-public sealed class CitizenBumpScenario : HelperScenario
+public sealed class CitizenBumpScenario : BringingScenario
 {
     public Template bumpVoiceTemplate;
 

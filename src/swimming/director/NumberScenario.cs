@@ -1,7 +1,7 @@
 namespace QuilbyPellix.Game;
 
 /// <summary>Brings in the counting for a stage, so that counting starts again with every stage.</summary>
-public sealed class NumberScenario : HelperScenario
+public sealed class NumberScenario : BringingScenario
 {
     public Template numControlTemplate;
 

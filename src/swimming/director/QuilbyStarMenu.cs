@@ -58,11 +58,7 @@ public sealed class QuilbyStarMenu : Component
         SizePose(0);
     }
 
-    public void DestroyOldAwards()
-    {
-        while (spawnAwardHere.Children.Count > 0)
-            spawnAwardHere.Children[^1].DestroyNow();
-    }
+    public void DestroyOldAwards() => ObjectOperations.DestroyAllChildren(spawnAwardHere);
 
     public void ClearMenu()
     {

@@ -47,8 +47,7 @@ public sealed class QuilbyWinScreen : Component
 
     public void ClearMenu()
     {
-        while (spawnWinScreenHere.Children.Count > 0)
-            spawnWinScreenHere.Children[^1].DestroyNow();
+        ObjectOperations.DestroyAllChildren(spawnWinScreenHere);
         active = false;
     }
 

@@ -44,9 +44,9 @@ public sealed class EyeCompositor : Component
         public SceneObject brow { get; } = brow;
         public Vector2 startLocal { get; } = brow.Transform.LocalPosition2D;
 
-        /// <summary>From the brow to its eye, in the brow's own frame.</summary>
+        /// <summary>From the brow to its eye, turned into the brow's own frame but not scaled.</summary>
         public Vector2 toEyeLocal { get; } =
-            brow.Transform.VectorToLocal((eye.Transform.Position - brow.Transform.Position).WithZ(0)).XY();
+            brow.Transform.DirectionToLocal((eye.Transform.Position - brow.Transform.Position).XY().WithZ(0)).XY();
 
         public void Place(float towardsEye) =>
             brow.Transform.LocalPosition2D = startLocal + toEyeLocal.Normalized() * towardsEye * toEyeLocal.Length();

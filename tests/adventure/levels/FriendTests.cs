@@ -14,10 +14,11 @@ public sealed class FriendTests
         Assert.Empty(game.All<FriendStar>());
 
         game.TravelTo(326);
+        var standing = friend.Transform.Position.Y;
         game.WalkTo(place.Place().X + 2);
         game.WaitUntil(() => place.friendMet, seconds: 2);
         Assert.Contains("friend-found", game.SoundsPlayed);
-        game.WaitUntil(() => friend.Transform.Position.Y > place.Place().Y, seconds: 1);
+        game.WaitUntil(() => friend.Transform.Position.Y > standing + 0.3f, seconds: 1);
         game.Wait(0.5f);
         game.Picture("friend-found");
         Assert.Single(game.All<FriendStar>());
