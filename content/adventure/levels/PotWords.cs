@@ -121,19 +121,27 @@ public static class PotWords
     /// A wall of blocks from a point of the ground upward, which the pot's key opens when it pops. The lock is drawn
     /// where the key flies to, at the top of the wall.
     /// </summary>
-    public static PilboPotBlocks BlockWall(this LevelRig level, VudavoPotController pot, Vector2 foot, int count)
+    /// <param name="high">Blocks in a column; the wall grows to the right in columns this high.</param>
+    public static PilboPotBlocks BlockWall(
+        this LevelRig level,
+        VudavoPotController pot,
+        Vector2 foot,
+        int count,
+        int? high = null
+    )
     {
+        var rows = high ?? count;
         var wall = level.Scene.Child("Block wall").At(foot);
         // The blocks sit two levels down, where the pot's event looks for them.
         var row = wall.Child("Row").Child("Blocks");
         for (var i = 0; i < count; i++)
-            Block(level, row, new Vector2(0, BlockSize * (i + 0.5f)));
+            Block(level, row, new Vector2(BlockSize * (i / rows), BlockSize * (i % rows + 0.5f)));
         var gate = wall.Add(
             new PilboPotBlocks
             {
                 blockSpline = wall,
                 blockKeyPrefab = level.Bundle.BlockKey(),
-                keyLockSpot = wall.Child("Lock").At(0, BlockSize * count + 1.5f),
+                keyLockSpot = wall.Child("Lock").At(0, BlockSize * Math.Min(rows, count) + 1.5f),
             }
         );
         pot.myEvents.Add(gate);

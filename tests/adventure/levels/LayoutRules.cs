@@ -97,7 +97,8 @@ public sealed class LayoutRules
                 .FindAll<VudavoPotController>()
                 .Where(pot => pot.Place().X < x)
                 .Sum(pot => pot.foodNeeded);
-            var before = Food.Count(food => food.Place().X < x);
+            var before = Food.Where(food => food.Place().X < x)
+                .Sum(food => food.Find<SuperFoodControl>()?.numPopper ?? 1);
             if (before < needed)
                 broken.Add($"the wall at {x} has {before} food before it for pots that need {needed}");
             if (x - left < AgainstTheEnd || right - x < AgainstTheEnd)
