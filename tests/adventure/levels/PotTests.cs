@@ -59,6 +59,8 @@ public sealed class PotTests
         game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 1, seconds: 0.5f);
         game.Wait(0.6f);
         game.Picture("pot-key");
+        // Beside the level's end the view keeps the pot and the key in sight without widening on and on.
+        Assert.InRange(CameraFollow.Instance.ZoomFactor, 1, 1.5f);
         game.WaitUntil(() => game.One<CoinMenuControl>().menuContainer.Active, seconds: 1);
         game.WaitUntil(() => blocks.TrueForAll(block => !block.IsAlive()), seconds: 3);
         game.WaitUntil(() => !pot.potCountDown, seconds: 2);
