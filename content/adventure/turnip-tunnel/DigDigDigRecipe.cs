@@ -35,6 +35,9 @@ sealed class DigDigDigRecipe
     {
         level.StartAt(ground.Top(14));
         level.StartFlag(ground.Top(24));
+        // Hidden behind where the player starts, for a child who looks back; a butterfly gives it away.
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.tobrik);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
         level.Flowers(ground, 30, 70);
         level.TurnipsAlong(ground, 38, 46, 54);
         level.Coin(ground.Top(64) + new Vector2(0, 9));

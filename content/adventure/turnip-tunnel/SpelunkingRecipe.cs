@@ -41,6 +41,9 @@ sealed class SpelunkingRecipe
     {
         level.StartAt(ground.Top(14));
         level.StartFlag(ground.Top(24));
+        // Hidden behind where the player starts, for a child who looks back; a butterfly gives it away.
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.yeti);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
         level.Flowers(ground, 30, 60);
         level.TurnipsAlong(ground, 36, 46);
 

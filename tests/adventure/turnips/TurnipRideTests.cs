@@ -172,4 +172,19 @@ public sealed class TurnipRideTests
             $"{Json.Write(record)}"
         );
     }
+
+    [Fact]
+    public void A_friend_hidden_in_the_turnip_world_is_found_and_saved_there()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var place = game.One<FindAFriend>();
+        Assert.Equal(CharInfoIndex.tobrik, place.spawnedFriend!.friend.charName);
+
+        game.WalkTo(place.Place().X + 1);
+        game.WaitUntil(() => place.friendMet, seconds: 3);
+        game.Wait(1);
+
+        var found = Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!;
+        Assert.Contains(CharInfoIndex.tobrik, Json.Write(found));
+    }
 }
