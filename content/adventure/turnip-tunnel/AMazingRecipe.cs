@@ -65,6 +65,8 @@ sealed class AMazingRecipe
 
         level.Flowers(ground, 580, 620);
         level.TurnipsAlong(ground, 590);
+        // The rides' turnips are enough to cook, and the gift it gives is this world's own to unlock.
+        level.Pot(ground.Top(606), foodNeeded: 8).GivesGift(level.Bundle, CharInfoIndex.yeti);
         level.Basket(ground.Top(620));
         ground.Scatter(level.Look.Undergrowth, spacing: 5);
     }

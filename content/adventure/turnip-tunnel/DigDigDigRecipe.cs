@@ -78,6 +78,8 @@ sealed class DigDigDigRecipe
     {
         level.Flowers(ground, 232, 270);
         level.TurnipsAlong(ground, 240, 250);
+        // The rides' turnips are enough to cook, and the gift it gives is this world's own to unlock.
+        level.Pot(ground.Top(264), foodNeeded: 3).GivesGift(level.Bundle, CharInfoIndex.ant);
         level.Basket(ground.Top(280));
     }
 }

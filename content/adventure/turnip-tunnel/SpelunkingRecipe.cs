@@ -61,6 +61,8 @@ sealed class SpelunkingRecipe
 
         level.Flowers(ground, 412, 450);
         level.TurnipsAlong(ground, 420);
+        // The rides' turnips are enough to cook, and the gift it gives is this world's own to unlock.
+        level.Pot(ground.Top(434), foodNeeded: 5).GivesGift(level.Bundle, CharInfoIndex.tobrik);
         level.Basket(ground.Top(450));
         ground.Scatter(level.Look.Undergrowth, spacing: 5);
     }

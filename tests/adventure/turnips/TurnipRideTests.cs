@@ -166,6 +166,7 @@ public sealed class TurnipRideTests
         game.GatherEverything();
         game.WaitUntil(() => game.SoundsPlayed.Contains("new-record"), seconds: 30);
 
+        Assert.True(game.One<VudavoPotController>().collected, "The pot was not cooked on the way");
         var record = game.TurnipRecord(number);
         Assert.True(
             record is { levelBeatOnce: true, tobrikAward: true, yetiAward: true, antAward: true },
