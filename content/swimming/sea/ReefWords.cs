@@ -36,6 +36,14 @@ static class ReefWords
 
     public static List<Template> Scenery(Bundle bundle) =>
         [
+            .. Backdrop(bundle),
+            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
+            Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
+        ];
+
+    /// <summary>Far rocks, plants and sand: the floor of every level of the sea.</summary>
+    public static List<Template> Backdrop(Bundle bundle) =>
+        [
             Group(
                 bundle,
                 "Far rocks",
@@ -68,8 +76,6 @@ static class ReefWords
                 ],
                 (2, 4)
             ),
-            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
-            Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
         ];
 
     static Template Pale(Bundle bundle, string art, float scale) =>

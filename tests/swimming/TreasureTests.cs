@@ -1,0 +1,54 @@
+namespace Toyvara.Swimming.Tests;
+
+/// <summary>Ro Dora's treasure hunt, played by the pointer alone from the packed game.</summary>
+public sealed class TreasureTests
+{
+    const int TreasureLevel = 1;
+
+    static DrCrabController Crab(Playthrough game) => game.One<DrCrabController>();
+
+    [Fact]
+    public void Ro_dora_hunts_tosses_belches_and_leaves_and_the_finish_comes()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 1);
+        var director = game.Director();
+        Assert.Equal(10, QuilbyPellixGameController.calcFoodMax);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var crab = Crab(game);
+
+        // He laughs and comes in; then his banner freezes everything.
+        game.WaitUntil(() => game.SoundsPlayed.Contains("crab-laugh"), 6);
+        game.WaitUntil(() => game.All<QuilbyScenarioBanner>().Any(), 12);
+        game.Picture("hunt-banner");
+        Assert.Equal(0, Clock.Scale);
+        game.WaitUntil(() => crab.huntStarted && Clock.Scale == 1, 6);
+
+        var pulls = 0;
+        var bottomStuns = false;
+        var sideBubbles = false;
+        game.HoldOn(
+            () => game.NextBubble() ?? crab.SceneObject,
+            () =>
+            {
+                if (crab.totalCollected is 1 or 4 && crab.myState == DrCrabController.CrabState.GotToIt)
+                    pulls = crab.totalCollected;
+                bottomStuns |= game.All<BelchBubble>().Any(bubble => bubble.bottomBelch);
+                sideBubbles |= game.All<BelchBubble>().Any(bubble => !bubble.bottomBelch);
+                return crab.huntComplete || !crab.IsAlive();
+            },
+            seconds: 150
+        );
+        game.Picture("hunt-done");
+        Assert.Equal(10, crab.totalCollected);
+        Assert.True(bottomStuns, "The second hunt belches from below.");
+        Assert.True(sideBubbles, "The third hunt belches from the side.");
+        Assert.Contains("teeth-stretch", game.SoundsPlayed);
+        Assert.Contains("belch", game.SoundsPlayed);
+
+        game.WaitUntil(() => !crab.IsAlive(), 20);
+        Assert.Empty(director.scenarios);
+        game.CatchEverythingAndTheStar(seconds: 60);
+        game.WaitUntil(() => director.winMenu!.active || director.starMenu!.active, 4);
+    }
+}
