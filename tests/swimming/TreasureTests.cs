@@ -51,4 +51,26 @@ public sealed class TreasureTests
         game.CatchEverythingAndTheStar(seconds: 60);
         game.WaitUntil(() => director.winMenu!.active || director.starMenu!.active, 4);
     }
+
+    [Fact]
+    public void A_treasure_lost_with_its_scenery_is_replaced_and_the_hunt_still_ends()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 0);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var crab = Crab(game);
+        game.WaitUntil(() => crab.myState == DrCrabController.CrabState.GoTo, 40);
+        var spawner = game.One<SmallWorldSpawner>();
+        var (placed, spawned) = (crab.huntSinceChange, spawner.foodSpawned);
+
+        // The rock that hides the treasure he is swimming to goes, treasure and all.
+        crab.activeHunted!.SceneObject.Parent!.Parent!.Destroy();
+        game.Frames(2);
+        Assert.Equal((placed - 1, spawned - 1), (crab.huntSinceChange, spawner.foodSpawned));
+        Assert.Equal(DrCrabController.CrabState.Search, crab.myState);
+        Assert.Null(crab.activeHunted);
+
+        game.HoldOn(() => game.NextBubble() ?? crab.SceneObject, () => crab.huntComplete, seconds: 150);
+        Assert.Equal(8, crab.totalCollected);
+    }
 }
