@@ -193,8 +193,11 @@ static class ReefWords
                 lift: 1.5f,
                 randomLift: 2
             ),
-            Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f),
+            Blockades(bundle),
         ];
+
+    public static Template Blockades(Bundle bundle) =>
+        bundle.Once(() => Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f));
 
     static SceneObject Sign(Bundle bundle, SceneObject holder, float height)
     {

@@ -35,10 +35,11 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var win = Menus.WinScreen(canvas, bundle);
         var levels = scene.Child("Levels");
         var reef = levels.Child("Reef").Add(Reef(bundle));
-        // The story's order: reef, treasure, school, tag, villain.
+        // The story's order: reef, treasure, school, tag, villain; the school and the villain come later.
         var treasure = levels.Child("Treasure").Add(Treasure(bundle));
+        var tag = levels.Child("Tag").Add(Tag(bundle));
         var episode = levels.Add(
-            new QuilbyEpisodePack { levelPacks = [reef, treasure], winFrame = Menus.WinFrame(bundle) }
+            new QuilbyEpisodePack { levelPacks = [reef, treasure, tag], winFrame = Menus.WinFrame(bundle) }
         );
 
         var game = scene.Child("Game");
@@ -166,6 +167,24 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             scenarios = [CrabWords.Scenario(bundle)],
             levelSpeed = 1,
             speedRamp = 1.25f,
+        };
+
+    /// <summary>A game of tag with Wuffle, in one long stage among toy blocks.</summary>
+    static QuilbyLevelPack Tag(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = ReefWords.Backdrop(bundle),
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xF3E0B8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [24],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [ReefWords.Blockades(bundle)],
+            scenarios = [DogWords.Scenario(bundle)],
+            levelSpeed = 1,
+            speedRamp = 1,
         };
 
     /// <summary>The world holds still, and one bubble waits to be caught.</summary>

@@ -95,7 +95,11 @@ public sealed class WuffleController : QuilbyCatchable
         taunts = new CadenceListConvert(tauntVocals);
         if (theCostume != null && clothTemplate != null)
         {
-            var parcel = clothTemplate.Clone(headSpawnZone.Transform.Position, headSpawnZone.Transform.Rotation, headSpawnZone);
+            var parcel = clothTemplate.Clone(
+                headSpawnZone.Transform.Position,
+                headSpawnZone.Transform.Rotation,
+                headSpawnZone
+            );
             clothSpawn = parcel.Get<QuilbyClothDelivery>();
             clothSpawn.SetupStart(theCostume);
         }
@@ -210,7 +214,8 @@ public sealed class WuffleController : QuilbyCatchable
         var raw = 0.5f * Vector2.Dot(rel, velocity / divisor);
         if (velocity.X < 0)
             raw += velocity.X / (-0.5f * divisor);
-        kit.swimTilt += (SwimMotionKit.ReturnCorrectedAngle(raw) - kit.swimTilt) * Maths.Clamp01(Clock.Delta * TiltRate);
+        kit.swimTilt +=
+            (SwimMotionKit.ReturnCorrectedAngle(raw) - kit.swimTilt) * Maths.Clamp01(Clock.Delta * TiltRate);
         var spin = stunSpin != 0 ? SpinDegrees * BezierCurves.EaseOut(stunSpin, 1.2f) : 0;
         innerContainer.Transform.LocalAngle = SwimMotionKit.RadialAngle(rel) + spin + kit.swimTilt;
     }
@@ -269,10 +274,13 @@ public sealed class WuffleController : QuilbyCatchable
 
     IEnumerable<Wait> WaitTillCatchable()
     {
-        while (Swimmer is { } swimmer && Vector2.Distance(swimmer.myRigid.Position, myRigid.Position) <= vmax * flexAmount)
+        while (
+            Swimmer is { } swimmer && Vector2.Distance(swimmer.myRigid.Position, myRigid.Position) <= vmax * flexAmount
+        )
             yield return Wait.NextFrame;
+        // His body stays a trigger: solid, the blocks and the floor that the world carries would shove him about
+        // and stall the chase; the swimmer's mouth still catches him by touch.
         catchable = true;
-        physCollider.IsTrigger = false;
     }
 
     void AvoidanceSwim()
@@ -283,9 +291,10 @@ public sealed class WuffleController : QuilbyCatchable
         var swimmerPos = swimmer.myRigid.Position;
         var v = myRigid.Velocity;
         var f = MathF.Min(1, 5 * Clock.PhysicsStep);
-        var push = Vector2.Distance(swimmerPos, myRigid.Position) < vmax * flexAmount
-            ? Flee(ThreatPoint(swimmerPos, min, max), v, f)
-            : Rest(f);
+        var push =
+            Vector2.Distance(swimmerPos, myRigid.Position) < vmax * flexAmount
+                ? Flee(ThreatPoint(swimmerPos, min, max), v, f)
+                : Rest(f);
         var n = v + push;
         if (n.Length() > vmax)
             n = n.Normalized() * vmax;

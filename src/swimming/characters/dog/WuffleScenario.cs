@@ -2,7 +2,7 @@ namespace QuilbyPellix.Game;
 
 /// <summary>
 /// Brings Wuffle the dog in from the right for a game of tag, with a costume on his head for the swimmer. He swims
-/// free of the scenario, but an uncaught Wuffle goes with it when the stage moves on.
+/// free of the scenario, but a Wuffle not yet on his way out goes with it when the stage moves on.
 /// </summary>
 public sealed class WuffleScenario : SwimScenarios
 {
@@ -32,7 +32,7 @@ public sealed class WuffleScenario : SwimScenarios
     // A stage can end before he is caught: he must not swim on into the next one, driving a scenario that is gone.
     protected override void OnDestroy()
     {
-        if (spawnedWuffle.IsAlive() && !spawnedWuffle!.caught)
-            spawnedWuffle.SceneObject.DestroyNow();
+        if (spawnedWuffle.IsAlive() && !spawnedWuffle!.swimOff)
+            spawnedWuffle.SceneObject.Destroy();
     }
 }
