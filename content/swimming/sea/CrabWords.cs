@@ -250,7 +250,7 @@ static class CrabWords
         bundle.Once(() =>
         {
             var costume = bundle.Template("Dentist costume");
-            var mirror = costume.Child("Head mirror").At(0.2f, 0.9f).Scaled(0.7f);
+            var mirror = costume.Child("Head mirror").At(0, 0.25f).Scaled(0.7f);
             mirror.Sprite(bundle.Art("head-mirror"), order: 44);
             costume.Add(Lamp(bundle, mirror.Child("Lamp").At(0, 0.3f)));
             return costume.With(new QuilbyPellixDentistCostume());

@@ -149,7 +149,7 @@ static class DogWords
         bundle.Once(() =>
         {
             var cap = bundle.Template("Cap");
-            cap.Child("Cap").At(0.1f, 0.95f).Scaled(0.7f).Sprite(bundle.Art("cap-hat"), order: 44);
+            cap.Child("Cap").At(0.05f, 0.2f).Scaled(0.7f).Sprite(bundle.Art("cap-hat"), order: 44);
             return cap;
         });
 }
