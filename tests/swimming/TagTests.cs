@@ -5,6 +5,12 @@ public sealed class TagTests
 {
     const int TagLevel = 2;
 
+    static TivvyCostumeCitizen? CostumedInView(Playthrough game) =>
+        game.All<TivvyCostumeCitizen>()
+            .FirstOrDefault(citizen =>
+                !citizen.freeFloat && game.Director().IsQuilbyOnCamera(citizen.Transform.Position2D, -1)
+            );
+
     [Fact]
     public void Wuffle_bonks_the_swimmer_is_caught_and_hands_over_his_costume()
     {
@@ -23,11 +29,24 @@ public sealed class TagTests
         game.WaitUntil(() => Clock.Scale == 1, 6);
         Assert.False(game.Pip().isCostumed);
 
+        // A costumed friend bounces Pip while it is plain.
+        game.WaitUntil(() => CostumedInView(game) != null, 60);
+        var friend = CostumedInView(game)!;
+        game.HoldOn(() => friend.SceneObject, () => game.Pip().stunned || !friend.IsAlive(), seconds: 20);
+        Assert.True(game.Pip().stunned);
+        Assert.False(friend.freeFloat);
+
         game.HoldOn(() => dog.SceneObject, () => dog.caught, seconds: 90);
         var caughtAt = Clock.Time;
         game.WaitUntil(() => game.Pip().isCostumed, 4);
         Assert.InRange(Clock.Time - caughtAt, 2.4f, 2.7f);
         game.Picture("dressed");
+
+        // Dressed up, Pip sends a costumed friend flying off, squealing.
+        game.WaitUntil(() => CostumedInView(game) != null, 60);
+        var next = friend.IsAlive() && CostumedInView(game) == friend ? friend : CostumedInView(game)!;
+        game.HoldOn(() => next.SceneObject, () => next.freeFloat, seconds: 20);
+        game.WaitUntil(() => game.SoundsPlayed.Contains("tivvy-scream"), 1);
         game.WaitUntil(() => !dog.IsAlive(), 6);
 
         game.HoldOn(() => game.NextBubble(), () => director.catchCount >= 20, seconds: 150);

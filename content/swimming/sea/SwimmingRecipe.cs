@@ -174,7 +174,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         new()
         {
             musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
-            smallAssets = ReefWords.Backdrop(bundle),
+            smallAssets = [.. ReefWords.Backdrop(bundle), CostumedWords.Group(bundle)],
             finishObject = ReefWords.Finish(bundle),
             groundColor = Color.Hex(0xF3E0B8),
             skyColor = Palette.Water.Light,
@@ -182,7 +182,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             spawnsPerLevel = [24],
             collectables = [FoodWords.Group(bundle)],
             obstacles = [ReefWords.Blockades(bundle)],
-            scenarios = [DogWords.Scenario(bundle)],
+            scenarios = [CostumedWords.Voicer(bundle), DogWords.Scenario(bundle)],
             levelSpeed = 1,
             speedRamp = 1,
         };
