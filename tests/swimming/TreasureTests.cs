@@ -20,19 +20,17 @@ public sealed class TreasureTests
         // He laughs and comes in; then his banner freezes everything.
         game.WaitUntil(() => game.SoundsPlayed.Contains("crab-laugh"), 6);
         game.WaitUntil(() => game.All<QuilbyScenarioBanner>().Any(), 12);
+        game.Frames(45);
         game.Picture("hunt-banner");
         Assert.Equal(0, Clock.Scale);
         game.WaitUntil(() => crab.huntStarted && Clock.Scale == 1, 6);
 
-        var pulls = 0;
         var bottomStuns = false;
         var sideBubbles = false;
         game.HoldOn(
             () => game.NextBubble() ?? crab.SceneObject,
             () =>
             {
-                if (crab.totalCollected is 1 or 4 && crab.myState == DrCrabController.CrabState.GotToIt)
-                    pulls = crab.totalCollected;
                 bottomStuns |= game.All<BelchBubble>().Any(bubble => bubble.bottomBelch);
                 sideBubbles |= game.All<BelchBubble>().Any(bubble => !bubble.bottomBelch);
                 return crab.huntComplete || !crab.IsAlive();
@@ -43,7 +41,9 @@ public sealed class TreasureTests
         Assert.Equal(10, crab.totalCollected);
         Assert.True(bottomStuns, "The second hunt belches from below.");
         Assert.True(sideBubbles, "The third hunt belches from the side.");
-        Assert.Contains("teeth-stretch", game.SoundsPlayed);
+        // Treasures 1, 4, 7 and 10 are pulled with a creak; the rest come out at once.
+        Assert.Equal(4, game.SoundsPlayed.Count(sound => sound == "teeth-stretch"));
+        Assert.Equal(10, game.SoundsPlayed.Count(sound => sound == "teeth-pluck"));
         Assert.Contains("belch", game.SoundsPlayed);
 
         game.WaitUntil(() => !crab.IsAlive(), 20);
