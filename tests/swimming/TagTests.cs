@@ -99,4 +99,34 @@ public sealed class TagTests
         game.Frames(2);
         Assert.Empty(game.All<QuilbyClothDelivery>());
     }
+
+    [Fact]
+    public void Chasing_wuffle_left_turns_the_world_backwards_and_the_finish_still_comes()
+    {
+        using var game = Swimming.StartAt(TagLevel, 0);
+        var director = game.Director();
+        game.PassTutorial();
+        game.HoldOn(() => game.NextBubble(), () => game.All<WuffleController>().Any(dog => dog.catchable), 60);
+        var dog = game.One<WuffleController>();
+
+        // Pip comes at him from the right and herds him into the left of the screen.
+        var herd = SceneObject.Create("Right of Wuffle");
+        game.HoldOn(
+            () =>
+            {
+                herd.Transform.Position2D = dog.Transform.Position2D + new Vector2(4.5f, 0);
+                return herd;
+            },
+            () => director.FindSpeed() < -5 || dog.caught,
+            seconds: 30
+        );
+        Assert.False(dog.caught);
+        var before = game.All<CollectBobber>().Select(bubble => bubble.SceneObject).ToHashSet();
+        game.WaitUntil(() => game.All<CollectBobber>().Any(bubble => !before.Contains(bubble.SceneObject)), 20);
+        var fresh = game.All<CollectBobber>().First(bubble => !before.Contains(bubble.SceneObject));
+        Assert.True(fresh.Transform.Position.X < 0, "Food comes in from the left while the world runs backwards.");
+        game.Picture("backwards");
+
+        game.CatchEverythingAndTheStar(seconds: 240);
+    }
 }
