@@ -73,4 +73,44 @@ public sealed class TreasureTests
         game.HoldOn(() => game.NextBubble() ?? crab.SceneObject, () => crab.huntComplete, seconds: 150);
         Assert.Equal(8, crab.totalCollected);
     }
+
+    [Fact]
+    public void A_belch_bubble_bursts_once_on_a_touch_and_knocks_back_only_a_swimmer_near_it()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 0);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var belcher = Crab(game).belchControl;
+        var pip = game.Pip();
+
+        // Consecutive spreads lie 0.30 to 0.69 apart round the circle.
+        var last = belcher.lastRandom;
+        for (var i = 0; i < 20; i++)
+        {
+            var next = belcher.MakeRandVal();
+            var apart = MathF.Abs(next - last);
+            Assert.InRange(MathF.Min(apart, 1 - apart), 0.299f, 0.691f);
+            last = next;
+        }
+
+        var far = belcher.belchBubbleTemplate.Clone(
+            (pip.myRigid.Position + new Vector2(-8, 0)).WithZ(0),
+            Quaternion.Identity
+        );
+        far.Get<BelchBubble>().TriggerBomb();
+        game.WaitUntil(() => !far.IsAlive(), 1);
+        Assert.False(pip.stunned);
+
+        var near = belcher.belchBubbleTemplate.Clone(
+            (pip.myRigid.Position + new Vector2(0.5f, 0)).WithZ(0),
+            Quaternion.Identity
+        );
+        var bubble = near.Get<BelchBubble>();
+        game.WaitUntil(() => bubble.triggered, 1);
+        var triggeredAt = bubble.triggerTime;
+        game.WaitUntil(() => !near.IsAlive(), 1);
+        Assert.True(pip.stunned);
+        Assert.True(pip.myRigid.Velocity.X < -5, $"Pushed away from the bubble, at {pip.myRigid.Velocity}.");
+        Assert.Equal(triggeredAt, bubble.triggerTime);
+    }
 }
