@@ -46,6 +46,13 @@ public sealed class TreasureTests
         Assert.Equal(10, game.SoundsPlayed.Count(sound => sound == "teeth-pluck"));
         Assert.Contains("belch", game.SoundsPlayed);
 
+        game.WaitUntil(
+            () => game.All<QuilbyScenarioBanner>().Any(banner => banner.SceneObject.Name.Contains("done")),
+            10
+        );
+        game.Frames(45);
+        game.Picture("all-done-banner");
+        game.WaitUntil(() => crab.myState == DrCrabController.CrabState.Exit, 10);
         game.WaitUntil(() => !crab.IsAlive(), 20);
         Assert.Empty(director.scenarios);
         game.CatchEverythingAndTheStar(seconds: 60);
