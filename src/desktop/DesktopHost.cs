@@ -15,6 +15,9 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     /// <summary>After a resize the art is rasterised afresh, and even a still picture must be drawn again to show it.</summary>
     const int SharpenFrames = Clock.FramesPerSecond;
 
+    /// <summary>A calm game's idle life is shown at 30 pictures a second, while its logic keeps to 60.</summary>
+    const int CalmFramesPerPicture = 2;
+
     readonly Settings settings;
     readonly Watch watch = new();
     readonly InputGate input;
@@ -23,6 +26,8 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     Visit? visit;
     GameFolder? picked;
     int framesToSharpen;
+    int calmFrames;
+    bool showedGame;
     bool hasFocus = true;
     volatile bool wantsToQuit;
 
@@ -61,6 +66,17 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     bool ShowsGame => room is { HidesGame: false };
 
+    bool HasChangesToShow()
+    {
+        var gameChanged = ShowsGame && !GameWorld.Changes.IsEmpty;
+        var roomChanged = !RoomWorld.Changes.IsEmpty;
+        if (!gameChanged && !roomChanged)
+            return false;
+        var isIdleLife = (!gameChanged || GameWorld.ChangesAreAmbient) && (!roomChanged || RoomWorld.ChangesAreAmbient);
+        var isCalm = ShowsGame ? GameWorld.IsCalm : RoomWorld.IsCalm;
+        return !(isIdleLife && isCalm) || ++calmFrames % CalmFramesPerPicture == 0;
+    }
+
     /// <summary>Saves and ends, as closing the window does. Any thread may call it.</summary>
     public void AskToQuit() => wantsToQuit = true;
 
@@ -97,12 +113,13 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         watch.Check();
         RoomWorld.RunFrame();
         framesToSharpen = Math.Max(0, framesToSharpen - 1);
-        NeedsPicture |= room?.TakeChange() == true || framesToSharpen > 0 || (ShowsGame && !game.IsPaused);
+        NeedsPicture |= framesToSharpen > 0 || ShowsGame != showedGame || HasChangesToShow();
     }
 
     public void Draw(SKCanvas canvas, SKRect target)
     {
-        if (ShowsGame)
+        showedGame = ShowsGame;
+        if (showedGame)
             GameWorld.Draw(canvas, target);
         RoomWorld.Draw(canvas, target);
         NeedsPicture = false;

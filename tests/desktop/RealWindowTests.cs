@@ -27,6 +27,9 @@ public sealed class RealWindowTests : IDisposable
         using var afterTap = driver.Look();
         Assert.True(Differ(afterTap[target], display.Look()(target)));
         display.Click(target);
+
+        // The pointer's arrow would hide the very pixel being compared, now that a still screen is not drawn again.
+        display.Do("mousemove 0 0");
         program.WaitUntil(() => Matches(display, afterTap) && !Differ(afterTap[target], display.Look()(target)));
 
         display.Click(ToyRoom.HomeCorner.Centre);

@@ -64,6 +64,15 @@ public sealed class Canvas : View
             Place(eye.Position + Vector3.UnitZ * CameraDistance, eye.Rotation, viewer.size * 2 / size.Y);
     }
 
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        looks.Add(space);
+        looks.Add(Viewer);
+        return CanvasTree.AddLooks(SceneObject, ref looks);
+    }
+
+    internal override Rect? DrawnBounds => CanvasTree.DrawnBounds(SceneObject);
+
     internal override void Draw(Painter painter)
     {
         if (space == CanvasSpace.World || painter.Camera == Viewer)
