@@ -29,62 +29,6 @@ static class CanvasTree
         }
     }
 
-    /// <summary>
-    /// Adds the looks of everything drawn below a branch, along the same path as <see cref="Draw"/>. False when a view
-    /// among them cannot tell.
-    /// </summary>
-    public static bool AddLooks(SceneObject branch, ref HashCode looks)
-    {
-        var mask = Mask.On(branch);
-        looks.Add(mask?.showsGraphic);
-        var isKnown = true;
-        foreach (var component in branch.ComponentList)
-        {
-            if (component is Graphic { IsRunning: true } graphic)
-                graphic.AddLooks(ref looks);
-            else if (component is View { IsRunning: true } view and not Canvas)
-                isKnown &= view.AddLooks(ref looks);
-        }
-        foreach (var child in branch.ChildList)
-        {
-            looks.Add(child.Active);
-            if (child.Active)
-                isKnown &= AddLooks(child, ref looks);
-        }
-        return isKnown;
-    }
-
-    /// <summary>The upright box in the world around all that is drawn below a branch, or null if that may be anywhere.</summary>
-    public static Rect? DrawnBounds(SceneObject branch)
-    {
-        Rect? box = null;
-        return AddBounds(branch, ref box) ? box ?? default(Rect) : null;
-    }
-
-    static bool AddBounds(SceneObject branch, ref Rect? box)
-    {
-        foreach (var component in branch.ComponentList)
-        {
-            Rect? drawn;
-            if (component is Graphic { IsRunning: true } graphic)
-                drawn = graphic.DrawnBounds;
-            else if (component is View { IsRunning: true } view and not Canvas)
-                drawn = view.DrawnBounds;
-            else
-                continue;
-            if (drawn is not { } known)
-                return false;
-            if (known.Width > 0 && known.Height > 0)
-                box = box?.Including(known) ?? known;
-        }
-        foreach (var child in branch.ChildList)
-        {
-            if (child.Active && !AddBounds(child, ref box))
-                return false;
-        }
-        return true;
-    }
-
     public static Graphic? GraphicAt(SceneObject branch, Vector2 worldPoint)
     {
         if (!branch.Active || Mask.On(branch)?.Admits(worldPoint) == false)

@@ -57,6 +57,7 @@ public sealed class ChangeTests
         var painted = stage.Put(Sprite.Of(painting)).At(-5, 0);
         var text = stage.Root.Child("Words").At(5, 3).WorldText("cat", 1, Color.White);
         var canvas = SceneObject.Create("Interface").Canvas();
+        canvas.Box("Back", 1900, 1000).Panel(Color.Clear);
         var label = canvas.Child("Label").At(0, -400).Label("dog", 48, Color.White);
         var sparks = stage.Root.Child("Sparks").At(5, -3);
         sparks.Burst(Swatches.Disc, 5).size = 0.3f;

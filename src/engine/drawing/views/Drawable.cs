@@ -20,6 +20,9 @@ public abstract class Drawable : Component
     /// <summary>How it looked, and where, when <see cref="PictureChanges"/> last looked; unknown until then.</summary>
     internal (int Looks, Rect? Bounds)? Seen { get; set; }
 
+    /// <summary>The same, for a view that a canvas draws.</summary>
+    internal Sighting OnCanvas => field ??= new Sighting();
+
     /// <summary>Draws in world space, as seen by the painter's camera.</summary>
     internal abstract void Draw(Painter painter);
 

@@ -11,6 +11,8 @@ public abstract class Graphic : Component
 
     public Rectangle Rectangle => field ??= SceneObject.GetOrAdd<Rectangle>();
 
+    internal Sighting Sighting => field ??= new Sighting();
+
     /// <summary>Whether its rectangle and <see cref="NarrowClip"/> give its exact shape, which makes it a much cheaper mask.</summary>
     internal virtual bool IsSolid => false;
 
