@@ -22,6 +22,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     readonly Watch watch = new();
     readonly InputGate input;
     readonly GameSide game;
+    readonly ScreenRegion changes = new();
     ToyRoom? room;
     Visit? visit;
     GameFolder? picked;
@@ -53,6 +54,25 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     public bool HasFailed { get; private set; }
 
     public bool NeedsPicture { get; private set; }
+
+    /// <summary>What has changed in both worlds. After a change of scale or of what is shown, the whole screen.</summary>
+    public ScreenRegion Changes
+    {
+        get
+        {
+            changes.Clear();
+            if (framesToSharpen > 0 || ShowsGame != showedGame)
+                changes.AddWhole();
+            if (ShowsGame)
+            {
+                GameWorld.GetReadyToDraw();
+                changes.Add(GameWorld.Changes);
+            }
+            RoomWorld.GetReadyToDraw();
+            changes.Add(RoomWorld.Changes);
+            return changes;
+        }
+    }
 
     public float DrawScale
     {
@@ -116,12 +136,30 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         NeedsPicture |= framesToSharpen > 0 || ShowsGame != showedGame || HasChangesToShow();
     }
 
-    public void Draw(SKCanvas canvas, SKRect target)
+    public void Draw(SKCanvas canvas, SKRect target) => Draw(canvas, target, []);
+
+    /// <summary>In each part, the game and then the host's world over it, on black.</summary>
+    public void Draw(SKCanvas canvas, SKRect target, ReadOnlySpan<SKRectI> parts)
     {
         showedGame = ShowsGame;
-        if (showedGame)
-            GameWorld.Draw(canvas, target);
-        RoomWorld.Draw(canvas, target);
+        if (parts.IsEmpty)
+        {
+            if (showedGame)
+                GameWorld.Draw(canvas, target);
+            RoomWorld.Draw(canvas, target);
+        }
+        foreach (var part in parts)
+        {
+            canvas.Save();
+            canvas.ClipRect(part);
+            canvas.Clear(SKColors.Black);
+            if (showedGame)
+                GameWorld.DrawPart(canvas, target, part);
+            RoomWorld.DrawPart(canvas, target, part);
+            canvas.Restore();
+        }
+        GameWorld.ForgetChanges();
+        RoomWorld.ForgetChanges();
         NeedsPicture = false;
     }
 

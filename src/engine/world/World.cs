@@ -118,6 +118,35 @@ public sealed class World : IDisposable
         State<PictureChanges>().Clear();
     }
 
+    /// <summary>
+    /// Draws only what lies in a part of the canvas, over what the last picture left there, and leaves
+    /// <see cref="Changes"/> as they are until <see cref="ForgetChanges"/>.
+    /// </summary>
+    public void DrawPart(SKCanvas canvas, SKRect target, SKRectI part)
+    {
+        using var scope = Enter();
+        State<Renderer>().Draw(canvas, target, part);
+    }
+
+    /// <summary>
+    /// Call it before reading <see cref="Changes"/> for a picture in parts: what starts before its first picture, and
+    /// a texture that the last picture sharpened, may change what it shows.
+    /// </summary>
+    public void GetReadyToDraw()
+    {
+        using var scope = Enter();
+        var changes = State<PictureChanges>();
+        if (Lifecycle.RunFirstFrames() || changes.HasTextureChanged)
+            changes.LookOver(State<Renderer>());
+    }
+
+    /// <summary>Call it once the parts that changed have all been drawn.</summary>
+    public void ForgetChanges()
+    {
+        using var scope = Enter();
+        State<PictureChanges>().Clear();
+    }
+
     public void Dispose()
     {
         using var scope = Enter();

@@ -19,9 +19,15 @@ sealed class PictureChanges
     /// <summary>Whether all that changed since the last picture is idle life below an <see cref="Ambient"/>.</summary>
     public bool IsAllAmbient { get; private set; } = true;
 
+    /// <summary>A texture has changed since changes were last looked for, perhaps in the middle of a picture.</summary>
+    public bool HasTextureChanged { get; private set; }
+
+    public void NoteTextureChange() => HasTextureChanged = true;
+
     /// <summary>Call it once a frame, when everything has moved.</summary>
     public void LookOver(Renderer renderer)
     {
+        HasTextureChanged = false;
         look++;
         var hasChanged = HaveCamerasChanged(renderer.Cameras);
         var order = renderer.Order;

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>
@@ -78,6 +80,28 @@ public sealed class ScreenRegion
     {
         IsWhole = false;
         count = 0;
+    }
+
+    /// <summary>
+    /// Where the parts lie on a canvas on which the screen fills <paramref name="target"/>: on whole pixels, with one
+    /// more all round for the rounding, and within the target. Gives how many it wrote.
+    /// </summary>
+    public int OnCanvas(SKRect target, Span<SKRectI> onCanvas)
+    {
+        var (across, down) = (target.Width / Screen.Width, target.Height / Screen.Height);
+        var edge = SKRectI.Ceiling(target, outwards: true);
+        var written = 0;
+        foreach (var part in Parts)
+        {
+            var box = new SKRectI(
+                (int)MathF.Floor(target.Left + part.X * across) - 1,
+                (int)MathF.Floor(target.Bottom - part.Max.Y * down) - 1,
+                (int)MathF.Ceiling(target.Left + part.Max.X * across) + 1,
+                (int)MathF.Ceiling(target.Bottom - part.Y * down) + 1
+            );
+            onCanvas[written++] = SKRectI.Intersect(box, edge);
+        }
+        return written;
     }
 
     public override string ToString() => IsWhole ? "the whole screen" : $"{count} parts, {Share:P0} of the screen";

@@ -69,7 +69,11 @@ public abstract class Texture : Asset
     /// <summary>The pixels as they are now, top row first and at any resolution; null while there are none.</summary>
     internal abstract SKImage? ImageFor(Painter painter);
 
-    private protected void NoteChange() => changes++;
+    private protected void NoteChange()
+    {
+        changes++;
+        World.CurrentOrNull?.State<PictureChanges>().NoteTextureChange();
+    }
 
     private protected static void CheckSize(int width, int height)
     {
