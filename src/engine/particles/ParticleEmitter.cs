@@ -61,6 +61,9 @@ public sealed class ParticleEmitter : View
 
     public bool usesUnscaledTime;
 
+    /// <summary>Idle life, like drifting petals: while the game is <see cref="Calm"/>, it slows to rest.</summary>
+    public bool isAmbient;
+
     readonly List<Particle> particles = [];
     Phase phase;
     float runTime;
@@ -113,7 +116,7 @@ public sealed class ParticleEmitter : View
     {
         if (isFilling)
             Fill();
-        var seconds = usesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta;
+        var seconds = (usesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta) * (isAmbient ? Calm.Liveliness : 1);
         if (seconds > 0 && IsBusy)
             Advance(seconds);
         if (destroysWhenDone && phase == Phase.Stopped && !IsAnyBusy(SceneObject))

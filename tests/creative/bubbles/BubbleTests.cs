@@ -46,7 +46,7 @@ public class BubbleTests
     }
 
     [Fact]
-    public void Bubbles_left_alone_wobble_and_curve_but_stay_lively_and_in_sight()
+    public void Bubbles_that_nobody_pops_wobble_and_curve_but_stay_lively_and_in_sight()
     {
         using var game = Playthrough.Start(Game);
         WaitForWave(game);
@@ -60,11 +60,33 @@ public class BubbleTests
             var before = bubbles[0].myRigid.Velocity;
             game.Frames();
             curves += Maths.Angle(before, bubbles[0].myRigid.Velocity) is > 0.1f and < 5 ? 1 : 0;
-            game.Wait(1);
+
+            // A child who watches with the mouse in hand keeps the game awake.
+            game.MoveTo(new Vector2(100 + second % 2 * 20, 100), seconds: 1);
             Assert.All(bubbles, bubble => Assert.True(Camera.Main.Bounds.Contains(bubble.Transform.Position2D)));
         }
         Assert.True(curves > 30, $"The breeze turned the bubble in only {curves} of 60 looks.");
         Assert.InRange(bubbles.Average(bubble => bubble.myRigid.Velocity.LengthSquared()), 12, 20);
+    }
+
+    [Fact]
+    public void Left_alone_the_bubbles_come_to_rest_in_the_air_and_a_touch_sets_them_off_at_their_own_speed()
+    {
+        using var game = Playthrough.Start(Game);
+        WaitForWave(game);
+        game.Wait(5);
+        var bubbles = game.All<BlowBubble>();
+        var speed = bubbles.Average(bubble => bubble.myRigid.Velocity.Length());
+
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds);
+        Assert.All(bubbles, bubble => Assert.Equal(Vector2.Zero, bubble.myRigid.Velocity));
+        var places = bubbles.Select(bubble => bubble.Transform.Position2D).ToList();
+        game.Wait(2);
+        Assert.Equal(places, bubbles.Select(bubble => bubble.Transform.Position2D));
+
+        game.MoveTo(new Vector2(100, 100));
+        game.Frames(2);
+        Assert.Equal(speed, bubbles.Average(bubble => bubble.myRigid.Velocity.Length()), tolerance: 0.5f);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Toyvara.Engine;
 public static class Calm
 {
     /// <summary>Real seconds without a touch, a key or the mouse before a game is calm.</summary>
-    public const float AfterSeconds = 10;
+    public const float AfterSeconds = 8;
 
     /// <summary>How long idle life takes to settle once the game is calm.</summary>
     public const float SettleSeconds = 1.5f;
