@@ -80,6 +80,34 @@ public static class CelebrationWords
         return shower;
     }
 
+    /// <summary>
+    /// A held moment of joy for a game that has been won: confetti across the screen, and at each of the given places a
+    /// smiling star that swells up, lingers and shrinks away, throwing stars all round. Add it after what it celebrates.
+    /// </summary>
+    public static Celebration Celebration(
+        this SceneObject canvas,
+        Bundle bundle,
+        float seconds,
+        float praiseSize,
+        params Vector2[] places
+    )
+    {
+        var party = canvas.Box("Celebration");
+        var celebration = new Celebration { heldSeconds = seconds, confetti = party.Confetti(bundle) };
+        foreach (var place in places)
+        {
+            var spot = party.Box("Praise").At(place);
+            var fountain = spot.StarFountain(bundle);
+            fountain.emitting = false;
+            celebration.stars.Add(fountain);
+            var star = spot.Box("Star", praiseSize, praiseSize).Image(bundle.Common.Art("praise-star")).Untouchable();
+            celebration.praise.Add(
+                spot.Add(new GreatWorkControl { mySaying = star.SceneObject, actionTime = seconds })
+            );
+        }
+        return party.Add(celebration);
+    }
+
     /// <summary>The shutters, flash and stars of a photograph. Make it the canvas's last child.</summary>
     public static CameraToggleControl CameraEffect(this SceneObject canvas, Bundle bundle)
     {

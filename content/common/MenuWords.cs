@@ -3,6 +3,7 @@ namespace Toyvara.Recipes;
 /// <summary>The buttons and panels that all games share. Each word makes a new child on a canvas.</summary>
 public static class MenuWords
 {
+    /// <summary>The box's side. The face is 145/160 of it, so a box of less than 133 has a face under 120.</summary>
     const float ButtonSize = 160;
     const float IconSize = 96;
     const float PanelBorder = 64;

@@ -26,18 +26,33 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     ToyRoom? room;
     Visit? visit;
     GameFolder? picked;
+    GameFolder? opened;
     int framesToSharpen;
     int calmFrames;
     bool showedGame;
     bool hasFocus = true;
     volatile bool wantsToQuit;
+    volatile bool wantsToStop;
+
+    /// <summary>A game is on its way, and Esc goes back to the shelf.</summary>
+    bool isOnTrain;
+
+    bool wantsToTurnBack;
+    bool isTurningBack;
 
     /// <param name="worlds">What the two worlds have in common.</param>
     public DesktopHost(Settings settings, WorldOptions worlds)
     {
         this.settings = settings;
         RoomWorld = new World(worlds with { Seed = settings.Seed });
-        GameWorld = new World(worlds with { Seed = settings.Seed, DataFolder = settings.DataFolder });
+        GameWorld = new World(
+            worlds with
+            {
+                Seed = settings.Seed,
+                DataFolder = settings.DataFolder,
+                FailedWriteWatcher = HearFailedWrite,
+            }
+        );
         input = new InputGate(GameWorld.Input);
         DrawScale = settings.Size.Scale;
         using var scope = RoomWorld.Enter();
@@ -100,6 +115,12 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     /// <summary>Saves and ends, as closing the window does. Any thread may call it.</summary>
     public void AskToQuit() => wantsToQuit = true;
 
+    /// <summary>
+    /// Saves once and ends, whether that save worked or not, as a signal asks. Without the save it has failed, and
+    /// says what it could not save. Any thread may call it.
+    /// </summary>
+    public void AskToStop() => wantsToStop = true;
+
     public void Handle(WindowEvent happening)
     {
         switch (happening.Kind)
@@ -108,6 +129,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
                 AskToQuit();
                 break;
             case WindowEventKind.Back:
+                wantsToTurnBack = isOnTrain;
                 GoHome();
                 break;
             case WindowEventKind.Screenshot:
@@ -126,8 +148,10 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     public void RunFrame()
     {
         using var scope = RoomWorld.Enter();
-        if (wantsToQuit)
+        if (wantsToQuit || wantsToStop)
             BeginToQuit();
+        if (wantsToTurnBack)
+            TurnBack();
         visit?.BeginFrame(hasFocus);
         GameWorld.RunFrame();
         watch.Check();
@@ -198,12 +222,14 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     {
         if (settings.Game == null)
         {
-            room.ShowShelf();
+            OfferShelf(room);
             await OpenFromShelf(room);
         }
-        else if (!await Open(room, settings.Game))
+        else if (await Open(room, settings.Game) is var opening && opening != Opening.Opened)
         {
-            throw new ContentException($"Could not open {settings.Game.FullPath}.");
+            if (opening == Opening.Failed)
+                throw new ContentException($"Could not open {settings.Game.FullPath}.");
+            await OpenFromShelf(room);
         }
 
         while (await Play(room) == Destination.Shelf)
@@ -215,23 +241,48 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     async Task OpenFromShelf(ToyRoom room)
     {
-        while (!await Open(room, await Pick()))
-            await Apologise(room);
+        while (await Open(room, await Pick()) is var opening && opening != Opening.Opened)
+        {
+            if (opening == Opening.Failed)
+                await Apologise(room);
+        }
     }
 
     async Task<GameFolder> Pick()
     {
-        picked = null;
         await watch.Until(() => picked != null);
         return picked!;
     }
 
-    async Task<bool> Open(ToyRoom room, GameFolder folder)
+    async Task<Opening> Open(ToyRoom room, GameFolder folder)
     {
         room.ShowLoading();
+        isOnTrain = true;
         if (!room.loading.IsDown)
             await Wait.Seconds(TrainSeconds);
-        return await game.Load(folder, settings);
+        var isSent = !isTurningBack;
+        if (isSent)
+            opened = folder;
+        var isOpen = isSent && await game.Load(folder, settings);
+        isOnTrain = false;
+        if (!isTurningBack)
+            return isOpen ? Opening.Opened : Opening.Failed;
+
+        // The host cannot call a load off, so the game is let come behind the shelf and is then sent away.
+        if (isSent)
+            await UnloadBehindShelf(room);
+        isTurningBack = false;
+        return Opening.TurnedBack;
+    }
+
+    /// <summary>The shelf comes back at once, and the game on its way is seen to when it has come.</summary>
+    void TurnBack()
+    {
+        wantsToTurnBack = false;
+        if (!isOnTrain || isTurningBack)
+            return;
+        isTurningBack = true;
+        OfferShelf(room!);
     }
 
     async Task<Destination> Play(ToyRoom room)
@@ -239,13 +290,27 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         room.ShowGame();
         visit = new Visit(game, room, input, watch);
         var destination = await visit.Run();
+        if (visit.StoppedUnsaved)
+            GiveUpUnsaved();
         visit = null;
         return destination;
     }
 
     async Task ReturnToShelf(ToyRoom room)
     {
+        OfferShelf(room);
+        await UnloadBehindShelf(room);
+    }
+
+    /// <summary>A cover that is tapped from now on opens its game, even if the last one is still going.</summary>
+    void OfferShelf(ToyRoom room)
+    {
+        picked = null;
         room.ShowShelf();
+    }
+
+    async Task UnloadBehindShelf(ToyRoom room)
+    {
         await watch.Until(() => room.shelf.IsDown);
         await game.Unload();
         game.IsPaused = false;
@@ -259,13 +324,28 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         room.notOpened.Hide();
     }
 
+    void GiveUpUnsaved()
+    {
+        var what =
+            game.Unwritten.Count > 0
+                ? $"could not write {string.Join(", ", game.Unwritten.Distinct())}"
+                : "its save was never reported";
+        Log.Error($"Stopped without saving {opened?.Name}: {what}.");
+        HasFailed = true;
+    }
+
+    void HearFailedWrite(string path) => game.HearFailedWrite(path);
+
     void GoHome() => visit?.AskToLeave(Destination.Shelf);
 
     void BeginToQuit()
     {
-        wantsToQuit = false;
+        var isStop = wantsToStop;
+        wantsToQuit = wantsToStop = false;
         if (visit == null)
             HasEnded = true;
+        else if (isStop)
+            visit.Stop();
         else
             visit.AskToLeave(Destination.Quit);
     }

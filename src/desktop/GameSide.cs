@@ -14,6 +14,7 @@ sealed class GameSide
     readonly HostLink link;
     readonly Watch watch;
     readonly HashSet<string> heard = [];
+    readonly List<string> unwritten = [];
     string saveFolder = "";
 
     public GameSide(World world, Watch watch)
@@ -24,6 +25,9 @@ sealed class GameSide
     }
 
     public event Action? ExitRequested;
+
+    /// <summary>The files that the last save could not write.</summary>
+    public IReadOnlyList<string> Unwritten => unwritten;
 
     public bool IsPaused
     {
@@ -52,8 +56,24 @@ sealed class GameSide
         );
     }
 
-    public Task<bool> Save(float seconds) =>
-        Request(() => link.WriteSaveData(saveFolder), seconds, nameof(INativeAPI.OnSaveDataWritten));
+    /// <summary>
+    /// Fails as soon as a file cannot be written, rather than when the report is overdue: the game side then never
+    /// reports, and a child kept waiting for nothing thinks that the game has stuck.
+    /// </summary>
+    public async Task<bool> Save(float seconds)
+    {
+        unwritten.Clear();
+        var isReported = await Request(
+            () => link.WriteSaveData(saveFolder),
+            seconds,
+            nameof(INativeAPI.OnSaveDataWritten),
+            hasFailed: () => unwritten.Count > 0
+        );
+        return isReported && unwritten.Count == 0;
+    }
+
+    /// <summary>Storage tells of each file that it could not write, as it happens.</summary>
+    public void HearFailedWrite(string path) => unwritten.Add(path);
 
     public Task Unload() => Request(link.UnloadGameContent, UnloadSeconds, nameof(INativeAPI.OnUnloadingSucceeded));
 
@@ -65,13 +85,21 @@ sealed class GameSide
             nameof(INativeAPI.OnCreateScreenshotFailed)
         );
 
-    async Task<bool> Request(Action call, float seconds, string success, string failure = "")
+    async Task<bool> Request(
+        Action call,
+        float seconds,
+        string success,
+        string failure = "",
+        Func<bool>? hasFailed = null
+    )
     {
         heard.Clear();
         call();
-        if (!await watch.Until(() => heard.Contains(success) || heard.Contains(failure), seconds))
+        if (!await watch.Until(HasAnswer, seconds))
             Log.Warning($"host: {success} did not come within {seconds} s.");
         return heard.Contains(success);
+
+        bool HasAnswer() => heard.Contains(success) || heard.Contains(failure) || hasFailed?.Invoke() == true;
     }
 
     void Hear(HostReport report)

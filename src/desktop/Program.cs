@@ -33,9 +33,10 @@ static int Play(Settings settings)
         return 1;
     }
 
+    // "Stop now": no sign waits for a child who is not there.
     void Quit(PosixSignalContext signal)
     {
         signal.Cancel = true;
-        host.AskToQuit();
+        host.AskToStop();
     }
 }

@@ -4,6 +4,12 @@ namespace Toyvara.Desktop;
 sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
 {
     const int FramesBetweenSaves = 30 * Clock.FramesPerSecond;
+
+    /// <summary>
+    /// A pointer held longer than this is more likely one whose release was lost than a stroke, and the work so far
+    /// matters more than a stroke's smoothness.
+    /// </summary>
+    const int MostFramesPutOff = 30 * Clock.FramesPerSecond;
     const float SaveSeconds = 5;
 
     /// <summary>Whoever leaves in spite of the sign is not kept waiting as long again.</summary>
@@ -14,16 +20,30 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     bool wantsScreenshot;
     bool hasShownSign;
     bool wasHeldBack;
+    bool mustStop;
 
     public Destination Leaving { get; private set; }
 
-    // Some games write their work only when asked, and never in the middle of a stroke.
-    bool SaveIsDue => wantsSave || (framesSinceSave >= FramesBetweenSaves && !input.IsAnyPointerDown);
+    /// <summary>It was told to stop, and its last save failed.</summary>
+    public bool StoppedUnsaved { get; private set; }
+
+    // Some games write their work only when asked, and a save in the middle of a stroke would make it stumble.
+    bool SaveIsDue =>
+        wantsSave
+        || framesSinceSave >= FramesBetweenSaves + MostFramesPutOff
+        || (framesSinceSave >= FramesBetweenSaves && !input.IsAnyPointerDown);
 
     public void AskToLeave(Destination destination)
     {
         if (Leaving != Destination.Quit)
             Leaving = destination;
+    }
+
+    /// <summary>A signal means "stop now": one save, and out, saved or not, with no sign to wait on.</summary>
+    public void Stop()
+    {
+        mustStop = true;
+        AskToLeave(Destination.Quit);
     }
 
     public void AskToSave() => wantsSave = true;
@@ -70,7 +90,10 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
         // A stroke in hand is let go first, so that the save holds it.
         input.IsOpen = false;
         await watch.Until(() => true);
-        if (await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds) || wasHeldBack)
+        var isSaved = await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds);
+        if (mustStop)
+            StoppedUnsaved = !isSaved;
+        if (isSaved || wasHeldBack || mustStop)
             return true;
         wasHeldBack = true;
         Leaving = Destination.None;

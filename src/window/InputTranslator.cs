@@ -10,6 +10,12 @@ sealed class InputTranslator
     /// <summary>The fingers that are down, each at the index that is its pointer id.</summary>
     readonly List<(SDL_TouchID, SDL_FingerID)?> fingers = [];
 
+    /// <summary>Where the mouse was last seen, in screen pixels.</summary>
+    Vector2 mousePosition;
+
+    /// <summary>The left button was seen to go down, and has not yet been seen to come up.</summary>
+    public bool HoldsMouse { get; private set; }
+
     /// <param name="density">Pixels per unit of the mouse's position, above 1 on a high-density display.</param>
     public WindowEvent? Translate(in SDL_Event raw, Letterbox letterbox, float density)
     {
@@ -34,7 +40,26 @@ sealed class InputTranslator
         };
 
         WindowEvent Mouse(WindowEventKind kind, float x, float y) =>
-            new(kind, letterbox.ToScreen(new Vector2(x, y) * density));
+            MouseAt(kind, new Vector2(x, y) * density, letterbox);
+    }
+
+    /// <summary>A press that SDL did not pass on, at a pixel of the window.</summary>
+    public WindowEvent PressMouse(Vector2 pixel, Letterbox letterbox) =>
+        MouseAt(WindowEventKind.Press, pixel, letterbox);
+
+    /// <summary>The release that never came, where the mouse was last seen.</summary>
+    public WindowEvent LetGoOfMouse()
+    {
+        HoldsMouse = false;
+        return new WindowEvent(WindowEventKind.Release, mousePosition);
+    }
+
+    WindowEvent MouseAt(WindowEventKind kind, Vector2 pixel, Letterbox letterbox)
+    {
+        mousePosition = letterbox.ToScreen(pixel);
+        if (kind != WindowEventKind.Move)
+            HoldsMouse = kind == WindowEventKind.Press;
+        return new WindowEvent(kind, mousePosition);
     }
 
     static WindowEvent? Keyboard(SDL_Scancode code, bool isDown) =>

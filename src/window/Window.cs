@@ -17,12 +17,14 @@ public sealed unsafe class Window : IDisposable
     readonly InputTranslator translator = new();
     readonly PictureParts parts = new();
     readonly BackBuffer backBuffer;
+    readonly MouseBackstop backstop;
     readonly bool waitsForDisplay;
 
     /// <exception cref="WindowException">There is no display, or it has no OpenGL.</exception>
     public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true)
     {
         NativeMemory.GiveBackFreedPictures();
+        backstop = new MouseBackstop(translator);
         StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
@@ -90,9 +92,10 @@ public sealed unsafe class Window : IDisposable
                     handle,
                     (SDL_GetWindowFlags(handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0
                 );
-            else if (translator.Translate(raw, Letterbox, SDL_GetWindowPixelDensity(handle)) is { } happening)
-                queue?.Add(happening, raw.common.timestamp / NanosecondsPerSecond);
+            else
+                Queue(raw, queue);
         }
+        backstop.Check(handle, Letterbox, queue);
     }
 
     /// <summary>
@@ -158,6 +161,25 @@ public sealed unsafe class Window : IDisposable
         // With no display SDL falls back on a driver that shows nothing.
         if (!hasStarted || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new WindowException($"{App.ProductName} needs a display to open its window on, and found none.");
+    }
+
+    void Queue(in SDL_Event raw, EventQueue? queue)
+    {
+        CaptureWhileHeld(raw);
+        if (translator.Translate(raw, Letterbox, SDL_GetWindowPixelDensity(handle)) is { } happening)
+            queue?.Add(happening, raw.common.timestamp / NanosecondsPerSecond);
+    }
+
+    /// <summary>
+    /// Keeps the mouse's events coming while the button is down, wherever the pointer goes. SDL does it by itself,
+    /// except when the press comes in the same step as the pointer's entering the window.
+    /// </summary>
+    static void CaptureWhileHeld(in SDL_Event raw)
+    {
+        if (raw.Type == SDL_EVENT_MOUSE_BUTTON_DOWN)
+            SDL_CaptureMouse(true);
+        else if (raw.Type == SDL_EVENT_MOUSE_BUTTON_UP && SDL_GetMouseState(null, null) == 0)
+            SDL_CaptureMouse(false);
     }
 
     void Measure()

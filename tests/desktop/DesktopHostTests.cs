@@ -39,6 +39,53 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_train_goes_back_to_the_shelf_and_a_game_on_its_way_goes_once_it_has_come()
+    {
+        // Esc comes later each time, until the game is already there when it does.
+        HashSet<string> outcomes = [];
+        for (var frames = 30; ; frames++)
+        {
+            using var rig = new HostRig(home);
+            rig.Click(rig.PlaceOf("ant"));
+            rig.Wait((float)frames / Clock.FramesPerSecond);
+            if (!rig.Room.loading.IsWanted)
+                break;
+            rig.Send(Back);
+            rig.Send(Back);
+            Assert.True(rig.Room is { shelf.IsWanted: true, loading.IsWanted: false });
+            if (rig.Reports is ["OnLoadingSucceeded"])
+            {
+                rig.Wait(1);
+                rig.Picture("turned-back-on-the-train");
+            }
+
+            rig.Click(rig.PlaceOf("bee"));
+            rig.Wait(2);
+            Assert.Equal("OnLoadingSucceeded", rig.Reports[^1]);
+            Assert.Contains(rig.Log, line => line.Contains("Starting Game") && line.Contains("bee"));
+            Assert.False(rig.Room.HidesGame);
+            Assert.Equal((0, 0), (home.SavesOf("ant"), home.SavesOf("bee")));
+            Assert.Empty(rig.Errors);
+            outcomes.Add(string.Join(" ", rig.Reports[..^1]));
+        }
+        Assert.Equal(["", "OnLoadingSucceeded OnUnloadingSucceeded"], outcomes.Order());
+    }
+
+    [Fact]
+    public void The_home_button_fills_most_of_its_corner_and_stays_inside_it()
+    {
+        using var rig = new HostRig(home, "ant");
+        var (face, centre) = HostRig.Read(rig.Host.RoomWorld, () =>
+        {
+            var knob = rig.Room.homeButton.body.FindInChildren<SpriteView>()!;
+            var shown = knob.sprite!.Size * new Vector2(knob.Transform.WorldScale.X, knob.Transform.WorldScale.Y);
+            return (shown * SeenSize.ShareOf(knob.sprite.texture), knob.Transform.Position2D + Screen.Centre);
+        });
+        Assert.InRange(MathF.Min(face.X, face.Y), 125, ToyRoom.HomeCorner.Width);
+        Assert.True(ToyRoom.HomeCorner.Contains(centre - face / 2) && ToyRoom.HomeCorner.Contains(centre + face / 2));
+    }
+
+    [Fact]
     public void A_game_that_nobody_touches_is_not_drawn_again_and_a_moving_star_only_where_it_goes()
     {
         using var rig = new HostRig(home, game: "ant");
@@ -67,6 +114,19 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(1, home.SavesOf("ant"));
         rig.Wait(2);
         Assert.Equal(2, home.SavesOf("ant"));
+    }
+
+    [Fact]
+    public void A_pointer_that_is_never_let_go_holds_the_save_back_by_half_a_minute_at_most()
+    {
+        using var rig = new HostRig(home, "ant");
+        rig.Send(Press, Screen.Centre);
+        Assert.True(rig.GameFeelsPointer);
+        rig.Wait(57);
+        Assert.Equal(0, home.SavesOf("ant"));
+        rig.Wait(4);
+        Assert.Equal(1, home.SavesOf("ant"));
+        Assert.True(rig.GameFeelsPointer);
     }
 
     [Fact]
@@ -107,27 +167,50 @@ public sealed class DesktopHostTests : IDisposable
     [Theory]
     [InlineData(Back)]
     [InlineData(Close)]
-    public void A_save_that_is_never_reported_shows_a_sign_and_only_a_second_try_leaves(WindowEventKind leave)
+    public void A_save_that_fails_shows_a_sign_at_once_and_only_a_second_try_leaves(WindowEventKind leave)
     {
         home.BlockSavesOf("ant");
         using var rig = new HostRig(home, "ant");
         rig.Send(leave);
         rig.Send(leave);
-        rig.Wait(4.8f);
-        Assert.False(rig.Room.notSaved.IsShown);
-        rig.Wait(0.4f);
-        rig.Picture($"not-saved-on-{leave}");
+        rig.Wait(0.1f);
         Assert.True(rig.Room.notSaved.IsShown);
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
+        Assert.DoesNotContain(rig.Log, line => line.StartsWith("warning: "));
 
         rig.Wait(1);
+        rig.Picture($"not-saved-on-{leave}");
         rig.Click(Screen.Centre);
         rig.Wait(0.1f);
         Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
 
         rig.Send(leave);
         rig.Wait(2);
-        Assert.True(leave == Close ? rig.Host.HasEnded : rig.Room.shelf.IsDown);
+        Assert.True(leave == Close ? rig.Host is { HasEnded: true, HasFailed: false } : rig.Room.shelf.IsDown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Told_to_stop_under_a_full_disk_it_saves_once_and_ends_saying_what_was_lost(bool afterTheSign)
+    {
+        home.BlockSavesOf("ant");
+        using var rig = new HostRig(home, "ant");
+        if (afterTheSign)
+        {
+            rig.Send(Close);
+            rig.Wait(0.1f);
+            Assert.True(rig.Room.notSaved.IsShown);
+        }
+        var errorsBefore = rig.Errors.Count();
+
+        rig.Host.AskToStop();
+        rig.Wait(0.1f);
+        Assert.True(rig.Host is { HasEnded: true, HasFailed: true });
+        var lines = rig.Errors.Skip(errorsBefore).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("Could not write", lines[0]);
+        Assert.Contains($"Stopped without saving ant: could not write {home.Data}/saves/ant/save.json.", lines[1]);
     }
 
     [Fact]
@@ -135,9 +218,9 @@ public sealed class DesktopHostTests : IDisposable
     {
         home.BlockSavesOf("ant");
         using var rig = new HostRig(home, "ant");
-        rig.Wait(33);
+        rig.Wait(28);
         Assert.False(rig.Room.notSaved.IsShown);
-        rig.Wait(3);
+        rig.Wait(1);
         Assert.True(rig.Room.notSaved.IsShown && rig.IsPaused);
 
         rig.Wait(1);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Toyvara.Desktop.Tests;
 
 public sealed class RealWindowTests : IDisposable
@@ -42,6 +44,72 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
     }
 
+    [Fact]
+    public void A_pen_that_comes_in_pressed_and_is_lifted_outside_the_window_paints_no_more()
+    {
+        var (screen, window) = (new Letterbox(1280, 720), new Letterbox(960, 540));
+        var (left, top) = ((screen.Width - window.Width) / 2, (screen.Height - window.Height) / 2);
+        using var display = new VirtualDisplay(size: screen);
+        string[] colouring = [Repository.ContentFolder("colouring")];
+        using var program = new RunningProgram(display, home, "dummy", colouring, window: window);
+        program.WaitForReport("OnLoadingSucceeded");
+        program.WaitUntil(() => display.LookAtPixels()(left + 480, top + 270) == Color.White);
+
+        // The pencil is in hand from the start. The pen enters the window and touches the paper in one step.
+        display.Do("mousemove 20 20");
+        display.Do($"mousemove {left + 300} {top + 250} mousedown 1");
+        display.Do(Drag(left + 300, left + 1050, top + 250));
+        display.Do("mouseup 1");
+        display.Do(Drag(left + 1050, left + 300, top + 400));
+        display.Do("mousedown 1");
+        display.Do(Drag(left + 300, left + 500, top + 400));
+        display.Do("mouseup 1");
+        Thread.Sleep(500);
+        display.Picture("pen-lifted-outside");
+
+        display.CloseWindow();
+        Assert.Equal(0, program.WaitForExitCode());
+        var strokes = Strokes(Path.Combine(home.Data, "saves", "colouring", "save_colouring_butterfly.json"));
+        Assert.Equal(2, strokes.Count);
+        Assert.All(strokes, stroke => Assert.InRange(stroke.Bottom - stroke.Top, 0, 60));
+
+        // The first runs off the paper. The second is only as long as the drag with the button down.
+        var (across, drawn) = strokes[0].Right > strokes[1].Right ? (strokes[0], strokes[1]) : (strokes[1], strokes[0]);
+        Assert.InRange(across.Right, 1350, 1400);
+        Assert.InRange(drawn.Right - drawn.Left, 380, 460);
+        Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
+
+        static string Drag(int fromX, int toX, int y) =>
+            string.Join(
+                " ",
+                Enumerable.Range(1, 30).Select(step => $"mousemove {fromX + (toX - fromX) * step / 30} {y} sleep 0.02")
+            );
+    }
+
+    /// <summary>The bounds of each band of paint in a saved painting, with rows of bare paper between them.</summary>
+    static List<SkiaSharp.SKRectI> Strokes(string file)
+    {
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(Files.ReadText(file))!["colorArray"]!.GetValue<string>();
+        using var painting = SkiaSharp.SKBitmap.Decode(Convert.FromBase64String(saved));
+        var pixels = painting.Pixels;
+        List<SkiaSharp.SKRectI> bands = [];
+        for (var row = 0; row < painting.Height; row++)
+        {
+            var painted = Enumerable
+                .Range(0, painting.Width)
+                .Where(x => pixels[row * painting.Width + x] != SkiaSharp.SKColors.White)
+                .ToList();
+            if (painted.Count == 0)
+                continue;
+            var line = new SkiaSharp.SKRectI(painted[0], row, painted[^1], row);
+            if (bands is [.., var last] && last.Bottom == row - 1)
+                bands[^1] = SkiaSharp.SKRectI.Union(last, line);
+            else
+                bands.Add(line);
+        }
+        return bands;
+    }
+
     [Theory]
     [InlineData("TERM", false)]
     [InlineData("INT", false)]
@@ -54,6 +122,25 @@ public sealed class RealWindowTests : IDisposable
         program.Signal(signal);
         Assert.Equal(0, program.WaitForExitCode());
         Assert.Equal(1, home.SavesOf("ant"));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_under_a_full_disk_ends_at_once_in_failure_naming_what_was_not_saved(string signal)
+    {
+        home.BlockSavesOf("ant");
+        using var display = new VirtualDisplay();
+        using var program = new RunningProgram(display, home, "dummy", ["ant"]);
+        program.WaitForReport("OnLoadingSucceeded");
+        var waited = Stopwatch.StartNew();
+        program.Signal(signal);
+        Assert.NotEqual(0, program.WaitForExitCode());
+        Assert.InRange(waited.Elapsed.TotalSeconds, 0, 3);
+        Assert.Contains(
+            $"error: Stopped without saving ant: could not write {home.Data}/saves/ant/save.json.",
+            program.Log
+        );
     }
 
     [Fact]

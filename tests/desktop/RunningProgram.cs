@@ -18,16 +18,19 @@ sealed class RunningProgram : IDisposable
 
     /// <param name="soundDriver">The way to a speaker that SDL is told to take.</param>
     /// <param name="ignoringInterrupts">Started as a script starts a job in the background.</param>
+    /// <param name="window">Its size, if it is not to fill the display.</param>
     public RunningProgram(
         VirtualDisplay? display,
         Household home,
         string soundDriver,
         string[] arguments,
-        bool ignoringInterrupts = false
+        bool ignoringInterrupts = false,
+        Letterbox? window = null
     )
     {
         var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");
-        var size = $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}";
+        var (width, height) = window ?? display?.Size ?? VirtualDisplay.Usual;
+        var size = $"{width}x{height}";
         string[] command = ["dotnet", program, "--data", home.Data, "--library", home.Library, "--size", size];
         if (ignoringInterrupts)
             command = ["sh", "-c", "trap '' INT && exec \"$0\" \"$@\"", .. command];

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Toyvara.Desktop.Tests;
 
@@ -7,13 +8,15 @@ namespace Toyvara.Desktop.Tests;
 sealed class VirtualDisplay : IDisposable
 {
     /// <summary>Taller than the games' screen, so that there are bars.</summary>
-    public static readonly Letterbox Size = new(1280, 900);
+    public static readonly Letterbox Usual = new(1280, 900);
 
     readonly ScratchFolder pixels = new();
     readonly Process server;
 
-    public VirtualDisplay(string options = "")
+    /// <param name="size">The screen's; the program's window fills it unless it is told otherwise.</param>
+    public VirtualDisplay(string options = "", Letterbox? size = null)
     {
+        Size = size ?? Usual;
         var arguments = $"-displayfd 1 -noreset -screen 0 {Size.Width}x{Size.Height}x24 -fbdir {pixels.Path} {options}";
         server = Process.Start(
             new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
@@ -22,6 +25,7 @@ sealed class VirtualDisplay : IDisposable
     }
 
     public string Name { get; }
+    public Letterbox Size { get; }
 
     public string Do(string xdotool)
     {
@@ -49,12 +53,37 @@ sealed class VirtualDisplay : IDisposable
     /// <summary>The colours of the games' screen as they are now, by screen point.</summary>
     public Func<Vector2, Color> Look()
     {
-        // An XWD file: a header of big-endian words, a colour table, and rows of blue, green, red and a spare byte.
-        var file = File.ReadAllBytes(pixels["Xvfb_screen0"]);
-        var (start, stride) = (Word(0) + 12 * Word(19), Word(12));
+        var pixel = LookAtPixels();
         return point =>
         {
             var (x, y) = PixelOf(point);
+            return pixel(x, y);
+        };
+    }
+
+    /// <summary>The whole display as it is now, in artifacts/pictures/desktop.</summary>
+    public void Picture(string name)
+    {
+        var pixel = LookAtPixels();
+        using var bitmap = new SKBitmap(Size.Width, Size.Height);
+        for (var y = 0; y < Size.Height; y++)
+        for (var x = 0; x < Size.Width; x++)
+        {
+            var colour = pixel(x, y) * 255;
+            bitmap.SetPixel(x, y, new SKColor((byte)colour.R, (byte)colour.G, (byte)colour.B));
+        }
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        Files.WriteBytes(Path.Combine(Repository.Artifacts, "pictures", "desktop", $"{name}.png"), png.AsSpan());
+    }
+
+    /// <summary>The colours of the display's pixels as they are now, from the top left.</summary>
+    public Func<int, int, Color> LookAtPixels()
+    {
+        // An XWD file: a header of big-endian words, a colour table, and rows of blue, green, red and a spare byte.
+        var file = File.ReadAllBytes(pixels["Xvfb_screen0"]);
+        var (start, stride) = (Word(0) + 12 * Word(19), Word(12));
+        return (x, y) =>
+        {
             var at = start + y * stride + x * 4;
             return new Color(file[at + 2], file[at + 1], file[at], 255) / 255;
         };
@@ -71,7 +100,7 @@ sealed class VirtualDisplay : IDisposable
         pixels.Dispose();
     }
 
-    static (int X, int Y) PixelOf(Vector2 point) =>
+    (int X, int Y) PixelOf(Vector2 point) =>
         (
             (int)Size.Target.Left + Maths.Floor(point.X * Size.Scale),
             (int)Size.Target.Bottom - 1 - Maths.Floor(point.Y * Size.Scale)

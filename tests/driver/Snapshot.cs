@@ -31,6 +31,9 @@ public sealed class Snapshot : IDisposable
 
     public Color this[Vector2 point] => this[point.X, point.Y];
 
+    /// <summary>Every pixel is the same, as on a screen where nothing has moved.</summary>
+    public bool SameAs(Snapshot other) => bitmap.GetPixelSpan().SequenceEqual(other.bitmap.GetPixelSpan());
+
     public void Save(string path)
     {
         using var pixels = bitmap.PeekPixels();

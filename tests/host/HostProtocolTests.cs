@@ -40,15 +40,15 @@ public sealed class HostProtocolTests
     }
 
     [Fact]
-    public void A_damaged_save_fails_the_load_by_name_and_is_left_alone()
+    public void A_damaged_save_is_set_aside_and_the_game_starts_afresh_beside_it()
     {
         using var game = new Playthrough("sample");
         var file = Path.Combine(game.SaveFolder, "save.json");
         Files.WriteText(file, """{"lev""");
-        game.ExpectError(file);
 
-        Assert.False(game.TryLoad(Repository.ContentFolder("sample")));
-        Assert.Equal("""{"lev""", File.ReadAllText(file));
+        game.Load();
+        game.Save();
+        Assert.Equal(("""{"level":1}""", """{"lev"""), (File.ReadAllText(file), File.ReadAllText(file + ".damaged")));
     }
 
     [Fact]
@@ -145,6 +145,9 @@ public sealed class HostProtocolTests
         game.ExpectError(complaint);
 
         Assert.False(game.TryLoad(scratch["bad"]));
+        // Content is not the child's work: it is never renamed aside.
+        if (index != null)
+            Assert.Equal(index, File.ReadAllText(scratch["bad/index.json"]));
         game.Load();
 
         Assert.Equal(["MultiSceneBase", "Meadow"], Scenes.Loaded.Select(scene => scene.Name));

@@ -10,7 +10,7 @@ public sealed class KilledTests
     [InlineData("painting")]
     [InlineData("level result")]
     [InlineData("preferences")]
-    public void Killed_while_saving_a_game_starts_again_with_the_old_version_or_the_new(string kind)
+    public void Killed_while_saving_a_game_starts_again_with_the_old_version_or_the_new_and_tidies_up(string kind)
     {
         for (var kill = 0; kill < Kills; kill++)
         {
@@ -22,8 +22,11 @@ public sealed class KilledTests
             game.Wait(1);
 
             Assert.InRange(Work.Kinds[kind].Version(), lastSaved, lastSaved + 1);
+            Assert.Empty(HalfWritten(game.DataFolder));
         }
     }
+
+    static string[] HalfWritten(string folder) => Directory.GetFiles(folder, ".~*", SearchOption.AllDirectories);
 
     static (string DataFolder, int LastSaved) KillWhileSaving(string kind)
     {

@@ -5,6 +5,10 @@ static class PauseMenuRecipe
 {
     const float BoardHeight = 15;
     const float RowSpacing = 152;
+
+    /// <summary>The arrow's picture is 109 pixels from tip to foot, and a button's face needs 120.</summary>
+    const float ArrowScale = 1.12f;
+
     const int RowCount = 6;
     const float RowWidth = 900;
 
@@ -75,12 +79,12 @@ static class PauseMenuRecipe
         settings.sfxLevel = Volume(Row("effects", "Effects"), art, settings.OnChangeSFXSound);
         settings.raceClockON = Switch(Row("clock", "Race clock"), art, settings.OnChangeRaceClock);
         Row("reset", "Reset the sound")
-            .RoundButton(art, new ResetAllSoundsButton(), "replay", Palette.Sun, size: 124)
+            .RoundButton(art, new ResetAllSoundsButton(), "replay", Palette.Sun, size: 134)
             .At(310, 0);
 
         foreach (var side in (int[])[1, -1])
         {
-            var arrow = board.Child("Scroll arrow").At(500, 20 + side * 130);
+            var arrow = board.Child("Scroll arrow").At(500, 20 + side * 130).Scaled(ArrowScale);
             arrow.Image(art.Art(side > 0 ? "settings/scroll-arrow" : "settings/scroll-arrow-down"));
             arrow.Add(new ScrollSettingsButtons { scroller = window.Get<ScrollView>(), upArrow = side > 0 });
         }

@@ -26,7 +26,7 @@ static class InfoMenuRecipe
 
         // Beside the home button, in the corner that the menu shrinks away to.
         var holder = canvas.Child("Info").At(-700, 456).With(new InfoButtonHolder());
-        holder.RoundButton(art, new InfoButtonController(), "info", Palette.Water, size: 128);
+        holder.RoundButton(art, new InfoButtonController(), "info", Palette.Water, size: 136);
     }
 
     static SceneObject Tab(SceneObject shelf, Bundle art, int number, string name)
@@ -98,14 +98,22 @@ static class InfoMenuRecipe
     // This one is for grown-ups, so it may use words.
     static SceneObject StartAfresh(SceneObject container, Bundle art)
     {
+        const float BinHeight = -150;
+        const float RingSize = 240;
+
         var panel = Panel(container, art, "Start afresh");
         panel.Decoration(art.Art("delete-save")).At(-360, 10).Scaled(1.1f);
         var side = panel.Child("Warning").At(330, 0);
-        side.Child("Question").At(0, 200).Label("Start again?", 84, Palette.Ink);
+        side.Child("Question").At(0, 265).Label("Start again?", 84, Palette.Ink);
         side.Child("Reason")
-            .At(0, 70)
+            .At(0, 145)
             .Label("This clears every level,\nbadge and best time.", 48, Palette.Wood.Outline);
-        side.RoundButton(art, new DeleteSaveButton(), "trash", Palette.Coral).At(0, -150);
+        side.Child("How").At(0, 35).Label("Hold the bin down\nuntil the ring is full.", 36, Palette.Wood.Outline);
+
+        var rings = side.Box("Hold ring", RingSize, RingSize).At(0, BinHeight);
+        rings.Decoration(art.Art("hold-ring-track")).Sized(RingSize, RingSize);
+        var ring = rings.Decoration(art.Art("hold-ring")).Sized(RingSize, RingSize).Filled(Fill.Clockwise, 0);
+        side.RoundButton(art, new DeleteSaveButton { ring = ring }, "trash", Palette.Coral).At(0, BinHeight);
         return panel;
     }
 }

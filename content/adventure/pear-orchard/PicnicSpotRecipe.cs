@@ -41,7 +41,6 @@ sealed class PicnicSpotRecipe
     void CottageGarden()
     {
         level.StartAt(ground.Top(17.5f));
-        level.StartFlag(ground.Top(27));
         level.Cottage(ground.Top(8));
         level.Trees(ground, 0.5f);
         level.Fence(ground, "fence", from: 14, lengths: 2);
@@ -53,9 +52,11 @@ sealed class PicnicSpotRecipe
         level.Carrots(ground, 20.5f, 22.1f, 23.7f);
     }
 
+    /// <summary>The lesson comes before the flag, so that a child who looks about first loses no time from the race.</summary>
     void Orchard()
     {
         level.CollectTutorial(ground.Top(46), level.Food(new Vector2(50.8f, 5.6f)));
+        level.StartFlag(ground.Top(62.5f));
         level.Props(ground, "pear-tree-1", 54.5f);
         level.Props(ground, "ladder", 56.4f);
         level.Props(ground, "crate", 59.5f);
@@ -91,7 +92,7 @@ sealed class PicnicSpotRecipe
         level.Props(ground, "sign-down", 175);
         level.Den(ground, "mouse", 168);
         level.Flowers(ground, 170, 262, spacing: 3.2f);
-        level.CameraZone(new Rect(152, 6, 110, 50), zoom: 1.2f);
+        level.CameraZone(new Rect(152, 6, 110, 50), zoom: 1.15f);
 
         level.FoodAlong(ground, 192, 206, 220);
         level.Trees(ground, 186, 212);

@@ -142,7 +142,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.HiddenArea(ground, nook);
         level.Coin(new Vector2(349, 10));
 
-        level.CameraZone(new Rect(350, 21, 30, 20), zoom: 1.6f);
+        level.CameraZone(new Rect(350, 21, 30, 20), zoom: PlaceWords.WidestZone);
         level.Props(ground, "pear-tree-1", 349, 378);
         level.Props(ground, "pear-tree-2", 363);
         level.Props(ground, "sign-down", 388);

@@ -12,6 +12,9 @@ public sealed class LevelRig
 
     const float WallDepth = 20;
 
+    /// <summary>The unseen walls stand this far inside the view's edge, so that a character at one is wholly seen.</summary>
+    const float WallMargin = 3;
+
     readonly Camera camera;
     readonly SceneObject landscape;
 
@@ -77,7 +80,7 @@ public sealed class LevelRig
                 .SceneObject.BoxCollider(
                     WallDepth,
                     4 * RoofHeight,
-                    new(outward * (WallDepth - BoundaryWall.Thickness) / 2, 0)
+                    new(outward * ((WallDepth - BoundaryWall.Thickness) / 2 - WallMargin), 0)
                 )
                 .MadeOf(material);
         }

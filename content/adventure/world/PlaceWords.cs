@@ -3,6 +3,9 @@ namespace Toyvara.Recipes;
 /// <summary>The words with which a level gets things to stand on, and places that do something to the player.</summary>
 public static class PlaceWords
 {
+    /// <summary>The widest view a camera zone may ask for.</summary>
+    public const float WidestZone = 1.15f;
+
     const int PlatformOrder = -8;
     const int CaveOrder = -25;
 
@@ -136,8 +139,14 @@ public static class PlaceWords
     }
 
     /// <summary>While the player is in this area, the view is so many times as wide.</summary>
-    public static CameraZone CameraZone(this LevelRig level, Rect area, float zoom) =>
-        level.Zone("Camera zone", area).Add(new CameraZone { zoomMultiplier = zoom });
+    /// <param name="zoom">
+    /// At most <see cref="WidestZone"/>, which still shows a character that stands there at 120 pixels of 720.
+    /// </param>
+    public static CameraZone CameraZone(this LevelRig level, Rect area, float zoom)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(zoom, WidestZone);
+        return level.Zone("Camera zone", area).Add(new CameraZone { zoomMultiplier = zoom });
+    }
 
     /// <summary>A player who falls through this area without steering comes down at the landing place.</summary>
     public static DropGuider DropGuide(this LevelRig level, Rect area, Vector2 landing)

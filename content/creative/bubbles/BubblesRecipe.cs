@@ -13,6 +13,9 @@ public sealed class BubblesRecipe() : Recipe("bubbles", "creative/bubbles")
     /// <summary>The walls reach above the top row of a new wave.</summary>
     const float WallTop = 19;
 
+    /// <summary>The side of the top left corner that games leave to the home button, in screen pixels.</summary>
+    const float HomeCornerPixels = 150;
+
     const int BubbleOrder = 1;
     const int PopOrder = 2;
 
@@ -65,6 +68,7 @@ public sealed class BubblesRecipe() : Recipe("bubbles", "creative/bubbles")
         var wall = new Vector2(WallThickness, 2 * WallTop);
         Boundary("Floor", -Vector2.UnitY, HalfHeight, slab);
         Boundary("Ceiling", Vector2.UnitY, HalfHeight, slab).AsOneWay(turn: 180);
+        HomeCorner(box, bundle);
         return
         [
             Boundary("Right wall", Vector2.UnitX, HalfWidth, wall).SceneObject,
@@ -79,6 +83,17 @@ public sealed class BubblesRecipe() : Recipe("bubbles", "creative/bubbles")
             boundary.Child("Marker").At(centre).Sprite(bundle.Common.Art("rounded")).Stretched(size.X, size.Y);
             return boundary.BoxCollider(size.X, size.Y, centre).MadeOf(Springy(bundle));
         }
+    }
+
+    /// <summary>
+    /// A bumper round the home button's corner, so that no bubble drifts under it, where a tap meant for the bubble
+    /// would go home. Reaching round the corner this far keeps even a bubble that comes at it slantwise outside it.
+    /// </summary>
+    static void HomeCorner(SceneObject box, Bundle bundle)
+    {
+        var corner = HomeCornerPixels / Screen.Height * 2 * HalfHeight;
+        var bumper = box.Child("Home corner").At(-HalfWidth, HalfHeight);
+        bumper.CircleCollider(corner * MathF.Sqrt(2)).MadeOf(Springy(bundle));
     }
 
     static Template Bubble(Bundle bundle)

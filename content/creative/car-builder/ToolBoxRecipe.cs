@@ -23,7 +23,7 @@ static class ToolBoxRecipe
         var panel = canvas.Box("Tool box", 1016, 260).At(0, Height - Screen.Height / 2);
         panel.Image(bundle.Art("menu/tool-box"));
         Badge(panel, bundle);
-        return canvas.Add(
+        var menu = canvas.Add(
             new PartsMenuControl
             {
                 slideThis = panel,
@@ -32,6 +32,8 @@ static class ToolBoxRecipe
                 colourSlotTemplate = SprayCan(bundle),
             }
         );
+        menu.hintHand = canvas.HintHand(bundle, menu, Palette.Berry);
+        return menu;
 
         SceneObject Tray(int place) =>
             panel.Box("Tray", TraySize).At(place * TraySpacing, -TrayDrop).Image(bundle.Art("menu/slot")).SceneObject;

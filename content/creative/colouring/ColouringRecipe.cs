@@ -11,6 +11,14 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
     /// <summary>The board enlarges a picture by 6/5, which leaves it pixel for pixel over the canvas.</summary>
     const float PictureScale = 5f / 6;
 
+    /// <summary>
+    /// The middle of the thick line that frames every picture, which paint reaches and does not pass: beyond it, the
+    /// white of the paper would show a brush's stroke that runs past the frame.
+    /// </summary>
+    static readonly Vector2 FrameSize = new(1156, 856);
+
+    const float FrameCorner = 40;
+
     /// <summary>It leaves the box's last visible pencil cut in half, which shows that there are more.</summary>
     const float PencilPitch = 116;
 
@@ -19,7 +27,7 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
 
     const float PairOffset = 68;
     const float PairY = 450;
-    const float PairButtonSize = 130;
+    const float PairButtonSize = 134;
 
     static readonly string[] Pictures = ["butterfly", "cat", "train", "turtle", "dinosaur", "rocket"];
 
@@ -83,9 +91,10 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
     {
         var board = table.Child("Board").At(-10, 0);
         var paper = board.Box("Paper", 1300, 900);
-        book.drawingBoard = paper.Panel(Color.White).Untouchable().Masking();
+        book.drawingBoard = paper.Panel(Color.White).Untouchable();
+        var page = paper.Box("Page", FrameSize).Panel(Color.White, FrameCorner).Untouchable().Masking();
         var canvas = bundle.Paintable("canvas", CanvasWidth, CanvasHeight, Color.White);
-        book.drawableSpace = paper.Child("Canvas").Image(canvas).Untouchable();
+        book.drawableSpace = page.SceneObject.Child("Canvas").Image(canvas).Untouchable();
         book.shapeContainer = board.Child("Pictures");
         book.maskCollider = board.Child("Reach").BoxCollider(1350, 970).AsTrigger();
         board.Child("Clip").At(0, 480).Image(bundle.Art("board-clip")).Untouchable();

@@ -7,6 +7,12 @@ public abstract class CountingRecipe(string name, string scheme) : Recipe(name, 
 {
     protected const float OpenSeconds = 0.4f;
 
+    /// <summary>From the last count until everything has closed again.</summary>
+    const float CelebrationSeconds = 3.5f;
+
+    /// <summary>One smiling star, in the middle of the board that it has been won.</summary>
+    const float PraiseSize = 480;
+
     /// <summary>Every piece of a thing is drawn in its place on a sheet of this size.</summary>
     static readonly Vector2 Sheet = new(500, 415);
 
@@ -33,6 +39,8 @@ public abstract class CountingRecipe(string name, string scheme) : Recipe(name, 
 
         var window = canvas.Box("Window").Image(bundle.Art("window-frame")).Sliced(100).Untouchable();
 
+        var celebration = canvas.Celebration(bundle, CelebrationSeconds, PraiseSize, Vector2.Zero);
+
         var thing = bundle.Template(scheme).Sized(Sheet);
         thing.Box("Reach", Sheet).Panel(Color.Clear);
         thing.Button();
@@ -46,6 +54,7 @@ public abstract class CountingRecipe(string name, string scheme) : Recipe(name, 
             countClips = bundle.From("creative").Sounds("number", CountTo),
             countNotes = bundle.Sounds("note", CountTo),
             victorySound = bundle.Sound("victory"),
+            countedOut = Callback.To(celebration.Celebrate),
             schemeObject = scene
                 .Child("Scheme")
                 .With(new CounterScheme { countObject = thing, windowCol = WindowColour }),

@@ -5,6 +5,9 @@ namespace Toyvara.Recipes.Shelf;
 /// <summary>The toy room that the desktop host shows, from back to front.</summary>
 sealed class ShelfRecipe() : Recipe("shelf", "host/shelf")
 {
+    /// <summary>Its face, 145 pixels of the art's 160, then fills 130 of the corner's 150, lip and all within it.</summary>
+    const float HomeKnobScale = 0.9f;
+
     static readonly string[] RimColours = ["coral", "sun", "leaf", "water", "plum", "berry"];
     static readonly string[] Toys = ["rings", "drum", "rocket", "duck", "blocks", "plant", "books"];
     static readonly Vector2 PlaceSize = new(276, 220);
@@ -52,7 +55,7 @@ sealed class ShelfRecipe() : Recipe("shelf", "host/shelf")
             .At(ToyRoom.HomeCorner.Centre - Screen.Centre)
             .Inactive()
             .Plaything(ToyRoom.HomeCorner.Size, bundle.Common.Sound("game-close"));
-        button.body.Knob(bundle, "coral", "home").Scaled(0.78f);
+        button.body.Knob(bundle, "coral", "home").Scaled(HomeKnobScale);
         return button;
     }
 

@@ -45,7 +45,7 @@ public sealed class TicTacToeRecipe() : Recipe("tic-tac-toe", "puzzles/tic-tac-t
             new TicTacHintControl
             {
                 hintTemplate = HintDot(bundle),
-                handTemplate = HintHand(bundle),
+                handTemplate = bundle.PointingHand(),
                 olSpawnHere = overlay,
                 playerColors = PlayerColours,
             }
@@ -163,14 +163,6 @@ public sealed class TicTacToeRecipe() : Recipe("tic-tac-toe", "puzzles/tic-tac-t
         // Small and enlarged, which thickens the rim.
         var dot = node.Box("Dot", 30, 30).Scaled(2).Image(bundle.Art("dot")).Untouchable().Outlined(Color.White, 3);
         return hint.With(new TicTacHintDot { dotOutline = dot.Get<Outline>(), controlNode = node });
-    }
-
-    static Template HintHand(Bundle bundle)
-    {
-        var fingertip = new Vector2(66f / 180, 1 - 8f / 220);
-        var hand = bundle.Template("Hand");
-        hand.Image(bundle.Common.Art("hand", fingertip)).Untouchable();
-        return hand;
     }
 
     static void ModeSwitch(SceneObject track, Bundle bundle)

@@ -12,6 +12,14 @@ static class TilePuzzleWords
     /// <summary>The game sets its tiles this far up and to the right, so the board is set as far the other way.</summary>
     const float ShadowRoom = 12;
 
+    /// <summary>The whole picture plays for this long when the puzzle is solved, most of it at rest after its move.</summary>
+    const float WholePictureSeconds = 3;
+
+    /// <summary>The smiling stars stand beside the board, clear of the home and skip buttons.</summary>
+    const float PraiseSize = 300;
+
+    static readonly Vector2[] PraisePlaces = [new(-780, -170), new(780, -170)];
+
     /// <summary>Whiter than white, which draws as white, so that the game's shading of unsolved tiles stays gentle.</summary>
     static readonly Color TileTint = new(1.14f, 1.12f, 1.1f);
 
@@ -27,7 +35,8 @@ static class TilePuzzleWords
 
         var sounds = bundle.Puzzles();
         var items = bundle.SceneItems(BoardWidth);
-        items.ForEach(item => item.vid.sound = sounds.Sound("solved"));
+        foreach (var item in items)
+            (item.vid.sound, item.vid.length) = (sounds.Sound("solved"), WholePictureSeconds);
         scene.Child(
             new TileSoundLab { patterSounds = sounds.Sounds("patter", 3), swooshSounds = sounds.Sounds("swoosh", 3) }
         );
@@ -35,7 +44,11 @@ static class TilePuzzleWords
         game.schemeObject = scene.Child(new TileSwapScheme { videoTiles = items });
         game.videoPlayer = scene.Child("Video").Video().AsEffect(bundle);
         game.finalTemplate = WholePicture(bundle);
-        return scene.Child(game);
+        scene.Child(game);
+        var celebration = canvas.Celebration(bundle, WholePictureSeconds, PraiseSize, PraisePlaces);
+        (celebration.startEvent, celebration.endEvent) = (PuzzleEvents.FinishPuzzle, PuzzleEvents.FinalVidEnd);
+        canvas.HintHand(bundle, game, Palette.Berry);
+        return game;
     }
 
     /// <summary>A tile with a shadow and a white rim. The game gives it its size.</summary>

@@ -24,7 +24,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
         board
             .RoundButton(bundle, new HintButtonController(), "hint", Palette.Sun)
             .At(Screen.Width / 2 - PicturePuzzleWords.ButtonInset, RowHeight);
-        board.Add(
+        var game = board.Add(
             new JumbleGameControl
             {
                 finalSpots = row,
@@ -36,6 +36,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
             }
         );
         board.Add(new JumbleGamePrefsControl());
+        canvas.HintHand(bundle, game, Palette.Berry);
     }
 
     static JumbleScheme Scheme(Bundle bundle) =>
@@ -47,7 +48,7 @@ public sealed class WordsRecipe() : Recipe("words", "puzzles/words")
             hintColor = Color.Hex(0xFFE11F),
             solveColor = Palette.Leaf.Light,
             holderColor = Palette.Wood.Light,
-            cardTypes = bundle.CutOutItems(PictureSize),
+            cardTypes = bundle.CutOutItems(PictureSize, spoken: true),
         };
 
     static JumbleSoundLab Sounds(Bundle bundle) =>

@@ -21,6 +21,9 @@ public sealed class CountingControl : MakeInstance<CountingControl>
     public List<SoundClip> countNotes = [];
     public SoundClip? victorySound;
 
+    /// <summary>Called as soon as the last thing is counted, so that the end shows before anything closes.</summary>
+    public Callback? countedOut;
+
     /// <summary>Carries the <see cref="CounterScheme"/>.</summary>
     public SceneObject schemeObject;
 
@@ -53,6 +56,7 @@ public sealed class CountingControl : MakeInstance<CountingControl>
         if (countUp < countTo)
             return;
         (gameReady, resetted) = (false, 0);
+        countedOut?.Invoke();
         After(Wait.Seconds(VictoryDelaySeconds), CallReset);
     }
 

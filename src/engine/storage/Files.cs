@@ -1,15 +1,26 @@
+using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Toyvara.Engine;
 
 /// <summary>The games' way to the disk.</summary>
-public static class Files
+public static partial class Files
 {
+    /// <summary>Begins the name of a file that is being written.</summary>
+    const string TemporaryMark = ".~";
+
     public static bool Exists(string path) => File.Exists(path);
 
     public static bool FolderExists(string path) => Directory.Exists(path);
 
     public static string ReadText(string path) => File.ReadAllText(path);
+
+    /// <summary>In bytes.</summary>
+    public static long SizeOf(string path) => new FileInfo(path).Length;
+
+    /// <summary>Renames a file, and never over another.</summary>
+    public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
 
     public static void Delete(string path)
     {
@@ -41,7 +52,10 @@ public static class Files
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
 
         // Nothing of the real name, or a game that lists its saves could take a leftover for one.
-        var temporary = Path.Combine(folder, $".~{Environment.ProcessId}-{Environment.CurrentManagedThreadId}");
+        var temporary = Path.Combine(
+            folder,
+            $"{TemporaryMark}{Environment.ProcessId}-{Environment.CurrentManagedThreadId}"
+        );
         try
         {
             Directory.CreateDirectory(folder);
@@ -55,10 +69,64 @@ public static class Files
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Delete(temporary);
+            World.CurrentOrNull?.Options.FailedWriteWatcher?.Invoke(path);
             throw new IOException($"Could not write {path}: {error.Message}", error);
         }
     }
 
+    /// <summary>
+    /// Removes, here and in every folder below, what writes left behind when their program was killed. Those of a
+    /// program that is still running may yet become its files, and stay.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        var everywhere = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            IgnoreInaccessible = true,
+            AttributesToSkip = FileAttributes.None,
+        };
+        foreach (var file in Directory.EnumerateFiles(folder, TemporaryMark + "*", everywhere))
+        {
+            if (LeftBy(file) is { } process && !IsRunning(process))
+                TryDelete(file);
+        }
+    }
+
+    static int? LeftBy(string file) =>
+        TemporaryName().Match(Path.GetFileName(file)) is { Success: true } name
+        && int.TryParse(name.Groups[1].Value, out var process)
+            ? process
+            : null;
+
+    static bool IsRunning(int process)
+    {
+        try
+        {
+            using var running = Process.GetProcessById(process);
+            return !running.HasExited;
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    // A folder that cannot be written keeps its leftovers, and says so when a game tries to save there.
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
+    }
+
     static List<string> List(string folder, Func<string, string[]> entries) =>
         Directory.Exists(folder) ? [.. entries(folder).Order(StringComparer.Ordinal)] : [];
+
+    [GeneratedRegex(@"^\.~([0-9]+)-[0-9]+$")]
+    private static partial Regex TemporaryName();
 }

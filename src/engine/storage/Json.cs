@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Toyvara.Engine;
@@ -11,6 +13,7 @@ public static class Json
     {
         IncludeFields = true,
         RespectNullableAnnotations = true,
+        Converters = { new FiniteSingle(), new FiniteDouble() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyFields } },
     };
 
@@ -31,6 +34,30 @@ public static class Json
             throw new IOException($"Could not read {path}: {error.Message}", error);
         }
     }
+
+    /// <summary>A number too large for its field would read as infinity, which no record ever holds.</summary>
+    sealed class FiniteSingle : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            Finite(reader.GetSingle());
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(value);
+    }
+
+    /// <inheritdoc cref="FiniteSingle"/>
+    sealed class FiniteDouble : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            Finite(reader.GetDouble());
+
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(value);
+    }
+
+    static T Finite<T>(T value)
+        where T : IFloatingPointIeee754<T> =>
+        T.IsFinite(value) ? value : throw new JsonException($"A number is too large for a {typeof(T).Name}.");
 
     static void KeepOnlyFields(JsonTypeInfo info)
     {

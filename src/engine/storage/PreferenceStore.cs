@@ -47,16 +47,7 @@ sealed class PreferenceStore(string? folder)
         }
     }
 
-    SortedDictionary<string, string> Read()
-    {
-        try
-        {
-            return path != null && Files.Exists(path) ? Json.ReadFile<SortedDictionary<string, string>>(path) : [];
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Starting with default preferences. {error.Message}");
-            return [];
-        }
-    }
+    // A damaged file is set aside, and the child starts with the default settings.
+    SortedDictionary<string, string> Read() =>
+        path != null && Saves.TryRead<SortedDictionary<string, string>>(path, out var values) ? values : [];
 }

@@ -26,6 +26,8 @@ public sealed class World : IDisposable
         Lifecycle = new Lifecycle(Timeline);
         Scenes = new SceneList(this);
         Preferences = new PreferenceStore(options.DataFolder);
+        if (options.DataFolder != null)
+            Files.RemoveLeftovers(options.DataFolder);
     }
 
     public static World Current =>

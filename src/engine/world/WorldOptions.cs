@@ -19,6 +19,9 @@ public sealed record WorldOptions
     /// <summary>Told of every clip as it starts.</summary>
     public Action<SoundClip>? SoundWatcher { get; init; }
 
+    /// <summary>Told of every file that could not be written, by its path, before the writer hears of it.</summary>
+    public Action<string>? FailedWriteWatcher { get; init; }
+
     public Platform Platform { get; init; } = Platform.Desktop;
 
     public DateTime StartDate { get; init; } = new(2030, 6, 1, 10, 0, 0);

@@ -15,8 +15,9 @@ public abstract class GameWithSaveGame<TGameDefinition, TSaveGame> : GameBase<TG
     public sealed override async Task Load(string path)
     {
         await base.Load(path);
-        if (DataExists(SaveGameName))
-            await LoadSaveGame(LoadData<TSaveGame>(SaveGameName));
+        // A record that cannot be read is set aside, and the game starts afresh.
+        if (TryLoadData<TSaveGame>(SaveGameName, out var saveGame))
+            await LoadSaveGame(saveGame);
     }
 
     protected abstract TSaveGame CreateSaveGame();

@@ -60,6 +60,8 @@ public abstract class GameManagerBase<TGameDefinition> : GameManagerBase, IToyva
     public void SetSaveDataFolder(string path)
     {
         saveGamePath = path;
+        // The host's folder may lie outside the program's own, which was tidied when its world began.
+        Files.RemoveLeftovers(path);
         FindGame()?.Load(path).Forget();
     }
 

@@ -71,6 +71,15 @@ public sealed class BaseTileGameController : TileGame
 
     protected override void OnTilesLanded() => BeginPlay();
 
+    /// <summary>The first strip of the picture that is out of place, dragged to its own slot.</summary>
+    protected override HintGesture? NextMove()
+    {
+        if (tileSorter.pieces.Where(strip => !strip.IsHome).MinBy(strip => strip.solveNum) is not { } astray)
+            return null;
+        var home = tileSorter.pieces.Single(strip => strip.placementNum == astray.solveNum);
+        return new HintGesture(astray.placementPos, home.placementPos);
+    }
+
     protected override void UpdateScoreCard()
     {
         base.UpdateScoreCard();

@@ -29,6 +29,8 @@ public sealed class SlideGameControl : TileGame
 
     protected override void OnTilesLanded() => slideSorter.DelayShuffleNext(ShuffleDelay);
 
+    protected override HintGesture? NextMove() => slideSorter.UndoingMove();
+
     SlideSortControl.BoardState MakeCell(int slot)
     {
         var position = CellPosition(SlideGrid.gridSize, SlideGrid.Column(slot), SlideGrid.Row(slot));

@@ -8,6 +8,9 @@ public sealed class SlideSortControl : Component
     /// <summary>How many moves a shuffle has.</summary>
     public int stepStart = 10;
 
+    /// <summary>The tiles that have moved since the board was whole, the latest on top, with no move and its undoing.</summary>
+    readonly Stack<SlideTileControl> movedTiles = new();
+
     SlideTileControl? touchedTile;
 
     internal SlideGameControl myController { get; set; }
@@ -20,6 +23,7 @@ public sealed class SlideSortControl : Component
     internal void ResetSorter(IEnumerable<BoardState> cells)
     {
         (boardState, touchedTile) = ([.. cells], null);
+        movedTiles.Clear();
         SortEmOut(horizontally: true);
     }
 
@@ -52,6 +56,20 @@ public sealed class SlideSortControl : Component
         (from.tileInfo, to.tileInfo) = (null, checkThis);
         checkThis.MoveToSlot(new(to.inSlot, to.position));
         SortEmOut(IsSideways(from.inSlot, to.inSlot));
+        Remember(checkThis);
+    }
+
+    /// <summary>Sliding back the tile that moved last, which always leads home: the shuffle and every move undone.</summary>
+    internal HintGesture? UndoingMove() =>
+        movedTiles.TryPeek(out var last) ? new HintGesture(last.placementPos, EmptyCell.position) : null;
+
+    // A tile can only move again into the cell that it has just left, so moving the same tile twice undoes a move.
+    void Remember(SlideTileControl moved)
+    {
+        if (movedTiles.TryPeek(out var last) && last == moved)
+            movedTiles.Pop();
+        else
+            movedTiles.Push(moved);
     }
 
     internal void CheckForWin()

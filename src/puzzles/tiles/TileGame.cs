@@ -4,7 +4,7 @@ namespace TileSwapGame;
 /// The round that the tile puzzles share. A clip is cut into tiles, which fly in; once they are in order the whole
 /// picture plays over them; then they fly off, and the next item is dealt.
 /// </summary>
-public abstract class TileGame : Component
+public abstract class TileGame : Component, IShowsHowToPlay
 {
     protected const float TileGap = 15;
 
@@ -61,6 +61,8 @@ public abstract class TileGame : Component
             ChooseAssemble();
     }
 
+    public HintGesture? HowToPlay() => gameStarted ? NextMove() : null;
+
     internal void BeginPlay()
     {
         gameStarted = true;
@@ -84,6 +86,9 @@ public abstract class TileGame : Component
     protected abstract void AssembleWord(WordIndex item);
 
     protected abstract void OnTilesLanded();
+
+    /// <summary>A move that brings the picture nearer to whole.</summary>
+    protected abstract HintGesture? NextMove();
 
     protected virtual void UpdateScoreCard() => Deck.UpdateScoreCard(Deck.IsQuickSolve);
 

@@ -2,7 +2,7 @@
 /// The word puzzle: it lays out a picture, a slot for each letter of its word and the letters themselves, keeps the
 /// score, and offers a hint to a player who is stuck. It starts by itself.
 /// </summary>
-public sealed class JumbleGameControl : Component
+public sealed class JumbleGameControl : Component, IShowsHowToPlay
 {
     const float SlotPitch = 290;
     const int LongestAtFullSize = 4;
@@ -124,6 +124,20 @@ public sealed class JumbleGameControl : Component
         totalErrorCount++;
         if (++errorCount >= ErrorsForHint)
             hintControl.StartHint();
+    }
+
+    /// <summary>The letter that comes next in the word, dragged to its slot.</summary>
+    public HintGesture? HowToPlay()
+    {
+        if (!gameStarted)
+            return null;
+        var slots = finalSpots.FindAllInChildren<FinalTileHolder>().Where(slot => !slot.filled);
+        if (slots.MinBy(slot => slot.solveNum) is not { } next)
+            return null;
+        var tiles = playableHolder.FindAllInChildren<PlayableTiles>();
+        return tiles.Find(tile => !tile.solved && tile.myLetter == next.letter) is { } letter
+            ? new HintGesture(letter.Transform.Position2D, next.Transform.Position2D)
+            : null;
     }
 
     /// <summary>Lights up the tile that has given the most trouble, and wherever it may go.</summary>

@@ -17,6 +17,13 @@ public sealed class JumbleSoundLab : SoundLab<JumbleSoundLab>
 
     public void PlayHintClip() => PreFillCreator(hintClip);
 
+    /// <summary>The picture says its word, so that a speller who cannot read yet knows what to spell.</summary>
+    public void PlayWord(VideoClip picture)
+    {
+        if (picture.sound is { } word)
+            PreFillCreator(word);
+    }
+
     public void PlayRandPatter() => PreFillCreator(patterSounds[(randPatter ??= new(patterSounds)).FetchRandom()]);
 
     /// <param name="number">Which chime; the next one is taken if this was the last to sound.</param>

@@ -1,4 +1,7 @@
-/// <summary>The picture of the word: a still that grows in, moves for a second when the word is spelled, and shrinks away.</summary>
+/// <summary>
+/// The picture of the word: a still that grows in, moves for a second when the word is spelled, and shrinks away. It
+/// says its word as it arrives and again as it moves.
+/// </summary>
 public sealed class PictureController : Component
 {
     const float SmallestScale = 0.4f;
@@ -35,12 +38,15 @@ public sealed class PictureController : Component
         Run(EnterWhenPrepared());
     }
 
-    public void TriggerAnim() =>
+    public void TriggerAnim()
+    {
+        SayWord();
         this.PoseOverRealTime(
             AnimSeconds,
             percent => Video.SetFrame(Maths.Round(percent * AnimSeconds * mainVid.FrameRate)),
             then: () => Video.SetFrame(0)
         );
+    }
 
     public void Cleanup() => picHolder.Active = false;
 
@@ -51,8 +57,14 @@ public sealed class PictureController : Component
         yield return Wait.EndOfFrame;
         Video.ShowOn(mainImage, maskImage);
         picHolder.Active = true;
-        this.Enter(Pose, then: mySpawner.ReadySoundOff);
+        this.Enter(Pose, then: () =>
+        {
+            SayWord();
+            mySpawner.ReadySoundOff();
+        });
     }
+
+    void SayWord() => JumbleSoundLab.Instance.PlayWord(mainVid.Clip!);
 
     void StartSweepAction() => this.Leave(Pose, then: () =>
         {

@@ -18,5 +18,6 @@ public sealed class TintProfiler : Component
             ?? Find<Label>()?.colour
             ?? Find<SpriteView>()?.colour
             ?? Find<Image>()?.colour
+            ?? Find<TextView>()?.colour
             ?? myBaseCol;
 }

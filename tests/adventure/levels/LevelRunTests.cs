@@ -55,6 +55,11 @@ public sealed class LevelRunTests
         Assert.Equal(1.2f, game.WaitUntil(() => game.Player().pilot == null), tolerance: 0.1f);
         game.Wait(1.1f);
         Assert.Empty(game.All<SpotlightController>());
+
+        // However long the lesson took, the race starts only after it.
+        Assert.False(Level.started);
+        game.RunTo(StartingFlag.Instance.Place().X + 1);
+        Assert.True(Level.started);
     }
 
     [Fact]
@@ -77,6 +82,25 @@ public sealed class LevelRunTests
         Assert.True(game.Record(1) is { bestTime: 5, tobrikAward: true, yetiAward: true, antAward: false });
         Assert.False(Level.newTobrikAward || Level.newYetiAward);
         Assert.Equal(OrchardMenu.LevelName(2), Level.nextLevelName);
+    }
+
+    [Fact]
+    public void A_pear_just_eaten_beside_the_basket_does_not_keep_a_tap_from_opening_it()
+    {
+        using var game = Replay();
+        var basket = EndObject.Instance;
+        var pear = game.Foods()[^1];
+
+        // A finger steers all the way while another taps, the moment the eaten pear passes the basket.
+        game.Press(Screen.Centre + new Vector2(900, -100));
+        game.WaitUntil(
+            () => pear.collected && Vector2.Distance(pear.Place(), basket.Place()) < 4,
+            seconds: 20,
+            "the pear at the basket"
+        );
+        game.Tap(basket, pointer: 0);
+        Assert.True(basket.opened);
+        game.Release();
     }
 
     [Theory]

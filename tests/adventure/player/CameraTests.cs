@@ -49,12 +49,119 @@ public sealed class CameraTests
     {
         using var game = Playground.Start();
 
-        game.HoldSide(-1, until: () => game.Feet().X < -88);
+        game.HoldSide(-1, until: () => game.Feet().X < -85);
         game.Wait(3);
         game.Picture("boundary");
 
         Assert.Equal(-90, Camera.Main.Bounds.X, 0.01f);
         Assert.InRange(game.Feet().X, -89, -80);
+        AssertWhollySeen(game);
+    }
+
+    /// <summary>Places in each camera zone of both levels and the playground, and a start outside any.</summary>
+    public static TheoryData<int, float> Standings =>
+        new()
+        {
+            { 1, 17.5f },
+            { 1, 168 },
+            { 1, 230 },
+            { 2, 203 },
+            { 0, 366 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Standings))]
+    public void A_child_standing_still_is_shown_large_with_the_ground_low_in_the_view(int level, float x)
+    {
+        // The one with the smallest head.
+        const string Smallest = CharInfoIndex.vidude;
+        using var game =
+            level == 0
+                ? Playground.Start(Smallest)
+                : Orchard.Start(level, Smallest, prepare: save => save.SeedLevel(1));
+        if (level == 0)
+            game.TravelTo(x);
+        else
+        {
+            game.RunTo(x - 8);
+            game.WalkTo(x);
+        }
+        game.WaitForRest();
+        game.Wait(2);
+        game.Picture($"standing-{level}-{x}");
+
+        var view = Camera.Main.Bounds;
+        var top = game.Player().codedAnim.myBody.FindAllInChildren<SpriteView>().Max(sprite => sprite.Bounds.Max.Y);
+        Assert.InRange((top - game.Feet().Y) / view.Height * 720, 120, 720);
+        Assert.InRange((game.Feet().Y - view.Min.Y) / view.Height, 0, 0.45f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_ground_stays_in_view_through_a_jump_or_a_dash_up(int dashes)
+    {
+        using var game = Playground.Start();
+        game.WalkTo(20);
+        game.Wait(2);
+        var highest = 0f;
+
+        if (dashes == 0)
+        {
+            game.Jump();
+            Watch(() => game.Feet().Y > 1);
+        }
+        for (var dash = 0; dash < dashes; dash++)
+        {
+            game.Dash(Vector2.UnitY, seconds: 0.3f);
+            var start = Clock.Time;
+            Watch(() => Clock.Time - start > 0.5f);
+        }
+        var aloft = Clock.Time;
+        Watch(() => game.Player().IsGrounded && Clock.Time - aloft > 0.3f);
+        Assert.InRange(highest, new[] { 8, 30, 45 }[dashes], 80);
+
+        void Watch(Func<bool> until) =>
+            game.WaitUntil(
+                () =>
+                {
+                    if (game.Feet().Y > highest)
+                        (highest, _) = (game.Feet().Y, 0);
+                    else if (game.Feet().Y > highest - 0.1f)
+                        game.Picture($"aloft-{dashes}");
+                    Assert.True(Camera.Main.Bounds.Min.Y < 0, $"The ground left the view at {game.Feet()}.");
+                    AssertWhollySeen(game);
+                    return until();
+                },
+                seconds: 8
+            );
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_child_who_runs_past_the_basket_to_the_fence_is_still_wholly_seen(int level)
+    {
+        using var game = Orchard.Start(level, prepare: save => save.SeedLevel(1));
+        game.RunTo(EndObject.Instance.Place().X);
+        game.HoldSide(1, () => game.Velocity().X < 0.5f && game.Feet().X > EndObject.Instance.Place().X + 5);
+        game.Wait(2);
+        game.Picture($"fence-{level}");
+        AssertWhollySeen(game);
+        Assert.True(Camera.Main.Bounds.Contains(EndObject.Instance.Place()));
+    }
+
+    /// <summary>The whole of the character's picture, tail and ears included, is on the screen.</summary>
+    static void AssertWhollySeen(Playthrough game)
+    {
+        var view = Camera.Main.Bounds;
+        var parts = game.Player().codedAnim.myBody.FindAllInChildren<SpriteView>().ConvertAll(part => part.Bounds);
+        var drawn = parts.Aggregate((all, part) => all.Including(part));
+        Assert.True(
+            view.Contains(drawn.Min) && view.Contains(drawn.Max),
+            $"The player at {drawn} is not all in {view}."
+        );
     }
 
     [Fact]
@@ -65,7 +172,7 @@ public sealed class CameraTests
         game.TravelTo(365);
         game.Wait(5);
         game.Picture("camera-zone");
-        Assert.Equal(1.6f, Zoom, 0.05f);
+        Assert.Equal(PlaceWords.WidestZone, Zoom, 0.05f);
 
         game.WalkTo(386);
         game.Wait(5);

@@ -10,7 +10,7 @@ public sealed class PlaygroundRun() : Stretch(Playground.Game)
         game.TravelTo(250);
         game.Dash(Vector2.UnitY, seconds: 0.2f);
         game.Wait(0.5f);
-        game.Dash(Vector2.One, seconds: 0.2f);
+        game.Dash(new Vector2(0.6f, 1), seconds: 0.2f);
         game.Wait(3);
     }
 }

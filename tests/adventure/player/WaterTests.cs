@@ -51,6 +51,43 @@ public sealed class WaterTests
         Assert.Equal(Vector2.Zero, game.Player().weather.Stored.flowForce);
     }
 
+    /// <summary>Where to stand before going in, a place in the water, where the far bank rises from the bed, and the surface.</summary>
+    public static TheoryData<string, float, Vector2, Vector2, float> FarBanks =>
+        new()
+        {
+            { Playground.Game, 124, new(146, -6), new(154, -11), Surface },
+            { Playground.Game, 172, new(204, -5), new(232, -9), Surface },
+            { OrchardMenu.Game, 44, new(76, -2), new(84, -5), 3.6f },
+        };
+
+    [Theory]
+    [MemberData(nameof(FarBanks))]
+    public void A_finger_held_at_the_right_below_the_surface_brings_the_swimmer_up_the_far_bank(
+        string where,
+        float bank,
+        Vector2 swimming,
+        Vector2 foot,
+        float surface
+    )
+    {
+        using var game = where == Playground.Game ? Playground.Start() : Orchard.Start(2);
+        if (where == Playground.Game)
+            game.TravelTo(bank);
+        else
+        {
+            game.RunTo(bank - 10);
+            game.WalkTo(bank);
+        }
+        game.SwimTo(swimming);
+
+        // As a child does: at the right, and level with the foot of the far bank.
+        game.Press(new Vector2(Screen.Width - 20, Camera.Main.WorldToScreen(foot).Y));
+        game.WaitUntil(() => game.Feet().X > foot.X - 2, seconds: 4, "the far bank");
+        game.WaitUntil(() => !game.Player().IsInWater && game.Feet().Y > surface, seconds: 2, "the way out");
+        game.Picture($"out-at-{foot.X}");
+        game.Release();
+    }
+
     [Fact]
     public void A_tap_above_the_surface_is_half_a_jump_and_a_dash_gets_out()
     {

@@ -124,9 +124,30 @@ public sealed class MiniMenuTests
         OpenInfo(game);
         Assert.Equal(2, game.All<MiniIconControl>().Count);
         TapTab(game, 3);
-        game.Picture("info-delete");
+        var bin = game.One<DeleteSaveButton>();
+        var files = Files.FilesIn(Path.GetDirectoryName(game.SaveFile("gift"))!);
 
-        game.Tap(game.One<DeleteSaveButton>());
+        // A tap, a press let go of too soon, and one that slides off the bin all keep everything.
+        game.Tap(bin);
+        game.Press(bin);
+        game.Wait(1.5f);
+        game.Picture("info-delete");
+        Assert.InRange(bin.ring!.fillAmount, 0.7f, 0.8f);
+        game.Release();
+        game.Wait(0.5f);
+        Assert.Equal(0, bin.ring.fillAmount);
+        game.Press(bin);
+        game.Wait(1.5f);
+        game.MoveTo(game.ScreenPointOf(bin) + new Vector2(0, 200), seconds: 0.2f);
+        game.Wait(1);
+        game.Release();
+        game.Wait(1);
+        Assert.Equal(files, Files.FilesIn(Path.GetDirectoryName(game.SaveFile("gift"))!));
+        Assert.Equal(2, game.All<MiniIconControl>().Count);
+
+        game.Press(bin);
+        game.Wait(2.1f);
+        game.Release();
         game.WaitForScene(Menu);
         Assert.Single(game.All<MiniIconControl>());
         Assert.Empty(Files.FilesIn(Path.GetDirectoryName(game.SaveFile("gift"))!));

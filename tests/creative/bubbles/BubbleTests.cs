@@ -62,11 +62,24 @@ public class BubbleTests
             curves += Maths.Angle(before, bubbles[0].myRigid.Velocity) is > 0.1f and < 5 ? 1 : 0;
 
             // A child who watches with the mouse in hand keeps the game awake.
-            game.MoveTo(new Vector2(100 + second % 2 * 20, 100), seconds: 1);
+            for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+            {
+                game.MoveTo(new Vector2(100 + frame % 2 * 20, 100));
+                Assert.DoesNotContain(bubbles, IsUnderTheHomeButton);
+            }
             Assert.All(bubbles, bubble => Assert.True(Camera.Main.Bounds.Contains(bubble.Transform.Position2D)));
         }
         Assert.True(curves > 30, $"The breeze turned the bubble in only {curves} of 60 looks.");
         Assert.InRange(bubbles.Average(bubble => bubble.myRigid.Velocity.LengthSquared()), 12, 20);
+    }
+
+    /// <summary>Whether any of it lies in the top left corner, where a tap goes home.</summary>
+    static bool IsUnderTheHomeButton(BlowBubble bubble)
+    {
+        var bounds = bubble.myCol.Bounds;
+        var (centre, edge) = (Camera.Main.WorldToScreen(bounds.Centre), Camera.Main.WorldToScreen(bounds.Max));
+        var corner = new Rect(0, Screen.Height - 150, 150, 150);
+        return Vector2.Distance(corner.ClosestPoint(centre), centre) < edge.X - centre.X;
     }
 
     [Fact]

@@ -121,5 +121,36 @@ public class CarBuilderMenuTests
         );
     }
 
+    [Fact]
+    public void A_tapped_icon_is_shown_being_dragged_to_the_car_and_a_waiting_child_is_shown_too()
+    {
+        using var game = Open();
+        var hand = game.One<HintHand>();
+        var icon = Offer[1].Icon;
+        game.Tap(icon);
+        Assert.True(hand.IsShowing);
+        var guide = Car.GuidePoint(HobbickGameController.PartTypes.Chasis);
+        game.WaitUntil(() => Vector2.Distance(game.Named("Hand").Transform.Position2D, guide) < 0.01f);
+        game.Picture("tap-shown");
+        game.WaitUntil(() => !hand.IsShowing, seconds: 8);
+        game.Wait(hand.idleSeconds + 5);
+        Assert.False(hand.IsShowing);
+
+        // Where the hand goes, a dragged icon is taken, at every step of the build.
+        game.Tap(FarFromTheCar);
+        for (var step = 0; step <= PartSteps; step++)
+        {
+            game.WaitUntil(() => hand.IsShowing, seconds: hand.idleSeconds + 2);
+            var move = hand.Teacher.HowToPlay()!.Value;
+            if (step == 4)
+            {
+                game.Wait(1.5f);
+                game.Picture("wheel-shown");
+            }
+            game.Drag(OnScreen(move.From), OnScreen(move.To));
+            Assert.Equal(step + 1, Controller.onStep);
+        }
+    }
+
     static void AssertAtHome(PartSelectable icon) => Assert.InRange(icon.Transform.LocalPosition2D.Length(), 0, 1);
 }

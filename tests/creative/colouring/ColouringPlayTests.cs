@@ -81,6 +81,20 @@ public class ColouringPlayTests
     }
 
     [Fact]
+    public void Paint_that_runs_past_the_frame_shows_only_inside_it()
+    {
+        using var game = Open();
+        game.Drag(OnPicture(1000, 300), OnPicture(1300, 300), seconds: 0.2f);
+        game.Drag(OnPicture(40, 700), OnPicture(40, 950), seconds: 0.2f);
+        game.Wait(SettleSeconds);
+        game.Picture("past-the-frame");
+        using var look = game.Look();
+        var green = (Color)PencilColour;
+        Assert.Equal([green, green], [look[OnPicture(1160, 300)], look[OnPicture(40, 855)]]);
+        Assert.Equal([Color.White, Color.White], [look[OnPicture(1200, 300)], look[OnPicture(40, 893)]]);
+    }
+
+    [Fact]
     public void Only_the_path_that_a_finger_takes_over_the_paper_is_painted()
     {
         using var game = Open();

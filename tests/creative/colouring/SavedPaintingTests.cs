@@ -126,31 +126,42 @@ public class SavedPaintingTests
     [InlineData("not base64")]
     [InlineData("cut short")]
     [InlineData("too small")]
-    public void A_damaged_painting_shows_blank_and_keeps_its_file_until_it_is_trashed(string damage)
+    public void A_painting_that_cannot_be_shown_is_set_aside_and_its_page_begins_afresh(string damage)
     {
-        using var game = Open(game =>
+        var stored = damage switch
         {
-            var stored = damage switch
-            {
-                "cut short" => RedPng(1400, 1000)[..400],
-                "too small" => RedPng(700, 500),
-                _ => damage,
-            };
-            Seed(game.PaintingFile("cat"), "cat", stored);
-        });
-        var before = Files.ReadText(game.PaintingFile("cat"));
-        game.Tap(Sky);
-        game.ExpectError("\"cat\" is not a PNG");
+            "cut short" => RedPng(1400, 1000)[..400],
+            "too small" => RedPng(700, 500),
+            _ => damage,
+        };
+        using var game = Open(game => Seed(game.PaintingFile("cat"), "cat", stored));
+        var file = game.PaintingFile("cat");
+        var damaged = Json.Write(new ColouringSaveGame { picNames = "cat", colorArray = stored });
         game.TurnPage();
         Assert.True(IsBlank);
-        game.TurnPage();
-        game.Save();
-        Assert.Equal(before, Files.ReadText(game.PaintingFile("cat")));
+        Assert.Equal(damaged, Files.ReadText(file + ".damaged"));
+        Assert.Contains(file, Assert.Single(game.LogLines, line => line.StartsWith("warning: ")));
 
-        game.TurnPage(forward: false);
-        game.Trash();
+        game.Tap(Sky);
+        var painting = Painting();
         game.Save();
-        Assert.False(Files.Exists(game.PaintingFile("cat")));
+        Restart(game);
+        game.TurnPage();
+        AssertShows(painting);
+        Assert.Equal(damaged, Files.ReadText(file + ".damaged"));
+    }
+
+    [Fact]
+    public void What_was_set_aside_is_neither_read_again_nor_deleted()
+    {
+        string[] aside = ["save_colouring_cat.json.damaged", "save_colouring_cat.json.damaged-2"];
+        using var game = Open(game =>
+        {
+            Seed(Path.Combine(game.SaveFolder, aside[0]), "unicorn", "");
+            Files.WriteText(Path.Combine(game.SaveFolder, aside[1]), "{ garbage");
+        });
+        Assert.Equal(aside, Saved(game));
+        Assert.DoesNotContain(game.LogLines, line => line.StartsWith("warning: "));
     }
 
     [Fact]

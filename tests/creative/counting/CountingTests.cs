@@ -27,14 +27,18 @@ public class CountingTests
             if (count == things.Count / 2)
                 game.Picture("half-counted");
         }
+        game.Wait(0.8f);
         game.Picture("counted");
+        Assert.True(game.One<GreatWorkControl>().mySaying.Active);
+        Assert.Contains(game.All<ParticleEmitter>(), confetti => confetti.Particles.Length > 0);
 
-        Assert.InRange(game.WaitUntil(() => game.SoundsPlayed[^1] == "victory", 3), 1.45f, 1.55f);
+        Assert.InRange(game.WaitUntil(() => game.SoundsPlayed[^1] == "victory", 3), 0.65f, 0.75f);
         game.Wait(1.4f);
         game.Tap(things.First(thing => !thing.open));
         Assert.Equal("victory", game.SoundsPlayed[^1]);
         game.WaitUntil(() => game.One<CountingControl>().gameReady, 0.6f);
         game.Picture("closed-again");
+        Assert.False(game.One<GreatWorkControl>().mySaying.Active);
         Assert.All(game.All<CounterStarController>(), AssertRingedWithTwinkles);
 
         game.Tap(things[^1]);

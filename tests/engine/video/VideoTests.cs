@@ -176,6 +176,37 @@ public sealed class VideoTests
     }
 
     [Fact]
+    public void A_subject_set_in_another_drawing_keeps_its_own_paints_and_takes_the_others_backdrop()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        // The place calls its sky "red" too, paints it yellow, and has a subject of its own that must not show.
+        var place = DrawingOf(
+            Crossing
+                .Replace("""<stop stop-color="#f00"/>""", """<stop stop-color="#ff0"/>""")
+                .Replace("#00f", "url(#red)")
+                .Replace(
+                    """<rect x="640" width="64" height="540" fill="#0f0"/>""",
+                    """<rect x="1280" width="64" height="540" fill="#f0f"/>"""
+                ),
+            bundle
+        );
+        var scene = bundle.Scene("Placed");
+        scene.Camera(size: 5.4f);
+        scene.Child("Card").Sprite(DrawingOf(Crossing, bundle).Only("subject").In(place).Sprite(at: 0.1f));
+        world.Open(bundle.Contents);
+
+        Assert.Equal(Color.Red, ColourAt(world, BlockAt(3), 540));
+        Assert.Equal(Color.Hex(0xFFFF00), ColourAt(world, 1000, 200));
+        Assert.Equal(Color.Hex(0xFFFF00), ColourAt(world, 1312, 900));
+        Assert.Equal(Color.Hex(0x00FF00), ColourAt(world, 672, 900));
+        var other = DrawingOf(
+            Crossing.Replace("""width="1920" height="1080">""", """width="1920" height="1080" viewBox="0 0 960 540">""")
+        );
+        Assert.Throws<ContentException>(() => other.In(place));
+    }
+
+    [Fact]
     public void In_a_window_the_frames_rendered_ahead_are_the_right_ones()
     {
         using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };

@@ -15,10 +15,13 @@ public sealed class WordPuzzleTests
         Assert.True(game.One<SkipPuzzleButton>().enterPercent > 0.95f);
         game.Picture("start");
 
+        Assert.Single(game.SoundsPlayed, word);
+
         game.Spell();
         Assert.Equal(5, Speller.StoredLevel);
         var picture = game.One<PictureController>();
         game.Wait(0.8f);
+        Assert.Equal(2, game.SoundsPlayed.Count(sound => sound == word));
         Assert.InRange(picture.mainVid.Frame, 11, 13);
         Assert.Equal(picture.mainVid.Frame, picture.maskVid.Frame);
         Assert.True(game.All<PlayableTiles>().Select(tile => tile.Transform.LocalScale.X).Distinct().Count() == 3);
@@ -39,6 +42,29 @@ public sealed class WordPuzzleTests
         game.Restart();
         game.AwaitWord();
         Assert.Equal(5, game.One<JumbleGamePrefsControl>().playerScore);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speller_meets_twenty_pictures_before_one_comes_again(bool neverSlips)
+    {
+        using var game = Speller.StartAt(level: 0);
+        var words = new List<string>();
+        for (var board = 0; board < FreshPicturesCheck.FreshDeals; board++)
+        {
+            words.Add(game.Word());
+            if (board % 5 == 0)
+                game.Picture($"{(neverSlips ? "speller" : "skipper")}-{board}");
+            if (neverSlips)
+                game.Spell();
+            else
+                game.Tap(game.One<SkipPuzzleButton>());
+            game.WaitUntil(() => game.Word() != words[^1]);
+            game.AwaitWord();
+        }
+        Assert.Distinct(words);
+        Assert.All(words[1..], word => Assert.InRange(word.Length, neverSlips ? 4 : 3, neverSlips ? 6 : 4));
     }
 
     [Fact]
@@ -166,5 +192,22 @@ public sealed class WordPuzzleTests
         var words = game.One<JumbleScheme>().cardTypes.ConvertAll(item => new WordIndex(item.word, item.mainVid));
 
         Assert.All(Enumerable.Range(0, 31), level => Assert.True(words.Count(new LevelBand(level).Holds) >= 5));
+    }
+
+    [Fact]
+    public void Every_word_has_homes_for_its_letters_and_a_level_that_offers_it()
+    {
+        using var game = Speller.StartAt(level: 0);
+        var homes = game.One<JumbleGameControl>().spawnPointHolder.Children;
+        var onTheLeft = homes.Count(home => home.Transform.LocalPosition.X <= 0);
+        var words = game.One<JumbleScheme>().cardTypes.ConvertAll(item => new WordIndex(item.word, item.mainVid));
+
+        Assert.All(words, word =>
+        {
+            Assert.Matches("^[a-z]{3,6}$", word.myWord);
+            Assert.InRange((word.myWord.Length + 1) / 2, 1, onTheLeft);
+            Assert.InRange(word.myWord.Length / 2, 1, homes.Count - onTheLeft);
+            Assert.Contains(Enumerable.Range(0, 31), level => new LevelBand(level).Holds(word));
+        });
     }
 }

@@ -8,6 +8,7 @@ namespace Toyvara.Recipes;
 public sealed class Drawing
 {
     static readonly string[] Paints = ["fill", "stroke", "stop-color"];
+    static readonly string[] OwnSize = ["viewBox", "width", "height"];
 
     readonly Bundle bundle;
     readonly string name;
@@ -27,6 +28,24 @@ public sealed class Drawing
                 .SelectMany(element => element.ElementsBeforeSelf().Concat(element.ElementsAfterSelf()))
                 .Where(IsShape)
                 .Remove();
+        });
+
+    /// <summary>
+    /// Sets it in front of another drawing of the same size, which lends it everything but its "subject". The other's
+    /// names are given its own name in front, so that the two files never mistake each other's parts.
+    /// </summary>
+    public Drawing In(Drawing place) => Changed($"in-{place.name}", copy =>
+        {
+            if ((string?)copy.Attribute("viewBox") != (string?)place.root.Attribute("viewBox"))
+                throw new ContentException($"{name}.svg and {place.name}.svg are not drawn to the same size.");
+            var scenery = new XElement(place.root);
+            scenery.Descendants().Where(element => (string?)element.Attribute("id") == "subject").Remove();
+            Rename(scenery, $"{place.name}-");
+            // What the other's root set for all its parts still holds for them, and for nothing of this one.
+            var inherited = scenery
+                .Attributes()
+                .Where(attribute => !attribute.IsNamespaceDeclaration && !OwnSize.Contains(attribute.Name.LocalName));
+            copy.AddFirst(new XElement(scenery.Name.Namespace + "g", inherited, scenery.Elements()));
         });
 
     /// <summary>Shows only this box, which is in the file's own units with y down and becomes its size in pixels.</summary>
@@ -108,6 +127,19 @@ public sealed class Drawing
         Paints.Contains(attribute.Name.LocalName)
         && attribute.Value is not ("none" or "freeze" or "remove")
         && !attribute.Value.StartsWith("url");
+
+    static void Rename(XElement drawing, string prefix)
+    {
+        foreach (var attribute in drawing.Descendants().Attributes())
+        {
+            if (attribute.Name.LocalName == "id")
+                attribute.Value = prefix + attribute.Value;
+            else if (attribute.Name.LocalName == "href" && attribute.Value.StartsWith('#'))
+                attribute.Value = "#" + prefix + attribute.Value[1..];
+            else
+                attribute.Value = attribute.Value.Replace("url(#", $"url(#{prefix}");
+        }
+    }
 
     static void Frame(XElement svg, Rect view, int width, int height)
     {

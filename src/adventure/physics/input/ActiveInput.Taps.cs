@@ -120,13 +120,17 @@ public sealed partial class ActiveInput
     }
 
     /// <summary>Marks the nearest food that is not marked yet. One in reach uses the tap up, so that it is no jump.</summary>
-    /// <returns>Whether any food is near, even one that cannot be had.</returns>
+    /// <returns>
+    /// Whether any food is near, even one that cannot be had. Food that is eaten already, or in the hands, is not
+    /// counted: it goes about with the player, and would hide the basket from a tap for as long as it is beside it.
+    /// </returns>
     bool FoodScanBool(ref bool tapUsed, Vector2 point, bool pilotBlocked)
     {
         var near = Found
             .Take(Physics.FindInCircle(point, FoodTapRadius, Layer.Collectable, Found))
             .Select(collider => collider.FindInParents<IAmFood>())
             .OfType<IAmFood>()
+            .Where(food => !food.collected && !player.pickerList.Contains(food))
             .ToList();
         if (pilotBlocked)
             return near.Count > 0;

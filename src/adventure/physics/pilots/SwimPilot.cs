@@ -22,6 +22,20 @@ public class SwimPilot : Pilot
     protected float BodySize => myPlayer.BodyCollider.Bounds.Size.Length();
     protected bool IsStroking => Clock.Time - lastActiveSwim < FollowThroughSeconds;
 
+    /// <summary>
+    /// Steered sideways into the bed or a bank that it touches, it goes along that as it would on land. A finger held
+    /// towards the far bank and a little below the swimmer would otherwise press it into the foot of the slope, where
+    /// the ground holds it still, and only a finger above the surface would bring it out.
+    /// </summary>
+    bool WalksTheBed
+    {
+        get
+        {
+            var ground = myPlayer.groundCheck.collisions;
+            return ground.grounded && Steering.X != 0 && Vector2.Dot(Steering, ground.normal) < 0;
+        }
+    }
+
     public override void UploadPilot()
     {
         base.UploadPilot();
@@ -67,9 +81,9 @@ public class SwimPilot : Pilot
 
     public override void FullAccel(ref bool fullAccel) => fullAccel = false;
 
-    public override void OmniMove(ref bool omniMove) => omniMove = true;
+    public override void OmniMove(ref bool omniMove) => omniMove = !WalksTheBed;
 
-    public override void RegularGrip(ref bool regularGrip) => regularGrip = false;
+    public override void RegularGrip(ref bool regularGrip) => regularGrip = WalksTheBed;
 
     public override void BallGrip(ref bool ballGrip) => ballGrip = false;
 

@@ -49,15 +49,38 @@ public sealed partial class CameraFollow
     {
         var target = player.myRigid.Position + LookUp(player) + LookAhead(player) + LookAtDesirables(player);
         var assisted = target + Vector2.UnitX * CamTouchAssist(player, target);
+        assisted.Y = MathF.Min(assisted.Y, GroundView(player) ?? assisted.Y);
         cameraTarget = FollowsSideways(player, assisted) ? assisted : cameraTarget.WithY(assisted.Y);
 
         var pace = player.myRigid.Velocity.Length() / GameSpeed;
         var urgency = 1 + 2 * Maths.Clamp01(pace / GameAttributes.Instance.capSpeedMod);
         var smoothing = player.pilot.IfAlive()?.CameraSmoothing() ?? 1;
         var place = Maths.Lerp(MidPointCam, cameraTarget, smoothing * urgency * smoothTime);
-        if (pace > WalkingPace || useTouchAssist)
+        if (IsAloft(player))
+            place = CharSnapTo(place, player.myRigid.Position);
+        else if (pace > WalkingPace || useTouchAssist)
             place = CharSnapTo(place, target);
         MidPointCam = place.WithX(WithinWalls(place.X));
+    }
+
+    static bool IsAloft(PlayerClass player) => player.groundState == GroundState.Airborne && !player.IsInWater;
+
+    /// <summary>
+    /// Where the view would be if the player stood on the ground below it. A player in the air is framed from no higher
+    /// than that, and the central box keeps it in sight, so that a jump or a dash up does not leave a child looking at
+    /// nothing but sky.
+    /// </summary>
+    float? GroundView(PlayerClass player) => GroundBelow(player) + CamJustifyUp;
+
+    /// <summary>The height of the ground below a player in the air, if there is any within sight.</summary>
+    static float? GroundBelow(PlayerClass player)
+    {
+        const float FarthestGround = 80;
+
+        if (!IsAloft(player))
+            return null;
+        var solid = ColliderFilter.Solid(GameAttributes.groundMask);
+        return Physics.Ray(player.myRigid.Position, -Vector2.UnitY, FarthestGround, solid)?.Point.Y;
     }
 
     Vector2 LookUp(PlayerClass player)
@@ -66,14 +89,20 @@ public sealed partial class CameraFollow
         return justifyPos = Maths.Lerp(justifyPos, player.newUp * CamJustifyUp * fullJustify, UpwardEasing);
     }
 
+    /// <summary>It leads the player, but not up into the sky from the air.</summary>
     Vector2 LookAhead(PlayerClass player)
     {
         const float SecondsAhead = 0.5f;
 
         var velocity = player.myRigid.Velocity;
         var excess = Vector2.Abs(velocity) - new Vector2(LookAheadPace * GameSpeed);
-        var lead = Vector2.Clamp(excess * SecondsAhead, Vector2.Zero, FurthestLookAhead * ViewSize);
-        return justifySpeed = Maths.Lerp(justifySpeed, Vector2.CopySign(lead, velocity), LookAheadEasing);
+        var lead = Vector2.CopySign(
+            Vector2.Clamp(excess * SecondsAhead, Vector2.Zero, FurthestLookAhead * ViewSize),
+            velocity
+        );
+        if (IsAloft(player))
+            lead.Y = MathF.Min(0, lead.Y);
+        return justifySpeed = Maths.Lerp(justifySpeed, lead, LookAheadEasing);
     }
 
     Vector2 LookAtDesirables(PlayerClass player)

@@ -16,11 +16,15 @@ public sealed partial class CameraFollow
     const float ZoneEasing = 0.03f;
     const float DesireZoomEasing = 0.02f;
 
+    /// <summary>Quicker, since a dash is up and down again within a second or two.</summary>
+    const float GroundZoomEasing = 0.08f;
+
     float zoomDelta;
     float airZoomDelta;
     float timeFinishZoom;
     float timeCloseUpZoom;
     float camZoom = 1;
+    float groundZoom = 1;
     float storedExtraZoom;
 
     void CameraZoom(PlayerClass player)
@@ -30,7 +34,8 @@ public sealed partial class CameraFollow
 
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
         storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
-        ZoomFactor = zoom + storedExtraZoom;
+        groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
+        ZoomFactor = MathF.Max(zoom + storedExtraZoom, groundZoom);
     }
 
     float MotionZoom(PlayerClass player)
@@ -63,6 +68,24 @@ public sealed partial class CameraFollow
         foreach (var zone in camZones)
             sum += zone.zoomMultiplier;
         return camZoom = Maths.Lerp(camZoom, camZones.Count > 0 ? sum / camZones.Count : 1, ZoneEasing);
+    }
+
+    /// <summary>
+    /// The zoom factor that shows the ground below a player in the air, while the central box holds the player at the
+    /// top of its rise. It widens ahead of the rise, for the view can only ease out.
+    /// </summary>
+    float GroundInSightZoom(PlayerClass player)
+    {
+        const float GroundLineLift = 2;
+        const float HighestInView = 0.5f + SnapBoxShare;
+
+        if (GroundBelow(player) is not { } ground)
+            return 1;
+        var rising = MathF.Max(0, player.myRigid.Velocity.Y);
+        var falling = MathF.Max(float.Epsilon, -player.Gravity.Y);
+        var top = player.myRigid.Position.Y + rising * rising / (2 * falling);
+        var height = top - ground + GroundLineLift;
+        return Maths.Clamp(height / (HighestInView * 2 * zoomAmount), 1, WidestDesireZoom);
     }
 
     /// <summary>The zoom factor that shows the desirables and the food that the player is after.</summary>

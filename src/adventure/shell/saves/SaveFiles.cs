@@ -23,7 +23,8 @@ sealed class SaveFiles
     {
         if (unwritten.TryGetValue(path, out var text))
             return Json.Read<T>(text);
-        return Files.Exists(path) ? Json.ReadFile<T>(path) : null;
+        // One that cannot be read is set aside: that level counts as unbeaten, and the others stay as they were.
+        return Saves.TryRead<T>(path, out var record) ? record : null;
     }
 
     public void Delete(string path)

@@ -17,14 +17,23 @@ public sealed partial class CarFrame
         {
             PartTypes.Front or PartTypes.Back or PartTypes.Roof => MakeGuide<DropSpotCircle>(
                 CircleGuide,
-                CalcMidPointForLine(type, withOffset: true)
+                GuidePoint(type)
             ),
             PartTypes.Wheels => MakeWheelGuide(),
-            _ => MakeGuide<DropSpotCircle>(CircleGuide, Transform.Position2D),
+            _ => MakeGuide<DropSpotCircle>(CircleGuide, GuidePoint(type)),
         };
         guide.SetupStart();
         return [guide.Get<Collider>()];
     }
+
+    /// <summary>The middle of the guide for a type of part, where a part of that type is best dropped.</summary>
+    public Vector2 GuidePoint(PartTypes type) =>
+        type switch
+        {
+            PartTypes.Front or PartTypes.Back or PartTypes.Roof => CalcMidPointForLine(type, withOffset: true),
+            PartTypes.Wheels => Middle(WheelSpan()),
+            _ => Transform.Position2D,
+        };
 
     /// <summary>The middle of the joint for a type of part or, with the offset, a point outside it.</summary>
     public Vector2 CalcMidPointForLine(PartTypes type, bool withOffset)
@@ -39,8 +48,16 @@ public sealed partial class CarFrame
         return JointFor(type).Middle + outward * (withOffset ? GuideOffset : 0);
     }
 
-    /// <summary>The first wheel may go anywhere along the wheel lines, the second only on the other side of the seat.</summary>
     DropSpotBox MakeWheelGuide()
+    {
+        var (left, right) = WheelSpan();
+        var box = MakeGuide<DropSpotBox>(BoxGuide, Middle((left, right)));
+        box.Placement(MathF.Abs(right.X - left.X) / Game.frameHolder.Transform.LocalScale.X);
+        return box;
+    }
+
+    /// <summary>The first wheel may go anywhere along the wheel lines, the second only on the other side of the seat.</summary>
+    (Vector2 Left, Vector2 Right) WheelSpan()
     {
         var ends = WheelLines.SelectMany(line => new[] { line.Start, line.End }).ToList();
         var (left, right) = (ends.MinBy(end => end.X), ends.MaxBy(end => end.X));
@@ -52,10 +69,10 @@ public sealed partial class CarFrame
             else
                 right.X = MathF.Min(seat, taken.Min.X);
         }
-        var box = MakeGuide<DropSpotBox>(BoxGuide, (left + right) / 2);
-        box.Placement(MathF.Abs(right.X - left.X) / Game.frameHolder.Transform.LocalScale.X);
-        return box;
+        return (left, right);
     }
+
+    static Vector2 Middle((Vector2 Left, Vector2 Right) span) => (span.Left + span.Right) / 2;
 
     T MakeGuide<T>(int kind, Vector2 position)
         where T : DropSpotBase => dropGuides[kind].Clone(position.WithZ(0), SceneObject).Get<T>();

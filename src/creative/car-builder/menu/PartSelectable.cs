@@ -92,8 +92,11 @@ public class PartSelectable : Component, IPressHandler, IDragHandler
         if (pointer.Id != idTouch)
             return;
         targetPos = CalcWorldPos(pointer.Position);
-        if (!myControl.EndDrag(this, targetPos))
-            (idTouch, pressed, beingDragged) = (null, false, false);
+        if (myControl.EndDrag(this, targetPos))
+            return;
+        if (!beingDragged)
+            myControl.ShowHowToDrag(this);
+        (idTouch, pressed, beingDragged) = (null, false, false);
     }
 
     protected void SetupScale() => scaleStart = Transform.LocalScale2D;

@@ -30,8 +30,9 @@ public sealed partial class PartsMenuControl
         public bool ColourSlot => partTemplate == null;
 
         /// <summary>Paint is aimed at the middle of the car, as a chassis is.</summary>
-        public void SpawnDropSpot() =>
-            dropSpots = Game.Car.MakeDropGuide(partTemplate?.Get<BasePart>().partType ?? PartTypes.Chasis);
+        public PartTypes GuideType => partTemplate?.Get<BasePart>().partType ?? PartTypes.Chasis;
+
+        public void SpawnDropSpot() => dropSpots = Game.Car.MakeDropGuide(GuideType);
 
         /// <summary>Gives the car this offer if the point is on a guide. Either way, the guides go.</summary>
         public bool CheckSolved(Vector2 atPos)

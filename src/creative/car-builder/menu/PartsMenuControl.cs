@@ -4,7 +4,7 @@ using static Hobbick.Builder.HobbickGameController;
 namespace Hobbick.Builder;
 
 /// <summary>The panel that slides up with each step's offer. One of its icons can be held at a time.</summary>
-public sealed partial class PartsMenuControl : Component
+public sealed partial class PartsMenuControl : Component, IShowsHowToPlay
 {
     const float SlideSeconds = 0.5f;
 
@@ -15,6 +15,9 @@ public sealed partial class PartsMenuControl : Component
     public List<SceneObject> partsSlots = [];
     public Template slotTemplate;
     public Template colourSlotTemplate;
+
+    /// <summary>Shows a child who waits, or who only taps an icon, that icons are dragged onto the car.</summary>
+    public HintHand? hintHand;
 
     internal bool slideOn;
     internal readonly List<SlotInfo> spawnedSlots = [];
@@ -66,6 +69,21 @@ public sealed partial class PartsMenuControl : Component
         spawnedSlots.Clear();
     }
 
+    /// <summary>The first icon on offer, dragged to where the car takes it, once the panel is all in view.</summary>
+    public HintGesture? HowToPlay()
+    {
+        if (!slideOn || slidePercent < 1 || activeSlot != null || Game.carFrame == null)
+            return null;
+        return spawnedSlots is [var first, ..] ? HowToDrag(first) : null;
+    }
+
+    /// <summary>An icon was tapped, or let go before it had been dragged: it is shown going to the car.</summary>
+    public void ShowHowToDrag(PartSelectable icon)
+    {
+        if (hintHand != null && Game.carFrame != null && spawnedSlots.Find(slot => slot.Icon == icon) is { } tapped)
+            hintHand.Show(HowToDrag(tapped));
+    }
+
     public bool CanDrag(PartSelectable icon) => activeSlot == null || activeSlot.Icon == icon;
 
     /// <summary>Shows where this icon may go, unless that is shown already.</summary>
@@ -89,6 +107,9 @@ public sealed partial class PartsMenuControl : Component
             Game.SelectionMade();
         return solved;
     }
+
+    static HintGesture HowToDrag(SlotInfo slot) =>
+        new(slot.Icon.SceneObject.Parent!.Transform.Position2D, Game.Car.GuidePoint(slot.GuideType));
 
     static void PopBulgeTheSlot(SceneObject place)
     {

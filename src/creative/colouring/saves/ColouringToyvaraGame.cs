@@ -29,7 +29,7 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
             return;
         var names = gameController.schemeObject.lineArtPack.ConvertAll(FileSafeName);
         var switcher = ReadAspectSwitch();
-        foreach (var file in Files.FilesIn(path).Where(file => Path.GetFileName(file).Contains(SaveGameName)))
+        foreach (var file in Files.FilesIn(path).Where(IsPaintingFile))
             LoadPainting(file, names, switcher);
         Log.Info("Colouring_LoadedSave");
     }
@@ -60,10 +60,15 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
 
     string FileName(string picName) => $"{SaveGameName}_{picName}.json";
 
+    // What was set aside stays for a parent to rescue, and is not read again.
+    bool IsPaintingFile(string file) => Path.GetFileName(file).Contains(SaveGameName) && !Saves.IsSetAside(file);
+
     AspectSwitchModule? ReadAspectSwitch()
     {
-        var phone = DataExists(PhoneAspect) ? LoadData<ColouringPhoneInfo>(PhoneAspect) : null;
-        if (phone == null || MathF.Abs(phone.aspect - Camera.Main.Aspect) <= AspectTolerance)
+        if (
+            !TryLoadData<ColouringPhoneInfo>(PhoneAspect, out var phone)
+            || MathF.Abs(phone.aspect - Camera.Main.Aspect) <= AspectTolerance
+        )
             return null;
         Log.Info("AspectSwap");
         return new AspectSwitchModule(phone.aspect, phone.oldH, phone.oldW);
@@ -76,7 +81,8 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
             Log.Info($"Directory.GetFiles gave bad file!__{file}");
             return;
         }
-        var saved = Json.ReadFile<ColouringSaveGame>(file);
+        if (!Saves.TryRead<ColouringSaveGame>(file, out var saved))
+            return;
         if (!knownNames.Contains(saved.picNames))
         {
             Log.Info("Deleted One Unused Data");
@@ -85,7 +91,14 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
         }
         // The first of a name is the one shown, and a parent's old copy must not hide what was painted since.
         var place = Path.GetFileName(file) == FileName(saved.picNames) ? 0 : loadedPics.Count;
-        loadedPics.Insert(place, new SavePictures(saved.picNames, saved.colorArray ?? "", switcher));
+        loadedPics.Insert(place, new SavePictures(saved.picNames, saved.colorArray, switcher, SetAside));
+
+        // Its page then shows blank paper, as if it had never been painted, and the next save has a new file.
+        void SetAside(SavePictures painting, string reason)
+        {
+            Saves.SetAside(file, reason);
+            loadedPics.Remove(painting);
+        }
     }
 
     void SavePainting(SavePictures painting, string folder)

@@ -7,7 +7,13 @@ namespace ColouringGame;
 /// one form to the other takes a few frames, so workers do it ahead of time; but nothing relies on them, and whoever
 /// needs a form that is not ready makes it on the spot.
 /// </summary>
-sealed class SavePictures(string name, string? bitString = null, AspectSwitchModule? switcher = null)
+/// <param name="unreadable">Told, with the reason, when the PNG text turns out to be no picture of the canvas.</param>
+sealed class SavePictures(
+    string name,
+    string? bitString = null,
+    AspectSwitchModule? switcher = null,
+    Action<SavePictures, string>? unreadable = null
+)
 {
     // Kept once it is made: a thin book's worth is less than the garbage of decoding at every turn of the page.
     Pixel[]? colors;
@@ -71,17 +77,28 @@ sealed class SavePictures(string name, string? bitString = null, AspectSwitchMod
             return;
         var asked = version;
         var pixels = await Worker.Run(() => Decode(text, size));
-        if (version == asked)
+        if (version != asked)
+            return;
+        if (pixels == null)
+            GiveUp(size);
+        else
             colors ??= pixels;
     }
 
     void Decompress(Vector2 size)
     {
         colors = Decode(sixfourBit!, size);
-        if (colors != null)
+        if (colors == null)
+            GiveUp(size);
+    }
+
+    void GiveUp(Vector2 size)
+    {
+        // The page may have been opened while a worker was decoding it, and found wanting already.
+        if (sixfourBit == null)
             return;
-        Log.Error($"The painting of \"{picName}\" is not a PNG of {size.X}×{size.Y} pixels.");
         sixfourBit = null;
+        unreadable?.Invoke(this, $"its picture is not a PNG of {size.X}×{size.Y} pixels");
     }
 
     static string Encode(Pixel[] pixels, Vector2 size) =>

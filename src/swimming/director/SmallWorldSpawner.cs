@@ -1,0 +1,444 @@
+namespace QuilbyPellix.Game;
+
+/// <summary>
+/// The small round sea floor that turns under the swimmer, and what rides on it. Things come in at the spawn edge to
+/// the right of the top, ride over the top and leave at the same angle on the left. It counts the food it offers,
+/// hands food turns to the director's scenario cue, and slows the world as the finish arrives at the top.
+/// </summary>
+public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
+{
+    /// <summary>A thing that comes in on the left starts this far along; it equals twice the spawn angle only at 60.</summary>
+    const float LeftEntryTravel = 120;
+    const float FinishSeconds = 3;
+    const float ObstacleWaitSeconds = 2;
+    const float SlowFromShare = 0.7f;
+    const float ColdJitter = 0.8f;
+
+    public SceneObject spinWorld;
+    public float spawnAngle = 60;
+
+    /// <summary>The clearance kept round the finish's arrival, in degrees.</summary>
+    public float scrapeAngle = 15;
+
+    readonly List<SpawnWheels> wheelList = [];
+    readonly List<AssetHandler> chosen = [];
+    readonly List<AssetHandler> collect = [];
+    readonly List<AssetHandler> obstacle = [];
+    readonly List<SpawnedObjects> spawned = [];
+    readonly List<SpawnedObjects> leaving = [];
+    int stageNumber;
+
+    public CircleCollider myCircle { get; private set; }
+    public float spinSpeed { get; private set; }
+    public Vector2 segVec { get; private set; }
+
+    /// <summary>Food offered in this stage; characters that bring food add theirs.</summary>
+    public int foodSpawned { get; set; }
+    public SpawnedObjects? finishSpawn { get; private set; }
+    public bool allCollectSpawned { get; private set; }
+    public bool canSpawnObstacles { get; private set; }
+    public float startObstacleTime { get; private set; }
+    public IReadOnlyList<SpawnWheels> wheels => wheelList;
+    public IReadOnlyList<SpawnedObjects> spawnedStuff => spawned;
+
+    public float Radius => myCircle.Radius * MathF.Abs(Transform.WorldScale.X);
+
+    protected override void OnFrame()
+    {
+        if (QuilbyPellixGameController.InstanceOrNull is not { started: true } director || SwimTime.IsFrozen)
+            return;
+        spinSpeed = director.FindSpeed();
+        RotateWorld(director);
+        if (spinSpeed == 0)
+            return;
+        if (!director.scenarios.Any(static scenario => scenario.IsAlive() && scenario.blocksSpawn))
+            OfferFoodOrFinish(director);
+        foreach (var handler in chosen)
+        {
+            if (handler.HasAssets)
+                SpawnNextThing(handler, collectable: false);
+        }
+    }
+
+    public void FirstStart()
+    {
+        myCircle = Get<CircleCollider>();
+        segVec = DisFromCircleCenter(spawnAngle);
+    }
+
+    /// <summary>(sin, cos) of an angle measured from straight up, turning to the right.</summary>
+    public static Vector2 DisFromCircleCenter(float thatAngle) =>
+        new(Maths.SinPi(thatAngle / 180), Maths.CosPi(thatAngle / 180));
+
+    public void CallStart()
+    {
+        ClearSmallWorld();
+        ResetSmallWorld();
+    }
+
+    void ClearSmallWorld()
+    {
+        stageNumber++;
+        foodSpawned = 0;
+        finishSpawn = null;
+        foreach (var wheel in wheelList)
+            wheel.wheel.DestroyNow();
+        wheelList.Clear();
+        spawned.Clear();
+        chosen.Clear();
+        collect.Clear();
+        obstacle.Clear();
+    }
+
+    void ResetSmallWorld()
+    {
+        var director = QuilbyPellixGameController.Instance;
+        allCollectSpawned = false;
+        spinSpeed = director.levelSpeed;
+        var level = director.loadedLevel;
+        AddHandlers(level.smallAssets, chosen, crucial: false);
+        AddHandlers(level.collectables, collect, crucial: true);
+        AddHandlers(level.obstacles, obstacle, crucial: false);
+        foreach (var handler in chosen)
+        {
+            if (handler.HasAssets && !handler.thisGroup.noColdSpawn)
+                ColdAsset(handler);
+        }
+        // A stage without food would otherwise never bring its finish.
+        if (QuilbyPellixGameController.calcFoodMax == 0)
+            SetUpFinishTimer(1);
+    }
+
+    void AddHandlers(List<Template> groups, List<AssetHandler> handlers, bool crucial)
+    {
+        foreach (var template in groups)
+        {
+            var group = GroupOf(template);
+            handlers.Add(new AssetHandler(MakeNewWheel(group.parallaxSpeed, group.selfSpeed, crucial, true), group));
+        }
+    }
+
+    static SmallWorldGroup GroupOf(Template template) =>
+        template.Find<SmallWorldGroup>() ?? throw new ContentException($"\"{template.Name}\" is not a world group.");
+
+    SpawnWheels MakeNewWheel(float parallaxSpeed, float selfSpeed, bool screenCrucial, bool spawnsRight)
+    {
+        var same = wheelList.Find(wheel => wheel.Matches(parallaxSpeed, selfSpeed, screenCrucial, spawnsRight));
+        if (same != null)
+            return same;
+        var holder = SceneObject.Create(FormattableString.Invariant($"Wheel_{parallaxSpeed}"), spinWorld);
+        holder.Transform.Position = spinWorld.Transform.Position;
+        var made = new SpawnWheels(holder, parallaxSpeed, selfSpeed, screenCrucial, spawnsRight);
+        wheelList.Add(made);
+        return made;
+    }
+
+    void ColdAsset(AssetHandler handler)
+    {
+        var (min, max) = (handler.thisGroup.minMaxOccurence.X, handler.thisGroup.minMaxOccurence.Y);
+        var count = (int)MathF.Round(min + (max - min) * Dice.Below(100) / 100f, MidpointRounding.ToEven);
+        if (count < 1)
+            return;
+        handler.nextSpawnAngle = CalcMinRefresh(handler);
+        handler.lastSpawnAngle = handler.thisWheel.wheelAngle;
+        var step = 2 * spawnAngle / count;
+        for (var i = 1; i <= count; i++)
+        {
+            var jitter = min == max ? 0 : (0.5f - Dice.Below(100) / 100f) * ColdJitter;
+            var b = step * (i + jitter);
+            var theta = b - spawnAngle;
+            var direction = new Vector2(
+                Maths.SinPi(MathF.Abs(theta) / 180) * Maths.Sign(theta),
+                Maths.CosPi(theta / 180)
+            );
+            SpawnOnWheel(handler.thisGroup, theta, direction, handler.thisWheel, b - 2 * spawnAngle, false, false);
+        }
+    }
+
+    float CalcMinRefresh(AssetHandler handler)
+    {
+        var (min, max) = (handler.thisGroup.minMaxOccurence.X, handler.thisGroup.minMaxOccurence.Y);
+        return MathF.Min(360, 2 * spawnAngle / (min + (max - min) * Dice.Below(100) / 100f));
+    }
+
+    void OfferFoodOrFinish(QuilbyPellixGameController director)
+    {
+        if (foodSpawned < QuilbyPellixGameController.calcFoodMax)
+        {
+            foreach (var handler in collect)
+            {
+                // Tested before each group, or two groups could pass the stage's food in one frame.
+                if (handler.HasAssets && foodSpawned < QuilbyPellixGameController.calcFoodMax)
+                    SpawnNextThing(handler, collectable: true);
+            }
+            if (foodSpawned >= 1 && canSpawnObstacles && Clock.Time > startObstacleTime)
+            {
+                foreach (var handler in obstacle)
+                {
+                    if (handler.HasAssets)
+                        SpawnNextThing(handler, collectable: false);
+                }
+            }
+            return;
+        }
+        if (spinSpeed > 0 && allCollectSpawned && finishSpawn == null)
+            SpawnFinish(director);
+    }
+
+    void RotateWorld(QuilbyPellixGameController director)
+    {
+        var a = spinSpeed * Clock.Delta;
+        spinWorld.Transform.LocalAngle = Maths.Repeat(spinWorld.Transform.LocalAngle + a, 360);
+        var worldSide = Maths.Sign(spinSpeed);
+        foreach (var wheel in wheelList)
+            TurnWheel(wheel, a, worldSide, director);
+        TrackSpawned();
+    }
+
+    void TurnWheel(SpawnWheels wheel, float a, float worldSide, QuilbyPellixGameController director)
+    {
+        var (f, g) = (a, 1f);
+        // Food already on its way keeps coming the way it came while the world turns back.
+        if (wheel.screenCrucial && worldSide != wheel.Side)
+        {
+            wheel.TurnBy(-2 * a);
+            (f, g) = (-a, -1);
+        }
+        var lag = spinSpeed * (1 - wheel.parallaxSpeed);
+        if (spinSpeed + wheel.selfSpeed - lag != 0)
+        {
+            var d = g * Clock.Delta * (CalcSelfToWorld(wheel, director) - lag);
+            wheel.TurnBy(d);
+            f += d;
+        }
+        wheel.wheelAngle += f;
+    }
+
+    float CalcSelfToWorld(SpawnWheels wheel, QuilbyPellixGameController director)
+    {
+        if (wheel.screenCrucial && finishSpawn != null)
+            return wheel.selfSpeed;
+        if (wheel.selfSpeed == 0)
+            return 0;
+        var dir = wheel.screenCrucial ? wheel.Side : 1;
+        return wheel.selfSpeed * dir + 0.5f * (spinSpeed - director.levelSpeed);
+    }
+
+    void TrackSpawned()
+    {
+        foreach (var record in spawned)
+        {
+            if (!record.thingy.IsAlive())
+            {
+                leaving.Add(record);
+                continue;
+            }
+            var t = record.Travel;
+            if (record.finish && t > SlowFromShare * spawnAngle)
+                QuilbyPellixGameController.Instance.slowSpeed = BezierCurves.EaseIn(
+                    MathF.Min(1, (t - SlowFromShare * spawnAngle) / ((1 - SlowFromShare) * spawnAngle))
+                );
+            if (t < 0 || t > 2 * spawnAngle)
+            {
+                record.thingy.Destroy();
+                leaving.Add(record);
+            }
+        }
+        foreach (var record in leaving)
+        {
+            spawned.Remove(record);
+            // A finish carried back out of sight by a world that turned backwards must be able to come again.
+            if (record == finishSpawn)
+                finishSpawn = null;
+        }
+        leaving.Clear();
+    }
+
+    void SpawnNextThing(AssetHandler handler, bool collectable)
+    {
+        var wheel = handler.thisWheel;
+        var moved = wheel.wheelAngle - handler.lastSpawnAngle;
+        if (MathF.Abs(moved) < handler.nextSpawnAngle)
+            return;
+        var ws = Maths.Sign(spinSpeed);
+        var ts = Maths.Sign(moved);
+        var reference = wheel.screenCrucial ? ws : 1;
+        var side = ts == reference ? 1 : -1;
+        handler.nextSpawnAngle = CalcMinRefresh(handler);
+        handler.lastSpawnAngle = wheel.wheelAngle;
+        var entry = ts == reference ? 0 : -LeftEntryTravel;
+        var direction = new Vector2(segVec.X * side, segVec.Y);
+        if (collectable)
+        {
+            if (CueOrCount(handler))
+                return;
+            if (ws < 0 && wheel.screenCrucial)
+            {
+                var group = handler.thisGroup;
+                var left = MakeNewWheel(group.parallaxSpeed, group.selfSpeed, true, false);
+                SpawnOnWheel(group, side * spawnAngle, direction, left, left.wheelAngle + entry, false, true);
+                return;
+            }
+        }
+        SpawnOnWheel(
+            handler.thisGroup,
+            side * spawnAngle,
+            direction,
+            wheel,
+            wheel.wheelAngle + entry,
+            false,
+            collectable
+        );
+    }
+
+    /// <summary>A food turn goes to a waiting scenario if its share has come; otherwise the food is counted.</summary>
+    bool CueOrCount(AssetHandler handler)
+    {
+        var director = QuilbyPellixGameController.Instance;
+        var food = QuilbyPellixGameController.calcFoodMax;
+        if (director.pulledScenarios.Count > 0 && director.CueScenario(food == 0 ? 1 : (float)foodSpawned / food))
+            return true;
+        if (foodSpawned == 0)
+        {
+            startObstacleTime = Clock.Time + ObstacleWaitSeconds;
+            canSpawnObstacles = true;
+        }
+        foodSpawned++;
+        if (foodSpawned == food)
+            SetUpFinishTimer(1);
+        return false;
+    }
+
+    SceneObject? SpawnOnWheel(
+        SmallWorldGroup group,
+        float angle,
+        Vector2 spawnVec,
+        SpawnWheels wheel,
+        float amountSpun,
+        bool finish,
+        bool collectable
+    )
+    {
+        var asset = group.FetchAsset();
+        if (
+            finishSpawn != null
+            && group.clearForExit
+            && wheel.parallaxSpeed != 0
+            && WouldMeetFinish(wheel, spawnAngle / wheel.parallaxSpeed)
+        )
+            return null;
+        var director = QuilbyPellixGameController.Instance;
+        var template = collectable ? director.collectableTemplate : asset;
+        var position = Transform.Position2D + spawnVec * (Radius + group.CalcOutPutRadius());
+        var thing = template.Clone(position.WithZ(0), Rotations.AboutZ(-angle), wheel.wheel);
+        if (collectable)
+            DressFood(thing, asset, group);
+        var record = new SpawnedObjects(amountSpun, thing, wheel, finish, group.clearForExit);
+        if (finish)
+            ClearForFinish(record);
+        spawned.Add(record);
+        return thing;
+    }
+
+    static void DressFood(SceneObject bubble, Template asset, SmallWorldGroup group)
+    {
+        var bobber = bubble.Get<CollectBobber>();
+        bobber.AttachCollect(asset);
+        if (group is CollectWorldGroup food)
+            bobber.catchVocal = food.FetchCollectSound();
+    }
+
+    /// <summary>Whether a newcomer would reach the top within the clearance of the finish, in world degrees.</summary>
+    bool WouldMeetFinish(SpawnWheels wheel, float newcomerWay)
+    {
+        var finish = finishSpawn!;
+        var finishWay = (spawnAngle - finish.Travel) / finish.myWheel.parallaxSpeed;
+        return MathF.Abs(finishWay - newcomerWay) < scrapeAngle * wheel.parallaxSpeed;
+    }
+
+    void ClearForFinish(SpawnedObjects finish)
+    {
+        finishSpawn = finish;
+        var finishWay = spawnAngle / finish.myWheel.parallaxSpeed;
+        foreach (var record in spawned)
+        {
+            var parallax = record.myWheel.parallaxSpeed;
+            if (parallax == 0 || !record.clearForExit || !record.thingy.IsAlive())
+                continue;
+            var way = (spawnAngle - record.Travel) / parallax;
+            if (MathF.Abs(finishWay - way) < scrapeAngle * parallax)
+            {
+                record.thingy.DestroyNow();
+                leaving.Add(record);
+            }
+        }
+        foreach (var record in leaving)
+            spawned.Remove(record);
+        leaving.Clear();
+    }
+
+    void SpawnFinish(QuilbyPellixGameController director)
+    {
+        var group = GroupOf(director.loadedLevel.finishObject);
+        if (group.assets.Count == 0)
+            throw new ContentException("The finish group has nothing to place.");
+        var wheel = MakeNewWheel(group.parallaxSpeed, group.selfSpeed, false, true);
+        SpawnOnWheel(group, spawnAngle, segVec, wheel, wheel.wheelAngle, true, false);
+    }
+
+    /// <summary>After three times the delay in seconds of game time, the finish may come.</summary>
+    public void SetUpFinishTimer(float fullDelay)
+    {
+        var stage = stageNumber;
+        After(Wait.Seconds(FinishSeconds * fullDelay), () =>
+        {
+            // A timer left over from the stage before does not bring this stage's finish early.
+            if (stage == stageNumber)
+                allCollectSpawned = true;
+        });
+    }
+
+    /// <summary>Hangs a thing that is already in the world on a wheel, and follows it from where it is.</summary>
+    public void TrackExternalSpawn(
+        SceneObject newThing,
+        float parallaxSpeed,
+        float selfSpeed,
+        bool screenCrucial,
+        bool spawnsRight
+    )
+    {
+        var wheel = MakeNewWheel(parallaxSpeed, selfSpeed, screenCrucial, spawnsRight);
+        newThing.SetParent(wheel.wheel);
+        var fromCentre = newThing.Transform.Position2D - Transform.Position2D;
+        var phi = -Maths.SignedAngle(Vector2.UnitY, fromCentre);
+        spawned.Add(new SpawnedObjects(wheel.wheelAngle - (spawnAngle - phi), newThing, wheel, false, false));
+    }
+
+    /// <summary>Makes a thing at a spawn edge on a wheel, and follows it.</summary>
+    public SceneObject MakeExternalSpawnAtSide(
+        Template newThing,
+        float radiusVar,
+        float parallaxSpeed,
+        float selfSpeed,
+        bool screenCrucial,
+        bool spawnsRight
+    )
+    {
+        var side = spawnsRight ? 1 : -1;
+        var wheel = MakeNewWheel(parallaxSpeed, selfSpeed, screenCrucial, spawnsRight);
+        var position = Transform.Position2D + new Vector2(segVec.X * side, segVec.Y) * (Radius + radiusVar);
+        var thing = newThing.Clone(position.WithZ(0), Rotations.AboutZ(-side * spawnAngle), wheel.wheel);
+        spawned.Add(
+            new SpawnedObjects(wheel.wheelAngle + (spawnsRight ? 0 : -LeftEntryTravel), thing, wheel, false, false)
+        );
+        return thing;
+    }
+
+    /// <summary>Forgets a thing without destroying it.</summary>
+    public void StopTracking(SceneObject thisSpawn)
+    {
+        var index = spawned.FindIndex(record => record.thingy == thisSpawn);
+        if (index >= 0)
+            spawned.RemoveAt(index);
+    }
+}
