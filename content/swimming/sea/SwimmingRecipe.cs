@@ -114,6 +114,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             .Across((0.05f, 0.16f))
             .Coloured(Color.White with { A = 0.55f })
             .Fading()
+            .Ambient()
             .Sorted(BackOrder + 3, SortingLayer.Background);
 
     /// <summary>The count of food caught, at the top right, beside a picture of the level's first food.</summary>

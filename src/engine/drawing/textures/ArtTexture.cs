@@ -53,6 +53,9 @@ public sealed class ArtTexture : Texture
     internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
     internal override Rect? Place => placeNow;
 
+    // A sharper raster that has come in is taken at the next picture, which must therefore be drawn.
+    internal override long Version => base.Version + (sharper is { IsCompleted: true } ? 1 : 0);
+
     /// <summary>The one raster that it was given at load, when that may be put on a sheet.</summary>
     internal Raster? SheetableRaster =>
         rasters is [{ IsOnDevice: false, IsOpaque: false, Ink.ReachesEdge: false } raster]
@@ -96,6 +99,7 @@ public sealed class ArtTexture : Texture
     internal void Join(ArtSheet sheet, ArtSheet.Place place)
     {
         ownInk = rasters[0].Ink;
+        NoteChange();
         rasters.Clear();
         latest = null;
         (this.sheet, this.place, sharedInks) = (sheet, place, new Ink?[ArtSheet.Levels]);
@@ -147,7 +151,12 @@ public sealed class ArtTexture : Texture
         return offDevice.Image;
     }
 
-    void LeaveSheet() => (sheet, ownInk, sharedInks, placeNow) = (null, null, [], null);
+    void LeaveSheet()
+    {
+        if (sheet != null)
+            NoteChange();
+        (sheet, ownInk, sharedInks, placeNow) = (null, null, [], null);
+    }
 
     SKImage ImageOn(GRRecordingContext? device)
     {
@@ -205,6 +214,7 @@ public sealed class ArtTexture : Texture
 
     void DropRasters()
     {
+        NoteChange();
         rasters.ForEach(static raster => raster.Dispose());
         rasters.Clear();
         latest = null;
