@@ -35,7 +35,12 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var win = Menus.WinScreen(canvas, bundle);
         var levels = scene.Child("Levels");
         var reef = levels.Child("Reef").Add(Reef(bundle));
-        var episode = levels.Add(new QuilbyEpisodePack { levelPacks = [reef], winFrame = Menus.WinFrame(bundle) });
+        // The story's order: reef, treasure, school, tag, villain; the school and the villain come later.
+        var treasure = levels.Child("Treasure").Add(Treasure(bundle));
+        var tag = levels.Child("Tag").Add(Tag(bundle));
+        var episode = levels.Add(
+            new QuilbyEpisodePack { levelPacks = [reef, treasure, tag], winFrame = Menus.WinFrame(bundle) }
+        );
 
         var game = scene.Child("Game");
         var director = game.Add(
@@ -143,6 +148,43 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             scenarios = [BumpVoices(bundle)],
             levelSpeed = 1,
             speedRamp = 1.5f,
+        };
+
+    /// <summary>Ro Dora's treasure hunt: every food bubble is a treasure he finds in the floor and tosses up.</summary>
+    static QuilbyLevelPack Treasure(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = [.. ReefWords.Backdrop(bundle), CrabWords.HidingPlaces(bundle)],
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xEFD9A8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [8, 10],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [],
+            quilbyClothes = CrabWords.DentistCostume(bundle),
+            scenarios = [CrabWords.Scenario(bundle)],
+            levelSpeed = 1,
+            speedRamp = 1.25f,
+        };
+
+    /// <summary>A game of tag with Wuffle, in one long stage among toy blocks.</summary>
+    static QuilbyLevelPack Tag(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = [.. ReefWords.Backdrop(bundle), CostumedWords.Group(bundle)],
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xF3E0B8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [24],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [ReefWords.Blockades(bundle)],
+            scenarios = [CostumedWords.Voicer(bundle), DogWords.Scenario(bundle)],
+            levelSpeed = 1,
+            speedRamp = 1,
         };
 
     /// <summary>The world holds still, and one bubble waits to be caught.</summary>
