@@ -49,11 +49,12 @@ public sealed class ProgressTests
     [Fact]
     public void The_last_stage_shows_the_win_screen_and_playing_again_starts_with_the_tutorial()
     {
-        using var game = Playthrough.Start(Swimming.Game, prepare: game => WriteSave(game, 0, 2, "10:00"));
+        // The school's second stage is the last of the episode.
+        using var game = Playthrough.Start(Swimming.Game, prepare: game => WriteSave(game, 1, 1, "10:00"));
         var director = game.Director();
-        Assert.Equal(12, QuilbyPellixGameController.calcFoodMax);
+        Assert.Equal(20, QuilbyPellixGameController.calcFoodMax);
         game.PassTutorial();
-        game.CatchEverythingAndTheStar(seconds: 150);
+        game.CatchEverythingAndTheStar(seconds: 300);
         game.WaitUntil(() => director.winMenu!.active, 4);
         game.Wait(1);
         game.Picture("win");

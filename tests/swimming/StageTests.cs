@@ -84,7 +84,7 @@ public sealed class StageTests
     }
 
     [Fact]
-    public void Every_bubble_of_every_reef_stage_can_be_caught_in_the_sun_hat()
+    public void Every_bubble_of_every_reef_stage_can_be_caught_in_the_sun_hat_and_the_school_comes_next()
     {
         using var game = Playthrough.Start(Swimming.Game);
         var director = game.Director();
@@ -95,12 +95,12 @@ public sealed class StageTests
             Assert.True(game.Pip().isCostumed);
             game.HoldOn(() => game.NextBubble(), () => director.catchCount == food, seconds: 150);
             game.CatchEverythingAndTheStar(seconds: 40);
-            game.WaitUntil(() => food == 12 ? director.winMenu!.active : director.starMenu!.awardEndTime > 0, 6);
-            if (food < 12)
-                Assert.Equal(3, director.starMenu!.awardCount);
+            game.WaitUntil(() => director.starMenu!.awardEndTime > 0, 6);
+            Assert.Equal(3, director.starMenu!.awardCount);
             game.GoOnFromMenu();
         }
-        Assert.True(director.tutorialActive);
+        Assert.Equal((1, 0), (director.currentLevel, director.stagesBeaten));
+        Assert.False(director.tutorialActive);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ static class CitizenWords
         );
     }
 
-    static (Template Citizen, SceneObject Body) Citizen(Bundle bundle, string name, float radius)
+    public static (Template Citizen, SceneObject Body) Citizen(Bundle bundle, string name, float radius)
     {
         var citizen = bundle.Template(name);
         citizen.Body(gravity: 0);
@@ -106,7 +106,7 @@ static class CitizenWords
         return (citizen, citizen.Child("Body"));
     }
 
-    static SceneObject Limb(
+    public static SceneObject Limb(
         Bundle bundle,
         SceneObject body,
         string art,
@@ -125,7 +125,7 @@ static class CitizenWords
     }
 
     /// <summary>Two eyes whose pupils wander; the rig that blinks them goes on the citizen itself.</summary>
-    static List<SceneObject> Eyes(
+    public static List<SceneObject> Eyes(
         Bundle bundle,
         SceneObject citizen,
         SceneObject body,
