@@ -167,8 +167,6 @@ public sealed class OmbrookController : Component
             UpdatePerformance();
     }
 
-    // ---- entrances ----
-
     IEnumerable<Wait> DelayFirstEntrance()
     {
         yield return Wait.Seconds(2);
@@ -232,8 +230,6 @@ public sealed class OmbrookController : Component
             myLaunch = launchCodes[a].launchTypes;
         }
     }
-
-    // ---- state updates ----
 
     void HiQuilbyUpdate()
     {
@@ -421,8 +417,6 @@ public sealed class OmbrookController : Component
         BlowABubble(false, false);
     }
 
-    // ---- bubbles ----
-
     /// <summary>A food bubble with the next number, or, without stuff or once the food is all out, one to pop.</summary>
     public CollectBobber BlowABubble(bool withStuff, bool onSpout)
     {
@@ -508,8 +502,6 @@ public sealed class OmbrookController : Component
         }
     }
 
-    // ---- looks ----
-
     void UpdatePerformance()
     {
         UpdateTails();
@@ -558,8 +550,6 @@ public sealed class OmbrookController : Component
         else
             kit.OffCentreEyes(pupils, myRigid.Velocity);
     }
-
-    // ---- helpers ----
 
     void Enter(States state)
     {
