@@ -2,16 +2,9 @@ namespace Toyvara.Swimming.Tests;
 
 public sealed class SchoolTests
 {
-    const int School = 1;
+    const int SchoolLevel = 2;
 
-    static Playthrough StartSchool(int stage = 0) => Playthrough.Start(Swimming.Game, prepare: game =>
-        {
-            Directory.CreateDirectory(game.SaveFolder);
-            File.WriteAllText(
-                Path.Combine(game.SaveFolder, "save.json"),
-                $$"""{"level":{{School}},"stage":{{stage}},"lastPlayedTime":"10:00"}"""
-            );
-        });
+    static Playthrough StartSchool(int stage = 0) => Swimming.StartAt(SchoolLevel, stage);
 
     /// <summary>What a stage of the school showed: the numbers in the order they came, and who brought them.</summary>
     sealed class ClassWatch(Playthrough game)

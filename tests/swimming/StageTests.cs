@@ -84,7 +84,7 @@ public sealed class StageTests
     }
 
     [Fact]
-    public void Every_bubble_of_every_reef_stage_can_be_caught_in_the_sun_hat_and_the_school_comes_next()
+    public void Every_bubble_of_every_reef_stage_can_be_caught_in_the_sun_hat()
     {
         using var game = Playthrough.Start(Swimming.Game);
         var director = game.Director();
@@ -99,6 +99,8 @@ public sealed class StageTests
             Assert.Equal(3, director.starMenu!.awardCount);
             game.GoOnFromMenu();
         }
+
+        // The treasure hunt comes next, without the tutorial.
         Assert.Equal((1, 0), (director.currentLevel, director.stagesBeaten));
         Assert.False(director.tutorialActive);
     }

@@ -36,9 +36,12 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var win = Menus.WinScreen(canvas, bundle);
         var levels = scene.Child("Levels");
         var reef = levels.Child("Reef").Add(Reef(bundle));
+        var treasure = levels.Child("Treasure").Add(Treasure(bundle));
         var school = levels.Child("School").Add(School(bundle));
+        var tag = levels.Child("Tag").Add(Tag(bundle));
+        // The story's order: reef, treasure, school, tag, villain; the villain comes later.
         var episode = levels.Add(
-            new QuilbyEpisodePack { levelPacks = [reef, school], winFrame = Menus.WinFrame(bundle) }
+            new QuilbyEpisodePack { levelPacks = [reef, treasure, school, tag], winFrame = Menus.WinFrame(bundle) }
         );
 
         var game = scene.Child("Game");
@@ -151,6 +154,25 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             speedRamp = 1.5f,
         };
 
+    /// <summary>Ro Dora's treasure hunt: every food bubble is a treasure he finds in the floor and tosses up.</summary>
+    static QuilbyLevelPack Treasure(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = [.. ReefWords.Backdrop(bundle), CrabWords.HidingPlaces(bundle)],
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xEFD9A8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [8, 10],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [],
+            quilbyClothes = CrabWords.DentistCostume(bundle),
+            scenarios = [CrabWords.Scenario(bundle)],
+            levelSpeed = 1,
+            speedRamp = 1.25f,
+        };
+
     /// <summary>The whale's class, on a floor between classroom walls, with no bubbles rising.</summary>
     static QuilbyLevelPack School(Bundle bundle) =>
         new()
@@ -166,6 +188,24 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             spawnsPerLevel = [12, 20],
             collectables = [SchoolWords.Food(bundle)],
             scenarios = SchoolWords.Scenarios(bundle),
+            levelSpeed = 1,
+            speedRamp = 1,
+        };
+
+    /// <summary>A game of tag with Wuffle, in one long stage among toy blocks.</summary>
+    static QuilbyLevelPack Tag(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = [.. ReefWords.Backdrop(bundle), CostumedWords.Group(bundle)],
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xF3E0B8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [24],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [ReefWords.Blockades(bundle)],
+            scenarios = [CostumedWords.Voicer(bundle), DogWords.Scenario(bundle)],
             levelSpeed = 1,
             speedRamp = 1,
         };

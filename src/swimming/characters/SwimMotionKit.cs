@@ -119,6 +119,14 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
             fixateObjects.Add(new Fixations(newFix, Clock.Time));
     }
 
+    /// <summary>Looks at what a thing has become from now on, keeping the time it was first looked at.</summary>
+    public void ReplaceFixation(SceneObject old, SceneObject replacement)
+    {
+        var index = fixateObjects.FindIndex(fix => fix.thing == old);
+        if (index >= 0)
+            fixateObjects[index] = fixateObjects[index] with { thing = replacement };
+    }
+
     /// <summary>Forgets things that are gone or have been looked at long enough, and gives the newest left.</summary>
     public SceneObject? CleanUpFixations()
     {

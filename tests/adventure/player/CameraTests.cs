@@ -183,7 +183,7 @@ public sealed class CameraTests
     public void A_tour_flies_holds_cuts_and_returns()
     {
         using var game = Playground.Start();
-        var tour = game.One<MissionCamera>();
+        var tour = game.All<PlaygroundTreat>().Single(treat => treat.tour != null).tour!;
         game.TakeTreat(power: null);
         game.Frames(2);
         var home = Eye;
