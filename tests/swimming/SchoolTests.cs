@@ -20,7 +20,9 @@ public sealed class SchoolTests
         public SceneObject? inTheSpout { get; private set; }
         readonly SceneObject aim = SceneObject.Create("Aim");
         OmbrookController.States lastState = OmbrookController.States.Idle;
-        int pictured;
+        readonly HashSet<string> pictured = [];
+        bool whalePictured;
+        bool bubblePictured;
         bool sprayPictured;
 
         public void Look()
@@ -30,10 +32,37 @@ public sealed class SchoolTests
                 if (number.started && seen.Add(number))
                     numbers.Add((number.myStyle!.num, number.FindInParents<ClassmateCitizen>() != null));
             }
-            if (numbers.Count == 3 && pictured++ == 0)
-                game.Picture("classmate");
             foreach (var kid in game.All<ClassmateCitizen>())
             {
+                if (
+                    kid.myBobber is { caught: false } carried
+                    && carried.IsAlive()
+                    && !bubblePictured
+                    && MathF.Abs(kid.Transform.Position.X) < 8
+                )
+                {
+                    bubblePictured = true;
+                    game.Picture("numbered-bubble");
+                }
+                if (
+                    MathF.Abs(kid.Transform.Position.X) < 1.5f
+                    && pictured.Add(kid.SceneObject.Name)
+                    && pictured.Count <= 3
+                )
+                    game.Picture("classmate");
+            }
+            foreach (var kid in game.All<ClassmateCitizen>())
+            {
+                if (
+                    kid.myBobber is { caught: false } carried
+                    && carried.IsAlive()
+                    && !bubblePictured
+                    && MathF.Abs(kid.Transform.Position.X) < 8
+                )
+                {
+                    bubblePictured = true;
+                    game.Picture("numbered-bubble");
+                }
                 if (kids.Add(kid))
                     turns.Add("kid");
             }
@@ -45,6 +74,15 @@ public sealed class SchoolTests
             )
                 turns.Add("whale");
             lastState = whale.myState;
+            if (
+                !whalePictured
+                && whale.myState == OmbrookController.States.HiQuilby
+                && MathF.Abs(whale.Transform.Position.X) < 1
+            )
+            {
+                whalePictured = true;
+                game.Picture("whale-greets");
+            }
             inTheSpout = null;
             if (whale.myWaterSpout is not { sprayActive: true } spout)
                 return;

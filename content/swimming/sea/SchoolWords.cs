@@ -12,6 +12,9 @@ static class SchoolWords
     const float ClassSelfSpeed = 12;
     const float ClassLift = 2.5f;
 
+    /// <summary>Classmates are a little bigger than the reef's friends, so that a child sees who brings each number.</summary>
+    const float ClassScale = 1.3f;
+
     /// <summary>A classmate: its picture, how big it is, where its eyes and mouth are, and how high it swims.</summary>
     sealed record Kid(string art, string name, float radius, Vector2 eye1, Vector2 eye2, Vector2 mouth, float lift);
 
@@ -111,9 +114,9 @@ static class SchoolWords
                     .At(-0.1f, 0.1f)
                     .Scaled(0.8f)
                     .Sprite(bundle.Art($"food-{name}"), order: FoodWords.BubbleOrder);
-                var badge = item.Child("Badge").At(0.42f, -0.4f);
-                badge.Scaled(0.55f).Sprite(bundle.Art("number-badge"), order: FoodWords.BubbleOrder + 2);
-                var number = item.Child("Number").At(0.42f, -0.42f).WorldText("1", 0.5f, Palette.Ink);
+                var badge = item.Child("Badge").At(0.4f, -0.38f);
+                badge.Scaled(0.75f).Sprite(bundle.Art("number-badge"), order: FoodWords.BubbleOrder + 2);
+                var number = item.Child("Number").At(0.4f, -0.41f).WorldText("1", 0.68f, Palette.Ink);
                 number.order = FoodWords.BubbleOrder + 3;
                 return item.With(new CollectableNumberPull { myNumText = number });
             },
@@ -226,14 +229,14 @@ static class SchoolWords
         bundle.Once(
             () =>
             {
-                var (mate, body) = CitizenWords.Citizen(bundle, kid.name, kid.radius);
-                body.Transform.LocalScale = new Vector3(-1, 1, 1);
+                var (mate, body) = CitizenWords.Citizen(bundle, kid.name, kid.radius * ClassScale);
+                body.Transform.LocalScale = new Vector3(-ClassScale, ClassScale, 1);
                 body.Child("Look").Sprite(bundle.Art(kid.art), order: ClassOrder);
                 var pupils = CitizenWords.Eyes(bundle, mate, body, (kid.eye1.X, kid.eye1.Y), (kid.eye2.X, kid.eye2.Y));
                 var mouth = body.Child("Mouth").At(kid.mouth.X, kid.mouth.Y).Scaled(0.45f);
                 mouth.Sprite(bundle.Art("mouth-0"), order: ClassOrder + 2);
                 mouth.Add(ClassVoice(bundle));
-                var holder = mate.Child("Bubble").At(-(kid.radius + 1), 0);
+                var holder = mate.Child("Bubble").At(-(kid.radius * ClassScale + 1), 0);
                 return mate.With(
                     new ClassmateCitizen
                     {
