@@ -4,7 +4,7 @@ public sealed class SchoolTests
 {
     const int SchoolLevel = 2;
 
-    static Playthrough StartSchool(int stage = 0) => Swimming.StartAt(SchoolLevel, stage);
+    static Playthrough StartSchool(int seed = 1) => Swimming.StartAt(SchoolLevel, 0, seed);
 
     /// <summary>What a stage of the school showed: the numbers in the order they came, and who brought them.</summary>
     sealed class ClassWatch(Playthrough game)
@@ -13,6 +13,9 @@ public sealed class SchoolTests
         readonly HashSet<ClassmateCitizen> kids = [];
 
         public List<(int Number, bool ByClassmate)> numbers { get; } = [];
+
+        /// <summary>The number that came in the whale's finale.</summary>
+        public int finaleNumber { get; private set; }
         public List<string> turns { get; } = [];
         public bool lifted { get; private set; }
 
@@ -29,8 +32,11 @@ public sealed class SchoolTests
         {
             foreach (var number in game.All<CollectableNumberPull>())
             {
-                if (number.started && seen.Add(number))
-                    numbers.Add((number.myStyle!.num, number.FindInParents<ClassmateCitizen>() != null));
+                if (!number.started || !seen.Add(number))
+                    continue;
+                numbers.Add((number.myStyle!.num, number.FindInParents<ClassmateCitizen>() != null));
+                if (game.All<OmbrookController>().Any(whale => whale.myState == OmbrookController.States.Finale))
+                    finaleNumber = number.myStyle.num;
             }
             foreach (var kid in game.All<ClassmateCitizen>())
             {
@@ -100,10 +106,14 @@ public sealed class SchoolTests
         }
     }
 
-    [Fact]
-    public void The_whale_and_his_class_count_every_food_and_the_next_stage_counts_from_one_again()
+    /// <summary>The whale picks his activities at random, so a few draws are played.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_whale_and_his_class_count_every_food_and_the_next_stage_counts_from_one_again(int seed)
     {
-        using var game = StartSchool();
+        using var game = StartSchool(seed);
         var director = game.Director();
         Assert.Equal(12, QuilbyPellixGameController.calcFoodMax);
         game.PassTutorial();
@@ -123,6 +133,8 @@ public sealed class SchoolTests
         Assert.All(watch.numbers.Skip(1).Take(8), number => Assert.True(number.ByClassmate));
         Assert.Equal(Enumerable.Repeat("kid", 8), watch.turns.Take(8));
         Assert.Equal("whale", watch.turns[8]);
+        Assert.All(watch.turns.Skip(8).Zip(watch.turns.Skip(9)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.Equal(12, watch.finaleNumber);
         Assert.Contains(game.SoundsPlayed, sound => sound.StartsWith("class-thanks"));
         Assert.True(watch.lifted, "The spout never lifted Pip.");
         Assert.Contains(game.SoundsPlayed, sound =>
