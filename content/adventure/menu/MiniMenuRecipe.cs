@@ -44,7 +44,7 @@ public static class MiniMenuRecipe
                 rightArrowHolder = focus.Child("Right arrow").At(ArrowOffset, 0),
                 arrowPrefab = Arrow(art),
                 levelTextHolder = canvas.Child("Title").At(0, 446),
-                textPrefab = Title(art),
+                textPrefab = Title(art, pack),
                 levelStatsHolder = canvas.Child("Awards").At(0, 292),
                 levelStatsPrefab = Awards(art),
                 newPrompt = NewPrompt(canvas, art),
@@ -150,10 +150,17 @@ public static class MiniMenuRecipe
         return arrow.With(new ArrowIconControl());
     }
 
-    static Template Title(Bundle art)
+    /// <summary>The world's name on a ribbon, with one of its foods at each end.</summary>
+    static Template Title(Bundle art, PilboAdventurePack pack)
     {
+        const float FoodX = 404;
+        const float FoodSize = 0.3f;
+        const float FoodTilt = 10;
+
         var title = art.Template("Banner");
         title.Decoration(art.Art("title-banner"));
+        foreach (var side in new[] { -1, 1 })
+            title.Decoration(pack.foodIcon!).At(side * FoodX, 2).Turned(-side * FoodTilt).Scaled(FoodSize);
         title.Box("Name", 720, 80).At(0, 10).Label("", 58, Palette.Ink).shrinksToFit = true;
         return title;
     }
