@@ -86,6 +86,7 @@ sealed class InputTranslator
             SDL_SCANCODE_S => Key.S,
             SDL_SCANCODE_D => Key.D,
             SDL_SCANCODE_SPACE => Key.Space,
+            SDL_SCANCODE_P => Key.P,
             _ => null,
         };
 

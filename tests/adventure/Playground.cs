@@ -12,6 +12,15 @@ static class Playground
         return game;
     }
 
+    /// <summary>The characters at play, without the friends who wait, hide or fly round a clue.</summary>
+    public static List<PlayerClass> Showcased(this Playthrough game) =>
+        [
+            .. game.All<PlayerClass>()
+                .Where(character =>
+                    character.pilot is not (FindFriendPilot or FriendWaitingPilot or ButterflyCluePilot)
+                ),
+        ];
+
     /// <summary>From the start meadow, jumps at the treat that gives a character's power or, with none, the tour.</summary>
     public static void TakeTreat(this Playthrough game, string? power)
     {

@@ -18,4 +18,13 @@ public static class SeenSize
         }
         return Vector2.Max(most - least, Vector2.Zero) / texture.Size;
     }
+
+    /// <summary>The size on the screen of what can be seen of an interface picture.</summary>
+    public static Vector2 OnScreen(Image image)
+    {
+        var canvas = image.SceneObject.FindInParents<Canvas>()!;
+        var bounds = image.Rectangle.WorldBounds;
+        var shown = Vector2.Abs(canvas.WorldToScreen(bounds.Max) - canvas.WorldToScreen(bounds.Min));
+        return shown * ShareOf(image.sprite!.texture);
+    }
 }

@@ -48,9 +48,6 @@ public sealed class ButtonFaceTests
     {
         if (button.SceneObject.Find<Image>() is not { sprite: { } sprite } image || !sprite.Name.Contains("button-"))
             return null;
-        var canvas = button.SceneObject.FindInParents<Canvas>()!;
-        var bounds = image.Rectangle.WorldBounds;
-        var shown = Vector2.Abs(canvas.WorldToScreen(bounds.Max) - canvas.WorldToScreen(bounds.Min));
-        return shown * SeenSize.ShareOf(sprite.texture);
+        return SeenSize.OnScreen(image);
     }
 }

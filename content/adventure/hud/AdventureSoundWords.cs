@@ -46,7 +46,10 @@ public static class AdventureSoundWords
                 Pause: music.MusicPack(loop: "music/pause-loop"),
                 Finish: music.MusicPack(intro: "music/finish", loop: "music/quiet-loop"),
                 Quiet: music.MusicPack(loop: "music/quiet-loop"),
-                Award: music.MusicPack(loop: "music/award-loop", outro: "music/award-outro")
+                Award: music.MusicPack(loop: "music/award-loop", outro: "music/award-outro"),
+                Cooking: music.MusicPack(loop: "music/cooking-loop", outro: "music/cooking-outro"),
+                Greet: music.MusicPack(loop: "music/greet-loop"),
+                Mission: music.MusicPack(loop: "music/mission-loop")
             )
         );
     }

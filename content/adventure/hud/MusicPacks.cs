@@ -8,5 +8,8 @@ public sealed record MusicPacks(
     Template Pause,
     Template Finish,
     Template Quiet,
-    Template Award
+    Template Award,
+    Template Cooking,
+    Template Greet,
+    Template Mission
 );

@@ -28,7 +28,7 @@ public static class ControlRecipe
 
         // Beside the pause button, where the menus' boards leave the time in view.
         RaceClock(canvas, bundle.From("adventure/hud")).Pinned(Side.Top, 630, -92);
-        return scene.Child(new PilboLevelController());
+        return scene.Child(new PilboLevelController { ownFoodIcon = bundle.WorldArt().Art("food/pear") });
     }
 
     /// <summary>Every character carries one.</summary>

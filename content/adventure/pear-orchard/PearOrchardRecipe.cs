@@ -11,11 +11,15 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
         [
             Level(bundle, 1, tobrikTime: 30, Palette.Sun),
             Level(bundle, 2, tobrikTime: 60, Palette.Water),
+            Level(bundle, 3, tobrikTime: 45, Palette.Leaf),
+            Level(bundle, 4, tobrikTime: 45, Palette.Berry, PrepareForPearsRecipe.Banned),
         ];
         var pack = BaseScene(bundle, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
         PicnicSpotRecipe.Build(bundle, levels[0].sceneName);
         OunceOfBounceRecipe.Build(bundle, levels[1].sceneName);
+        BigTreeRecipe.Build(bundle, levels[2].sceneName);
+        PrepareForPearsRecipe.Build(bundle, levels[3].sceneName);
     }
 
     static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)
@@ -45,7 +49,7 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
         return pack;
     }
 
-    static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour)
+    static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour, string[]? banned = null)
     {
         var listed = LevelInfoIndex.levelIndex.Single(level =>
             level.typeNum == World.typeNum && level.levelNum == number
@@ -60,6 +64,7 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
             levelIcon = menu.Art($"levels/pear-{number}-icon"),
             previewPic = menu.Art($"levels/pear-{number}-preview"),
             stageColor = colour.Base,
+            banList = [.. banned ?? []],
         };
     }
 }

@@ -23,10 +23,11 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         var ground = Shape(level);
         level.StartAt(ground.Top(0));
         Treats(level, ground);
+        var kitchenPot = Kitchen(level, ground);
         StartMeadow(level, ground);
         Crest(level, ground);
         Waters(level, ground);
-        Cliffs(level, ground);
+        Cliffs(level, ground, kitchenPot);
         level.Garden(ground);
     }
 
@@ -64,6 +65,21 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.Props(ground, "bush-2", -60, -34);
         level.Props(ground, "beehive", -72);
         level.Animal("bee", new(-73, 5));
+    }
+
+    /// <summary>
+    /// At the far left, out of everyone's way: a pot for three pears that gives the yeti's treat and the ant's present and opens a wall against the edge, a pot for one, and a
+    /// pear between them for whoever is one short.
+    /// </summary>
+    static VudavoPotController Kitchen(LevelRig level, Ground ground)
+    {
+        var pot = level.Pot(ground.Top(-76), foodNeeded: 3);
+        level.BlockWall(pot, ground.Top(-88.8f), count: 3);
+        pot.LaunchesPowerUp(level.Bundle, CharInfoIndex.yeti);
+        pot.GivesGift(level.Bundle, CharInfoIndex.ant);
+        level.Pot(ground.Top(-84), foodNeeded: 1);
+        Pears(level, ground, -80, count: 1);
+        return pot;
     }
 
     static PlaygroundTreat Treat(LevelRig level, float x, Sprite picture)
@@ -127,7 +143,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         Pears(level, new Vector2(261, -3.5f), count: 9);
     }
 
-    static void Cliffs(LevelRig level, Ground ground)
+    static void Cliffs(LevelRig level, Ground ground, VudavoPotController kitchenPot)
     {
         level.Props(ground, "sign-up", 309, 325);
         var nook = ground.Cave(
@@ -141,6 +157,9 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         level.DressCave(ground, nook);
         level.HiddenArea(ground, nook);
         level.Coin(new Vector2(349, 10));
+        // Tobrik hides at the back of the nook, under a butterfly.
+        level.HiddenFriend(new Vector2(341, 6), CharInfoIndex.tobrik);
+        level.ButterflyClue(new Vector2(341, 17));
 
         level.CameraZone(new Rect(350, 21, 30, 20), zoom: PlaceWords.WidestZone);
         level.Props(ground, "pear-tree-1", 349, 378);
@@ -169,6 +188,18 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         foreach (var perch in level.GreatTree(ground.Top(449)).TakeLast(3))
             level.Food(perch + Vector2.UnitY * 2.5f, level.Bundle.Apple());
         level.Basket(ground.Top(432));
+
+        // Past the basket the yeti waits, and points back at the kitchen's pot.
+        var meetingAt = ground.Top(443);
+        level.Meeting(
+            meetingAt,
+            ground.Top(456.5f),
+            CharInfoIndex.yeti,
+            CharInfoIndex.yeti,
+            thrown: true,
+            kitchenPot,
+            kitchenPot.Transform.Position2D - meetingAt
+        );
     }
 
     static void Pears(LevelRig level, Ground ground, float from, int count)

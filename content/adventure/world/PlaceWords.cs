@@ -4,7 +4,7 @@ namespace Toyvara.Recipes;
 public static class PlaceWords
 {
     /// <summary>The widest view a camera zone may ask for.</summary>
-    public const float WidestZone = 1.2f;
+    public const float WidestZone = 1.15f;
 
     const int PlatformOrder = -8;
     const int CaveOrder = -25;

@@ -19,8 +19,8 @@ public sealed class ColouringRecipe() : Recipe("colouring", "creative/colouring"
 
     const float FrameCorner = 40;
 
-    /// <summary>It leaves the box's last visible pencil cut in half, which shows that there are more.</summary>
-    const float PencilPitch = 116;
+    /// <summary>A pencil 140 pixels thick with room between; the box's last visible pencil is cut, which shows that there are more.</summary>
+    const float PencilPitch = 150;
 
     /// <summary>The middle of the mat in the table's picture, which the buttons above and below it line up with.</summary>
     const float MatX = 821;

@@ -31,6 +31,8 @@ static class FoodWords
             var bobber = bubble.Child("Bobber");
             var skin = bobber.Child("Skin");
             skin.Scaled(2 * BubbleRadius / 1.7f).Sprite(bundle.Art("bubble"), order: BubbleOrder + 1);
+            // The water of the bubble lies behind the thing inside, so that the thing keeps its full colour.
+            skin.Child("Water").Sprite(bundle.Art("bubble-water"), order: BubbleOrder - 1);
             var inside = bobber.Child("Inside");
             var trail = bubble.Child("Trail").At(0, -BubbleRadius);
             var stream = trail
@@ -40,7 +42,7 @@ static class FoodWords
                 .Across((0.06f, 0.14f))
                 .Coloured(Palette.Water.Light with { A = 0.7f })
                 .Fading()
-                .Sorted(BubbleOrder - 1);
+                .Sorted(BubbleOrder - 2);
             return bubble.With(
                 new CollectBobber
                 {

@@ -8,7 +8,8 @@ static class Menus
     {
         var container = canvas.Box("Menu").Inactive();
         var menu = container.Box("Star menu", 720, 560);
-        menu.PaperPanel(bundle, 720, 520);
+        // A card of sea water over a strip of sand, so that the medals feel won under the sea, not on paper.
+        menu.Box("Card", 720, 520).Image(bundle.Art("medal-card")).Untouchable();
         var medals = menu.Box("Medals", 10, 10).At(0, -110);
         var buttons = menu.Box("Buttons", 200, 200).At(0, -190);
         var next = buttons.RoundButton(bundle, new QuilbySwimNextLevel { bigSound = true }, "next", Palette.Leaf, 180);

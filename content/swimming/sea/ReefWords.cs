@@ -8,6 +8,9 @@ static class ReefWords
     const int CitizenOrder = 20;
     const int ObstacleOrder = 25;
 
+    /// <summary>How wide a piece's shadow is, for its width.</summary>
+    const float ShadowShare = 0.85f;
+
     /// <summary>A group of things that the world keeps placing.</summary>
     static Template Group(
         Bundle bundle,
@@ -35,6 +38,14 @@ static class ReefWords
             );
 
     public static List<Template> Scenery(Bundle bundle) =>
+        [
+            .. Backdrop(bundle),
+            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
+            Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
+        ];
+
+    /// <summary>Far rocks, plants and sand: the floor of every level of the sea.</summary>
+    public static List<Template> Backdrop(Bundle bundle) =>
         [
             Group(
                 bundle,
@@ -68,8 +79,32 @@ static class ReefWords
                 ],
                 (2, 4)
             ),
-            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
-            Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
+        ];
+
+    /// <summary>The school's floor: a few plants and sand between the classroom's cupboards.</summary>
+    public static List<Template> SchoolScenery(Bundle bundle) =>
+        [
+            Group(
+                bundle,
+                "School plants",
+                [
+                    Plant(bundle, "seaweed-1", 1.2f),
+                    Plant(bundle, "seaweed-2", 1.1f),
+                    Prop(bundle, "coral-1", 1.2f, PlantOrder, 2),
+                ],
+                (1, 2)
+            ),
+            Group(
+                bundle,
+                "School sand",
+                [
+                    Sand(bundle),
+                    Prop(bundle, "pebbles", 0.9f, PlantOrder + 1, 1),
+                    Prop(bundle, "starfish", 0.8f, PlantOrder + 1, 1),
+                ],
+                (2, 3)
+            ),
+            Group(bundle, "School cupboards", [Cupboard(bundle)], (1.5f, 2)),
         ];
 
     static Template Pale(Bundle bundle, string art, float scale) =>
@@ -151,6 +186,8 @@ static class ReefWords
                 if (sways)
                     shown.Add(new RotateSeaweed());
                 var width = picture.Size.X * scale;
+                if (!pale)
+                    ContactShadow(bundle, prop, width, order);
                 prop.Child("Room")
                     .At(0, 0.5f)
                     .BoxCollider(width * 0.8f, 1)
@@ -160,6 +197,13 @@ static class ReefWords
             },
             key ?? art
         );
+
+    /// <summary>A soft patch of shade on the sand under a piece, so that it stands on the floor and does not float.</summary>
+    static void ContactShadow(Bundle bundle, SceneObject piece, float width, int order)
+    {
+        var shade = bundle.Art("shadow");
+        piece.Child("Shadow").At(0, 0.04f).Scaled(ShadowShare * width / shade.Size.X).Sprite(shade, order: order - 2);
+    }
 
     static Template Plant(Bundle bundle, string art, float scale) =>
         Prop(bundle, art, scale, PlantOrder, 1, sways: true);
@@ -187,8 +231,11 @@ static class ReefWords
                 lift: 1.5f,
                 randomLift: 2
             ),
-            Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f),
+            Blockades(bundle),
         ];
+
+    public static Template Blockades(Bundle bundle) =>
+        bundle.Once(() => Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f));
 
     static SceneObject Sign(Bundle bundle, SceneObject holder, float height)
     {
@@ -283,11 +330,13 @@ static class ReefWords
         bundle.Once(() =>
         {
             var clam = bundle.Template("Finish clam");
-            clam.Child("Clam").At(0, 1.1f).Sprite(bundle.Art("finish-clam"), order: PlantOrder + 2);
+            var shell = bundle.Art("finish-clam");
+            clam.Child("Clam").At(0, 1.1f).Sprite(shell, order: PlantOrder + 2);
+            ContactShadow(bundle, clam, shell.Size.X, PlantOrder + 2);
             var star = clam.Child("Star").At(0, 3.5f);
             star.CircleCollider(1).AsTrigger();
             var outer = star.Child("Glow").Scaled(1.5f);
-            outer.Sprite(bundle.Art("star-ring"), Palette.Sun.Light, ObstacleOrder + 6);
+            outer.Sprite(bundle.Art("star-ring"), order: ObstacleOrder + 6);
             var inner = star.Child("Star").Scaled(0.9f);
             inner.Sprite(bundle.Common.Art("star"), order: ObstacleOrder + 7);
             star.Add(new SchoolDoorbell { innerStar = inner, outerStar = outer });

@@ -10,6 +10,9 @@ sealed class Bobber(float strength)
     /// <summary>The mean of a scale's width and height, whichever way it is mirrored.</summary>
     public static float SizeOf(Vector3 scale) => (MathF.Abs(scale.X) + MathF.Abs(scale.Y)) / 2;
 
+    /// <summary>Forgets the last push, for a body whose velocity has just been cancelled.</summary>
+    public void Reset() => oldBobValue = 0;
+
     /// <summary>Call it in every physics step.</summary>
     /// <param name="settles">The bob dies away.</param>
     public void UpdateBobber(RigidBody body, Vector3 scale, bool settles)

@@ -12,6 +12,9 @@ public sealed class PilboLevelController : MakeInstance<PilboLevelController>
     /// <summary>The tuning, for a level that has none of its own.</summary>
     public Template? gameAttributesPrefab;
 
+    /// <summary>The food to show, for a level that is played on its own.</summary>
+    public Sprite? ownFoodIcon;
+
     internal readonly SelectPref selectPref = new();
     internal PilboVudavoGameController.LevelDataPairing lvlData;
     internal string? nextLevelName;
@@ -140,7 +143,9 @@ public sealed class PilboLevelController : MakeInstance<PilboLevelController>
     }
 
     /// <summary>A level that is played on its own has no record and no awards.</summary>
-    void MakeUpEntry() =>
+    void MakeUpEntry()
+    {
+        foodIcon = ownFoodIcon;
         lvlData = new(
             SceneObject
                 .Create("Fake_Info")
@@ -153,6 +158,7 @@ public sealed class PilboLevelController : MakeInstance<PilboLevelController>
                     }
                 )
         );
+    }
 
     void ListCharacters(PilboVudavoGameController? game)
     {

@@ -11,4 +11,7 @@ public enum Key
     S,
     D,
     Space,
+
+    /// <summary>Squeezes in the kitchen, for a desk without two fingers.</summary>
+    P,
 }

@@ -79,6 +79,13 @@ public static class Maths
     }
 
     /// <summary>The unit vector at an angle from the x axis.</summary>
+    /// <summary>Turns a vector counter-clockwise by this many degrees.</summary>
+    public static Vector2 Rotate(Vector2 vector, float degrees)
+    {
+        var (sin, cos) = (SinPi(degrees / 180), CosPi(degrees / 180));
+        return new(vector.X * cos - vector.Y * sin, vector.X * sin + vector.Y * cos);
+    }
+
     public static Vector2 Direction(float degrees) => new(CosPi(degrees / 180), SinPi(degrees / 180));
 
     /// <summary>One frame of a critically damped spring that covers most of the way in <paramref name="seconds"/>.</summary>

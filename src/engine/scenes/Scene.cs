@@ -12,4 +12,16 @@ public sealed class Scene
     internal World World { get; }
     internal LoadedBundle? Bundle { get; }
     internal List<SceneObject> RootList { get; } = [];
+
+    /// <summary>
+    /// Moves every root of this scene into another, so that the two go together from now on. A scene merged into
+    /// itself stays as it is.
+    /// </summary>
+    public void MergeInto(Scene other)
+    {
+        if (other == this)
+            return;
+        foreach (var root in RootList.ToArray())
+            root.MoveTo(null, other);
+    }
 }

@@ -2,7 +2,9 @@ using PilboVudavo.Game;
 
 /// <summary>
 /// A hand that shows a child who has stopped what to do next. After a while with no finger down it acts out the
-/// game's next move a few times, and then leaves the screen still until the next touch.
+/// game's next move a few times, and then leaves the screen still until the next touch. The while counts from the
+/// later of the last touch and the moment there was something to do, so that a new board, which comes while nobody
+/// touches, is the child's to try for the whole wait before the hand gives the answer away.
 /// </summary>
 public sealed class HintHand : Component
 {
@@ -13,6 +15,9 @@ public sealed class HintHand : Component
     const float LeaveBoost = 2;
     const float RestSeconds = 0.8f;
     const int TapsShown = 2;
+
+    /// <summary>How often a waiting hand asks whether there is a move to show, which costs the game a little work.</summary>
+    const float LookSeconds = 0.25f;
 
     /// <summary>The trail is see-through, so that it never hides what the hand points at.</summary>
     const float TrailAlpha = 0.7f;
@@ -41,6 +46,11 @@ public sealed class HintHand : Component
     public int showings = 3;
 
     float lastTouch;
+    float lastLook;
+
+    /// <summary>Since when there has been a move to show, without a break; NaN while there is none.</summary>
+    float movesSince = float.NaN;
+
     int shown;
     Routine? showing;
     SceneObject? hand;
@@ -62,9 +72,17 @@ public sealed class HintHand : Component
             Touched();
             return;
         }
-        if (showing != null || shown >= showings || Clock.Time - lastTouch < idleSeconds)
+        if (showing != null || shown >= showings)
             return;
-        if (Teacher.HowToPlay() is { } gesture)
+        var due = !float.IsNaN(movesSince) && Clock.Time - MathF.Max(lastTouch, movesSince) >= idleSeconds;
+        if (!due && Clock.Time - lastLook < LookSeconds)
+            return;
+        lastLook = Clock.Time;
+        if (Teacher.HowToPlay() is not { } gesture)
+            movesSince = float.NaN;
+        else if (float.IsNaN(movesSince))
+            movesSince = Clock.Time;
+        else if (due)
             showing = Run(Lessons(gesture, showings));
     }
 

@@ -90,7 +90,7 @@ public sealed class CompanionTests
     {
         using var game = Playground.Start(CharInfoIndex.yeti);
         var yeti = (YetiClass)game.Player();
-        Assert.Equal(3, game.All<ButterflyClass>().Count);
+        Assert.Equal(3, game.All<ButterflyClass>().Count(butterfly => butterfly.pilot is YetiButterFlyPilot));
         using var film = new Filmstrip(game, "butterfly");
         game.WalkTo(26);
         film.Row(every: 2, across: 6, subject: yeti.myButters[0].butterfly);
@@ -125,7 +125,7 @@ public sealed class CompanionTests
     public void The_yetis_head_stands_above_his_body_and_sinks_into_it_as_he_curls_up()
     {
         using var game = Playground.Start(CharInfoIndex.yeti);
-        var (head, body) = (game.One<YetiHeadLower>(), game.Player().BodyCollider);
+        var (head, body) = (game.Player().entityContainer.GetInChildren<YetiHeadLower>(), game.Player().BodyCollider);
         game.Wait(1);
         Assert.InRange(head.Distance(body), 1.5f, 2);
         game.Dash(-Vector2.UnitY);
@@ -153,6 +153,7 @@ public sealed class CompanionTests
         SceneObject.Create("Sweater").Add(new YetiColourSweater { baseColor = Color.Blue });
         game.Pick(CharInfoIndex.yeti);
         game.Wait(1);
-        Assert.Equal(Color.Blue, game.Named("sweater").Get<SpriteView>().colour);
+        var sweater = game.Player().entityContainer.SelfAndDescendants().Single(part => part.Name == "sweater");
+        Assert.Equal(Color.Blue, sweater.Get<SpriteView>().colour);
     }
 }

@@ -10,10 +10,8 @@ public sealed class HudAwardTests
     public void An_award_left_due_by_quitting_is_presented_over_the_menu(string character)
     {
         using var game = Playthrough.Start(Game, prepare: save =>
-        {
-            foreach (var level in new[] { 1, 2 })
-                save.SeedLevel(level, tobrik: character == CharInfoIndex.tobrik, yeti: character == CharInfoIndex.yeti);
-        });
+            save.SeedLevels(1, tobrik: character == CharInfoIndex.tobrik, yeti: character == CharInfoIndex.yeti)
+        );
         game.TapLevel(2);
         var screen = game.One<AwardScreenControl>();
         Assert.Equal(character, screen.charName);

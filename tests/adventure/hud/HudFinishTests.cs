@@ -11,7 +11,7 @@ public sealed class HudFinishTests
         using var game = Orchard.Start(1, prepare: save =>
         {
             save.SeedLevel(1, bestTime: 500, tobrik: true);
-            save.SeedLevel(2, ant: true);
+            save.SeedLevels(2, ant: true);
         });
         var (menu, stats) = (game.One<FinishMenuControl>(), game.One<FinishMenuAssignStats>());
         game.GatherPicnicSpot();
@@ -78,9 +78,10 @@ public sealed class HudFinishTests
     {
         var screen = game.One<AwardScreenControl>();
         var badges = screen.FindAllInChildren<BadgeController>();
-        Assert.Equal([Award.Ant, Award.Ant], badges.Select(badge => badge.award));
+        Assert.Equal(Enumerable.Repeat(Award.Ant, Levels), badges.Select(badge => badge.award));
         Assert.Equal(2.4f, game.WaitUntil(() => badges[0].badgeOn), tolerance: 0.05f);
-        Assert.Equal(0.7f, game.WaitUntil(() => badges[1].badgeOn), tolerance: 0.05f);
+        foreach (var badge in badges.Skip(1))
+            Assert.Equal(0.7f, game.WaitUntil(() => badge.badgeOn), tolerance: 0.05f);
         Assert.Equal(2.3f, game.WaitUntil(() => screen.popCalled), tolerance: 0.05f);
         Assert.Equal("award-outro", game.SoundsPlayed.Last(name => name.StartsWith("award-")));
         game.Wait(screen.popAction);

@@ -138,7 +138,7 @@ public sealed class LevelRunTests
             save.SeedRecord("foundfriends", new FoundFriendsSaveData(["ant", "nobody", "tobrik"]));
             save.SeedLevel(1);
             if (beaten)
-                save.SeedLevel(2);
+                save.SeedLevels(2);
         });
         if (banned != null)
             PilboVudavoGameController.Instance.customSceneList[1].banList.Add(banned);

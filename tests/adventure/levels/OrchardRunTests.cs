@@ -54,7 +54,7 @@ public sealed class OrchardRunTests
 
         Assert.Equal((24, 24), (Level.totalFoodCount, Collected));
         Assert.True(game.Record(2) is { antAward: true, yetiAward: true });
-        Assert.Equal(OrchardMenu.Menu, Level.nextLevelName);
+        Assert.Equal(OrchardMenu.LevelName(3), Level.nextLevelName);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class OrchardRunTests
     {
         using var game = Start(2, character, save =>
         {
-            save.SeedLevel(2);
+            save.SeedLevels(2);
             save.SeedRecord("foundfriends", new FoundFriendsSaveData([CharInfoIndex.ant]));
         });
 

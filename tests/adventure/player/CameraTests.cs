@@ -73,7 +73,12 @@ public sealed class CameraTests
     [MemberData(nameof(Standings))]
     public void A_child_standing_still_is_shown_large_with_the_ground_low_in_the_view(int level, float x)
     {
-        using var game = level == 0 ? Playground.Start() : Orchard.Start(level, prepare: save => save.SeedLevel(1));
+        // The one with the smallest head.
+        const string Smallest = CharInfoIndex.vidude;
+        using var game =
+            level == 0
+                ? Playground.Start(Smallest)
+                : Orchard.Start(level, Smallest, prepare: save => save.SeedLevel(1));
         if (level == 0)
             game.TravelTo(x);
         else
@@ -178,7 +183,7 @@ public sealed class CameraTests
     public void A_tour_flies_holds_cuts_and_returns()
     {
         using var game = Playground.Start();
-        var tour = game.One<MissionCamera>();
+        var tour = game.All<PlaygroundTreat>().Single(treat => treat.tour != null).tour!;
         game.TakeTreat(power: null);
         game.Frames(2);
         var home = Eye;

@@ -72,8 +72,8 @@ public sealed class PlayerTests
         game.Wait(3);
 
         Assert.Equal(pick, player.charName);
-        Assert.Equal(characters, game.All<PlayerClass>().Count);
-        Assert.All(game.All<PlayerClass>(), character => Assert.InRange(character.Transform.Position.X, -52, -28));
+        Assert.Equal(characters, game.Showcased().Count);
+        Assert.All(game.Showcased(), character => Assert.InRange(character.Transform.Position.X, -52, -28));
     }
 
     [Theory]

@@ -2,8 +2,8 @@ namespace Toyvara.Adventure.Tests;
 
 public sealed class PlaygroundRunTests
 {
-    /// <summary>With the coin, one more.</summary>
-    const int LiveFoods = 60;
+    /// <summary>With the coin, one more. The kitchen's pear lies behind the start.</summary>
+    const int LiveFoods = 61;
 
     [Fact]
     public void The_timed_run_keeps_sixty_foods_alive_from_start_to_end()

@@ -161,7 +161,7 @@ public sealed class MiniMenuTests
         using var game = Playthrough.Start(Game, prepare: save =>
         {
             save.SeedLevel(1, tobrik: true, yeti: true, ant: true);
-            save.SeedLevel(2, tobrik: true, ant: true);
+            save.SeedLevels(2, tobrik: true, ant: true);
         });
         OpenInfo(game);
         TapTab(game, 2);

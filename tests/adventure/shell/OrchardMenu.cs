@@ -6,6 +6,9 @@ static class OrchardMenu
     public const string Game = "pear-orchard";
     public const string Menu = "MiniMenu_Pear";
 
+    /// <summary>The orchard's levels; the last of them unlocks the friends that have been found.</summary>
+    public const int Levels = 4;
+
     /// <summary>Long enough for the row to come to rest, and for an icon to take its next tap.</summary>
     const float SettleSeconds = 0.6f;
 
@@ -26,6 +29,19 @@ static class OrchardMenu
         bool yeti = false,
         bool ant = false
     ) => game.SeedRecord(LevelName(number), new LevelSaveData(bestTime, true, tobrik, yeti, ant));
+
+    /// <summary>Marks the levels from one to the last as finished, all with the same awards.</summary>
+    public static void SeedLevels(
+        this Playthrough game,
+        int from,
+        bool tobrik = false,
+        bool yeti = false,
+        bool ant = false
+    )
+    {
+        for (var number = from; number <= Levels; number++)
+            game.SeedLevel(number, tobrik: tobrik, yeti: yeti, ant: ant);
+    }
 
     public static MiniIconControl Icon(this Playthrough game, int number) =>
         game.All<MiniIconControl>().Single(icon => icon.Level.levelInfo.levelNum == number);

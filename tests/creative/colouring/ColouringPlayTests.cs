@@ -12,6 +12,7 @@ public class ColouringPlayTests
         var pencils = game.All<PencilButton>();
         Assert.True(IsBlank);
         Assert.Equal(24, pencils.Count);
+        Assert.InRange(SeenSize.OnScreen(pencils[0].Get<Image>()).Y, 120, 150);
         Assert.Equal(76.8f, game.ScreenPointOf(pencils[3]).X - game.ScreenPointOf(pencils[2]).X, tolerance: 0.1f);
         game.Picture("start");
 

@@ -153,6 +153,27 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void A_merged_scene_goes_with_the_one_it_joined_and_a_scene_merged_into_itself_is_kept()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        bundle.Scene("Room").Child("a").Add(new Witness());
+        bundle.Scene("Hall").Child("d").Add(new Witness());
+        world.Open(bundle.Contents);
+        world.Finish(Scenes.Load("Hall", LoadMode.Additive).Task);
+        var (room, hall, d) = (Scenes.Named("Room")!, Scenes.Named("Hall")!, world.Named("d"));
+
+        room.MergeInto(room);
+        Assert.Equal("a", Assert.Single(room.Roots).Name);
+        hall.MergeInto(room);
+        Assert.Empty(hall.Roots);
+        Assert.Equal(room, d.Scene);
+
+        world.Finish(Scenes.Unload("Room"));
+        Assert.False(d.IsAlive());
+    }
+
+    [Fact]
     public void A_component_removed_from_a_fresh_clone_never_starts()
     {
         using var world = new TestWorld();

@@ -18,7 +18,8 @@ public sealed class ShowingHowTests
         var teacher = hand.Teacher;
         game.WaitUntil(() => teacher.HowToPlay() != null);
 
-        Assert.InRange(game.WaitUntil(() => hand.IsShowing), 0.1f, hand.idleSeconds);
+        // The board came while nobody touched: the child has the whole wait to try it before the hand gives it away.
+        Assert.InRange(game.WaitUntil(() => hand.IsShowing), hand.idleSeconds, hand.idleSeconds + 0.3f);
         var move = teacher.HowToPlay()!.Value;
         game.Wait(1.7f);
         game.Picture("shown");

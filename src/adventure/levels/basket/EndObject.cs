@@ -37,9 +37,8 @@ public sealed class EndObject : CarryObject
     readonly Bobber bobber = new(BobStrength);
     Vector2 glowStartScale;
     Vector2 starStartScale;
+    readonly TallyDip tallyDip = new();
     float openTime;
-    float? bobStartTime;
-    float oldTallyBob;
 
     public static EndObject Instance => InstanceOrNull ?? throw new InvalidOperationException("There is no basket.");
 
@@ -91,7 +90,7 @@ public sealed class EndObject : CarryObject
     }
 
     /// <summary>A food of the tally has landed in it.</summary>
-    public void FinalTally() => bobStartTime = Clock.UnscaledTime;
+    public void FinalTally() => tallyDip.Start(tallyAction);
 
     void OpeningBasket()
     {
@@ -135,15 +134,7 @@ public sealed class EndObject : CarryObject
     {
         const float Depth = 1.5f;
 
-        if (bobStartTime is not { } start)
-            return;
-        var progress = MathF.Min(1, (Clock.UnscaledTime - start) / tallyAction);
-        var eased = BezierCurves.EaseOut(progress);
-        var dip = -(1 - eased) * Maths.SinPi(2 * eased);
-        basket.Transform.LocalPosition2D += Vector2.UnitY * Bobber.SizeOf(startScale) * (dip - oldTallyBob) * Depth;
-        oldTallyBob = dip;
-        if (progress >= 1)
-            bobStartTime = null;
+        basket.Transform.LocalPosition2D += Vector2.UnitY * Bobber.SizeOf(startScale) * tallyDip.Step() * Depth;
     }
 
     sealed class Slot

@@ -10,4 +10,7 @@ public static class ActionKeyWords
     public const string special = "special";
     public const string antItem = "antitem";
     public const string dining = "dining";
+
+    /// <summary>Visiting the kitchen while a child cooks.</summary>
+    public const string kitchen = "kitchen";
 }

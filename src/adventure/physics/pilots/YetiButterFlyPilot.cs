@@ -8,7 +8,6 @@ public sealed class YetiButterFlyPilot : Pilot
 
     /// <summary>The share of a loop by which each butterfly trails the one before.</summary>
     const float Stagger = 4f / 9;
-    const float BobSeconds = 3;
     const float FetchSpeed = 1.6f;
     const float ArrivalDistance = 1;
 
@@ -21,7 +20,7 @@ public sealed class YetiButterFlyPilot : Pilot
     public override void OverrideInput(ref Vector2 input, ref bool swipe)
     {
         CleanUpTargets();
-        var goal = myYeti.codedAnim.myBody.Transform.Position2D + BobberVec() + DesiredOffset() * LoopSize;
+        var goal = myYeti.codedAnim.myBody.Transform.Position2D + ButterflyLoop.Bob() + DesiredOffset() * LoopSize;
         input = (goal - Transform.Position2D) / GameAttributes.Instance.gameSpeed;
         swipe = false;
     }
@@ -45,21 +44,7 @@ public sealed class YetiButterFlyPilot : Pilot
             target = null;
     }
 
-    /// <summary>Its place on a clover leaf of three petals: up, left and right.</summary>
-    Vector2 DesiredOffset()
-    {
-        var petals = 3 * Maths.Repeat(Clock.Time / LoopTime - Stagger * myNum, 1);
-        var outward = petals switch
-        {
-            < 1 => Vector2.UnitY,
-            < 2 => -Vector2.UnitX,
-            _ => Vector2.UnitX,
-        };
-        var along = petals % 1;
-        return outward * 2 * Maths.SinPi(along) + outward.Perpendicular() * Maths.SinPi(2 * along);
-    }
-
-    static Vector2 BobberVec() => Vector2.UnitY * Maths.SinPi(2 * Clock.Time / BobSeconds);
+    Vector2 DesiredOffset() => ButterflyLoop.Petal(Clock.Time / LoopTime - Stagger * myNum);
 
     public sealed class TargetInfo(SceneObject newTarget)
     {

@@ -94,8 +94,10 @@ public sealed partial class CameraFollow
         // A wide screen has more room to the sides than above and below.
         var weights = new Vector2(Screen.Height, Screen.Width).Normalized();
         var furthest = FurthestFood(player);
+        // Measured from where the camera means to be, not from where a wall has held it: beside a wall, the held-back
+        // middle moves away as the view widens, and the view would widen without end.
         foreach (var desirable in desirables)
-            furthest = MathF.Max(furthest, ((desirable.Transform.Position2D - MidPointCam) * weights).Length());
+            furthest = MathF.Max(furthest, ((desirable.Transform.Position2D - cameraTarget) * weights).Length());
         return Maths.Clamp(furthest / (ComfortableReach * zoomAmount), 1, WidestDesireZoom);
     }
 

@@ -1,0 +1,28 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The cooking game: a main scene that stays, and the kitchen beside it, which is loaded afresh after every dish.
+/// It stays off the shelf until every step of every recipe can be played.
+/// </summary>
+public sealed class CookingRecipe() : Recipe("cooking", Folder)
+{
+    public const string Folder = "cooking/kitchen";
+
+    /// <summary>The house opens the same kitchen under this name.</summary>
+    public const string KitchenScene = "House_Scene_Kitchen";
+
+    public override string? Cover => null;
+
+    public override void Build(Bundle bundle)
+    {
+        var main = bundle.Scene("Cooking");
+        main.Child(new EventManager());
+        main.SoundSystem(bundle);
+        CookingLoaderRecipe.Build(main, bundle);
+        var game = main.Child("Game");
+        var controller = game.Add(new PilboCookingGameController { cookingScene = KitchenScene });
+        game.Add(new PilboCookingToyvaraGame { gameController = controller });
+
+        KitchenRecipe.Build(bundle.Scene(KitchenScene), bundle);
+    }
+}

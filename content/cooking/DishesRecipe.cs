@@ -1,0 +1,129 @@
+namespace Toyvara.Recipes;
+
+/// <summary>The dishes of the book, each with its food, its colour, its steps and its film.</summary>
+static class DishesRecipe
+{
+    public const string Folder = "cooking/recipes";
+    const float FilmSeconds = 9;
+
+    public static List<RecipeInfoCube> Build(SceneObject shelf, Bundle bundle)
+    {
+        var art = bundle.From(Folder);
+        var chop = ChopRecipe.Step(bundle);
+        var chopTutor = ChopRecipe.Tutor(bundle);
+        var egg = EggRecipe.Step(bundle);
+        var shake = ShakeRecipe.Step(bundle);
+        var shakeTutor = ShakeRecipe.Tutor(bundle);
+        var whisk = WhiskRecipe.Step(bundle);
+        var whiskTutor = WhiskRecipe.Tutor(bundle);
+        var tap = TapAddRecipe.Step(bundle);
+        var tapTutor = TapAddRecipe.Tutor(bundle);
+        var pour = PourRecipe.Step(bundle);
+        var pourTutor = PourRecipe.Tutor(bundle);
+        var squeeze = SqueezeRecipe.Step(bundle);
+        var squeezeTutor = SqueezeRecipe.Tutor(bundle);
+        return
+        [
+            Dish(
+                shelf,
+                art,
+                "fruit-salad",
+                "strawberry",
+                Palette.Berry.Shade,
+                [
+                    Step(chop, chopTutor, count: 3, variant: 0),
+                    Step(
+                        squeeze,
+                        squeezeTutor,
+                        count: 2,
+                        variant: 0,
+                        colour: Palette.Sun.Shade,
+                        food: SqueezeRecipe.Orange(bundle)
+                    ),
+                    Step(tap, tapTutor, count: 0, variant: 0),
+                    Step(shake, shakeTutor, count: 0, variant: 1),
+                ]
+            ),
+            Dish(
+                shelf,
+                art,
+                "smoothie",
+                "banana",
+                Palette.Sun.Base,
+                [
+                    Step(pour, pourTutor, count: 0, variant: 0),
+                    Step(chop, ChopRecipe.SliceTutor(bundle), count: 1, variant: 1),
+                    Step(chop, chopTutor, count: 2, variant: 4, spin: true),
+                    Step(tap, tapTutor, count: 0, variant: 2),
+                    Step(whisk, whiskTutor, count: 0, variant: 0),
+                ]
+            ),
+            Dish(
+                shelf,
+                art,
+                "apple-crumble",
+                "apple",
+                Palette.Leaf.Base,
+                [
+                    Step(pour, pourTutor, count: 0, variant: 3),
+                    Step(egg, tapTutor, count: 2, variant: 0),
+                    Step(tap, tapTutor, count: 0, variant: 1),
+                    Step(chop, chopTutor, count: 2, variant: 7, shadow: true),
+                    Step(shake, shakeTutor, count: 0, variant: 2),
+                    Step(tap, tapTutor, count: 0, variant: 3),
+                    Step(whisk, whiskTutor, count: 0, variant: 1),
+                ]
+            ),
+        ];
+    }
+
+    static RecipeInfoCube Dish(
+        SceneObject shelf,
+        Bundle art,
+        string dish,
+        string food,
+        Color colour,
+        List<Func<SceneObject, MixGameInfo>> steps
+    )
+    {
+        var recipe = shelf.Child(dish);
+        return recipe.Add(
+            new RecipeInfoCube
+            {
+                myClip = art.Drawing($"{dish}-film").Clip(FilmSeconds, sound: art.Sound($"film-{dish}")),
+                foodType = dish,
+                foodIcon = art.Art(food),
+                foodCooked = art.Art(dish),
+                stageColor = colour,
+                mixGames = [.. steps.Select(step => step(recipe))],
+            }
+        );
+    }
+
+    static Func<SceneObject, MixGameInfo> Step(
+        Template game,
+        Template? tutor,
+        int count,
+        int variant,
+        bool spin = false,
+        bool shadow = false,
+        Color? colour = null,
+        Sprite? food = null
+    ) =>
+        recipe =>
+            recipe
+                .Child($"Step {recipe.Children.Count + 1}")
+                .Add(
+                    new MixGameInfo
+                    {
+                        gamePrefab = game,
+                        tutorial = tutor,
+                        count = count,
+                        variant = variant,
+                        specialOn = spin,
+                        hasShadow = shadow,
+                        overrideColour = colour ?? Color.Clear,
+                        overrideFood = food,
+                    }
+                );
+}

@@ -1,0 +1,75 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The pour step: a glass jug whose liquid lies under a mask of its inside, its surface a panel hinged on its top edge
+/// so that it can stay level as the jug tilts. The markers of the inside are off centre, as the jug pours from its
+/// left rim.
+/// </summary>
+static class PourRecipe
+{
+    public const string Folder = "cooking/pour";
+    static readonly Vector2 JugSize = new(320, 380);
+
+    public static Template Step(Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var step = bundle.Template("Pour step").Sized(Vector2.Zero);
+            return step.With(
+                new PouringMixGame
+                {
+                    pourPrefab = Jug(bundle),
+                    spawnPourHere = step.Box("Jug", 0, 0).At(500, -140),
+                    liquidColours = [Palette.Paper.Base, Palette.Berry.Base, Palette.Sun.Light, Palette.Coral.Light],
+                }
+            );
+        });
+
+    static Template Jug(Bundle bundle)
+    {
+        var art = bundle.From(Folder);
+        var jug = bundle.Template("Jug").Sized(JugSize);
+        jug.Box("Back", JugSize).Image(art.Art("jug-back")).Untouchable();
+        var inside = jug.Box("Inside", 230, 330).At(0, -5).Masking();
+        var top = inside.Child("Surface").At(0, 150);
+        var liquid = top.Box("Liquid", 800, 800).Pivoted(new(0.5f, 1)).Panel(Color.White).Untouchable();
+        var bottom = inside.Child("Bottom").At(-60, -80);
+        var tip = inside.Child("Rim").At(-125, 160);
+        jug.Box("Front", JugSize).Image(art.Art("jug-front")).Untouchable();
+        var stream = jug.Child("Stream")
+            .At(-130, 160)
+            .Stream(bundle.Dot(), perSecond: 70)
+            .Living((1.0f, 1.2f))
+            .Across((26, 40))
+            .Flying((150, 260), angle: 100, fan: 12)
+            .Falling(2000);
+        stream.emits = false;
+        return jug.With(
+            new PourItem
+            {
+                cupPourer = jug.Child("Trickle")
+                    .EffectsSource(bundle, art.Sound("pour-trickle"))
+                    .Looping(atOnce: false),
+                bowlReciever = jug.Child("Burble")
+                    .EffectsSource(bundle, art.Sound("pour-burble"))
+                    .Looping(atOnce: false),
+                entranceSound = art.Sound("cup-arrive"),
+                exitSound = art.Sound("cup-leave"),
+                liquidTop = top,
+                liquidBottom = bottom,
+                cupTip = tip,
+                myParticles = stream,
+                myLiquid = liquid,
+            }
+        );
+    }
+
+    /// <summary>A hand that comes in from the right and pulls down.</summary>
+    public static Template Tutor(Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var tutor = bundle.Template("Pour tutor").Sized(Vector2.Zero).At(560, 120);
+            var hand = tutor.Box("Hand", 220, 220);
+            hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
+            return tutor.With(new PourTutor { hand = hand });
+        });
+}

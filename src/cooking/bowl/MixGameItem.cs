@@ -1,0 +1,79 @@
+namespace PilboVudavo.Game;
+
+/// <summary>
+/// The base of every step of a recipe. The bowl sets its three links right after making it; the step reports each
+/// gesture through <see cref="MakeProgress"/> and its end through <see cref="Finished"/>. A step left alone for a
+/// while puts up its tutorial, which goes again at the next progress.
+/// </summary>
+public abstract class MixGameItem : Component
+{
+    public float tutorDelay = 8;
+
+    internal MixingCooking mycontrol;
+    internal MixGameInfo myInfo;
+    internal SceneObject bowl;
+    internal bool started;
+    internal bool tutorOn;
+    internal float lastProgress;
+
+    /// <summary>The step's task is done, so no tutorial is to come up while it finishes.</summary>
+    internal bool activityDone;
+
+    bool finished;
+
+    /// <summary>The recipe being made.</summary>
+    protected RecipeInfoCube? Recipe => RecipeCard.InstanceOrNull?.myRecipe;
+
+    protected TouchRecorder? Touches => CookingGameControl.InstanceOrNull?.touchRecorder;
+
+    protected override void OnFirstFrame() => SetupStep();
+
+    protected override void OnFrame()
+    {
+        if (started)
+            CheckTutor();
+    }
+
+    /// <summary>The step's own set-up runs after this.</summary>
+    protected virtual void SetupStep()
+    {
+        lastProgress = Clock.Time;
+        started = true;
+    }
+
+    public void MakeProgress()
+    {
+        CookingCharControl.InstanceOrNull?.AddInterest();
+        lastProgress = Clock.Time;
+    }
+
+    /// <summary>Hands over to the next step, once, and goes with all that is below it.</summary>
+    public void Finished()
+    {
+        if (finished)
+            return;
+        finished = true;
+        mycontrol.ActivityFinished();
+        SceneObject.Destroy();
+    }
+
+    /// <summary>The colour that this step pours: its own, or the recipe's.</summary>
+    protected Color StepColour => Recipe is { } recipe ? myInfo.LiquidColour(recipe) : myInfo.overrideColour;
+
+    void CheckTutor()
+    {
+        if (Clock.Time - lastProgress > tutorDelay && !activityDone)
+        {
+            if (tutorOn)
+                return;
+            tutorOn = true;
+            if (myInfo.tutorial is { } tutorial)
+                mycontrol.SpawnTutorial(tutorial);
+        }
+        else if (tutorOn)
+        {
+            tutorOn = false;
+            mycontrol.ClearTutors();
+        }
+    }
+}

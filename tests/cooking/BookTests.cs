@@ -1,0 +1,91 @@
+namespace Toyvara.Cooking.Tests;
+
+public class BookTests
+{
+    [Fact]
+    public void The_book_wobbles_open_at_its_fourth_spread_and_glides_back_to_the_first()
+    {
+        using var game = Playthrough.Start(Kitchen.Game);
+        var book = game.One<RecipeMenuControl>();
+        Assert.False(book.menuContainer.Active);
+        game.Wait(1);
+        Assert.NotEqual(0, book.bookIcon.Transform.LocalAngle);
+        Assert.InRange(game.WaitUntil(() => book.bookEnded, 2), 0.4f, 0.6f);
+        Assert.True(book.menuContainer.Active);
+        Assert.Equal(2, book.atPage);
+        Assert.Contains("book-squeak", game.SoundsPlayed);
+        game.WaitUntil(() => book.startUpFinished && book.atPage == 1, 4);
+        var left = game.All<RecipeMenuArrow>().Single(arrow => arrow.isLeft);
+        game.Wait(0.6f);
+        Assert.False(left.arrowObject.Active);
+        Assert.Contains("book", game.SoundsPlayed);
+    }
+
+    [Fact]
+    public void Arrows_and_drags_turn_to_the_last_spread_whose_right_page_and_arrow_are_gone()
+    {
+        using var game = Kitchen.Open();
+        var book = game.One<RecipeMenuControl>();
+        var right = game.All<RecipeMenuArrow>().Single(arrow => !arrow.isLeft);
+        game.Tap(right.arrowObject);
+        game.WaitUntil(() => book.atPage == 2, 3);
+        game.Wait(0.6f);
+        Assert.False(right.arrowObject.Active);
+        Assert.Equal([3], book.leaves.Pages.Select(page => page.pageNum));
+        game.Picture("last spread");
+
+        game.Drag(Screen.Centre - new Vector2(400, 0), Screen.Centre + new Vector2(400, 0), seconds: 0.5f);
+        game.WaitUntil(() => book.atPage == 1, 3);
+        Assert.Equal([1, 2], book.leaves.Pages.Select(page => page.pageNum).Order());
+        Assert.False(book.gamesCalled);
+        Assert.Contains(game.SoundsPlayed, sound => sound.StartsWith("page-flip"));
+    }
+
+    [Fact]
+    public void A_long_jump_through_a_long_book_keeps_the_pages_around_the_leaf_at_every_frame()
+    {
+        using var game = Kitchen.Open();
+        var book = game.One<RecipeMenuControl>();
+        var recipes = AllRecipeInfo.Instance.recipes;
+        recipes.AddRange(Enumerable.Repeat(recipes[0], 27));
+        book.targetPage = book.BookMaxCalc();
+        for (var frame = 0; frame < 120 && book.atPage != book.targetPage; frame++)
+        {
+            game.Frames();
+            Assert.Equal(
+                PagesAround(book.atPage, recipes.Count),
+                book.leaves.Pages.Select(page => page.pageNum).Order()
+            );
+        }
+        Assert.Equal(15, book.atPage);
+        Assert.Equal([29, 30], game.All<RecipePageUI>().Select(page => book.leaves.NumberOf(page) ?? 0).Order());
+    }
+
+    [Fact]
+    public void A_closed_book_opens_again_from_its_icon()
+    {
+        using var game = Kitchen.Open();
+        var book = game.One<RecipeMenuControl>();
+        EventManager.TriggerEvent(CookingEvents.RoomClose);
+        game.Wait(0.5f);
+        Assert.False(book.menuContainer.Active);
+        Assert.True(book.bookIcon.Active);
+
+        game.Tap(book.bookIcon);
+        game.Wait(0.5f);
+        Assert.True(book.menuContainer.Active && book.isOn);
+        Assert.False(book.bookIcon.Active);
+    }
+
+    /// <summary>The still pages under the leaf, and the leaf itself, of the recipes there are.</summary>
+    static IEnumerable<int> PagesAround(float atPage, int recipes)
+    {
+        var spread = (int)MathF.Floor(atPage);
+        var turn = atPage - spread;
+        int[] pages =
+            turn == 0 ? [2 * spread - 1, 2 * spread]
+            : turn < 0.5f ? [2 * spread - 1, 2 * spread, 2 * spread + 2]
+            : [2 * spread - 1, 2 * spread + 1, 2 * spread + 2];
+        return pages.Where(page => page >= 1 && page <= recipes).Order();
+    }
+}

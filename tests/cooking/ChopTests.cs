@@ -1,0 +1,48 @@
+namespace Toyvara.Cooking.Tests;
+
+public class ChopTests
+{
+    [Fact]
+    public void A_dish_of_one_chop_step_is_cut_and_splashed_into_the_bowl_and_ends_with_its_film()
+    {
+        using var game = Kitchen.Open();
+        game.Picture("book");
+        Kitchen.Choose(game, "fruit-salad");
+        var control = game.One<CookingGameControl>();
+        game.WaitUntil(() => control.gamesCalled, 1);
+        game.WaitUntil(() => game.All<ChopItem>().Count == 3 && game.All<ChopItem>().All(food => food.readyToChop), 3);
+        game.Picture("foods");
+
+        var bowl = game.One<MixingCooking>();
+        var foods = game.All<ChopItem>();
+        game.Drag(
+            game.ScreenPointOf(foods[0]) - new Vector2(0, 200),
+            game.ScreenPointOf(foods[0]) + new Vector2(0, 200),
+            seconds: 2
+        );
+        Assert.False(foods[0].chopped);
+
+        foreach (var food in foods)
+        {
+            Kitchen.Cut(game, food, Vector2.UnitY);
+            Assert.True(food.chopped);
+        }
+        game.Wait(0.1f);
+        game.Picture("cut");
+        game.WaitUntil(() => game.All<ChopItem>().Count == 0, 3);
+        Assert.Equal(3, bowl.slurry.Poured.Count);
+        Assert.Contains("chop-sparkle", game.SoundsPlayed);
+        Assert.Contains("splat-1", game.SoundsPlayed.Select(sound => sound[..^1] + "1"));
+        Kitchen.PlayToTheFilm(game, untilBanner: true);
+        game.Wait(0.7f);
+        game.Picture("banner");
+        game.WaitUntil(() => game.One<RecipeVideoControl>().vidPlaying, 6);
+        game.Wait(1);
+        game.Picture("film");
+        game.WaitUntil(
+            () => game.All<RecipeMenuControl>().FirstOrDefault()?.startUpFinished == true && !control.IsAlive(),
+            14
+        );
+        Assert.False(Directory.Exists(game.SaveFolder) && Directory.EnumerateFiles(game.SaveFolder).Any());
+    }
+}

@@ -1,0 +1,24 @@
+namespace Toyvara.Cooking.Tests;
+
+public class EveryDishTests
+{
+    [Fact]
+    public void Every_dish_in_the_book_is_made_by_pointer_to_its_film_and_the_book_comes_back_each_time()
+    {
+        using var game = Kitchen.Open();
+        foreach (var dish in AllRecipeInfo.Instance.recipes.Select(recipe => recipe.foodType).ToList())
+        {
+            Kitchen.Choose(game, dish);
+            Kitchen.PlayToTheFilm(game);
+            Assert.Equal(dish, RecipeCard.Instance.myRecipe!.foodType);
+            var control = game.One<CookingGameControl>();
+            Assert.True(control.kitchenSoundBlock || game.WaitUntil(() => control.kitchenSoundBlock, 2) > 0);
+            game.WaitUntil(
+                () => !control.IsAlive() && game.All<RecipeMenuControl>().SingleOrDefault()?.startUpFinished == true,
+                14
+            );
+            game.Wait(0.5f);
+        }
+        Assert.Equal(2, game.One<PilboCookingGameController>().onPage);
+    }
+}

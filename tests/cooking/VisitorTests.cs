@@ -1,0 +1,73 @@
+namespace Toyvara.Cooking.Tests;
+
+public class VisitorTests
+{
+    [Fact]
+    public void The_first_visitor_comes_at_five_seconds_and_four_visits_bring_each_kind_one_at_a_time()
+    {
+        using var game = Playthrough.Start(Kitchen.Game);
+        var director = game.One<CookingCharControl>();
+        Assert.InRange(game.WaitUntil(() => director.whosInKitchen.Count == 1, 7), 4.9f, 5.2f);
+        game.Wait(1.5f);
+        game.Picture("visitor");
+        var kinds = new List<KitchenHelperPilot.HelperType>();
+        var names = new List<string>();
+        for (var visit = 0; visit < 4; visit++)
+        {
+            game.WaitUntil(() => director.whosInKitchen.Count == 1, 12);
+            var helper = director.whosInKitchen[0];
+            kinds.Add(helper.pilot!.helperType);
+            names.Add(helper.player.charName);
+            Assert.All(game.All<KitchenHelperPilot>(), pilot => Assert.Equal(helper.pilot, pilot));
+            game.WaitUntil(() => director.whosInKitchen.Count == 0, 25);
+        }
+        Assert.Equal(
+            [
+                KitchenHelperPilot.HelperType.Wanderer,
+                KitchenHelperPilot.HelperType.Carrier,
+                KitchenHelperPilot.HelperType.Counter,
+                KitchenHelperPilot.HelperType.Counter,
+            ],
+            kinds.Order()
+        );
+        Assert.Equal(3, names.Take(3).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_visitor_that_cannot_be_made_is_passed_over_and_another_is_tried_later()
+    {
+        using var game = Playthrough.Start(Kitchen.Game);
+        var director = game.One<CookingCharControl>();
+        director.helperList.Clear();
+        director.helperList.Add("nobody");
+        game.Wait(5.5f);
+        Assert.Empty(director.whosInKitchen);
+        Assert.Empty(game.All<PlayerClass>());
+        Assert.InRange(director.nextEntrance - Clock.Time, 4, 5);
+    }
+
+    [Fact]
+    public void A_watcher_looks_at_the_food_cheers_at_a_cut_and_walks_off_when_nothing_more_happens()
+    {
+        using var game = Kitchen.Open();
+        var director = game.One<CookingCharControl>();
+        for (var i = 0; i < director.helpTypes.Count; i++)
+            director.helpTypes[i] = KitchenHelperPilot.HelperType.Wanderer;
+        Kitchen.Choose(game, "fruit-salad");
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, 8);
+        var watcher = director.whosInKitchen[0].pilot!;
+        game.WaitUntil(() => watcher.watchingPlay && watcher.hasWatched, 1);
+        var focal = game.One<CookingGameControl>().FetchFocalPoint();
+        Assert.IsType<ChopItem>(focal?.Find<ChopItem>());
+
+        var boredAt = watcher.boredAt;
+        Kitchen.Cut(game, game.All<ChopItem>()[0], Vector2.UnitY);
+        Assert.True(watcher.boredAt > boredAt);
+        Assert.Equal(Clock.Time + watcher.boredAdd, watcher.boredAt, 1);
+        game.Picture("watcher");
+
+        game.WaitUntil(() => !watcher.watchingPlay, watcher.boredAdd + 1);
+        game.WaitUntil(() => director.whosInKitchen.Count == 0, 20);
+        Assert.False(watcher.IsAlive());
+    }
+}
