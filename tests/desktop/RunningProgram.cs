@@ -79,8 +79,10 @@ sealed class RunningProgram : IDisposable
             Assert.True(waited.Elapsed < Patience, $"Waited in vain for {description}:\n{string.Join('\n', log)}");
     }
 
-    public void WaitForReport(string report, int times = 1) =>
-        WaitUntil(() => log.Count(line => line.StartsWith($"info: host: {report}")) == times, report);
+    public void WaitForReport(string report, int times = 1) => WaitUntil(() => CountOf(report) == times, report);
+
+    /// <summary>How many times the host has heard this report so far.</summary>
+    public int CountOf(string report) => log.Count(line => line.StartsWith($"info: host: {report}"));
 
     public int WaitForExitCode()
     {

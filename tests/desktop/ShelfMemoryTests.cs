@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Toyvara.Desktop.Tests;
@@ -18,6 +19,11 @@ public sealed class ShelfMemoryTests(ITestOutputHelper output)
 
     /// <summary>Long enough for the toy room to take its last step after the train has gone.</summary>
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>After this, a click that brought no answer is taken for lost, and made again.</summary>
+    static readonly TimeSpan AClick = TimeSpan.FromSeconds(5);
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void Visiting_every_game_over_and_over_leaves_the_shelf_no_larger_than_after_the_first_round()
@@ -46,10 +52,8 @@ public sealed class ShelfMemoryTests(ITestOutputHelper output)
         {
             foreach (var (game, place) in places.Where(pair => games?.Contains(pair.Key) != false))
             {
-                display.Click(place);
-                program.WaitForReport("OnLoadingSucceeded", ++visits);
-                display.Click(ToyRoom.HomeCorner.Centre);
-                program.WaitForReport("OnUnloadingSucceeded", visits);
+                ClickUntil(place, "OnLoadingSucceeded", ++visits);
+                ClickUntil(ToyRoom.HomeCorner.Centre, "OnUnloadingSucceeded", visits);
                 Thread.Sleep(Settling);
             }
             memory.Add(program.Memory);
@@ -58,5 +62,21 @@ public sealed class ShelfMemoryTests(ITestOutputHelper output)
 
         Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
         Assert.InRange(memory.Max(), 0, memory[0] * (1 + MostGrowth));
+
+        // A busy machine may start the program, or bring the shelf back, later than a click.
+        void ClickUntil(Vector2 point, string report, int times)
+        {
+            display.Click(point);
+            var (waited, sinceClick) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+            for (; program.CountOf(report) < times; Thread.Sleep(50))
+            {
+                Assert.True(waited.Elapsed < Patience, $"Waited in vain for {report}.");
+                if (sinceClick.Elapsed > AClick)
+                {
+                    display.Click(point);
+                    sinceClick.Restart();
+                }
+            }
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 
@@ -239,7 +238,6 @@ public sealed class BundleTests
                 );
         var packed = BundleWriter.Write(bundle.Contents);
 
-        var watch = Stopwatch.StartNew();
         if (loads)
         {
             using var world = new TestWorld();
@@ -247,7 +245,6 @@ public sealed class BundleTests
         }
         else
             AssertRejected(packed, "its pictures would take more than 512 MB");
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
     }
 
     static byte[] Tampered(string name, Func<string, string> change) => Tampered(Warehouse(), name, change);

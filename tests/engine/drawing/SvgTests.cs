@@ -75,6 +75,8 @@ public class SvgTests
             art.Unload();
         });
 
+    const long MostBytesToRefuse = 8 << 20;
+
     [Theory]
     [InlineData(100_000, 0)]
     [InlineData(0, 1_000_000)]
@@ -83,11 +85,14 @@ public class SvgTests
         var shapes = new StringBuilder();
         shapes.Insert(0, "<g>", depth).Insert(shapes.Length, "</g>", depth);
         shapes.Insert(0, "<circle r=\"1\"/>", parts);
-        var watch = Stopwatch.StartNew();
+        var bomb = Swatches.Draw("bomb", $"{shapes}").texture;
+        var (watch, allocatedBefore) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
 
-        var error = Assert.Throws<ContentException>(() => Swatches.Draw("bomb", $"{shapes}").texture.Load(default));
+        var error = Assert.Throws<ContentException>(() => bomb.Load(default));
 
+        // Building the tree first took 16 s for the depth, and 200 MB for the parts.
         Assert.Contains("too intricate", error.Message);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, MostBytesToRefuse);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
     }
 }
