@@ -17,6 +17,12 @@ public sealed class ShelfMemoryTests(ITestOutputHelper output)
     /// <summary>Runs of memory that the runtime and the renderer take in steps, not in every round.</summary>
     const double MostGrowth = 0.1;
 
+    /// <summary>
+    /// A few visits on a busy machine, beside the other tests, end higher above the first round than a hundred rounds
+    /// of every game do, in which the first round has already met every game.
+    /// </summary>
+    const double MostGrowthInAFewVisits = 0.25;
+
     /// <summary>Long enough for the toy room to take its last step after the train has gone.</summary>
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.5);
 
@@ -61,7 +67,7 @@ public sealed class ShelfMemoryTests(ITestOutputHelper output)
         }
 
         Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
-        Assert.InRange(memory.Max(), 0, memory[0] * (1 + MostGrowth));
+        Assert.InRange(memory.Max(), 0, memory[0] * (1 + (isAsked ? MostGrowth : MostGrowthInAFewVisits)));
 
         // A busy machine may start the program, or bring the shelf back, later than a click.
         void ClickUntil(Vector2 point, string report, int times)
