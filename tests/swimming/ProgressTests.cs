@@ -3,7 +3,7 @@ namespace Toyvara.Swimming.Tests;
 public sealed class ProgressTests
 {
     /// <summary>Wuffle's game of tag ends the episode for now.</summary>
-    const int LastLevel = 2;
+    const int LastLevel = 3;
 
     static void WriteSave(Playthrough game, int level, int stage, string time) =>
         Swimming.WriteSave(game, level, stage, time);

@@ -121,7 +121,7 @@ public static class MiniMenuRecipe
     {
         var rays = focus.Decoration(bundle.From("adventure/world").Art("effects/glow-rays")).Scaled(1.3f);
         rays.colour = Color.Hex(0xFFE46B);
-        rays.SceneObject.Animator().Loop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
+        rays.SceneObject.Animator().AmbientLoop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
     }
 
     /// <summary>Every so often a hand shows those who cannot read what to do.</summary>
@@ -183,7 +183,7 @@ public static class MiniMenuRecipe
         var word = prompt.Child("Word holder").At(-70, 115).Child("New");
         var burst = word.Decoration(art.Art("new-burst")).Scaled(0.8f).Turned(12).SceneObject;
         burst.Child("Word").Label("new", 62, Color.White).Outlined(Palette.Berry.Outline, 5);
-        burst.Animator().Loop("wiggle").Turn(burst, (0, -7), (0.7f, 7), (1.4f, -7));
+        burst.Animator().AmbientLoop("wiggle").Turn(burst, (0, -7), (0.7f, 7), (1.4f, -7));
         return prompt.Add(new NewPromptHolder { newIconObject = icon, newTextObject = word });
     }
 }
