@@ -19,7 +19,7 @@ public sealed partial class PicnicFinaleChars : MakeInstance<PicnicFinaleChars>
     const float ExploPieceStart = 0.1f;
     const int ExploPieceOrder = 20;
 
-    public readonly List<PicnicMatrix> picnicMatrices =
+    internal readonly List<PicnicMatrix> picnicMatrices =
     [
         new(CharInfoIndex.vavuzor, 0, newFore: true, newStand: false, newPlate: true),
         new(CharInfoIndex.vidude, 1, newFore: true, newStand: false, newPlate: true),

@@ -1,0 +1,74 @@
+using static Toyvara.Adventure.Tests.Orchard;
+
+namespace Toyvara.Adventure.Tests;
+
+public sealed class PicnicFinaleTests
+{
+    const string Scene = "CookingGame_PicnicFinale";
+    const int FinaleNumber = 5;
+
+    static PicnicFinaleChars Director => PicnicFinaleChars.Instance;
+
+    /// <summary>Opens the picnic from the menu, with every level beaten, and picks a character.</summary>
+    static Playthrough OpenPicnic(string character, params string[] friends)
+    {
+        var game = Playthrough.Start(OrchardMenu.Game, prepare: save =>
+        {
+            save.SeedLevels(1);
+            save.SeedRecord("foundfriends", new FoundFriendsSaveData(friends));
+        });
+        game.TapLevel(FinaleNumber);
+        game.WaitForScene(Scene);
+        game.Pick(character);
+        return game;
+    }
+
+    static string[] Seated() =>
+        [.. Director.presentors.Select(presentor => presentor.player.charName.ToLowerInvariant())];
+
+    [Fact]
+    public void The_picnic_seats_everybody_met_cooks_the_pears_fills_three_plates_and_offers_the_way_on()
+    {
+        using var game = OpenPicnic(CharInfoIndex.vavuzor, CharInfoIndex.tobrik, CharInfoIndex.ant);
+        Assert.Equal(["ant", "tobrik", "vidude", "zavoruz"], Seated().Order());
+        game.Picture("picnic-seated");
+
+        var pot = game.One<FinalePotController>();
+        foreach (var pear in game.Foods().Take(3))
+        {
+            game.WalkTo(pear.Place().X - 3);
+            game.Tap(pear);
+            game.WaitUntil(() => pear.collected, seconds: 3);
+        }
+        Assert.Equal(3, FoodCounter.Instance.myCount);
+        game.WalkTo(-14);
+        // The closed pot lets the character by; a tap opens it.
+        game.Tap(pot);
+        game.WaitUntil(() => pot.fullopen, seconds: 2);
+        Assert.False(pot.starIcon.SceneObject.Active);
+        // The tap itself may carry the character into the open pot.
+        if (!pot.flagUsed)
+            game.HoldSide(1, until: () => pot.flagUsed, seconds: 4);
+        Assert.Equal("", FoodCounter.Instance.face.myText.text);
+
+        game.WaitUntil(() => game.All<BasketDumper>().Count == 2, seconds: 8);
+        game.Picture("picnic-baskets");
+        game.WaitUntil(() => Director.panAcross, seconds: 12);
+        game.Wait(2.5f);
+        game.Picture("picnic-pan");
+        game.WaitUntil(() => Director.deliveryDone, seconds: 8);
+        Assert.Equal(3, Director.foodDelivered);
+        Assert.All(Director.presentors.Where(presentor => presentor.matrix.hasPlate), presentor =>
+            Assert.True(presentor.pilot!.hasFood)
+        );
+        game.Wait(1.5f);
+        Assert.All(Director.presentors, presentor => Assert.True(presentor.pilot!.toasting));
+        game.Picture("picnic-toast");
+
+        var buttons = game.One<FinaleButtonHolder>();
+        game.WaitUntil(() => buttons.moveDone, seconds: 6);
+        game.Picture("picnic-buttons");
+        game.Tap(game.One<BackToMapButton>());
+        game.WaitForScene(OrchardMenu.Menu);
+    }
+}
