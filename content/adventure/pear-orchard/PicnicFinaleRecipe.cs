@@ -20,8 +20,9 @@ sealed class PicnicFinaleRecipe
 
     PicnicFinaleRecipe(Bundle bundle)
     {
-        level = new LevelRig(bundle, SceneName, left: -46, right: 30);
-        ground = level.Hills(floor: -50, (-56, 0), (40, 0));
+        // Wide enough that the meadow still fills the view when the camera steps far back over the picnic.
+        level = new LevelRig(bundle, SceneName, left: -90, right: 90);
+        ground = level.Hills(floor: -50, (-100, 0), (100, 0));
         art = bundle.WorldArt();
     }
 
@@ -40,11 +41,13 @@ sealed class PicnicFinaleRecipe
 
     void Scenery()
     {
-        level.Trees(ground, -44, 18, 26);
+        level.Trees(ground, -84, -62, -44, 18, 26, 48, 70);
         level.Props(ground, "sign-right", -36);
-        level.Props(ground, "bush-3", -15, 14);
-        level.Flowers(ground, -42, 28, spacing: 3);
-        level.Props(ground, "blossom-tree", 22);
+        level.Props(ground, "bush-3", -15, 14, -70, 60);
+        level.Props(ground, "blossom-tree", -54, 22, 82);
+        level.Props(ground, "haystack", -76);
+        level.Props(ground, "wheelbarrow", 38);
+        level.Flowers(ground, -88, 88, spacing: 3);
         ground.Decorate();
     }
 
@@ -132,19 +135,27 @@ sealed class PicnicFinaleRecipe
         );
     }
 
+    /// <summary>A plate held by its rim, bare until its piece of the dish lands on it.</summary>
     Template PlateTemplate() =>
         level.Bundle.Once(() =>
         {
             var template = level.Bundle.Template("Plate");
             template
                 .Child("Picture")
-                .Scaled(0.012f)
-                .Sprite(art.Art("things/plate"), order: 40, layer: SortingLayer.Food);
-            var food = template.Child("Food").At(0, 0.35f).Scaled(0.35f);
+                .Sprite(art.Art("things/plate"), order: 40, layer: SortingLayer.Food)
+                .Stretched(2, 0.9f);
+            var food = template.Child("Food").At(0, 0.45f);
+            var piece = food.Sprite(art.Art("food/pear-piece"), order: 41, layer: SortingLayer.Food).Stretched(1, 1);
+            template.Body(gravity: 0).Upright();
             return template.With(
                 new PresentationPlate
                 {
-                    foodSprite = food.Sprite(art.Art("food/pear-piece"), order: 41, layer: SortingLayer.Food),
+                    foodSprite = piece,
+                    handHolds =
+                    [
+                        template.Child("Left rim").At(-0.9f, 0.1f),
+                        template.Child("Right rim").At(0.9f, 0.1f),
+                    ],
                 }
             );
         });
@@ -174,7 +185,10 @@ sealed class PicnicFinaleRecipe
         var holder = canvas.Child("Buttons");
         var dimmer = holder.Dimmer();
         var star = holder.Child("Star").At(0, -60);
-        star.Box("Picture", 560, 560).Image(art.Art("effects/big-star")).KeepingShape().Untouchable();
+        star.Box("Picture", 560, 560)
+            .Image(art.Art("effects/big-star"), Palette.Sun.Light)
+            .KeepingShape()
+            .Untouchable();
         var buttons = holder.Child("Group").At(0, -60);
         var common = level.Bundle.From("adventure/hud");
         buttons.RoundButton(common, new ReplayLevel(), "replay", Palette.Coral, size: 210).At(-150, 0);

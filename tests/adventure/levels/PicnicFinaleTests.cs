@@ -27,6 +27,27 @@ public sealed class PicnicFinaleTests
         [.. Director.presentors.Select(presentor => presentor.player.charName.ToLowerInvariant())];
 
     [Fact]
+    public void The_open_pot_with_too_little_food_shows_what_is_missing_and_keeps_the_picnic_waiting()
+    {
+        using var game = OpenPicnic(CharInfoIndex.zavoruz);
+        Assert.Equal(["vavuzor", "vidude"], Seated().Order());
+        foreach (var pear in game.Foods())
+            pear.SceneObject.Destroy();
+        var pot = game.One<FinalePotController>();
+        Assert.Null(pot.infoBubble);
+        game.WalkTo(-14);
+        game.Tap(pot);
+        game.WaitUntil(() => pot.failOn, seconds: 4);
+        Assert.All(pot.potFoods, icon => Assert.True(icon.failIcon.Active));
+        Assert.False(pot.flagUsed);
+        Assert.Equal(0, FoodCounter.Instance.myCount);
+        game.WaitUntil(() => !pot.failOn, seconds: 3.5f);
+        Assert.Null(CinematicOf());
+    }
+
+    static CinematicCameraControl? CinematicOf() => Director.picnicCinematic;
+
+    [Fact]
     public void The_picnic_seats_everybody_met_cooks_the_pears_fills_three_plates_and_offers_the_way_on()
     {
         using var game = OpenPicnic(CharInfoIndex.vavuzor, CharInfoIndex.tobrik, CharInfoIndex.ant);
