@@ -4,9 +4,6 @@ namespace Toyvara.Adventure.Tests;
 
 public sealed class PicnicFinaleTests
 {
-    const string Scene = "CookingGame_PicnicFinale";
-    const int FinaleNumber = 5;
-
     static PicnicFinaleChars Director => PicnicFinaleChars.Instance;
 
     /// <summary>Opens the picnic from the menu, with every level beaten, and picks a character.</summary>
@@ -14,11 +11,11 @@ public sealed class PicnicFinaleTests
     {
         var game = Playthrough.Start(OrchardMenu.Game, prepare: save =>
         {
-            save.SeedLevels(1);
+            for (var level = 1; level < OrchardMenu.Levels; level++)
+                save.SeedLevel(level);
             save.SeedRecord("foundfriends", new FoundFriendsSaveData(friends));
         });
-        game.TapLevel(FinaleNumber);
-        game.WaitForScene(Scene);
+        game.OpenLevel(OrchardMenu.Levels);
         game.Pick(character);
         return game;
     }
@@ -89,6 +86,8 @@ public sealed class PicnicFinaleTests
         var buttons = game.One<FinaleButtonHolder>();
         game.WaitUntil(() => buttons.moveDone, seconds: 6);
         game.Picture("picnic-buttons");
+        // Beating the picnic is what lets the friends found be played.
+        Assert.True(game.Record(OrchardMenu.Levels).levelBeatOnce);
         game.Tap(game.One<BackToMapButton>());
         game.WaitForScene(OrchardMenu.Menu);
     }
