@@ -69,11 +69,18 @@ public sealed class PicnicFinaleTests
             game.HoldSide(1, until: () => pot.flagUsed, seconds: 4);
         Assert.Equal("", FoodCounter.Instance.face.myText.text);
 
+        var main = () => Director.presentors[^1].pilot!;
+        game.WaitUntil(() => main().sittingVal >= 1, seconds: 6);
+        Assert.True(main().atSpot);
+        Assert.InRange(game.Feet().X, -6, -4);
         game.WaitUntil(() => game.All<BasketDumper>().Count == 2, seconds: 8);
         game.Picture("picnic-baskets");
         game.WaitUntil(() => Director.panAcross, seconds: 12);
         game.Wait(2.5f);
         game.Picture("picnic-pan");
+        game.WaitUntil(() => Director.panEnd, seconds: 6);
+        Assert.True(Director.panSayThree);
+        Assert.Single(game.All<PicnicExplosion>());
         game.WaitUntil(() => Director.deliveryDone, seconds: 8);
         Assert.Equal(3, Director.foodDelivered);
         Assert.All(Director.presentors.Where(presentor => presentor.matrix.hasPlate), presentor =>
@@ -84,6 +91,7 @@ public sealed class PicnicFinaleTests
         game.Picture("picnic-toast");
 
         var buttons = game.One<FinaleButtonHolder>();
+        Assert.Equal(2, game.WaitUntil(() => buttons.isOn), tolerance: 0.1f);
         game.WaitUntil(() => buttons.moveDone, seconds: 6);
         game.Picture("picnic-buttons");
         // Beating the picnic is what lets the friends found be played.
