@@ -94,13 +94,17 @@ sealed class PicnicFinaleRecipe
         {
             var template = level.Bundle.Template("Basket dumper");
             var picture = template.Child("Basket");
-            picture.Child("Back").Scaled(0.6f).Sprite(art.Art("things/basket"), order: 10, layer: SortingLayer.Food);
+            picture
+                .Child("Front")
+                .Sprite(art.Art("things/basket"), order: 10, layer: SortingLayer.Food)
+                .Stretched(3.4f, 3.8f);
             var inside = picture.Child("Foods");
             List<SceneObject> foods = [];
-            foreach (var (x, y) in ((float, float)[])[(-0.9f, 1.3f), (0.9f, 1.4f), (-0.2f, 2), (0.4f, 1)])
+            // They peek out over the rim, behind the basket's front.
+            foreach (var (x, y) in ((float, float)[])[(-0.8f, 0.6f), (0.8f, 0.7f), (-0.2f, 1), (0.4f, 0.5f)])
             {
-                var food = inside.Child("Pear").At(x, y).Scaled(0.45f);
-                food.Sprite(art.Art("food/pear"), order: 9, layer: SortingLayer.Food);
+                var food = inside.Child("Pear").At(x, y);
+                food.Sprite(art.Art("food/pear"), order: 9, layer: SortingLayer.Food).Stretched(1.1f, 1.3f);
                 foods.Add(food);
             }
             return template.With(

@@ -74,6 +74,7 @@ public sealed class PicnicFinaleTests
         Assert.True(main().atSpot);
         Assert.InRange(game.Feet().X, -6, -4);
         game.WaitUntil(() => game.All<BasketDumper>().Count == 2, seconds: 8);
+        game.Wait(1.6f);
         game.Picture("picnic-baskets");
         game.WaitUntil(() => Director.panAcross, seconds: 12);
         game.Wait(2.5f);
