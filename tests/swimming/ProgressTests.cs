@@ -2,14 +2,11 @@ namespace Toyvara.Swimming.Tests;
 
 public sealed class ProgressTests
 {
-    static void WriteSave(Playthrough game, int level, int stage, string time)
-    {
-        Directory.CreateDirectory(game.SaveFolder);
-        File.WriteAllText(
-            Path.Combine(game.SaveFolder, "save.json"),
-            $$"""{"level":{{level}},"stage":{{stage}},"lastPlayedTime":"{{time}}"}"""
-        );
-    }
+    /// <summary>Wuffle's game of tag ends the episode for now.</summary>
+    const int LastLevel = 3;
+
+    static void WriteSave(Playthrough game, int level, int stage, string time) =>
+        Swimming.WriteSave(game, level, stage, time);
 
     [Fact]
     public void The_next_stage_is_faster_and_a_fresh_save_opens_it_again_with_the_tutorial()
@@ -49,9 +46,9 @@ public sealed class ProgressTests
     [Fact]
     public void The_last_stage_shows_the_win_screen_and_playing_again_starts_with_the_tutorial()
     {
-        using var game = Playthrough.Start(Swimming.Game, prepare: game => WriteSave(game, 0, 2, "10:00"));
+        using var game = Playthrough.Start(Swimming.Game, prepare: game => WriteSave(game, LastLevel, 0, "10:00"));
         var director = game.Director();
-        Assert.Equal(12, QuilbyPellixGameController.calcFoodMax);
+        Assert.Equal(24, QuilbyPellixGameController.calcFoodMax);
         game.PassTutorial();
         game.CatchEverythingAndTheStar(seconds: 150);
         game.WaitUntil(() => director.winMenu!.active, 4);

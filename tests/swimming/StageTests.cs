@@ -95,12 +95,14 @@ public sealed class StageTests
             Assert.True(game.Pip().isCostumed);
             game.HoldOn(() => game.NextBubble(), () => director.catchCount == food, seconds: 150);
             game.CatchEverythingAndTheStar(seconds: 40);
-            game.WaitUntil(() => food == 12 ? director.winMenu!.active : director.starMenu!.awardEndTime > 0, 6);
-            if (food < 12)
-                Assert.Equal(3, director.starMenu!.awardCount);
+            game.WaitUntil(() => director.starMenu!.awardEndTime > 0, 6);
+            Assert.Equal(3, director.starMenu!.awardCount);
             game.GoOnFromMenu();
         }
-        Assert.True(director.tutorialActive);
+
+        // The treasure hunt comes next, without the tutorial.
+        Assert.Equal((1, 0), (director.currentLevel, director.stagesBeaten));
+        Assert.False(director.tutorialActive);
     }
 
     [Fact]

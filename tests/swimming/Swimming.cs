@@ -5,6 +5,19 @@ static class Swimming
 {
     public const string Game = "swimming";
 
+    /// <summary>Opens the game on a saved place, as a child coming back within the hour would find it.</summary>
+    public static Playthrough StartAt(int level, int stage, int seed = 1) =>
+        Playthrough.Start(Game, seed, prepare: game => WriteSave(game, level, stage, "10:00"));
+
+    public static void WriteSave(Playthrough game, int level, int stage, string time)
+    {
+        Directory.CreateDirectory(game.SaveFolder);
+        File.WriteAllText(
+            Path.Combine(game.SaveFolder, "save.json"),
+            $$"""{"level":{{level}},"stage":{{stage}},"lastPlayedTime":"{{time}}"}"""
+        );
+    }
+
     public static QuilbyPellixGameController Director(this Playthrough game) => game.One<QuilbyPellixGameController>();
 
     public static QuilbyController Pip(this Playthrough game) => game.Director().myQuilby!;

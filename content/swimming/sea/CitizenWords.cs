@@ -3,7 +3,7 @@ namespace Toyvara.Recipes;
 /// <summary>The reef's friends: a round fish, a long fish, a jellyfish and a turtle, each its own shape.</summary>
 static class CitizenWords
 {
-    const int Order = 20;
+    internal const int Order = 20;
     const float SightRadius = 2.5f;
     const float SocketScale = 0.25f;
 
@@ -97,7 +97,7 @@ static class CitizenWords
         );
     }
 
-    static (Template Citizen, SceneObject Body) Citizen(Bundle bundle, string name, float radius)
+    internal static (Template Citizen, SceneObject Body) Citizen(Bundle bundle, string name, float radius)
     {
         var citizen = bundle.Template(name);
         citizen.Body(gravity: 0);
@@ -106,7 +106,7 @@ static class CitizenWords
         return (citizen, citizen.Child("Body"));
     }
 
-    static SceneObject Limb(
+    internal static SceneObject Limb(
         Bundle bundle,
         SceneObject body,
         string art,
@@ -125,7 +125,7 @@ static class CitizenWords
     }
 
     /// <summary>Two eyes whose pupils wander; the rig that blinks them goes on the citizen itself.</summary>
-    static List<SceneObject> Eyes(
+    internal static List<SceneObject> Eyes(
         Bundle bundle,
         SceneObject citizen,
         SceneObject body,

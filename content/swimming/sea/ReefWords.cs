@@ -39,6 +39,14 @@ static class ReefWords
 
     public static List<Template> Scenery(Bundle bundle) =>
         [
+            .. Backdrop(bundle),
+            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
+            Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
+        ];
+
+    /// <summary>Far rocks, plants and sand: the floor of every level of the sea.</summary>
+    public static List<Template> Backdrop(Bundle bundle) =>
+        [
             Group(
                 bundle,
                 "Far rocks",
@@ -71,8 +79,32 @@ static class ReefWords
                 ],
                 (2, 4)
             ),
-            Group(bundle, "Cupboards", [Cupboard(bundle)], (0.5f, 1)),
-            Group(bundle, "Friends", CitizenWords.Citizens(bundle), (1, 2), lift: 1.5f, randomLift: 3, drift: 3),
+        ];
+
+    /// <summary>The school's floor: a few plants and sand between the classroom's cupboards.</summary>
+    public static List<Template> SchoolScenery(Bundle bundle) =>
+        [
+            Group(
+                bundle,
+                "School plants",
+                [
+                    Plant(bundle, "seaweed-1", 1.2f),
+                    Plant(bundle, "seaweed-2", 1.1f),
+                    Prop(bundle, "coral-1", 1.2f, PlantOrder, 2),
+                ],
+                (1, 2)
+            ),
+            Group(
+                bundle,
+                "School sand",
+                [
+                    Sand(bundle),
+                    Prop(bundle, "pebbles", 0.9f, PlantOrder + 1, 1),
+                    Prop(bundle, "starfish", 0.8f, PlantOrder + 1, 1),
+                ],
+                (2, 3)
+            ),
+            Group(bundle, "School cupboards", [Cupboard(bundle)], (1.5f, 2)),
         ];
 
     static Template Pale(Bundle bundle, string art, float scale) =>
@@ -199,8 +231,11 @@ static class ReefWords
                 lift: 1.5f,
                 randomLift: 2
             ),
-            Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f),
+            Blockades(bundle),
         ];
+
+    public static Template Blockades(Bundle bundle) =>
+        bundle.Once(() => Group(bundle, "Blockades", [Blockade(bundle)], (0.4f, 0.8f), lift: 0.1f));
 
     static SceneObject Sign(Bundle bundle, SceneObject holder, float height)
     {

@@ -31,8 +31,11 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     public void EnterState(Vector2 anchor)
     {
         stateTime = Clock.Time;
-        freshPos = anchor - CalcIdleInfluence();
+        ReAnchor(anchor);
     }
+
+    /// <summary>Holds from here on, within the same state, so that its timing goes on.</summary>
+    public void ReAnchor(Vector2 anchor) => freshPos = anchor - CalcIdleInfluence();
 
     public void UpdateIdleCycle(float step) => idleCycle = Maths.Repeat(idleCycle + step * settings.bobRate, 1);
 
@@ -114,6 +117,14 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     {
         if (!fixateObjects.Exists(fix => fix.thing == newFix))
             fixateObjects.Add(new Fixations(newFix, Clock.Time));
+    }
+
+    /// <summary>Looks at what a thing has become from now on, keeping the time it was first looked at.</summary>
+    public void ReplaceFixation(SceneObject old, SceneObject replacement)
+    {
+        var index = fixateObjects.FindIndex(fix => fix.thing == old);
+        if (index >= 0)
+            fixateObjects[index] = fixateObjects[index] with { thing = replacement };
     }
 
     /// <summary>Forgets things that are gone or have been looked at long enough, and gives the newest left.</summary>

@@ -51,6 +51,9 @@ public class MouthCompositor : Component
             mouthMotions = new MouthMotions(thisCadence, Clock.Time);
     }
 
+    /// <summary>Starts the lip-sync of a line, whether or not the mouth is a picture that changes.</summary>
+    protected void VoicingCall(CadenceInfo line) => mouthMotions = new MouthMotions(line, Clock.Time);
+
     /// <summary>Says the line of a voice template at full volume, from the character.</summary>
     public void SwapClipForCadence(Template thisClip) => VoiceThisTrack(CadenceInfo.Of(thisClip));
 

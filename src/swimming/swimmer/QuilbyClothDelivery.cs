@@ -49,7 +49,8 @@ public sealed class QuilbyClothDelivery : Component
         particleTrail?.Play();
         Swimmer?.myAnim?.AddFixation(SceneObject);
         Burst();
-        SceneObject.SetParent(null);
+        // In flight it belongs to its own scenario, so that a stage that moves on takes it along.
+        SceneObject.SetParent(myScenario.SceneObject);
         startPos = Transform.Position2D;
         released = true;
         QuilbySoundLab.InstanceOrNull?.PlayChimesOfLength(0.5f, deliveryAction + 0.1f, false);

@@ -1,0 +1,123 @@
+namespace Toyvara.Swimming.Tests;
+
+/// <summary>Ro Dora's treasure hunt, played by the pointer alone from the packed game.</summary>
+public sealed class TreasureTests
+{
+    const int TreasureLevel = 1;
+
+    static DrCrabController Crab(Playthrough game) => game.One<DrCrabController>();
+
+    [Fact]
+    public void Ro_dora_hunts_tosses_belches_and_leaves_and_the_finish_comes()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 1);
+        var director = game.Director();
+        Assert.Equal(10, QuilbyPellixGameController.calcFoodMax);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var crab = Crab(game);
+
+        // He laughs and comes in; then his banner freezes everything.
+        game.WaitUntil(() => game.SoundsPlayed.Contains("crab-laugh"), 6);
+        game.WaitUntil(() => game.All<QuilbyScenarioBanner>().Any(), 12);
+        game.Frames(45);
+        game.Picture("hunt-banner");
+        Assert.Equal(0, Clock.Scale);
+        game.WaitUntil(() => crab.huntStarted && Clock.Scale == 1, 6);
+
+        var bottomStuns = false;
+        var sideBubbles = false;
+        game.HoldOn(
+            () => game.NextBubble() ?? crab.SceneObject,
+            () =>
+            {
+                bottomStuns |= game.All<BelchBubble>().Any(bubble => bubble.bottomBelch);
+                sideBubbles |= game.All<BelchBubble>().Any(bubble => !bubble.bottomBelch);
+                return crab.huntComplete || !crab.IsAlive();
+            },
+            seconds: 150
+        );
+        game.Picture("hunt-done");
+        Assert.Equal(10, crab.totalCollected);
+        Assert.True(bottomStuns, "The second hunt belches from below.");
+        Assert.True(sideBubbles, "The third hunt belches from the side.");
+        // Treasures 1, 4, 7 and 10 are pulled with a creak; the rest come out at once.
+        Assert.Equal(4, game.SoundsPlayed.Count(sound => sound == "teeth-stretch"));
+        Assert.Equal(10, game.SoundsPlayed.Count(sound => sound == "teeth-pluck"));
+        Assert.Contains("belch", game.SoundsPlayed);
+
+        game.WaitUntil(
+            () => game.All<QuilbyScenarioBanner>().Any(banner => banner.SceneObject.Name.Contains("done")),
+            10
+        );
+        game.Frames(45);
+        game.Picture("all-done-banner");
+        game.WaitUntil(() => crab.myState == DrCrabController.CrabState.Exit, 10);
+        game.WaitUntil(() => !crab.IsAlive(), 20);
+        Assert.Empty(director.scenarios);
+        game.CatchEverythingAndTheStar(seconds: 60);
+        game.WaitUntil(() => director.winMenu!.active || director.starMenu!.active, 4);
+    }
+
+    [Fact]
+    public void A_treasure_lost_with_its_scenery_is_replaced_and_the_hunt_still_ends()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 0);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var crab = Crab(game);
+        game.WaitUntil(() => crab.myState == DrCrabController.CrabState.GoTo, 40);
+        var spawner = game.One<SmallWorldSpawner>();
+        var (placed, spawned) = (crab.huntSinceChange, spawner.foodSpawned);
+
+        // The rock that hides the treasure he is swimming to goes, treasure and all.
+        crab.activeHunted!.SceneObject.Parent!.Parent!.Destroy();
+        game.Frames(2);
+        Assert.Equal((placed - 1, spawned - 1), (crab.huntSinceChange, spawner.foodSpawned));
+        Assert.Equal(DrCrabController.CrabState.Search, crab.myState);
+        Assert.Null(crab.activeHunted);
+
+        game.HoldOn(() => game.NextBubble() ?? crab.SceneObject, () => crab.huntComplete, seconds: 150);
+        Assert.Equal(8, crab.totalCollected);
+    }
+
+    [Fact]
+    public void A_belch_bubble_bursts_once_on_a_touch_and_knocks_back_only_a_swimmer_near_it()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 0);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var belcher = Crab(game).belchControl;
+        var pip = game.Pip();
+
+        // Consecutive spreads lie 0.30 to 0.69 apart round the circle.
+        var last = belcher.lastRandom;
+        for (var i = 0; i < 20; i++)
+        {
+            var next = belcher.MakeRandVal();
+            var apart = MathF.Abs(next - last);
+            Assert.InRange(MathF.Min(apart, 1 - apart), 0.299f, 0.691f);
+            last = next;
+        }
+
+        var far = belcher.belchBubbleTemplate.Clone(
+            (pip.myRigid.Position + new Vector2(-8, 0)).WithZ(0),
+            Quaternion.Identity
+        );
+        far.Get<BelchBubble>().TriggerBomb();
+        game.WaitUntil(() => !far.IsAlive(), 1);
+        Assert.False(pip.stunned);
+
+        var near = belcher.belchBubbleTemplate.Clone(
+            (pip.myRigid.Position + new Vector2(0.5f, 0)).WithZ(0),
+            Quaternion.Identity
+        );
+        var bubble = near.Get<BelchBubble>();
+        game.WaitUntil(() => bubble.triggered, 1);
+        var triggeredAt = bubble.triggerTime;
+        game.WaitUntil(() => !near.IsAlive(), 1);
+        Assert.True(pip.stunned);
+        Assert.True(pip.myRigid.Velocity.X < -5, $"Pushed away from the bubble, at {pip.myRigid.Velocity}.");
+        Assert.Equal(triggeredAt, bubble.triggerTime);
+    }
+}
