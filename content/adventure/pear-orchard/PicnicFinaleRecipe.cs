@@ -10,6 +10,7 @@ sealed class PicnicFinaleRecipe
     const int FoodNeeded = 3;
     const float SeatHeight = 2;
     const float DishHeight = 4.5f;
+    const float PlateLift = 0.9f;
 
     /// <summary>Seats by number: 2, 0, the pot, 1 and 5 in front from left to right, and 3 and 4 behind.</summary>
     static readonly float[] SeatXs = [-5, 5, -9, -7, 7, 9];
@@ -148,7 +149,7 @@ sealed class PicnicFinaleRecipe
                 .Child("Picture")
                 .Sprite(art.Art("things/plate"), order: 40, layer: SortingLayer.Food)
                 .Stretched(2, 0.9f);
-            var food = template.Child("Food").At(0, 0.45f);
+            var food = template.Child("Food").At(0, PlateLift + 0.45f);
             var piece = food.Sprite(art.Art("food/pear-piece"), order: 41, layer: SortingLayer.Food).Stretched(1, 1);
             template.Body(gravity: 0).Upright();
             return template.With(
