@@ -3,7 +3,7 @@ namespace PilboVudavo.Game;
 /// <summary>A piece of the picnic's dish on its way to a plate: it dips a little, then rises onto it.</summary>
 public sealed class FoodDelivery : Component
 {
-    const float MostExtraSeconds = 0.198f;
+    const float ExtraSecondsAStep = 0.002f;
 
     public PicnicPilot myPilot;
     public float deliverTime = 1;
@@ -18,7 +18,7 @@ public sealed class FoodDelivery : Component
         started = true;
         startTime = Clock.Time;
         // The pieces land one after another rather than all at once.
-        deliverTime += Dice.Below(100) / 99f * MostExtraSeconds;
+        deliverTime += Dice.Below(100) * ExtraSecondsAStep;
     }
 
     protected override void OnFrame()
