@@ -96,4 +96,60 @@ public sealed class VillainTests
             Assert.Equal(minority, chosen[i]);
         }
     }
+
+    [Fact]
+    public void A_bomb_grown_onto_the_swimmer_bursts_and_stuns_it_and_a_missed_single_shot_weaves_away_silently()
+    {
+        using var game = Swimming.StartAt(VillainLevel, 0);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrSnorrelController>().Any(), 20);
+        var villain = game.One<DrSnorrelController>();
+        // After his banner, so that nothing freezes the bombs' clock.
+        game.WaitUntil(() => villain.attacksDone > 0, 20);
+        var template = villain.waterBombTemplate;
+        var pip = game.Pip();
+
+        var onPip = Fire(template, pip.myRigid.Position, singleShot: false);
+        var body = onPip.Get<RigidBody>();
+        game.WaitUntil(
+            () =>
+            {
+                if (!onPip.grown)
+                    body.Position = pip.myRigid.Position;
+                return onPip.grown;
+            },
+            1
+        );
+        Assert.True(onPip.triggered);
+        game.WaitUntil(() => !onPip.IsAlive(), 1);
+        Assert.True(pip.stunned);
+
+        var corner = game.Director().CameraMax - new Vector2(1, 1);
+        var missed = Fire(template, corner, singleShot: true);
+        var fired = Clock.Time;
+        var lastSeen = fired;
+        var heights = new List<float>();
+        game.WaitUntil(
+            () =>
+            {
+                if (!missed.IsAlive())
+                    return true;
+                Assert.False(missed.triggered);
+                heights.Add(missed.Transform.Position.Y);
+                lastSeen = Clock.Time;
+                return false;
+            },
+            8
+        );
+        Assert.True(heights.Max() - heights.Min() > 2, "A single shot weaves up and down.");
+        Assert.InRange(lastSeen - fired, 6.9f, 7.1f);
+    }
+
+    static SnorrelWaterBomb Fire(Template template, Vector2 place, bool singleShot)
+    {
+        var bomb = template.Clone(place.WithZ(0), Quaternion.Identity).Get<SnorrelWaterBomb>();
+        bomb.singleShot = singleShot;
+        bomb.SetupStart();
+        return bomb;
+    }
 }

@@ -28,8 +28,8 @@ static class VillainWords
             villain.Body(mass: 1, gravity: 0, drag: 0);
             var inner = villain.Child("Turner");
             var body = inner.Child("Body");
-            body.Child("Picture").At(0, 0.45f).Scaled(1.2f).Sprite(bundle.Art("villain-body"), order: VillainOrder);
-            var cape = body.Child("Cape").At(0.55f, 0.9f).Turned(-8);
+            body.Child("Picture").At(0, 0.8f).Scaled(1.2f).Sprite(bundle.Art("villain-body"), order: VillainOrder);
+            var cape = body.Child("Cape").At(0.55f, 1.3f).Turned(-8);
             cape.Sprite(bundle.Art("villain-cape", new(0.5f, 0.95f)), order: VillainOrder - 2);
             var tassels = new List<SceneObject>();
             foreach (var x in new[] { -0.45f, 0.2f, 0.7f })
@@ -38,7 +38,7 @@ static class VillainWords
                 tassel.Sprite(bundle.Art("villain-tassel", new(0.5f, 0.95f)), order: VillainOrder - 1);
                 tassels.Add(tassel);
             }
-            var fin = body.Child("Fin").At(0.35f, 0.25f);
+            var fin = body.Child("Fin").At(0.35f, 0.6f);
             fin.Sprite(bundle.Art("villain-fin", new(0.1f, 0.5f)), order: VillainOrder + 1);
             var head = inner.Child("Head").At(0, 2);
             head.Child("Face")
@@ -283,7 +283,7 @@ static class VillainWords
         bundle.Once(() =>
         {
             var costume = bundle.Template("Cape costume");
-            var cape = costume.Child("Cape").At(-0.9f, 0.2f).Scaled(0.75f);
+            var cape = costume.Child("Cape").At(-0.7f, -0.1f).Turned(20).Scaled(0.7f);
             cape.Sprite(bundle.Art("pip-cape", new(0.9f, 0.85f)), order: 38);
             return costume.With(new QuilbyPellixValkorCostume { cape = cape });
         });
