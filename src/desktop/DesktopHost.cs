@@ -15,15 +15,21 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     /// <summary>After a resize the art is rasterised afresh, and even a still picture must be drawn again to show it.</summary>
     const int SharpenFrames = Clock.FramesPerSecond;
 
+    /// <summary>A calm game's idle life is shown at 30 pictures a second, while its logic keeps to 60.</summary>
+    const int CalmFramesPerPicture = 2;
+
     readonly Settings settings;
     readonly Watch watch = new();
     readonly InputGate input;
     readonly GameSide game;
+    readonly ScreenRegion changes = new();
     ToyRoom? room;
     Visit? visit;
     GameFolder? picked;
     GameFolder? opened;
     int framesToSharpen;
+    int calmFrames;
+    bool showedGame;
     bool hasFocus = true;
     volatile bool wantsToQuit;
     volatile bool wantsToStop;
@@ -64,6 +70,25 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     public bool NeedsPicture { get; private set; }
 
+    /// <summary>What has changed in both worlds. After a change of scale or of what is shown, the whole screen.</summary>
+    public ScreenRegion Changes
+    {
+        get
+        {
+            changes.Clear();
+            if (framesToSharpen > 0 || ShowsGame != showedGame)
+                changes.AddWhole();
+            if (ShowsGame)
+            {
+                GameWorld.GetReadyToDraw();
+                changes.Add(GameWorld.Changes);
+            }
+            RoomWorld.GetReadyToDraw();
+            changes.Add(RoomWorld.Changes);
+            return changes;
+        }
+    }
+
     public float DrawScale
     {
         set
@@ -75,6 +100,17 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     }
 
     bool ShowsGame => room is { HidesGame: false };
+
+    bool HasChangesToShow()
+    {
+        var gameChanged = ShowsGame && !GameWorld.Changes.IsEmpty;
+        var roomChanged = !RoomWorld.Changes.IsEmpty;
+        if (!gameChanged && !roomChanged)
+            return false;
+        var isIdleLife = (!gameChanged || GameWorld.ChangesAreAmbient) && (!roomChanged || RoomWorld.ChangesAreAmbient);
+        var isCalm = ShowsGame ? GameWorld.IsCalm : RoomWorld.IsCalm;
+        return !(isIdleLife && isCalm) || ++calmFrames % CalmFramesPerPicture == 0;
+    }
 
     /// <summary>Saves and ends, as closing the window does. Any thread may call it.</summary>
     public void AskToQuit() => wantsToQuit = true;
@@ -121,14 +157,33 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         watch.Check();
         RoomWorld.RunFrame();
         framesToSharpen = Math.Max(0, framesToSharpen - 1);
-        NeedsPicture |= room?.TakeChange() == true || framesToSharpen > 0 || (ShowsGame && !game.IsPaused);
+        NeedsPicture |= framesToSharpen > 0 || ShowsGame != showedGame || HasChangesToShow();
     }
 
-    public void Draw(SKCanvas canvas, SKRect target)
+    public void Draw(SKCanvas canvas, SKRect target) => Draw(canvas, target, []);
+
+    /// <summary>In each part, the game and then the host's world over it, on black.</summary>
+    public void Draw(SKCanvas canvas, SKRect target, ReadOnlySpan<SKRectI> parts)
     {
-        if (ShowsGame)
-            GameWorld.Draw(canvas, target);
-        RoomWorld.Draw(canvas, target);
+        showedGame = ShowsGame;
+        if (parts.IsEmpty)
+        {
+            if (showedGame)
+                GameWorld.Draw(canvas, target);
+            RoomWorld.Draw(canvas, target);
+        }
+        foreach (var part in parts)
+        {
+            canvas.Save();
+            canvas.ClipRect(part);
+            canvas.Clear(SKColors.Black);
+            if (showedGame)
+                GameWorld.DrawPart(canvas, target, part);
+            RoomWorld.DrawPart(canvas, target, part);
+            canvas.Restore();
+        }
+        GameWorld.ForgetChanges();
+        RoomWorld.ForgetChanges();
         NeedsPicture = false;
     }
 

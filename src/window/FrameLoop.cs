@@ -19,8 +19,9 @@ public static class FrameLoop
             pacer.FollowsDisplay = draws && window.RefreshesWithFrames;
             if (!draws)
                 continue;
-            content.Draw(window.BeginPicture(), window.Letterbox.Target);
-            window.Present();
+            var parts = window.PartsToDraw(content.Changes);
+            content.Draw(window.BeginPicture(parts), window.Letterbox.Target, parts);
+            window.Present(parts);
         }
     }
 }

@@ -18,5 +18,9 @@ public interface IWindowContent
 
     void RunFrame();
 
-    void Draw(SKCanvas canvas, SKRect target);
+    /// <summary>What has changed on the screen since the last picture.</summary>
+    ScreenRegion Changes { get; }
+
+    /// <summary>Draws the screen into the target, or only into some parts of the canvas, over the last picture.</summary>
+    void Draw(SKCanvas canvas, SKRect target, ReadOnlySpan<SKRectI> parts);
 }

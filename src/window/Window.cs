@@ -15,6 +15,8 @@ public sealed unsafe class Window : IDisposable
     readonly SDL_Window* handle;
     readonly GlCanvas gl;
     readonly InputTranslator translator = new();
+    readonly PictureParts parts = new();
+    readonly BackBuffer backBuffer;
     readonly MouseBackstop backstop;
     readonly bool waitsForDisplay;
 
@@ -40,7 +42,10 @@ public sealed unsafe class Window : IDisposable
             throw GlCanvas.NoGl(SDL_GetError());
         SDL_SetWindowMinimumSize(handle, LeastWidth, LeastHeight);
         gl = new GlCanvas(handle);
-        waitsForDisplay = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync;
+        backBuffer = new BackBuffer(handle);
+
+        // A buffer that is never swapped never waits for the display either.
+        waitsForDisplay = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync && !backBuffer.IsKept;
         Measure();
     }
 
@@ -93,18 +98,34 @@ public sealed unsafe class Window : IDisposable
         backstop.Check(handle, Letterbox, queue);
     }
 
-    /// <summary>A black canvas over the whole window. The screen belongs in the letterbox's target.</summary>
-    public SKCanvas BeginPicture()
+    /// <summary>
+    /// The parts of the window that the next picture must draw for these changes to the screen, or none when it must
+    /// draw all of it: after a resize or an expose, or when the back buffer holds nothing that can be trusted.
+    /// </summary>
+    public ReadOnlySpan<SKRectI> PartsToDraw(ScreenRegion changes) =>
+        parts.Plan(changes, Letterbox.Target, HasLostPicture, backBuffer.IsKept, backBuffer.Age);
+
+    /// <summary>
+    /// The canvas over the whole window: black for a whole picture, or as the last picture left it when only
+    /// <paramref name="partsToDraw"/> are drawn. The screen belongs in the letterbox's target.
+    /// </summary>
+    public SKCanvas BeginPicture(ReadOnlySpan<SKRectI> partsToDraw = default)
     {
         var canvas = gl.CanvasOfSize(Letterbox.Width, Letterbox.Height);
-        canvas.Clear(SKColors.Black);
+        if (partsToDraw.IsEmpty)
+            canvas.Clear(SKColors.Black);
         return canvas;
     }
 
-    public void Present()
+    public void Present(ReadOnlySpan<SKRectI> partsDrawn = default)
     {
         gl.Flush();
-        SDL_GL_SwapWindow(handle);
+        if (!backBuffer.IsKept)
+            SDL_GL_SwapWindow(handle);
+        else if (partsDrawn.IsEmpty)
+            backBuffer.Show([SKRectI.Create(Letterbox.Width, Letterbox.Height)], Letterbox.Height);
+        else
+            backBuffer.Show(partsDrawn, Letterbox.Height);
         HasLostPicture = false;
     }
 

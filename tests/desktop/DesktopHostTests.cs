@@ -86,6 +86,22 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_nobody_touches_is_not_drawn_again_and_a_moving_star_only_where_it_goes()
+    {
+        using var rig = new HostRig(home, game: "ant");
+        rig.Wait(2);
+        Assert.Equal(1, rig.PicturesIn(seconds: 1));
+        Assert.Equal(0, rig.PicturesIn(seconds: 3));
+
+        rig.Click(new Vector2(1500, 300));
+        rig.Wait(0.2f);
+        Assert.False(rig.Host.Changes.IsWhole);
+        Assert.InRange(rig.Host.Changes.Share, 0.001f, 0.15f);
+        Assert.InRange(rig.PicturesIn(seconds: 1), 5, 60);
+        Assert.Equal(0, rig.PicturesIn(seconds: 1));
+    }
+
+    [Fact]
     public void Play_is_saved_every_half_minute_but_not_in_the_middle_of_a_stroke()
     {
         using var rig = new HostRig(home, "ant");

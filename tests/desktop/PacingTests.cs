@@ -74,6 +74,8 @@ public sealed class PacingTests
 
         public void RunFrame() => Text += "|";
 
-        public void Draw(SKCanvas canvas, SKRect target) { }
+        public ScreenRegion Changes { get; } = new();
+
+        public void Draw(SKCanvas canvas, SKRect target, ReadOnlySpan<SKRectI> parts) { }
     }
 }

@@ -29,6 +29,9 @@ public sealed class RealWindowTests : IDisposable
         using var afterTap = driver.Look();
         Assert.True(Differ(afterTap[target], display.Look()(target)));
         display.Click(target);
+
+        // The pointer's arrow would hide the very pixel being compared, now that a still screen is not drawn again.
+        display.Do("mousemove 0 0");
         program.WaitUntil(() => Matches(display, afterTap) && !Differ(afterTap[target], display.Look()(target)));
 
         display.Click(ToyRoom.HomeCorner.Centre);
@@ -50,10 +53,12 @@ public sealed class RealWindowTests : IDisposable
         string[] colouring = [Repository.ContentFolder("colouring")];
         using var program = new RunningProgram(display, home, "dummy", colouring, window: window);
         program.WaitForReport("OnLoadingSucceeded");
+
+        // The pointer starts in the middle, and its arrow would hide the pixel looked at, which is not drawn again.
+        display.Do("mousemove 20 20");
         program.WaitUntil(() => display.LookAtPixels()(left + 480, top + 270) == Color.White);
 
         // The pencil is in hand from the start. The pen enters the window and touches the paper in one step.
-        display.Do("mousemove 20 20");
         display.Do($"mousemove {left + 300} {top + 250} mousedown 1");
         display.Do(Drag(left + 300, left + 1050, top + 250));
         display.Do("mouseup 1");

@@ -3,7 +3,7 @@ namespace Toyvara.Swimming.Tests;
 public sealed class ProgressTests
 {
     /// <summary>Dr Snorrel's attack ends the episode, and its second stage is the last.</summary>
-    const int LastLevel = 3;
+    const int LastLevel = 4;
     const int LastStage = 1;
 
     static void WriteSave(Playthrough game, int level, int stage, string time) =>

@@ -3,7 +3,7 @@ namespace Toyvara.Swimming.Tests;
 /// <summary>Dr Snorrel's water bombs and Valkor's rescue, played by the pointer alone from the packed game.</summary>
 public sealed class VillainTests
 {
-    const int VillainLevel = 3;
+    const int VillainLevel = 4;
 
     [Fact]
     public void Dr_snorrel_attacks_until_the_food_has_come_then_valkor_chases_him_off_and_the_finish_comes()

@@ -9,6 +9,15 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 
     public override object Run()
     {
+        var figures = Play();
+
+        // Once the benchmark's own window has closed, so that the two do not share the machine.
+        figures["idleCpuPercent"] = IdleProgram.CpuPercent(Name);
+        return figures;
+    }
+
+    Dictionary<string, object> Play()
+    {
         var stretch = Discovery.OneOfEach<Stretch>().Find(found => found.Games.Contains(Name)) ?? new MonkeyStretch();
         var speaker = new Speaker();
         using var window = OpenWindow();

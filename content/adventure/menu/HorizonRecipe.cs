@@ -101,6 +101,7 @@ static class HorizonRecipe
             .Across((22, 34))
             .Tumbling(90)
             .Fading()
+            .Ambient()
             .startsFull = true;
 
     static Sprite Standing(Bundle art, string name) => art.Art($"horizon/{name}", Side.Bottom);

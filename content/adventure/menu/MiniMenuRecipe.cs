@@ -44,7 +44,7 @@ public static class MiniMenuRecipe
                 rightArrowHolder = focus.Child("Right arrow").At(ArrowOffset, 0),
                 arrowPrefab = Arrow(art),
                 levelTextHolder = canvas.Child("Title").At(0, 446),
-                textPrefab = Title(art),
+                textPrefab = Title(art, pack),
                 levelStatsHolder = canvas.Child("Awards").At(0, 292),
                 levelStatsPrefab = Awards(art),
                 newPrompt = NewPrompt(canvas, art),
@@ -121,7 +121,7 @@ public static class MiniMenuRecipe
     {
         var rays = focus.Decoration(bundle.From("adventure/world").Art("effects/glow-rays")).Scaled(1.3f);
         rays.colour = Color.Hex(0xFFE46B);
-        rays.SceneObject.Animator().Loop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
+        rays.SceneObject.Animator().AmbientLoop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
     }
 
     /// <summary>Every so often a hand shows those who cannot read what to do.</summary>
@@ -150,10 +150,17 @@ public static class MiniMenuRecipe
         return arrow.With(new ArrowIconControl());
     }
 
-    static Template Title(Bundle art)
+    /// <summary>The world's name on a ribbon, with one of its foods at each end.</summary>
+    static Template Title(Bundle art, PilboAdventurePack pack)
     {
+        const float FoodX = 404;
+        const float FoodSize = 0.3f;
+        const float FoodTilt = 10;
+
         var title = art.Template("Banner");
         title.Decoration(art.Art("title-banner"));
+        foreach (var side in new[] { -1, 1 })
+            title.Decoration(pack.foodIcon!).At(side * FoodX, 2).Turned(-side * FoodTilt).Scaled(FoodSize);
         title.Box("Name", 720, 80).At(0, 10).Label("", 58, Palette.Ink).shrinksToFit = true;
         return title;
     }
@@ -176,7 +183,7 @@ public static class MiniMenuRecipe
         var word = prompt.Child("Word holder").At(-70, 115).Child("New");
         var burst = word.Decoration(art.Art("new-burst")).Scaled(0.8f).Turned(12).SceneObject;
         burst.Child("Word").Label("new", 62, Color.White).Outlined(Palette.Berry.Outline, 5);
-        burst.Animator().Loop("wiggle").Turn(burst, (0, -7), (0.7f, 7), (1.4f, -7));
+        burst.Animator().AmbientLoop("wiggle").Turn(burst, (0, -7), (0.7f, 7), (1.4f, -7));
         return prompt.Add(new NewPromptHolder { newIconObject = icon, newTextObject = word });
     }
 }

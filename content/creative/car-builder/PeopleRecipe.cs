@@ -32,7 +32,7 @@ static class PeopleRecipe
         var character = bundle.Template(name).Scaled(Size);
         var calm = Pose(name);
         var picture = character.Child("Picture").Sprite(calm, order: Depth.People);
-        character.Animator().Loop("breathing").Stretch(picture, (0, 1, 1), (1.3f, 0.99f, 1.02f), (2.6f, 1, 1));
+        character.Animator().AmbientLoop("breathing").Stretch(picture, (0, 1, 1), (1.3f, 0.99f, 1.02f), (2.6f, 1, 1));
         return character.With(
             new CharacterLooks
             {

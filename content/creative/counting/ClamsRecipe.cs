@@ -28,6 +28,6 @@ public sealed class ClamsRecipe() : CountingRecipe("counting-clams", scheme: "cl
                 .Move(pearl, (0.1f, 0, -60), (0.3f, 0, 12), (OpenSeconds, 0, 0))
                 .Scale(pearl, (0.1f, 0), (0.3f, 1.1f), (OpenSeconds, 1))
         );
-        clam.myAnim.Loop("snore", layer: 1).Move(sleeper, (0, 0, 0), (1.5f, 0, 7), (3, 0, 0));
+        clam.myAnim.AmbientLoop("snore", layer: 1).Move(sleeper, (0, 0, 0), (1.5f, 0, 7), (3, 0, 0));
     }
 }

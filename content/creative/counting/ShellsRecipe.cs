@@ -29,7 +29,7 @@ public sealed class ShellsRecipe() : CountingRecipe("counting-shells", scheme: "
                 .Scale(plate, (0.1f, 0), (0.3f, 1.15f), (OpenSeconds, 1))
         );
         countable
-            .myAnim.Loop("fidget", layer: 1)
+            .myAnim.AmbientLoop("fidget", layer: 1)
             .Turn(leftClaw, (0, 0), (0.7f, -16), (1.4f, 0), (2.1f, -16), (2.8f, 0))
             .Turn(rightClaw, (0, 8), (0.7f, -10), (1.4f, 8), (2.1f, -10), (2.8f, 8))
             .Stretch(eyes, (2.5f, 1, 1), (2.6f, 1, 0.1f), (2.7f, 1, 1));

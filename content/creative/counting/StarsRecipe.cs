@@ -37,6 +37,6 @@ public sealed class StarsRecipe() : CountingRecipe("counting-stars", scheme: "st
                 .Fade(leftCloud, (0.1f, 1), (OpenSeconds, 0))
                 .Fade(rightCloud, (0.1f, 1), (OpenSeconds, 0))
         );
-        star.myAnim.Loop("rock", layer: 1).Turn(rocker, (0, -3), (1.8f, 3), (3.6f, -3));
+        star.myAnim.AmbientLoop("rock", layer: 1).Turn(rocker, (0, -3), (1.8f, 3), (3.6f, -3));
     }
 }

@@ -19,11 +19,29 @@ public sealed class BlowBubble : Component, ICollided
     bool bumped;
     bool firstBounce;
 
+    /// <summary>The share of its own speed at which it drifts just now.</summary>
+    float pace = 1;
+
+    /// <summary>Its velocity at its own speed, kept for when it comes to rest.</summary>
+    Vector2 ownVelocity;
+
     internal Collider myCol { get; private set; }
     internal RigidBody myRigid { get; private set; }
 
+    /// <summary>Slows it to a share of its own speed, or brings it back up to speed, keeping its way.</summary>
+    internal void Pace(float share)
+    {
+        if (share == pace)
+            return;
+        if (pace > 0)
+            ownVelocity = myRigid.Velocity / pace;
+        myRigid.Velocity = ownVelocity * share;
+        pace = share;
+    }
+
     protected override void OnCreate()
     {
+        SceneObject.GetOrAdd<Ambient>();
         (myCol, myRigid) = (Get<Collider>(), Get<RigidBody>());
         startScale = squishObj.Transform.LocalScale2D;
     }

@@ -9,6 +9,9 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     const float FinishSeconds = 1;
     const float LeastMusicSeconds = 2;
 
+    /// <summary>Left alone, the bubbles slow to a stop in the air, and a touch sets them going again.</summary>
+    const float RestingPace = 0;
+
     /// <summary>The bubbles in each row of a wave, and how far out its ends lie as a share of the screen's width.</summary>
     static readonly (int Count, float Reach)[] Rows = [(3, 0.2f), (4, 0.3f), (3, 0.2f)];
 
@@ -43,8 +46,12 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         flow.Advance();
         if (bubblesBouncedOnce < bouncesNeeded)
             return;
+        var pace = Calm.Settled(1, least: RestingPace);
         foreach (var bubble in spawnedBubbles)
+        {
+            bubble.Pace(pace);
             flow.Steer(bubble.myRigid, view);
+        }
     }
 
     protected override void OnFrame()

@@ -14,6 +14,12 @@ public sealed class AnimationState
     public float length;
     public bool loops;
 
+    /// <summary>
+    /// Idle life, like rocking or breathing: once the game is <see cref="Calm"/> it slows to rest where it is, and at
+    /// the first touch it plays on.
+    /// </summary>
+    public bool isAmbient;
+
     /// <summary>The seconds over which the pose before melts into this state's.</summary>
     public float blendIn;
 

@@ -49,6 +49,8 @@ sealed class StateMachine
     public void Advance(float seconds, List<AnimationCue> due)
     {
         var speed = State.speedParameter is { } name ? parameters[name] ?? 1 : 1;
+        if (State.isAmbient)
+            speed *= Calm.Liveliness;
         var lapBefore = LapAt(time);
         time += MathF.Max(0, seconds * speed);
         blendLeft -= seconds;

@@ -54,7 +54,21 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorld(Vector2 point) =>
         Transform.Position2D + ((point - PixelArea.Centre) * size * 2 / PixelArea.Height).Rotated(Transform.Angle);
 
-    protected override void OnEnable() => World.Current.State<Renderer>().Cameras.Add(this);
+    /// <summary>How it looked when <see cref="PictureChanges"/> last looked.</summary>
+    internal int? Seen { get; set; }
 
-    protected override void OnDisable() => World.Current.State<Renderer>().Cameras.Remove(this);
+    internal int Looks => HashCode.Combine(WorldToScreenMatrix, PixelArea, background, depth, layers, target);
+
+    protected override void OnEnable()
+    {
+        World.Current.State<Renderer>().Cameras.Add(this);
+        World.Current.State<PictureChanges>().Region.AddWhole();
+    }
+
+    protected override void OnDisable()
+    {
+        World.Current.State<Renderer>().Cameras.Remove(this);
+        World.Current.State<PictureChanges>().Region.AddWhole();
+        Seen = null;
+    }
 }

@@ -76,7 +76,13 @@ sealed class DrawOrder
         return CollectionsMarshal.AsSpan(gathered);
     }
 
-    static bool IsOnCanvas(Drawable drawable)
+    /// <summary>The drawable in a slot, or null for a gap. Slots run from 0 to <see cref="SlotCount"/>.</summary>
+    public Drawable? At(int slot) => entries[slot].Drawable;
+
+    public int SlotCount => entries.Count;
+
+    /// <summary>Whether a canvas above draws it, rather than the cameras.</summary>
+    public static bool IsOnCanvas(Drawable drawable)
     {
         var above = drawable.SceneObject.Parent;
         while (above is { HasCanvas: false })

@@ -10,22 +10,28 @@ sealed class Renderer : IDisposable
 {
     readonly Painter painter = new();
     readonly List<Camera> byDepth = [];
+    bool isInPart;
 
     public List<Camera> Cameras { get; } = [];
     public DrawOrder Order { get; } = new();
 
-    public void Draw(SKCanvas canvas, SKRect target)
+    /// <param name="part">Where on the canvas to draw, when only that part has changed.</param>
+    public void Draw(SKCanvas canvas, SKRect target, SKRectI? part = null)
     {
         World.Current.State<RunTimeTextures>().FreeOrphans();
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);
 
-        painter.Begin(canvas, target, Screen.Size);
+        isInPart = part != null;
+        painter.Begin(canvas, target, Screen.Size, part);
         DrawCameras(null);
         painter.LookThrough(null);
         foreach (var overlay in Order.Overlays())
-            DrawOrLog(overlay, painter);
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
         painter.End();
     }
 
@@ -97,7 +103,17 @@ sealed class Renderer : IDisposable
         if (backmost < 0)
             painter.Fill(camera.background);
         foreach (var drawable in seen[Math.Max(0, backmost)..])
-            DrawOrLog(drawable, painter);
+        {
+            if (MayShow(drawable))
+                DrawOrLog(drawable, painter);
+        }
         painter.EndClip();
     }
+
+    /// <summary>
+    /// Where only part of the picture is drawn, what lay wholly outside it when changes were last looked for is
+    /// passed over before it records anything. Whatever has moved since is in the part anyway.
+    /// </summary>
+    bool MayShow(Drawable drawable) =>
+        !isInPart || drawable.Seen is not (_, { } bounds) || painter.Sees(bounds, Matrix3x2.Identity);
 }

@@ -22,6 +22,9 @@ public sealed class InputFeed
     internal Vector2 MousePosition { get; private set; }
     internal Vector2 Wheel { get; private set; }
 
+    /// <summary>Whether the player did anything in this frame, or held anything down through it.</summary>
+    internal bool WasTouched { get; private set; }
+
     public void Press(int id, Vector2 position, float radius = 0) =>
         pointerEvents.Add(new Pointer(id, PointerPhase.Began, position, default, radius));
 
@@ -50,6 +53,8 @@ public sealed class InputFeed
 
     internal void BeginFrame()
     {
+        WasTouched =
+            keyEvents.Count + pointerEvents.Count + keysDown.Count + pointers.Count > 0 || wheelTurned != default;
         (Wheel, wheelTurned) = (wheelTurned, Vector2.Zero);
         keysChanged.Clear();
         Consume(keyEvents, static (feed, next) => feed.TryApply(next.Key, next.IsDown));

@@ -64,6 +64,24 @@ public sealed class Canvas : View
             Place(eye.Position + Vector3.UnitZ * CameraDistance, eye.Rotation, viewer.size * 2 / size.Y);
     }
 
+    /// <summary>What <see cref="PictureChanges"/> saw drawn on the canvas when it last looked, and sees now.</summary>
+    internal List<Sighting> Members { get; private set; } = [];
+
+    internal List<Sighting> MembersBefore { get; private set; } = [];
+
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        looks.Add(space);
+        looks.Add(Viewer);
+        return true;
+    }
+
+    internal void SwapMembers()
+    {
+        (Members, MembersBefore) = (MembersBefore, Members);
+        Members.Clear();
+    }
+
     internal override void Draw(Painter painter)
     {
         if (space == CanvasSpace.World || painter.Camera == Viewer)

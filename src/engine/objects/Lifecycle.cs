@@ -68,8 +68,10 @@ sealed class Lifecycle(Timeline timeline)
         }
     }
 
-    public void RunFirstFrames()
+    /// <returns>Whether there were any.</returns>
+    public bool RunFirstFrames()
     {
+        var ranAny = awaitingFirstFrame.Count > 0;
         while (awaitingFirstFrame.Count > 0)
         {
             (starting, awaitingFirstFrame) = (awaitingFirstFrame, starting);
@@ -78,6 +80,7 @@ sealed class Lifecycle(Timeline timeline)
                 Start(component);
             starting.Clear();
         }
+        return ranAny;
     }
 
     public void DestroyLater(SceneItem item, float seconds)

@@ -61,6 +61,9 @@ public sealed class ParticleEmitter : View
 
     public bool usesUnscaledTime;
 
+    /// <summary>Idle life, like drifting petals: while the game is <see cref="Calm"/>, it slows to rest.</summary>
+    public bool isAmbient;
+
     readonly List<Particle> particles = [];
     Phase phase;
     float runTime;
@@ -113,27 +116,71 @@ public sealed class ParticleEmitter : View
     {
         if (isFilling)
             Fill();
-        var seconds = usesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta;
+        var seconds = (usesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta) * (isAmbient ? Calm.Liveliness : 1);
         if (seconds > 0 && IsBusy)
             Advance(seconds);
         if (destroysWhenDone && phase == Phase.Stopped && !IsAnyBusy(SceneObject))
             SceneObject.Destroy();
     }
 
+    Matrix3x2 ParticlesToWorld => carriesParticles ? Transform.LocalToWorld2D : Matrix3x2.Identity;
+
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        LooksOf.Add(ref looks, sprite);
+        looks.Add(ParticlesToWorld);
+        looks.Add(sizeOverLife);
+        looks.Add(colourOverLife);
+        foreach (ref readonly var particle in Particles)
+        {
+            looks.Add(particle.Position);
+            looks.Add(particle.Angle);
+            looks.Add(particle.Size);
+            looks.Add(particle.Colour);
+            looks.Add(particle.LifeLeft);
+        }
+        return true;
+    }
+
+    internal override Rect? DrawnBounds
+    {
+        get
+        {
+            Rect? box = null;
+            var corner = Vector2.Max(Vector2.Abs(sprite.Bounds.Min), Vector2.Abs(sprite.Bounds.Max));
+            var reach = corner.Length();
+            foreach (ref readonly var particle in Particles)
+            {
+                if (particle.LifeLeft <= 0)
+                    continue;
+                var (pose, _) = PoseOf(particle);
+                var radius = reach * MathF.Sqrt(MathF.Abs(pose.GetDeterminant()));
+                var around = Rect.Around(pose.Translation, new Vector2(2 * radius));
+                box = box?.Including(around) ?? around;
+            }
+            return (box ?? default).Transformed(ParticlesToWorld);
+        }
+    }
+
     internal override void Draw(Painter painter)
     {
-        var toWorld = carriesParticles ? Transform.LocalToWorld2D : Matrix3x2.Identity;
+        var toWorld = ParticlesToWorld;
         foreach (ref readonly var particle in Particles)
         {
             if (particle.LifeLeft <= 0)
                 continue;
-            var age = 1 - particle.LifeLeft / particle.Lifetime;
-            var scale = particle.Size * (sizeOverLife?.Evaluate(age) ?? 1) / sprite.Size.X;
-            var pose = Matrix3x2.CreateRotation(particle.Angle * Maths.DegreesToRadians) * scale;
-            pose.Translation = particle.Position;
-            var colour = particle.Colour * (colourOverLife?.Evaluate(age) ?? Color.White);
+            var (pose, colour) = PoseOf(particle);
             painter.DrawSprite(sprite, pose * toWorld, colour);
         }
+    }
+
+    (Matrix3x2 Pose, Color Colour) PoseOf(in Particle particle)
+    {
+        var age = 1 - particle.LifeLeft / particle.Lifetime;
+        var scale = particle.Size * (sizeOverLife?.Evaluate(age) ?? 1) / sprite.Size.X;
+        var pose = Matrix3x2.CreateRotation(particle.Angle * Maths.DegreesToRadians) * scale;
+        pose.Translation = particle.Position;
+        return (pose, particle.Colour * (colourOverLife?.Evaluate(age) ?? Color.White));
     }
 
     static bool IsAnyBusy(SceneObject root)

@@ -17,6 +17,8 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     internal override bool IsOpaque => player.IsPrepared && reel is { HasOpaqueBackdrop: true };
     internal override Ink? Ink => ink;
 
+    internal override long Version => HashCode.Combine(player.IsPrepared, player.Frame, player.Clip);
+
     int NextFrame => (player.Frame + 1) % player.FrameCount;
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
 

@@ -43,6 +43,20 @@ public sealed class World : IDisposable
     /// <summary>Window pixels per screen pixel: the size at which art is worth rasterising.</summary>
     public float DrawScale { get; set; } = 1;
 
+    /// <summary>What has changed on the screen since the last picture. Nothing, and the last one is still right.</summary>
+    public ScreenRegion Changes => State<PictureChanges>().Region;
+
+    /// <summary>Whether all that changed since the last picture is idle life, which a calm game may show less often.</summary>
+    public bool ChangesAreAmbient => State<PictureChanges>().IsAllAmbient;
+
+    /// <summary>The player has left it alone for <see cref="Engine.Calm.AfterSeconds"/>.</summary>
+    public bool IsCalm => SecondsUntouched >= Engine.Calm.AfterSeconds;
+
+    /// <summary>Real seconds since the player last did anything to it.</summary>
+    internal float SecondsUntouched => (float)(Timeline.Unscaled - (TouchedAt ?? Timeline.Unscaled));
+
+    double? TouchedAt { get; set; }
+
     internal Timeline Timeline { get; } = new();
     internal Random Random { get; }
     internal RoutineRunner Routines { get; }
@@ -79,6 +93,8 @@ public sealed class World : IDisposable
         frameIsOpen = true;
         Timeline.BeginFrame();
         Input.BeginFrame();
+        if (Input.WasTouched || TouchedAt == null)
+            TouchedAt = Timeline.Unscaled;
         Lifecycle.RunFirstFrames();
         State<PointerRouter>().Route(Input.Pointers);
         while (Timeline.NextPhysicsStep())
@@ -92,6 +108,7 @@ public sealed class World : IDisposable
         State<CanvasList>().Settle();
         State<Soundscape>().FinishFrame();
         Preferences.SaveWhenSettled();
+        State<PictureChanges>().LookOver(State<Renderer>());
     }
 
     /// <summary>Draws the screen so that it fills <paramref name="target"/> on the canvas.</summary>
@@ -100,6 +117,36 @@ public sealed class World : IDisposable
         using var scope = Enter();
         Lifecycle.RunFirstFrames();
         State<Renderer>().Draw(canvas, target);
+        State<PictureChanges>().Clear();
+    }
+
+    /// <summary>
+    /// Draws only what lies in a part of the canvas, over what the last picture left there, and leaves
+    /// <see cref="Changes"/> as they are until <see cref="ForgetChanges"/>.
+    /// </summary>
+    public void DrawPart(SKCanvas canvas, SKRect target, SKRectI part)
+    {
+        using var scope = Enter();
+        State<Renderer>().Draw(canvas, target, part);
+    }
+
+    /// <summary>
+    /// Call it before reading <see cref="Changes"/> for a picture in parts: what starts before its first picture, and
+    /// a texture that the last picture sharpened, may change what it shows.
+    /// </summary>
+    public void GetReadyToDraw()
+    {
+        using var scope = Enter();
+        var changes = State<PictureChanges>();
+        if (Lifecycle.RunFirstFrames() || changes.HasTextureChanged)
+            changes.LookOver(State<Renderer>());
+    }
+
+    /// <summary>Call it once the parts that changed have all been drawn.</summary>
+    public void ForgetChanges()
+    {
+        using var scope = Enter();
+        State<PictureChanges>().Clear();
     }
 
     public void Dispose()

@@ -89,7 +89,8 @@ public sealed class TicTacHintControl : MakeInstance<TicTacHintControl>
 
     void MoveHand(Transform hand)
     {
-        handCycle = (handCycle + Clock.Delta / cycleTime) % 1;
+        // Left alone, the hand slows and waits where it is.
+        handCycle = (handCycle + Clock.Delta * Calm.Liveliness / cycleTime) % 1;
         var rise = BezierCurves.EaseOut(MathF.Abs(Maths.SinPi(HopsPerCycle * handCycle)), 1.2f);
         hand.Position2D = HandPoint(rise);
         hand.LocalAngle = (rise - 0.5f) * HandTiltDegrees;

@@ -33,10 +33,12 @@ public sealed class TicTacHintDot : Component
     protected override void OnFrame()
     {
         var phase = (offSet + Clock.Time % glowTime / glowTime) % 1;
-        var glow = BezierCurves.EaseIn(Maths.SinPi(phase));
+        // Left alone, the dots settle where they stand until the next touch.
+        var glow = BezierCurves.EaseIn(Maths.SinPi(phase)) * Calm.Liveliness;
         var node = controlNode.Transform;
         dotOutline.distance = new Vector2(Maths.Lerp(ThinnestRim, ThickestRim, glow));
         node.LocalScale2D = startScale * (1 - Shrink * glow);
-        node.LocalPosition = startPos + node.VectorToLocal(Hop) * MathF.Abs(Maths.SinPi(HopsPerGlow * phase));
+        node.LocalPosition =
+            startPos + node.VectorToLocal(Hop) * MathF.Abs(Maths.SinPi(HopsPerGlow * phase)) * Calm.Liveliness;
     }
 }

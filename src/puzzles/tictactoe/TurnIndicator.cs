@@ -9,6 +9,8 @@ sealed class TurnIndicator(SceneObject icon)
 
     static readonly Vector3 bobVec = new(0, 0.3f, 0);
 
+    const float RestingBob = 0.3f;
+
     readonly Vector3 startPos = icon.Transform.LocalPosition;
 
     public void Show()
@@ -29,7 +31,9 @@ sealed class TurnIndicator(SceneObject icon)
 
     public void UpdateIndicator()
     {
-        var swing = Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
+        // A game left alone still shows whose turn it is, with a smaller bob that is drawn less often.
+        icon.GetOrAdd<Ambient>();
+        var swing = Calm.Settled(Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime), least: RestingBob);
         icon.Transform.LocalPosition = startPos + icon.Transform.VectorToLocal(bobVec) * swing;
     }
 }

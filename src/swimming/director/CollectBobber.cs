@@ -83,7 +83,7 @@ public sealed class CollectBobber : QuilbyCatchable
 
     void Bob()
     {
-        bobPercent = Maths.Repeat(bobPercent + BobRate * Clock.Delta, 1);
+        bobPercent = Maths.Repeat(bobPercent + BobRate * Clock.Delta * Calm.Liveliness, 1);
         innerBobber.Transform.LocalPosition = new Vector3(0, BobHeight * Maths.SinPi(2 * bobPercent), 0);
     }
 

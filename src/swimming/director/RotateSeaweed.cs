@@ -11,14 +11,16 @@ public sealed class RotateSeaweed : Component
     public float maxRotate = 8;
 
     float zRotateStart;
-    float timeStart;
+
+    /// <summary>Real seconds of swaying, which stop adding up while the game is calm.</summary>
+    float swayTime;
+
     float seedVal;
     bool started;
 
     protected override void OnFirstFrame()
     {
         seedVal = Dice.Below(100) * 0.02f;
-        timeStart = Clock.UnscaledTime;
         zRotateStart = Transform.LocalAngle;
         started = true;
         Sway();
@@ -26,13 +28,15 @@ public sealed class RotateSeaweed : Component
 
     protected override void OnFrame()
     {
-        if (started)
-            Sway();
+        if (!started)
+            return;
+        swayTime += Clock.UnscaledDelta * Calm.Liveliness;
+        Sway();
     }
 
     void Sway()
     {
-        var a = Maths.SinPi(((Clock.UnscaledTime - timeStart) * speedAdjust + seedVal) % 2);
+        var a = Maths.SinPi((swayTime * speedAdjust + seedVal) % 2);
         Transform.LocalAngle = zRotateStart + a * maxRotate * rotateAdjust;
     }
 }

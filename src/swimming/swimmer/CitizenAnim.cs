@@ -103,7 +103,8 @@ public class CitizenAnim : Component, ICollided
 
     void UpdateBobbingVis()
     {
-        bobPercent = Maths.Repeat(bobPercent + Clock.Delta * 0.5f * bobSpeed, 1);
+        // Left alone, the sea's folk hold still until the next touch.
+        bobPercent = Maths.Repeat(bobPercent + Clock.Delta * 0.5f * bobSpeed * Calm.Liveliness, 1);
         container.Transform.LocalRotation = Rotations.AboutZ(
             RestTilt + TiltSwing * tiltAmount * Maths.SinPi(2 * (bobPercent + 0.5f))
         );
@@ -123,7 +124,7 @@ public class CitizenAnim : Component, ICollided
     {
         if (eyeComp?.myEyes != null)
             eyeComp.UpdateMyEyes();
-        if (Clock.Time > nextEyeMove)
+        if (Clock.Time > nextEyeMove && !Calm.HasSettled)
             DecideEyes();
         EyeBallAnim(LookPoint());
     }

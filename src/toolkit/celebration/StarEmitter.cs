@@ -22,7 +22,8 @@ public sealed class StarEmitter : StarSource
     {
         if (spinning)
             spinVal = (spinVal + Clock.Delta * 360 * Dice.Between(1, 1 + MostExtraTurns)) % 360;
-        if (emitting && Clock.UnscaledTime - timeLastEmit > nextEmit)
+        // A fountain that nobody watches runs dry until the next touch.
+        if (emitting && !Calm.HasSettled && Clock.UnscaledTime - timeLastEmit > nextEmit)
             Emit();
     }
 

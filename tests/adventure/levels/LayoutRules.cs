@@ -40,6 +40,17 @@ public sealed class LayoutRules
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_level_of_the_turnip_tunnels_keeps_every_rule(int number)
+    {
+        using var game = TurnipTunnel.Start(number);
+
+        Assert.Empty(Broken());
+    }
+
     static List<string> Broken()
     {
         var broken = new List<string>();

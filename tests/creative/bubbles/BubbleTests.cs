@@ -46,7 +46,7 @@ public class BubbleTests
     }
 
     [Fact]
-    public void Bubbles_left_alone_wobble_and_curve_but_stay_lively_and_in_sight()
+    public void Bubbles_that_nobody_pops_wobble_and_curve_but_stay_lively_and_in_sight()
     {
         using var game = Playthrough.Start(Game);
         WaitForWave(game);
@@ -60,9 +60,11 @@ public class BubbleTests
             var before = bubbles[0].myRigid.Velocity;
             game.Frames();
             curves += Maths.Angle(before, bubbles[0].myRigid.Velocity) is > 0.1f and < 5 ? 1 : 0;
+
+            // A child who watches with the mouse in hand keeps the game awake.
             for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
             {
-                game.Frames();
+                game.MoveTo(new Vector2(100 + frame % 2 * 20, 100));
                 Assert.DoesNotContain(bubbles, IsUnderTheHomeButton);
             }
             Assert.All(bubbles, bubble => Assert.True(Camera.Main.Bounds.Contains(bubble.Transform.Position2D)));
@@ -78,6 +80,26 @@ public class BubbleTests
         var (centre, edge) = (Camera.Main.WorldToScreen(bounds.Centre), Camera.Main.WorldToScreen(bounds.Max));
         var corner = new Rect(0, Screen.Height - 150, 150, 150);
         return Vector2.Distance(corner.ClosestPoint(centre), centre) < edge.X - centre.X;
+    }
+
+    [Fact]
+    public void Left_alone_the_bubbles_come_to_rest_in_the_air_and_a_touch_sets_them_off_at_their_own_speed()
+    {
+        using var game = Playthrough.Start(Game);
+        WaitForWave(game);
+        game.Wait(5);
+        var bubbles = game.All<BlowBubble>();
+        var speed = bubbles.Average(bubble => bubble.myRigid.Velocity.Length());
+
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds);
+        Assert.All(bubbles, bubble => Assert.Equal(Vector2.Zero, bubble.myRigid.Velocity));
+        var places = bubbles.Select(bubble => bubble.Transform.Position2D).ToList();
+        game.Wait(2);
+        Assert.Equal(places, bubbles.Select(bubble => bubble.Transform.Position2D));
+
+        game.MoveTo(new Vector2(100, 100));
+        game.Frames(2);
+        Assert.Equal(speed, bubbles.Average(bubble => bubble.myRigid.Velocity.Length()), tolerance: 0.5f);
     }
 
     [Fact]

@@ -22,4 +22,12 @@ public static class AnimationWords
         recipe.State.loops = true;
         return recipe;
     }
+
+    /// <summary>A loop of idle life, which comes to rest while the game is left alone.</summary>
+    public static StateRecipe AmbientLoop(this Animator animator, string name, int layer = 0)
+    {
+        var recipe = animator.Loop(name, layer);
+        recipe.State.isAmbient = true;
+        return recipe;
+    }
 }

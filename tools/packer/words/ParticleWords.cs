@@ -47,6 +47,10 @@ public static class ParticleWords
             }
         );
 
+    /// <summary>Idle life, which comes to rest while the game is left alone.</summary>
+    public static ParticleEmitter Ambient(this ParticleEmitter emitter) =>
+        emitter.Change(() => emitter.isAmbient = true);
+
     public static ParticleEmitter Living(this ParticleEmitter emitter, Spread seconds) =>
         emitter.Change(() => emitter.lifetime = seconds);
 

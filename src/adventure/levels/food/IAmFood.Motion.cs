@@ -67,7 +67,8 @@ public partial class IAmFood
 
     void UpdateWiggle()
     {
-        if (collectable && !stayCollectable && !collected)
+        // Food that nobody comes for stops calling out once the game is calm.
+        if (collectable && !stayCollectable && !collected && !Calm.HasSettled)
             CheckTriggerWiggle();
         if (wiggleStart is not { } start)
             return;

@@ -60,7 +60,7 @@ public partial class IAmFood : Component
     internal EntityClass myEntity;
 
     readonly Bobber bobber = new(BobStrength);
-    SortingGroup mySortGroup;
+    internal SortingGroup mySortGroup;
     bool homeOnPlayer;
 
     protected override void OnFirstFrame() => SetupStart();

@@ -10,19 +10,24 @@ public sealed class DustBehavior : Component
 
     float offsetSeed;
 
+    /// <summary>How far along its figure it is, which stops where it is while the game is calm.</summary>
+    float lap;
+
     protected override void OnFirstFrame()
     {
         bobSeed = Dice.Roll(200, 399) * 0.01f;
         offsetSeed = Dice.Hundredths();
+        lap = Maths.Repeat(Clock.Time / bobSeed + offsetSeed, 1);
         Drift();
     }
 
-    protected override void OnFrame() => Drift();
-
-    void Drift()
+    protected override void OnFrame()
     {
-        var lap = Maths.Repeat(Clock.Time / bobSeed + offsetSeed, 1);
+        lap = Maths.Repeat(lap + Clock.Delta * Calm.Liveliness / bobSeed, 1);
+        Drift();
+    }
+
+    void Drift() =>
         Transform.LocalPosition2D =
             new Vector2(Maths.SinPi(2 * lap), Maths.SinPi(4 * lap)) * Reach * Transform.LocalScale.X;
-    }
 }

@@ -49,11 +49,15 @@ sealed partial class Painter : IDisposable
     /// </summary>
     public bool MayShareImage { get; private set; }
 
+    /// <summary>The image of the run of drawing that the next picture may join.</summary>
+    public SKImage? LastImage => Device != null ? lastImage : null;
+
     /// <summary>The camera that is drawing, or null while the world is the screen itself.</summary>
     public Camera? Camera { get; private set; }
 
     /// <summary>Starts on a picture of <paramref name="size"/> nominal pixels that fills part of a canvas.</summary>
-    public void Begin(SKCanvas target, SKRect area, Vector2 size)
+    /// <param name="part">Where on the canvas to draw, when that is less than all of the picture.</param>
+    public void Begin(SKCanvas target, SKRect area, Vector2 size, SKRectI? part = null)
     {
         batch.Begin(target);
         if (target != canvas)
@@ -64,6 +68,8 @@ sealed partial class Painter : IDisposable
         visible = new Rect(area.Left, area.Top, area.Width, area.Height);
         LookThrough(null);
         BeginClip(new Rect(Vector2.Zero, size), Matrix3x2.Identity);
+        if (part is { } box)
+            BeginBoxScope(new Rect(box.Left, box.Top, box.Width, box.Height));
     }
 
     /// <summary>Finishes the picture and leaves the canvas as it was found.</summary>

@@ -98,7 +98,10 @@ public sealed class PixelTexture : Texture, IChecksItself
     {
         var box = SKRectI.Intersect(SKRectI.Create(x, y, columns, rows), SKRectI.Create(width, height));
         if (box is { Width: > 0, Height: > 0 })
+        {
             changed = changed.IsEmpty ? box : SKRectI.Union(changed, box);
+            NoteChange();
+        }
         return Store;
     }
 
@@ -122,6 +125,7 @@ public sealed class PixelTexture : Texture, IChecksItself
     {
         surface.Free();
         (pixels, isFreed) = (null, true);
+        NoteChange();
     }
 
     void SetRow(int y, ReadOnlySpan<Pixel> row)

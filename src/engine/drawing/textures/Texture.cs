@@ -7,6 +7,8 @@ public abstract class Texture : Asset
 {
     public const int MostPixelsAcross = 4096;
 
+    long changes;
+
     /// <summary>How many textures the current world holds: those of its bundles, and those made and not yet freed.</summary>
     public static int LiveCount =>
         World.Current.State<RunTimeTextures>().Count
@@ -34,6 +36,12 @@ public abstract class Texture : Asset
     /// </summary>
     internal virtual Rect? Place => null;
 
+    /// <summary>
+    /// Goes up whenever what it shows may have changed without any view's fields changing: a stroke on a painting, a
+    /// sharper raster, a move onto or off a sheet, a clip's next frame.
+    /// </summary>
+    internal virtual long Version => changes;
+
     /// <summary>Beyond the edge, the nearest pixel.</summary>
     public Color GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
@@ -60,6 +68,12 @@ public abstract class Texture : Asset
 
     /// <summary>The pixels as they are now, top row first and at any resolution; null while there are none.</summary>
     internal abstract SKImage? ImageFor(Painter painter);
+
+    private protected void NoteChange()
+    {
+        changes++;
+        World.CurrentOrNull?.State<PictureChanges>().NoteTextureChange();
+    }
 
     private protected static void CheckSize(int width, int height)
     {

@@ -17,13 +17,43 @@ public abstract class Drawable : Component
     /// <summary>Drawn once, after every camera and even without one, in a world that is the screen itself.</summary>
     internal virtual bool IsOverlay => false;
 
+    /// <summary>How it looked, and where, when <see cref="PictureChanges"/> last looked; unknown until then.</summary>
+    internal (int Looks, Rect? Bounds)? Seen { get; set; }
+
+    /// <summary>The same, for a view that a canvas draws.</summary>
+    internal Sighting OnCanvas => field ??= new Sighting();
+
     /// <summary>Draws in world space, as seen by the painter's camera.</summary>
     internal abstract void Draw(Painter painter);
 
     /// <summary>Whether it hides all that the painter can see, so that nothing behind it need be drawn.</summary>
     internal virtual bool Covers(Painter painter) => false;
 
+    /// <summary>
+    /// Adds to <paramref name="looks"/> all that decides what it draws, but for its place in the order. A view that
+    /// cannot tell says false, and counts as changed in every frame.
+    /// </summary>
+    internal virtual bool AddLooks(ref HashCode looks) => false;
+
+    /// <summary>The upright box in its world around all that it draws, or null when that could be anywhere.</summary>
+    internal virtual Rect? DrawnBounds => null;
+
+    /// <summary>What decides where it comes in the order, and which cameras see it.</summary>
+    internal void AddPlace(ref HashCode looks)
+    {
+        looks.Add(sortingLayer);
+        looks.Add(order);
+        looks.Add(ignoresGroups);
+        looks.Add(MathF.Round(Transform.Position.Z * 4096));
+        looks.Add(SceneObject.Layer);
+        looks.Add(IsOverlay);
+    }
+
     protected override void OnEnable() => World.Current.State<Renderer>().Order.Add(this);
 
-    protected override void OnDisable() => World.Current.State<Renderer>().Order.Remove(this);
+    protected override void OnDisable()
+    {
+        World.Current.State<PictureChanges>().Forget(this);
+        World.Current.State<Renderer>().Order.Remove(this);
+    }
 }

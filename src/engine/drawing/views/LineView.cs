@@ -22,10 +22,16 @@ public sealed class LineView : StrokeView
         }
     }
 
+    Matrix3x2 PointsToWorld => inWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld2D;
+
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        AddLooksAlong(ref looks, CollectionsMarshal.AsSpan(points), PointsToWorld);
+        return true;
+    }
+
+    internal override Rect? DrawnBounds => ReachOf(CollectionsMarshal.AsSpan(points), PointsToWorld);
+
     internal override void Draw(Painter painter) =>
-        DrawAlong(
-            painter,
-            CollectionsMarshal.AsSpan(points),
-            inWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld2D
-        );
+        DrawAlong(painter, CollectionsMarshal.AsSpan(points), PointsToWorld);
 }

@@ -19,6 +19,19 @@ public sealed class MeshView : TexturedView
     /// <summary>The upright box around it in the world.</summary>
     public Rect Bounds => Rect.Enclosing(vertices).Transformed(Transform.LocalToWorld2D);
 
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        AddTextureLooks(ref looks);
+        looks.Add(Transform.LocalToWorld2D);
+        LooksOf.Add<Vector2>(ref looks, vertices);
+        LooksOf.Add<int>(ref looks, triangles);
+        LooksOf.Add<Vector2>(ref looks, uvs);
+        LooksOf.Add<Color>(ref looks, colours);
+        return true;
+    }
+
+    internal override Rect? DrawnBounds => vertices.Length == 0 ? default(Rect) : Bounds;
+
     internal override void Draw(Painter painter)
     {
         if (!painter.Sees(Bounds, Matrix3x2.Identity))

@@ -9,6 +9,9 @@ public sealed class SortingGroup : Drawable
     /// <summary>From back to front. Filled anew for each camera.</summary>
     internal List<Drawable> Members { get; } = [];
 
+    // Its members are looked at one by one, so only its place matters here. Where that changes, all of them move.
+    internal override bool AddLooks(ref HashCode looks) => true;
+
     internal override void Draw(Painter painter)
     {
         foreach (var member in Members)

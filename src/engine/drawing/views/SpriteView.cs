@@ -45,6 +45,26 @@ public sealed class SpriteView : View
         && !IsMasked
         && painter.IsFilledBy(Area, Transform.LocalToWorld2D);
 
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        looks.Add(Transform.LocalToWorld2D);
+        LooksOf.Add(ref looks, sprite);
+        looks.Add(colour);
+        looks.Add(flipX);
+        looks.Add(flipY);
+        looks.Add(stretchedTo);
+        looks.Add(IsMasked);
+        if (IsMasked)
+        {
+            looks.Add(mask!.Transform.LocalToWorld2D);
+            LooksOf.Add(ref looks, mask.sprite);
+            looks.Add(mask.hides);
+        }
+        return true;
+    }
+
+    internal override Rect? DrawnBounds => sprite == null ? default(Rect) : Bounds;
+
     internal override void Draw(Painter painter)
     {
         if (sprite == null)

@@ -22,11 +22,31 @@ public abstract class StrokeView : TexturedView
 
     public void SetColour(Color colour) => startColour = endColour = colour;
 
+    private protected void AddLooksAlong(ref HashCode looks, ReadOnlySpan<Vector2> path, Matrix3x2 pathToWorld)
+    {
+        AddTextureLooks(ref looks);
+        looks.Add(startWidth);
+        looks.Add(endWidth);
+        looks.Add(startColour);
+        looks.Add(endColour);
+        looks.Add(roundEnds);
+        looks.Add(tileLength);
+        looks.Add(pathToWorld);
+        LooksOf.Add(ref looks, path);
+    }
+
+    /// <summary>The upright box in the world that a band along the path stays inside.</summary>
+    private protected Rect ReachOf(ReadOnlySpan<Vector2> path, Matrix3x2 pathToWorld)
+    {
+        if (path.Length < 2)
+            return default;
+        var box = Rect.Enclosing(path).Transformed(pathToWorld);
+        return Rect.Around(box.Centre, box.Size + new Vector2(MathF.Max(startWidth, endWidth)));
+    }
+
     private protected void DrawAlong(Painter painter, ReadOnlySpan<Vector2> path, Matrix3x2 pathToWorld)
     {
-        var box = Rect.Enclosing(path).Transformed(pathToWorld);
-        var reach = Rect.Around(box.Centre, box.Size + new Vector2(MathF.Max(startWidth, endWidth)));
-        if (path.Length < 2 || !painter.Sees(reach, Matrix3x2.Identity))
+        if (path.Length < 2 || !painter.Sees(ReachOf(path, pathToWorld), Matrix3x2.Identity))
             return;
         var ribbon = World.Current.State<Ribbon>();
         ribbon.Build(this, path, pathToWorld, painter.PixelIn(Matrix3x2.Identity));

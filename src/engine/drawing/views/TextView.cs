@@ -19,16 +19,45 @@ public sealed class TextView : View
     /// <summary>In units.</summary>
     public float outlineWidth;
 
-    Lettering? lettering;
+    Lettering Lettering => field ??= new Lettering();
+
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        looks.Add(Transform.LocalToWorld2D);
+        looks.Add(text);
+        looks.Add(size);
+        looks.Add(colour);
+        looks.Add(bold);
+        looks.Add(alignment);
+        looks.Add(outlineColour);
+        looks.Add(outlineWidth);
+        return true;
+    }
+
+    // The letters may reach a little beyond their block, as far as the painter looks for them.
+    internal override Rect? DrawnBounds
+    {
+        get
+        {
+            var corner = LaidOut();
+            var reach = Rect.Around(corner + Lettering.Size / 2, Lettering.Size + new Vector2(2 * outlineWidth + size));
+            return reach.Transformed(Transform.LocalToWorld2D);
+        }
+    }
 
     internal override void Draw(Painter painter)
     {
-        lettering ??= new Lettering();
-        lettering.Set(text, size, bold, alignment);
-        var corner = -lettering.Size * new Vector2((int)alignment, 1) / 2;
+        var corner = LaidOut();
         var outline = outlineColour.WithAlpha(outlineColour.A * colour.A);
         if (outlineWidth > 0)
-            lettering.Draw(painter, corner, Transform.LocalToWorld2D, outline, outlineWidth);
-        lettering.Draw(painter, corner, Transform.LocalToWorld2D, colour);
+            Lettering.Draw(painter, corner, Transform.LocalToWorld2D, outline, outlineWidth);
+        Lettering.Draw(painter, corner, Transform.LocalToWorld2D, colour);
+    }
+
+    /// <summary>Where the block of lines has its bottom left corner.</summary>
+    Vector2 LaidOut()
+    {
+        Lettering.Set(text, size, bold, alignment);
+        return -Lettering.Size * new Vector2((int)alignment, 1) / 2;
     }
 }

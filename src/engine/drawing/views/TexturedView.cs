@@ -17,6 +17,13 @@ public abstract class TexturedView : View
 
     internal TexturedView() { }
 
+    private protected void AddTextureLooks(ref HashCode looks)
+    {
+        LooksOf.Add(ref looks, texture);
+        looks.Add(textureOffset);
+        looks.Add(tint);
+    }
+
     private protected void DrawTriangles(
         Painter painter,
         ReadOnlySpan<Vertex> vertices,

@@ -37,6 +37,14 @@ public sealed class TrailView : StrokeView
         Clear();
     }
 
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        AddLooksAlong(ref looks, CollectionsMarshal.AsSpan(places), Matrix3x2.Identity);
+        return true;
+    }
+
+    internal override Rect? DrawnBounds => ReachOf(CollectionsMarshal.AsSpan(places), Matrix3x2.Identity);
+
     internal override void Draw(Painter painter) =>
         DrawAlong(painter, CollectionsMarshal.AsSpan(places), Matrix3x2.Identity);
 

@@ -11,6 +11,8 @@ public abstract class Graphic : Component
 
     public Rectangle Rectangle => field ??= SceneObject.GetOrAdd<Rectangle>();
 
+    internal Sighting Sighting => field ??= new Sighting();
+
     /// <summary>Whether its rectangle and <see cref="NarrowClip"/> give its exact shape, which makes it a much cheaper mask.</summary>
     internal virtual bool IsSolid => false;
 
@@ -32,6 +34,41 @@ public abstract class Graphic : Component
     }
 
     internal abstract void Draw(Painter painter, Matrix3x2 localToWorld, Color tint);
+
+    /// <summary>Adds all that decides what it draws, its effects included.</summary>
+    internal virtual void AddLooks(ref HashCode looks)
+    {
+        looks.Add(Transform.LocalToWorld2D);
+        looks.Add(colour);
+        looks.Add(Rectangle.Area);
+        foreach (var component in SceneObject.ComponentList)
+        {
+            if (component is not GraphicEffect effect)
+                continue;
+            looks.Add(effect.IsRunning);
+            looks.Add(effect.colour);
+            looks.Add(effect.distance);
+        }
+    }
+
+    /// <summary>The upright box in the world around what it draws, with its effects.</summary>
+    internal Rect DrawnBounds
+    {
+        get
+        {
+            var reach = Vector2.Zero;
+            foreach (var component in SceneObject.ComponentList)
+            {
+                if (component is GraphicEffect { IsRunning: true } effect)
+                    reach = Vector2.Max(reach, Vector2.Abs(effect.distance));
+            }
+            var area = LocalBounds;
+            return Rect.Around(area.Centre, area.Size + 2 * reach).Transformed(Transform.LocalToWorld2D);
+        }
+    }
+
+    /// <summary>What it draws, in its own space, leaving out its effects.</summary>
+    private protected virtual Rect LocalBounds => Rectangle.Area;
 
     /// <summary>Draws its shape, grown by a distance on every side.</summary>
     internal virtual void DrawGrown(Painter painter, Vector2 distance, Color tint)

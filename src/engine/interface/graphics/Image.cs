@@ -47,6 +47,19 @@ public sealed class Image : Graphic
         }
     }
 
+    internal override void AddLooks(ref HashCode looks)
+    {
+        base.AddLooks(ref looks);
+        LooksOf.Add(ref looks, sprite);
+        LooksOf.Add(ref looks, overrideSprite);
+        looks.Add(keepsShape);
+        looks.Add(border);
+        looks.Add(hollow);
+        looks.Add(cornerRadius);
+        looks.Add(fill);
+        looks.Add(fillAmount);
+    }
+
     internal override void Draw(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
         if (fillAmount >= 1)

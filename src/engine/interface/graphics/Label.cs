@@ -21,10 +21,35 @@ public sealed class Label : Graphic
     internal override void Draw(Painter painter, Matrix3x2 localToWorld, Color tint) =>
         Write(painter, localToWorld, tint, spread: 0);
 
+    internal override void AddLooks(ref HashCode looks)
+    {
+        base.AddLooks(ref looks);
+        looks.Add(text);
+        looks.Add(size);
+        looks.Add(bold);
+        looks.Add(alignment);
+        looks.Add(shrinksToFit);
+    }
+
+    // Writing too wide for its rectangle spills out of it, and letters reach a little beyond their block.
+    private protected override Rect LocalBounds
+    {
+        get
+        {
+            var placing = LaidOut();
+            var block = new Rect(Vector2.Zero, Lettering.Size).Transformed(placing);
+            return Rect.Around(block.Centre, block.Size + new Vector2(size)).Including(Rectangle.Area);
+        }
+    }
+
     internal override void DrawGrown(Painter painter, Vector2 distance, Color tint) =>
         Write(painter, Transform.LocalToWorld2D, tint, MathF.Max(distance.X, distance.Y));
 
-    void Write(Painter painter, Matrix3x2 localToWorld, Color tint, float spread)
+    void Write(Painter painter, Matrix3x2 localToWorld, Color tint, float spread) =>
+        Lettering.Draw(painter, Vector2.Zero, LaidOut() * localToWorld, tint, spread);
+
+    /// <summary>Lays the writing out, and gives the matrix that places it in the rectangle.</summary>
+    Matrix3x2 LaidOut()
     {
         var area = Rectangle.Area;
         var lines = (TextAlignment)Maths.Round(Maths.Clamp01(alignment.X) * 2);
@@ -32,7 +57,6 @@ public sealed class Label : Graphic
 
         var scale = shrinksToFit && Lettering.Size.X > area.Width ? area.Width / Lettering.Size.X : 1;
         var corner = area.Min + (area.Size - Lettering.Size * scale) * alignment;
-        var placing = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(corner);
-        Lettering.Draw(painter, Vector2.Zero, placing * localToWorld, tint, spread);
+        return Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(corner);
     }
 }

@@ -10,7 +10,7 @@ public sealed class Mask : Component
     /// <summary>Whether the graphic is drawn too, behind what it masks.</summary>
     public bool showsGraphic;
 
-    Rectangle Rectangle => SceneObject.GetOrAdd<Rectangle>();
+    internal Rectangle Rectangle => SceneObject.GetOrAdd<Rectangle>();
 
     protected override void OnCreate() => _ = Rectangle;
 

@@ -14,6 +14,13 @@ public sealed class RawImage : Graphic
     internal override (Texture Texture, Rect Area)? WholePicture =>
         texture != null && uv == Rect.Unit ? (texture, Rectangle.Area) : null;
 
+    internal override void AddLooks(ref HashCode looks)
+    {
+        base.AddLooks(ref looks);
+        LooksOf.Add(ref looks, texture);
+        looks.Add(uv);
+    }
+
     internal override void Draw(Painter painter, Matrix3x2 localToWorld, Color tint)
     {
         if (texture != null)

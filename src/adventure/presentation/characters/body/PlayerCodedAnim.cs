@@ -40,6 +40,9 @@ public class PlayerCodedAnim : Component
     List<Vector2> handStartPos;
     SquashStretchBody? squashBod;
     SortingGroup myGroup;
+
+    /// <summary>Draws the whole character together, in its place among the layers.</summary>
+    internal SortingGroup DrawGroup => myGroup;
     PlayerClass.State lastState;
     PlayerClass.State currentState;
     float stateChangeTime;

@@ -74,6 +74,13 @@ public class HandControl : Component
         myCol = Get<Collider>();
     }
 
+    /// <summary>Moves the hand among the layers, as when its character goes behind the ground.</summary>
+    public void SetDrawing(SortingLayer layer, int order)
+    {
+        if (Find<SortingGroup>() is { } group)
+            (group.sortingLayer, group.order) = (layer, order);
+    }
+
     public void SnapHands()
     {
         Transform.Position2D = FetchTargetPos();

@@ -77,7 +77,14 @@ public sealed class MiniSceneComp : Component
 
     protected override void OnFrame()
     {
-        UpdateHorizonObjects(Clock.Delta * DriftSpeed, passive: true);
+        UpdateHorizonObjects(Clock.Delta * DriftSpeed * Calm.Liveliness, passive: true);
+
+        // Left alone, the orchard stops drifting by and the friends finish their hop and rest.
+        if (Calm.HasSettled)
+        {
+            (pilboMiniGroup.bounceActive, pilboMiniGroup.cruiseActive) = (false, false);
+            return;
+        }
         if (!pilboMiniGroup.bounceActive && Clock.Time > switchState)
             EnterMood(NextMood);
         if (pilboState == PilboState.LockTo && Clock.Time > nextActivePilbo)

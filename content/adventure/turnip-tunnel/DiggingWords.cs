@@ -1,0 +1,324 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The words with which a level gets turnips to dig for. The ride goes behind the ground, so the earth of a dig area is
+/// drawn behind the players, and only a thin crust of the ground's own edging is left over it.
+/// </summary>
+public static class DiggingWords
+{
+    const string Folder = "adventure/turnip-tunnel";
+
+    /// <summary>Drawn behind the tunnels, which are behind the turnip and its rider.</summary>
+    const int DirtOrder = 5;
+
+    const int TunnelOrder = 6;
+    const int GateOrder = 7;
+    const int CapOrder = 4;
+
+    const float SolidRadius = 0.7f;
+
+    /// <summary>Generous, for the rider trails the turnip and touches what it passes by a little to the side.</summary>
+    const float TouchRadius = 1.6f;
+
+    /// <summary>
+    /// The way through the earth rounds its corners and the rider swings out behind the turnip, so a buried turnip
+    /// reaches out further to be touched.
+    /// </summary>
+    const float BuriedTouchRadius = 3;
+
+    const float SuperSize = 3.5f;
+    const float TunnelWidth = 5;
+
+    static readonly Color Cream = Color.Hex(0xFFF6E0);
+    static readonly Color Sand = Color.Hex(0xD39A66);
+    static readonly Color Dirt = Color.Hex(0x7D4B34);
+
+    static Bundle Own(this Bundle bundle) => bundle.From(Folder);
+
+    /// <summary>
+    /// A dig area of these corners about a point, inside solid ground. The ground's soil there is drawn behind the
+    /// players instead, with roots, stones and a worm in it.
+    /// </summary>
+    public static PolygonCollider DigArea(this LevelRig level, Ground ground, Vector2 at, params Vector2[] corners)
+    {
+        var hollow = Contour.Through(corners.Select(corner => corner + at));
+        var earth = ground.Cover(hollow, level.Scene);
+        ShowAround(ground.View, hollow);
+        (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
+        earth.SceneObject.Named("Earth");
+
+        var area = level
+            .Scene.Child("Dig area")
+            .At(at)
+            .OnLayer(Layer.NoCollisions)
+            .PolygonCollider(corners)
+            .AsTrigger();
+        level.Master().allDigAreas.Add(area);
+        return area;
+    }
+
+    /// <summary>
+    /// Shows the ground everywhere but in a hollow, as two windows that meet along an upright cut through it, for a
+    /// window is one outline with no hole in it. The cut must cross the hollow's rim just twice.
+    /// </summary>
+    static void ShowAround(GroundView view, Contour hollow)
+    {
+        const float Far = 2000;
+        const float CutShare = 0.37f;
+
+        var box = hollow.Bounds;
+        var cut = box.X + box.Width * CutShare;
+        var rim = hollow.points;
+        var crossings = Enumerable
+            .Range(0, rim.Length)
+            .Select(i => (Index: i, From: rim[i], To: rim[(i + 1) % rim.Length]))
+            .Where(side => (side.From.X - cut) * (side.To.X - cut) < 0)
+            .Select(side =>
+                (side.Index, Point: Vector2.Lerp(side.From, side.To, (cut - side.From.X) / (side.To.X - side.From.X)))
+            )
+            .OrderByDescending(crossing => crossing.Point.Y)
+            .ToArray();
+        if (crossings.Length != 2)
+            throw new ContentException($"The dig area at {box} must cross x = {cut} just twice.");
+        var (top, bottom) = (crossings[0], crossings[1]);
+
+        List<Vector2> RimFrom(int after, int until)
+        {
+            var points = new List<Vector2>();
+            for (var i = (after + 1) % rim.Length; ; i = (i + 1) % rim.Length)
+            {
+                points.Add(rim[i]);
+                if (i == until)
+                    return points;
+            }
+        }
+        var (fromTop, fromBottom) = (RimFrom(top.Index, bottom.Index), RimFrom(bottom.Index, top.Index));
+        var westward = fromTop.Average(point => point.X) < cut;
+        var (west, east) = westward ? (fromTop, fromBottom) : (fromBottom, fromTop);
+        var (westStart, westEnd) = westward ? (top.Point, bottom.Point) : (bottom.Point, top.Point);
+        var (eastStart, eastEnd) = westward ? (bottom.Point, top.Point) : (top.Point, bottom.Point);
+
+        Contour Side(float outward, Vector2 start, List<Vector2> along, Vector2 end) =>
+            Contour.Through([
+                new(cut, start.Y > end.Y ? Far : -Far),
+                start,
+                .. along,
+                end,
+                new(cut, start.Y > end.Y ? -Far : Far),
+                new(cut + outward * Far, start.Y > end.Y ? -Far : Far),
+                new(cut + outward * Far, start.Y > end.Y ? Far : -Far),
+            ]);
+
+        var shown = view
+            .SceneObject.Child("Beyond the dig area")
+            .Add(
+                new GroundView
+                {
+                    texture = view.texture,
+                    style = view.style,
+                    contours = view.contours,
+                    sortingLayer = view.sortingLayer,
+                    order = view.order,
+                    window = Side(1, eastStart, east, eastEnd),
+                }
+            );
+        view.window = Side(-1, westStart, west, westEnd);
+        shown.bareAreas.AddRange(view.bareAreas);
+    }
+
+    /// <summary>Something buried in the earth of a dig area, for the rider to pass on the way.</summary>
+    public static void Buried(this LevelRig level, string name, Vector2 point, float turn = 0, float size = 1) =>
+        level
+            .Scene.Child(name)
+            .At(point)
+            .Turned(turn)
+            .Scaled(size)
+            .Sprite(level.Art.Art($"buried/{name}"), order: DirtOrder, layer: SortingLayer.Background);
+
+    /// <summary>A turnip over the top of the ground at each x, low enough to be run into.</summary>
+    public static void TurnipsAlong(this LevelRig level, Ground ground, params float[] places)
+    {
+        const float Height = 2.3f;
+
+        foreach (var x in places)
+            level.Food(ground.Top(x) + Vector2.UnitY * Height, level.Bundle.Turnip());
+    }
+
+    /// <summary>A plain turnip in the earth, which the ride collects.</summary>
+    public static SceneObject BuriedTurnip(this LevelRig level, Vector2 point)
+    {
+        var turnip = level.Scene.Place(level.Bundle.Turnip()).At(point).Named("Buried turnip");
+        turnip.FindChild("Touch")!.Get<CircleCollider>().Radius = BuriedTouchRadius;
+        return turnip;
+    }
+
+    /// <summary>The big turnip that, when caught, takes the player through its dig area to where the ride ends.</summary>
+    public static TurnipFood SuperTurnip(this LevelRig level, Vector2 point, PolygonCollider area, Vector2 rideEnd)
+    {
+        var bundle = level.Bundle;
+        var template = bundle.Turnip();
+        var turnip = level.Scene.Place(template).At(point).Scaled(SuperSize).Named("Super turnip");
+        turnip.Add(
+            new SuperTurnips
+            {
+                foodPrefab = template,
+                staticFood = false,
+                popSpeed = 0.5f,
+            }
+        );
+        var food = turnip.Get<TurnipFood>();
+        food.superTurnip = true;
+        food.myDigObject = area.SceneObject;
+        food.endPoint = rideEnd - point;
+        food.tunnelDigger = bundle.Digger();
+        return food;
+    }
+
+    /// <summary>A stretch of the dig area's wall where the child may steer the turnip out into the air.</summary>
+    public static TurnipExitPoint ExitPoint(this LevelRig level, Rect where, bool alwaysOpen = false)
+    {
+        var exit = level.Scene.Child("Exit point").At(where.Centre).OnLayer(Layer.NoCollisions);
+        exit.BoxCollider(where.Width, where.Height).AsTrigger();
+        return exit.Add(new TurnipExitPoint { alwaysOpen = alwaysOpen });
+    }
+
+    /// <summary>Stones that shut behind the tunnel once it has gone into the dirt here.</summary>
+    public static NoReturnDig Gate(this LevelRig level, Rect where)
+    {
+        var gate = level.Scene.Child("Gate").At(where.Centre).OnLayer(Layer.NoCollisions);
+        gate.BoxCollider(where.Width, where.Height).AsTrigger();
+        var stones = level.Bundle.Own();
+        var count = Maths.Ceiling(where.Width / 2.2f);
+        for (var i = 0; i < count; i++)
+        {
+            var x = -where.Width / 2 + (i + 0.5f) * where.Width / count;
+            gate.Child($"Stone {i}")
+                .At(x, (i % 2 - 0.5f) * 0.8f)
+                .Turned(i * 37 % 50 - 25)
+                .Scaled(2.2f)
+                .Sprite(stones.Art($"earth/stone-{i % 3 + 1}"), order: GateOrder, layer: SortingLayer.Background);
+        }
+        return gate.Add(new NoReturnDig());
+    }
+
+    static DigMaster Master(this LevelRig level) =>
+        level.Scene.FindInChildren<DigMaster>(includeInactive: true)
+        ?? level.Scene.Child("Dig master").Add(MakeMaster(level.Bundle));
+
+    static DigMaster MakeMaster(Bundle bundle)
+    {
+        var own = bundle.Own();
+        return new DigMaster
+        {
+            diggingMusic = own.MusicPack(loop: "music/digging-loop", outro: "music/digging-outro"),
+            diggingSounds = own.MusicPack(loop: "effects/dig-loop", outro: "effects/dig-outro"),
+            noReturnClip = own.Sound("effects/gate"),
+            stoneCapClip = own.Sound("effects/cap"),
+        };
+    }
+
+    /// <summary>A turnip: a cream root with purple shoulders, stripes that run round it as it spins, and three leaves.</summary>
+    public static Template Turnip(this Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var own = bundle.Own();
+            var turnip = new TurnipFood
+            {
+                baseColor = Cream,
+                tintColour = new Color(0.05f, 0.02f, 0.1f, 0),
+                touchHighlight = new Color(0.35f, 0.2f, 0.45f),
+                glowColor = Palette.Sun.Light,
+            };
+            var template = bundle.Template("Turnip").OnLayer(Layer.IgnorePlayer).With(turnip);
+            template.CircleCollider(SolidRadius);
+            template.Child("Touch").OnLayer(Layer.Collectable).CircleCollider(TouchRadius).AsTrigger();
+            turnip.wiggleContainer = template.Child("Tilt").Child("Wiggle");
+            var picture = turnip.wiggleContainer.Child("Picture").Scaled(0.8f);
+
+            var shape = own.Art("turnip/base");
+            turnip.turnipBase = picture.Child("Base").Sprite(shape, order: 0);
+            var mask = picture.Child("Mask").SpriteMask(shape);
+            turnip.turnipDarkTone = picture
+                .Child("Dark tone")
+                .Sprite(own.Art("turnip/dark-tone"), order: 1)
+                .MaskedBy(mask);
+            var lines = picture.Child("Lines").Add(new TurnipLinesContainer());
+            foreach (var x in new[] { -0.5f, 0.5f })
+            {
+                lines.darklines.Add(Stripe(lines.SceneObject, own, "dark-line", x - 0.25f, mask));
+                lines.lightLines.Add(Stripe(lines.SceneObject, own, "light-line", x + 0.25f, mask));
+            }
+            turnip.extras =
+            [
+                picture.Child("Top").Sprite(own.Art("turnip/top"), order: 3),
+                picture.Child("Tail").At(0, -0.9f).Sprite(own.Art("turnip/tail"), order: -1),
+            ];
+
+            turnip.regLeaf = picture.Child("Leaves").At(0, 0.5f);
+            foreach (var (angle, height) in new[] { (-28f, 0.9f), (0f, 1.05f), (28f, 0.9f) })
+                turnip.regLeaf.Child("Leaf").Turned(angle).Scaled(height).Sprite(own.Art("turnip/leaf"), order: -2);
+            turnip.spinningLeaf = picture.Child("Whirl").At(0, 0.75f).Inactive();
+            turnip.spinningLeaf.Sprite(own.Art("turnip/spin-leaf"), order: -2);
+            return template;
+        });
+
+    static SpriteView Stripe(SceneObject lines, Bundle own, string name, float x, SpriteMask mask) =>
+        lines.Child(name).At(x, -0.05f).Sprite(own.Art($"turnip/{name}"), order: 2).MaskedBy(mask);
+
+    /// <summary>What each ride makes: the three bands of tunnel, the stone caps at its ends and the flying dirt.</summary>
+    static Template Digger(this Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var digger = bundle.Template("Tunnel digger");
+            digger
+                .Child("Dirt")
+                .Stream(bundle.Dot(), perSecond: 30)
+                .Flying(speed: (4, 9), drag: 2)
+                .Falling(gravity: 12)
+                .Living((0.4f, 0.8f))
+                .Across((0.35f, 0.8f))
+                .Coloured(StartColour.AnyOf(Sand, Dirt, Color.Hex(0x9A6240)))
+                .Sorted(TunnelOrder + 4, SortingLayer.Background)
+                .Waiting();
+            return digger.With(
+                new TunnelDigger
+                {
+                    tunnelPrefab = Band(bundle, "Dirt tunnel", Dirt, Dirt),
+                    sandTunnelPrefab = Band(bundle, "Sand tunnel", Sand, Dirt),
+                    sandEndPrefab = Band(bundle, "Sand end", Dirt, Sand),
+                    tunnelCapPrefab = Cap(bundle),
+                }
+            );
+        });
+
+    static Template Band(Bundle bundle, string name, Color from, Color to)
+    {
+        var band = bundle.Template(name);
+        var line = band.Child("Line").Line(TunnelWidth, from).Sorted(TunnelOrder, SortingLayer.Background);
+        line.endColour = to;
+        return band;
+    }
+
+    /// <summary>A heap of stones, all above the mouth of the tunnel, which pop up out of it.</summary>
+    static Template Cap(Bundle bundle)
+    {
+        var own = bundle.Own();
+        var cap = bundle.Template("Tunnel cap").OnLayer(Layer.NoCollisions);
+        cap.CircleCollider(2.5f).AsTrigger();
+        (float X, float Y, float Size)[] heap =
+        [
+            (-1.8f, 0.5f, 1.6f),
+            (1.7f, 0.6f, 1.5f),
+            (0, 1.2f, 1.9f),
+            (-0.8f, 2.4f, 1.3f),
+            (1, 2.3f, 1.2f),
+        ];
+        for (var i = 0; i < heap.Length; i++)
+            cap.Child($"Stone {i}")
+                .At(heap[i].X, heap[i].Y)
+                .Turned(i * 53 % 40 - 20)
+                .Scaled(heap[i].Size)
+                .Sprite(own.Art($"earth/stone-{i % 3 + 1}"), order: CapOrder, layer: SortingLayer.Ground);
+        return cap.With(new TunnelCapper());
+    }
+}

@@ -1,0 +1,174 @@
+namespace PilboVudavo.Game;
+
+/// <summary>
+/// Draws the tunnel behind a drilling super turnip: sand where it goes into the ground, dirt through the dig area and
+/// sand again where it comes out, with a heap of stones at each end and dirt thrown up just ahead of the turnip.
+/// </summary>
+public sealed class TunnelDigger : Component
+{
+    public enum TunnelState
+    {
+        sandStart = 0,
+        dirt = 1,
+        sandEnd = 2,
+    }
+
+    const float DirtPerSecond = 30;
+    const float LookAround = 0.6f;
+    const float ProbeRadius = 0.01f;
+    const float ParticleLead = 1;
+    const float ParticlesLinger = 0.3f;
+
+    public Template tunnelPrefab;
+    public Template tunnelCapPrefab;
+    public Template sandTunnelPrefab;
+    public Template sandEndPrefab;
+
+    /// <summary>Least distance between the points that the tunnel leaves behind.</summary>
+    public float minUpdateDis = 0.1f;
+
+    internal TurnipFood myTurnip;
+    internal PolygonCollider myDigArea;
+    internal bool tunnelStarted;
+    internal bool tunnelFinished;
+    internal TunnelState tunnelState;
+    internal LineView? theTunnel;
+
+    ParticleEmitter? myParticle;
+    bool prepared;
+    readonly ColliderFilter groundFilter = GameAttributes.groundMask;
+
+    RigidBody TurnipBody => myTurnip.myRigid;
+
+    protected override void OnCreate() => Prepare();
+
+    /// <summary>The turnip may dig in the very frame in which the digger is made.</summary>
+    void Prepare()
+    {
+        if (prepared)
+            return;
+        prepared = true;
+        myParticle = FindInChildren<ParticleEmitter>(includeInactive: true);
+        if (myParticle == null)
+            return;
+        myParticle.rate = DirtPerSecond;
+        myParticle.StopEmitting();
+    }
+
+    public void DigHere(Vector2 point)
+    {
+        Prepare();
+        if (tunnelFinished)
+            return;
+        var inGround = TurnipOverlapsGround();
+        if (!tunnelStarted)
+        {
+            if (inGround && IsGroundAt(point - TurnipBody.Velocity.Normalized() * LookAround))
+                StartSandStart(point);
+        }
+        else if (!inGround)
+            EndTunnel(point);
+        else
+            Advance(point);
+        PlaceParticles(point);
+    }
+
+    void Advance(Vector2 point)
+    {
+        switch (tunnelState)
+        {
+            case TunnelState.sandStart when myDigArea.Contains(point):
+                StartDirt(point);
+                break;
+            case TunnelState.dirt when !myDigArea.Contains(point):
+                StartSandEnd(point);
+                break;
+            case TunnelState.sandEnd
+                when !IsGroundAt(point + (point - theTunnel!.points[^1]).Normalized() * LookAround):
+                EndTunnel(point);
+                break;
+        }
+        AddPointToCurrentTunnel(point);
+    }
+
+    bool TurnipOverlapsGround() => TurnipBody.FindOverlaps(groundFilter, CollisionMaster.Instance.colResults) > 0;
+
+    bool IsGroundAt(Vector2 point) => Physics.FirstInCircle(point, ProbeRadius, groundFilter) != null;
+
+    void PlaceParticles(Vector2 point)
+    {
+        if (myParticle == null)
+            return;
+        var v = TurnipBody.Velocity;
+        var at = point + v * Clock.PhysicsStep + v.Normalized() * ParticleLead;
+        myParticle.shape.position = myParticle.Transform.PointToLocal(at);
+    }
+
+    void StartSandStart(Vector2 point)
+    {
+        myParticle?.Play();
+        var back = -TurnipBody.Velocity.Normalized();
+        PlaceCap(point, -(Maths.Angle(Vector2.UnitY, back) * Maths.Sign(back.X)));
+        tunnelStarted = true;
+        theTunnel = NewLine(sandTunnelPrefab, point);
+        tunnelState = TunnelState.sandStart;
+    }
+
+    void StartDirt(Vector2 point)
+    {
+        theTunnel!.points.Add(point);
+        theTunnel = NewLine(tunnelPrefab, point);
+        tunnelState = TunnelState.dirt;
+        CheckForNoReturns(point);
+    }
+
+    void StartSandEnd(Vector2 point)
+    {
+        theTunnel!.points.Add(point);
+        theTunnel = NewLine(sandEndPrefab, point);
+        tunnelState = TunnelState.sandEnd;
+        MusicCoordinator.InstanceOrNull?.CallOutro(abrupt: true);
+    }
+
+    void CheckForNoReturns(Vector2 point)
+    {
+        foreach (var gate in Scenes.FindAll<NoReturnDig>())
+        {
+            if (gate.myCol != null && gate.myCol.Contains(point))
+                gate.CloseMe(myTurnip, point);
+        }
+    }
+
+    void EndTunnel(Vector2 point)
+    {
+        After(Wait.Seconds(ParticlesLinger), () => myParticle?.StopEmitting());
+        if (theTunnel != null && theTunnel.points.Count > 0)
+        {
+            var last = theTunnel.points[^1];
+            var to = point - last;
+            PlaceCap(last, -(Maths.Angle(Vector2.UnitY, to) * Maths.Sign(to.X)));
+        }
+        tunnelFinished = true;
+    }
+
+    void PlaceCap(Vector2 point, float degrees) =>
+        tunnelCapPrefab.Clone(point.WithZ(0), Rotations.AboutZ(degrees)).Find<TunnelCapper>()?.SetupStart();
+
+    LineView NewLine(Template prefab, Vector2 point)
+    {
+        var line = prefab.Clone(Vector3.Zero, SceneObject).FindInChildren<LineView>()!;
+        line.inWorldSpace = true;
+        line.points.Clear();
+        line.points.Add(point);
+        return line;
+    }
+
+    /// <summary>The tip follows the turnip, and leaves a point behind each time it has moved on far enough.</summary>
+    void AddPointToCurrentTunnel(Vector2 point)
+    {
+        var points = theTunnel!.points;
+        if (points.Count < 2 || Vector2.Distance(points[^2], point) > minUpdateDis)
+            points.Add(point);
+        points[^1] = point;
+    }
+}

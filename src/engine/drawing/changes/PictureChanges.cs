@@ -1,0 +1,267 @@
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Finds what has changed on the screen since the last picture. Views keep what they draw in public fields that no
+/// setter watches, so after each frame the looks of every view are summed up and compared with those of the frame
+/// before, and the old and new places of each that changed are added to <see cref="Region"/>.
+/// </summary>
+sealed class PictureChanges
+{
+    readonly List<(Camera Camera, Matrix3x2 WorldToScreen, Rect Area)> onScreen = [];
+    bool hasTargets;
+
+    /// <summary>Counts the looks, so that what a canvas no longer draws can be told from what it still does.</summary>
+    long look;
+
+    /// <summary>The parts of the screen to draw again, added up over every frame since the last picture.</summary>
+    public ScreenRegion Region { get; } = new();
+
+    /// <summary>Whether all that changed since the last picture is idle life below an <see cref="Ambient"/>.</summary>
+    public bool IsAllAmbient { get; private set; } = true;
+
+    /// <summary>A texture has changed since changes were last looked for, perhaps in the middle of a picture.</summary>
+    public bool HasTextureChanged { get; private set; }
+
+    public void NoteTextureChange() => HasTextureChanged = true;
+
+    /// <summary>Call it once a frame, when everything has moved.</summary>
+    public void LookOver(Renderer renderer)
+    {
+        HasTextureChanged = false;
+        look++;
+        var hasChanged = HaveCamerasChanged(renderer.Cameras);
+        var order = renderer.Order;
+        for (var slot = 0; slot < order.SlotCount; slot++)
+        {
+            if (order.At(slot) is not { } drawable || DrawOrder.IsOnCanvas(drawable))
+                continue;
+            hasChanged |= HasChanged(drawable);
+            if (drawable is Canvas canvas)
+                hasChanged |= HasChangedOn(canvas);
+        }
+
+        // What a camera draws into a texture may show anywhere, and so may change it all.
+        if (hasTargets && hasChanged)
+            Region.AddWhole();
+    }
+
+    /// <summary>A view that goes leaves a gap where it was.</summary>
+    public void Forget(Drawable drawable)
+    {
+        if (drawable.Seen is not var (_, bounds))
+            return;
+        Mark(drawable, bounds);
+        drawable.Seen = null;
+        if (drawable is Canvas canvas)
+            ForgetMembers(canvas);
+    }
+
+    /// <summary>Call it when a picture has been drawn.</summary>
+    public void Clear()
+    {
+        Region.Clear();
+        IsAllAmbient = true;
+    }
+
+    bool HaveCamerasChanged(List<Camera> cameras)
+    {
+        onScreen.Clear();
+        hasTargets = false;
+        var hasChanged = false;
+        foreach (var camera in cameras)
+        {
+            var looks = camera.Looks;
+            if (looks != camera.Seen)
+            {
+                Region.AddWhole();
+                IsAllAmbient = false;
+                hasChanged = true;
+            }
+            camera.Seen = looks;
+            if (camera.target == null)
+                onScreen.Add((camera, camera.WorldToScreenMatrix, camera.PixelArea));
+            else
+                hasTargets = true;
+        }
+        return hasChanged;
+    }
+
+    bool HasChanged(Drawable drawable)
+    {
+        var (hash, isKnown) = LooksOf(drawable);
+        if (isKnown && drawable.Seen is var (seenLooks, _) && seenLooks == hash)
+            return false;
+
+        // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
+        // canvas that moves to another camera, changes more.
+        var isNew = drawable.Seen == null;
+        Forget(drawable);
+        var bounds = drawable is Canvas ? default(Rect) : BoundsOf(drawable);
+        if (!isNew || drawable is not (SortingGroup or Canvas))
+            Mark(drawable, bounds);
+        drawable.Seen = (hash, bounds);
+        if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))
+            IsAllAmbient = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Looks at what a canvas draws one by one, along the path by which it draws them, so that a small change there
+    /// needs no more than its own place drawn again. Where each comes in that path is part of its looks.
+    /// </summary>
+    bool HasChangedOn(Canvas canvas)
+    {
+        var (index, hasChanged) = (0, false);
+        Rect? union = default(Rect);
+        canvas.SwapMembers();
+        LookAlong(canvas, canvas.SceneObject, 0, ref index, ref hasChanged, ref union);
+        foreach (var gone in canvas.MembersBefore)
+        {
+            if (gone.Look != look)
+            {
+                Mark(canvas, gone.Bounds);
+                hasChanged = true;
+            }
+        }
+        canvas.Seen = (canvas.Seen!.Value.Looks, union);
+        return hasChanged;
+    }
+
+    void LookAlong(Canvas canvas, SceneObject branch, int maskLooks, ref int index, ref bool changed, ref Rect? union)
+    {
+        var mask = Mask.On(branch);
+        if (mask != null)
+            maskLooks = HashCode.Combine(
+                maskLooks,
+                mask.showsGraphic,
+                mask.Transform.LocalToWorld2D,
+                mask.Rectangle.Area
+            );
+        foreach (var component in branch.ComponentList)
+        {
+            if (component is Graphic { IsRunning: true } graphic && mask is not { showsGraphic: false })
+                changed |= HasChanged(canvas, graphic, HashCode.Combine(maskLooks, index++), ref union);
+            else if (component is View { IsRunning: true } view and not Canvas)
+                changed |= HasChanged(canvas, view, HashCode.Combine(maskLooks, index++), ref union);
+        }
+        foreach (var child in branch.ChildList)
+        {
+            if (child.Active)
+                LookAlong(canvas, child, maskLooks, ref index, ref changed, ref union);
+        }
+    }
+
+    bool HasChanged(Canvas canvas, Graphic graphic, int place, ref Rect? union)
+    {
+        var looks = new HashCode();
+        looks.Add(place);
+        graphic.AddLooks(ref looks);
+        var sighting = graphic.Sighting;
+        if (Saw(canvas, sighting, looks.ToHashCode(), isKnown: true, ref union))
+            return false;
+        Remember(canvas, sighting, graphic.DrawnBounds, graphic.SceneObject, ref union);
+        return true;
+    }
+
+    bool HasChanged(Canvas canvas, View view, int place, ref Rect? union)
+    {
+        var looks = new HashCode();
+        looks.Add(place);
+        var (hash, isKnown) = LooksOf(view);
+        looks.Add(hash);
+        var sighting = view.OnCanvas;
+        if (Saw(canvas, sighting, looks.ToHashCode(), isKnown, ref union))
+            return false;
+        Remember(canvas, sighting, BoundsOf(view), view.SceneObject, ref union);
+        return true;
+    }
+
+    /// <summary>Whether a member looks as it did in the last look. Either way it is seen in this one.</summary>
+    bool Saw(Canvas canvas, Sighting sighting, int looks, bool isKnown, ref Rect? union)
+    {
+        var isSame = isKnown && sighting.Look == look - 1 && sighting.Looks == looks;
+        if (sighting.Look == look - 1 && !isSame)
+            Mark(canvas, sighting.Bounds);
+        sighting.Looks = looks;
+        if (isSame)
+            Seen(canvas, sighting, ref union);
+        return isSame;
+    }
+
+    void Remember(Canvas canvas, Sighting sighting, Rect? bounds, SceneObject owner, ref Rect? union)
+    {
+        Mark(canvas, bounds);
+        sighting.Bounds = bounds;
+        Seen(canvas, sighting, ref union);
+        if (IsAllAmbient && !Ambient.IsAbove(owner))
+            IsAllAmbient = false;
+    }
+
+    void Seen(Canvas canvas, Sighting sighting, ref Rect? union)
+    {
+        sighting.Look = look;
+        canvas.Members.Add(sighting);
+        if (union is { } known && sighting.Bounds is { Width: > 0, Height: > 0 } bounds)
+            union = known.Width > 0 ? known.Including(bounds) : bounds;
+        else if (sighting.Bounds == null)
+            union = null;
+    }
+
+    void ForgetMembers(Canvas canvas)
+    {
+        foreach (var member in canvas.Members)
+            member.Look = -1;
+        canvas.Members.Clear();
+        canvas.MembersBefore.Clear();
+    }
+
+    // A view that cannot say what it looks like fails to draw as well, and its error is logged there.
+    static (int Hash, bool IsKnown) LooksOf(Drawable drawable)
+    {
+        try
+        {
+            var looks = new HashCode();
+            drawable.AddPlace(ref looks);
+            var isKnown = drawable.AddLooks(ref looks);
+            return (looks.ToHashCode(), isKnown);
+        }
+        catch (Exception)
+        {
+            return (0, false);
+        }
+    }
+
+    static Rect? BoundsOf(Drawable drawable)
+    {
+        try
+        {
+            return drawable.DrawnBounds;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Adds a place in a drawable's world to the region, as each camera that sees it shows it.</summary>
+    void Mark(Drawable drawable, Rect? bounds)
+    {
+        if (drawable.IsOverlay)
+        {
+            Region.Add(bounds ?? Screen.Area);
+            return;
+        }
+        foreach (var (camera, worldToScreen, area) in onScreen)
+        {
+            if (drawable is not SortingGroup && !camera.layers.Contains(drawable.SceneObject.Layer))
+                continue;
+            if (bounds is { } box && box.Transformed(worldToScreen) is var shown && shown.Overlaps(area))
+                Region.Add(Clip(shown, area));
+            else if (bounds == null)
+                Region.Add(area);
+        }
+    }
+
+    static Rect Clip(Rect shown, Rect area) =>
+        Rect.Between(Vector2.Max(shown.Min, area.Min), Vector2.Min(shown.Max, area.Max));
+}

@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Toyvara.Windowing;
+
+/// <summary>
+/// What the window's back buffer holds when a new picture begins, which decides whether that picture may draw only
+/// what has changed. Without a graphics chip the picture stays in a back buffer that is never swapped, and the parts
+/// that changed are copied to the window. Otherwise a driver that tells how old a swapped buffer is lets the parts
+/// that changed since then be drawn again. Any other buffer is drawn whole, which a graphics chip does with ease.
+/// </summary>
+sealed unsafe class BackBuffer
+{
+    const uint RendererName = 0x1F01;
+    const int BackBufferAge = 0x20F4;
+
+    /// <summary>Names that Mesa gives its renderers that run on the processor.</summary>
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software Rasterizer", "swrast"];
+
+    readonly nint display;
+    readonly ulong drawable;
+    readonly delegate* unmanaged<nint, ulong, int, int, int, int, void> copySubBuffer;
+    readonly delegate* unmanaged<nint, ulong, int, uint*, void> queryDrawable;
+
+    public BackBuffer(SDL_Window* window)
+    {
+        var properties = SDL_GetWindowProperties(window);
+        display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        drawable = (ulong)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        if (display == 0 || drawable == 0)
+            return;
+        var screen = (int)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+        var extensions = GlxExtensions(screen);
+        if (IsSoftware() && extensions.Contains("GLX_MESA_copy_sub_buffer"))
+            copySubBuffer = (delegate* unmanaged<nint, ulong, int, int, int, int, void>)SDL_GL_GetProcAddress(
+                "glXCopySubBufferMESA"
+            );
+        else if (extensions.Contains("GLX_EXT_buffer_age"))
+            queryDrawable = (delegate* unmanaged<nint, ulong, int, uint*, void>)SDL_GL_GetProcAddress(
+                "glXQueryDrawable"
+            );
+    }
+
+    /// <summary>The back buffer keeps each picture, and shows only the parts that are copied from it.</summary>
+    public bool IsKept => copySubBuffer != null;
+
+    /// <summary>How many pictures ago the buffer about to be drawn on was drawn, or 0 when that is not known.</summary>
+    public int Age
+    {
+        get
+        {
+            if (queryDrawable == null)
+                return 0;
+            uint age = 0;
+            queryDrawable(display, drawable, BackBufferAge, &age);
+            return (int)age;
+        }
+    }
+
+    /// <summary>Shows parts of the back buffer, on a canvas with its origin at the top left.</summary>
+    public void Show(ReadOnlySpan<SKRectI> parts, int height)
+    {
+        foreach (var part in parts)
+            copySubBuffer(display, drawable, part.Left, height - part.Bottom, part.Width, part.Height);
+    }
+
+    static bool IsSoftware()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString == null ? null : Marshal.PtrToStringUTF8((nint)getString(RendererName));
+        return name != null && Array.Exists(SoftwareRenderers, software => name.Contains(software));
+    }
+
+    string GlxExtensions(int screen)
+    {
+        var query = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+        return query == null ? "" : Marshal.PtrToStringUTF8((nint)query(display, screen)) ?? "";
+    }
+}

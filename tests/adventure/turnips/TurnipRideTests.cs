@@ -1,0 +1,191 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class TurnipRideTests
+{
+    [Fact]
+    public void A_caught_turnip_drills_through_the_earth_with_its_rider_and_bursts_into_food_at_the_far_side()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var turnip = game.SuperTurnip();
+        var buried = game.BuriedTurnips();
+        game.WalkTo(turnip.Place().X - 26);
+        game.WaitForRest();
+
+        game.Tap(buried[0]);
+        game.Wait(0.5f);
+        Assert.Null(game.Player().pilot);
+        Assert.False(buried[0].collected);
+
+        game.Catch(turnip);
+        game.Wait(0.5f);
+        Assert.Contains("digging-loop", game.SoundsPlayed);
+        Assert.Contains("dig-loop", game.SoundsPlayed);
+        game.WaitUntil(() => turnip.myTurnipy!.tunnelling, seconds: 4);
+        game.WaitUntil(() => game.All<NoReturnDig>().TrueForAll(gate => gate.closeFinish), seconds: 6);
+        game.Picture("drilling");
+        Assert.Contains("gate", game.SoundsPlayed);
+        Assert.Contains("cap", game.SoundsPlayed);
+
+        game.RideOut();
+        game.Picture("out");
+        Assert.All(buried, food => Assert.True(food.collected));
+        Assert.NotEmpty(game.All<TunnelDigger>().SelectMany(digger => digger.SceneObject.Children));
+        game.WaitUntil(() => !turnip.IsAlive(), seconds: 3);
+        game.Wait(1);
+        Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");
+        Assert.False(
+            Physics.FirstInCircle(game.Feet() + Vector2.UnitY, 0.5f, Layer.Ground) != null,
+            "stuck in the earth"
+        );
+        game.Picture("burst");
+    }
+
+    [Fact]
+    public void A_player_who_cannot_get_to_a_caught_turnip_is_taken_along_through_the_ground_after_three_seconds()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var turnip = game.SuperTurnip();
+        game.WalkTo(turnip.Place().X - 26);
+        game.WaitForRest();
+        // Out of reach on a high ledge, which the hands cannot get past either.
+        turnip.myRigid.Position += new Vector2(0, 30);
+        var ledge = turnip.Place() - new Vector2(0, 4);
+        SceneObject.Create("Ledge").At(ledge.X, ledge.Y).OnLayer(Layer.Ground).BoxCollider(80, 3);
+        game.Frames(2);
+
+        var tapped = Clock.Time;
+        game.Tap(turnip);
+        game.WaitUntil(() => game.Player().pilot is TurnipPilot, seconds: 1);
+        game.WaitUntil(() => turnip.myTurnipy!.tunnelling, seconds: 6);
+        Assert.InRange(Clock.Time - tapped, 3, 4.5f);
+
+        game.RideOut();
+        Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");
+    }
+
+    [Theory]
+    [InlineData("on the way")]
+    [InlineData("at the end")]
+    public void An_object_in_the_way_does_not_keep_the_ride_from_ending_in_the_open(string where)
+    {
+        using var game = TurnipTunnel.Start(1);
+        var turnip = game.Catch(game.SuperTurnip());
+        game.WaitUntil(() => turnip.myTurnipy!.tunnelling, seconds: 4);
+        var path = turnip.myTurnipy!.drillPoints;
+        // A boulder right across the way, where the path turns for the surface or near its end.
+        var (from, to) =
+            where == "at the end" ? (path[^2], path[^1]) : (path[path.Count / 2], path[path.Count / 2 + 1]);
+        var at = Vector2.Lerp(from, to, 0.6f);
+        SceneObject
+            .Create("Slab")
+            .At(at.X, at.Y)
+            .Turned(Maths.SignedAngle(Vector2.UnitY, to - from))
+            .OnLayer(Layer.Object)
+            .BoxCollider(30, 1);
+
+        game.RideOut(seconds: 40);
+        game.Wait(0.5f);
+        Assert.Null(Physics.FirstInCircle(game.Feet() + Vector2.UnitY * 2, 0.5f, Layer.Ground));
+        Assert.True(game.Feet().Y > -2, $"The ride ended at {game.Feet()}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_turnip_level_can_be_ridden_through_to_the_basket(int number)
+    {
+        using var game = TurnipTunnel.Start(number);
+        var rides = game.All<TurnipFood>().Count(food => food.superTurnip);
+
+        game.RideEveryTurnip();
+        game.Picture($"level {number} ridden");
+        game.FinishAtBasket();
+
+        Assert.Equal(number, rides);
+        Assert.True(
+            game.BuriedTurnips().Count == 0,
+            $"Missed at {string.Join(", ", game.BuriedTurnips().Select(food => food.Place()))}"
+        );
+    }
+
+    [Fact]
+    public void A_held_finger_steers_the_turnip_along_the_wall_and_out_through_an_exit_point()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var food = game.Catch(game.SuperTurnip());
+        var turnip = food.myTurnipy!;
+        game.WaitUntil(() => turnip.tunnelStart, seconds: 8);
+        var area = turnip.digArea!;
+
+        // Pulled down and to the left, it slides along the floor and the wall, and never leaves the earth.
+        var start = Clock.Time;
+        game.Steer(() => new Vector2(-1, -1), () => Clock.Time > start + 1.5f);
+        Assert.True(turnip.offPath);
+        Assert.True(
+            area.Contains(turnip.myRigid.Position)
+                || Vector2.Distance(area.ClosestPoint(turnip.myRigid.Position), turnip.myRigid.Position) < 0.5f
+        );
+        game.WaitUntil(() => !turnip.offPath, seconds: 4);
+
+        var exit = game.One<TurnipExitPoint>();
+        game.WaitUntil(() => MathF.Abs(turnip.myRigid.Position.X - exit.Place().X) < 5, seconds: 20);
+        game.Steer(() => Vector2.UnitY, () => turnip.breached || !turnip.tunnelling, seconds: 5);
+        Assert.True(turnip.breached);
+        game.RideOut();
+        game.Picture("broken out");
+        Assert.InRange(game.Feet().X, exit.Place().X - 12, exit.Place().X + 12);
+        Assert.True(exit.beenUsed);
+    }
+
+    [Theory]
+    [InlineData(CharInfoIndex.vavuzor)]
+    [InlineData(CharInfoIndex.vidude)]
+    [InlineData(CharInfoIndex.zavoruz)]
+    [InlineData(CharInfoIndex.tobrik)]
+    [InlineData(CharInfoIndex.yeti)]
+    [InlineData(CharInfoIndex.ant)]
+    public void Each_character_rides_a_turnip_through(string character)
+    {
+        var found = character is CharInfoIndex.tobrik or CharInfoIndex.yeti or CharInfoIndex.ant;
+        using var game = TurnipTunnel.Start(1, character, friendsFound: found);
+        game.Catch(game.SuperTurnip());
+        game.RideOut();
+        Assert.True(game.Feet().X > 190, $"The ride ended at {game.Feet()}");
+        Assert.Empty(game.BuriedTurnips());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Gathering_everything_in_good_time_earns_all_three_awards(int number)
+    {
+        using var game = TurnipTunnel.Start(number);
+
+        game.GatherEverything();
+        game.WaitUntil(() => game.SoundsPlayed.Contains("new-record"), seconds: 30);
+
+        Assert.True(game.One<VudavoPotController>().collected, "The pot was not cooked on the way");
+        var record = game.TurnipRecord(number);
+        Assert.True(
+            record is { levelBeatOnce: true, tobrikAward: true, yetiAward: true, antAward: true },
+            $"{Json.Write(record)}"
+        );
+    }
+
+    [Fact]
+    public void A_friend_hidden_in_the_turnip_world_is_found_and_saved_there()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var place = game.One<FindAFriend>();
+        Assert.Equal(CharInfoIndex.tobrik, place.spawnedFriend!.friend.charName);
+
+        game.WalkTo(place.Place().X + 1);
+        game.WaitUntil(() => place.friendMet, seconds: 3);
+        game.Wait(1);
+
+        var found = Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!;
+        Assert.Contains(CharInfoIndex.tobrik, Json.Write(found));
+    }
+}

@@ -1,0 +1,159 @@
+namespace Toyvara.Engine.Tests;
+
+public sealed class ChangeTests
+{
+    /// <summary>The stage shows 100 pixels to the unit, with the world's origin in the middle of the screen.</summary>
+    static Vector2 OnScreen(float x, float y) => Screen.Centre + new Vector2(x, y) * 100;
+
+    static bool Covers(ScreenRegion region, Vector2 point)
+    {
+        if (region.IsWhole)
+            return true;
+        foreach (var part in region.Parts)
+        {
+            if (part.Contains(point))
+                return true;
+        }
+        return false;
+    }
+
+    static void Settle(TestWorld world)
+    {
+        world.Frames(2);
+        using var _ = world.Look(320);
+        world.Frames(2);
+    }
+
+    [Fact]
+    public void A_still_scene_has_nothing_to_draw_and_a_moved_view_marks_where_it_was_and_where_it_is()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        stage.Put(Swatches.Square).At(-7, 4);
+        Settle(stage);
+        Assert.True(stage.World.Changes.IsEmpty);
+
+        disc.At(3, 0);
+        stage.Frames(3);
+        var changes = stage.World.Changes;
+        Assert.False(changes.IsWhole);
+        Assert.True(Covers(changes, OnScreen(-0.9f, 0)) && Covers(changes, OnScreen(3.9f, 0)));
+        Assert.False(Covers(changes, OnScreen(-7, 4)));
+
+        // Every frame since the last picture counts, not only the last.
+        disc.At(3, 3);
+        stage.Frames(1);
+        Assert.True(Covers(changes, OnScreen(0, 0)) && Covers(changes, OnScreen(3, 3)));
+        using var _ = stage.Look(320);
+        Assert.True(changes.IsEmpty);
+    }
+
+    [Fact]
+    public void What_changes_without_moving_counts_too()
+    {
+        using var stage = new Stage();
+        var painting = PixelTexture.Create(200, 200, Color.White);
+        var disc = stage.Put(Swatches.Disc);
+        var painted = stage.Put(Sprite.Of(painting)).At(-5, 0);
+        var text = stage.Root.Child("Words").At(5, 3).WorldText("cat", 1, Color.White);
+        var canvas = SceneObject.Create("Interface").Canvas();
+        canvas.Box("Back", 1900, 1000).Panel(Color.Clear);
+        var label = canvas.Child("Label").At(0, -400).Label("dog", 48, Color.White);
+        var sparks = stage.Root.Child("Sparks").At(5, -3);
+        sparks.Burst(Swatches.Disc, 5).size = 0.3f;
+        sparks.Active = false;
+
+        (string What, Action Change, Vector2 Where)[] cases =
+        [
+            ("a tint", () => disc.colour = Color.Red, OnScreen(0, 0)),
+            ("a flip", () => disc.flipX = true, OnScreen(0, 0)),
+            ("the order", () => disc.order = 5, OnScreen(0, 0)),
+            ("a stroke on a painting", () => painting.SetPixel(3, 3, Color.Blue), OnScreen(-5, 0)),
+            ("hiding", () => painted.SceneObject.Active = false, OnScreen(-5, 0)),
+            ("writing", () => text.text = "cats", OnScreen(5, 3)),
+            ("a label", () => label.text = "dogs", Screen.Centre - new Vector2(0, 400)),
+            ("a label's colour", () => label.colour = Color.Green, Screen.Centre - new Vector2(0, 400)),
+            ("sparks", () => sparks.Active = true, OnScreen(5, -3)),
+        ];
+        foreach (var (what, change, where) in cases)
+        {
+            Settle(stage);
+            Assert.True(stage.World.Changes.IsEmpty, $"Nothing should be left to draw before {what}.");
+            change();
+            stage.Frames(1);
+            Assert.True(Covers(stage.World.Changes, where), $"{what} went unnoticed.");
+            Assert.False(stage.World.Changes.IsWhole, $"{what} needs no more than its own place.");
+        }
+    }
+
+    [Fact]
+    public void A_moved_camera_or_a_destroyed_view_draws_again_what_needs_it()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc).At(2, 2);
+        Settle(stage);
+        disc.SceneObject.DestroyNow();
+        stage.Frames(1);
+        Assert.True(Covers(stage.World.Changes, OnScreen(2, 2)));
+        Assert.False(Covers(stage.World.Changes, OnScreen(-2, -2)));
+
+        Settle(stage);
+        stage.Camera.At(1, 0);
+        stage.Frames(1);
+        Assert.True(stage.World.Changes.IsWhole);
+    }
+
+    [Fact]
+    public void Boxes_that_meet_are_merged_and_many_small_ones_become_the_whole_screen()
+    {
+        var region = new ScreenRegion();
+        region.Add(new Rect(100, 100, 50, 50));
+        region.Add(new Rect(140, 100, 50, 50));
+        region.Add(new Rect(1000, 600, 20, 20));
+        Assert.Equal(2, region.Parts.Length);
+        Assert.All(region.Parts.ToArray(), part => Assert.Equal(part.X, MathF.Floor(part.X)));
+
+        for (var i = 0; i < ScreenRegion.MostParts * 2; i++)
+            region.Add(new Rect(i * 150, 900, 10, 10));
+        Assert.InRange(region.Parts.Length, 1, ScreenRegion.MostParts);
+        Assert.False(region.IsWhole);
+
+        region.Add(new Rect(0, 0, 1200, 700));
+        Assert.True(region.IsWhole);
+        region.Add(new Rect(float.NaN, 0, 1, 1));
+        region.Clear();
+        region.Add(new Rect(float.NaN, 0, 1, 1));
+        Assert.True(region.IsWhole);
+    }
+
+    [Fact]
+    public void Left_alone_a_game_grows_calm_its_idle_life_settles_and_a_touch_wakes_it_at_once()
+    {
+        using var stage = new Stage();
+        var star = stage.Put(Swatches.Disc);
+        star.SceneObject.Add<Ambient>();
+        var other = stage.Put(Swatches.Square).At(-5, 0);
+        Settle(stage);
+
+        stage.Wait(Calm.AfterSeconds - 1);
+        Assert.False(stage.World.IsCalm);
+        Assert.Equal(1, Calm.Liveliness);
+        stage.Wait(1 + Calm.SettleSeconds);
+        Assert.True(stage.World.IsCalm);
+        Assert.Equal(0, Calm.Liveliness, tolerance: 0.001f);
+        Assert.Equal(0.2f, Calm.Settled(1, least: 0.2f), tolerance: 0.001f);
+
+        using (stage.Look(320)) { }
+        star.At(0.1f, 0);
+        stage.Frames(1);
+        Assert.True(stage.World.ChangesAreAmbient);
+        other.At(-5, 1);
+        stage.Frames(1);
+        Assert.False(stage.World.ChangesAreAmbient);
+
+        stage.World.Input.Press(0, Screen.Centre);
+        stage.Frames(1);
+        Assert.False(stage.World.IsCalm);
+        Assert.Equal(1, Calm.Liveliness);
+    }
+}

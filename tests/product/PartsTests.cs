@@ -1,0 +1,136 @@
+using SkiaSharp;
+
+namespace Toyvara.Product.Tests;
+
+public sealed class PartsTests
+{
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("tic-tac-toe")]
+    [InlineData("colouring")]
+    [InlineData("letter-swap")]
+    [InlineData("car-builder")]
+    public void A_screen_drawn_in_parts_is_the_screen_drawn_whole(string name)
+    {
+        using var game = new TwoWays(name);
+        game.Load();
+        new Monkey(game, playsHost: false).Play(minutes: 0.1f);
+        Assert.True(game.PartPictures > 10, $"Only {game.PartPictures} pictures were drawn in parts.");
+    }
+
+    /// <summary>
+    /// Draws each frame whole, and onto a picture that it keeps, only the parts that changed since the last one, and
+    /// fails at the first pixel in which the two differ by more than rounding.
+    /// </summary>
+    sealed class TwoWays(string game) : Playthrough(game), IDisposable
+    {
+        const int Width = 960;
+        const int Height = 540;
+
+        // Edges that are smoothed afresh in a part may round a shade or two differently.
+        const int MostDifference = 8;
+
+        readonly SKBitmap whole = new(Width, Height);
+        readonly SKBitmap kept = new(Width, Height);
+        readonly SKRectI[] parts = new SKRectI[ScreenRegion.MostParts];
+        int frame;
+        bool differs;
+
+        public int PartPictures { get; private set; }
+
+        // A window starts black.
+        SKBitmap Kept
+        {
+            get
+            {
+                if (frame == 1)
+                    kept.Erase(SKColors.Black);
+                return kept;
+            }
+        }
+
+        static SKRect Target => SKRect.Create(Width, Height);
+
+        protected override void RunFrame()
+        {
+            base.RunFrame();
+            frame++;
+
+            // Whole first, since that sharpens what it needs to, which then counts as a change.
+            using (var canvas = new SKCanvas(whole))
+            {
+                canvas.Clear(SKColors.Black);
+                World.DrawPart(canvas, Target, SKRectI.Create(Width, Height));
+            }
+            DrawChanges();
+            Compare();
+        }
+
+        void DrawChanges()
+        {
+            World.GetReadyToDraw();
+            var changes = World.Changes;
+            if (changes.IsEmpty)
+                return;
+            using var canvas = new SKCanvas(Kept);
+            var count = changes.IsWhole ? 0 : changes.OnCanvas(Target, parts);
+            if (count == 0)
+                parts[count++] = SKRectI.Create(Width, Height);
+            else
+                PartPictures++;
+            foreach (var part in parts.AsSpan(0, count))
+            {
+                canvas.Save();
+                canvas.ClipRect(part);
+                canvas.Clear(SKColors.Black);
+                World.DrawPart(canvas, Target, part);
+                canvas.Restore();
+            }
+            World.ForgetChanges();
+        }
+
+        /// <summary>
+        /// A texture that the first drawing of a frame sharpened counts as changed in the next frame, so a difference
+        /// may last one frame, but no more.
+        /// </summary>
+        void Compare()
+        {
+            var differed = differs;
+            differs = Differs();
+            if (!differs || !differed)
+                return;
+            Save(whole, "whole");
+            Save(kept, "in-parts");
+            Assert.Fail($"In frames {frame - 1} and {frame} the pictures differ: see artifacts/pictures/parts.");
+        }
+
+        bool Differs()
+        {
+            var expected = whole.GetPixelSpan();
+            var seen = Kept.GetPixelSpan();
+            for (var i = 0; i < expected.Length; i++)
+            {
+                if (Math.Abs(expected[i] - seen[i]) <= MostDifference)
+                    continue;
+                return true;
+            }
+            return false;
+        }
+
+        void Save(SKBitmap picture, string name)
+        {
+            using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+            Files.WriteBytes(
+                Path.Combine(Repository.Artifacts, "pictures", "parts", $"{Game}-{name}.png"),
+                png.AsSpan()
+            );
+        }
+
+        void IDisposable.Dispose()
+        {
+            Dispose();
+            whole.Dispose();
+            kept.Dispose();
+        }
+    }
+}
