@@ -49,7 +49,7 @@ static class VillainWords
             mouth.Sprite(bundle.Art("villain-mouth-0"), order: VillainOrder + 4);
             mouth.Child("Vacuum").Add(new SoundSource());
             mouth.Add(Voice(bundle));
-            var mouthPoint = head.Child("Shot").At(-0.2f, -0.5f);
+            var mouthPoint = head.Child("Shot").At(-0.5f, -0.45f);
             var vacuum = mouthPoint
                 .Child("Vacuum")
                 .At(-1.6f, 0)
