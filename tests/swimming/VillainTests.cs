@@ -64,6 +64,11 @@ public sealed class VillainTests
         Assert.Equal(0, director.FindSpeed());
         game.WaitUntil(() => villain.myAtkState == DrSnorrelController.AttackState.Leave, 6);
         game.Picture("villain-flees");
+        // The world stays still until well into his dash, and is back to speed once he has gone.
+        game.WaitUntil(() => shark.myState == ValkorSharkController.State.Chase, 6);
+        var dashStart = Clock.Time;
+        game.WaitUntil(() => director.FindSpeed() > 0, 3);
+        Assert.InRange(Clock.Time - dashStart, 0.9f, 1.05f);
         game.WaitUntil(() => !villain.IsAlive(), 6);
         Assert.Contains("pip-got-snorrel", game.SoundsPlayed);
         Assert.Contains("pip-we-did-it", game.SoundsPlayed);
