@@ -267,7 +267,7 @@ public sealed class ValkorSharkController : Component
         QuilbySoundLab.Instance.PlayStarChime(0.3f);
     }
 
-    // Five flexes of his arms and two bobs; his strength frightens the villain part way through.
+    // Five flexes of his arms and two bobs; his strength frightens the villain before they are done.
     void PoseUpdate()
     {
         var p = PercentDone(poseAction);

@@ -520,7 +520,7 @@ public sealed class DrSnorrelController : Component
         }
     }
 
-    /// <summary>A part turned from its rest angle.</summary>
+    /// <summary>A body or head turned from its rest angle.</summary>
     public sealed class Rotator(SceneObject thing)
     {
         readonly float startZ = thing.Transform.LocalAngle;

@@ -216,7 +216,7 @@ public sealed class SnorrelWaterBomb : Component
         particles.Play();
     }
 
-    /// <summary>A part that circles a little and breathes in and out, from where it was drawn.</summary>
+    /// <summary>A shell, water or glint that circles a little and breathes in and out, from where it was drawn.</summary>
     sealed class Oscillator(SceneObject thing, float amount)
     {
         readonly Vector2 startScale = thing.Transform.LocalScale2D;
