@@ -36,12 +36,17 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var win = Menus.WinScreen(canvas, bundle);
         var levels = scene.Child("Levels");
         var reef = levels.Child("Reef").Add(Reef(bundle));
+        // The story's order: reef, treasure, school, tag, villain.
         var treasure = levels.Child("Treasure").Add(Treasure(bundle));
         var school = levels.Child("School").Add(School(bundle));
         var tag = levels.Child("Tag").Add(Tag(bundle));
-        // The story's order: reef, treasure, school, tag, villain; the villain comes later.
+        var villain = levels.Child("Villain").Add(Villain(bundle));
         var episode = levels.Add(
-            new QuilbyEpisodePack { levelPacks = [reef, treasure, school, tag], winFrame = Menus.WinFrame(bundle) }
+            new QuilbyEpisodePack
+            {
+                levelPacks = [reef, treasure, school, tag, villain],
+                winFrame = Menus.WinFrame(bundle),
+            }
         );
 
         var game = scene.Child("Game");
@@ -209,6 +214,25 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             scenarios = [CostumedWords.Voicer(bundle), DogWords.Scenario(bundle)],
             levelSpeed = 1,
             speedRamp = 1,
+        };
+
+    /// <summary>Dr Snorrel's water bombs, until the food has all come and Valkor chases him away.</summary>
+    static QuilbyLevelPack Villain(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = ReefWords.Backdrop(bundle),
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xE9DDB8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [10, 14],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [],
+            quilbyClothes = VillainWords.CapeCostume(bundle),
+            scenarios = [VillainWords.Scenario(bundle)],
+            levelSpeed = 1,
+            speedRamp = 1.25f,
         };
 
     /// <summary>
