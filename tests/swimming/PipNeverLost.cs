@@ -10,19 +10,22 @@ public sealed class PipNeverLost() : MonkeyCheck(Swimming.Game)
     const float LongestAbsence = 20;
     const float LongestFreeze = 12;
 
-    float lastSeen = float.NaN;
-    float lastUnfrozen = float.NaN;
+    // Counted from the first look that found it so: a look comes only between the monkey's moves, and one move may
+    // be a wait of many seconds, in the last moment of which a banner may rightly have frozen the game.
+    float missingSince = float.NaN;
+    float frozenSince = float.NaN;
 
     public override void Check(Playthrough game)
     {
         var director = game.Director();
         if (director.myQuilby is not { } pip || !pip.IsAlive())
             return;
-        if (float.IsNaN(lastSeen) || director.IsQuilbyOnCamera(pip.myRigid.Position, 0))
-            lastSeen = Clock.UnscaledTime;
-        if (float.IsNaN(lastUnfrozen) || Clock.Scale > 0)
-            lastUnfrozen = Clock.UnscaledTime;
-        Assert.True(Clock.UnscaledTime - lastSeen < LongestAbsence, $"Pip is out of sight at {pip.myRigid.Position}.");
-        Assert.True(Clock.UnscaledTime - lastUnfrozen < LongestFreeze, "The game has stood frozen.");
+        var now = Clock.UnscaledTime;
+        missingSince = director.IsQuilbyOnCamera(pip.myRigid.Position, 0) ? float.NaN : Since(missingSince, now);
+        frozenSince = Clock.Scale > 0 ? float.NaN : Since(frozenSince, now);
+        Assert.False(now - missingSince >= LongestAbsence, $"Pip is out of sight at {pip.myRigid.Position}.");
+        Assert.False(now - frozenSince >= LongestFreeze, "The game has stood frozen.");
     }
+
+    static float Since(float since, float now) => float.IsNaN(since) ? now : since;
 }

@@ -2,9 +2,7 @@ namespace Toyvara.Swimming.Tests;
 
 public sealed class SchoolTests
 {
-    const int SchoolLevel = 2;
-
-    static Playthrough StartSchool(int seed = 1) => Swimming.StartAt(SchoolLevel, 0, seed);
+    static Playthrough StartSchool(int seed = 1) => Swimming.StartAt(Swimming.SchoolLevel, 0, seed);
 
     /// <summary>What a stage of the school showed: the numbers in the order they came, and who brought them.</summary>
     sealed class ClassWatch(Playthrough game)

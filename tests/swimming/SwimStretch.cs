@@ -1,30 +1,25 @@
 namespace Toyvara.Swimming.Tests;
 
 /// <summary>
-/// The game's busiest stretch: Dr Snorrel's water bombs in the last stage, with the finger chasing the food between
-/// them as they burst.
+/// The school's first stage, opened from a save: a finger chasing the whale's numbers and his classmates' bubbles
+/// while the class holds the world at half speed, with the spout and his other turns coming between.
 /// </summary>
 public sealed class SwimStretch() : Stretch(Swimming.Game)
 {
-    const int VillainLevel = 4;
-    const int LastStage = 1;
+    const float PlaySeconds = 18;
 
+    public override void Prepare(Playthrough game) => Swimming.WriteSave(game, Swimming.SchoolLevel, 0, "10:00");
+
+    /// <summary>Up to the whale's greeting, when the class begins.</summary>
     public override void Reach(Playthrough game)
     {
-        game.Unload();
-        Swimming.WriteSave(game, VillainLevel, LastStage, QuilbyToyvaraGame.TimeOfDay(Clock.Date));
-        game.Load();
         game.PassTutorial();
-        game.HoldOn(
-            () => game.NextBubble(),
-            () => game.All<DrSnorrelController>().Any(villain => villain.attacksDone > 0),
-            seconds: 40
-        );
+        game.WaitUntil(() => game.All<OmbrookController>().Any(), 5);
     }
 
     public override void Play(Playthrough game)
     {
-        var end = Clock.UnscaledTime + 18;
-        game.HoldOn(() => game.NextBubble(), () => Clock.UnscaledTime > end, seconds: 20);
+        var end = Clock.UnscaledTime + PlaySeconds;
+        game.HoldOn(() => game.NextBubble(), () => Clock.UnscaledTime > end, seconds: PlaySeconds + 2);
     }
 }

@@ -4,6 +4,7 @@ namespace Toyvara.Swimming.Tests;
 static class Swimming
 {
     public const string Game = "swimming";
+    public const int SchoolLevel = 2;
 
     /// <summary>Opens the game on a saved place, as a child coming back within the hour would find it.</summary>
     public static Playthrough StartAt(int level, int stage, int seed = 1) =>

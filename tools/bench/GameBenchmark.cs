@@ -25,6 +25,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         using var shelf = LoadShelf(window);
         using var play = new WindowedPlaythrough(Name, window, speaker);
         play.WaitUntil(() => play.Host.IsReady);
+        stretch.Prepare(play);
 
         var load = Samples.Time(1, play.Load);
         play.Wait(SettleSeconds);

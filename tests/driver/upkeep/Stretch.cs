@@ -14,6 +14,9 @@ public abstract class Stretch(params string[] games)
     /// <summary>Milliseconds by name, which are printed after the usual figures.</summary>
     public Dictionary<string, double> Timings { get; } = [];
 
+    /// <summary>Seeds the save folder or the preferences before the game loads, to open it at a saved place.</summary>
+    public virtual void Prepare(Playthrough game) { }
+
     /// <summary>Plays from the game's start up to the stretch. These frames are not measured.</summary>
     public virtual void Reach(Playthrough game) { }
 
