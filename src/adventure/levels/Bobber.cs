@@ -14,12 +14,12 @@ sealed class Bobber(float strength)
     public void Reset() => oldBobValue = 0;
 
     /// <summary>Call it in every physics step.</summary>
-    /// <param name="settles">The bob dies away.</param>
+    /// <param name="settles">The bob dies away. It comes to rest as well while nobody plays.</param>
     public void UpdateBobber(RigidBody body, Vector3 scale, bool settles)
     {
         var value = settles
             ? Maths.MoveTowards(oldBobValue, 0, Clock.PhysicsStep)
-            : Maths.SinPi(2 * (Clock.Time % PeriodSeconds) / PeriodSeconds);
+            : Maths.SinPi(2 * (Clock.Time % PeriodSeconds) / PeriodSeconds) * Calm.Liveliness;
         body.AddImpulse(Vector2.UnitY * (value - oldBobValue) * SizeOf(scale) * strength * body.Mass);
         oldBobValue = value;
     }
