@@ -8,7 +8,6 @@ public static class Calm
 {
     /// <summary>Real seconds without a touch, a key or the mouse before a game is calm.</summary>
     public const float AfterSeconds = 8;
-    public static Action<Drawable, bool>? Watch;
 
     /// <summary>How long idle life takes to settle once the game is calm.</summary>
     public const float SettleSeconds = 1.5f;

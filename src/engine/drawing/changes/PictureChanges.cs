@@ -95,7 +95,6 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
-        Calm.Watch?.Invoke(drawable, isKnown);
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : BoundsOf(drawable);
         if (!isNew || drawable is not (SortingGroup or Canvas))
