@@ -34,6 +34,7 @@ static class FinishRecipe
         var mask = film.Box("Mask").Masking();
         var screen = mask.Box("Screen").RawImage().Untouchable();
         var rain = film.Box("Rain");
+        var stars = film.Box("Star rain");
         return film.Add(
             new RecipeVideoControl
             {
@@ -44,6 +45,7 @@ static class FinishRecipe
                 foodPrefab = Falling(bundle, "Falling food", null, 200),
                 starPrefab = Falling(bundle, "Falling star", bundle.Common.Art("star-white"), 160, Palette.Sun.Base),
                 spawnFoodsHere = rain,
+                spawnStarsHere = stars,
             }
         );
     }

@@ -54,19 +54,15 @@ static class SqueezeRecipe
         );
     }
 
-    /// <summary>Two hands pressing together, with an arrow inside each.</summary>
+    /// <summary>What the mouse does: one hand drags in towards the piece, behind an arrow pointing the way.</summary>
     public static Template Tutor(Bundle bundle) =>
         bundle.Once(() =>
         {
             var tutor = bundle.Template("Squeeze tutor").Sized(Vector2.Zero).At(0, 120);
-            var left = tutor.Box("Left hand", 220, 220).At(-260, -40).Scaled(-1, 1);
-            left.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
-            var right = tutor.Box("Right hand", 220, 220).At(260, -40);
-            right.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
-            var leftArrow = tutor.Box("Left arrow", 110, 110).At(-130, 40);
-            leftArrow.Image(bundle.Common.Art("icon-next"), Palette.Sun.Base).KeepingShape().Untouchable();
-            var rightArrow = tutor.Box("Right arrow", 110, 110).At(130, 40);
-            rightArrow.Image(bundle.Common.Art("icon-previous"), Palette.Sun.Base).KeepingShape().Untouchable();
-            return tutor.With(new JuiceTutor { hands = [left, right], arrows = [leftArrow, rightArrow] });
+            var hand = tutor.Box("Hand", 220, 220).At(-290, 60).Scaled(-1, 1);
+            hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
+            var arrow = tutor.Box("Arrow", 110, 110).At(-190, 190);
+            arrow.Image(bundle.Common.Art("icon-next"), Palette.Sun.Base).KeepingShape().Untouchable();
+            return tutor.With(new JuiceTutor { hands = [hand], arrows = [arrow] });
         });
 }

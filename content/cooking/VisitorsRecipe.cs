@@ -7,9 +7,14 @@ namespace Toyvara.Recipes;
 static class VisitorsRecipe
 {
     const float FloorY = -7.5f;
+    const float StandY = FloorY + 1;
     const float CounterTop = -3;
     const float ExitX = 12;
     const float CounterX = 5.5f;
+    const float CounterSize = 1.75f;
+    const float WalkerSize = 1.7f;
+    const float StandingHeight = 3;
+    const float UsualSize = 1.75f;
 
     public static CookingCharControl Build(SceneObject kitchen, Bundle bundle)
     {
@@ -20,7 +25,14 @@ static class VisitorsRecipe
                 0,
                 bundle
                     .Template(nameof(KitchenHelperPilot))
-                    .With(new KitchenHelperPilot { action = ActionKeyWords.kitchen })
+                    .With(
+                        new KitchenHelperPilot
+                        {
+                            action = ActionKeyWords.kitchen,
+                            standingHeight = StandingHeight,
+                            usualSize = UsualSize,
+                        }
+                    )
             );
         kitchen.Child(
             new CharacterSpawner
@@ -40,16 +52,18 @@ static class VisitorsRecipe
         return kitchen.Child(
             new CookingCharControl
             {
+                counterSize = CounterSize,
+                walkerSize = WalkerSize,
                 carryStuff = [Basket(bundle)],
                 offScreenPoints =
                 [
-                    points.Child("Left door").At(-ExitX, FloorY + 1),
-                    points.Child("Right door").At(ExitX, FloorY + 1),
+                    points.Child("Left door").At(-ExitX, StandY),
+                    points.Child("Right door").At(ExitX, StandY),
                 ],
                 counterPoints =
                 [
-                    points.Child("Left of the counter").At(-CounterX, FloorY + 1),
-                    points.Child("Right of the counter").At(CounterX, FloorY + 1),
+                    points.Child("Left of the counter").At(-CounterX, StandY),
+                    points.Child("Right of the counter").At(CounterX, StandY),
                 ],
             }
         );

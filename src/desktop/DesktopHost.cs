@@ -313,6 +313,7 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     {
         await watch.Until(() => room.shelf.IsDown);
         await game.Unload();
+        Leftovers.GiveBack();
         game.IsPaused = false;
     }
 

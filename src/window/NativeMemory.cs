@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Toyvara.Windowing;
 
 /// <summary>How the C library hands out the memory that pictures and the graphics driver ask for.</summary>
-static partial class NativeMemory
+public static partial class NativeMemory
 {
     const int MmapThresholdOption = -3;
 
@@ -27,6 +27,27 @@ static partial class NativeMemory
             // Another C library keeps its own rules.
         }
     }
+
+    /// <summary>
+    /// Hands back to the system the free pages inside the library's heaps. A game's loading frees thousands of
+    /// pictures and paths from many threads at once, and each thread's heap otherwise keeps what it once held.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its own rules.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int option, int value);

@@ -18,28 +18,39 @@ public class SqueezeTests
     ) => Assert.Equal(between, SqueezeMixGame.SqueezeIsBetween(new(x, y), new(ax, ay), new(bx, by)));
 
     [Fact]
-    public void A_mouse_drag_in_towards_a_piece_squeezes_it_against_a_mirrored_finger_until_its_juice_is_out()
+    public void A_mouse_drag_in_towards_a_piece_squeezes_it_as_two_fingers_closing_on_it_do_until_its_juice_is_out()
     {
         using var game = Kitchen.Open();
-        Kitchen.Choose(game, "fruit-salad");
-        Kitchen.PlayUntil(
-            game,
-            () => game.All<SqueezeItem>().Count == 2 && game.All<SqueezeItem>().All(piece => piece.readyTo),
-            "the oranges"
-        );
-        var pieces = game.All<SqueezeItem>();
+        var pieces = ReachTheOranges(game);
         var bowl = game.One<MixingCooking>();
         var before = bowl.slurry.Poured.Count;
-        game.Wait(2);
+        game.WaitUntil(() => game.All<JuiceTutor>().Count == 1, 10);
+        Assert.Single(game.One<JuiceTutor>().hands);
+        game.Wait(1.2f);
+        game.Picture("squeeze tutor");
         Assert.Equal(0, pieces[0].juiceVal);
 
         var at = game.ScreenPointOf(pieces[0]);
-        game.MoveTo(at + new Vector2(200, 0));
-        game.Press(at + new Vector2(200, 0));
-        game.MoveTo(at + new Vector2(400, 0), seconds: 0.2f);
+        PinchWithTwoFingers(game, at);
+        var pinched = pieces[0].juiceVal;
+        Assert.InRange(pinched, 0.2f, 0.9f);
+        game.Release(pointer: 0);
+        game.Release(pointer: 1);
+        game.WaitUntil(() => pieces[0].juiceVal == 0, 1);
+
+        var start = at - new Vector2(200, 0);
+        game.MoveTo(start);
+        game.Press(start);
+        Assert.Equal(2, Recorder(game).allTouches.Count);
+        game.MoveTo(start - new Vector2(200, 0), seconds: 0.2f);
         Assert.Equal(0, pieces[0].juiceVal);
-        game.MoveTo(at + new Vector2(60, 0), seconds: 0.3f);
-        Assert.True(pieces[0].juiceVal > 0.5f);
+        game.MoveTo(start, seconds: 0.2f);
+        game.Release();
+        game.WaitUntil(() => pieces[0].juiceVal == 0, 1);
+
+        game.Press(start);
+        game.MoveTo(start + new Vector2(100, 0), seconds: 0.3f);
+        Assert.Equal(pinched, pieces[0].juiceVal, 0.02f);
         Assert.True(pieces[0].Transform.LocalScale.X < pieces[0].Transform.LocalScale.Y);
         game.Wait(0.3f);
         game.Picture("squeeze");
@@ -52,4 +63,52 @@ public class SqueezeTests
         game.HoldKey(Key.P, seconds: 2);
         game.WaitUntil(() => game.All<SqueezeItem>().Count == 0, 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_squeeze_is_over_or_cancelled_the_mouse_is_one_finger_again(bool cancel)
+    {
+        using var game = Kitchen.Open();
+        ReachTheOranges(game);
+        if (cancel)
+        {
+            game.Tap(game.One<ReturnToKitchenButton>());
+            game.WaitUntil(() => game.All<RecipeMenuControl>().FirstOrDefault()?.startUpFinished == true, 8);
+        }
+        else
+            Kitchen.PlayUntil(game, () => game.All<SqueezeMixGame>().Count == 0, "the end of the squeeze");
+        game.Wait(1);
+        game.Press(Screen.Centre + new Vector2(0, 300));
+        Assert.Equal(TouchRecorder.mouseID, Assert.Single(Recorder(game).allTouches).fingID);
+        game.Release();
+    }
+
+    static List<SqueezeItem> ReachTheOranges(Playthrough game)
+    {
+        Kitchen.Choose(game, "fruit-salad");
+        Kitchen.PlayUntil(
+            game,
+            () => game.All<SqueezeItem>().Count == 2 && game.All<SqueezeItem>().All(piece => piece.readyTo),
+            "the oranges"
+        );
+        return game.All<SqueezeItem>();
+    }
+
+    /// <summary>Two real fingers either side of the point close in on it by 100 pixels each, taking turns, and hold.</summary>
+    static void PinchWithTwoFingers(Playthrough game, Vector2 at)
+    {
+        const int Steps = 10;
+        game.Press(at + new Vector2(200, 0), pointer: 0);
+        game.Press(at - new Vector2(200, 0), pointer: 1);
+        Assert.Equal([0, 1], Recorder(game).allTouches.Select(touch => touch.fingID));
+        for (var step = 1; step <= Steps; step++)
+        {
+            var inward = new Vector2(100f * step / Steps, 0);
+            game.MoveTo(at + new Vector2(200, 0) - inward, pointer: 0);
+            game.MoveTo(at - new Vector2(200, 0) + inward, pointer: 1);
+        }
+    }
+
+    static TouchRecorder Recorder(Playthrough game) => game.One<CookingGameControl>().touchRecorder!;
 }

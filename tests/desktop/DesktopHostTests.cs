@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Toyvara.Windowing.WindowEventKind;
 
 namespace Toyvara.Desktop.Tests;
@@ -283,6 +284,19 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Single(rig.Log, line => line.StartsWith("warning: ") && line.Contains("cover.svg"));
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
         Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void A_cover_nested_a_million_deep_is_refused_at_once()
+    {
+        const int Depth = 1_000_000;
+        var watch = Stopwatch.StartNew();
+        A_broken_cover_costs_a_warning_and_its_game_still_opens(
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="9" height="9">{Repeated("<g>")}{Repeated("</g>")}</svg>"""
+        );
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+
+        static string Repeated(string tag) => string.Concat(Enumerable.Repeat(tag, Depth));
     }
 
     [Fact]

@@ -17,6 +17,19 @@ sealed class Household : IDisposable
         }
     }
 
+    /// <summary>A library that holds every packed game.</summary>
+    public static Household OfEveryGame()
+    {
+        var home = new Household();
+        foreach (var game in Files.FoldersIn(Path.Combine(Repository.Artifacts, "content")))
+        {
+            var folder = Directory.CreateDirectory(home.FolderOf(Path.GetFileName(game)));
+            foreach (var file in Files.FilesIn(game))
+                File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+        }
+        return home;
+    }
+
     public string Library => scratch["library"];
     public string Data => scratch["data"];
 

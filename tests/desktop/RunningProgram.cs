@@ -55,6 +55,16 @@ sealed class RunningProgram : IDisposable
 
     public IEnumerable<string> Log => log;
 
+    /// <summary>What the process holds in memory now, in bytes.</summary>
+    public long Memory
+    {
+        get
+        {
+            var line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:"));
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) << 10;
+        }
+    }
+
     public static void Signal(Process target, string signal)
     {
         using var kill = Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"]);
@@ -69,8 +79,10 @@ sealed class RunningProgram : IDisposable
             Assert.True(waited.Elapsed < Patience, $"Waited in vain for {description}:\n{string.Join('\n', log)}");
     }
 
-    public void WaitForReport(string report, int times = 1) =>
-        WaitUntil(() => log.Count(line => line.StartsWith($"info: host: {report}")) == times, report);
+    public void WaitForReport(string report, int times = 1) => WaitUntil(() => CountOf(report) == times, report);
+
+    /// <summary>How many times the host has heard this report so far.</summary>
+    public int CountOf(string report) => log.Count(line => line.StartsWith($"info: host: {report}"));
 
     public int WaitForExitCode()
     {

@@ -59,6 +59,9 @@ public partial class TestWorld : IDisposable
         missingErrors.Add(text);
     }
 
+    /// <summary>Errors are allowed from now on, and none need come: for content damaged at random.</summary>
+    public void AllowErrors() => expectedErrors.Add("");
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)

@@ -130,6 +130,7 @@ public sealed class HostProtocolTests
     [InlineData("""{"bundlePath":"other.bundle"}""", "No bundle found")]
     [InlineData("""{"bundlePath":"../game.bundle","scenePath":"Sample"}""", "lies outside")]
     [InlineData("""{"bundlePath":"/etc/passwd"}""", "lies outside")]
+    [InlineData("""{"bundlePath":"game\u0000.bundle"}""", "is not the name of a file")]
     [InlineData("""{"bundlePath":"index.json"}""", "index.json")]
     [InlineData("""{"bundlePath":"game.bundle","scenePath":"Nowhere"}""", "Nowhere")]
     [InlineData("""{"bundlePath":"game.bundle","scenePath":"StartScene"}""", "holds no game")]
@@ -145,6 +146,7 @@ public sealed class HostProtocolTests
         game.ExpectError(complaint);
 
         Assert.False(game.TryLoad(scratch["bad"]));
+        Assert.DoesNotContain(game.LogLines, line => line.Contains('\n') || line.Contains('\0'));
         // Content is not the child's work: it is never renamed aside.
         if (index != null)
             Assert.Equal(index, File.ReadAllText(scratch["bad/index.json"]));

@@ -1,8 +1,16 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
 namespace Toyvara.Product.Tests;
 
-public sealed class DamagedContentTests
+public sealed class DamagedContentTests(ITestOutputHelper output)
 {
     const string Bundle = "game.bundle";
+
+    /// <summary>A few in every run; TOYVARA_DAMAGED_BUNDLES asks for more.</summary>
+    const int UsualTrials = 32;
+
+    static readonly TimeSpan LongestLoad = TimeSpan.FromSeconds(1);
 
     [Theory]
     [ClassData(typeof(EveryGame))]
@@ -63,6 +71,72 @@ public sealed class DamagedContentTests
             game.Wait(0.2f);
             Assert.Equal(loads ? 0 : 1, game.LogLines.Count(IsError) - errorsBefore);
         }
+    }
+
+    /// <summary>Each game in turn gets a bundle with one entry damaged where the zip's sums cannot see it.</summary>
+    [Fact]
+    public void Random_damage_is_refused_in_one_line_or_plays_on_with_finite_numbers()
+    {
+        var trials = int.TryParse(Environment.GetEnvironmentVariable("TOYVARA_DAMAGED_BUNDLES"), out var asked)
+            ? asked
+            : UsualTrials;
+        var games = new EveryGame().Select<object[], string>(row => (string)row[0]).ToList();
+        var wholes = games.ToDictionary(
+            name => name,
+            name => File.ReadAllBytes(Path.Combine(Repository.ContentFolder(name), Bundle))
+        );
+        var tally = new Dictionary<string, int>();
+        var slowest = TimeSpan.Zero;
+        games.ForEach(WarmUp);
+
+        for (var trial = 0; trial < trials; trial++)
+        {
+            var name = games[trial % games.Count];
+            var (damaged, how) = Damage.Of(wholes[name], new Random(trial));
+            var (outcome, took) = Try(name, trial, damaged);
+            Assert.True(took < LongestLoad, $"{name}, {how}: {outcome} after {took.TotalSeconds:0.00} s");
+            tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
+            slowest = took > slowest ? took : slowest;
+        }
+        output.WriteLine(
+            $"{trials} damaged bundles, slowest {slowest.TotalMilliseconds:0} ms: {string.Join(", ", tally)}"
+        );
+    }
+
+    static void WarmUp(string name)
+    {
+        using var game = Playthrough.Start(name);
+    }
+
+    /// <summary>Loads one damaged copy and, if it opens, plays it a little.</summary>
+    static (string Outcome, TimeSpan Took) Try(string name, int trial, byte[] damaged)
+    {
+        using var game = new Playthrough(name, seed: trial);
+        using var scratch = new ScratchFolder();
+        File.Copy(Path.Combine(Repository.ContentFolder(name), "index.json"), scratch["index.json"]);
+        File.WriteAllBytes(scratch[Bundle], damaged);
+        game.AllowErrors();
+
+        var linesBefore = game.LogLines.Count;
+        var watch = Stopwatch.StartNew();
+        var loads = game.TryLoad(scratch.Path);
+        var took = watch.Elapsed;
+        var errors = game.LogLines.Skip(linesBefore).Where(IsError).ToList();
+        if (!loads)
+        {
+            Assert.DoesNotContain('\n', Assert.Single(errors));
+            return ("refused", took);
+        }
+        try
+        {
+            new Monkey(game, playsHost: false).Play(minutes: 0.05f);
+        }
+        catch (PlayException error) when (!error.Message.Contains("is not a number"))
+        {
+            // A game may break its own rules when its content is damaged, so long as its numbers stay finite.
+            return ("played, not by the rules", took);
+        }
+        return (errors.Count == 0 ? "played" : "played after an error", took);
     }
 
     static bool IsError(string line) => line.StartsWith("error: ");

@@ -2,8 +2,9 @@ namespace Toyvara.Swimming.Tests;
 
 public sealed class ProgressTests
 {
-    /// <summary>Wuffle's game of tag ends the episode for now.</summary>
-    const int LastLevel = 2;
+    /// <summary>Dr Snorrel's attack ends the episode, and its second stage is the last.</summary>
+    const int LastLevel = 4;
+    const int LastStage = 1;
 
     static void WriteSave(Playthrough game, int level, int stage, string time) =>
         Swimming.WriteSave(game, level, stage, time);
@@ -46,9 +47,11 @@ public sealed class ProgressTests
     [Fact]
     public void The_last_stage_shows_the_win_screen_and_playing_again_starts_with_the_tutorial()
     {
-        using var game = Playthrough.Start(Swimming.Game, prepare: game => WriteSave(game, LastLevel, 0, "10:00"));
+        using var game = Playthrough.Start(Swimming.Game, prepare: game =>
+            WriteSave(game, LastLevel, LastStage, "10:00")
+        );
         var director = game.Director();
-        Assert.Equal(24, QuilbyPellixGameController.calcFoodMax);
+        Assert.Equal(14, QuilbyPellixGameController.calcFoodMax);
         game.PassTutorial();
         game.CatchEverythingAndTheStar(seconds: 150);
         game.WaitUntil(() => director.winMenu!.active, 4);

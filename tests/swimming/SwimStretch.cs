@@ -1,9 +1,26 @@
 namespace Toyvara.Swimming.Tests;
 
-/// <summary>The last reef stage at full speed: a finger chasing twelve bubbles past friends and obstacles.</summary>
+/// <summary>
+/// The game's busiest stretch: Dr Snorrel's water bombs in the last stage, with the finger chasing the food between
+/// them as they burst.
+/// </summary>
 public sealed class SwimStretch() : Stretch(Swimming.Game)
 {
-    public override void Reach(Playthrough game) => game.PassTutorial();
+    const int VillainLevel = 4;
+    const int LastStage = 1;
+
+    public override void Reach(Playthrough game)
+    {
+        game.Unload();
+        Swimming.WriteSave(game, VillainLevel, LastStage, QuilbyToyvaraGame.TimeOfDay(Clock.Date));
+        game.Load();
+        game.PassTutorial();
+        game.HoldOn(
+            () => game.NextBubble(),
+            () => game.All<DrSnorrelController>().Any(villain => villain.attacksDone > 0),
+            seconds: 40
+        );
+    }
 
     public override void Play(Playthrough game)
     {

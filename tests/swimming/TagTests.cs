@@ -3,7 +3,7 @@ namespace Toyvara.Swimming.Tests;
 /// <summary>Wuffle's game of tag, played by the pointer alone from the packed game.</summary>
 public sealed class TagTests
 {
-    const int TagLevel = 2;
+    const int TagLevel = 3;
 
     static TivvyCostumeCitizen? CostumedInView(Playthrough game) =>
         game.All<TivvyCostumeCitizen>()

@@ -11,7 +11,12 @@ public static class PotWords
     const float BlockSize = 2.2f;
 
     /// <summary>Stands a pot that needs some food on a point of the ground. Its rewards and events come later.</summary>
-    public static VudavoPotController Pot(this LevelRig level, Vector2 point, int foodNeeded)
+    public static VudavoPotController Pot(this LevelRig level, Vector2 point, int foodNeeded) =>
+        level.Pot(point, new VudavoPotController { foodNeeded = foodNeeded });
+
+    /// <summary>Stands a pot of any kind, with the body, lid, glow, steam and sounds that every pot has.</summary>
+    internal static T Pot<T>(this LevelRig level, Vector2 point, T pot)
+        where T : VudavoPotController
     {
         var art = level.Art;
         level.WorldCanvas();
@@ -38,28 +43,23 @@ public static class PotWords
             .Stretched(3.4f, 3.4f)
             .Sorted(PotOrder - 2, SortingLayer.Player);
 
-        return root.Add(
-            new VudavoPotController
-            {
-                foodNeeded = foodNeeded,
-                potThunksFX = level.Bundle.AdventureEffect("pot-thunk"),
-                lidCloseFX = level.Bundle.AdventureEffect("lid-close"),
-                steamLoop = level.Bundle.AdventureEffect("steam-loop"),
-                cookFinishFX = level.Bundle.AdventureEffect("cook-finish"),
-                pilboTipPrefab = level.Bundle.PotBubble(),
-                tipPlacement = root.Child("Tip").At(3.4f, 3.6f),
-                burstStars = level.Bundle.Stars("Pot stars", count: 18, size: 1.2f),
-                starHolder = root.Child("Mouth").At(0, 1.4f),
-                steamVents = Steam(level, bob),
-                iconSpawnHolder = bob.Child("Icons").At(0, 3.2f),
-                potLid = lid,
-                potHolder = body,
-                theGlow = glow,
-                cookingMusic = level.Bundle.AdventureMusic().Cooking,
-                failSprite = art.Art("things/pot-fail"),
-                potBob = bob,
-            }
-        );
+        pot.potThunksFX = level.Bundle.AdventureEffect("pot-thunk");
+        pot.lidCloseFX = level.Bundle.AdventureEffect("lid-close");
+        pot.steamLoop = level.Bundle.AdventureEffect("steam-loop");
+        pot.cookFinishFX = level.Bundle.AdventureEffect("cook-finish");
+        pot.pilboTipPrefab = level.Bundle.PotBubble();
+        pot.tipPlacement = root.Child("Tip").At(3.4f, 3.6f);
+        pot.burstStars = level.Bundle.Stars("Pot stars", count: 18, size: 1.2f);
+        pot.starHolder = root.Child("Mouth").At(0, 1.4f);
+        pot.steamVents = Steam(level, bob);
+        pot.iconSpawnHolder = bob.Child("Icons").At(0, 3.2f);
+        pot.potLid = lid;
+        pot.potHolder = body;
+        pot.theGlow = glow;
+        pot.cookingMusic = level.Bundle.AdventureMusic().Cooking;
+        pot.failSprite = art.Art("things/pot-fail");
+        pot.potBob = bob;
+        return root.Add(pot);
     }
 
     /// <summary>Where the pots' bubbles hang; a level holds one.</summary>

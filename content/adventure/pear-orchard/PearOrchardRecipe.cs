@@ -13,6 +13,7 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
             Level(bundle, 2, tobrikTime: 60, Palette.Water),
             Level(bundle, 3, tobrikTime: 45, Palette.Leaf),
             Level(bundle, 4, tobrikTime: 45, Palette.Berry, PrepareForPearsRecipe.Banned),
+            Finale(bundle),
         ];
         var pack = BaseScene(bundle, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
@@ -20,6 +21,7 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
         OunceOfBounceRecipe.Build(bundle, levels[1].sceneName);
         BigTreeRecipe.Build(bundle, levels[2].sceneName);
         PrepareForPearsRecipe.Build(bundle, levels[3].sceneName);
+        PicnicFinaleRecipe.Build(bundle);
     }
 
     static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)
@@ -47,6 +49,23 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
             }
         );
         return pack;
+    }
+
+    /// <summary>The picnic after the last level: nothing to win there but a meal with every friend met.</summary>
+    static PilboLevelInfo Finale(Bundle bundle)
+    {
+        var menu = bundle.From(MiniMenuRecipe.Folder);
+        return new PilboLevelInfo
+        {
+            levelNum = 5,
+            sceneName = PicnicFinaleRecipe.SceneName,
+            menuName = "The Picnic",
+            tobrikTime = 60,
+            levelIcon = menu.Art("levels/pear-1-icon"),
+            previewPic = menu.Art("levels/pear-1-preview"),
+            stageColor = Palette.Sun.Base,
+            hasAwards = false,
+        };
     }
 
     static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour, string[]? banned = null)

@@ -26,6 +26,9 @@ public static class DiggingWords
     /// </summary>
     const float BuriedTouchRadius = 3;
 
+    /// <summary>Down in the dark earth a turnip of the size of those on the grass is easily missed.</summary>
+    const float BuriedSize = 1.6f;
+
     const float SuperSize = 3.5f;
     const float TunnelWidth = 5;
 
@@ -43,7 +46,7 @@ public static class DiggingWords
     {
         var hollow = Contour.Through(corners.Select(corner => corner + at));
         var earth = ground.Cover(hollow, level.Scene);
-        ShowAround(ground.View, hollow);
+        ShowAround(ground.View, Lumpy(hollow));
         (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
         earth.SceneObject.Named("Earth");
 
@@ -55,6 +58,33 @@ public static class DiggingWords
             .AsTrigger();
         level.Master().allDigAreas.Add(area);
         return area;
+    }
+
+    /// <summary>
+    /// The hollow's rim with the ground bulging a little into it all along, so that the crust over a tunnel ends in
+    /// clods rather than in a straight cut.
+    /// </summary>
+    static Contour Lumpy(Contour hollow)
+    {
+        const float ClodWidth = 2.6f;
+        const float ClodDepth = 1.1f;
+
+        var rim = new List<Vector2>();
+        foreach (var (from, to) in hollow.Sides)
+        {
+            var along = to - from;
+            var clods = Math.Max(1, (int)MathF.Round(along.Length() / ClodWidth));
+
+            // The outline runs clockwise, so the hollow lies to the right of each side.
+            var inward = Vector2.Normalize(new Vector2(along.Y, -along.X));
+            for (var i = 0; i < clods; i++)
+            {
+                rim.Add(from + along * i / clods);
+                var depth = ClodDepth * (0.6f + 0.4f * (i * 7 % 3) / 2);
+                rim.Add(from + along * (i + 0.5f) / clods + inward * depth);
+            }
+        }
+        return new Contour { points = [.. rim] };
     }
 
     /// <summary>
@@ -147,8 +177,8 @@ public static class DiggingWords
     /// <summary>A plain turnip in the earth, which the ride collects.</summary>
     public static SceneObject BuriedTurnip(this LevelRig level, Vector2 point)
     {
-        var turnip = level.Scene.Place(level.Bundle.Turnip()).At(point).Named("Buried turnip");
-        turnip.FindChild("Touch")!.Get<CircleCollider>().Radius = BuriedTouchRadius;
+        var turnip = level.Scene.Place(level.Bundle.Turnip()).At(point).Scaled(BuriedSize).Named("Buried turnip");
+        turnip.FindChild("Touch")!.Get<CircleCollider>().Radius = BuriedTouchRadius / BuriedSize;
         return turnip;
     }
 

@@ -67,6 +67,7 @@ public static class TableWords
             [
                 bundle.Kind(new SwimPilot { enviro = EnviroKeyWords.water }),
                 bundle.Kind(new AntItemPilot { action = ActionKeyWords.antItem }),
+                bundle.Kind(new PicnicPilot()),
             ],
         };
 

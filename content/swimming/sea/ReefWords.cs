@@ -81,6 +81,32 @@ static class ReefWords
             ),
         ];
 
+    /// <summary>The school's floor: a few plants and sand between the classroom's cupboards.</summary>
+    public static List<Template> SchoolScenery(Bundle bundle) =>
+        [
+            Group(
+                bundle,
+                "School plants",
+                [
+                    Plant(bundle, "seaweed-1", 1.2f),
+                    Plant(bundle, "seaweed-2", 1.1f),
+                    Prop(bundle, "coral-1", 1.2f, PlantOrder, 2),
+                ],
+                (1, 2)
+            ),
+            Group(
+                bundle,
+                "School sand",
+                [
+                    Sand(bundle),
+                    Prop(bundle, "pebbles", 0.9f, PlantOrder + 1, 1),
+                    Prop(bundle, "starfish", 0.8f, PlantOrder + 1, 1),
+                ],
+                (2, 3)
+            ),
+            Group(bundle, "School cupboards", [Cupboard(bundle)], (1.5f, 2)),
+        ];
+
     static Template Pale(Bundle bundle, string art, float scale) =>
         bundle.Once(() => Prop(bundle, art, scale, FarOrder, 0, pale: true, key: art + " far"), art);
 

@@ -26,6 +26,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var world = scene.Child("Sea floor").At(0, WorldCentreY);
         world.CircleCollider(WorldRadius);
         var ground = world.Child("Floor").At(0, WorldRadius).Sprite(bundle.Art("ground", new(0.5f, 1)), order: 7);
+        var (wall, boards) = Classroom(world, bundle);
         world.Add(new SmallWorldSpawner { spinWorld = world.Child("Turning") });
         var bubbles = BackgroundBubbles(scene, bundle);
 
@@ -35,11 +36,17 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var win = Menus.WinScreen(canvas, bundle);
         var levels = scene.Child("Levels");
         var reef = levels.Child("Reef").Add(Reef(bundle));
-        // The story's order: reef, treasure, school, tag, villain; the school and the villain come later.
+        // The story's order: reef, treasure, school, tag, villain.
         var treasure = levels.Child("Treasure").Add(Treasure(bundle));
+        var school = levels.Child("School").Add(School(bundle));
         var tag = levels.Child("Tag").Add(Tag(bundle));
+        var villain = levels.Child("Villain").Add(Villain(bundle));
         var episode = levels.Add(
-            new QuilbyEpisodePack { levelPacks = [reef, treasure, tag], winFrame = Menus.WinFrame(bundle) }
+            new QuilbyEpisodePack
+            {
+                levelPacks = [reef, treasure, school, tag, villain],
+                winFrame = Menus.WinFrame(bundle),
+            }
         );
 
         var game = scene.Child("Game");
@@ -52,6 +59,8 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
                 outerQuilbyTemplate = SwimmerWords.Swimmer(bundle),
                 innerQuilbyTemplate = SwimmerWords.SwimmerLook(bundle),
                 groundSprite = ground,
+                innerWallSprite = wall,
+                baseBoards = boards,
                 globalBubbles = bubbles,
                 collectableTemplate = FoodWords.Bubble(bundle),
                 collectIcon = icon,
@@ -170,6 +179,25 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             speedRamp = 1.25f,
         };
 
+    /// <summary>The whale's class, on a floor between classroom walls, with no bubbles rising.</summary>
+    static QuilbyLevelPack School(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "school-loop", outro: "school-outro"),
+            smallAssets = ReefWords.SchoolScenery(bundle),
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xE9D3A4),
+            skyColor = Palette.Water.Light,
+            skyTint = Color.Hex(0xBFE3EE),
+            baseBoardTint = Color.Hex(0xB9794A),
+            hasBubbles = false,
+            spawnsPerLevel = [12, 20],
+            collectables = [SchoolWords.Food(bundle)],
+            scenarios = SchoolWords.Scenarios(bundle),
+            levelSpeed = 1,
+            speedRamp = 1,
+        };
+
     /// <summary>A game of tag with Wuffle, in one long stage among toy blocks.</summary>
     static QuilbyLevelPack Tag(Bundle bundle) =>
         new()
@@ -187,6 +215,44 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             levelSpeed = 1,
             speedRamp = 1,
         };
+
+    /// <summary>Dr Snorrel's water bombs, until the food has all come and Valkor chases him away.</summary>
+    static QuilbyLevelPack Villain(Bundle bundle) =>
+        new()
+        {
+            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            smallAssets = ReefWords.Backdrop(bundle),
+            finishObject = ReefWords.Finish(bundle),
+            groundColor = Color.Hex(0xE9DDB8),
+            skyColor = Palette.Water.Light,
+            hasBubbles = true,
+            spawnsPerLevel = [10, 14],
+            collectables = [FoodWords.Group(bundle)],
+            obstacles = [],
+            quilbyClothes = VillainWords.CapeCostume(bundle),
+            scenarios = [VillainWords.Scenario(bundle)],
+            levelSpeed = 1,
+            speedRamp = 1.25f,
+        };
+
+    /// <summary>
+    /// The classroom's wall, a great round one behind the floor, and the wooden boards along its foot. Levels that
+    /// are not indoors hide both.
+    /// </summary>
+    static (SpriteView Wall, SpriteView Boards) Classroom(SceneObject world, Bundle bundle)
+    {
+        var wallArt = bundle.Art("inner-wall");
+        var wall = world
+            .Child("Wall")
+            .Scaled(2 * (WorldRadius + 5.5f) / wallArt.Size.X)
+            .Sprite(wallArt, order: BackOrder + 5, layer: SortingLayer.Background);
+        var boardArt = bundle.Art("base-boards");
+        var boards = world
+            .Child("Base boards")
+            .Scaled(2 * (WorldRadius + 0.6f) / boardArt.Size.X)
+            .Sprite(boardArt, order: 6);
+        return (wall, boards);
+    }
 
     /// <summary>The world holds still, and one bubble waits to be caught.</summary>
     static Template Tutorial(Bundle bundle) =>

@@ -32,6 +32,12 @@ public sealed class RecipeVideoControl : Component
     public Template starPrefab;
     public SceneObject spawnFoodsHere;
 
+    /// <summary>
+    /// Where the stars fall, if not among the food. Apart, each kind is drawn in one run: mixed, every food and every
+    /// star is a drawing call of its own, and the rain doubles the cost of a frame.
+    /// </summary>
+    public SceneObject? spawnStarsHere;
+
     internal readonly List<SceneObject> spawnedFoods = [];
     internal readonly List<SceneObject> spawnedStars = [];
     internal bool foodBlind;
@@ -176,7 +182,7 @@ public sealed class RecipeVideoControl : Component
     void MakeAFood()
     {
         foodsSpawnedSoFar++;
-        var food = Rain(foodPrefab);
+        var food = Rain(foodPrefab, spawnFoodsHere);
         if (RecipeCard.InstanceOrNull?.myRecipe is { } recipe)
             food.Get<Image>().sprite = recipe.foodIcon;
         Grow(food, Dice.Below(100) * 0.8f * 0.01f + 0.4f);
@@ -186,7 +192,7 @@ public sealed class RecipeVideoControl : Component
     void MakeAStar()
     {
         starSpawnedSoFar++;
-        var star = Rain(starPrefab);
+        var star = Rain(starPrefab, spawnStarsHere ?? spawnFoodsHere);
         var image = star.Get<Image>();
         var e = Dice.Below(100) * 0.01f;
         image.colour = Color.White * e + image.colour * (1 - e);
@@ -194,11 +200,11 @@ public sealed class RecipeVideoControl : Component
         spawnedStars.Add(star);
     }
 
-    SceneObject Rain(Template template)
+    SceneObject Rain(Template template, SceneObject under)
     {
         var x = Dice.Below(100) * 0.01f * Screen.Width;
         var turn = (Dice.Below(100) * 0.01f - 0.5f) * TiltDegrees;
-        return template.Clone(new Vector3(x, StartHeight * Screen.Height, 0), Rotations.AboutZ(turn), spawnFoodsHere);
+        return template.Clone(new Vector3(x, StartHeight * Screen.Height, 0), Rotations.AboutZ(turn), under);
     }
 
     static void Grow(SceneObject item, float factor)

@@ -1,6 +1,6 @@
 namespace PilboVudavo.Game;
 
-/// <summary>Two hands come in from below and press towards each other, while two arrows stretch and move inwards.</summary>
+/// <summary>Hands come in from below and press inwards, while their arrows stretch and move inwards. Given one hand, it shows a mouse dragging in towards the piece.</summary>
 public sealed class JuiceTutor : CookingTutor
 {
     const float HandShare = 0.6f;

@@ -2,7 +2,7 @@ namespace PilboVudavo.Game;
 
 /// <summary>
 /// Pieces of fruit in a row: two fingers closing in on one squeeze it, so that it narrows, drips and pours its juice
-/// into the bowl; when its juice is out it flies in. A mouse, having one pointer, squeezes with a second finger
+/// into the bowl; when its juice is out it flies in. While it runs, a mouse, having one pointer, holds a second finger
 /// mirrored about the piece nearest it, and the "p" key squeezes every piece.
 /// </summary>
 public sealed class SqueezeMixGame : MixGameItem
@@ -35,9 +35,14 @@ public sealed class SqueezeMixGame : MixGameItem
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (spawnedSqueezes)
-            CheckIfSqueezed();
+        if (!spawnedSqueezes)
+            return;
+        MirrorMouseAboutNearest();
+        CheckIfSqueezed();
     }
+
+    // The next step, and the book after the last, take the mouse as one finger again.
+    protected override void OnDestroy() => Touches?.StopMirroring();
 
     /// <summary>Whether a point lies between two fingers: across the line that joins them, and within its span.</summary>
     public static bool SqueezeIsBetween(Vector2 position, Vector2 pointOne, Vector2 pointTwo)
@@ -139,8 +144,8 @@ public sealed class SqueezeMixGame : MixGameItem
             piece.SqueezeMe(sum / (2 * piece.myCol.Bounds.Size.Length()), true);
     }
 
-    /// <summary>The held touches in the world; a mouse alone is two fingers, mirrored about the piece nearest it.</summary>
-    List<Finger> Fingers(TouchRecorder touches, Camera camera)
+    /// <summary>The held touches in the world.</summary>
+    static List<Finger> Fingers(TouchRecorder touches, Camera camera)
     {
         var fingers = new List<Finger>();
         foreach (var touch in touches.allTouches)
@@ -159,13 +164,18 @@ public sealed class SqueezeMixGame : MixGameItem
             else
                 fingers.Add(new Finger(held, Vector2.Zero, Vector2.Zero));
         }
-        if (
-            fingers.Count == 1
-            && touches.allTouches[0].fingID == TouchRecorder.mouseID
-            && Nearest(fingers[0].Now) is { } piece
-        )
-            fingers.Add(fingers[0].MirroredAbout(piece.Transform.Position2D));
         return fingers;
+    }
+
+    /// <summary>A child with a mouse squeezes by dragging in towards a piece, against a finger across it.</summary>
+    void MirrorMouseAboutNearest()
+    {
+        if (Touches is not { } touches || Camera.MainOrNull is not { } camera)
+            return;
+        if (Nearest(camera.ScreenToWorld(Input.MousePosition)) is { } piece)
+            touches.MirrorMouseAbout(camera.WorldToScreen(piece.Transform.Position2D));
+        else
+            touches.StopMirroring();
     }
 
     SqueezeItem? Nearest(Vector2 point) =>
@@ -174,8 +184,5 @@ public sealed class SqueezeMixGame : MixGameItem
             .MinBy(piece => Vector2.DistanceSquared(piece.Transform.Position2D, point));
 
     /// <summary>A finger where it is held, where it is now and how far it moved this frame.</summary>
-    sealed record Finger(Vector2 Held, Vector2 Now, Vector2 Moved)
-    {
-        public Finger MirroredAbout(Vector2 centre) => new(2 * centre - Held, 2 * centre - Now, -Moved);
-    }
+    sealed record Finger(Vector2 Held, Vector2 Now, Vector2 Moved);
 }

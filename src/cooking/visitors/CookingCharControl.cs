@@ -6,9 +6,6 @@ namespace PilboVudavo.Game;
 /// </summary>
 public sealed class CookingCharControl : MakeInstance<CookingCharControl>
 {
-    const float CounterSize = 1.75f;
-    const float WalkerSize = 1.7f;
-
     /// <summary>Things that a carrier may carry.</summary>
     public List<Template> carryStuff = [];
 
@@ -27,6 +24,10 @@ public sealed class CookingCharControl : MakeInstance<CookingCharControl>
         KitchenHelperPilot.HelperType.Counter,
         KitchenHelperPilot.HelperType.Wanderer,
     ];
+
+    /// <summary>How big a visitor is behind the counter, and walking in front of it.</summary>
+    public float counterSize = 1.75f;
+    public float walkerSize = 1.7f;
 
     /// <summary>Seconds before the first visitor, and the measure of the pause between visitors.</summary>
     public float delayEntrance = 5;
@@ -102,7 +103,7 @@ public sealed class CookingCharControl : MakeInstance<CookingCharControl>
         var side = Dice.Below(2);
         var counter = kind == KitchenHelperPilot.HelperType.Counter;
         var place = (counter ? counterPoints : offScreenPoints)[side].Transform.Position2D;
-        var size = counter ? CounterSize : WalkerSize;
+        var size = counter ? counterSize : walkerSize;
         var player = CharacterSpawner.InstanceOrNull?.SpawnCharByName(
             whichChar,
             place,

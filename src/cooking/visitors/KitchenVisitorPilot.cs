@@ -12,10 +12,12 @@ public sealed class KitchenHelperPilot : Pilot
     const float Progressing = 0.75f;
     const float ExitReach = 0.5f;
     const float ExitDelay = 1;
-    const float ReferenceSize = 1.75f;
 
     public float boredAdd = 5;
     public float standingHeight = 3;
+
+    /// <summary>The size at which a visitor stands on its own legs; a smaller one stretches to be seen over the counter.</summary>
+    public float usualSize = 1.75f;
 
     internal readonly List<HeightMatches> heightMatches =
     [
@@ -62,7 +64,7 @@ public sealed class KitchenHelperPilot : Pilot
         var poise =
             helperType == HelperType.Counter
                 ? 0
-                : ((ReferenceSize / atScale - 1) * 1.4f + 1) * (standingHeight / MathF.Abs(myPlayer.offsetY) + 1);
+                : ((usualSize / atScale - 1) * 1.4f + 1) * (standingHeight / MathF.Abs(myPlayer.offsetY) + 1);
         myPlayer.codedAnim.SetPoise(poise, snap: true);
         myPlayer.SnapHandsAtStart();
     }
@@ -182,7 +184,7 @@ public sealed class KitchenHelperPilot : Pilot
         percentPeek = Math.Clamp(percentPeek + Maths.Sign(target - percentPeek) * Clock.Delta / peekUp, 0, 1);
         var crouch = myMatch?.crouchHeight ?? 2;
         myPlayer.codedAnim.SetPoise(
-            ReferenceSize / atScale * percentPeek * (crouch / MathF.Abs(myPlayer.offsetY) + 1),
+            usualSize / atScale * percentPeek * (crouch / MathF.Abs(myPlayer.offsetY) + 1),
             snap: false
         );
         if (percentPeek > 0)

@@ -76,7 +76,7 @@ sealed class StateMachine
 
     double PassesOf(AnimationCue cue, double seconds)
     {
-        var since = seconds - MathF.Min(cue.time, State.length);
+        var since = seconds - MathF.Min(cue.time ?? State.length, State.length);
         return since + AnimationState.Tolerance < 0 ? 0 : 1 + LapAt(since);
     }
 

@@ -19,6 +19,11 @@ public sealed class BundleContents
     {
         try
         {
+            // Every picture is measured before any is drawn, so that a bundle over the budget costs no memory at all.
+            var budget = new PictureBudget();
+            Parallel.ForEach(Assets.OfType<Texture>(), art =>
+                ContentException.Within($"{art}", () => budget.Take(art))
+            );
             Parallel.ForEach(Assets, asset => ContentException.Within($"{asset}", () => asset.Load(settings)));
             sheet = ArtSheet.Gather(Assets.OfType<ArtTexture>());
         }
@@ -36,8 +41,13 @@ public sealed class BundleContents
     internal void ReadFirstScenes(bool readAhead)
     {
         ReadQuietly(Scenes.Values.FirstOrDefault());
+        // On a thread that ends with the reading: the JSON reader borrows buffers of a megabyte or more, and a thread
+        // of the pool would keep one of each size for good, until every thread of the pool held a set.
         if (readAhead && Scenes.Count > 1)
-            Task.Run(() => Scenes.Values.Skip(1).ToList().ForEach(ReadQuietly));
+            Task.Factory.StartNew(
+                () => Scenes.Values.Skip(1).ToList().ForEach(ReadQuietly),
+                TaskCreationOptions.LongRunning
+            );
     }
 
     static void ReadQuietly(Lazy<Template>? scene)

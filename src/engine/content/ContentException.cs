@@ -1,7 +1,9 @@
+using System.Text;
+
 namespace Toyvara.Engine;
 
 /// <summary>Content that cannot be packed or loaded. The message says where, and why, in one line.</summary>
-public sealed class ContentException(string message, Exception? cause = null) : Exception(message, cause)
+public sealed class ContentException(string message, Exception? cause = null) : Exception(OneLine(message), cause)
 {
     /// <summary>Runs a step on untrusted data, and puts the place in front of whatever goes wrong.</summary>
     internal static T Within<T>(string place, Func<T> step)
@@ -27,4 +29,15 @@ public sealed class ContentException(string message, Exception? cause = null) : 
             $"{place}: {(error as System.Reflection.TargetInvocationException)?.InnerException?.Message ?? error.Message}",
             error
         );
+
+    /// <summary>Content may put any character in a name that is quoted back; a line break or a NUL would split the log.</summary>
+    static string OneLine(string message)
+    {
+        if (!message.Any(char.IsControl))
+            return message;
+        var line = new StringBuilder(message.Length + 8);
+        foreach (var character in message)
+            line.Append(char.IsControl(character) ? $"\\u{(int)character:X4}" : character);
+        return line.ToString();
+    }
 }

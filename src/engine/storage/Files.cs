@@ -35,8 +35,11 @@ public static partial class Files
     public static List<string> FoldersIn(string folder) => List(folder, Directory.GetDirectories);
 
     /// <summary>The path of a name that came from content, which must not lead out of the folder.</summary>
-    public static string PathInside(string folder, string name)
+    public static string PathInside(string folder, string? name)
     {
+        // The system refuses a NUL in a path with an error of its own; content gets one plain line.
+        if (string.IsNullOrEmpty(name) || name.Any(char.IsControl))
+            throw new ContentException($"\"{name}\" is not the name of a file.");
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
         var path = Path.GetFullPath(name, root);
         return path.StartsWith(root, StringComparison.Ordinal)

@@ -31,8 +31,11 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     public void EnterState(Vector2 anchor)
     {
         stateTime = Clock.Time;
-        freshPos = anchor - CalcIdleInfluence();
+        ReAnchor(anchor);
     }
+
+    /// <summary>Holds from here on, within the same state, so that its timing goes on.</summary>
+    public void ReAnchor(Vector2 anchor) => freshPos = anchor - CalcIdleInfluence();
 
     public void UpdateIdleCycle(float step) => idleCycle = Maths.Repeat(idleCycle + step * settings.bobRate, 1);
 

@@ -1,10 +1,14 @@
 /// <summary>
 /// The touches that are held and the taps that have just ended. Its owner calls <see cref="LookForTouches"/> once a
-/// frame. Palms and cheeks are left out, and the mouse counts as a finger while there is no real one.
+/// frame. Palms and cheeks are left out, and the mouse counts as a finger while there is no real one. A game that
+/// needs two hands can ask for the mouse to be mirrored: it then holds a second finger too, mirrored about a point.
 /// </summary>
 public sealed class TouchRecorder : Component
 {
     public const int mouseID = 999;
+
+    /// <summary>The finger that the mouse holds across the mirror point while <see cref="MirrorMouseAbout"/> holds.</summary>
+    public const int mirrorID = 998;
 
     /// <summary>A press this many seconds long is no longer a tap.</summary>
     public const float tapAccept = 0.2f;
@@ -26,6 +30,9 @@ public sealed class TouchRecorder : Component
 
     public Vector2 mouseCurrent { get; private set; }
 
+    Vector2? mirrorCentre;
+    AllTouches? mirrored;
+
     protected override void OnFirstFrame() => mouseLastPos = mouseCurrent = Input.MousePosition;
 
     /// <param name="blockTapBefore">Touches that began at or before this game time never become taps.</param>
@@ -36,12 +43,32 @@ public sealed class TouchRecorder : Component
         tapTouches.Clear();
         FollowHeldTouches(blockTapBefore);
         AddNewTouches(UIblockable);
+        FollowMirror();
     }
 
-    /// <summary>This frame's state of a real finger. The mouse is never found.</summary>
+    /// <summary>
+    /// From now on a held mouse is two fingers: itself and one mirrored about this screen point, which moves as it
+    /// moves. Real fingers are left as they are. The point may be moved every frame.
+    /// </summary>
+    public void MirrorMouseAbout(Vector2 centre)
+    {
+        mirrorCentre = centre;
+        FollowMirror();
+    }
+
+    /// <summary>The mouse is one finger again, at once.</summary>
+    public void StopMirroring()
+    {
+        mirrorCentre = null;
+        FollowMirror();
+    }
+
+    /// <summary>This frame's state of a real finger, or of the mirrored one. The mouse is never found.</summary>
     public bool FindByID(int fingerID, out Pointer touch)
     {
         touch = default;
+        if (fingerID == mirrorID)
+            return FindMirror(out touch);
         return fingerID != mouseID && FindPointer(fingerID, out touch);
     }
 
@@ -50,6 +77,8 @@ public sealed class TouchRecorder : Component
         for (var i = 0; i < allTouches.Count; i++)
         {
             var touch = allTouches[i];
+            if (touch == mirrored)
+                continue;
             if (FindPointer(touch.fingID, out var pointer) && IsHeld(pointer))
             {
                 touch.MoveTo(pointer.Position);
@@ -72,6 +101,39 @@ public sealed class TouchRecorder : Component
                 allTouches.Add(new AllTouches(IdOf(pointer), pointer.Position, timeLastInput));
         }
     }
+
+    /// <summary>Keeps the mirrored finger across the mirror point from the held mouse, and only while both exist.</summary>
+    void FollowMirror()
+    {
+        var mouse = allTouches.Find(touch => touch.fingID == mouseID);
+        if (mirrorCentre is not { } centre || mouse is null)
+        {
+            if (mirrored is not null)
+                allTouches.Remove(mirrored);
+            mirrored = null;
+            return;
+        }
+        var across = Across(centre, mouse.lastPos);
+        if (mirrored is null)
+        {
+            mirrored = new AllTouches(mirrorID, across, mouse.timeSinceTouch);
+            allTouches.Add(mirrored);
+        }
+        else
+            mirrored.MoveTo(across);
+    }
+
+    bool FindMirror(out Pointer touch)
+    {
+        touch = default;
+        if (mirrored is null || mirrorCentre is not { } centre || !FindPointer(mouseID, out var mouse))
+            return false;
+        var moved = mouseCurrent - mouseLastPos;
+        touch = new Pointer(mirrorID, mouse.Phase, Across(centre, mouseCurrent), -moved, mouse.Radius);
+        return true;
+    }
+
+    static Vector2 Across(Vector2 centre, Vector2 point) => 2 * centre - point;
 
     bool IsTracked(int id)
     {

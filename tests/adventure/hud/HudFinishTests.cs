@@ -78,7 +78,7 @@ public sealed class HudFinishTests
     {
         var screen = game.One<AwardScreenControl>();
         var badges = screen.FindAllInChildren<BadgeController>();
-        Assert.Equal(Enumerable.Repeat(Award.Ant, Levels), badges.Select(badge => badge.award));
+        Assert.Equal(Enumerable.Repeat(Award.Ant, AwardLevels), badges.Select(badge => badge.award));
         Assert.Equal(2.4f, game.WaitUntil(() => badges[0].badgeOn), tolerance: 0.05f);
         foreach (var badge in badges.Skip(1))
             Assert.Equal(0.7f, game.WaitUntil(() => badge.badgeOn), tolerance: 0.05f);

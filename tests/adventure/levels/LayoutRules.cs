@@ -56,6 +56,7 @@ public sealed class LayoutRules
         var broken = new List<string>();
         FoodAndCoin(broken);
         Meetings(broken);
+        Picnic(broken);
         Gifts(broken);
         Gates(broken);
         Distances(broken);
@@ -144,6 +145,22 @@ public sealed class LayoutRules
     {
         var walls = Scenes.FindAll<BoundaryWall>().Select(wall => wall.Transform.Position.X).ToList();
         return (walls.Min(), walls.Max());
+    }
+
+    /// <summary>The child's character walks from the pot to its seat on its own, and must get there.</summary>
+    static void Picnic(List<string> broken)
+    {
+        foreach (var picnic in Scenes.FindAll<PicnicFinaleChars>())
+        {
+            var pot = picnic.cookingPot.Transform.Position2D;
+            foreach (var seat in picnic.spawnPoints.Select(seat => seat.Transform.Position2D))
+            {
+                if (!IsFlatAndDry(MathF.Min(pot.X, seat.X), MathF.Max(pot.X, seat.X), seat.Y))
+                    broken.Add($"the way from the pot to the seat at {seat} is not flat and dry");
+                if (GroundBelow(seat) is not { } ground || MathF.Abs(seat.Y - ground - StandHeight) > StandSlack)
+                    broken.Add($"the seat at {seat} is not {StandHeight} over the ground");
+            }
+        }
     }
 
     static float? GroundBelow(Vector2 point) =>

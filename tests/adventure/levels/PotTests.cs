@@ -107,6 +107,27 @@ public sealed class PotTests
         game.WaitUntil(() => game.All<RewardGiftFromPot>().Count == 0, seconds: 3.5f);
     }
 
+    [Fact]
+    public void A_pot_without_a_bubble_shows_what_is_missing_and_a_put_away_counter_stays_blank_as_it_cooks()
+    {
+        using var game = Playground.Start();
+        var pot = Pot(game, 3);
+        pot.infoBubble!.SceneObject.Destroy();
+        game.WalkTo(AtTheBigPot);
+        game.WaitUntil(() => pot.failOn, seconds: 2);
+        Assert.All(pot.potFoods, icon => Assert.True(icon.failIcon.Active));
+
+        game.WalkTo(AtTheBigPot + 8);
+        game.WaitUntil(() => !pot.failOn, seconds: 3.3f);
+        CollectPears(game, 3);
+        var counter = FoodCounter.Instance;
+        counter.EndFoodCounter();
+        game.WalkTo(AtTheBigPot);
+        game.WaitUntil(() => pot.potAnim == VudavoPotController.PotAnimation.Shake, seconds: 4);
+        Assert.Equal(0, Count);
+        Assert.Equal("", counter.face.myText.text);
+    }
+
     static void CollectPears(Playthrough game, int count)
     {
         foreach (var pear in game.Foods().Where(food => food.Place().X is > 20 and < 36).Take(count))

@@ -6,13 +6,18 @@ static class OrchardMenu
     public const string Game = "pear-orchard";
     public const string Menu = "MiniMenu_Pear";
 
-    /// <summary>The orchard's levels; the last of them unlocks the friends that have been found.</summary>
-    public const int Levels = 4;
+    /// <summary>The orchard's levels, the picnic last; the last of them unlocks the friends that have been found.</summary>
+    public const int Levels = 5;
+
+    /// <summary>The levels with awards to earn: all but the picnic.</summary>
+    public const int AwardLevels = 4;
+
+    public const string Picnic = "CookingGame_PicnicFinale";
 
     /// <summary>Long enough for the row to come to rest, and for an icon to take its next tap.</summary>
     const float SettleSeconds = 0.6f;
 
-    public static string LevelName(int number) => $"LVL{number}_PearOrchard";
+    public static string LevelName(int number) => number == Levels ? Picnic : $"LVL{number}_PearOrchard";
 
     public static string SaveFile(this Playthrough game, string key) =>
         Path.Combine(game.SaveFolder, "save_pilbovudavo", $"vudavo_{key}");

@@ -42,7 +42,7 @@ public sealed class BundleTests
     {
         var bundle = new Bundle(Repository.Content);
         var refill = bundle.Template("Refill");
-        refill.Add(new Crate { refill = refill, weight = float.PositiveInfinity });
+        refill.Add(new Crate { refill = refill, weight = float.MaxValue });
 
         var scene = bundle.Scene("Warehouse");
         scene.Camera();
@@ -83,7 +83,7 @@ public sealed class BundleTests
         Assert.Equal((lid.Transform, Vector2.One), (box.straps[0].buckle, box.straps[0].pull));
         Assert.False(lid.Enabled || lid.SceneObject.Active);
         Assert.Equal(30, lid.Transform.Angle, 3);
-        Assert.Equal(float.PositiveInfinity, box.refill!.Get<Crate>().weight);
+        Assert.Equal(float.MaxValue, box.refill!.Get<Crate>().weight);
         box.onOpen!.Invoke();
         Assert.Equal(1, lid.Opened);
 
@@ -145,6 +145,7 @@ public sealed class BundleTests
     {
         Assert.Contains("straps: buckle: must be set", Packing(crate => crate.straps = [new Strap()]));
         Assert.Contains("never added", Packing(crate => crate.twin = new Crate()));
+        Assert.Contains("is not a finite number", Packing(crate => crate.weight = float.PositiveInfinity));
         Assert.Contains(
             "content/art/nothing.svg is missing",
             Packing(_ => new Bundle(Repository.Content).Art("nothing"))
@@ -168,7 +169,16 @@ public sealed class BundleTests
     [InlineData("scenes/Warehouse.json", "\"0/3/0\"", "\"0/1/0\"", "is not a Crate")]
     [InlineData("scenes/Warehouse.json", "\"parent\":2", "\"parent\":3", "parent is missing")]
     [InlineData("scenes/Warehouse.json", "\"Open\"", "\"Smash\"", "not [Bindable]")]
-    [InlineData("scenes/Warehouse.json", "0.1", "\"NaN\"", "not a number")]
+    [InlineData("scenes/Warehouse.json", "0.1", "\"NaN\"", "weight: is not a finite number")]
+    [InlineData("scenes/Warehouse.json", "0.1", "\"-Infinity\"", "weight: is not a finite number")]
+    [InlineData("scenes/Warehouse.json", "0.1", "1e39", "weight: is not a finite number")]
+    [InlineData("scenes/Warehouse.json", "0.1", "\"1e39\"", "weight: is not a finite number")]
+    [InlineData(
+        "scenes/Warehouse.json",
+        "\"LocalPosition\":{\"X\":2",
+        "\"LocalPosition\":{\"X\":\"Infinity\"",
+        "LocalPosition: X: is not a finite"
+    )]
     [InlineData("scenes/Warehouse.json", "\"name\":\"Warehouse\"", "\"name\":\"Shed\"", "called Shed")]
     [InlineData("bundle.json", "files/square.svg", "../../etc/passwd", "passwd: is missing")]
     [InlineData("files/square.svg", "<rect", "<use href=\"file:///etc/passwd\"/><rect", "points outside")]
@@ -177,6 +187,8 @@ public sealed class BundleTests
     [InlineData("files/square.svg", "<rect", "<g id=\"a\"><use href=\"#a\"/></g><rect", "refers to itself")]
     [InlineData("files/square.svg", "<svg", "<!DOCTYPE svg [<!ENTITY a SYSTEM \"/etc/passwd\">]><svg", "DTD")]
     [InlineData("files/square.svg", "200", "2000000", "needs a width")]
+    [InlineData("files/square.svg", "200", "1e39", "not a plain number")]
+    [InlineData("files/square.svg", "<rect", "<rect transform=\"scale(1e39)\"/><rect", "1e39 is not a finite number")]
     public void A_tampered_bundle_fails_with_one_clear_line(string entry, string from, string to, string complaint) =>
         AssertRejected(Tampered(entry, text => text.Replace(from, to)), complaint);
 
@@ -200,6 +212,39 @@ public sealed class BundleTests
     {
         AssertRejected(BundleWriter.Write(Warehouse().Contents)[..^40], "");
         AssertRejected(Tampered("bundle.json", text => text + new string(' ', 40 << 20)), "too large");
+    }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(400, false)]
+    public void Pictures_are_counted_at_their_nominal_size_and_a_bundle_of_too_many_is_refused(int posters, bool loads)
+    {
+        // Each poster would take 64 MB once drawn, however small the window.
+        var bundle = new Bundle(Repository.Content);
+        var poster = new ContentFile(
+            "poster.svg",
+            Encoding.UTF8.GetBytes(Square.Replace("200\" height=\"100", "4096\" height=\"4096"))
+        );
+        var scene = bundle.Scene("Warehouse");
+        for (var number = 0; number < posters; number++)
+            scene
+                .Child($"Poster {number}")
+                .Sprite(
+                    new Sprite
+                    {
+                        texture = new ArtTexture { Name = $"{number}", file = poster },
+                    }
+                );
+        var packed = BundleWriter.Write(bundle.Contents);
+
+        if (loads)
+        {
+            using var world = new TestWorld();
+            world.Open(bundle.Contents);
+        }
+        else
+            AssertRejected(packed, "its pictures would take more than 512 MB");
     }
 
     static byte[] Tampered(string name, Func<string, string> change) => Tampered(Warehouse(), name, change);

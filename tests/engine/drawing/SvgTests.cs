@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace Toyvara.Engine.Tests;
 
 public class SvgTests
@@ -71,4 +74,25 @@ public class SvgTests
             art.Load(default);
             art.Unload();
         });
+
+    const long MostBytesToRefuse = 8 << 20;
+
+    [Theory]
+    [InlineData(100_000, 0)]
+    [InlineData(0, 1_000_000)]
+    public void A_file_nested_too_deep_or_with_too_many_parts_is_refused_at_once(int depth, int parts)
+    {
+        var shapes = new StringBuilder();
+        shapes.Insert(0, "<g>", depth).Insert(shapes.Length, "</g>", depth);
+        shapes.Insert(0, "<circle r=\"1\"/>", parts);
+        var bomb = Swatches.Draw("bomb", $"{shapes}").texture;
+        var (watch, allocatedBefore) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
+
+        var error = Assert.Throws<ContentException>(() => bomb.Load(default));
+
+        // Building the tree first took 16 s for the depth, and 200 MB for the parts.
+        Assert.Contains("too intricate", error.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, MostBytesToRefuse);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+    }
 }

@@ -92,4 +92,47 @@ public sealed class TouchRecorderTests
         Assert.True(recorder.FindByID(0, out var finger) && finger.Phase == PointerPhase.Began);
         Assert.False(recorder.FindByID(TouchRecorder.mouseID, out _));
     }
+
+    [Fact]
+    public void A_mirrored_mouse_holds_a_second_finger_across_the_point_until_mirroring_stops()
+    {
+        using var world = new TestWorld();
+        var player = NewPlayer(world);
+        var recorder = player.Recorder;
+        recorder.MirrorMouseAbout(new(500, 300));
+        world.Press(Spot);
+        world.MoveTo(Spot.WithX(340));
+
+        var (mouse, mirror) = (recorder.allTouches[0], recorder.allTouches[1]);
+        Assert.Equal((TouchRecorder.mouseID, TouchRecorder.mirrorID), (mouse.fingID, mirror.fingID));
+        Assert.Equal(new Vector2(660, 300), mirror.lastPos);
+        Assert.True(recorder.FindByID(TouchRecorder.mirrorID, out var across));
+        Assert.Equal((new Vector2(660, 300), new Vector2(-40, 0)), (across.Position, across.Movement));
+
+        recorder.StopMirroring();
+        Assert.Equal(TouchRecorder.mouseID, Assert.Single(recorder.allTouches).fingID);
+        Assert.False(recorder.FindByID(TouchRecorder.mirrorID, out _));
+        world.Release();
+        world.Frames(2);
+        Assert.DoesNotContain(player.Taps, tap => tap.fingID == TouchRecorder.mirrorID);
+    }
+
+    [Fact]
+    public void Real_fingers_are_left_as_they_are_and_a_released_mouse_takes_its_mirror_with_it()
+    {
+        using var world = new TestWorld();
+        var player = NewPlayer(world);
+        var recorder = player.Recorder;
+        recorder.MirrorMouseAbout(new(500, 300));
+        world.Press(Spot);
+        Assert.Equal(2, recorder.allTouches.Count);
+        world.Release();
+        world.Frames(2);
+        Assert.Empty(recorder.allTouches);
+        Assert.Equal([TouchRecorder.mouseID], player.Taps.Select(tap => tap.fingID));
+
+        world.Press(Spot, pointer: 0);
+        world.Press(Spot.WithX(700), pointer: 1);
+        Assert.Equal([0, 1], recorder.allTouches.Select(touch => touch.fingID));
+    }
 }

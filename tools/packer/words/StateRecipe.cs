@@ -174,7 +174,7 @@ public sealed class StateRecipe(Animator animator, AnimationState state)
         state.cues.Add(
             new AnimationCue
             {
-                time = at ?? float.PositiveInfinity,
+                time = at,
                 callback = callback,
                 argument = argument,
             }

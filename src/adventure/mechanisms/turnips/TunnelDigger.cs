@@ -61,15 +61,16 @@ public sealed class TunnelDigger : Component
         if (tunnelFinished)
             return;
         var inGround = TurnipOverlapsGround();
-        if (!tunnelStarted)
+        if (!tunnelStarted && inGround && IsGroundAt(point - TurnipBody.Velocity.Normalized() * LookAround))
+            StartSandStart(point);
+        // A tunnel that has just begun may already be in the dirt.
+        if (tunnelStarted)
         {
-            if (inGround && IsGroundAt(point - TurnipBody.Velocity.Normalized() * LookAround))
-                StartSandStart(point);
+            if (inGround)
+                Advance(point);
+            else
+                EndTunnel(point);
         }
-        else if (!inGround)
-            EndTunnel(point);
-        else
-            Advance(point);
         PlaceParticles(point);
     }
 

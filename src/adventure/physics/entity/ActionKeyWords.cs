@@ -13,4 +13,7 @@ public static class ActionKeyWords
 
     /// <summary>Visiting the kitchen while a child cooks.</summary>
     public const string kitchen = "kitchen";
+
+    /// <summary>Seated at the finale's picnic.</summary>
+    public const string picnic = "picnic";
 }

@@ -47,29 +47,45 @@ abstract class Codec
         {
             if (value is bool flag)
                 writer.Json.WriteBooleanValue(flag);
-            else if (value is string or char or Enum || !double.IsFinite(Convert.ToDouble(value)))
+            else if (value is string or char or Enum)
                 writer.Json.WriteStringValue($"{value}");
-            else
+            else if (IsFinite(value))
                 writer.Json.WriteRawValue($"{value}");
+            else
+                throw new ContentException($"{value} is not a finite number.");
         }
 
         public override object Read(JsonElement json, BundleReader reader)
         {
             if (type.IsEnum)
                 return ReadEnum(json.GetString()!);
-            if (json.ValueKind == JsonValueKind.Number && ReadNumber(json) is { } number)
-                return number;
-            var value = Convert.ChangeType(json.ToString(), type, CultureInfo.InvariantCulture);
-            return value is float.NaN or double.NaN ? throw new ContentException("is not a number.") : value;
+            var value =
+                json.ValueKind == JsonValueKind.Number && ReadNumber(json) is { } number
+                    ? number
+                    : Convert.ChangeType(json.ToString(), type, CultureInfo.InvariantCulture);
+
+            // An infinite position or size spreads through every sum it enters, and nothing can be drawn or touched.
+            return IsFinite(value) ? value : throw new ContentException("is not a finite number.");
         }
 
-        /// <summary>The commonest kinds, read without a detour through text; null for the others.</summary>
+        static bool IsFinite(object value) =>
+            value switch
+            {
+                float single => float.IsFinite(single),
+                double number => double.IsFinite(number),
+                _ => true,
+            };
+
+        /// <summary>
+        /// The commonest kinds, read without a detour through text; null for the others. A number too large for its
+        /// field counts as infinite.
+        /// </summary>
         object? ReadNumber(JsonElement json) =>
             Type.GetTypeCode(type) switch
             {
-                TypeCode.Single => json.GetSingle(),
+                TypeCode.Single => json.TryGetSingle(out var single) ? single : float.PositiveInfinity,
                 TypeCode.Int32 => json.GetInt32(),
-                TypeCode.Double => json.GetDouble(),
+                TypeCode.Double => json.TryGetDouble(out var number) ? number : double.PositiveInfinity,
                 _ => null,
             };
 

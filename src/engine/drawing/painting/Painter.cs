@@ -49,6 +49,9 @@ sealed partial class Painter : IDisposable
     /// </summary>
     public bool MayShareImage { get; private set; }
 
+    /// <summary>The image of the run of drawing that the next picture may join.</summary>
+    public SKImage? LastImage => Device != null ? lastImage : null;
+
     /// <summary>The camera that is drawing, or null while the world is the screen itself.</summary>
     public Camera? Camera { get; private set; }
 

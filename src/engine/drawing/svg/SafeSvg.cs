@@ -29,6 +29,7 @@ static partial class SafeSvg
     /// <summary>Throws for a file that is not safe to draw, and otherwise gives its root element.</summary>
     public static XElement Check(ContentFile file)
     {
+        Measure(file.Bytes);
         using var reader = XmlReader.Create(new MemoryStream(file.Bytes));
         var root = XElement.Load(reader);
         var byId = root.DescendantsAndSelf().ToLookup(element => (string?)element.Attribute("id"));
@@ -44,11 +45,28 @@ static partial class SafeSvg
             if (element.Attributes().FirstOrDefault(IsRefused) is { } refused)
                 throw new ContentException($"{refused} is not allowed.");
             if (--budget < 0 || depth > MostDepth)
-                throw new ContentException("is too intricate, or refers to itself.");
+                throw TooIntricate();
             foreach (var next in element.Elements().Concat(ReferencesOf(element).SelectMany(id => byId[id])))
                 Visit(next, depth + 1);
         }
     }
+
+    /// <summary>
+    /// Counts the elements and their depth as the file streams past, before any tree is built: a tree nested a
+    /// hundred thousand deep takes many seconds to build, and a million parts take memory, only to be refused.
+    /// </summary>
+    static void Measure(byte[] bytes)
+    {
+        using var reader = XmlReader.Create(new MemoryStream(bytes));
+        var elements = 0;
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && (++elements > MostDrawnElements || reader.Depth > MostDepth))
+                throw TooIntricate();
+        }
+    }
+
+    static ContentException TooIntricate() => new("is too intricate, or refers to itself.");
 
     public static IEnumerable<string> ReferencesOf(XElement element) =>
         element

@@ -12,8 +12,12 @@ static partial class SvgNumbers
     [GeneratedRegex(@"(\w+)\s*\(([^)]*)\)")]
     private static partial Regex TransformStep { get; }
 
-    public static float[] In(string text) =>
-        [.. Number.Matches(text).Select(match => float.Parse(match.Value, CultureInfo.InvariantCulture))];
+    public static float[] In(string text) => [.. Number.Matches(text).Select(match => Finite(match.Value))];
+
+    static float Finite(string text) =>
+        float.Parse(text, CultureInfo.InvariantCulture) is var number && float.IsFinite(number)
+            ? number
+            : throw new ContentException($"{text} is not a finite number.");
 
     /// <summary>The same text with other numbers in it.</summary>
     public static string Replace(string text, float[] numbers)

@@ -18,6 +18,7 @@ static class SvgValues
         public float Number(string name, float otherwise = 0) =>
             element.Text(name) is not { } text ? otherwise
             : float.TryParse(text.AsSpan().TrimEnd('%'), CultureInfo.InvariantCulture, out var number)
+            && float.IsFinite(number)
                 ? number / (text.EndsWith('%') ? 100 : 1)
             : throw new ContentException($"{name}=\"{text}\" is not a plain number.");
 

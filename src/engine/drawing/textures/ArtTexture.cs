@@ -11,6 +11,12 @@ public sealed class ArtTexture : Texture
     /// <summary>Stretched beyond this, a raster looks soft.</summary>
     const float MostStretch = 1.12f;
 
+    /// <summary>
+    /// Up to this many texels a pixel, a raster that was just drawn is drawn again rather than a smaller one, which
+    /// would start another drawing call. Beyond it the device would need mipmaps.
+    /// </summary>
+    const float MostTexelsToJoinARun = 2.4f;
+
     /// <summary>A glow may be blown up to fill the screen, and is none the better for more pixels than this.</summary>
     const float MostDetail = 3;
 
@@ -123,7 +129,8 @@ public sealed class ArtTexture : Texture
             rasters.Add(Raster.Of(Drawing, Size, Limited(painter.Scale * shownAt, painter.Scale)));
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
-        latest = SmallestWith(Width * wanted / MostStretch, painter.Device as GRContext);
+        latest = JoiningRun(painter.LastImage, Width * wanted)
+            ?? SmallestWith(Width * wanted / MostStretch, painter.Device as GRContext);
         return ImageOn(painter.Device);
     }
 
@@ -176,6 +183,23 @@ public sealed class ArtTexture : Texture
             offDevice = Raster.Of(Drawing, Size, (float)latest.Width / Width);
         }
         return offDevice.Image;
+    }
+
+    // A rain of one food in many sizes is one drawing call, and not one for each food.
+    Raster? JoiningRun(SKImage? last, float columns)
+    {
+        if (last == null)
+            return null;
+        foreach (var raster in rasters)
+        {
+            if (
+                raster.Image == last
+                && raster.Width >= columns / MostStretch
+                && raster.Width <= columns * MostTexelsToJoinARun
+            )
+                return raster;
+        }
+        return null;
     }
 
     Raster SmallestWith(float columns, GRContext? device)

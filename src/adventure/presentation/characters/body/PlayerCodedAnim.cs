@@ -86,6 +86,9 @@ public class PlayerCodedAnim : Component
         myGroup = player.entityContainer.Add(new SortingGroup { sortingLayer = SortingLayer.Player, order = order });
     }
 
+    /// <summary>Draws the whole character at another depth, as a picnicker behind or before the player.</summary>
+    public void SortAs(SortingLayer layer, int order) => (myGroup.sortingLayer, myGroup.order) = (layer, order);
+
     /// <param name="newPoise">1 stands upright, 0 sits on the ground.</param>
     public void SetPoise(float newPoise, bool snap)
     {

@@ -90,6 +90,9 @@ public sealed class FoodCounter : MakeInstance<FoodCounter>
     void ChangeCount(int change)
     {
         myCount += change;
+        // Once put away, the counter stays blank: the finale's pot still takes its food after the counter has gone.
+        if (ended)
+            return;
         face.Show(myCount);
         face.JiggleStart();
     }
