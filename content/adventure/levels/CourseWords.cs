@@ -30,7 +30,7 @@ public static class CourseWords
                 "start"
             );
         animator
-            .Loop("flutter", layer: 1)
+            .AmbientLoop("flutter", layer: 1)
             .Stretch(cloth, (0, 1, 1), (0.55f, 0.9f, 1.04f), (1.1f, 1, 1))
             .Turn(cloth, (0, -2), (0.4f, 2), (1.1f, -2));
         return flag.Add(

@@ -90,7 +90,7 @@ public sealed class PlaygroundRecipe() : Recipe("playground", "adventure/playgro
         var face = treat.Child("Face");
         face.Child("Rosette").Sprite(level.Art.Art("hints/tap-icon")).Stretched(2.4f * Radius, 2.4f * Radius);
         face.Child("Picture").Scaled(1.5f * Radius / picture.Size.X).Sprite(picture, order: 1);
-        face.Animator().Loop("bob").Move(face, (0, 0, -0.2f), (1, 0, 0.2f), (2, 0, -0.2f));
+        face.Animator().AmbientLoop("bob").Move(face, (0, 0, -0.2f), (1, 0, 0.2f), (2, 0, -0.2f));
         return treat.Add(new PlaygroundTreat());
     }
 

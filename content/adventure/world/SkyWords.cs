@@ -175,7 +175,10 @@ public static class SkyWords
                     bundle.WorldArt().Art($"effects/{name}"),
                     layer: speed < 0 ? SortingLayer.Food : SortingLayer.Background
                 );
-                picture.Animator().Loop("flutter").Turn(picture, (0, -35), (1.3f + speed, 35), (2.6f + 2 * speed, -35));
+                picture
+                    .Animator()
+                    .AmbientLoop("flutter")
+                    .Turn(picture, (0, -35), (1.3f + speed, 35), (2.6f + 2 * speed, -35));
                 return drifter;
             },
             name

@@ -58,5 +58,8 @@ public record struct Rect
 
     public readonly Rect Including(Rect other) => Including(other.Min).Including(other.Max);
 
+    /// <summary>This box with <paramref name="margin"/> more on every side.</summary>
+    public readonly Rect Grown(float margin) => new(Min - new Vector2(margin), Size + new Vector2(2 * margin));
+
     public override readonly string ToString() => $"{Width}×{Height} at ({X}, {Y})";
 }

@@ -44,6 +44,23 @@ public sealed class GroundView : TexturedView
     internal bool ShowsEdgingAt(Vector2 point) =>
         window == null || window.Contains(point) || window.DistanceTo(point) < EdgingDepth;
 
+    // The ground keeps its shape once it has been drawn, so only its place and its pictures can change.
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        AddTextureLooks(ref looks);
+        looks.Add(Transform.LocalToWorld2D);
+        looks.Add(contours);
+        looks.Add(window);
+        LooksOf.Add(ref looks, style.grass);
+        LooksOf.Add(ref looks, style.grassCap);
+        LooksOf.Add(ref looks, style.rock);
+        LooksOf.Add(ref looks, style.rockCap);
+        return true;
+    }
+
+    // Grass and rock hang over the outline by no more than a slice's overhang.
+    internal override Rect? DrawnBounds => Bounds.Grown(Overhang).Transformed(Transform.LocalToWorld2D);
+
     protected override void OnFirstFrame() => BuildAhead();
 
     protected override void OnDestroy()

@@ -18,7 +18,7 @@ public sealed class WaterSurface : SplineModifier
     /// <summary>How far to either side a push is felt, in units.</summary>
     const float PushReach = 2;
 
-    const float HighestWave = 0.8f;
+    internal const float HighestWave = 0.8f;
 
     public int nodesPerUnit = 2;
 

@@ -27,15 +27,56 @@ public sealed class WaterView : TexturedView
     public Color edgeColour = Color.White;
     public float edgeWidth = 0.6f;
 
+    /// <summary>Waves lower than this, in units, are too small to see, and leave the picture as it was.</summary>
+    const float UnseenWave = 1f / 512;
+
     readonly TriangleList triangles = new();
     float[] floors = [];
     Rect? bounds;
 
+    /// <summary>The water's ripples fade away while nobody plays, so that still water is drawn no more.</summary>
+    static float Ripple => RippleHeight * Calm.Liveliness;
+
+    Rect Reach => bounds ??= basin.Bounds.Including(basin.Bounds.Max + Vector2.UnitY);
+
+    internal override bool AddLooks(ref HashCode looks)
+    {
+        var shown = follows ?? this;
+        LooksOf.Add(ref looks, shown.texture);
+        looks.Add(shown.textureOffset);
+        looks.Add(tint);
+        looks.Add(surface.Transform.LocalToWorld2D);
+        LooksOf.Add(ref looks, edge);
+        looks.Add(edgeColour);
+        looks.Add(edgeWidth);
+        looks.Add(deepTint);
+        looks.Add(shadeDepth);
+        looks.Add(textureSize);
+        AddWaveLooks(ref looks);
+        return true;
+    }
+
+    void AddWaveLooks(ref HashCode looks)
+    {
+        var ripple = Ripple;
+        looks.Add(MathF.Round(ripple / UnseenWave));
+        if (ripple > 0)
+            looks.Add(Clock.Time);
+        looks.Add(surface.NodeCount);
+        for (var i = 0; i < surface.NodeCount; i++)
+            looks.Add(MathF.Round(surface.NodeAt(i).Y / UnseenWave));
+    }
+
+    // Waves and ripples lift the surface, and its edge line stands above them.
+    internal override Rect? DrawnBounds =>
+        Reach
+            .Grown(WaterSurface.HighestWave + 2 * RippleHeight + edgeWidth)
+            .Transformed(surface.Transform.LocalToWorld2D);
+
     internal override void Draw(Painter painter)
     {
         var place = surface.Transform.LocalToWorld2D;
-        bounds ??= basin.Bounds.Including(basin.Bounds.Max + Vector2.UnitY);
-        if (!painter.Sees(bounds.Value, place))
+        if (!painter.Sees(Reach, place))
             return;
         if (floors.Length != surface.NodeCount)
             floors = [.. Enumerable.Range(0, surface.NodeCount).Select(FloorUnder)];
@@ -97,7 +138,7 @@ public sealed class WaterView : TexturedView
     {
         var point = surface.NodeAt(node);
         var ripple = MathF.Sin(1.1f * point.X + 1.7f * Clock.Time) + MathF.Sin(0.6f * point.X - 1.1f * Clock.Time);
-        return point + Vector2.UnitY * ripple * RippleHeight;
+        return point + Vector2.UnitY * ripple * Ripple;
     }
 
     float FloorUnder(int node)

@@ -128,6 +128,27 @@ public sealed class TerrainTests
     }
 
     [Fact]
+    public void Still_ground_draws_nothing_again_and_a_pond_ripples_in_its_own_place_until_the_game_is_calm()
+    {
+        using var world = new TestWorld();
+        Open(world, hills => hills.Pond(-12, level: -2));
+        world.Frames(2);
+        using (world.Look(320)) { }
+        world.Frames(2);
+        using (world.Look(320)) { }
+        world.Frames(1);
+        var changes = world.World.Changes;
+        Assert.False(changes.IsEmpty);
+        Assert.False(changes.IsWhole);
+        Assert.DoesNotContain(changes.Parts.ToArray(), part => part.Contains(Camera.Main.WorldToScreen(new(20, 6))));
+
+        world.Wait(Calm.AfterSeconds + Calm.SettleSeconds);
+        using (world.Look(320)) { }
+        world.Frames(3);
+        Assert.True(changes.IsEmpty);
+    }
+
+    [Fact]
     public void A_push_travels_along_the_water_and_dies_away()
     {
         using var world = new TestWorld();

@@ -27,19 +27,27 @@ public sealed class HorizonStrip : Component
 
     ParallaxBG layer;
 
+    /// <summary>How far the wind has carried it, which stays where it is while nobody plays.</summary>
+    float blown;
+
     protected override void OnFirstFrame()
     {
         layer = GetInParents<ParallaxBG>();
+        blown = wind * Clock.Time;
         Place();
     }
 
-    protected override void OnLateFrame() => Place();
+    protected override void OnLateFrame()
+    {
+        blown += wind * Clock.Delta * Calm.Liveliness;
+        Place();
+    }
 
     void Place()
     {
         var camera = CameraFollow.Instance;
         var away = layer.Transform.Position2D - camera.Transform.Position2D;
-        var x = Maths.Repeat(away.X + wind * Clock.Time + period / 2, period) - period / 2;
+        var x = Maths.Repeat(away.X + blown + period / 2, period) - period / 2;
         var y =
             farthestDrop
             * (away.Y > 0 ? RiseShare * MathF.Tanh(away.Y / DescentRange) : MathF.Tanh(away.Y / ClimbRange));

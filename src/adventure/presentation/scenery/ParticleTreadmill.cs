@@ -25,10 +25,12 @@ public sealed class ParticleTreadmill : Component
         var delta = lastPos - Transform.Position2D;
         lastPos = Transform.Position2D;
         var aspect = Camera.Main.Aspect;
+        // Petals and leaves hang still in the air while nobody plays.
+        var fall = FallPerFrame * Calm.Liveliness;
         foreach (var (spawn, speed, fallSpeed) in mySpawns)
         {
             var place = spawn.LocalPosition2D + delta * new Vector2(1 - speed, 1 + MathF.Abs(speed) / aspect);
-            place.Y -= FallPerFrame * fallSpeed;
+            place.Y -= fall * fallSpeed;
             spawn.LocalPosition2D = new Vector2(Wrap(place.X, maxCamField.X), Wrap(place.Y, maxCamField.Y));
         }
     }
