@@ -43,6 +43,12 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
 
     public float Radius => myCircle.Radius * MathF.Abs(Transform.WorldScale.X);
 
+    /// <summary>
+    /// The time by which the sea floor turns. Left alone, the world slows to rest with all that rides on it, and offers
+    /// nothing new until the next touch sets it going again.
+    /// </summary>
+    static float TurningDelta => Clock.Delta * Calm.Liveliness;
+
     protected override void OnFrame()
     {
         if (QuilbyPellixGameController.InstanceOrNull is not { started: true } director || SwimTime.IsFrozen)
@@ -187,7 +193,7 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
 
     void RotateWorld(QuilbyPellixGameController director)
     {
-        var a = spinSpeed * Clock.Delta;
+        var a = spinSpeed * TurningDelta;
         spinWorld.Transform.LocalAngle = Maths.Repeat(spinWorld.Transform.LocalAngle + a, 360);
         var worldSide = Maths.Sign(spinSpeed);
         foreach (var wheel in wheelList)
@@ -207,7 +213,7 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
         var lag = spinSpeed * (1 - wheel.parallaxSpeed);
         if (spinSpeed + wheel.selfSpeed - lag != 0)
         {
-            var d = g * Clock.Delta * (CalcSelfToWorld(wheel, director) - lag);
+            var d = g * TurningDelta * (CalcSelfToWorld(wheel, director) - lag);
             wheel.TurnBy(d);
             f += d;
         }
