@@ -1,0 +1,58 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The first vineyard level: terraces climbing to the right under a pergola of vines whose bunches drop as the player
+/// passes, a step up at the end, and a ledge back to the left where the basket waits.
+/// </summary>
+sealed class FallSeasonRecipe
+{
+    const float Hang = 16;
+    const float LedgeTop = 24;
+
+    readonly LevelRig level;
+    readonly Ground ground;
+    readonly Ground ledge;
+
+    FallSeasonRecipe(Bundle bundle, string name)
+    {
+        level = new LevelRig(bundle, name, left: 0, right: 390);
+        // csharpier-ignore
+        ground = level.Hills(floor: -50, (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), (400, 12));
+        ledge = level.Land(
+            SplineNode.Corner(188, LedgeTop),
+            SplineNode.Corner(188, LedgeTop - 4),
+            SplineNode.Corner(324, LedgeTop - 4),
+            SplineNode.Corner(324, LedgeTop)
+        );
+    }
+
+    public static void Build(Bundle bundle, string name) => new FallSeasonRecipe(bundle, name).Lay();
+
+    void Lay()
+    {
+        level.StartAt(ground.Top(10));
+        level.StartFlag(ground.Top(20));
+        level.Pergola(ground, Hang + 2, 28, 54, 80, 106, 132, 158, 182);
+        level.Pergola(ledge, Hang + 2, 312, 287, 261, 235, 210);
+        level.Island(345, 18, 12);
+        level.Coin(new Vector2(345, 21.5f));
+        level.Basket(ledge.Top(200));
+        level.Grapes(
+            new(41, ground.Top(41).Y + Hang),
+            new(67, ground.Top(67).Y + Hang, Auto: true),
+            new(93, ground.Top(93).Y + Hang),
+            new(119, ground.Top(119).Y + Hang, Detect: true),
+            new(145, ground.Top(145).Y + Hang),
+            new(170, ground.Top(170).Y + Hang),
+            new(299, LedgeTop + Hang),
+            new(274, LedgeTop + Hang),
+            new(248, LedgeTop + Hang),
+            new(222, LedgeTop + Hang),
+            new(256, LedgeTop - 6, Falls: false),
+            new(368, ground.Top(368).Y + 19, Falls: false, Super: true)
+        );
+        level.Flowers(ground, 0, 50);
+        ground.Decorate();
+        ledge.Decorate();
+    }
+}
