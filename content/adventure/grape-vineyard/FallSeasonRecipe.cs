@@ -7,6 +7,9 @@ namespace Toyvara.Recipes;
 sealed class FallSeasonRecipe
 {
     const float Hang = 16;
+
+    /// <summary>A bunch that waits for the player to come near hangs lower, or walking under it is not near enough.</summary>
+    const float NearHang = 14;
     const float LedgeTop = 24;
 
     readonly LevelRig level;
@@ -41,7 +44,7 @@ sealed class FallSeasonRecipe
             new(41, ground.Top(41).Y + Hang),
             new(67, ground.Top(67).Y + Hang, Auto: true),
             new(93, ground.Top(93).Y + Hang),
-            new(119, ground.Top(119).Y + Hang, Detect: true),
+            new(119, ground.Top(119).Y + NearHang, Detect: true),
             new(145, ground.Top(145).Y + Hang),
             new(170, ground.Top(170).Y + Hang),
             new(299, LedgeTop + Hang),

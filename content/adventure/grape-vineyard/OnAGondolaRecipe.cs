@@ -7,6 +7,9 @@ namespace Toyvara.Recipes;
 sealed class OnAGondolaRecipe
 {
     const float Hang = 16;
+
+    /// <summary>A bunch that waits for the player to come near hangs lower, or walking under it is not near enough.</summary>
+    const float NearHang = 14;
     const float WireLength = 130;
     const float StartAlong = 16;
 
@@ -22,8 +25,8 @@ sealed class OnAGondolaRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -70,
-            (-10, 0), SplineNode.Corner(WireStart + StartAlong + 4, 0), (126, -10), (150, -16), (190, -16),
-            (214, -10), SplineNode.Corner(WireStart + WireLength - Shave - 4, 0), (340, 0)
+            (-10, 0), SplineNode.Corner(WireStart + StartAlong + 4, 0), (124, -9), (142, -16), (172, -16),
+            (190, -9), SplineNode.Corner(WireStart + WireLength - Shave - 4, 0), (340, 0)
         );
     }
 
@@ -40,16 +43,16 @@ sealed class OnAGondolaRecipe
         level.Pergola(ground, Hang + 2, 140, 166, 192);
         level.Pergola(ground, Hang + 2, 226, 252, 278);
         level.Coin(ground.Top(170) + new Vector2(0, 2.5f));
-        level.Basket(ground.Top(300));
+        level.Basket(ground.Top(316));
         level.Grapes(
             new(43, ground.Top(43).Y + Hang),
             new(69, ground.Top(69).Y + Hang, Auto: true),
-            new(153, ground.Top(153).Y + Hang, Detect: true),
-            new(179, ground.Top(179).Y + Hang, Detect: true),
+            new(153, ground.Top(153).Y + NearHang, Detect: true),
+            new(179, ground.Top(179).Y + NearHang, Detect: true),
             new(239, ground.Top(239).Y + Hang),
             new(265, ground.Top(265).Y + Hang),
             new(150, ground.Top(150).Y + 4, Falls: false),
-            new(118, 26, Falls: false, Super: true)
+            new(292, 19, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 60);
         level.Flowers(ground, 230, 290);
