@@ -16,6 +16,9 @@ sealed class OnAGondolaRecipe
     /// <summary>The basket stops this short of the wire's end.</summary>
     const float Shave = 5;
 
+    /// <summary>The stations' edges meet the basket's floor, so that a rider stands in the basket until it stops.</summary>
+    const float HalfBasket = 3.5f;
+
     readonly LevelRig level;
     readonly Ground ground;
 
@@ -25,8 +28,8 @@ sealed class OnAGondolaRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -70,
-            (-10, 0), SplineNode.Corner(WireStart + StartAlong + 4, 0), (124, -9), (142, -16), (172, -16),
-            (190, -9), SplineNode.Corner(WireStart + WireLength - Shave - 4, 0), (340, 0)
+            (-10, 0), SplineNode.Corner(WireStart + StartAlong - HalfBasket, 0), (124, -9), (142, -16), (172, -16),
+            (190, -9), SplineNode.Corner(WireStart + WireLength - Shave + HalfBasket, 0), (340, 0)
         );
     }
 

@@ -12,6 +12,12 @@ public sealed partial class GondolaController
     /// <summary>A corner that turns right back halves the speed.</summary>
     const float CornerBraking = 0.25f;
 
+    /// <summary>
+    /// The push out dies away to nothing at the stop, so the basket only ever creeps closer to it; this near counts as
+    /// there, or it would never stop and never be still enough for the rider to feel arrived.
+    /// </summary>
+    const float ArrivedWithin = 0.02f;
+
     /// <summary>Moves the basket along the wire at a speed, and gives the pulley's velocity for that.</summary>
     public Vector2 ExpectedTravel(float speed, bool reducedOnce)
     {
@@ -44,7 +50,7 @@ public sealed partial class GondolaController
 
         var velocity = (next - lastPos) / step;
         lastPos = next;
-        var isAtFarEnd = speed > 0 && triggered && disTravelled >= wireLength - shaveEnd;
+        var isAtFarEnd = speed > 0 && triggered && disTravelled >= wireLength - shaveEnd - ArrivedWithin;
         var isHome = speed < 0 && !triggered && disTravelled <= startDis;
         return isAtFarEnd || isHome ? HardStop(pre, preLast) : velocity;
     }

@@ -28,16 +28,22 @@ public sealed class GondolaSensor : Component, ITriggerEntered, ITriggerStayed, 
 
     public void OnTriggerLeft(Collider other)
     {
-        if (!started || !myControl.triggered || other.FindInParents<PlayerClass>() is not { } player)
+        if (!started || !myControl.triggered || RiderOf(other) is not { } player)
             return;
         if (travellers.Remove(player) && travellers.Count == 0)
             myControl.NoRiderLeft();
     }
 
+    /// <summary>
+    /// Only a character's own body rides. Its reach for food is a trigger that comes and goes, and would set the
+    /// basket off and call it back from afar.
+    /// </summary>
+    static PlayerClass? RiderOf(Collider other) => other.IsTrigger ? null : other.FindInParents<PlayerClass>();
+
     void CheckPlayerReady(Collider other)
     {
         StartAction();
-        if (myControl.triggered || other.FindInParents<PlayerClass>() is not { } player)
+        if (myControl.triggered || RiderOf(other) is not { } player)
             return;
         if (!player.IsGrounded || player.animVelocity.Length() >= StillBelow || travellers.Contains(player))
             return;
