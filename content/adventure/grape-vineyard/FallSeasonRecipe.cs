@@ -10,6 +10,8 @@ sealed class FallSeasonRecipe
 
     /// <summary>A bunch that waits for the player to come near hangs lower, or walking under it is not near enough.</summary>
     const float NearHang = 14;
+
+    const float HighHang = 17;
     const float LedgeTop = 24;
 
     readonly LevelRig level;
@@ -35,10 +37,15 @@ sealed class FallSeasonRecipe
     {
         level.StartAt(ground.Top(10));
         level.StartFlag(ground.Top(20));
+        // Hidden behind where the player starts, for a child who looks back; a butterfly gives it away.
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.tobrik);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
+        // Before the ledge, with six bunches on the way to it.
+        level.Pot(ground.Top(180), foodNeeded: 3).GivesGift(level.Bundle, CharInfoIndex.ant);
         level.Pergola(ground, Hang + 2, 28, 54, 80, 106, 132, 158, 182);
         level.Pergola(ledge, Hang + 2, 312, 287, 261, 235, 210);
-        level.Island(345, 18, 12);
-        level.Coin(new Vector2(345, 21.5f));
+        level.Island(342, 18, 16);
+        level.Coin(new Vector2(346, 21.5f));
         level.Basket(ledge.Top(200));
         level.Grapes(
             new(41, ground.Top(41).Y + Hang),
@@ -48,8 +55,9 @@ sealed class FallSeasonRecipe
             new(145, ground.Top(145).Y + Hang),
             new(170, ground.Top(170).Y + Hang),
             new(299, LedgeTop + Hang),
-            new(274, LedgeTop + Hang),
-            new(248, LedgeTop + Hang),
+            // Too high to notice from below; it waits until somebody jumps for it, or eats the next one.
+            new(274, LedgeTop + HighHang, Detect: true),
+            new(248, LedgeTop + NearHang),
             new(222, LedgeTop + Hang),
             new(256, LedgeTop - 6, Falls: false),
             new(368, ground.Top(368).Y + 19, Falls: false, Super: true)

@@ -41,6 +41,9 @@ sealed class OnAGondolaRecipe
     {
         level.StartAt(ground.Top(10));
         level.StartFlag(ground.Top(20));
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.yeti);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
+        level.Pot(ground.Top(252), foodNeeded: 5).GivesGift(level.Bundle, CharInfoIndex.tobrik);
         level.Pergola(ground, Hang + 2, 30, 56, 82);
         level.Gondola(new Vector2(WireStart, GondolaWords.FloorDrop + 0.9f), StartAlong, (0, 0), (WireLength, 0));
         level.Pergola(ground, Hang + 2, 140, 166, 192);

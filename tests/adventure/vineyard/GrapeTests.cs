@@ -79,4 +79,29 @@ public sealed class GrapeTests
         Assert.Equal(3, game.All<GrapeFood>().Count(grape => grape.superSpawned));
         game.WaitUntil(() => FoodCounter.Instance.totalCollected >= 3, seconds: 5);
     }
+
+    [Fact]
+    public void Eating_a_bunch_further_on_drops_every_bunch_before_it_at_once()
+    {
+        using var game = Vineyard.Start(1);
+        var bunches = game.FallingBunches();
+        var (waiting, further) = (bunches[7], bunches[8]);
+        game.Steer(() => new(1, 0), () => game.Feet().X > 325, seconds: 40);
+        game.JumpTo(342);
+        game.WaitForRest();
+        game.JumpTo(318);
+        game.WaitForRest();
+        Assert.True(game.Feet().Y > 23, $"On the ledge, not at {game.Feet()}");
+
+        game.WalkTo(further.Place().X, seconds: 20);
+        game.WaitForRest();
+        Assert.False(
+            waiting.dropping || waiting.dropped,
+            "A bunch that waits for the player stays while they walk under it"
+        );
+        game.Dash(Vector2.UnitY);
+        game.WaitUntil(() => further.collected, seconds: 2);
+        Assert.True(waiting.dropping);
+        game.Picture("earlier-bunch-drops");
+    }
 }
