@@ -59,6 +59,29 @@ public static class GondolaWords
         return controller;
     }
 
+    /// <summary>
+    /// Where the basket's floor is when it has come a distance along a wire of straight runs between corners: where a
+    /// station's edge goes, at home and at the far stop 5 short of the end.
+    /// </summary>
+    public static Vector2 FloorAlong(Vector2 wireStart, float distance, params SplineNode[] wire)
+    {
+        for (var i = 0; i + 1 < wire.Length; i++)
+        {
+            var run = wire[i + 1].position - wire[i].position;
+            if (distance <= run.Length() || i + 2 == wire.Length)
+                return wireStart + wire[i].position + run.Normalized() * distance - Vector2.UnitY * (FloorDrop + 0.9f);
+            distance -= run.Length();
+        }
+        return wireStart - Vector2.UnitY * (FloorDrop + 0.9f);
+    }
+
+    /// <summary>The length of a wire of straight runs.</summary>
+    public static float LengthOf(params SplineNode[] wire) =>
+        wire.Zip(wire.Skip(1)).Sum(pair => Vector2.Distance(pair.First.position, pair.Second.position));
+
+    /// <summary>Half the basket's floor, which a station's edge meets.</summary>
+    public const float HalfFloor = FloorWidth / 2;
+
     /// <summary>The pulley and its wheels on the wire, the arm, and the basket around whoever rides in it.</summary>
     static void Pictures(SceneObject pulley, Bundle own)
     {

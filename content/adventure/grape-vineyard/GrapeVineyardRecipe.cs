@@ -5,7 +5,7 @@ public sealed class GrapeVineyardRecipe() : Recipe("grape-vineyard", "adventure/
 {
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[2];
 
-    /// <summary>Off the shelf until all four levels play from start to finish.</summary>
+    /// <summary>Off the shelf until every level has been played from start to finish.</summary>
     public override string? Cover => null;
 
     public override void Build(Bundle bundle)
@@ -14,11 +14,15 @@ public sealed class GrapeVineyardRecipe() : Recipe("grape-vineyard", "adventure/
         [
             Level(bundle, 1, tobrikTime: 60, Palette.Plum),
             Level(bundle, 2, tobrikTime: 75, Palette.Berry),
+            Level(bundle, 3, tobrikTime: 90, Palette.Sun),
+            Level(bundle, 4, tobrikTime: 90, Palette.Leaf),
         ];
         var pack = BaseScene(bundle, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
         FallSeasonRecipe.Build(bundle, levels[0].sceneName);
         OnAGondolaRecipe.Build(bundle, levels[1].sceneName);
+        JumpTheTracksRecipe.Build(bundle, levels[2].sceneName);
+        CliffsAndLiftsRecipe.Build(bundle, levels[3].sceneName);
     }
 
     static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)

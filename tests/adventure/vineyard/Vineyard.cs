@@ -21,6 +21,9 @@ static class Vineyard
         return game;
     }
 
+    /// <summary>Every level, for tests that go through them all.</summary>
+    public static readonly int[] Levels = [1, 2, 3, 4];
+
     /// <summary>The bunches still hanging that are to drop, in the order in which they drop.</summary>
     public static List<GrapeFood> FallingBunches(this Playthrough game) =>
         [.. GrapeMaster.Instance.allGrapes.Select(info => info.grape).Where(grape => grape.IsAlive())];
