@@ -82,4 +82,42 @@ public sealed class GondolaTests
         Assert.Equal(home.X, Pulley(gondola).X, 0.1f);
         Assert.Equal(Pulley(gondola).X - gondola.Transform.Position.X, gondola.disTravelled, 0.01f);
     }
+
+    [Fact]
+    public void A_tap_in_a_moving_basket_does_not_jump_and_a_flick_off_it_over_the_valley_lands_where_the_child_can_walk_on()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        Board(game, gondola);
+        game.WaitUntil(() => game.Player().IsOnFastPlatform, seconds: 4);
+
+        game.Jump();
+        game.Wait(0.5f);
+        Assert.True(game.Player().IsGrounded, "A tap while riding is no jump");
+        Assert.True(gondola.triggered);
+
+        game.WaitUntil(() => gondola.disTravelled > 60, seconds: 10);
+        game.Dash(new Vector2(1, 0.6f));
+        game.WaitUntil(() => !gondola.triggered, seconds: 1);
+        game.WaitForRest();
+        Assert.True(game.Feet().Y < -5, $"Down in the valley, not at {game.Feet()}");
+        game.Picture("off-mid-ride");
+
+        game.Steer(() => new(1, 0), () => game.Feet().X > 215, seconds: 20);
+        Assert.True(game.Feet().Y > -1, "Up the far side");
+    }
+
+    [Fact]
+    public void A_rider_who_walks_off_at_home_before_it_sets_off_sends_it_nowhere()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        var home = Pulley(gondola);
+        Board(game, gondola);
+
+        game.WalkTo(home.X - 10);
+        game.WaitUntil(() => !gondola.triggered, seconds: 1);
+        game.WaitUntil(() => gondola.travelFinished || gondola.bufferSpeed == 0, seconds: 6);
+        Assert.Equal(home.X, Pulley(gondola).X, 0.5f);
+    }
 }
