@@ -46,10 +46,10 @@ sealed class CliffsAndLiftsRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,
-            (-10, 0), SplineNode.Corner(liftHome.X - half, 0), (118, 0), SplineNode.Corner(126, 0),
-            SplineNode.Corner(126, 7), SplineNode.Corner(134, 7), SplineNode.Corner(134, 14), SplineNode.Corner(142, 14),
-            SplineNode.Corner(142, 21), SplineNode.Corner(150, 21), SplineNode.Corner(150, 28), SplineNode.Corner(152, 28),
-            SplineNode.Corner(152, 33),
+            (-10, 0), SplineNode.Corner(liftHome.X - half, 0), SplineNode.Corner(liftHome.X - half, -3), (118, -3),
+            SplineNode.Corner(122, -3), SplineNode.Corner(122, 3), SplineNode.Corner(130, 3), SplineNode.Corner(130, 9),
+            SplineNode.Corner(137, 9), SplineNode.Corner(137, 15), SplineNode.Corner(144, 15), SplineNode.Corner(144, 21),
+            SplineNode.Corner(150, 21), SplineNode.Corner(150, 27), SplineNode.Corner(153, 27), SplineNode.Corner(153, 32),
             SplineNode.Corner(liftTop.X + half, high), SplineNode.Corner(downHome.X - half, high), (290, high - 10),
             (320, low + 4), SplineNode.Corner(downLanding.X - half, low), (440, low)
         );
@@ -75,7 +75,7 @@ sealed class CliffsAndLiftsRecipe
             new(189, ground.Top(189).Y + Hang),
             new(215, ground.Top(215).Y + NearHang, Detect: true),
             new(397, ground.Top(397).Y + Hang),
-            new(100, ground.Top(100).Y + 4, Falls: false),
+            new(104, ground.Top(104).Y + 4, Falls: false),
             new(146, ground.Top(146).Y + 4, Falls: false),
             new(330, ground.Top(330).Y + 19, Falls: false, Super: true)
         );

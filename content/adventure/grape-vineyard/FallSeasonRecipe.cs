@@ -12,6 +12,9 @@ sealed class FallSeasonRecipe
     const float NearHang = 14;
 
     const float HighHang = 17;
+
+    /// <summary>A step up at the far end, halfway to the ledge.</summary>
+    const float StepTop = 18;
     const float LedgeTop = 24;
 
     readonly LevelRig level;
@@ -22,12 +25,16 @@ sealed class FallSeasonRecipe
     {
         level = new LevelRig(bundle, name, left: 0, right: 390);
         // csharpier-ignore
-        ground = level.Hills(floor: -50, (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), (400, 12));
+        ground = level.Hills(
+            floor: -50,
+            (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), SplineNode.Corner(336, 12), SplineNode.Corner(336, StepTop),
+            (400, StepTop)
+        );
         ledge = level.Land(
             SplineNode.Corner(188, LedgeTop),
             SplineNode.Corner(188, LedgeTop - 4),
-            SplineNode.Corner(324, LedgeTop - 4),
-            SplineNode.Corner(324, LedgeTop)
+            SplineNode.Corner(331, LedgeTop - 4),
+            SplineNode.Corner(331, LedgeTop)
         );
     }
 
@@ -44,8 +51,7 @@ sealed class FallSeasonRecipe
         level.Pot(ground.Top(180), foodNeeded: 3).GivesGift(level.Bundle, CharInfoIndex.ant);
         level.Pergola(ground, Hang + 2, 28, 54, 80, 106, 132, 158, 182);
         level.Pergola(ledge, Hang + 2, 312, 287, 261, 235, 210);
-        level.Island(342, 18, 16);
-        level.Coin(new Vector2(346, 21.5f));
+        level.Coin(ground.Top(346) + new Vector2(0, 3.5f));
         level.Basket(ledge.Top(200));
         level.Grapes(
             new(41, ground.Top(41).Y + Hang),

@@ -86,11 +86,7 @@ public sealed class GrapeTests
         using var game = Vineyard.Start(1);
         var bunches = game.FallingBunches();
         var (waiting, further) = (bunches[7], bunches[8]);
-        game.Steer(() => new(1, 0), () => game.Feet().X > 325, seconds: 40);
-        game.JumpTo(342);
-        game.WaitForRest();
-        game.JumpTo(318);
-        game.WaitForRest();
+        game.ClimbToTheLedge();
         Assert.True(game.Feet().Y > 23, $"On the ledge, not at {game.Feet()}");
 
         game.WalkTo(further.Place().X, seconds: 20);
