@@ -60,7 +60,8 @@ sealed class FallSeasonRecipe
             new(119, ground.Top(119).Y + NearHang, Detect: true),
             new(145, ground.Top(145).Y + Hang),
             new(170, ground.Top(170).Y + Hang),
-            new(299, LedgeTop + Hang),
+            // It waits for the player on the ledge, not for one still busy on the step below.
+            new(299, LedgeTop + NearHang, Detect: true),
             // Too high to notice from below; it waits until somebody jumps for it, or eats the next one.
             new(274, LedgeTop + HighHang, Detect: true),
             new(248, LedgeTop + NearHang),

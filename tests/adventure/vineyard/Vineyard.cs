@@ -48,13 +48,100 @@ static class Vineyard
     public static void ClimbToTheLedge(this Playthrough game)
     {
         game.Steer(() => new(1, 0), () => game.Feet().X > 322, seconds: 40);
+        game.UpTheStep();
+        game.OntoTheLedge();
+    }
+
+    static void UpTheStep(this Playthrough game)
+    {
         game.WalkTo(333);
         game.TapAt(new Vector2(340, 19));
         game.WaitUntil(() => game.Player().IsGrounded && game.Feet().Y > 17, seconds: 3);
-        game.WalkTo(338);
-        game.TapAt(new Vector2(328, 25));
-        game.WaitUntil(() => game.Player().IsGrounded && game.Feet().Y > 23, seconds: 3);
+    }
+
+    static void OntoTheLedge(this Playthrough game)
+    {
         game.WaitForRest();
+        if (game.Feet().Y > 23)
+            return;
+        if (game.Feet().Y < 15)
+        {
+            game.Steer(() => new(game.Feet().X < 333 ? 1 : -1, 0), () => MathF.Abs(game.Feet().X - 333) < 2);
+            game.UpTheStep();
+        }
+        game.WalkTo(338);
+        game.WaitForRest();
+        game.Dash(new Vector2(-0.75f, 1));
+        game.WaitUntil(() => game.Player().IsGrounded && game.Feet().Y > 23, seconds: 3);
+    }
+
+    /// <summary>Stands under a bunch until it drops onto the player; one that hangs on is tapped and fetched.</summary>
+    public static void CatchBunch(this Playthrough game, GrapeFood grape)
+    {
+        if (!grape.IsAlive() || grape.collected)
+            return;
+        game.WalkTo(grape.Place().X, seconds: 20);
+        if (!game.TryWaitUntil(() => grape.dropping || grape.dropped || grape.collected, seconds: 2.5f))
+            game.Tap(grape);
+        game.WaitUntil(() => grape.collected, seconds: 6);
+    }
+
+    /// <summary>Plays until something holds, or the time is up; says which.</summary>
+    static bool TryWaitUntil(this Playthrough game, Func<bool> condition, float seconds)
+    {
+        for (var frame = 0; frame < seconds * Clock.FramesPerSecond; frame++)
+        {
+            if (condition())
+                return true;
+            game.Frames(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Walks under a bunch that never drops, taps it and waits while the player fetches it.</summary>
+    public static void FetchFromUnder(this Playthrough game, IAmFood food)
+    {
+        game.WalkTo(food.Place().X, seconds: 20);
+        game.WaitForRest();
+        game.Fetch(food);
+    }
+
+    /// <summary>Dashes up into a super bunch from under it, and waits for the three that it bursts into.</summary>
+    public static void BurstSuper(this Playthrough game)
+    {
+        var super = game.All<SuperFoodControl>().Single();
+        game.WalkTo(super.Place().X - 8, seconds: 20);
+        game.WaitForRest();
+        var before = FoodCounter.Instance.totalCollected;
+        game.Dash(super.Place() - game.Feet());
+        game.WaitUntil(() => super.popping, seconds: 2);
+        game.WaitUntil(() => FoodCounter.Instance.totalCollected >= before + 3, seconds: 6);
+        game.WaitForRest();
+    }
+
+    /// <summary>Everything to eat and the coin, in the order the level offers them, and then the basket.</summary>
+    public static void GatherEverything(this Playthrough game, int level)
+    {
+        var bunches = game.FallingBunches();
+        var hanging = game.All<GrapeFood>().Where(grape => !grape.superFood && !bunches.Contains(grape)).ToList();
+        var coin = game.One<YetiCoin>();
+        switch (level)
+        {
+            case 1:
+                foreach (var grape in bunches.Take(6))
+                    game.CatchBunch(grape);
+                game.FetchFromUnder(hanging.Single());
+                game.Steer(() => new(1, 0), () => game.Feet().X > 322, seconds: 40);
+                game.UpTheStep();
+                game.WalkTo(coin.Place().X);
+                game.BurstSuper();
+                game.Wait(3);
+                game.OntoTheLedge();
+                foreach (var grape in bunches.Skip(6))
+                    game.CatchBunch(grape);
+                break;
+        }
+        game.FinishAtBasket(fromTheRight: level == 1);
     }
 
     /// <summary>Goes the quickest way from the start to the basket, and finishes there.</summary>

@@ -20,4 +20,22 @@ public sealed class VineyardAwardTests
         game.Wait(1);
         game.Picture($"finished-{level}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    public void Gathering_every_bunch_and_the_coin_earns_the_food_and_coin_awards(int level)
+    {
+        using var game = Vineyard.Start(level);
+        var all = game.All<GrapeFood>();
+
+        game.GatherEverything(level);
+
+        var controller = PilboLevelController.Instance;
+        Assert.True(controller.newYetiAward, "The coin");
+        Assert.True(
+            controller.newAntAward,
+            $"Ate {FoodCounter.Instance.totalCollected} of {controller.totalFoodCount}; lost those at "
+                + string.Join(", ", all.Where(grape => grape.splatted).Select(grape => grape.Place()))
+        );
+    }
 }
