@@ -66,8 +66,8 @@ sealed class JumpTheTracksRecipe
         level.Coin(ground.Top(140) + new Vector2(0, 2.5f));
         level.Basket(ground.Top(416));
         level.Grapes(
-            new(41, ground.Top(41).Y + Hang),
-            new(67, ground.Top(67).Y + Hang, Auto: true),
+            new(41, ground.Top(41).Y + Hang, Auto: true),
+            new(67, ground.Top(67).Y + Hang),
             new(128, ground.Top(128).Y + NearHang, Detect: true),
             new(152, ground.Top(152).Y + NearHang),
             new(199, ground.Top(199).Y + Hang),

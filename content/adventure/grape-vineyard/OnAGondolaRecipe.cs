@@ -51,8 +51,9 @@ sealed class OnAGondolaRecipe
         level.Coin(ground.Top(170) + new Vector2(0, 2.5f));
         level.Basket(ground.Top(316));
         level.Grapes(
-            new(43, ground.Top(43).Y + Hang),
-            new(69, ground.Top(69).Y + Hang, Auto: true),
+            // It leads on to the next, which is near enough to run to.
+            new(43, ground.Top(43).Y + Hang, Auto: true),
+            new(69, ground.Top(69).Y + Hang),
             new(153, ground.Top(153).Y + NearHang, Detect: true),
             new(179, ground.Top(179).Y + NearHang, Detect: true),
             new(239, ground.Top(239).Y + Hang),

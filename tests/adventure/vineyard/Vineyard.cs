@@ -140,6 +140,18 @@ static class Vineyard
                 foreach (var grape in bunches.Skip(6))
                     game.CatchBunch(grape);
                 break;
+            case 2:
+                // The valley on foot rather than by gondola: its bunches, the one that hangs low and the coin.
+                foreach (var grape in bunches)
+                {
+                    game.CatchBunch(grape);
+                    foreach (var low in hanging.Where(low => !low.collected && low.Place().X < grape.Place().X + 20))
+                        game.WalkTo(low.Place().X);
+                    if (!coin.collected && coin.Place().X < grape.Place().X + 20)
+                        game.WalkTo(coin.Place().X);
+                }
+                game.BurstSuper();
+                break;
         }
         game.FinishAtBasket(fromTheRight: level == 1);
     }
