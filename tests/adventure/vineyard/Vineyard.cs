@@ -143,17 +143,21 @@ static class Vineyard
             case 2:
                 // The valley on foot rather than by gondola: its bunches, the one that hangs low and the coin.
                 foreach (var grape in bunches)
-                {
-                    game.CatchBunch(grape);
-                    foreach (var low in hanging.Where(low => !low.collected && low.Place().X < grape.Place().X + 20))
-                        game.WalkTo(low.Place().X);
-                    if (!coin.collected && coin.Place().X < grape.Place().X + 20)
-                        game.WalkTo(coin.Place().X);
-                }
+                    game.GatherAround(grape, hanging, coin);
                 game.BurstSuper();
                 break;
         }
         game.FinishAtBasket(fromTheRight: level == 1);
+    }
+
+    /// <summary>Catches a bunch, and runs into any low one and the coin on the way to the next.</summary>
+    static void GatherAround(this Playthrough game, GrapeFood grape, List<GrapeFood> hanging, YetiCoin coin)
+    {
+        game.CatchBunch(grape);
+        foreach (var low in hanging.Where(low => !low.collected && low.Place().X < grape.Place().X + 30))
+            game.WalkTo(low.Place().X);
+        if (!coin.collected && coin.Place().X < grape.Place().X + 30)
+            game.WalkTo(coin.Place().X);
     }
 
     /// <summary>Goes the quickest way from the start to the basket, and finishes there.</summary>
