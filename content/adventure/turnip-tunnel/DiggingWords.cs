@@ -17,6 +17,14 @@ public static class DiggingWords
 
     const float SolidRadius = 0.7f;
 
+    /// <summary>
+    /// The ride is fast, which would widen the view until the rider is a speck: over the earth the view keeps close.
+    /// </summary>
+    const float RideZoom = 0.6f;
+
+    /// <summary>How far the close view reaches beyond the earth, so that it holds from the dive to the burst.</summary>
+    const float RideViewMargin = 10;
+
     /// <summary>Generous, for the rider trails the turnip and touches what it passes by a little to the side.</summary>
     const float TouchRadius = 1.6f;
 
@@ -57,6 +65,16 @@ public static class DiggingWords
             .PolygonCollider(corners)
             .AsTrigger();
         level.Master().allDigAreas.Add(area);
+        var box = hollow.Bounds;
+        level.CameraZone(
+            new Rect(
+                box.X - RideViewMargin,
+                box.Y - RideViewMargin,
+                box.Width + 2 * RideViewMargin,
+                box.Height + 2 * RideViewMargin
+            ),
+            RideZoom
+        );
         return area;
     }
 
