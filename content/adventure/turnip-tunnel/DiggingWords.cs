@@ -12,6 +12,10 @@ public static class DiggingWords
     const int DirtOrder = 5;
 
     const int TunnelOrder = 6;
+
+    /// <summary>Where a tunnel goes through the crust it is drawn over the ground, so that its mouth shows.</summary>
+    const int MouthOrder = 3;
+
     const int GateOrder = 7;
     const int CapOrder = 4;
 
@@ -43,6 +47,9 @@ public static class DiggingWords
     static readonly Color Cream = Color.Hex(0xFFF6E0);
     static readonly Color Sand = Color.Hex(0xD39A66);
     static readonly Color Dirt = Color.Hex(0x7D4B34);
+    static readonly Color LitEarth = Color.Hex(0xD9A877);
+    static readonly Color TunnelShade = Color.Hex(0x6A3F2B);
+    static readonly Color TunnelDeep = Color.Hex(0x52301F);
 
     static Bundle Own(this Bundle bundle) => bundle.From(Folder);
 
@@ -57,6 +64,9 @@ public static class DiggingWords
         ShowAround(ground.View, Lumpy(hollow));
         (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
         earth.SceneObject.Named("Earth");
+        var box = hollow.Bounds;
+        Strata(earth.SceneObject, box);
+        Finds(level, box);
 
         var area = level
             .Scene.Child("Dig area")
@@ -65,7 +75,6 @@ public static class DiggingWords
             .PolygonCollider(corners)
             .AsTrigger();
         level.Master().allDigAreas.Add(area);
-        var box = hollow.Bounds;
         level.CameraZone(
             new Rect(
                 box.X - RideViewMargin,
@@ -76,6 +85,88 @@ public static class DiggingWords
             RideZoom
         );
         return area;
+    }
+
+    /// <summary>
+    /// Layers in the earth, a pale sandy one and a dark clay one, that wave across the dig area with soft edges. The
+    /// ground over the area hides what strays past its rim.
+    /// </summary>
+    static void Strata(SceneObject earth, Rect box)
+    {
+        const float Step = 2;
+        const float Overhang = 6;
+        (float Depth, float Thickness, int Colour, float Strength, float Phase)[] layers =
+        [
+            (0.3f, 5, 0xD9A877, 0.45f, 0),
+            (0.55f, 3, 0x6E4029, 0.4f, 2.1f),
+            (0.8f, 6, 0xC08552, 0.4f, 4.4f),
+        ];
+        foreach (var (depth, thickness, colour, strength, phase) in layers)
+        {
+            var vertices = new List<Vector2>();
+            var colours = new List<Color>();
+            var middle = box.Max.Y - box.Height * depth;
+            for (var x = box.X - Overhang; x <= box.Max.X + Overhang + Step / 2; x += Step)
+            {
+                var wave = 1.4f * MathF.Sin(x * 0.09f + phase) + 0.6f * MathF.Sin(x * 0.23f + 2 * phase);
+                var half = thickness / 2 * (1 + 0.3f * MathF.Sin(x * 0.15f + phase));
+                var y = middle + wave;
+                vertices.AddRange([new(x, y + half), new(x, y), new(x, y - half)]);
+                var full = Color.Hex(colour).WithAlpha(strength);
+                colours.AddRange([full.WithAlpha(0), full, full.WithAlpha(0)]);
+            }
+            var columns = vertices.Count / 3;
+            var triangles = Enumerable
+                .Range(0, columns - 1)
+                .SelectMany(column =>
+                    Enumerable
+                        .Range(0, 2)
+                        .SelectMany(row =>
+                        {
+                            var (a, b) = (3 * column + row, 3 * (column + 1) + row);
+                            return new[] { a, b, a + 1, a + 1, b, b + 1 };
+                        })
+                )
+                .ToArray();
+            var band = earth.Child("Layer").Mesh([.. vertices], triangles);
+            band.colours = [.. colours];
+            band.Sorted(DirtOrder, SortingLayer.Background);
+        }
+    }
+
+    /// <summary>
+    /// Roots that hang from the crust, stones, and a worm or two, the same at every build, so that the earth has
+    /// things to find wherever the ride goes.
+    /// </summary>
+    static void Finds(LevelRig level, Rect box)
+    {
+        const float RootSpacing = 17;
+        const float RootDepth = 2.5f;
+        string[] roots = ["roots", "tree-roots"];
+        var dice = new Random(Maths.Round(box.X * 13 + box.Y));
+        var count = 0;
+        for (var x = box.X + RootSpacing * (0.3f + 0.4f * dice.NextSingle()); x < box.Max.X - 4; x += RootSpacing)
+            level.Buried(
+                roots[count++ % 2],
+                new Vector2(x, box.Max.Y - RootDepth),
+                turn: dice.Next(-12, 12),
+                size: 1.3f
+            );
+        (float X, float Y, string Name, float Size)[] scattered =
+        [
+            (0.2f, 0.7f, "pebbles", 1.1f),
+            (0.62f, 0.45f, "pebbles", 0.9f),
+            (0.86f, 0.78f, "worm", 1.2f),
+            (0.4f, 0.9f, "pebbles", 1),
+            (0.08f, 0.35f, "worm", 1),
+        ];
+        foreach (var (x, y, name, size) in scattered)
+            level.Buried(
+                name,
+                new Vector2(box.X + box.Width * x, box.Max.Y - box.Height * y),
+                turn: dice.Next(-20, 20),
+                size: size
+            );
     }
 
     /// <summary>
@@ -331,19 +422,29 @@ public static class DiggingWords
             return digger.With(
                 new TunnelDigger
                 {
-                    tunnelPrefab = Band(bundle, "Dirt tunnel", Dirt, Dirt),
-                    sandTunnelPrefab = Band(bundle, "Sand tunnel", Sand, Dirt),
-                    sandEndPrefab = Band(bundle, "Sand end", Dirt, Sand),
+                    tunnelPrefab = Band(bundle, "Dirt tunnel", SortingLayer.Background, TunnelOrder),
+                    sandTunnelPrefab = Band(bundle, "Sand tunnel", SortingLayer.Ground, MouthOrder),
+                    sandEndPrefab = Band(bundle, "Sand end", SortingLayer.Ground, MouthOrder),
                     tunnelCapPrefab = Cap(bundle),
                 }
             );
         });
 
-    static Template Band(Bundle bundle, string name, Color from, Color to)
+    /// <summary>
+    /// A band of tunnel: a rim where the light catches the cut earth, its shaded inside, and the dark further in, each
+    /// drawn over the one before.
+    /// </summary>
+    static Template Band(Bundle bundle, string name, SortingLayer layer, int order)
     {
         var band = bundle.Template(name);
-        var line = band.Child("Line").Line(TunnelWidth, from).Sorted(TunnelOrder, SortingLayer.Background);
-        line.endColour = to;
+        (string Name, float Width, Color Colour)[] depths =
+        [
+            ("Rim", TunnelWidth + 0.7f, LitEarth),
+            ("Inside", TunnelWidth - 0.3f, TunnelShade),
+            ("Deep", TunnelWidth * 0.45f, TunnelDeep),
+        ];
+        foreach (var (part, width, colour) in depths)
+            band.Child(part).Line(width, colour).Sorted(order, layer);
         return band;
     }
 
