@@ -42,6 +42,11 @@ public static class DiggingWords
     const float BuriedSize = 1.6f;
 
     const float SuperSize = 3.5f;
+
+    /// <summary>The picture in a turnip's size; the rides' rules are measured on turnips of this size.</summary>
+    const float PictureSize = 0.8f;
+
+    const float FieldPictureSize = 1.3f;
     const float TunnelWidth = 5;
 
     static readonly Color Cream = Color.Hex(0xFFF6E0);
@@ -280,7 +285,7 @@ public static class DiggingWords
         const float Height = 2.3f;
 
         foreach (var x in places)
-            level.Food(ground.Top(x) + Vector2.UnitY * Height, level.Bundle.Turnip());
+            level.Food(ground.Top(x) + Vector2.UnitY * Height, level.Bundle.FieldTurnip());
     }
 
     /// <summary>A plain turnip in the earth, which the ride collects.</summary>
@@ -300,7 +305,7 @@ public static class DiggingWords
         turnip.Add(
             new SuperTurnips
             {
-                foodPrefab = template,
+                foodPrefab = bundle.FieldTurnip(),
                 staticFood = false,
                 popSpeed = 0.5f,
             }
@@ -356,50 +361,62 @@ public static class DiggingWords
         };
     }
 
+    /// <summary>
+    /// A turnip to pick up on the grass or catch from a burst, drawn as large as a pear, with the same reach as one in
+    /// the earth.
+    /// </summary>
+    public static Template FieldTurnip(this Bundle bundle) =>
+        bundle.Once(() => bundle.Turnip("Field turnip", FieldPictureSize));
+
     /// <summary>A turnip: a cream root with purple shoulders, stripes that run round it as it spins, and three leaves.</summary>
-    public static Template Turnip(this Bundle bundle) =>
-        bundle.Once(() =>
-        {
-            var own = bundle.Own();
-            var turnip = new TurnipFood
-            {
-                baseColor = Cream,
-                tintColour = new Color(0.05f, 0.02f, 0.1f, 0),
-                touchHighlight = new Color(0.35f, 0.2f, 0.45f),
-                glowColor = Palette.Sun.Light,
-            };
-            var template = bundle.Template("Turnip").OnLayer(Layer.IgnorePlayer).With(turnip);
-            template.CircleCollider(SolidRadius);
-            template.Child("Touch").OnLayer(Layer.Collectable).CircleCollider(TouchRadius).AsTrigger();
-            turnip.wiggleContainer = template.Child("Tilt").Child("Wiggle");
-            var picture = turnip.wiggleContainer.Child("Picture").Scaled(0.8f);
+    public static Template Turnip(this Bundle bundle) => bundle.Once(() => bundle.Turnip("Turnip", PictureSize));
 
-            var shape = own.Art("turnip/base");
-            turnip.turnipBase = picture.Child("Base").Sprite(shape, order: 0);
-            var mask = picture.Child("Mask").SpriteMask(shape);
-            turnip.turnipDarkTone = picture
-                .Child("Dark tone")
-                .Sprite(own.Art("turnip/dark-tone"), order: 1)
-                .MaskedBy(mask);
-            var lines = picture.Child("Lines").Add(new TurnipLinesContainer());
-            foreach (var x in new[] { -0.5f, 0.5f })
+    static Template Turnip(this Bundle bundle, string name, float pictureSize) =>
+        bundle.Once(
+            () =>
             {
-                lines.darklines.Add(Stripe(lines.SceneObject, own, "dark-line", x - 0.25f, mask));
-                lines.lightLines.Add(Stripe(lines.SceneObject, own, "light-line", x + 0.25f, mask));
-            }
-            turnip.extras =
-            [
-                picture.Child("Top").Sprite(own.Art("turnip/top"), order: 3),
-                picture.Child("Tail").At(0, -0.9f).Sprite(own.Art("turnip/tail"), order: -1),
-            ];
+                var own = bundle.Own();
+                var turnip = new TurnipFood
+                {
+                    baseColor = Cream,
+                    tintColour = new Color(0.05f, 0.02f, 0.1f, 0),
+                    touchHighlight = new Color(0.35f, 0.2f, 0.45f),
+                    glowColor = Palette.Sun.Light,
+                };
+                var template = bundle.Template(name).OnLayer(Layer.IgnorePlayer).With(turnip);
+                template.CircleCollider(SolidRadius);
+                template.Child("Touch").OnLayer(Layer.Collectable).CircleCollider(TouchRadius).AsTrigger();
+                turnip.wiggleContainer = template.Child("Tilt").Child("Wiggle");
+                var picture = turnip.wiggleContainer.Child("Picture").Scaled(pictureSize);
 
-            turnip.regLeaf = picture.Child("Leaves").At(0, 0.5f);
-            foreach (var (angle, height) in new[] { (-28f, 0.9f), (0f, 1.05f), (28f, 0.9f) })
-                turnip.regLeaf.Child("Leaf").Turned(angle).Scaled(height).Sprite(own.Art("turnip/leaf"), order: -2);
-            turnip.spinningLeaf = picture.Child("Whirl").At(0, 0.75f).Inactive();
-            turnip.spinningLeaf.Sprite(own.Art("turnip/spin-leaf"), order: -2);
-            return template;
-        });
+                var shape = own.Art("turnip/base");
+                turnip.turnipBase = picture.Child("Base").Sprite(shape, order: 0);
+                var mask = picture.Child("Mask").SpriteMask(shape);
+                turnip.turnipDarkTone = picture
+                    .Child("Dark tone")
+                    .Sprite(own.Art("turnip/dark-tone"), order: 1)
+                    .MaskedBy(mask);
+                var lines = picture.Child("Lines").Add(new TurnipLinesContainer());
+                foreach (var x in new[] { -0.5f, 0.5f })
+                {
+                    lines.darklines.Add(Stripe(lines.SceneObject, own, "dark-line", x - 0.25f, mask));
+                    lines.lightLines.Add(Stripe(lines.SceneObject, own, "light-line", x + 0.25f, mask));
+                }
+                turnip.extras =
+                [
+                    picture.Child("Top").Sprite(own.Art("turnip/top"), order: 3),
+                    picture.Child("Tail").At(0, -0.9f).Sprite(own.Art("turnip/tail"), order: -1),
+                ];
+
+                turnip.regLeaf = picture.Child("Leaves").At(0, 0.5f);
+                foreach (var (angle, height) in new[] { (-28f, 0.9f), (0f, 1.05f), (28f, 0.9f) })
+                    turnip.regLeaf.Child("Leaf").Turned(angle).Scaled(height).Sprite(own.Art("turnip/leaf"), order: -2);
+                turnip.spinningLeaf = picture.Child("Whirl").At(0, 0.75f).Inactive();
+                turnip.spinningLeaf.Sprite(own.Art("turnip/spin-leaf"), order: -2);
+                return template;
+            },
+            key: name
+        );
 
     static SpriteView Stripe(SceneObject lines, Bundle own, string name, float x, SpriteMask mask) =>
         lines.Child(name).At(x, -0.05f).Sprite(own.Art($"turnip/{name}"), order: 2).MaskedBy(mask);

@@ -38,6 +38,8 @@ public sealed class TurnipRideTests
             "stuck in the earth"
         );
         game.Picture("burst");
+        Assert.Contains("field-loop", game.SoundsPlayed);
+        Assert.DoesNotContain("orchard-loop", game.SoundsPlayed);
     }
 
     [Fact]
