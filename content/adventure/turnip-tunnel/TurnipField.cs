@@ -15,7 +15,7 @@ public static class TurnipField
 
     /// <summary>A level of the turnip world, with its own ground and hills.</summary>
     public static LevelRig TurnipRig(this Bundle bundle, string name, float left, float right) =>
-        new(bundle, name, left, right, bundle.TurnipFieldLook());
+        new(bundle, name, left, right, bundle.TurnipFieldLook(), hills: bundle.Own());
 
     /// <summary>The meadow's ground with the field's own earth and what lies buried in it.</summary>
     public static TerrainLook TurnipFieldLook(this Bundle bundle) =>
