@@ -102,7 +102,7 @@ public static class DiggingWords
         const float Overhang = 6;
         (float Depth, float Thickness, int Colour, float Strength, float Phase)[] layers =
         [
-            (0.3f, 5, 0xD9A877, 0.45f, 0),
+            (0.3f, 4, 0xD9A877, 0.32f, 0),
             (0.55f, 3, 0x6E4029, 0.4f, 2.1f),
             (0.8f, 6, 0xC08552, 0.4f, 4.4f),
         ];
