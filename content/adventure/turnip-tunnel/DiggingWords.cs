@@ -460,8 +460,8 @@ public static class DiggingWords
             ("Inside", TunnelWidth - 0.3f, TunnelShade),
             ("Deep", TunnelWidth * 0.45f, TunnelDeep),
         ];
-        foreach (var (part, width, colour) in depths)
-            band.Child(part).Line(width, colour).Sorted(order, layer);
+        foreach (var (layerName, width, colour) in depths)
+            band.Child(layerName).Line(width, colour).Sorted(order, layer);
         return band;
     }
 
