@@ -66,7 +66,7 @@ public static class DiggingWords
     {
         var hollow = Contour.Through(corners.Select(corner => corner + at));
         var earth = ground.Cover(hollow, level.Scene);
-        ShowAround(ground.View, Lumpy(hollow));
+        level.ShowAround(ground.View, Lumpy(hollow));
         (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
         earth.SceneObject.Named("Earth");
         var box = hollow.Bounds;
@@ -202,72 +202,117 @@ public static class DiggingWords
     }
 
     /// <summary>
-    /// Shows the ground everywhere but in a hollow, as two windows that meet along an upright cut through it, for a
-    /// window is one outline with no hole in it. The cut must cross the hollow's rim just twice.
+    /// Shows the ground everywhere but in its dig areas' hollows. A window is one outline with no hole in it, so the
+    /// ground is drawn as windows side by side that meet along an upright cut through each hollow: one west of the
+    /// first cut, one between each cut and the next, and one east of the last. Each cut must cross its hollow's rim
+    /// just twice, and the hollows under one ground must lie side by side.
     /// </summary>
-    static void ShowAround(GroundView view, Contour hollow)
+    static void ShowAround(this LevelRig level, GroundView view, Contour hollow)
+    {
+        var dug = level.Bundle.Once(() => new DugGround(), key: view);
+        dug.hollows.Add(HalfRims.Of(hollow));
+        dug.hollows.Sort((a, b) => a.Cut.CompareTo(b.Cut));
+        for (var i = 1; i < dug.hollows.Count; i++)
+        {
+            if (dug.hollows[i - 1].East.Max(point => point.X) >= dug.hollows[i].West.Min(point => point.X))
+                throw new ContentException(
+                    $"The dig areas at {hollow.Bounds} and beside it must not overlap sideways."
+                );
+        }
+
+        dug.shown.ForEach(shown => shown.DestroyNow());
+        dug.shown.Clear();
+        view.window = Between(null, dug.hollows[0]);
+        for (var i = 0; i < dug.hollows.Count; i++)
+        {
+            var shown = view
+                .SceneObject.Child("Beyond the dig area")
+                .Add(
+                    new GroundView
+                    {
+                        texture = view.texture,
+                        style = view.style,
+                        contours = view.contours,
+                        sortingLayer = view.sortingLayer,
+                        order = view.order,
+                        window = Between(dug.hollows[i], dug.hollows.ElementAtOrDefault(i + 1)),
+                    }
+                );
+            shown.bareAreas.AddRange(view.bareAreas);
+            dug.shown.Add(shown.SceneObject);
+        }
+    }
+
+    /// <summary>The ground from the cut through one hollow, round its east side, to the cut through the next.</summary>
+    static Contour Between(HalfRims? west, HalfRims? east)
     {
         const float Far = 2000;
+
+        List<Vector2> outline = west is { } left
+            ? [new(left.Cut, -Far), .. left.East, new(left.Cut, Far)]
+            : [new(east!.Cut - Far, -Far), new(east.Cut - Far, Far)];
+        outline.AddRange(
+            east is { } right
+                ? [new(right.Cut, Far), .. right.West, new(right.Cut, -Far)]
+                : [new(west!.Cut + Far, Far), new(west.Cut + Far, -Far)]
+        );
+        return Contour.Through(outline);
+    }
+
+    /// <summary>The hollows dug under one ground so far, and the windows that show the ground around them.</summary>
+    sealed class DugGround
+    {
+        public readonly List<HalfRims> hollows = [];
+        public readonly List<SceneObject> shown = [];
+    }
+
+    /// <summary>
+    /// A hollow's rim cut in two by an upright line: the west half from the top crossing down to the bottom one, and
+    /// the east half from the bottom crossing up to the top one.
+    /// </summary>
+    sealed record HalfRims(float Cut, Vector2[] West, Vector2[] East)
+    {
         const float CutShare = 0.37f;
 
-        var box = hollow.Bounds;
-        var cut = box.X + box.Width * CutShare;
-        var rim = hollow.points;
-        var crossings = Enumerable
-            .Range(0, rim.Length)
-            .Select(i => (Index: i, From: rim[i], To: rim[(i + 1) % rim.Length]))
-            .Where(side => (side.From.X - cut) * (side.To.X - cut) < 0)
-            .Select(side =>
-                (side.Index, Point: Vector2.Lerp(side.From, side.To, (cut - side.From.X) / (side.To.X - side.From.X)))
-            )
-            .OrderByDescending(crossing => crossing.Point.Y)
-            .ToArray();
-        if (crossings.Length != 2)
-            throw new ContentException($"The dig area at {box} must cross x = {cut} just twice.");
-        var (top, bottom) = (crossings[0], crossings[1]);
-
-        List<Vector2> RimFrom(int after, int until)
+        public static HalfRims Of(Contour hollow)
         {
-            var points = new List<Vector2>();
-            for (var i = (after + 1) % rim.Length; ; i = (i + 1) % rim.Length)
+            var box = hollow.Bounds;
+            var cut = box.X + box.Width * CutShare;
+            var rim = hollow.points;
+            var crossings = Enumerable
+                .Range(0, rim.Length)
+                .Select(i => (Index: i, From: rim[i], To: rim[(i + 1) % rim.Length]))
+                .Where(side => (side.From.X - cut) * (side.To.X - cut) < 0)
+                .Select(side =>
+                    (
+                        side.Index,
+                        Point: Vector2.Lerp(side.From, side.To, (cut - side.From.X) / (side.To.X - side.From.X))
+                    )
+                )
+                .OrderByDescending(crossing => crossing.Point.Y)
+                .ToArray();
+            if (crossings.Length != 2)
+                throw new ContentException($"The dig area at {box} must cross x = {cut} just twice.");
+            var (top, bottom) = (crossings[0], crossings[1]);
+
+            Vector2[] RimFrom(int after, int until)
             {
-                points.Add(rim[i]);
-                if (i == until)
-                    return points;
-            }
-        }
-        var (fromTop, fromBottom) = (RimFrom(top.Index, bottom.Index), RimFrom(bottom.Index, top.Index));
-        var westward = fromTop.Average(point => point.X) < cut;
-        var (west, east) = westward ? (fromTop, fromBottom) : (fromBottom, fromTop);
-        var (westStart, westEnd) = westward ? (top.Point, bottom.Point) : (bottom.Point, top.Point);
-        var (eastStart, eastEnd) = westward ? (bottom.Point, top.Point) : (top.Point, bottom.Point);
-
-        Contour Side(float outward, Vector2 start, List<Vector2> along, Vector2 end) =>
-            Contour.Through([
-                new(cut, start.Y > end.Y ? Far : -Far),
-                start,
-                .. along,
-                end,
-                new(cut, start.Y > end.Y ? -Far : Far),
-                new(cut + outward * Far, start.Y > end.Y ? -Far : Far),
-                new(cut + outward * Far, start.Y > end.Y ? Far : -Far),
-            ]);
-
-        var shown = view
-            .SceneObject.Child("Beyond the dig area")
-            .Add(
-                new GroundView
+                var points = new List<Vector2>();
+                for (var i = (after + 1) % rim.Length; ; i = (i + 1) % rim.Length)
                 {
-                    texture = view.texture,
-                    style = view.style,
-                    contours = view.contours,
-                    sortingLayer = view.sortingLayer,
-                    order = view.order,
-                    window = Side(1, eastStart, east, eastEnd),
+                    points.Add(rim[i]);
+                    if (i == until)
+                        return [.. points];
                 }
-            );
-        view.window = Side(-1, westStart, west, westEnd);
-        shown.bareAreas.AddRange(view.bareAreas);
+            }
+            var (fromTop, fromBottom) = (RimFrom(top.Index, bottom.Index), RimFrom(bottom.Index, top.Index));
+            Vector2[] downward = [top.Point, .. fromTop, bottom.Point];
+            Vector2[] upward = [bottom.Point, .. fromBottom, top.Point];
+            // Whichever half runs west of the cut is the west half, whatever way round the rim runs.
+            return fromTop.Average(point => point.X) < cut
+                ? new HalfRims(cut, downward, upward)
+                : new HalfRims(cut, [.. upward.Reverse()], [.. downward.Reverse()]);
+        }
     }
 
     /// <summary>Something buried in the earth of a dig area, for the rider to pass on the way.</summary>
