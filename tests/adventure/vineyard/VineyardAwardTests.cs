@@ -24,6 +24,8 @@ public sealed class VineyardAwardTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void Gathering_every_bunch_and_the_coin_earns_the_food_and_coin_awards(int level)
     {
         using var game = Vineyard.Start(level);
