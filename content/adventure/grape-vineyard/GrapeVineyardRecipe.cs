@@ -5,9 +5,6 @@ public sealed class GrapeVineyardRecipe() : Recipe("grape-vineyard", "adventure/
 {
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[2];
 
-    /// <summary>Off the shelf until every level has been played from start to finish.</summary>
-    public override string? Cover => null;
-
     public override void Build(Bundle bundle)
     {
         PilboLevelInfo[] levels =
