@@ -59,9 +59,17 @@ static class StartSave
         var folder = Path.Combine(FolderOf(game.Game), level);
         if (!Directory.Exists(folder))
             throw new PlayException($"no start save \"{level}\"; there are: {string.Join(", ", Known(game.Game))}");
-        Directory.CreateDirectory(game.SaveFolder);
-        foreach (var file in Directory.GetFiles(folder))
-            File.Copy(file, Path.Combine(game.SaveFolder, Path.GetFileName(file)), overwrite: true);
+        CopyFolder(folder, game.SaveFolder);
+    }
+
+    /// <summary>With what is in its folders, for a game that keeps its records in a folder of their own.</summary>
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        foreach (var folder in Directory.GetDirectories(from))
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 
     static IEnumerable<string> Known(string game) =>
