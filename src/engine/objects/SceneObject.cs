@@ -146,6 +146,17 @@ public class SceneObject : SceneItem
         return copy;
     }
 
+    /// <summary>A copy of this tree at the root of a scene that need not be the active one.</summary>
+    public SceneObject Clone(Vector3 position, Quaternion rotation, Scene scene)
+    {
+        var copy = Cloner.Copy(this);
+        copy.MoveTo(null, scene);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.RefreshActivity();
+        return copy;
+    }
+
     /// <summary>An unturned copy of this tree at a world position.</summary>
     public SceneObject Clone(Vector3 position, SceneObject? parent = null) =>
         Clone(position, Quaternion.Identity, parent);
