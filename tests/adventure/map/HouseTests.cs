@@ -1,0 +1,111 @@
+namespace Toyvara.Adventure.Tests;
+
+using static Toyvara.Adventure.Tests.OrchardMenu;
+using static Toyvara.Adventure.Tests.WorldMapTests;
+
+public sealed class HouseTests
+{
+    static readonly string[] Rooms =
+    [
+        "House_Scene_Kitchen",
+        "House_Scene_Dining",
+        "House_Scene_Wardrobe",
+        "House_Scene_TreasureMap",
+    ];
+
+    /// <summary>Over a third of the screen's width, starting in the strip at the right that the kitchen leaves free.</summary>
+    static readonly Vector2 SwipeFrom = new(1860, 500);
+
+    static readonly Vector2 SwipeLeft = new(-640, 0);
+
+    [Fact]
+    public void Four_swipes_go_round_the_rooms_and_the_first_press_closes_the_book()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var book = game.One<RecipeMenuControl>();
+        Assert.True(book.isOn);
+        game.Picture("house-kitchen");
+
+        int[] rooms = [1, 2, 3, 0];
+        foreach (var room in rooms)
+        {
+            Swipe(game);
+            Assert.Equal(room, house.activeScene);
+            Assert.False(book.isOn);
+            game.Picture($"house-room-{room}");
+        }
+
+        // A drag back the other way goes to the room before.
+        game.Drag(new Vector2(60, 500), new Vector2(700, 500), seconds: 0.3f);
+        game.Wait(1);
+        Assert.Equal(3, house.activeScene);
+    }
+
+    [Fact]
+    public void Cooking_gestures_in_the_kitchen_do_not_change_the_room()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        Swipe(game);
+        Swipe(game, times: 3);
+        Assert.Equal(0, house.activeScene);
+
+        game.Drag(new Vector2(1400, 500), new Vector2(500, 500), seconds: 0.3f);
+        game.Wait(1);
+        Assert.Equal(0, house.activeScene);
+        Assert.Equal(0, house.dragVal);
+    }
+
+    [Fact]
+    public void The_kitchen_button_brings_back_a_fresh_house_and_leaving_unloads_every_room()
+    {
+        using var game = EnterHouse();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            var before = HouseBuilder.Instance;
+            game.Tap(game.One<ToHouseButton>());
+            game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true } fresh && fresh != before, 10);
+            game.Frames(30);
+            Assert.Equal([Base, LevelInfoIndex.house, .. Rooms], LoadedScenes());
+            Assert.Single(game.All<RecipeMenuControl>());
+        }
+        game.Picture("house-again");
+
+        game.Tap(game.One<BackToMapButton>());
+        game.WaitForScene(LevelInfoIndex.mainMap);
+        game.Frames(10);
+        Assert.Equal([Base, LevelInfoIndex.mainMap], LoadedScenes());
+    }
+
+    static Playthrough EnterHouse()
+    {
+        var game = Playthrough.Start(WorldMapTests.Game, prepare: save => Seed(save, 1));
+        game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
+        game.Tap(game.One<HouseIconControl>());
+        game.WaitForScene(LevelInfoIndex.house);
+        game.WaitUntil(() => HouseBuilder.Instance.roomsReady, 5);
+        game.Wait(2);
+        Assert.Equal([Base, LevelInfoIndex.house, .. Rooms], LoadedScenes());
+        return game;
+    }
+
+    static void Swipe(Playthrough game, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            game.Drag(SwipeFrom, SwipeFrom + SwipeLeft, seconds: 0.3f);
+            game.Wait(1);
+        }
+    }
+
+    /// <summary>Every scene that is open, each as often as it is open, with the base and the house first.</summary>
+    static IEnumerable<string> LoadedScenes()
+    {
+        string[] known = [Base, LevelInfoIndex.house, .. Rooms, LevelInfoIndex.mainMap];
+        return Scenes
+            .Loaded.Select(scene => scene.Name)
+            .OrderBy(name => Array.IndexOf(known, name))
+            .ThenBy(name => name);
+    }
+}
