@@ -21,7 +21,7 @@ static class HouseRecipe
         var art = bundle.From(WorldMapRecipe.Folder);
         House(bundle, art);
         Kitchen(bundle, art);
-        DiningRoom(bundle, art);
+        DiningRoom(art);
         WardrobeRoom(art);
         TreasureRoom(art);
     }
@@ -41,7 +41,7 @@ static class HouseRecipe
                 .Untouchable();
         canvas
             .Child("Map")
-            .At(Screen.Width / 2 - 110, Screen.Height / 2 - 110)
+            .At(-Screen.Width / 2 + 260, Screen.Height / 2 - 110)
             .RoundButton(bundle, new BackToMapButton(), "map", Palette.Leaf, size: 150);
         scene.Child(
             new HouseBuilder
@@ -61,31 +61,20 @@ static class HouseRecipe
     {
         var scene = bundle.Scene(CookingRecipe.KitchenScene);
         KitchenRecipe.Build(scene, bundle.From(CookingRecipe.Folder));
+        scene.FindInChildren<CharacterSpawner>()!.npcChar.Add(bundle.Character(CharInfoIndex.ant));
         var blocker = scene.Canvas("Swipe blocker", order: -10);
         blocker.Box("Work area", Screen.Width - 2 * SwipeStrip, Screen.Height).Panel(Color.Clear);
         var back = scene.Canvas("House button canvas", order: 65);
         back.Child("House")
-            .At(Screen.Width / 2 - 300, Screen.Height / 2 - 110)
+            .At(-Screen.Width / 2 + 430, Screen.Height / 2 - 110)
             .RoundButton(bundle, new ToHouseButton(), art.Art("map/house"), Palette.Sun, size: 150);
         scene.Child(new HouseKnowledge());
     }
 
-    static void DiningRoom(Bundle bundle, Bundle art)
+    static void DiningRoom(Bundle art)
     {
         var scene = Room(art, Dining, "house/dining-room", out _);
-        scene.AdventureTables(bundle);
-        scene.Child(
-            new CharacterSpawner
-            {
-                playableChar =
-                [
-                    .. new[] { CharInfoIndex.vavuzor, CharInfoIndex.vidude, CharInfoIndex.ant }.Select(
-                        bundle.Character
-                    ),
-                ],
-                startGrounded = true,
-            }
-        );
+        // The kitchen's spawner seats the guests: a spawner is one of a kind in the whole house.
         scene.Child("Floor").At(0, -3.2f).OnLayer(Layer.Ground).BoxCollider(30, 1, new Vector2(0, -0.5f));
         scene.Child("Table").At(0, -2.6f).Sprite(art.Art("house/table"), order: 20, layer: SortingLayer.Food);
         for (var table = 1; table <= 3; table++)

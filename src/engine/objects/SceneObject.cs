@@ -161,6 +161,15 @@ public class SceneObject : SceneItem
     public SceneObject Clone(Vector3 position, SceneObject? parent = null) =>
         Clone(position, Quaternion.Identity, parent);
 
+    /// <summary>Moves a root object, with everything below it, into another scene, so that it goes with that one.</summary>
+    public void MoveToScene(Scene scene)
+    {
+        if (Parent != null)
+            throw new InvalidOperationException($"{this} is not a root.");
+        if (!isTearingDown && scene != Scene)
+            MoveTo(null, scene);
+    }
+
     /// <summary>Moves this to the end of another object's children or, with none, of its scene's roots.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {

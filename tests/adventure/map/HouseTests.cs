@@ -27,6 +27,9 @@ public sealed class HouseTests
         Assert.True(book.isOn);
         game.Picture("house-kitchen");
 
+        var dining = Scenes.Named(Rooms[1])!.Roots.SelectMany(root => root.FindAllInChildren<PlayerClass>());
+        Assert.Equal(3, dining.Count());
+
         int[] rooms = [1, 2, 3, 0];
         foreach (var room in rooms)
         {
@@ -55,6 +58,28 @@ public sealed class HouseTests
         game.Wait(1);
         Assert.Equal(0, house.activeScene);
         Assert.Equal(0, house.dragVal);
+    }
+
+    [Fact]
+    public void A_dish_with_a_whisk_is_cooked_in_the_house_and_its_film_reloads_nothing()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var kitchen = Scenes.Named(Rooms[0]);
+        game.WaitUntil(() => game.One<RecipeMenuControl>().startUpFinished, 6);
+        Cooking.Tests.Kitchen.Choose(game, "smoothie");
+        Cooking.Tests.Kitchen.PlayUntil(
+            game,
+            () => house.activeScene != 0 || game.One<RecipeVideoControl>().vidPlaying,
+            "the film"
+        );
+        Assert.Equal(0, house.activeScene);
+        game.Picture("house-film");
+
+        game.Wait(15);
+        Assert.Same(kitchen, Scenes.Named(Rooms[0]));
+        Assert.False(PilboSceneLoader.Instance.loadChosen);
+        Assert.Equal(0, house.activeScene);
     }
 
     [Fact]

@@ -7,8 +7,9 @@ public sealed class WhoSitsTable : Component
 
     protected override void OnFirstFrame() => SpawnTabler();
 
-    public void SpawnTabler() =>
-        CharacterSpawner.InstanceOrNull?.SpawnCharByName(
+    public void SpawnTabler()
+    {
+        var seated = CharacterSpawner.InstanceOrNull?.SpawnCharByName(
             NameAt(tableNum),
             Transform.Position2D,
             npc: true,
@@ -17,6 +18,10 @@ public sealed class WhoSitsTable : Component
             atSize: 1,
             onGround: false
         );
+        // The spawner may be another scene's; the guest belongs to the table's and goes with it.
+        if (seated.IsAlive() && SceneObject.Scene is { } here)
+            seated.SceneObject.Root.MoveToScene(here);
+    }
 
     internal static string NameAt(int table) =>
         table switch

@@ -134,8 +134,13 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>
         // A house that is opened again waits for the rooms of the one before to be gone.
         while (houseRooms.Exists(room => Scenes.Named(room) != null))
             yield return Wait.NextFrame;
+        // One after the other, so that the kitchen's characters are there for the dining room's guests.
         foreach (var room in houseRooms)
-            Scenes.Load(room, LoadMode.Additive);
+        {
+            var loading = Scenes.Load(room, LoadMode.Additive);
+            while (!loading.IsDone)
+                yield return Wait.NextFrame;
+        }
     }
 
     void MoveOff()
