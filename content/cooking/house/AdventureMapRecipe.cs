@@ -6,9 +6,6 @@ namespace Toyvara.Recipes;
 /// </summary>
 public sealed class AdventureMapRecipe() : Recipe("adventure-map", WorldMapRecipe.Folder)
 {
-    /// <summary>Off the shelf until every room of the house can be played.</summary>
-    public override string? Cover => null;
-
     public override void Build(Bundle bundle)
     {
         var (pack, _) = PearOrchardRecipe.BuildWorld(bundle, "PearMap", LevelInfoIndex.mainMap);
