@@ -14,7 +14,7 @@ public static class WorldMapRecipe
 
     const float IconCanvasUnits = 200;
     const float ArrowOffset = 380;
-    const float CloudScale = 0.1f;
+    const float CloudScale = 0.16f;
 
     /// <summary>Where each level of the pear world stands on its island, along the path from the jetty.</summary>
     static readonly Vector2[] LevelSpots = [new(-10.5f, -4.6f), new(-2.6f, 1.4f), new(5.2f, -3.2f), new(10.8f, 4.2f)];
@@ -99,6 +99,19 @@ public static class WorldMapRecipe
                 .At(x, y)
                 .Scaled(size)
                 .Sprite(art.Art("map/wave"), order: -5, layer: SortingLayer.Background);
+        // Fish leap about the island, and a duck family paddles by the jetty.
+        var world = art.From("adventure/world");
+        (float x, float y, float turn)[] fish = [(-22, 6, 20), (21, -11, -25), (26, 9, 15), (-8, -15, -10)];
+        foreach (var (x, y, turn) in fish)
+            sea.Child("Fish")
+                .At(x, y)
+                .Turned(turn)
+                .Scaled(0.9f)
+                .Sprite(world.Art("animals/fish"), order: -3, layer: SortingLayer.Background);
+        sea.Child("Bird")
+            .At(-19, -12)
+            .Scaled(0.8f)
+            .Sprite(world.Art("animals/bird"), order: -3, layer: SortingLayer.Background);
         sea.Child("Rock").At(-26, -9).Sprite(art.Art("map/sea-rock"), order: -4, layer: SortingLayer.Background);
         sea.Child("Rock")
             .At(29, -14)

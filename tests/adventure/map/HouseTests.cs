@@ -46,6 +46,27 @@ public sealed class HouseTests
     }
 
     [Fact]
+    public void A_short_swipe_springs_back_and_the_blind_is_a_screen_away_when_the_room_is_covered()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var blindAtRest = house.blinder.Transform.LocalPosition;
+        game.Press(SwipeFrom);
+        game.MoveTo(SwipeFrom - new Vector2(288, 0), seconds: 0.2f);
+        Assert.Equal(0.5f, house.dragVal, tolerance: 0.02f);
+        game.Release();
+        game.Wait(0.1f);
+        Assert.Equal(0.2f, house.dragVal, tolerance: 0.06f);
+        game.Wait(0.2f);
+        Assert.Equal(0, house.dragVal);
+        Assert.Equal(blindAtRest, house.blinder.Transform.LocalPosition);
+        Assert.Equal(0, house.activeScene);
+
+        Assert.Equal(blindAtRest.X - Screen.Width, house.BlindAt(3.6f).X, tolerance: 0.01f);
+        Assert.Equal(blindAtRest.X + Screen.Width, house.BlindAt(-3.6f).X, tolerance: 0.01f);
+    }
+
+    [Fact]
     public void Cooking_gestures_in_the_kitchen_do_not_change_the_room()
     {
         using var game = EnterHouse();

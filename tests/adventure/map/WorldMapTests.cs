@@ -106,6 +106,28 @@ public sealed class WorldMapTests
     }
 
     [Fact]
+    public void A_press_that_wanders_less_than_seventy_pixels_is_still_a_tap()
+    {
+        using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));
+        var map = game.One<MapMenuControl>();
+        game.WaitUntil(() => map.mapReady, seconds: 4);
+        Assert.Equal(70, map.moveThreshold, tolerance: 0.5f);
+
+        var far = game.ScreenPointOf(MapIcon(game, 2));
+        game.Press(far);
+        game.MoveTo(far + new Vector2(0, 120), seconds: 0.1f);
+        game.Release();
+        game.Wait(1);
+        Assert.False(MapIcon(game, 2).picked);
+
+        var near = game.ScreenPointOf(MapIcon(game, 3));
+        game.Press(near);
+        game.MoveTo(near + new Vector2(40, 0), seconds: 0.1f);
+        game.Release();
+        Assert.True(MapIcon(game, 3).picked);
+    }
+
+    [Fact]
     public void The_house_stands_on_the_map_only_once_the_first_level_is_beaten()
     {
         using (var fresh = Playthrough.Start(Game))
