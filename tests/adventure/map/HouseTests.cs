@@ -82,7 +82,7 @@ public sealed class HouseTests
     }
 
     [Fact]
-    public void A_dish_with_a_whisk_is_cooked_in_the_house_and_its_film_reloads_nothing()
+    public void A_dish_with_a_whisk_is_cooked_in_the_house_its_film_reloads_nothing_and_the_house_button_clears_it()
     {
         using var game = EnterHouse();
         var house = HouseBuilder.Instance;
@@ -101,6 +101,13 @@ public sealed class HouseTests
         Assert.Same(kitchen, Scenes.Named(Rooms[0]));
         Assert.False(PilboSceneLoader.Instance.loadChosen);
         Assert.Equal(0, house.activeScene);
+
+        // The chosen dish's card goes, so the fresh kitchen opens on its book.
+        Assert.NotNull(Scenes.FindByName("RecipeCard"));
+        game.Tap(game.One<ToHouseButton>());
+        game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true } fresh && fresh != house, 10);
+        Assert.Null(Scenes.FindByName("RecipeCard"));
+        game.WaitUntil(() => game.One<RecipeMenuControl>().startUpFinished, 6);
     }
 
     [Fact]
