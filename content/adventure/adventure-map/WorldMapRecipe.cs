@@ -99,7 +99,7 @@ public static class WorldMapRecipe
                 .At(x, y)
                 .Scaled(size)
                 .Sprite(art.Art("map/wave"), order: -5, layer: SortingLayer.Background);
-        // Fish leap about the island, and a duck family paddles by the jetty.
+        // Fish leap about the island.
         var world = art.From("adventure/world");
         (float x, float y, float turn)[] fish = [(-22, 6, 20), (21, -11, -25), (26, 9, 15), (-8, -15, -10)];
         foreach (var (x, y, turn) in fish)
@@ -108,10 +108,6 @@ public static class WorldMapRecipe
                 .Turned(turn)
                 .Scaled(0.9f)
                 .Sprite(world.Art("animals/fish"), order: -3, layer: SortingLayer.Background);
-        sea.Child("Bird")
-            .At(-19, -12)
-            .Scaled(0.8f)
-            .Sprite(world.Art("animals/bird"), order: -3, layer: SortingLayer.Background);
         sea.Child("Rock").At(-26, -9).Sprite(art.Art("map/sea-rock"), order: -4, layer: SortingLayer.Background);
         sea.Child("Rock")
             .At(29, -14)
@@ -170,7 +166,7 @@ public static class WorldMapRecipe
         cloud.Add(new CloudRandomizer { cloudSprite = shapes });
         cloud.Add(new MapCloudController());
         var shadow = cloud.Child("Shadow");
-        shadow.Sprite(shapes[0], layer: SortingLayer.Player, order: 1).colour = Palette.Water.Outline.WithAlpha(0.22f);
+        shadow.Sprite(shapes[0], layer: SortingLayer.Player, order: 1).colour = Palette.Water.Outline.WithAlpha(0.15f);
         shadow.Add(new MapCloudShadow());
         scene.Child("Cloud spawner").At(-100, 0).Add(new CloudMapSpawn { cloudPrefab = cloud });
     }

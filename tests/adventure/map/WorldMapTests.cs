@@ -132,8 +132,14 @@ public sealed class WorldMapTests
     {
         using (var fresh = Playthrough.Start(Game))
         {
-            fresh.Wait(2);
+            var map = fresh.One<MapMenuControl>();
+            fresh.WaitUntil(() => map.mapReady, seconds: 4);
             Assert.Empty(fresh.All<HouseIconControl>());
+
+            // With one level open the whole island can still be looked over.
+            var start = map.camTargetPos.X;
+            fresh.Drag(OpenSea, OpenSea - new Vector2(900, 0), seconds: 0.5f);
+            Assert.True(map.camTargetPos.X - start > 5, $"the view went from {start} to {map.camTargetPos.X}");
         }
         using var game = Playthrough.Start(Game, prepare: save => save.SeedLevel(1));
         game.Wait(4);

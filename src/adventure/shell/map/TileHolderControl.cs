@@ -33,6 +33,7 @@ public sealed class TileHolderControl : MakeInstance<TileHolderControl>
         for (var tile = 1; tile <= prefabTiles.Count; tile++)
             FreshTileSpawn(tile);
         SpawnLevels();
+        Placer.GrowBoundsOverAllSpots();
         MapMenuControl.Instance.StartCamera();
         Run(Whistle());
     }

@@ -50,6 +50,16 @@ public sealed class WhichLevelSpawns : Component
             ?? MapSaveData.Instance.mapData.ElementAtOrDefault(indexNum)?.levelInfo.MenuIcon;
     }
 
+    /// <summary>
+    /// Lets the camera roam over every spot of the tile, open or not, so that a child with one level open can still
+    /// look round the whole island and see where the path leads.
+    /// </summary>
+    public void GrowBoundsOverAllSpots()
+    {
+        foreach (var spot in spawnPoints)
+            GrowBounds(spot.Transform.Position.XY());
+    }
+
     static void GrowBounds(Vector2 spot)
     {
         if (MapMenuControl.InstanceOrNull is not { } map)
