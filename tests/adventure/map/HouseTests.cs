@@ -39,6 +39,10 @@ public sealed class HouseTests
             game.Picture($"house-room-{room}");
         }
 
+        // Back in the kitchen, the closed book opens again at a tap.
+        game.Tap(game.One<RecipeMenuButton>());
+        game.WaitUntil(() => book.isOn, 2);
+
         // A drag back the other way goes to the room before.
         game.Drag(new Vector2(60, 500), new Vector2(700, 500), seconds: 0.3f);
         game.Wait(1);
