@@ -135,6 +135,15 @@ public sealed class HouseTests
         Assert.Equal([Base, LevelInfoIndex.mainMap], LoadedScenes());
     }
 
+    [Fact]
+    public void The_host_can_unload_the_game_from_inside_the_house()
+    {
+        using var game = EnterHouse();
+        game.Unload();
+        game.Frames(10);
+        Assert.Empty(game.All<HouseKnowledge>());
+    }
+
     static Playthrough EnterHouse()
     {
         var game = Playthrough.Start(WorldMapTests.Game, prepare: save => Seed(save, 1));
