@@ -106,6 +106,19 @@ public sealed class WorldMapTests
     }
 
     [Fact]
+    public void A_button_held_through_the_opening_does_not_throw_the_map_when_it_ends()
+    {
+        using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));
+        var map = game.One<MapMenuControl>();
+        game.Press(OpenSea);
+        game.WaitUntil(() => map.mapReady, seconds: 4);
+        game.Frames(3);
+        game.Release();
+        var newest = MapIcon(game, 3).startHolder.Transform.Position2D;
+        Assert.Equal(newest, map.camTargetPos.XY());
+    }
+
+    [Fact]
     public void A_press_that_wanders_less_than_seventy_pixels_is_still_a_tap()
     {
         using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));

@@ -82,10 +82,13 @@ public sealed class MapMenuControl : MakeInstance<MapMenuControl>
     protected override void OnFrame()
     {
         steppedThisFrame = false;
-        if (!mapReady && Opening())
+        var waiting = !mapReady && Opening() || PilboSceneLoader.InstanceOrNull?.BlockLoadChosen() == true;
+        if (waiting)
+        {
+            // A button held down through the opening must not throw the map when the opening ends.
+            lastMousePos = Input.MousePosition;
             return;
-        if (PilboSceneLoader.InstanceOrNull?.BlockLoadChosen() == true)
-            return;
+        }
         ReadInput();
         DropPickThatWandered();
     }
