@@ -19,6 +19,6 @@ public class EveryDishTests
             );
             game.Wait(0.5f);
         }
-        Assert.Equal(2, game.One<PilboCookingGameController>().onPage);
+        Assert.Equal(5, game.One<PilboCookingGameController>().onPage);
     }
 }

@@ -38,8 +38,8 @@ public class VisitorTests
     {
         using var game = Playthrough.Start(Kitchen.Game);
         var director = game.One<CookingCharControl>();
-        director.helperList.Clear();
-        director.helperList.Add("nobody");
+        for (var i = 0; i < director.helperList.Count; i++)
+            director.helperList[i] = "nobody";
         game.Wait(5.5f);
         Assert.Empty(director.whosInKitchen);
         Assert.Empty(game.All<PlayerClass>());
@@ -60,10 +60,13 @@ public class VisitorTests
         var focal = game.One<CookingGameControl>().FetchFocalPoint();
         Assert.IsType<ChopItem>(focal?.Find<ChopItem>());
 
+        var food = game.All<ChopItem>()[0];
+        game.WaitUntil(() => food.readyToChop, 3);
         var boredAt = watcher.boredAt;
-        Kitchen.Cut(game, game.All<ChopItem>()[0], Vector2.UnitY);
+        Kitchen.Cut(game, food, Vector2.UnitY);
         Assert.True(watcher.boredAt > boredAt);
-        Assert.Equal(Clock.Time + watcher.boredAdd, watcher.boredAt, 1);
+        // The cheer comes as the knife crosses the food, a few frames before the stroke ends.
+        Assert.InRange(watcher.boredAt - Clock.Time, watcher.boredAdd - 0.2f, watcher.boredAdd);
         game.Picture("watcher");
 
         game.WaitUntil(() => !watcher.watchingPlay, watcher.boredAdd + 1);
