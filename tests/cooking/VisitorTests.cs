@@ -73,4 +73,27 @@ public class VisitorTests
         game.WaitUntil(() => director.whosInKitchen.Count == 0, 20);
         Assert.False(watcher.IsAlive());
     }
+
+    [Theory]
+    [InlineData(KitchenHelperPilot.HelperType.Wanderer)]
+    [InlineData(KitchenHelperPilot.HelperType.Counter)]
+    public void A_visitor_looks_on_over_the_counter_like_a_guest_neither_hidden_nor_towering(
+        KitchenHelperPilot.HelperType kind
+    )
+    {
+        using var game = Kitchen.Open();
+        var director = game.One<CookingCharControl>();
+        for (var i = 0; i < director.helpTypes.Count; i++)
+            director.helpTypes[i] = kind;
+        Kitchen.Choose(game, "fruit-salad");
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, 8);
+        game.Wait(4);
+        var visitor = director.whosInKitchen[0].player;
+        var body = visitor.codedAnim.myBody.Transform.Position2D.Y;
+        game.Picture($"{kind} over the counter");
+
+        // The counter's top lies 1.7 units under the middle of the screen; a body's half height is about one unit.
+        Assert.InRange(body, -2, 0);
+        Assert.InRange(MathF.Abs(visitor.Transform.LocalScale.X), 0.8f, 1.2f);
+    }
 }

@@ -14,10 +14,15 @@ public sealed class KitchenHelperPilot : Pilot
     const float ExitDelay = 1;
 
     public float boredAdd = 5;
-    public float standingHeight = 3;
+
+    /// <summary>
+    /// How far a walking visitor's legs reach, in bodies' heights: from the floor behind the counter to where its body
+    /// stands just over the counter top, like a guest looking on.
+    /// </summary>
+    public float standingHeight = 2.5f;
 
     /// <summary>The size at which a visitor stands on its own legs; a smaller one stretches to be seen over the counter.</summary>
-    public float usualSize = 1.75f;
+    public float usualSize = 1;
 
     internal readonly List<HeightMatches> heightMatches =
     [
