@@ -109,7 +109,7 @@ static class DishesRecipe
                 "lemon",
                 Palette.Sun.Base,
                 [
-                    Step(pour, pourTutor, count: 0, variant: 2, colour: Palette.Water.Light),
+                    Step(pour, PourRecipe.DropsTutor(bundle), count: 0, variant: 2, colour: Palette.Water.Light),
                     Step(squeeze, squeezeTutor, count: 2, variant: 0, spin: true, food: SqueezeRecipe.Lemon(bundle)),
                     Step(chop, chopTutor, count: 1, variant: 6, spin: true),
                     Step(shake, shakeTutor, count: 0, variant: 1),
