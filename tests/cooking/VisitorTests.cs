@@ -14,12 +14,12 @@ public class VisitorTests
         var names = new List<string>();
         for (var visit = 0; visit < 4; visit++)
         {
-            game.WaitUntil(() => director.whosInKitchen.Count == 1, 12);
+            Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 1, 12);
             var helper = director.whosInKitchen[0];
             kinds.Add(helper.pilot!.helperType);
             names.Add(helper.player.charName);
             Assert.All(game.All<KitchenHelperPilot>(), pilot => Assert.Equal(helper.pilot, pilot));
-            game.WaitUntil(() => director.whosInKitchen.Count == 0, 25);
+            Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 0, 25);
         }
         Assert.Equal(
             [
@@ -70,7 +70,7 @@ public class VisitorTests
         game.Picture("watcher");
 
         game.WaitUntil(() => !watcher.watchingPlay, watcher.boredAdd + 1);
-        game.WaitUntil(() => director.whosInKitchen.Count == 0, 20);
+        Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 0, 20);
         Assert.False(watcher.IsAlive());
     }
 
@@ -95,5 +95,26 @@ public class VisitorTests
         // The counter's top lies 1.7 units under the middle of the screen; a body's half height is about one unit.
         Assert.InRange(body, -2, 0);
         Assert.InRange(MathF.Abs(visitor.Transform.LocalScale.X), 0.8f, 1.2f);
+    }
+
+    [Fact]
+    public void Left_alone_the_kitchen_comes_to_rest_with_its_visitor_and_a_touch_sends_it_on_its_way()
+    {
+        using var game = Playthrough.Start(Kitchen.Game);
+        var director = game.One<CookingCharControl>();
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, 7);
+        var visitor = director.whosInKitchen[0].player;
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + 4 - Clock.Time);
+        // The first picture in a while settles what it has not drawn before.
+        using (game.Look(320)) { }
+        game.Wait(0.5f);
+        using (game.Look(320)) { }
+        game.Wait(3);
+        // Only its blinks are left, over a sliver of the screen.
+        Assert.InRange(game.World.Changes.Share, 0, 0.02f);
+        Assert.Equal([visitor], director.whosInKitchen.Select(helper => helper.player));
+
+        Kitchen.WaitAwake(game, () => !visitor.IsAlive(), 25);
+        Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 1, 8);
     }
 }
