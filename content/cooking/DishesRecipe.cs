@@ -89,18 +89,22 @@ static class DishesRecipe
                     Step(tap, tapTutor, count: 0, variant: 2),
                 ]
             ),
-            Dish(
-                shelf,
-                art,
-                "pizza",
-                "tomato",
-                Palette.Coral.Shade,
-                [
-                    Step(chop, chopTutor, count: 2, variant: 3),
-                    Step(chop, chopTutor, count: 2, variant: 5, shadow: true, food: art.Art("mushroom")),
-                    Step(tap, tapTutor, count: 0, variant: 0, custom: TapAddRecipe.CheesePlate(bundle)),
-                    Step(shake, shakeTutor, count: 0, variant: 0),
-                ]
+            Served(
+                Dish(
+                    shelf,
+                    art,
+                    "pizza",
+                    "tomato",
+                    Palette.Coral.Shade,
+                    [
+                        Step(chop, chopTutor, count: 2, variant: 3),
+                        Step(chop, chopTutor, count: 2, variant: 5, shadow: true, food: art.Art("mushroom")),
+                        Step(tap, tapTutor, count: 0, variant: 0, custom: TapAddRecipe.CheesePlate(bundle)),
+                        Step(shake, shakeTutor, count: 0, variant: 0),
+                    ]
+                ),
+                piece: art.Art("pizza-slice"),
+                music: art.MusicPack(loop: "pizza", outro: "pizza-end")
             ),
             Dish(
                 shelf,
@@ -130,19 +134,22 @@ static class DishesRecipe
                     Step(shake, shakeTutor, count: 0, variant: 2),
                 ]
             ),
-            Dish(
-                shelf,
-                art,
-                "cookies",
-                "chocolate-bar",
-                Palette.Wood.Light,
-                [
-                    Step(pour, pourTutor, count: 0, variant: 3, colour: Palette.Wood.Light),
-                    Step(egg, tapTutor, count: 1, variant: 0),
-                    Step(chop, chopTutor, count: 2, variant: 10),
-                    Step(chop, chopTutor, count: 1, variant: 2, shadow: true),
-                    Step(whisk, whiskTutor, count: 0, variant: 1),
-                ]
+            Served(
+                Dish(
+                    shelf,
+                    art,
+                    "cookies",
+                    "chocolate-bar",
+                    Palette.Wood.Light,
+                    [
+                        Step(pour, pourTutor, count: 0, variant: 3, colour: Palette.Wood.Light),
+                        Step(egg, tapTutor, count: 1, variant: 0),
+                        Step(chop, chopTutor, count: 2, variant: 10),
+                        Step(chop, chopTutor, count: 1, variant: 2, shadow: true),
+                        Step(whisk, whiskTutor, count: 0, variant: 1),
+                    ]
+                ),
+                piece: art.Art("cookie")
             ),
             Dish(
                 shelf,
@@ -191,6 +198,13 @@ static class DishesRecipe
                 mixGames = [.. steps.Select(step => step(recipe))],
             }
         );
+    }
+
+    /// <summary>A dish that is served in pieces at the picnic, or that plays a tune of its own while it is made.</summary>
+    static RecipeInfoCube Served(RecipeInfoCube dish, Sprite? piece = null, Template? music = null)
+    {
+        (dish.foodPiece, dish.musicPack) = (piece, music);
+        return dish;
     }
 
     static Func<SceneObject, MixGameInfo> Step(
