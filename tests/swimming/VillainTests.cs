@@ -28,6 +28,7 @@ public sealed class VillainTests
         var triples = new List<SnorrelWaterBomb>();
         var pictured = false;
         var spawner = game.One<SmallWorldSpawner>();
+        var capeStates = new HashSet<string>();
         game.HoldOn(
             () => game.NextBubble(),
             () =>
@@ -43,6 +44,7 @@ public sealed class VillainTests
                     game.Picture("villain-bombs");
                     pictured = true;
                 }
+                capeStates.Add(villain.capeAnim!.State);
                 return villain.summonedShark != null;
             },
             seconds: 200
@@ -53,6 +55,8 @@ public sealed class VillainTests
         Assert.Equal(0, triples.Count % 3);
         Assert.NotEmpty(triples);
         Assert.Contains("vac-start", game.SoundsPlayed);
+        // His cape hangs while he hovers and flies out behind him when he swims fast.
+        Assert.Equal(["fly", "hang"], capeStates.Order());
 
         // The shark swoops in: his banner, the world at a standstill, the villain frightened away.
         var shark = villain.summonedShark!;
