@@ -23,6 +23,8 @@ public sealed class VillainTests
         game.Frames(30);
         game.Picture("villain-banner");
         Assert.Equal(0, Clock.Scale);
+        Assert.Contains("villain-sting", game.SoundsPlayed);
+        Assert.Contains("villain-loop", game.SoundsPlayed);
 
         var singles = new List<SnorrelWaterBomb>();
         var triples = new List<SnorrelWaterBomb>();
@@ -62,6 +64,7 @@ public sealed class VillainTests
         var shark = villain.summonedShark!;
         game.WaitUntil(() => shark.myState == ValkorSharkController.State.Pose, 6);
         Assert.Contains("valkor-hero", game.SoundsPlayed);
+        Assert.Contains("hero-sting", game.SoundsPlayed);
         game.Frames(20);
         game.Picture("shark-banner");
         game.WaitUntil(() => Clock.Scale == 1, 8);

@@ -63,7 +63,7 @@ static class CrabWords
                 {
                     announceTemplate = Banners.Hunt(bundle),
                     allDoneTemplate = Banners.HuntDone(bundle),
-                    littleMusic = bundle.Sting("star-chime"),
+                    littleMusic = bundle.Sting("crab-sting", trim: 0.5f),
                     treasureNodeTemplate = Node(bundle),
                     innerContainer = inner,
                     pupils = [.. eyes.eyes.Select(eye => eye.Children[^1])],
