@@ -8,6 +8,9 @@ static class CadenceShape
 {
     const float WindowSeconds = 0.01f;
 
+    /// <summary>A mouth's opening is kept every two windows: a mouth cannot change faster than a frame anyway.</summary>
+    const int OpeningStep = 2;
+
     /// <summary>Loudness is averaged over three windows, so that one rough window makes no syllable of its own.</summary>
     const int SmoothingWindows = 3;
 
@@ -35,6 +38,23 @@ static class CadenceShape
             return Even();
         return (Cadence(loudness, start, end, middles), Taper(loudness, middles, loudest));
     }
+
+    /// <summary>How far a mouth opens as the clip plays, over the clip's length: shut in its quiet, widest at its loudest.</summary>
+    public static Curve Opening(SoundClip clip)
+    {
+        var loudness = Smoothed(clip.Loudness(WindowSeconds));
+        var loudest = loudness.Length == 0 ? 0 : loudness.Max();
+        if (loudest <= 0)
+            return Curve.Linear((0, 0), (1, 0));
+        var keys = new List<(float Time, float Value)>();
+        for (var i = 0; i < loudness.Length; i += OpeningStep)
+            keys.Add((i / (float)loudness.Length, OpenFor(loudness[i] / loudest)));
+        keys.Add((1, 0));
+        return Curve.Linear([.. keys]);
+    }
+
+    /// <summary>A murmur keeps the mouth shut; from there it opens quickly, so a bark's loud middle shows the widest shape.</summary>
+    static float OpenFor(float share) => MathF.Pow(Maths.Clamp01((share - SpeechShare) / (1 - 2 * SpeechShare)), 0.7f);
 
     /// <summary>Syllables evenly spread, the first and last a little softer, for a clip with too few clear syllables.</summary>
     public static (Curve Cadence, Curve Taper) Even() =>
