@@ -114,9 +114,10 @@ static class SchoolWords
                     .At(-0.1f, 0.1f)
                     .Scaled(0.8f)
                     .Sprite(bundle.Art($"food-{name}"), order: FoodWords.BubbleOrder);
-                var badge = item.Child("Badge").At(0.4f, -0.38f);
-                badge.Scaled(0.75f).Sprite(bundle.Art("number-badge"), order: FoodWords.BubbleOrder + 2);
-                var number = item.Child("Number").At(0.4f, -0.41f).WorldText("1", 0.68f, Palette.Ink);
+                // Big enough for a child to read the number as the bubble goes by.
+                var badge = item.Child("Badge").At(0.42f, -0.36f);
+                badge.Scaled(0.95f).Sprite(bundle.Art("number-badge"), order: FoodWords.BubbleOrder + 2);
+                var number = item.Child("Number").At(0.42f, -0.4f).WorldText("1", 0.86f, Palette.Ink);
                 number.order = FoodWords.BubbleOrder + 3;
                 return item.With(new CollectableNumberPull { myNumText = number });
             },
