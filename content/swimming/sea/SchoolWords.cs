@@ -202,7 +202,8 @@ static class SchoolWords
     /// <summary>A column of water with spray at its top, a carrier for a bubble in the spray, and the area that lifts.</summary>
     static void Spout(Bundle bundle, SceneObject spout)
     {
-        spout.Child("Column").Line(0.9f, Palette.Water.Light with { A = 0.9f }, Vector2.Zero, Vector2.Zero).order =
+        // A clear blue, which a child sees against the classroom's pale wall.
+        spout.Child("Column").Line(0.9f, Palette.Water.Base with { A = 0.8f }, Vector2.Zero, Vector2.Zero).order =
             WhaleOrder - 3;
         var spray = spout
             .Child("Spray")
