@@ -59,17 +59,13 @@ static class StartSave
         var folder = Path.Combine(FolderOf(game.Game), level);
         if (!Directory.Exists(folder))
             throw new PlayException($"no start save \"{level}\"; there are: {string.Join(", ", Known(game.Game))}");
-        CopyFolder(folder, game.SaveFolder);
-    }
-
-    /// <summary>With what is in its folders, for a game that keeps its records in a folder of their own.</summary>
-    static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        foreach (var folder in Directory.GetDirectories(from))
-            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        // A game may keep its saves in a folder of its own within the save folder.
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(game.SaveFolder, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
     }
 
     static IEnumerable<string> Known(string game) =>
