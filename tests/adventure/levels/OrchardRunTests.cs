@@ -39,6 +39,12 @@ public sealed class OrchardRunTests
         Assert.Equal((12, 12), (Level.totalFoodCount, Collected));
         Assert.True(game.Record(1) is { levelBeatOnce: true, tobrikAward: true, antAward: true, yetiAward: true });
         Assert.Equal(12, Json.ReadFile<FoodSaveData>(game.SaveFile("pear"))!.count);
+        // The pot on the way gave the ant's present, and Tobrik was found in the burrow beside the coin.
+        Assert.True(Json.ReadFile<GiftSaveData>(game.SaveFile("gift"))!.antGift);
+        Assert.Equal(
+            [CharInfoIndex.tobrik],
+            Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!.friendsAvailable
+        );
         game.WaitUntil(() => game.SoundsPlayed.Count(sound => sound == "new-badge") == 3, seconds: 20);
         Assert.True(Vector2.Distance(EndObject.Instance.Place(), game.Feet()) < 7);
     }
@@ -54,6 +60,11 @@ public sealed class OrchardRunTests
 
         Assert.Equal((24, 24), (Level.totalFoodCount, Collected));
         Assert.True(game.Record(2) is { antAward: true, yetiAward: true });
+        Assert.True(Json.ReadFile<GiftSaveData>(game.SaveFile("gift"))!.tobrikGift);
+        Assert.Equal(
+            [CharInfoIndex.yeti],
+            Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!.friendsAvailable
+        );
         Assert.Equal(OrchardMenu.LevelName(3), Level.nextLevelName);
     }
 
