@@ -59,9 +59,13 @@ static class StartSave
         var folder = Path.Combine(FolderOf(game.Game), level);
         if (!Directory.Exists(folder))
             throw new PlayException($"no start save \"{level}\"; there are: {string.Join(", ", Known(game.Game))}");
-        Directory.CreateDirectory(game.SaveFolder);
-        foreach (var file in Directory.GetFiles(folder))
-            File.Copy(file, Path.Combine(game.SaveFolder, Path.GetFileName(file)), overwrite: true);
+        // A game may keep its saves in folders of their own.
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var laid = Path.Combine(game.SaveFolder, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(laid)!);
+            File.Copy(file, laid, overwrite: true);
+        }
     }
 
     static IEnumerable<string> Known(string game) =>
