@@ -59,12 +59,12 @@ static class StartSave
         var folder = Path.Combine(FolderOf(game.Game), level);
         if (!Directory.Exists(folder))
             throw new PlayException($"no start save \"{level}\"; there are: {string.Join(", ", Known(game.Game))}");
-        // A game may keep its saves in folders of their own.
+        // A game may keep its saves in a folder of its own within the save folder.
         foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
         {
-            var laid = Path.Combine(game.SaveFolder, Path.GetRelativePath(folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(laid)!);
-            File.Copy(file, laid, overwrite: true);
+            var copy = Path.Combine(game.SaveFolder, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
         }
     }
 
