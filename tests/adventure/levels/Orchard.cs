@@ -86,6 +86,14 @@ static class Orchard
         game.WaitUntil(() => !superFood.IsAlive(), seconds: 3);
     }
 
+    /// <summary>Runs on into the level's meeting and sits through it until control comes back.</summary>
+    public static void MeetTheFriend(this Playthrough game)
+    {
+        var meeting = game.One<MeetingWithFriends>();
+        game.HoldSide(1, () => meeting.cinematicStarted, seconds: 20);
+        game.WaitUntil(() => meeting.ended, seconds: 40);
+    }
+
     /// <summary>Runs on to the basket, opens it and takes it.</summary>
     public static void Finish(this Playthrough game)
     {

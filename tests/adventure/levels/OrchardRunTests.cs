@@ -24,6 +24,18 @@ public sealed class OrchardRunTests
     }
 
     [Fact]
+    public void The_benchmark_plays_the_last_two_levels_and_the_picnic_by_pointer()
+    {
+        var run = new OrchardRun();
+        using var game = Playthrough.Start(OrchardMenu.Game, prepare: run.Prepare);
+        run.Reach(game);
+        run.Play(game);
+
+        Assert.Equal(["level3LoadMs", "level4LoadMs", "level5LoadMs"], run.Timings.Keys.Order());
+        Assert.True(game.Record(4).levelBeatOnce);
+    }
+
+    [Fact]
     public void The_first_level_is_played_from_an_empty_save_to_three_badges()
     {
         using var game = Start(1, CharInfoIndex.zavoruz);
