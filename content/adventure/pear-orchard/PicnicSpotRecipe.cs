@@ -63,20 +63,23 @@ sealed class PicnicSpotRecipe
         level.Den(ground, "rabbit", 57);
 
         level.FoodAlong(ground, 66, 72, 78);
-        level.Trees(ground, 69, 86, 105);
+        level.Trees(ground, 69, 84, 105);
         Kitchen();
         level.Props(ground, "wheelbarrow", 94);
-        level.Animal("hedgehog", ground.Top(89.5f), facingLeft: true);
+        level.Animal("hedgehog", ground.Top(88.5f), facingLeft: true);
         level.Flowers(ground, 60, 104, spacing: 4.5f);
 
         // Too high to run into: this one takes a tap or a jump.
-        level.Food(ground.Top(99) + Vector2.UnitY * 7);
+        level.Food(ground.Top(112) + Vector2.UnitY * 7);
     }
 
-    /// <summary>The lesson's pear and the three after the flag fill it on the run, and it gives the ant's present.</summary>
+    /// <summary>
+    /// The lesson's pear and the three after the flag fill it on the run, and it gives the ant's present. It stands far
+    /// enough on that the pears, which fly to a runner, have come by the time it is reached.
+    /// </summary>
     void Kitchen()
     {
-        var pot = level.Pot(ground.Top(82), foodNeeded: 3);
+        var pot = level.Pot(ground.Top(100), foodNeeded: 3);
         pot.GivesGift(level.Bundle, CharInfoIndex.ant);
     }
 

@@ -21,6 +21,8 @@ public sealed class OrchardRunTests
 
         Assert.True(Level.newTobrikAward, $"The run took {Level.timeRaceEnd} s.");
         Assert.False(Level.newYetiAward || Level.newAntAward);
+        // The first level's pot is filled on the run, from the pears that fly to a runner.
+        Assert.True(level != 1 || game.One<VudavoPotController>().flagUsed);
     }
 
     [Fact]
