@@ -8,6 +8,9 @@ static class PresentationRecipe
     const int Marks = 3;
     const int DishCopies = 3;
 
+    /// <summary>Over the loader's camera, and under a level's.</summary>
+    const int PresentationDepth = -10;
+
     public static PresentationCooking Build(SceneObject parent, Bundle bundle)
     {
         var presentation = parent.Child("Presentation");
@@ -30,12 +33,13 @@ static class PresentationRecipe
                 questionMarks = marks,
                 screenDim = cover,
                 potIcon = pot,
+                // It fills the screen between the kitchen and the picnic, and stays on: under the picnic's own camera.
                 myCam = presentation.Child(
                     new Camera
                     {
                         size = 4.5f,
                         isMain = false,
-                        depth = 10,
+                        depth = PresentationDepth,
                         background = Palette.Leaf.Light,
                     }
                 ),

@@ -24,6 +24,8 @@ public sealed class PicnicFromTheKitchenTests
         Assert.Equal(0, presentation.screenOn);
 
         game.Pick(CharInfoIndex.vidude);
+        // The picnic is seen through its own camera, which follows the player.
+        Assert.True(presentation.myCam.depth < Camera.Main.depth);
         game.Picture("kitchen-picnic");
         // Played on its own, the picnic knows no found friends, and its counter no food.
         Assert.Equal(2, Director.presentors.Count);
