@@ -51,6 +51,15 @@ public sealed class LayoutRules
         Assert.Empty(Broken());
     }
 
+    [Theory]
+    [InlineData(1)]
+    public void Every_level_of_the_apple_river_keeps_every_rule(int number)
+    {
+        using var game = AppleRiver.Start(number);
+
+        Assert.Empty(Broken());
+    }
+
     static List<string> Broken()
     {
         var broken = new List<string>();

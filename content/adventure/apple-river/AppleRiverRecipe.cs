@@ -1,0 +1,17 @@
+namespace Toyvara.Recipes;
+
+/// <summary>The second world of the adventure: ponds and rivers, apples that drop from trees and swim away, and ramps.</summary>
+public sealed class AppleRiverRecipe() : Recipe("apple-river", "adventure/apple-river")
+{
+    static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[1];
+
+    public override string? Cover => null;
+
+    public override void Build(Bundle bundle)
+    {
+        PilboLevelInfo[] levels = [bundle.ListedLevel(World, 1, tobrikTime: 70, Palette.Water, "apple")];
+        var pack = bundle.WorldScene("AppleRiver", World, FoodInfoIndex.apple, Palette.Water, levels);
+        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+        ApplePondsRecipe.Build(bundle, levels[0].sceneName);
+    }
+}
