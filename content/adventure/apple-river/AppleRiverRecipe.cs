@@ -9,9 +9,14 @@ public sealed class AppleRiverRecipe() : Recipe("apple-river", "adventure/apple-
 
     public override void Build(Bundle bundle)
     {
-        PilboLevelInfo[] levels = [bundle.ListedLevel(World, 1, tobrikTime: 70, Palette.Water, "apple")];
+        PilboLevelInfo[] levels =
+        [
+            bundle.ListedLevel(World, 1, tobrikTime: 70, Palette.Water, "apple"),
+            bundle.ListedLevel(World, 2, tobrikTime: 90, Palette.Leaf, "apple"),
+        ];
         var pack = bundle.WorldScene("AppleRiver", World, FoodInfoIndex.apple, Palette.Water, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
         ApplePondsRecipe.Build(bundle, levels[0].sceneName);
+        BobbingRiversRecipe.Build(bundle, levels[1].sceneName);
     }
 }

@@ -55,6 +55,19 @@ static class RiverWords
         );
     }
 
+    /// <summary>A stretch of river that runs through the dip about some x, babbling as the player comes near.</summary>
+    /// <param name="current">From 0.3 to 0.6; above 0 it runs to the right. At 1 it pushes harder than gravity.</param>
+    public static ModifyVeltraWater River(this LevelRig level, Ground ground, float x, float surface, float current)
+    {
+        const float HeardWithin = 12;
+        const float HeardUpTo = 45;
+        var river = level.Pond(ground, x, surface, current);
+        var babble = river.SceneObject.Child("Babble").At(x - river.Transform.Position.X, surface);
+        var source = babble.EffectsSource(level.Bundle, level.Bundle.RiverArt().Sound("effects/river-loop")).Looping();
+        (source.spatialBlend, source.minDistance, source.maxDistance) = (1, HeardWithin, HeardUpTo);
+        return river;
+    }
+
     /// <summary>Apples that swim in a pond, spread along it at one depth.</summary>
     public static void SwimmingApples(this LevelRig level, float from, float to, float y, int count)
     {
