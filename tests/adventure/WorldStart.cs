@@ -30,4 +30,14 @@ static class WorldStart
         playthrough.Pick(character);
         return playthrough;
     }
+
+    /// <summary>Walks to the basket, taps it open and carries it off.</summary>
+    public static void FinishAtBasket(this Playthrough game)
+    {
+        var basket = EndObject.Instance;
+        game.WalkTo(basket.Place().X - 14, seconds: 40);
+        game.WaitUntil(() => game.Player().IsGrounded);
+        game.Tap(basket);
+        game.Steer(() => (basket.Place() - game.Feet()).WithY(0), () => PilboLevelController.Instance.finished);
+    }
 }

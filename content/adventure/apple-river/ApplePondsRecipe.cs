@@ -74,9 +74,9 @@ sealed class ApplePondsRecipe
             new Vector2(209, 12),
             new Vector2(196, 8)
         );
-        // Flung high, a ball flies past the coin.
-        level.Coin(new Vector2(246, 18));
         level.Boulder(ground.Top(236));
+        // Behind the raspberry, for a child who goes round it.
+        level.Coin(ground.Top(243) + new Vector2(0, 2.6f));
     }
 
     void FarMeadow()

@@ -13,10 +13,14 @@ public sealed class AppleRiverRecipe() : Recipe("apple-river", "adventure/apple-
         [
             bundle.ListedLevel(World, 1, tobrikTime: 70, Palette.Water, "apple"),
             bundle.ListedLevel(World, 2, tobrikTime: 90, Palette.Leaf, "apple"),
+            bundle.ListedLevel(World, 3, tobrikTime: 100, Palette.Sun, "apple"),
+            bundle.ListedLevel(World, 4, tobrikTime: 100, Palette.Berry, "apple"),
         ];
         var pack = bundle.WorldScene("AppleRiver", World, FoodInfoIndex.apple, Palette.Water, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
         ApplePondsRecipe.Build(bundle, levels[0].sceneName);
         BobbingRiversRecipe.Build(bundle, levels[1].sceneName);
+        PilboFallsRecipe.Build(bundle, levels[2].sceneName);
+        TopsyTurnoversRecipe.Build(bundle, levels[3].sceneName);
     }
 }

@@ -78,7 +78,6 @@ sealed class BobbingRiversRecipe
             new Vector2(223, 12),
             new Vector2(210, 8)
         );
-        level.Coin(new Vector2(258, 20));
     }
 
     /// <summary>A wider, quicker river, whose apples gather against its far bank.</summary>
@@ -93,6 +92,8 @@ sealed class BobbingRiversRecipe
     void FarBank()
     {
         level.Boulder(ground.Top(348));
+        // Under the raspberry's near side, for a child who looks before climbing it.
+        level.Coin(ground.Top(341) + new Vector2(0, 2.6f));
         level.AppleTree(ground.Top(366), apples: 3);
         level.Food(ground.Top(376) + new Vector2(0, 2.3f), level.Bundle.Apple());
         level.Food(ground.Top(380) + new Vector2(0, 2.3f), level.Bundle.Apple());

@@ -122,19 +122,35 @@ static class RiverWords
                 .Sprite(level.Bundle.RiverArt().StandingArt("river/willow"), order: TreeOrder - 2);
     }
 
-    /// <summary>Flat stones across a stretch of water, each standing on the bed, to hop along.</summary>
-    public static void SteppingStones(this LevelRig level, Ground ground, float surface, params float[] places)
+    /// <summary>Flat stones along a stretch of water, to hop from one to the next. A swimmer passes through them.</summary>
+    public static void SteppingStones(this LevelRig level, float surface, params float[] places)
     {
         const float Width = 4;
         const float Showing = 0.9f;
+        const float Thickness = 1.6f;
         foreach (var x in places)
         {
             var stone = level.Scene.Child("Stepping stone").At(x, surface + Showing).OnLayer(Layer.Ground);
-            var bed = ground.Top(x, below: surface);
-            var height = surface + Showing - bed.Y;
-            stone.BoxCollider(Width, height, new Vector2(0, -height / 2)).MadeOf(level.Look.Material!);
-            stone.Child("Top").Sprite(level.Bundle.RiverArt().StandingArt("river/stepping-stone"), order: StoneOrder);
+            // Solid only from above, so that a swimmer comes up through it rather than being caught under it.
+            stone
+                .BoxCollider(Width, Thickness, new Vector2(0, -Thickness / 2))
+                .MadeOf(level.Look.Material!)
+                .AsOneWay();
+            // Its picture stands a little higher than its foot, and sinks into the water to the top of the slab.
+            stone
+                .Child("Top")
+                .At(0, -Showing - 0.2f)
+                .Sprite(level.Bundle.RiverArt().StandingArt("river/stepping-stone"), order: StoneOrder);
         }
+    }
+
+    /// <summary>A waterfall down the face of a cliff, from its lip to the water at its foot.</summary>
+    public static void Waterfall(this LevelRig level, Vector2 foot, float height)
+    {
+        /// <summary>The picture's foot below its lip, in units.</summary>
+        const float DrawnHeight = 14.2f;
+        var fall = level.Bundle.RiverArt().StandingArt("river/waterfall");
+        level.Scene.Child("Waterfall").At(foot).Scaled(height / DrawnHeight).Sprite(fall, order: StoneOrder + 1);
     }
 
     /// <summary>Reeds at each x along a bank.</summary>

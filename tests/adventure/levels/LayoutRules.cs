@@ -54,6 +54,8 @@ public sealed class LayoutRules
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void Every_level_of_the_apple_river_keeps_every_rule(int number)
     {
         using var game = AppleRiver.Start(number);

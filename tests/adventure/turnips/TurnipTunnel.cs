@@ -42,16 +42,6 @@ static class TurnipTunnel
         }
     }
 
-    /// <summary>Walks to the basket, taps it open and carries it off.</summary>
-    public static void FinishAtBasket(this Playthrough game)
-    {
-        var basket = EndObject.Instance;
-        game.WalkTo(basket.Place().X - 14, seconds: 40);
-        game.WaitUntil(() => game.Player().IsGrounded);
-        game.Tap(basket);
-        game.Steer(() => (basket.Place() - game.Feet()).WithY(0), () => PilboLevelController.Instance.finished);
-    }
-
     /// <summary>The food on the way that is still to be had, buried turnips and super turnips aside.</summary>
     static List<IAmFood> FoodOnTheWay(this Playthrough game) =>
         game.All<IAmFood>()
