@@ -5,16 +5,14 @@ public sealed class AppleRiverRecipe() : Recipe("apple-river", "adventure/apple-
 {
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[1];
 
-    public override string? Cover => null;
-
     public override void Build(Bundle bundle)
     {
         PilboLevelInfo[] levels =
         [
-            bundle.ListedLevel(World, 1, tobrikTime: 70, Palette.Water, "apple"),
-            bundle.ListedLevel(World, 2, tobrikTime: 90, Palette.Leaf, "apple"),
-            bundle.ListedLevel(World, 3, tobrikTime: 100, Palette.Sun, "apple"),
-            bundle.ListedLevel(World, 4, tobrikTime: 100, Palette.Berry, "apple"),
+            bundle.ListedLevel(World, 1, tobrikTime: 45, Palette.Water, "apple"),
+            bundle.ListedLevel(World, 2, tobrikTime: 45, Palette.Leaf, "apple"),
+            bundle.ListedLevel(World, 3, tobrikTime: 60, Palette.Sun, "apple"),
+            bundle.ListedLevel(World, 4, tobrikTime: 55, Palette.Berry, "apple"),
         ];
         var pack = bundle.WorldScene("AppleRiver", World, FoodInfoIndex.apple, Palette.Water, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);

@@ -20,14 +20,15 @@ public sealed class LevelRig
 
     /// <param name="left">The x of the level's left end.</param>
     /// <param name="right">The x of its right end.</param>
-    public LevelRig(Bundle bundle, string name, float left, float right)
+    /// <param name="country">Holds the world's own middle and near distance, if it has them.</param>
+    public LevelRig(Bundle bundle, string name, float left, float right, Bundle? country = null)
     {
         (Bundle, Left, Right) = (bundle, left, right);
         Scene = bundle.Scene(name);
         Tuning = Scene.AdventureTables(bundle);
         Spawner = Scene.Spawner(bundle);
         camera = Scene.FollowCamera(bundle);
-        landscape = Scene.Landscape(bundle, camera, left, right);
+        landscape = Scene.Landscape(bundle, camera, left, right, country);
         Scene.WaterEffects(bundle);
         Scene.TouchFeedback(bundle);
         Scene.LevelControl(bundle);

@@ -31,7 +31,15 @@ public static class SkyWords
     }
 
     /// <summary>Gives the object to be placed where the camera starts.</summary>
-    public static SceneObject Landscape(this SceneObject scene, Bundle bundle, Camera camera, float left, float right)
+    /// <param name="country">Holds a world's own "parallax/middle" and "parallax/near", if it has them.</param>
+    public static SceneObject Landscape(
+        this SceneObject scene,
+        Bundle bundle,
+        Camera camera,
+        float left,
+        float right,
+        Bundle? country = null
+    )
     {
         var art = bundle.WorldArt();
         var sky = scene.CameraCanvas(camera, "Sky", order: -100, SortingLayer.Background);
@@ -49,8 +57,8 @@ public static class SkyWords
         var landscape = scene.Child("Landscape");
         DistantClouds(landscape, art);
         Hills(landscape, art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 5);
-        Hills(landscape, art, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
-        var near = Hills(landscape, art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
+        Hills(landscape, country ?? art, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
+        var near = Hills(landscape, country ?? art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
 
         // In a wide view the picture ends before the sky does.
         Gradient(near.Child("Meadow"), 3 * near.Get<HorizonStrip>().period, (-8, MeadowGreen), (-14, MeadowGreen))
