@@ -59,9 +59,13 @@ static class StartSave
         var folder = Path.Combine(FolderOf(game.Game), level);
         if (!Directory.Exists(folder))
             throw new PlayException($"no start save \"{level}\"; there are: {string.Join(", ", Known(game.Game))}");
-        Directory.CreateDirectory(game.SaveFolder);
-        foreach (var file in Directory.GetFiles(folder))
-            File.Copy(file, Path.Combine(game.SaveFolder, Path.GetFileName(file)), overwrite: true);
+        // A game may keep its saves in a folder of their own, as the adventure does.
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(game.SaveFolder, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
     }
 
     static IEnumerable<string> Known(string game) =>

@@ -35,4 +35,27 @@ public sealed class RampTests
         Assert.False(game.Player().IsGrounded);
         Assert.False(pilot.IsAlive());
     }
+
+    [Fact]
+    public void Steering_back_on_the_ramp_lets_go_at_once_and_flings_nobody()
+    {
+        using var game = AppleRiver.Start(1);
+        game.WalkTo(166, seconds: 40);
+        game.WaitForRest();
+        game.Steer(() => Vector2.UnitX, () => game.Player().pilot is SpeedZonePilot, seconds: 4);
+        var pilot = (SpeedZonePilot)game.Player().pilot!;
+        Assert.True(pilot.topSpeedDescent <= pilot.myControl.popSpeed);
+
+        game.Steer(() => -Vector2.UnitX, () => !pilot.IsAlive(), seconds: 0.2f);
+        // Held back, the player is not taken in hand again.
+        var since = Clock.Time;
+        game.Steer(() => -Vector2.UnitX, () => Clock.Time > since + 2, seconds: 3);
+        Assert.DoesNotContain("ramp-launch", game.SoundsPlayed);
+        Assert.IsNotType<SpeedZonePilot>(game.Player().pilot);
+        Assert.Empty(pilot.myControl.playerSubscribes);
+        // Its shimmer lingers a moment behind the player, and then it is gone.
+        Assert.False(pilot.shimmerTrail.IsAlive() && pilot.shimmerTrail!.SceneObject.Parent != null);
+        game.Wait(3);
+        Assert.False(pilot.shimmerTrail.IsAlive());
+    }
 }
