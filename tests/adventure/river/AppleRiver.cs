@@ -46,10 +46,13 @@ static class AppleRiver
         game.Steer(() => game.Towards(tree.Place()).WithY(0), () => tree.triggered, seconds: 30);
         game.WaitUntil(() => !tree.treeShake, seconds: 4);
         game.Wait(1);
+        game.Picture($"apples dropped at {tree.Place().X:0}");
     }
 
     static void Gather(this Playthrough game, IAmFood food)
     {
+        if (food is AppleFood { myApple.waterState: WaterState.inWater })
+            game.Picture($"apple swimming at {food.Place().X:0}");
         for (var tries = 0; tries < 6 && !food.collected; tries++)
         {
             game.Steer(

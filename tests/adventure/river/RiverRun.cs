@@ -17,7 +17,7 @@ public sealed class RiverRun() : Stretch(AppleRiver.Game)
             if (level == Levels)
                 return;
             game.GatherTheRiver();
-            game.WaitUntil(() => game.SoundsPlayed.Contains("new-record"), seconds: 30);
+            game.WaitUntil(() => game.SoundsPlayed.Count(sound => sound == "new-record") == level, seconds: 30);
             game.Tap(game.One<FinishMenuControl>().nudgeNextButton);
         }
     }
