@@ -22,4 +22,22 @@ public sealed class RiverRunTests
             $"{Json.Write(record)} in {PilboLevelController.Instance.timeRaceEnd} s"
         );
     }
+
+    [Theory]
+    [InlineData(1, CharInfoIndex.tobrik)]
+    [InlineData(2, CharInfoIndex.yeti)]
+    [InlineData(3, CharInfoIndex.ant)]
+    public void A_friend_hidden_by_the_river_is_found_and_saved_in_the_river_world(int number, string friend)
+    {
+        using var game = AppleRiver.Start(number);
+        var place = game.One<FindAFriend>();
+        Assert.Equal(friend, place.spawnedFriend!.friend.charName);
+
+        game.WalkTo(place.Place().X + 1);
+        game.WaitUntil(() => place.friendMet, seconds: 3);
+        game.Wait(1);
+
+        var found = Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!;
+        Assert.Contains(friend, Json.Write(found));
+    }
 }
