@@ -53,8 +53,10 @@ public sealed partial class AppleClass : EntityClass
         speedMod = BaseSpeedShare * (1 + SpeedShareForSize * MathF.Max(0, Transform.LocalScale.X - 1));
         myFood = Get<AppleFood>();
         base.StartAction();
+        // The detector is only asked what it overlaps, never told, so it is on a layer that meets nothing: on the
+        // detectors' own layer every apple would hear of all the fruit and objects about it in every step.
         var detector = SceneObject.Create("Detector", SceneObject);
-        detector.Layer = GameAttributes.detectLayer;
+        detector.Layer = GameAttributes.noCollisionLayer;
         detectPlayerCol = detector.Add(new CircleCollider { Radius = DetectorRadius, IsTrigger = true });
         playerFilter = GameAttributes.playerMask;
         foodFilter = GameAttributes.collectableMask;
