@@ -11,19 +11,22 @@ public static class ShellRecipe
         LoaderRecipe.Build(scene, bundle);
     }
 
-    /// <summary>The adapter and the game controller of one world, which opens on its mini menu.</summary>
+    /// <summary>The adapter and the game controller of one world, which opens on its mini menu or on another menu.</summary>
     public static void AdventureGame(
         this SceneObject scene,
         LevelInfoIndex.MenuIndex world,
         PilboAdventurePack pack,
-        IEnumerable<PilboLevelInfo> levels
+        IEnumerable<PilboLevelInfo> levels,
+        string? menuScene = null
     )
     {
         var game = scene.Child("Game");
         var controller = new PilboVudavoGameController
         {
             adventurePack = game.Child(pack),
-            customMenu = game.Child(new PilboMenuInfo { sceneName = world.levelName, menuName = world.menuName }),
+            customMenu = game.Child(
+                new PilboMenuInfo { sceneName = menuScene ?? world.levelName, menuName = world.menuName }
+            ),
             customSceneList = [.. levels.Select(level => game.Child(level.sceneName).Add(level))],
         };
         game.Add(new PilboVudavoToyvaraGame { gameController = game.Add(controller) });

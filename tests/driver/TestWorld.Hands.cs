@@ -71,6 +71,13 @@ public partial class TestWorld
         Release(pointer);
     }
 
+    /// <summary>Turns the mouse wheel; notches above 0 turn it away from the player.</summary>
+    public void TurnWheel(float notches)
+    {
+        World.Input.TurnWheel(new Vector2(0, notches));
+        Frames();
+    }
+
     public void HoldKey(Key key, float seconds = 0)
     {
         World.Input.SetKey(key, isDown: true);

@@ -59,7 +59,7 @@ static class StartSave
         var folder = Path.Combine(FolderOf(game.Game), level);
         if (!Directory.Exists(folder))
             throw new PlayException($"no start save \"{level}\"; there are: {string.Join(", ", Known(game.Game))}");
-        // A game may keep its saves in a folder of their own, as the adventure does.
+        // A game may keep its saves in a folder of its own within the save folder.
         foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(game.SaveFolder, Path.GetRelativePath(folder, file));

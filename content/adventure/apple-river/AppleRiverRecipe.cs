@@ -1,12 +1,20 @@
 namespace Toyvara.Recipes;
 
 /// <summary>The second world of the adventure: ponds and rivers, apples that drop from trees and swim away, and ramps.</summary>
-public sealed class AppleRiverRecipe() : Recipe("apple-river", "adventure/apple-river")
+public sealed class AppleRiverRecipe() : Recipe("apple-river", Folder)
 {
+    const string Folder = "adventure/apple-river";
+
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[1];
 
     public override void Build(Bundle bundle)
     {
+        bundle.FoodBadgesFrom(Folder);
+        bundle.OwnLevelMusic(
+            bundle
+                .From(Folder)
+                .MusicPack(intro: "music/river-intro", loop: "music/river-loop", outro: "music/river-outro")
+        );
         PilboLevelInfo[] levels =
         [
             bundle.ListedLevel(World, 1, tobrikTime: 45, Palette.Water, "apple"),

@@ -19,7 +19,7 @@ sealed class BobbingRiversRecipe
 
     BobbingRiversRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 430, country: bundle.RiverArt());
+        level = new LevelRig(bundle, name, left: 0, right: 430, hills: bundle.RiverArt());
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,

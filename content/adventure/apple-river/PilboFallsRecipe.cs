@@ -17,7 +17,7 @@ sealed class PilboFallsRecipe
 
     PilboFallsRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 450, country: bundle.RiverArt());
+        level = new LevelRig(bundle, name, left: 0, right: 450, hills: bundle.RiverArt());
         // csharpier-ignore
         ground = level.Hills(
             floor: -50,

@@ -17,7 +17,7 @@ sealed class TopsyTurnoversRecipe
 
     TopsyTurnoversRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 470, country: bundle.RiverArt());
+        level = new LevelRig(bundle, name, left: 0, right: 470, hills: bundle.RiverArt());
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,

@@ -11,6 +11,8 @@ public static class BadgeWords
 
     const float TailLength = 26;
 
+    const string HudFolder = "adventure/hud";
+
     public static IReadOnlyList<Award> Awards => [Award.Tobrik, Award.Yeti, Award.Ant];
 
     /// <summary>Three badges side by side, each with a tip that points at it.</summary>
@@ -102,13 +104,28 @@ public static class BadgeWords
         StateRecipe Squash(StateRecipe state) => state.Scale(body, (0, 1), (0.1f, 0.8f), (0.26f, 1.1f), (0.4f, 1));
     }
 
+    /// <summary>
+    /// Has the food badges of this bundle show a world's own food, from the <c>art/badges</c> of its folder, in place of
+    /// the pears. Say so before the badges are made.
+    /// </summary>
+    public static void FoodBadgesFrom(this Bundle bundle, string folder) => FoodBadges(bundle).folder = folder;
+
     static Sprite Art(Bundle bundle, Award award, string look) =>
         award switch
         {
             Award.Tobrik => Art(bundle, $"time-{look}"),
             Award.Yeti => Art(bundle, $"coin-{look}"),
-            _ => Art(bundle, $"food-{look}"),
+            // The flash is only sparkles, the same for every food.
+            _ when look == "ping" => Art(bundle, $"food-{look}"),
+            _ => bundle.From(FoodBadges(bundle).folder).Art($"badges/food-{look}"),
         };
 
-    static Sprite Art(Bundle bundle, string name) => bundle.From("adventure/hud").Art($"badges/{name}");
+    static FoodBadgeFolder FoodBadges(Bundle bundle) => bundle.Once(() => new FoodBadgeFolder());
+
+    sealed class FoodBadgeFolder
+    {
+        public string folder = HudFolder;
+    }
+
+    static Sprite Art(Bundle bundle, string name) => bundle.From(HudFolder).Art($"badges/{name}");
 }

@@ -30,17 +30,21 @@ public static class AdventureSoundWords
     public static SoundClip AdventureEffect(this Bundle bundle, string name) =>
         bundle.From(Folder).Sound($"effects/{name}");
 
+    /// <summary>Has this bundle's levels play a world's own tune in place of the orchard's. Say so before they are made.</summary>
+    public static void OwnLevelMusic(this Bundle bundle, Template pack) => LevelTune(bundle).pack = pack;
+
     public static MusicPacks AdventureMusic(this Bundle bundle)
     {
         var music = bundle.From(Folder);
         return bundle.Once(() =>
             new MusicPacks(
-                Level: music.MusicPack(
-                    intro: "music/orchard-intro",
-                    loop: "music/orchard-loop",
-                    loopAlt: "music/orchard-loop-alt",
-                    outro: "music/orchard-outro"
-                ),
+                Level: LevelTune(bundle).pack
+                    ?? music.MusicPack(
+                        intro: "music/orchard-intro",
+                        loop: "music/orchard-loop",
+                        loopAlt: "music/orchard-loop-alt",
+                        outro: "music/orchard-outro"
+                    ),
                 Collect: music.MusicPack(loop: "music/collect-loop"),
                 Menu: music.MusicPack(loop: "music/menu-loop", outro: "music/menu-outro"),
                 Pause: music.MusicPack(loop: "music/pause-loop"),
@@ -52,5 +56,12 @@ public static class AdventureSoundWords
                 Mission: music.MusicPack(loop: "music/mission-loop")
             )
         );
+    }
+
+    static LevelTuneChoice LevelTune(Bundle bundle) => bundle.Once(() => new LevelTuneChoice());
+
+    sealed class LevelTuneChoice
+    {
+        public Template? pack;
     }
 }

@@ -143,7 +143,7 @@ public static class MiniMenuRecipe
         return icon;
     }
 
-    static Template Arrow(Bundle art)
+    internal static Template Arrow(Bundle art)
     {
         var arrow = art.Template("Arrow");
         arrow.Button(art.Art("arrow"));
@@ -151,7 +151,7 @@ public static class MiniMenuRecipe
     }
 
     /// <summary>The world's name on a ribbon, with one of its foods at each end.</summary>
-    static Template Title(Bundle art, PilboAdventurePack pack)
+    internal static Template Title(Bundle art, PilboAdventurePack pack)
     {
         const float FoodX = 404;
         const float FoodSize = 0.3f;
@@ -165,7 +165,7 @@ public static class MiniMenuRecipe
         return title;
     }
 
-    static Template Awards(Bundle art)
+    internal static Template Awards(Bundle art)
     {
         var tray = art.Template("Tray");
         tray.Decoration(art.Art("badge-tray"));

@@ -7,24 +7,43 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
 
     public override void Build(Bundle bundle)
     {
-        PilboLevelInfo[] levels =
+        PilboLevelInfo[] levels = [.. Levels(bundle), Finale(bundle)];
+        var pack = BaseScene(bundle, "PearOrchard", levels);
+        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+        BuildLevels(bundle, levels);
+        PicnicFinaleRecipe.Build(bundle);
+    }
+
+    /// <summary>The orchard's four levels, without the picnic, opened from another menu.</summary>
+    public static (PilboAdventurePack pack, PilboLevelInfo[] levels) BuildWorld(
+        Bundle bundle,
+        string baseScene,
+        string menuScene
+    )
+    {
+        var levels = Levels(bundle);
+        var pack = BaseScene(bundle, baseScene, levels, menuScene);
+        BuildLevels(bundle, levels);
+        return (pack, levels);
+    }
+
+    static PilboLevelInfo[] Levels(Bundle bundle) =>
         [
             Level(bundle, 1, tobrikTime: 30, Palette.Sun),
             Level(bundle, 2, tobrikTime: 60, Palette.Water),
             Level(bundle, 3, tobrikTime: 45, Palette.Leaf),
             Level(bundle, 4, tobrikTime: 45, Palette.Berry, PrepareForPearsRecipe.Banned),
-            Finale(bundle),
         ];
-        var pack = BaseScene(bundle, levels);
-        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+
+    static void BuildLevels(Bundle bundle, PilboLevelInfo[] levels)
+    {
         PicnicSpotRecipe.Build(bundle, levels[0].sceneName);
         OunceOfBounceRecipe.Build(bundle, levels[1].sceneName);
         BigTreeRecipe.Build(bundle, levels[2].sceneName);
         PrepareForPearsRecipe.Build(bundle, levels[3].sceneName);
-        PicnicFinaleRecipe.Build(bundle);
     }
 
-    static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)
+    static PilboAdventurePack BaseScene(Bundle bundle, string name, PilboLevelInfo[] levels, string? menuScene = null)
     {
         var art = bundle.From("adventure/world");
         var pack = new PilboAdventurePack
@@ -35,9 +54,9 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
             stageColor = Palette.Leaf.Base,
         };
 
-        var scene = bundle.Scene("PearOrchard");
+        var scene = bundle.Scene(name);
         scene.AdventureServices(bundle);
-        scene.AdventureGame(World, pack, levels);
+        scene.AdventureGame(World, pack, levels, menuScene);
         scene.Child(
             new LevelTypeInfo
             {

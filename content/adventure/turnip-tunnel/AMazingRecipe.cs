@@ -29,7 +29,7 @@ sealed class AMazingRecipe
 
     AMazingRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 640);
+        level = bundle.TurnipRig(name, left: 0, right: 640);
         // csharpier-ignore
         ground = level.Hills(
             floor: -90,

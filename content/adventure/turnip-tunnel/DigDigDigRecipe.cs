@@ -13,7 +13,7 @@ sealed class DigDigDigRecipe
 
     DigDigDigRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 300);
+        level = bundle.TurnipRig(name, left: 0, right: 300);
         // csharpier-ignore
         ground = level.Hills(
             floor: -90,

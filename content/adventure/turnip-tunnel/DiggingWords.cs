@@ -12,10 +12,22 @@ public static class DiggingWords
     const int DirtOrder = 5;
 
     const int TunnelOrder = 6;
+
+    /// <summary>Where a tunnel goes through the crust it is drawn over the ground, so that its mouth shows.</summary>
+    const int MouthOrder = 3;
+
     const int GateOrder = 7;
     const int CapOrder = 4;
 
     const float SolidRadius = 0.7f;
+
+    /// <summary>
+    /// The ride is fast, which would widen the view until the rider is a speck: over the earth the view keeps close.
+    /// </summary>
+    const float RideZoom = 0.6f;
+
+    /// <summary>How far the close view reaches beyond the earth, so that it holds from the dive to the burst.</summary>
+    const float RideViewMargin = 10;
 
     /// <summary>Generous, for the rider trails the turnip and touches what it passes by a little to the side.</summary>
     const float TouchRadius = 1.6f;
@@ -30,11 +42,19 @@ public static class DiggingWords
     const float BuriedSize = 1.6f;
 
     const float SuperSize = 3.5f;
+
+    /// <summary>The picture in a turnip's size; the rides' rules are measured on turnips of this size.</summary>
+    const float PictureSize = 0.8f;
+
+    const float FieldPictureSize = 1.3f;
     const float TunnelWidth = 5;
 
     static readonly Color Cream = Color.Hex(0xFFF6E0);
     static readonly Color Sand = Color.Hex(0xD39A66);
     static readonly Color Dirt = Color.Hex(0x7D4B34);
+    static readonly Color LitEarth = Color.Hex(0xD9A877);
+    static readonly Color TunnelShade = Color.Hex(0x6A3F2B);
+    static readonly Color TunnelDeep = Color.Hex(0x52301F);
 
     static Bundle Own(this Bundle bundle) => bundle.From(Folder);
 
@@ -46,9 +66,12 @@ public static class DiggingWords
     {
         var hollow = Contour.Through(corners.Select(corner => corner + at));
         var earth = ground.Cover(hollow, level.Scene);
-        ShowAround(ground.View, Lumpy(hollow));
+        level.ShowAround(ground.View, Lumpy(hollow));
         (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
         earth.SceneObject.Named("Earth");
+        var box = hollow.Bounds;
+        Strata(earth.SceneObject, box);
+        Finds(level, box);
 
         var area = level
             .Scene.Child("Dig area")
@@ -57,7 +80,98 @@ public static class DiggingWords
             .PolygonCollider(corners)
             .AsTrigger();
         level.Master().allDigAreas.Add(area);
+        level.CameraZone(
+            new Rect(
+                box.X - RideViewMargin,
+                box.Y - RideViewMargin,
+                box.Width + 2 * RideViewMargin,
+                box.Height + 2 * RideViewMargin
+            ),
+            RideZoom
+        );
         return area;
+    }
+
+    /// <summary>
+    /// Layers in the earth, a pale sandy one and a dark clay one, that wave across the dig area with soft edges. The
+    /// ground over the area hides what strays past its rim.
+    /// </summary>
+    static void Strata(SceneObject earth, Rect box)
+    {
+        const float Step = 2;
+        const float Overhang = 6;
+        (float Depth, float Thickness, int Colour, float Strength, float Phase)[] layers =
+        [
+            (0.3f, 4, 0xD9A877, 0.32f, 0),
+            (0.55f, 3, 0x6E4029, 0.4f, 2.1f),
+            (0.8f, 6, 0xC08552, 0.4f, 4.4f),
+        ];
+        foreach (var (depth, thickness, colour, strength, phase) in layers)
+        {
+            var vertices = new List<Vector2>();
+            var colours = new List<Color>();
+            var middle = box.Max.Y - box.Height * depth;
+            for (var x = box.X - Overhang; x <= box.Max.X + Overhang + Step / 2; x += Step)
+            {
+                var wave = 1.4f * MathF.Sin(x * 0.09f + phase) + 0.6f * MathF.Sin(x * 0.23f + 2 * phase);
+                var half = thickness / 2 * (1 + 0.3f * MathF.Sin(x * 0.15f + phase));
+                var y = middle + wave;
+                vertices.AddRange([new(x, y + half), new(x, y), new(x, y - half)]);
+                var full = Color.Hex(colour).WithAlpha(strength);
+                colours.AddRange([full.WithAlpha(0), full, full.WithAlpha(0)]);
+            }
+            var columns = vertices.Count / 3;
+            var triangles = Enumerable
+                .Range(0, columns - 1)
+                .SelectMany(column =>
+                    Enumerable
+                        .Range(0, 2)
+                        .SelectMany(row =>
+                        {
+                            var (a, b) = (3 * column + row, 3 * (column + 1) + row);
+                            return new[] { a, b, a + 1, a + 1, b, b + 1 };
+                        })
+                )
+                .ToArray();
+            var band = earth.Child("Layer").Mesh([.. vertices], triangles);
+            band.colours = [.. colours];
+            band.Sorted(DirtOrder, SortingLayer.Background);
+        }
+    }
+
+    /// <summary>
+    /// Roots that hang from the crust, stones, and a worm or two, the same at every build, so that the earth has
+    /// things to find wherever the ride goes.
+    /// </summary>
+    static void Finds(LevelRig level, Rect box)
+    {
+        const float RootSpacing = 17;
+        const float RootDepth = 2.5f;
+        string[] roots = ["roots", "tree-roots"];
+        var dice = new Random(Maths.Round(box.X * 13 + box.Y));
+        var count = 0;
+        for (var x = box.X + RootSpacing * (0.3f + 0.4f * dice.NextSingle()); x < box.Max.X - 4; x += RootSpacing)
+            level.Buried(
+                roots[count++ % 2],
+                new Vector2(x, box.Max.Y - RootDepth),
+                turn: dice.Next(-12, 12),
+                size: 1.3f
+            );
+        (float X, float Y, string Name, float Size)[] scattered =
+        [
+            (0.2f, 0.7f, "pebbles", 1.1f),
+            (0.62f, 0.45f, "pebbles", 0.9f),
+            (0.86f, 0.78f, "worm", 1.2f),
+            (0.4f, 0.9f, "pebbles", 1),
+            (0.08f, 0.35f, "worm", 1),
+        ];
+        foreach (var (x, y, name, size) in scattered)
+            level.Buried(
+                name,
+                new Vector2(box.X + box.Width * x, box.Max.Y - box.Height * y),
+                turn: dice.Next(-20, 20),
+                size: size
+            );
     }
 
     /// <summary>
@@ -88,72 +202,117 @@ public static class DiggingWords
     }
 
     /// <summary>
-    /// Shows the ground everywhere but in a hollow, as two windows that meet along an upright cut through it, for a
-    /// window is one outline with no hole in it. The cut must cross the hollow's rim just twice.
+    /// Shows the ground everywhere but in its dig areas' hollows. A window is one outline with no hole in it, so the
+    /// ground is drawn as windows side by side that meet along an upright cut through each hollow: one west of the
+    /// first cut, one between each cut and the next, and one east of the last. Each cut must cross its hollow's rim
+    /// just twice, and the hollows under one ground must lie side by side.
     /// </summary>
-    static void ShowAround(GroundView view, Contour hollow)
+    static void ShowAround(this LevelRig level, GroundView view, Contour hollow)
+    {
+        var dug = level.Bundle.Once(() => new DugGround(), key: view);
+        dug.hollows.Add(HalfRims.Of(hollow));
+        dug.hollows.Sort((a, b) => a.Cut.CompareTo(b.Cut));
+        for (var i = 1; i < dug.hollows.Count; i++)
+        {
+            if (dug.hollows[i - 1].East.Max(point => point.X) >= dug.hollows[i].West.Min(point => point.X))
+                throw new ContentException(
+                    $"The dig areas at {hollow.Bounds} and beside it must not overlap sideways."
+                );
+        }
+
+        dug.shown.ForEach(shown => shown.DestroyNow());
+        dug.shown.Clear();
+        view.window = Between(null, dug.hollows[0]);
+        for (var i = 0; i < dug.hollows.Count; i++)
+        {
+            var shown = view
+                .SceneObject.Child("Beyond the dig area")
+                .Add(
+                    new GroundView
+                    {
+                        texture = view.texture,
+                        style = view.style,
+                        contours = view.contours,
+                        sortingLayer = view.sortingLayer,
+                        order = view.order,
+                        window = Between(dug.hollows[i], dug.hollows.ElementAtOrDefault(i + 1)),
+                    }
+                );
+            shown.bareAreas.AddRange(view.bareAreas);
+            dug.shown.Add(shown.SceneObject);
+        }
+    }
+
+    /// <summary>The ground from the cut through one hollow, round its east side, to the cut through the next.</summary>
+    static Contour Between(HalfRims? west, HalfRims? east)
     {
         const float Far = 2000;
+
+        List<Vector2> outline = west is { } left
+            ? [new(left.Cut, -Far), .. left.East, new(left.Cut, Far)]
+            : [new(east!.Cut - Far, -Far), new(east.Cut - Far, Far)];
+        outline.AddRange(
+            east is { } right
+                ? [new(right.Cut, Far), .. right.West, new(right.Cut, -Far)]
+                : [new(west!.Cut + Far, Far), new(west.Cut + Far, -Far)]
+        );
+        return Contour.Through(outline);
+    }
+
+    /// <summary>The hollows dug under one ground so far, and the windows that show the ground around them.</summary>
+    sealed class DugGround
+    {
+        public readonly List<HalfRims> hollows = [];
+        public readonly List<SceneObject> shown = [];
+    }
+
+    /// <summary>
+    /// A hollow's rim cut in two by an upright line: the west half from the top crossing down to the bottom one, and
+    /// the east half from the bottom crossing up to the top one.
+    /// </summary>
+    sealed record HalfRims(float Cut, Vector2[] West, Vector2[] East)
+    {
         const float CutShare = 0.37f;
 
-        var box = hollow.Bounds;
-        var cut = box.X + box.Width * CutShare;
-        var rim = hollow.points;
-        var crossings = Enumerable
-            .Range(0, rim.Length)
-            .Select(i => (Index: i, From: rim[i], To: rim[(i + 1) % rim.Length]))
-            .Where(side => (side.From.X - cut) * (side.To.X - cut) < 0)
-            .Select(side =>
-                (side.Index, Point: Vector2.Lerp(side.From, side.To, (cut - side.From.X) / (side.To.X - side.From.X)))
-            )
-            .OrderByDescending(crossing => crossing.Point.Y)
-            .ToArray();
-        if (crossings.Length != 2)
-            throw new ContentException($"The dig area at {box} must cross x = {cut} just twice.");
-        var (top, bottom) = (crossings[0], crossings[1]);
-
-        List<Vector2> RimFrom(int after, int until)
+        public static HalfRims Of(Contour hollow)
         {
-            var points = new List<Vector2>();
-            for (var i = (after + 1) % rim.Length; ; i = (i + 1) % rim.Length)
+            var box = hollow.Bounds;
+            var cut = box.X + box.Width * CutShare;
+            var rim = hollow.points;
+            var crossings = Enumerable
+                .Range(0, rim.Length)
+                .Select(i => (Index: i, From: rim[i], To: rim[(i + 1) % rim.Length]))
+                .Where(side => (side.From.X - cut) * (side.To.X - cut) < 0)
+                .Select(side =>
+                    (
+                        side.Index,
+                        Point: Vector2.Lerp(side.From, side.To, (cut - side.From.X) / (side.To.X - side.From.X))
+                    )
+                )
+                .OrderByDescending(crossing => crossing.Point.Y)
+                .ToArray();
+            if (crossings.Length != 2)
+                throw new ContentException($"The dig area at {box} must cross x = {cut} just twice.");
+            var (top, bottom) = (crossings[0], crossings[1]);
+
+            Vector2[] RimFrom(int after, int until)
             {
-                points.Add(rim[i]);
-                if (i == until)
-                    return points;
-            }
-        }
-        var (fromTop, fromBottom) = (RimFrom(top.Index, bottom.Index), RimFrom(bottom.Index, top.Index));
-        var westward = fromTop.Average(point => point.X) < cut;
-        var (west, east) = westward ? (fromTop, fromBottom) : (fromBottom, fromTop);
-        var (westStart, westEnd) = westward ? (top.Point, bottom.Point) : (bottom.Point, top.Point);
-        var (eastStart, eastEnd) = westward ? (bottom.Point, top.Point) : (top.Point, bottom.Point);
-
-        Contour Side(float outward, Vector2 start, List<Vector2> along, Vector2 end) =>
-            Contour.Through([
-                new(cut, start.Y > end.Y ? Far : -Far),
-                start,
-                .. along,
-                end,
-                new(cut, start.Y > end.Y ? -Far : Far),
-                new(cut + outward * Far, start.Y > end.Y ? -Far : Far),
-                new(cut + outward * Far, start.Y > end.Y ? Far : -Far),
-            ]);
-
-        var shown = view
-            .SceneObject.Child("Beyond the dig area")
-            .Add(
-                new GroundView
+                var points = new List<Vector2>();
+                for (var i = (after + 1) % rim.Length; ; i = (i + 1) % rim.Length)
                 {
-                    texture = view.texture,
-                    style = view.style,
-                    contours = view.contours,
-                    sortingLayer = view.sortingLayer,
-                    order = view.order,
-                    window = Side(1, eastStart, east, eastEnd),
+                    points.Add(rim[i]);
+                    if (i == until)
+                        return [.. points];
                 }
-            );
-        view.window = Side(-1, westStart, west, westEnd);
-        shown.bareAreas.AddRange(view.bareAreas);
+            }
+            var (fromTop, fromBottom) = (RimFrom(top.Index, bottom.Index), RimFrom(bottom.Index, top.Index));
+            Vector2[] downward = [top.Point, .. fromTop, bottom.Point];
+            Vector2[] upward = [bottom.Point, .. fromBottom, top.Point];
+            // Whichever half runs west of the cut is the west half, whatever way round the rim runs.
+            return fromTop.Average(point => point.X) < cut
+                ? new HalfRims(cut, downward, upward)
+                : new HalfRims(cut, [.. upward.Reverse()], [.. downward.Reverse()]);
+        }
     }
 
     /// <summary>Something buried in the earth of a dig area, for the rider to pass on the way.</summary>
@@ -171,7 +330,7 @@ public static class DiggingWords
         const float Height = 2.3f;
 
         foreach (var x in places)
-            level.Food(ground.Top(x) + Vector2.UnitY * Height, level.Bundle.Turnip());
+            level.Food(ground.Top(x) + Vector2.UnitY * Height, level.Bundle.FieldTurnip());
     }
 
     /// <summary>A plain turnip in the earth, which the ride collects.</summary>
@@ -191,7 +350,7 @@ public static class DiggingWords
         turnip.Add(
             new SuperTurnips
             {
-                foodPrefab = template,
+                foodPrefab = bundle.FieldTurnip(),
                 staticFood = false,
                 popSpeed = 0.5f,
             }
@@ -247,50 +406,62 @@ public static class DiggingWords
         };
     }
 
+    /// <summary>
+    /// A turnip to pick up on the grass or catch from a burst, drawn as large as a pear, with the same reach as one in
+    /// the earth.
+    /// </summary>
+    public static Template FieldTurnip(this Bundle bundle) =>
+        bundle.Once(() => bundle.Turnip("Field turnip", FieldPictureSize));
+
     /// <summary>A turnip: a cream root with purple shoulders, stripes that run round it as it spins, and three leaves.</summary>
-    public static Template Turnip(this Bundle bundle) =>
-        bundle.Once(() =>
-        {
-            var own = bundle.Own();
-            var turnip = new TurnipFood
-            {
-                baseColor = Cream,
-                tintColour = new Color(0.05f, 0.02f, 0.1f, 0),
-                touchHighlight = new Color(0.35f, 0.2f, 0.45f),
-                glowColor = Palette.Sun.Light,
-            };
-            var template = bundle.Template("Turnip").OnLayer(Layer.IgnorePlayer).With(turnip);
-            template.CircleCollider(SolidRadius);
-            template.Child("Touch").OnLayer(Layer.Collectable).CircleCollider(TouchRadius).AsTrigger();
-            turnip.wiggleContainer = template.Child("Tilt").Child("Wiggle");
-            var picture = turnip.wiggleContainer.Child("Picture").Scaled(0.8f);
+    public static Template Turnip(this Bundle bundle) => bundle.Once(() => bundle.Turnip("Turnip", PictureSize));
 
-            var shape = own.Art("turnip/base");
-            turnip.turnipBase = picture.Child("Base").Sprite(shape, order: 0);
-            var mask = picture.Child("Mask").SpriteMask(shape);
-            turnip.turnipDarkTone = picture
-                .Child("Dark tone")
-                .Sprite(own.Art("turnip/dark-tone"), order: 1)
-                .MaskedBy(mask);
-            var lines = picture.Child("Lines").Add(new TurnipLinesContainer());
-            foreach (var x in new[] { -0.5f, 0.5f })
+    static Template Turnip(this Bundle bundle, string name, float pictureSize) =>
+        bundle.Once(
+            () =>
             {
-                lines.darklines.Add(Stripe(lines.SceneObject, own, "dark-line", x - 0.25f, mask));
-                lines.lightLines.Add(Stripe(lines.SceneObject, own, "light-line", x + 0.25f, mask));
-            }
-            turnip.extras =
-            [
-                picture.Child("Top").Sprite(own.Art("turnip/top"), order: 3),
-                picture.Child("Tail").At(0, -0.9f).Sprite(own.Art("turnip/tail"), order: -1),
-            ];
+                var own = bundle.Own();
+                var turnip = new TurnipFood
+                {
+                    baseColor = Cream,
+                    tintColour = new Color(0.05f, 0.02f, 0.1f, 0),
+                    touchHighlight = new Color(0.35f, 0.2f, 0.45f),
+                    glowColor = Palette.Sun.Light,
+                };
+                var template = bundle.Template(name).OnLayer(Layer.IgnorePlayer).With(turnip);
+                template.CircleCollider(SolidRadius);
+                template.Child("Touch").OnLayer(Layer.Collectable).CircleCollider(TouchRadius).AsTrigger();
+                turnip.wiggleContainer = template.Child("Tilt").Child("Wiggle");
+                var picture = turnip.wiggleContainer.Child("Picture").Scaled(pictureSize);
 
-            turnip.regLeaf = picture.Child("Leaves").At(0, 0.5f);
-            foreach (var (angle, height) in new[] { (-28f, 0.9f), (0f, 1.05f), (28f, 0.9f) })
-                turnip.regLeaf.Child("Leaf").Turned(angle).Scaled(height).Sprite(own.Art("turnip/leaf"), order: -2);
-            turnip.spinningLeaf = picture.Child("Whirl").At(0, 0.75f).Inactive();
-            turnip.spinningLeaf.Sprite(own.Art("turnip/spin-leaf"), order: -2);
-            return template;
-        });
+                var shape = own.Art("turnip/base");
+                turnip.turnipBase = picture.Child("Base").Sprite(shape, order: 0);
+                var mask = picture.Child("Mask").SpriteMask(shape);
+                turnip.turnipDarkTone = picture
+                    .Child("Dark tone")
+                    .Sprite(own.Art("turnip/dark-tone"), order: 1)
+                    .MaskedBy(mask);
+                var lines = picture.Child("Lines").Add(new TurnipLinesContainer());
+                foreach (var x in new[] { -0.5f, 0.5f })
+                {
+                    lines.darklines.Add(Stripe(lines.SceneObject, own, "dark-line", x - 0.25f, mask));
+                    lines.lightLines.Add(Stripe(lines.SceneObject, own, "light-line", x + 0.25f, mask));
+                }
+                turnip.extras =
+                [
+                    picture.Child("Top").Sprite(own.Art("turnip/top"), order: 3),
+                    picture.Child("Tail").At(0, -0.9f).Sprite(own.Art("turnip/tail"), order: -1),
+                ];
+
+                turnip.regLeaf = picture.Child("Leaves").At(0, 0.5f);
+                foreach (var (angle, height) in new[] { (-28f, 0.9f), (0f, 1.05f), (28f, 0.9f) })
+                    turnip.regLeaf.Child("Leaf").Turned(angle).Scaled(height).Sprite(own.Art("turnip/leaf"), order: -2);
+                turnip.spinningLeaf = picture.Child("Whirl").At(0, 0.75f).Inactive();
+                turnip.spinningLeaf.Sprite(own.Art("turnip/spin-leaf"), order: -2);
+                return template;
+            },
+            key: name
+        );
 
     static SpriteView Stripe(SceneObject lines, Bundle own, string name, float x, SpriteMask mask) =>
         lines.Child(name).At(x, -0.05f).Sprite(own.Art($"turnip/{name}"), order: 2).MaskedBy(mask);
@@ -313,19 +484,29 @@ public static class DiggingWords
             return digger.With(
                 new TunnelDigger
                 {
-                    tunnelPrefab = Band(bundle, "Dirt tunnel", Dirt, Dirt),
-                    sandTunnelPrefab = Band(bundle, "Sand tunnel", Sand, Dirt),
-                    sandEndPrefab = Band(bundle, "Sand end", Dirt, Sand),
+                    tunnelPrefab = Band(bundle, "Dirt tunnel", SortingLayer.Background, TunnelOrder),
+                    sandTunnelPrefab = Band(bundle, "Sand tunnel", SortingLayer.Ground, MouthOrder),
+                    sandEndPrefab = Band(bundle, "Sand end", SortingLayer.Ground, MouthOrder),
                     tunnelCapPrefab = Cap(bundle),
                 }
             );
         });
 
-    static Template Band(Bundle bundle, string name, Color from, Color to)
+    /// <summary>
+    /// A band of tunnel: a rim where the light catches the cut earth, its shaded inside, and the dark further in, each
+    /// drawn over the one before.
+    /// </summary>
+    static Template Band(Bundle bundle, string name, SortingLayer layer, int order)
     {
         var band = bundle.Template(name);
-        var line = band.Child("Line").Line(TunnelWidth, from).Sorted(TunnelOrder, SortingLayer.Background);
-        line.endColour = to;
+        (string Name, float Width, Color Colour)[] depths =
+        [
+            ("Rim", TunnelWidth + 0.7f, LitEarth),
+            ("Inside", TunnelWidth - 0.3f, TunnelShade),
+            ("Deep", TunnelWidth * 0.45f, TunnelDeep),
+        ];
+        foreach (var (layerName, width, colour) in depths)
+            band.Child(layerName).Line(width, colour).Sorted(order, layer);
         return band;
     }
 

@@ -27,7 +27,7 @@ sealed class SpelunkingRecipe
 
     SpelunkingRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 470);
+        level = bundle.TurnipRig(name, left: 0, right: 470);
         // csharpier-ignore
         ground = level.Hills(
             floor: -90,

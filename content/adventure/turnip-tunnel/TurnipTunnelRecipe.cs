@@ -3,10 +3,17 @@ namespace Toyvara.Recipes;
 /// <summary>The fourth world of the adventure, where caught turnips take the player digging through the earth.</summary>
 public sealed class TurnipTunnelRecipe() : Recipe("turnip-tunnel", "adventure/turnip-tunnel")
 {
+    const string Folder = "adventure/turnip-tunnel";
+
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[3];
 
     public override void Build(Bundle bundle)
     {
+        bundle.FoodBadgesFrom(Folder);
+        var own = bundle.From(Folder);
+        bundle.OwnLevelMusic(
+            own.MusicPack(intro: "music/field-intro", loop: "music/field-loop", outro: "music/field-outro")
+        );
         PilboLevelInfo[] levels =
         [
             bundle.ListedLevel(World, 1, tobrikTime: 45, Palette.Plum, "turnip"),

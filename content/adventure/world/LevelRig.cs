@@ -20,15 +20,17 @@ public sealed class LevelRig
 
     /// <param name="left">The x of the level's left end.</param>
     /// <param name="right">The x of its right end.</param>
-    /// <param name="country">Holds the world's own middle and near distance, if it has them.</param>
-    public LevelRig(Bundle bundle, string name, float left, float right, Bundle? country = null)
+    /// <param name="look">A world's own ground, in place of the meadow's.</param>
+    /// <param name="hills">A bundle with a world's own near and middle hills, in place of the meadow's.</param>
+    public LevelRig(Bundle bundle, string name, float left, float right, TerrainLook? look = null, Bundle? hills = null)
     {
         (Bundle, Left, Right) = (bundle, left, right);
+        Look = look ?? bundle.MeadowLook();
         Scene = bundle.Scene(name);
         Tuning = Scene.AdventureTables(bundle);
         Spawner = Scene.Spawner(bundle);
         camera = Scene.FollowCamera(bundle);
-        landscape = Scene.Landscape(bundle, camera, left, right, country);
+        landscape = Scene.Landscape(bundle, camera, left, right, hills);
         Scene.WaterEffects(bundle);
         Scene.TouchFeedback(bundle);
         Scene.LevelControl(bundle);
@@ -43,7 +45,7 @@ public sealed class LevelRig
     public float Left { get; }
     public float Right { get; }
 
-    public TerrainLook Look => Bundle.MeadowLook();
+    public TerrainLook Look { get; }
 
     /// <summary>The bundle, taking its art from the folder that all levels share.</summary>
     public Bundle Art => Bundle.WorldArt();

@@ -31,17 +31,18 @@ public static class SkyWords
     }
 
     /// <summary>Gives the object to be placed where the camera starts.</summary>
-    /// <param name="country">Holds a world's own "parallax/middle" and "parallax/near", if it has them.</param>
+    /// <param name="hills">Where the near and middle hills come from, if not from the meadow's art.</param>
     public static SceneObject Landscape(
         this SceneObject scene,
         Bundle bundle,
         Camera camera,
         float left,
         float right,
-        Bundle? country = null
+        Bundle? hills = null
     )
     {
         var art = bundle.WorldArt();
+        hills ??= art;
         var sky = scene.CameraCanvas(camera, "Sky", order: -100, SortingLayer.Background);
         Gradient(
             sky.Child("Blue"),
@@ -57,8 +58,8 @@ public static class SkyWords
         var landscape = scene.Child("Landscape");
         DistantClouds(landscape, art);
         Hills(landscape, art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 5);
-        Hills(landscape, country ?? art, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
-        var near = Hills(landscape, country ?? art, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
+        Hills(landscape, hills, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
+        var near = Hills(landscape, hills, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
 
         // In a wide view the picture ends before the sky does.
         Gradient(near.Child("Meadow"), 3 * near.Get<HorizonStrip>().period, (-8, MeadowGreen), (-14, MeadowGreen))

@@ -6,6 +6,9 @@ public static class AdventureEvents
     public const string MenuOpen = "MenuOpen";
     public const string MenuClose = "MenuClose";
 
+    /// <summary>A touch in the house: whatever a room has open closes, so that the swipe can take the child on.</summary>
+    public const string RoomClose = "RoomClose";
+
     /// <summary>A character has been chosen, and is yet to be spawned.</summary>
     public const string NewCharacterPick = "NewCharacterPick";
 

@@ -146,9 +146,29 @@ public class SceneObject : SceneItem
         return copy;
     }
 
+    /// <summary>A copy of this tree at the root of a scene that need not be the active one.</summary>
+    public SceneObject Clone(Vector3 position, Quaternion rotation, Scene scene)
+    {
+        var copy = Cloner.Copy(this);
+        copy.MoveTo(null, scene);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.RefreshActivity();
+        return copy;
+    }
+
     /// <summary>An unturned copy of this tree at a world position.</summary>
     public SceneObject Clone(Vector3 position, SceneObject? parent = null) =>
         Clone(position, Quaternion.Identity, parent);
+
+    /// <summary>Moves a root object, with everything below it, into another scene, so that it goes with that one.</summary>
+    public void MoveToScene(Scene scene)
+    {
+        if (Parent != null)
+            throw new InvalidOperationException($"{this} is not a root.");
+        if (!isTearingDown && scene != Scene)
+            MoveTo(null, scene);
+    }
 
     /// <summary>Moves this to the end of another object's children or, with none, of its scene's roots.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)

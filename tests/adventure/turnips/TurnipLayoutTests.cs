@@ -53,6 +53,36 @@ public sealed class TurnipLayoutTests
         Assert.InRange(game.BuriedTurnips().Count, 3, 5);
     }
 
+    /// <summary>The rider goes behind the ground, so nothing of the ground may be drawn over the earth it digs.</summary>
+    [Theory, MemberData(nameof(Levels))]
+    public void The_earth_of_every_ride_is_open_to_view(int number)
+    {
+        // The crust ends in clods that reach a little way in over the earth.
+        const float RimClods = 2;
+        const float Step = 2;
+
+        using var game = TurnipTunnel.Start(number);
+        var grounds = game.All<GroundView>().FindAll(view => view.sortingLayer == SortingLayer.Ground);
+        foreach (var area in DigMaster.Instance.allDigAreas.Cast<PolygonCollider>())
+        {
+            var box = area.Bounds;
+            for (var x = box.X; x <= box.Max.X; x += Step)
+            {
+                for (var y = box.Y; y <= box.Max.Y; y += Step)
+                {
+                    var point = new Vector2(x, y);
+                    if (!area.Contains(point) || RimDistance(area, point) < RimClods)
+                        continue;
+                    var covering = grounds.Find(view => Covers(view, point));
+                    Assert.True(covering == null, $"{covering?.SceneObject} hides the ride at {point}");
+                }
+            }
+        }
+    }
+
+    static bool Covers(GroundView view, Vector2 point) =>
+        view.contours.Any(contour => contour.Contains(point)) && (view.window == null || view.window.Contains(point));
+
     static void CheckArea(PolygonCollider area)
     {
         Assert.True(area.IsTrigger);

@@ -38,6 +38,8 @@ public sealed class TurnipRideTests
             "stuck in the earth"
         );
         game.Picture("burst");
+        Assert.Contains("field-loop", game.SoundsPlayed);
+        Assert.DoesNotContain("orchard-loop", game.SoundsPlayed);
     }
 
     [Fact]
@@ -136,6 +138,52 @@ public sealed class TurnipRideTests
         game.Picture("broken out");
         Assert.InRange(game.Feet().X, exit.Place().X - 12, exit.Place().X + 12);
         Assert.True(exit.beenUsed);
+    }
+
+    [Fact]
+    public void A_child_steering_a_ride_sees_the_rider_close_and_can_still_pause()
+    {
+        using var game = TurnipTunnel.Start(1);
+        var pause = game.One<ButtonGameSlideOff>();
+        var turnip = game.Catch(game.SuperTurnip()).myTurnipy!;
+        game.WaitUntil(() => turnip.tunnelStart, seconds: 8);
+        game.Wait(0.5f);
+        var shown = pause.Transform.LocalPosition2D;
+        var start = Clock.Time;
+        var highest = shown.Y;
+        game.Steer(
+            () => new Vector2(1, -1),
+            () =>
+            {
+                highest = MathF.Max(highest, pause.Transform.LocalPosition2D.Y);
+                return Clock.Time > start + 3;
+            }
+        );
+        game.Picture("steered ride");
+
+        // A character is 120 pixels of 720 in a view widened by a zone; the ride may be a little wider than that.
+        Assert.InRange(game.One<CameraFollow>().ZoomFactor, 0.9f, 1.4f);
+        Assert.True(turnip.tunnelling, "the ride ended before the pause was tried");
+        Assert.Equal(shown.Y, highest);
+        game.Tap(pause);
+        game.WaitUntil(() => Clock.Scale == 0, seconds: 1);
+        game.Wait(1);
+        game.Tap(new Vector2(60, 60));
+        game.WaitUntil(() => Clock.Scale == 1, seconds: 1);
+
+        // Breaking out with the finger still held, the ride is at its fastest.
+        var exit = game.One<TurnipExitPoint>();
+        game.WaitUntil(() => MathF.Abs(turnip.myRigid.Position.X - exit.Place().X) < 5, seconds: 20);
+        game.Steer(
+            () => Vector2.UnitY,
+            () =>
+            {
+                highest = MathF.Max(highest, pause.Transform.LocalPosition2D.Y);
+                return game.Player().pilot is not TurnipPilot;
+            },
+            seconds: 20
+        );
+        Assert.Equal(shown.Y, highest);
     }
 
     [Theory]

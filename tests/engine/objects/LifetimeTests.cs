@@ -174,6 +174,31 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void A_copy_made_in_a_scene_or_a_root_moved_to_one_goes_with_that_scene_rather_than_the_active_one()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        bundle.Scene("Room").Child("a").Add(new Witness());
+        bundle.Scene("Hall").Child("d").Add(new Witness());
+        world.Open(bundle.Contents);
+        world.Finish(Scenes.Load("Hall", LoadMode.Additive).Task);
+        var (room, hall) = (Scenes.Named("Room")!, Scenes.Named("Hall")!);
+        Scenes.Active = room;
+
+        var cloud = new Template("cloud").With(new Witness()).Clone(new Vector3(3, 4, 0), Quaternion.Identity, hall);
+        var guest = SceneObject.Create("guest");
+        guest.Child("hat");
+        guest.MoveToScene(hall);
+        Assert.Equal((hall, hall, room), (cloud.Scene, guest.Scene, Scenes.Active));
+        Assert.Equal(new Vector3(3, 4, 0), cloud.Transform.Position);
+        Assert.Throws<InvalidOperationException>(() => guest.Children[0].MoveToScene(room));
+
+        world.Finish(Scenes.Unload("Hall"));
+        Assert.False(cloud.IsAlive() || guest.IsAlive());
+        Assert.True(world.Named("a").IsAlive());
+    }
+
+    [Fact]
     public void A_component_removed_from_a_fresh_clone_never_starts()
     {
         using var world = new TestWorld();

@@ -155,12 +155,21 @@ public sealed class TunnelDigger : Component
     void PlaceCap(Vector2 point, float degrees) =>
         tunnelCapPrefab.Clone(point.WithZ(0), Rotations.AboutZ(degrees)).Find<TunnelCapper>()?.SetupStart();
 
+    /// <summary>
+    /// A band of tunnel may be drawn as several lines, its lit rim under its shaded inside, which all follow the one
+    /// list of points that the first of them keeps.
+    /// </summary>
     LineView NewLine(Template prefab, Vector2 point)
     {
-        var line = prefab.Clone(Vector3.Zero, SceneObject).FindInChildren<LineView>()!;
-        line.inWorldSpace = true;
+        var lines = prefab.Clone(Vector3.Zero, SceneObject).FindAllInChildren<LineView>();
+        var line = lines[0];
         line.points.Clear();
         line.points.Add(point);
+        foreach (var layer in lines)
+        {
+            layer.inWorldSpace = true;
+            layer.points = line.points;
+        }
         return line;
     }
 

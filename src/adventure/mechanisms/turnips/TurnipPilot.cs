@@ -21,7 +21,13 @@ public sealed class TurnipPilot : Pilot
     const float FlapsPerSecond = 3;
     const float FootSide = 0.2f;
     const float FaceReach = 0.8f;
-    const float TunnelZoom = 2;
+
+    /// <summary>
+    /// Wide enough for the buried turnips ahead, and close enough that the rider and its turnip are as large as a
+    /// child who stands in a widened view.
+    /// </summary>
+    const float TunnelZoom = 1.25f;
+
     const float Smoothing = 0.5f;
     const int BodyOrder = 9;
     const int HandOrder = 8;
@@ -199,6 +205,9 @@ public sealed class TurnipPilot : Pilot
     public override bool BlockJump() => true;
 
     public override bool BlockingSwipe() => true;
+
+    /// <summary>The whole ride is fast and steered by a held finger, so the pause button would stay away throughout.</summary>
+    public override bool KeepsButtonsShown() => true;
 
     /// <summary>Takes the player into the ground behind the turnip, and has the turnip plan its way.</summary>
     public void StartTunnel()

@@ -41,7 +41,8 @@ public sealed class ButtonGameSlideOff : Component
     {
         if (!player.IsAlive())
             return;
-        slideOff = finished || Clock.Scale != 0 && (slideOff ? !IsResting(player) : IsBusy(player));
+        slideOff =
+            finished || Clock.Scale != 0 && !IsCarried(player) && (slideOff ? !IsResting(player) : IsBusy(player));
         var target = slideOff ? 1 : 0;
         if (offPercent == target)
             return;
@@ -53,6 +54,8 @@ public sealed class ButtonGameSlideOff : Component
         character.myRigid.Velocity.Length() > BusySpeed * character.SpeedAtSize()
         && Clock.Time - character.getInput.timeLastInput < BusySeconds
         && Clock.Time - timeSinceUnpause > BusySeconds;
+
+    static bool IsCarried(PlayerClass character) => character.pilot.IfAlive()?.KeepsButtonsShown() == true;
 
     static bool IsResting(PlayerClass character) =>
         character.myRigid.Velocity.Length() < RestingSpeed * character.SpeedAtSize()

@@ -112,4 +112,12 @@ public class Pilot : Component
     public virtual float CameraSmoothing() => 1;
 
     public virtual bool CameraAssistBlock() => false;
+
+    // Buttons
+
+    /// <summary>
+    /// True while the character is carried along at another's speed for a long while, when hiding the buttons from a
+    /// busy finger would leave the child no way to pause.
+    /// </summary>
+    public virtual bool KeepsButtonsShown() => false;
 }

@@ -1,0 +1,18 @@
+namespace PilboVudavo.Game;
+
+/// <summary>Drifts a cloud to the right, and lets it go once it has passed the map.</summary>
+public sealed class MapCloudController : Component
+{
+    /// <summary>Past this the map is behind it.</summary>
+    public const float FarEdge = 250;
+
+    public float speed = 1;
+    public float sizeScale = 0.2f;
+
+    protected override void OnFrame()
+    {
+        Transform.Position += Vector3.UnitX * speed * sizeScale * Clock.Delta;
+        if (Transform.Position.X > FarEdge)
+            SceneObject.Destroy();
+    }
+}

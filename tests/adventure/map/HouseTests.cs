@@ -1,0 +1,177 @@
+namespace Toyvara.Adventure.Tests;
+
+using static Toyvara.Adventure.Tests.OrchardMenu;
+using static Toyvara.Adventure.Tests.WorldMapTests;
+
+public sealed class HouseTests
+{
+    static readonly string[] Rooms =
+    [
+        "House_Scene_Kitchen",
+        "House_Scene_Dining",
+        "House_Scene_Wardrobe",
+        "House_Scene_TreasureMap",
+    ];
+
+    /// <summary>Over a third of the screen's width, starting in the strip at the right that the kitchen leaves free.</summary>
+    static readonly Vector2 SwipeFrom = new(1860, 500);
+
+    static readonly Vector2 SwipeLeft = new(-640, 0);
+
+    [Fact]
+    public void Four_swipes_go_round_the_rooms_and_the_first_press_closes_the_book()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var book = game.One<RecipeMenuControl>();
+        Assert.True(book.isOn);
+        game.Picture("house-kitchen");
+
+        var dining = Scenes.Named(Rooms[1])!.Roots.SelectMany(root => root.FindAllInChildren<PlayerClass>());
+        Assert.Equal(3, dining.Count());
+
+        int[] rooms = [1, 2, 3, 0];
+        foreach (var room in rooms)
+        {
+            Swipe(game);
+            Assert.Equal(room, house.activeScene);
+            Assert.False(book.isOn);
+            game.Picture($"house-room-{room}");
+        }
+
+        // Back in the kitchen, the closed book opens again at a tap.
+        game.Tap(game.One<RecipeMenuButton>());
+        game.WaitUntil(() => book.isOn, 2);
+
+        // A drag back the other way goes to the room before.
+        game.Drag(new Vector2(60, 500), new Vector2(700, 500), seconds: 0.3f);
+        game.Wait(1);
+        Assert.Equal(3, house.activeScene);
+    }
+
+    [Fact]
+    public void A_short_swipe_springs_back_and_the_blind_is_a_screen_away_when_the_room_is_covered()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var blindAtRest = house.blinder.Transform.LocalPosition;
+        game.Press(SwipeFrom);
+        game.MoveTo(SwipeFrom - new Vector2(288, 0), seconds: 0.2f);
+        Assert.Equal(0.5f, house.dragVal, tolerance: 0.02f);
+        game.Release();
+        game.Wait(0.1f);
+        Assert.Equal(0.2f, house.dragVal, tolerance: 0.06f);
+        game.Wait(0.2f);
+        Assert.Equal(0, house.dragVal);
+        Assert.Equal(blindAtRest, house.blinder.Transform.LocalPosition);
+        Assert.Equal(0, house.activeScene);
+
+        Assert.Equal(blindAtRest.X - Screen.Width, house.BlindAt(3.6f).X, tolerance: 0.01f);
+        Assert.Equal(blindAtRest.X + Screen.Width, house.BlindAt(-3.6f).X, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void Cooking_gestures_in_the_kitchen_do_not_change_the_room()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        Swipe(game);
+        Swipe(game, times: 3);
+        Assert.Equal(0, house.activeScene);
+
+        game.Drag(new Vector2(1400, 500), new Vector2(500, 500), seconds: 0.3f);
+        game.Wait(1);
+        Assert.Equal(0, house.activeScene);
+        Assert.Equal(0, house.dragVal);
+    }
+
+    [Fact]
+    public void A_dish_with_a_whisk_is_cooked_in_the_house_its_film_reloads_nothing_and_the_house_button_clears_it()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var kitchen = Scenes.Named(Rooms[0]);
+        game.WaitUntil(() => game.One<RecipeMenuControl>().startUpFinished, 6);
+        Cooking.Tests.Kitchen.Choose(game, "smoothie");
+        Cooking.Tests.Kitchen.PlayUntil(
+            game,
+            () => house.activeScene != 0 || game.One<RecipeVideoControl>().vidPlaying,
+            "the film"
+        );
+        Assert.Equal(0, house.activeScene);
+        game.Picture("house-film");
+
+        game.Wait(15);
+        Assert.Same(kitchen, Scenes.Named(Rooms[0]));
+        Assert.False(PilboSceneLoader.Instance.loadChosen);
+        Assert.Equal(0, house.activeScene);
+
+        // The chosen dish's card goes, so the fresh kitchen opens on its book.
+        Assert.NotNull(Scenes.FindByName("RecipeCard"));
+        game.Tap(game.One<ToHouseButton>());
+        game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true } fresh && fresh != house, 10);
+        Assert.Null(Scenes.FindByName("RecipeCard"));
+        game.WaitUntil(() => game.One<RecipeMenuControl>().startUpFinished, 6);
+    }
+
+    [Fact]
+    public void The_kitchen_button_brings_back_a_fresh_house_and_leaving_unloads_every_room()
+    {
+        using var game = EnterHouse();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            var before = HouseBuilder.Instance;
+            game.Tap(game.One<ToHouseButton>());
+            game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true } fresh && fresh != before, 10);
+            game.Frames(30);
+            Assert.Equal([Base, LevelInfoIndex.house, .. Rooms], LoadedScenes());
+            Assert.Single(game.All<RecipeMenuControl>());
+        }
+        game.Picture("house-again");
+
+        game.Tap(game.One<BackToMapButton>());
+        game.WaitForScene(LevelInfoIndex.mainMap);
+        game.Frames(10);
+        Assert.Equal([Base, LevelInfoIndex.mainMap], LoadedScenes());
+    }
+
+    [Fact]
+    public void The_host_can_unload_the_game_from_inside_the_house()
+    {
+        using var game = EnterHouse();
+        game.Unload();
+        game.Frames(10);
+        Assert.Empty(game.All<HouseKnowledge>());
+    }
+
+    static Playthrough EnterHouse()
+    {
+        var game = Playthrough.Start(WorldMapTests.Game, prepare: save => Seed(save, 1));
+        game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
+        game.Tap(game.One<HouseIconControl>());
+        game.WaitForScene(LevelInfoIndex.house);
+        game.WaitUntil(() => HouseBuilder.Instance.roomsReady, 5);
+        game.Wait(2);
+        Assert.Equal([Base, LevelInfoIndex.house, .. Rooms], LoadedScenes());
+        return game;
+    }
+
+    static void Swipe(Playthrough game, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            game.Drag(SwipeFrom, SwipeFrom + SwipeLeft, seconds: 0.3f);
+            game.Wait(1);
+        }
+    }
+
+    /// <summary>Every scene that is open, each as often as it is open, with the base and the house first.</summary>
+    static IEnumerable<string> LoadedScenes()
+    {
+        string[] known = [Base, LevelInfoIndex.house, .. Rooms, LevelInfoIndex.mainMap];
+        return Scenes
+            .Loaded.Select(scene => scene.Name)
+            .OrderBy(name => Array.IndexOf(known, name))
+            .ThenBy(name => name);
+    }
+}
