@@ -161,6 +161,28 @@ public sealed class WorldMapTests
         game.Picture("map-house");
     }
 
+    [Fact]
+    public void Dragging_the_map_by_the_house_does_not_go_in()
+    {
+        using var game = Playthrough.Start(Game, prepare: save => save.SeedLevel(1));
+        var map = game.One<MapMenuControl>();
+        game.WaitUntil(() => map.mapReady, seconds: 4);
+        var house = game.One<HouseIconControl>();
+
+        // The house goes along with the map, so it is still under the finger when the finger lets go.
+        var from = game.ScreenPointOf(house);
+        game.Press(from);
+        game.MoveTo(from - new Vector2(400, 0), seconds: 0.6f);
+        game.Wait(1);
+        Assert.True(Vector2.Distance(game.ScreenPointOf(house), from - new Vector2(400, 0)) < 60);
+        game.Release();
+        game.Wait(2);
+        Assert.Null(Scenes.Named(LevelInfoIndex.house));
+
+        game.Tap(house);
+        game.WaitForScene(LevelInfoIndex.house);
+    }
+
     /// <summary>Marks the first levels as finished.</summary>
     internal static void Seed(Playthrough game, int levels)
     {
