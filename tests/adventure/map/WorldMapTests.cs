@@ -18,6 +18,10 @@ public sealed class WorldMapTests
         var tile = game.One<TileEntering>();
         Assert.Equal(75, tile.Transform.LocalPosition.Y, tolerance: 0.01f);
         Assert.Equal(3, game.All<LevelIconControl>().Count);
+        // The icons fall with the island from the very first picture, not a frame later out at sea.
+        Assert.All(game.All<LevelIconControl>(), icon =>
+            Assert.Equal(icon.startHolder.Transform.Position2D, icon.Transform.Position2D)
+        );
         game.Picture("map-opening");
 
         game.WaitUntil(() => !tile.IsAlive(), seconds: 2);
