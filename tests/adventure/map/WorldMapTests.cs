@@ -122,8 +122,11 @@ public sealed class WorldMapTests
         Assert.Equal(newest, map.camTargetPos.XY());
     }
 
-    [Fact]
-    public void A_press_that_wanders_less_than_seventy_pixels_is_still_a_tap()
+    /// <summary>A finger on a level trembles a little; like the mouse, it drags the map only past the threshold.</summary>
+    [Theory]
+    [InlineData(Pointer.MouseId)]
+    [InlineData(1)]
+    public void A_press_that_wanders_less_than_seventy_pixels_is_still_a_tap(int pointer)
     {
         using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));
         var map = game.One<MapMenuControl>();
@@ -131,16 +134,16 @@ public sealed class WorldMapTests
         Assert.Equal(70, map.moveThreshold, tolerance: 0.5f);
 
         var far = game.ScreenPointOf(MapIcon(game, 2));
-        game.Press(far);
-        game.MoveTo(far + new Vector2(0, 120), seconds: 0.1f);
-        game.Release();
+        game.Press(far, pointer);
+        game.MoveTo(far + new Vector2(0, 120), seconds: 0.1f, pointer);
+        game.Release(pointer);
         game.Wait(1);
         Assert.False(MapIcon(game, 2).picked);
 
         var near = game.ScreenPointOf(MapIcon(game, 3));
-        game.Press(near);
-        game.MoveTo(near + new Vector2(40, 0), seconds: 0.1f);
-        game.Release();
+        game.Press(near, pointer);
+        game.MoveTo(near + new Vector2(40, 0), seconds: 0.1f, pointer);
+        game.Release(pointer);
         Assert.True(MapIcon(game, 3).picked);
     }
 
