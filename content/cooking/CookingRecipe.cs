@@ -2,7 +2,6 @@ namespace Toyvara.Recipes;
 
 /// <summary>
 /// The cooking game: a main scene that stays, and the kitchen beside it, which is loaded afresh after every dish.
-/// It stays off the shelf until every step of every recipe can be played.
 /// </summary>
 public sealed class CookingRecipe() : Recipe("cooking", Folder)
 {
@@ -10,8 +9,6 @@ public sealed class CookingRecipe() : Recipe("cooking", Folder)
 
     /// <summary>The house opens the same kitchen under this name.</summary>
     public const string KitchenScene = "House_Scene_Kitchen";
-
-    public override string? Cover => null;
 
     public override void Build(Bundle bundle)
     {

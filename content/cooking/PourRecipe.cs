@@ -72,4 +72,44 @@ static class PourRecipe
             hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
             return tutor.With(new PourTutor { hand = hand });
         });
+
+    /// <summary>
+    /// A little jug on the bowl's left, beside a hand: the jug rocks back and tips to the right into the bowl, spilling
+    /// drops from its rim, as the hand lifts and pulls down. Its liquid lies under a mask of its inside and stays level
+    /// as the jug tips.
+    /// </summary>
+    public static Template DropsTutor(Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var art = bundle.From(Folder);
+            var half = JugSize / 2;
+            var tutor = bundle.Template("Drops pour tutor").Sized(Vector2.Zero).At(-560, 60);
+            var tilt = tutor.Box("Tipping jug", 0, 0);
+            tilt.Box("Back", half).Scaled(-1, 1).Image(art.Art("jug-back")).Untouchable();
+            var inside = tilt.Box("Inside", 115, 165).At(0, -2).Masking();
+            var upright = inside.Box("Upright", 0, 0);
+            var level = upright.Box("Level", 300, 165).Pivoted(new(0.5f, 0)).At(0, -82);
+            level.Panel(Palette.Sun.Base).Untouchable();
+            var surface = level.Box("Surface", 300, 10).Pivoted(new(0.5f, 1)).At(0, 165);
+            surface.Panel(Color.White.WithAlpha(0.6f)).Untouchable();
+            tilt.Box("Front", half).Scaled(-1, 1).Image(art.Art("jug-front")).Untouchable();
+            var rim = tilt.Box("Rim", 0, 0).At(64, 80);
+            var hand = tutor.Box("Hand", 220, 220).At(-170, 40);
+            hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
+            return tutor.With(
+                new OLDPourTutor
+                {
+                    circleSprite = bundle.Dot(),
+                    dropColour = Palette.Sun.Base,
+                    dropRim = Palette.Sun.Outline,
+                    pourTilt = tilt,
+                    antiTilt = upright,
+                    extraTilt = hand,
+                    fillAmount = level,
+                    antiFill = surface,
+                    spawnDropsHere = rim,
+                    hand = hand,
+                }
+            );
+        });
 }

@@ -24,6 +24,8 @@ static class SqueezeRecipe
 
     public static Sprite Orange(Bundle bundle) => bundle.From(Folder).Art("orange-half");
 
+    public static Sprite Lemon(Bundle bundle) => bundle.From(Folder).Art("lemon-half");
+
     static Template Piece(Bundle bundle)
     {
         var art = bundle.From(Folder);

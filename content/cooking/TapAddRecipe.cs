@@ -2,12 +2,13 @@ namespace Toyvara.Recipes;
 
 /// <summary>
 /// The tap-add step and its four tappers: a honey pot that only jiggles, a flour bag that puffs, a basket that drops
-/// a berry at each tap, and a plate whose own chocolate drops fall one a tap.
+/// a berry at each tap, and a plate whose own chocolate drops fall one a tap. A dish may bring a plate of its own
+/// pieces instead, such as the pizza's cheese.
 /// </summary>
 static class TapAddRecipe
 {
     public const string Folder = "cooking/tapadd";
-    const int ChocolateDrops = 5;
+    const int PlatePieces = 5;
 
     public static Template Step(Bundle bundle) =>
         bundle.Once(() =>
@@ -105,17 +106,23 @@ static class TapAddRecipe
         );
     }
 
-    static Template Chocolate(Bundle bundle)
+    static Template Chocolate(Bundle bundle) => Plate(bundle, "Chocolate", "chocolate-drop");
+
+    /// <summary>A plate of cheese for a dish to set out in place of the step's own tappers.</summary>
+    public static Template CheesePlate(Bundle bundle) => bundle.Once(() => Plate(bundle, "Cheese", "cheese"));
+
+    /// <summary>A plate of five pieces, one falling into the bowl at each tap.</summary>
+    static Template Plate(Bundle bundle, string food, string pieceArt)
     {
         var art = bundle.From(Folder);
-        var (tapper, shake, flourish, collider) = Frame(bundle, "Chocolate plate", "plate", new(380, 140));
+        var (tapper, shake, flourish, collider) = Frame(bundle, $"{food} plate", "plate", new(380, 140));
         var pieces = Enumerable
-            .Range(0, ChocolateDrops)
+            .Range(0, PlatePieces)
             .Select(i =>
                 shake
-                    .Box($"Chocolate {i + 1}", 100, 110)
+                    .Box($"{food} {i + 1}", 100, 110)
                     .At((i - 2) * 60, 40 + (i % 2) * 20)
-                    .Image(art.Art("chocolate-drop"))
+                    .Image(art.Art(pieceArt))
                     .Untouchable()
                     .SceneObject
             )

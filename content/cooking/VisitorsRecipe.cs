@@ -6,15 +6,12 @@ namespace Toyvara.Recipes;
 /// </summary>
 static class VisitorsRecipe
 {
-    const float FloorY = -7.5f;
+    const float FloorY = -5.5f;
     const float StandY = FloorY + 1;
-    const float CounterTop = -3;
     const float ExitX = 12;
     const float CounterX = 5.5f;
-    const float CounterSize = 1.75f;
-    const float WalkerSize = 1.7f;
-    const float StandingHeight = 3;
-    const float UsualSize = 1.75f;
+    const float CounterSize = 1;
+    const float WalkerSize = 1;
 
     public static CookingCharControl Build(SceneObject kitchen, Bundle bundle)
     {
@@ -26,12 +23,8 @@ static class VisitorsRecipe
                 bundle
                     .Template(nameof(KitchenHelperPilot))
                     .With(
-                        new KitchenHelperPilot
-                        {
-                            action = ActionKeyWords.kitchen,
-                            standingHeight = StandingHeight,
-                            usualSize = UsualSize,
-                        }
+                        // The spawner gives a visitor a new pilot of this kind, with the pilot's own heights.
+                        new KitchenHelperPilot { action = ActionKeyWords.kitchen }
                     )
             );
         kitchen.Child(

@@ -360,6 +360,9 @@ public sealed class DesktopHost : IWindowContent, IDisposable
             visit?.AskToSave();
         }
         hasFocus = isGained;
+        // The click that brings the window back comes with its focus, before the next frame: it is the child's tap.
+        if (isGained)
+            visit?.Admit(hasFocus);
         using var scope = RoomWorld.Enter();
         Audio.Volume = hasFocus ? 1 : 0;
     }

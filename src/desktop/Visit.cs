@@ -52,10 +52,16 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
 
     public void BeginFrame(bool hasFocus)
     {
-        game.IsPaused = !hasFocus || room.notSaved.IsShown;
-        input.IsOpen = !game.IsPaused && Leaving == Destination.None;
+        Admit(hasFocus);
         if (!game.IsPaused)
             framesSinceSave++;
+    }
+
+    /// <summary>Pauses the game, or lets it go on and its input through, as the window's focus and the signs allow.</summary>
+    public void Admit(bool hasFocus)
+    {
+        game.IsPaused = !hasFocus || room.notSaved.IsShown;
+        input.IsOpen = !game.IsPaused && Leaving == Destination.None;
     }
 
     /// <summary>Ends when the game has been saved for the last time, and tells where the player is going.</summary>

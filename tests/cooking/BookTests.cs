@@ -12,7 +12,7 @@ public class BookTests
         Assert.NotEqual(0, book.bookIcon.Transform.LocalAngle);
         Assert.InRange(game.WaitUntil(() => book.bookEnded, 2), 0.4f, 0.6f);
         Assert.True(book.menuContainer.Active);
-        Assert.Equal(2, book.atPage);
+        Assert.Equal(4, book.atPage);
         Assert.Contains("book-squeak", game.SoundsPlayed);
         game.WaitUntil(() => book.startUpFinished && book.atPage == 1, 4);
         var left = game.All<RecipeMenuArrow>().Single(arrow => arrow.isLeft);
@@ -27,16 +27,20 @@ public class BookTests
         using var game = Kitchen.Open();
         var book = game.One<RecipeMenuControl>();
         var right = game.All<RecipeMenuArrow>().Single(arrow => !arrow.isLeft);
-        game.Tap(right.arrowObject);
-        game.WaitUntil(() => book.atPage == 2, 3);
-        game.Wait(0.6f);
+        foreach (var spread in Enumerable.Range(2, 4))
+        {
+            game.Tap(right.arrowObject);
+            game.WaitUntil(() => book.atPage == spread, 3);
+            game.Wait(0.6f);
+        }
         Assert.False(right.arrowObject.Active);
-        Assert.Equal([3], book.leaves.Pages.Select(page => page.pageNum));
+        Assert.Equal([9], book.leaves.Pages.Select(page => page.pageNum));
         game.Picture("last spread");
 
         game.Drag(Screen.Centre - new Vector2(400, 0), Screen.Centre + new Vector2(400, 0), seconds: 0.5f);
-        game.WaitUntil(() => book.atPage == 1, 3);
-        Assert.Equal([1, 2], book.leaves.Pages.Select(page => page.pageNum).Order());
+        game.WaitUntil(() => book.atPage < 5 && book.atPage == book.targetPage, 3);
+        var back = (int)book.atPage;
+        Assert.Equal([2 * back - 1, 2 * back], book.leaves.Pages.Select(page => page.pageNum).Order());
         Assert.False(book.gamesCalled);
         Assert.Contains(game.SoundsPlayed, sound => sound.StartsWith("page-flip"));
     }
@@ -47,7 +51,7 @@ public class BookTests
         using var game = Kitchen.Open();
         var book = game.One<RecipeMenuControl>();
         var recipes = AllRecipeInfo.Instance.recipes;
-        recipes.AddRange(Enumerable.Repeat(recipes[0], 27));
+        recipes.AddRange(Enumerable.Repeat(recipes[0], 30 - recipes.Count));
         book.targetPage = book.BookMaxCalc();
         for (var frame = 0; frame < 120 && book.atPage != book.targetPage; frame++)
         {

@@ -8,7 +8,11 @@ public class EveryDishTests
         using var game = Kitchen.Open();
         foreach (var dish in AllRecipeInfo.Instance.recipes.Select(recipe => recipe.foodType).ToList())
         {
+            var pizzaTune = game.SoundsPlayed.Contains("pizza");
             Kitchen.Choose(game, dish);
+            game.Wait(1);
+            // Only the pizza brings a tune of its own.
+            Assert.Equal(dish == "pizza" || pizzaTune, game.SoundsPlayed.Contains("pizza"));
             Kitchen.PlayToTheFilm(game);
             Assert.Equal(dish, RecipeCard.Instance.myRecipe!.foodType);
             var control = game.One<CookingGameControl>();
@@ -19,6 +23,6 @@ public class EveryDishTests
             );
             game.Wait(0.5f);
         }
-        Assert.Equal(2, game.One<PilboCookingGameController>().onPage);
+        Assert.Equal(5, game.One<PilboCookingGameController>().onPage);
     }
 }

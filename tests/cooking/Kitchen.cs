@@ -17,6 +17,22 @@ static class Kitchen
     public static OutPutCardControl Card(Playthrough game, string dish) =>
         game.All<OutPutCardControl>().Single(card => card.recipeCube.foodType == dish);
 
+    /// <summary>
+    /// Waits until the condition holds as a child would who is still there, nudging the mouse now and then, so that the
+    /// kitchen never comes to rest.
+    /// </summary>
+    public static void WaitAwake(Playthrough game, Func<bool> done, float seconds)
+    {
+        var corner = new Vector2(1700, 900);
+        for (var frame = 0; !done(); frame++)
+        {
+            Assert.True(frame < seconds * 60, $"Waited {seconds} s in vain.");
+            if (frame % 60 == 0)
+                game.MoveTo(corner + new Vector2(frame / 60 % 2 * 20, 0));
+            game.Frames();
+        }
+    }
+
     /// <summary>Turns the book with its arrows to the spread of this dish and taps its card.</summary>
     public static void Choose(Playthrough game, string dish)
     {

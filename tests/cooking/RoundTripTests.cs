@@ -17,9 +17,8 @@ public class RoundTripTests
         game.Tap(cancel);
         game.WaitUntil(() => !old.IsAlive() && game.All<RecipeMenuControl>().Count == 1, 3);
         var book = game.One<RecipeMenuControl>();
-        game.WaitUntil(() => book.startUpFinished, 5);
+        game.WaitUntil(() => book.startUpFinished && book.atPage == 2, 5);
         Assert.Equal(2, game.One<PilboCookingGameController>().onPage);
-        Assert.Equal(2, book.atPage);
         Assert.Empty(game.All<EggItem>());
         Assert.Null(RecipeCard.InstanceOrNull);
     }

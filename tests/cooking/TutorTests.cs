@@ -58,4 +58,38 @@ public class TutorTests
             seen
         );
     }
+
+    [Fact]
+    public void The_lemonade_jug_hand_rocks_back_then_tips_spilling_drops_that_fall_away_while_the_level_falls()
+    {
+        using var game = Kitchen.Open();
+        Kitchen.Choose(game, "lemonade");
+        game.WaitUntil(() => game.All<PourItem>().Any(cup => cup.cupReady), 4);
+        game.WaitUntil(() => game.All<OLDPourTutor>().Count == 1, 10);
+        var tutor = game.One<OLDPourTutor>();
+        var (angles, levels, drops) = (new List<float>(), new List<float>(), 0);
+        var oldest = 0f;
+        while (Clock.Time - tutor.startTime < tutor.bannerDuration * 0.95f)
+        {
+            game.Frames();
+            angles.Add(Signed(tutor.pourTilt.Transform.LocalAngle));
+            levels.Add(tutor.fillAmount.Transform.LocalScale.Y);
+            drops = Math.Max(drops, tutor.droplets.Count);
+            if (tutor.droplets.Count > 0)
+                oldest = MathF.Max(oldest, Clock.Time - tutor.droplets.Min(drop => drop.dropTime));
+            if (angles.Count == 60)
+                game.Picture("drops pour tutor");
+        }
+        Assert.True(tutor.handOn && tutor.hand.Active);
+        Assert.InRange(angles.Max(), 2.5f, 3.1f);
+        Assert.InRange(angles.Min(), -15.1f, -14);
+        Assert.True(angles.IndexOf(angles.Max()) < angles.IndexOf(angles.Min()), "It rocks back before it tips.");
+        Assert.Equal(Signed(tutor.antiTilt.Transform.LocalAngle), -angles[^1], 2);
+        Assert.Equal((0.5f, 0.35f), (MathF.Round(levels.Max(), 2), MathF.Round(levels.Min(), 2)));
+        Assert.InRange(drops, 3, 8);
+        Assert.InRange(oldest, 0.4f, 0.62f);
+        Assert.Equal(1 / levels[^1], tutor.antiFill.Transform.LocalScale.Y, 3);
+    }
+
+    static float Signed(float degrees) => (degrees % 360 + 540) % 360 - 180;
 }

@@ -14,12 +14,12 @@ public class VisitorTests
         var names = new List<string>();
         for (var visit = 0; visit < 4; visit++)
         {
-            game.WaitUntil(() => director.whosInKitchen.Count == 1, 12);
+            Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 1, 12);
             var helper = director.whosInKitchen[0];
             kinds.Add(helper.pilot!.helperType);
             names.Add(helper.player.charName);
             Assert.All(game.All<KitchenHelperPilot>(), pilot => Assert.Equal(helper.pilot, pilot));
-            game.WaitUntil(() => director.whosInKitchen.Count == 0, 25);
+            Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 0, 25);
         }
         Assert.Equal(
             [
@@ -38,8 +38,8 @@ public class VisitorTests
     {
         using var game = Playthrough.Start(Kitchen.Game);
         var director = game.One<CookingCharControl>();
-        director.helperList.Clear();
-        director.helperList.Add("nobody");
+        for (var i = 0; i < director.helperList.Count; i++)
+            director.helperList[i] = "nobody";
         game.Wait(5.5f);
         Assert.Empty(director.whosInKitchen);
         Assert.Empty(game.All<PlayerClass>());
@@ -60,14 +60,61 @@ public class VisitorTests
         var focal = game.One<CookingGameControl>().FetchFocalPoint();
         Assert.IsType<ChopItem>(focal?.Find<ChopItem>());
 
+        var food = game.All<ChopItem>()[0];
+        game.WaitUntil(() => food.readyToChop, 3);
         var boredAt = watcher.boredAt;
-        Kitchen.Cut(game, game.All<ChopItem>()[0], Vector2.UnitY);
+        Kitchen.Cut(game, food, Vector2.UnitY);
         Assert.True(watcher.boredAt > boredAt);
-        Assert.Equal(Clock.Time + watcher.boredAdd, watcher.boredAt, 1);
+        // The cheer comes as the knife crosses the food, a few frames before the stroke ends.
+        Assert.InRange(watcher.boredAt - Clock.Time, watcher.boredAdd - 0.2f, watcher.boredAdd);
         game.Picture("watcher");
 
         game.WaitUntil(() => !watcher.watchingPlay, watcher.boredAdd + 1);
-        game.WaitUntil(() => director.whosInKitchen.Count == 0, 20);
+        Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 0, 20);
         Assert.False(watcher.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(KitchenHelperPilot.HelperType.Wanderer)]
+    [InlineData(KitchenHelperPilot.HelperType.Counter)]
+    public void A_visitor_looks_on_over_the_counter_like_a_guest_neither_hidden_nor_towering(
+        KitchenHelperPilot.HelperType kind
+    )
+    {
+        using var game = Kitchen.Open();
+        var director = game.One<CookingCharControl>();
+        for (var i = 0; i < director.helpTypes.Count; i++)
+            director.helpTypes[i] = kind;
+        Kitchen.Choose(game, "fruit-salad");
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, 8);
+        game.Wait(4);
+        var visitor = director.whosInKitchen[0].player;
+        var body = visitor.codedAnim.myBody.Transform.Position2D.Y;
+        game.Picture($"{kind} over the counter");
+
+        // The counter's top lies 1.7 units under the middle of the screen; a body's half height is about one unit.
+        Assert.InRange(body, -2, 0);
+        Assert.InRange(MathF.Abs(visitor.Transform.LocalScale.X), 0.8f, 1.2f);
+    }
+
+    [Fact]
+    public void Left_alone_the_kitchen_comes_to_rest_with_its_visitor_and_a_touch_sends_it_on_its_way()
+    {
+        using var game = Playthrough.Start(Kitchen.Game);
+        var director = game.One<CookingCharControl>();
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, 7);
+        var visitor = director.whosInKitchen[0].player;
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + 4 - Clock.Time);
+        // The first picture in a while settles what it has not drawn before.
+        using (game.Look(320)) { }
+        game.Wait(0.5f);
+        using (game.Look(320)) { }
+        game.Wait(3);
+        // Only its blinks are left, over a sliver of the screen.
+        Assert.InRange(game.World.Changes.Share, 0, 0.02f);
+        Assert.Equal([visitor], director.whosInKitchen.Select(helper => helper.player));
+
+        Kitchen.WaitAwake(game, () => !visitor.IsAlive(), 25);
+        Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 1, 8);
     }
 }

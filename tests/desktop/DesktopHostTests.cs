@@ -165,6 +165,21 @@ public sealed class DesktopHostTests : IDisposable
         Assert.False(rig.IsPaused);
     }
 
+    [Fact]
+    public void The_click_that_brings_the_focus_back_reaches_the_game()
+    {
+        using var rig = new HostRig(home, "ant");
+        rig.Send(FocusLost);
+        Assert.True(rig.IsPaused);
+
+        // A window that a click focuses hears of the focus and the press together, before the next frame.
+        rig.Host.Handle(new WindowEvent(FocusGained));
+        rig.Host.Handle(new WindowEvent(Press, Screen.Centre));
+        rig.Host.RunFrame();
+        Assert.True(rig.GameFeelsPointer);
+        Assert.False(rig.IsPaused);
+    }
+
     [Theory]
     [InlineData(Back)]
     [InlineData(Close)]

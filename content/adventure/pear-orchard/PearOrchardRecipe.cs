@@ -80,8 +80,8 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
             sceneName = PicnicFinaleRecipe.SceneName,
             menuName = "The Picnic",
             tobrikTime = 60,
-            levelIcon = menu.Art("levels/pear-1-icon"),
-            previewPic = menu.Art("levels/pear-1-preview"),
+            levelIcon = menu.Art("levels/pear-picnic-icon"),
+            previewPic = menu.Art("levels/pear-picnic-preview"),
             stageColor = Palette.Sun.Base,
             hasAwards = false,
         };

@@ -93,6 +93,9 @@ public sealed class CookingCharControl : MakeInstance<CookingCharControl>
 
     void PopulateKitchen()
     {
+        // Nobody drops in on a kitchen left alone; the next one comes soon after the child is back.
+        if (Calm.HasSettled)
+            return;
         if (Clock.Time > nextEntrance && whosInKitchen.Count == 0 && helperList.Count > 0)
             MakeAKitchenChar(helperList[helpRand!.FetchRandom()]);
     }

@@ -14,10 +14,15 @@ public sealed class KitchenHelperPilot : Pilot
     const float ExitDelay = 1;
 
     public float boredAdd = 5;
-    public float standingHeight = 3;
+
+    /// <summary>
+    /// How far a walking visitor's legs reach, in bodies' heights: from the floor behind the counter to where its body
+    /// stands just over the counter top, like a guest looking on.
+    /// </summary>
+    public float standingHeight = 2.5f;
 
     /// <summary>The size at which a visitor stands on its own legs; a smaller one stretches to be seen over the counter.</summary>
-    public float usualSize = 1.75f;
+    public float usualSize = 1;
 
     internal readonly List<HeightMatches> heightMatches =
     [
@@ -106,7 +111,8 @@ public sealed class KitchenHelperPilot : Pilot
         if (!started)
             return;
         var goesOut = helperType == HelperType.Carrier || helperType == HelperType.Wanderer && !watchingPlay;
-        input = goesOut ? MoveToExit() : ToCounter();
+        // Left alone, the kitchen comes to rest: a visitor slows to a stop where it is, and walks on at the next touch.
+        input = (goesOut ? MoveToExit() : ToCounter()) * Calm.Liveliness;
     }
 
     public override void AlwaysUpdateOne()
@@ -136,7 +142,7 @@ public sealed class KitchenHelperPilot : Pilot
         var a = totalPeekTime - 2 - 2 * peekUp;
         var t = Math.Clamp((Clock.Time - startTime - (peekUp + a / 2)) / (totalPeekTime - (a + 2 * peekUp)), 0, 1);
         var b = Maths.SinPi(BezierCurves.EasyEase(t) * 2);
-        shift = new Vector2(Maths.Sign(b) * BezierCurves.EaseOut(MathF.Abs(b)), 0);
+        shift = new Vector2(Maths.Sign(b) * BezierCurves.EaseOut(MathF.Abs(b)), 0) * Calm.Liveliness;
     }
 
     bool WatchingLogic()
@@ -181,7 +187,8 @@ public sealed class KitchenHelperPilot : Pilot
         var target = watchingPlay || Clock.Time - startTime < totalPeekTime ? 1 : 0;
         if (percentPeek == target)
             return;
-        percentPeek = Math.Clamp(percentPeek + Maths.Sign(target - percentPeek) * Clock.Delta / peekUp, 0, 1);
+        var pace = Clock.Delta / peekUp * Calm.Liveliness;
+        percentPeek = Math.Clamp(percentPeek + Maths.Sign(target - percentPeek) * pace, 0, 1);
         var crouch = myMatch?.crouchHeight ?? 2;
         myPlayer.codedAnim.SetPoise(
             usualSize / atScale * percentPeek * (crouch / MathF.Abs(myPlayer.offsetY) + 1),

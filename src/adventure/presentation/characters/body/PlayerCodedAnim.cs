@@ -55,7 +55,8 @@ public class PlayerCodedAnim : Component
 
     protected bool IsFinished => player.state == PlayerClass.State.Finish;
 
-    protected float Breath => 0.1f * player.offsetY * Maths.SinPi(Clock.Time * BreathsInTwoSeconds);
+    /// <summary>The rise and fall of a character at rest, which settles when nobody has played for a while.</summary>
+    protected float Breath => 0.1f * player.offsetY * Maths.SinPi(Clock.Time * BreathsInTwoSeconds) * Calm.Liveliness;
 
     protected override void OnFirstFrame() => SetupStart();
 
@@ -129,7 +130,9 @@ public class PlayerCodedAnim : Component
     }
 
     public virtual Vector2 BobberVec(int handNum) =>
-        new Vector2(handNum == 1 ? 0.23f : -0.23f, 0.45f) * Maths.SinPi((Clock.Time + 3) * BreathsInTwoSeconds);
+        new Vector2(handNum == 1 ? 0.23f : -0.23f, 0.45f)
+        * Maths.SinPi((Clock.Time + 3) * BreathsInTwoSeconds)
+        * Calm.Liveliness;
 
     protected virtual Vector2 IdleHandPos(SceneObject hand, Vector2 handStartPos, int handNum) =>
         handStartPos + BobberVec(handNum);

@@ -23,7 +23,9 @@ public sealed class HairAnim : WindblownPart
         running = speed > RunningShare * pace - (running ? Leeway : 0);
         if (running && !noFlip)
             mySprite.flipX = Wind < 0;
-        myAnim.speed = Maths.Clamp(speed / (2 * pace), minPlayBack, 1);
+        // The stir of hair at rest settles with the rest of a character left alone; a run's flutter never does.
+        var stir = running ? 1 : Calm.Liveliness;
+        myAnim.speed = Maths.Clamp(speed / (2 * pace), minPlayBack, 1) * stir;
         myAnim.Set("running", running);
     }
 }
