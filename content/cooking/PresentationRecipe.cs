@@ -1,47 +1,82 @@
 namespace Toyvara.Recipes;
 
-/// <summary>
-/// The covered platter that brings the dish to the picnic, and the stars that burst from it. The picnic's presentation
-/// places it; the kitchen's own scenes have no use for it.
-/// </summary>
-public static class PresentationRecipe
+/// <summary>The cover with its question marks, and the covered platter that carries the dish out to the picnic.</summary>
+static class PresentationRecipe
 {
-    const float DishSpread = 40;
+    /// <summary>Over the kitchen and its book, under the loader's cover.</summary>
+    const int CanvasOrder = 80;
+    const int Marks = 3;
+    const int DishCopies = 3;
 
-    /// <summary>A silver tray with three pictures of the dish on it, under a domed lid with a golden knob.</summary>
-    public static Template Platter(Bundle bundle)
+    /// <summary>Over the loader's camera, and under a level's.</summary>
+    const int PresentationDepth = -10;
+
+    public static PresentationCooking Build(SceneObject parent, Bundle bundle)
     {
-        var platter = bundle.Template("Platter").Sized(400, 300);
-        var tray = platter.Box("Tray", 420, 100).At(0, -130);
-        tray.Image(bundle.Art("platter-tray"));
-        List<Image> dishes =
+        var presentation = parent.Child("Presentation");
+        var canvas = presentation.Canvas("Presentation canvas", CanvasOrder);
+        var cover = canvas.Box("Cover");
+        cover.Panel(Palette.Plum.Outline);
+        List<Image> marks =
         [
             .. Enumerable
-                .Range(0, 3)
+                .Range(0, Marks)
                 .Select(i =>
-                    platter.Box($"Dish {i}", 300, 240).At((i - 1) * DishSpread, -20).Image(null).KeepingShape()
+                    cover.Box($"Mark {i}", 150, 225).At((i - 1) * 260, 230).Image(bundle.Art("question-mark"))
                 ),
         ];
-        var lid = platter.Box("Lid", 400, 310).At(0, 20);
-        lid.Image(bundle.Art("platter-lid"));
-        return platter.With(
-            new PresentPlatter
+        var pot = cover.Box("Pot", 300, 300).At(0, -40);
+        pot.Image(bundle.From("adventure/world").Art("things/pot-body")).KeepingShape();
+        return presentation.Add(
+            new PresentationCooking
             {
-                outPutFoods = dishes,
-                platterLid = lid,
-                potBottom = tray,
-                potStar = Star(bundle),
-                bigStarHolder = platter.Box("Big stars", 0, 0),
-                smallStarHolder = platter.Box("Small stars", 0, 0),
+                questionMarks = marks,
+                screenDim = cover,
+                potIcon = pot,
+                // It fills the screen between the kitchen and the picnic, and stays on: under the picnic's own camera.
+                myCam = presentation.Child(
+                    new Camera
+                    {
+                        size = 4.5f,
+                        isMain = false,
+                        depth = PresentationDepth,
+                        background = Palette.Leaf.Light,
+                    }
+                ),
+                platterPrefab = Platter(bundle),
+                spawnPlatterHere = canvas.Box("Platter place", 0, 0).At(0, -60),
+                testSprite = bundle.From("adventure/world").Art("food/pear-cooked"),
             }
         );
     }
 
-    /// <summary>Drawn white, so that each star can be tinted between gold and white.</summary>
-    static Template Star(Bundle bundle)
-    {
-        var star = bundle.Template("Platter star").Sized(60, 60);
-        star.Image(bundle.Common.Art("star-white")).KeepingShape().Untouchable();
-        return star;
-    }
+    /// <summary>Three pictures of the dish, one behind the other, on a platter under a dome.</summary>
+    static Template Platter(Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var platter = bundle.Template("Platter").Sized(460, 380);
+            var bottom = platter.Box("Bottom", 460, 110).At(0, -130);
+            bottom.Image(bundle.Art("platter"));
+            List<Image> foods =
+            [
+                .. Enumerable
+                    .Range(0, DishCopies)
+                    .Select(i => platter.Box($"Dish {i}", 260, 220).At((i - 1) * 50, -40).Image(null).KeepingShape()),
+            ];
+            var lid = platter.Box("Lid", 400, 316).At(0, 10);
+            lid.Image(bundle.Art("platter-lid"));
+            var star = bundle.Template("Platter star").Sized(70, 70);
+            star.Image(bundle.Common.Art("star-white"), Palette.Sun.Base).KeepingShape().Untouchable();
+            return platter.With(
+                new PresentPlatter
+                {
+                    outPutFoods = foods,
+                    platterLid = lid,
+                    potBottom = bottom,
+                    potStar = star,
+                    bigStarHolder = platter.Box("Big stars", 0, 0),
+                    smallStarHolder = platter.Box("Small stars", 0, 0),
+                }
+            );
+        });
 }

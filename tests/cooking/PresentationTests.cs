@@ -44,7 +44,7 @@ public class PresentationTests
         Assert.Equal(0, presentation.screenOn);
     }
 
-    /// <summary>A cover with three question marks over the game's own covered platter.</summary>
+    /// <summary>A cover with three question marks, and a platter of three dish pictures under a lid.</summary>
     static Template StandIn(Sprite testSprite)
     {
         var root = new Template("Presentation");
@@ -57,8 +57,28 @@ public class PresentationTests
                 .Range(0, 3)
                 .Select(i => cover.Box($"Mark {i}", 120, 160).At((i - 1) * 200, 200).Panel(Color.White, 30)),
         ];
-        // The platter is the game's own, as the picnic's presentation will take it.
-        var platter = PresentationRecipe.Platter(new Bundle(Repository.Content, CookingRecipe.Folder));
+        var platter = new Template("Platter").Sized(400, 300);
+        List<Image> foods =
+        [
+            .. Enumerable.Range(0, 3).Select(i => platter.Box($"Dish {i}", 300, 240).At((i - 1) * 40, 0).Image(null)),
+        ];
+        var lid = platter.Box("Lid", 380, 200).At(0, 60);
+        lid.Panel(Palette.Water.Base, 90);
+        var bottom = platter.Box("Bottom", 400, 60).At(0, -130);
+        bottom.Panel(Palette.Paper.Shade, 30);
+        var star = new Template("Star").Sized(60, 60);
+        star.Panel(Color.White, 30);
+        platter.Add(
+            new PresentPlatter
+            {
+                outPutFoods = foods,
+                platterLid = lid,
+                potBottom = bottom,
+                potStar = star,
+                bigStarHolder = platter.Box("Big stars", 0, 0),
+                smallStarHolder = platter.Box("Small stars", 0, 0),
+            }
+        );
         root.Add(
             new PresentationCooking
             {

@@ -160,6 +160,22 @@ public sealed class SchoolTests
     }
 
     [Fact]
+    public void Two_classmates_coming_into_view_with_one_food_left_bring_only_one_bubble()
+    {
+        using var game = StartSchool();
+        var spawner = game.One<SmallWorldSpawner>();
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<ClassmateCitizen>().Any(), 30);
+        spawner.foodSpawned = QuilbyPellixGameController.calcFoodMax - 1;
+        game.One<ClassKidsScenario>().SpawnAKid();
+        var kids = game.All<ClassmateCitizen>().ToList();
+        Assert.Equal(2, kids.Count);
+        game.WaitUntil(() => kids.All(kid => kid.saidEntrance), 20);
+        Assert.Equal(QuilbyPellixGameController.calcFoodMax, spawner.foodSpawned);
+        Assert.Single(kids, kid => kid.myBobber != null);
+    }
+
+    [Fact]
     public void A_class_done_before_the_whale_is_called_still_gets_his_finale_and_his_last_bubbles_go_with_him()
     {
         using var game = StartSchool();

@@ -36,7 +36,19 @@ public sealed class TagTests
         Assert.True(game.Pip().stunned);
         Assert.False(friend.freeFloat);
 
-        game.HoldOn(() => dog.SceneObject, () => dog.caught, seconds: 90);
+        // His mouth opens with his barks, through all four of its shapes, and shuts between them.
+        var mouth = dog.SceneObject.FindInChildren<BarkMouth>()!;
+        var shapes = new HashSet<int>();
+        game.HoldOn(
+            () => dog.SceneObject,
+            () =>
+            {
+                shapes.Add(mouth.shown);
+                return dog.caught;
+            },
+            seconds: 90
+        );
+        Assert.Equal([0, 1, 2, 3], shapes.Order());
         var caughtAt = Clock.Time;
         game.WaitUntil(() => game.Pip().isCostumed, 4);
         Assert.InRange(Clock.Time - caughtAt, 2.4f, 2.7f);

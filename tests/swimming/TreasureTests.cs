@@ -27,10 +27,24 @@ public sealed class TreasureTests
 
         var bottomStuns = false;
         var sideBubbles = false;
+        var cryingMouths = new HashSet<int>();
+        var shutEyes = false;
+        var fishPictured = false;
         game.HoldOn(
             () => game.NextBubble() ?? crab.SceneObject,
             () =>
             {
+                foreach (var fish in game.All<PapaDentistVoicer>().Where(fish => fish.onScreen))
+                {
+                    var inView = director.IsQuilbyOnCamera(fish.Transform.Position2D, -1);
+                    if (fish.lastMouth == 3 && inView && !fishPictured)
+                    {
+                        fishPictured = true;
+                        game.Picture("fish-with-toothache");
+                    }
+                    cryingMouths.Add(fish.lastMouth);
+                    shutEyes |= fish.eyes!.myEyes!.eyesClosed;
+                }
                 bottomStuns |= game.All<BelchBubble>().Any(bubble => bubble.bottomBelch);
                 sideBubbles |= game.All<BelchBubble>().Any(bubble => !bubble.bottomBelch);
                 return crab.huntComplete || !crab.IsAlive();
@@ -45,6 +59,9 @@ public sealed class TreasureTests
         Assert.Equal(4, game.SoundsPlayed.Count(sound => sound == "teeth-stretch"));
         Assert.Equal(10, game.SoundsPlayed.Count(sound => sound == "teeth-pluck"));
         Assert.Contains("belch", game.SoundsPlayed);
+        // The fish with toothache wails through all its mouths with its eyes screwed shut.
+        Assert.Equal([0, 1, 2, 3], cryingMouths.Order());
+        Assert.True(shutEyes);
 
         game.WaitUntil(
             () => game.All<QuilbyScenarioBanner>().Any(banner => banner.SceneObject.Name.Contains("done")),

@@ -23,11 +23,14 @@ public sealed class VillainTests
         game.Frames(30);
         game.Picture("villain-banner");
         Assert.Equal(0, Clock.Scale);
+        Assert.Contains("villain-sting", game.SoundsPlayed);
+        Assert.Contains("villain-loop", game.SoundsPlayed);
 
         var singles = new List<SnorrelWaterBomb>();
         var triples = new List<SnorrelWaterBomb>();
         var pictured = false;
         var spawner = game.One<SmallWorldSpawner>();
+        var capeStates = new HashSet<string>();
         game.HoldOn(
             () => game.NextBubble(),
             () =>
@@ -43,6 +46,7 @@ public sealed class VillainTests
                     game.Picture("villain-bombs");
                     pictured = true;
                 }
+                capeStates.Add(villain.capeAnim!.State);
                 return villain.summonedShark != null;
             },
             seconds: 200
@@ -53,11 +57,14 @@ public sealed class VillainTests
         Assert.Equal(0, triples.Count % 3);
         Assert.NotEmpty(triples);
         Assert.Contains("vac-start", game.SoundsPlayed);
+        // His cape hangs while he hovers and flies out behind him when he swims fast.
+        Assert.Equal(["fly", "hang"], capeStates.Order());
 
         // The shark swoops in: his banner, the world at a standstill, the villain frightened away.
         var shark = villain.summonedShark!;
         game.WaitUntil(() => shark.myState == ValkorSharkController.State.Pose, 6);
         Assert.Contains("valkor-hero", game.SoundsPlayed);
+        Assert.Contains("hero-sting", game.SoundsPlayed);
         game.Frames(20);
         game.Picture("shark-banner");
         game.WaitUntil(() => Clock.Scale == 1, 8);

@@ -10,21 +10,35 @@ static class Banners
     const float RibbonHeight = 320;
     const float StarReach = 330;
 
+    /// <summary>A banner's tune gives the level's music back before its last note has quite rung out.</summary>
+    const float StingTrim = 0.5f;
+
     /// <summary>A treasure chest with a star over it: the crab's hunt begins.</summary>
     public static Template Hunt(Bundle bundle) =>
-        bundle.Once(() => Ribbon(bundle, "Hunt banner", ("treasure-chest", 300, 250, 0), ("star-ring", 130, 130, 170)));
+        bundle.Once(() =>
+            Ribbon(bundle, "Hunt banner", null, ("treasure-chest", 300, 250, 0), ("star-ring", 130, 130, 170))
+        );
 
     /// <summary>The chest open and full of gold: every treasure has been found.</summary>
     public static Template HuntDone(Bundle bundle) =>
-        bundle.Once(() => Ribbon(bundle, "Hunt done banner", ("chest-open", 320, 296, 10)));
+        bundle.Once(() => Ribbon(bundle, "Hunt done banner", null, ("chest-open", 320, 296, 10)));
 
     /// <summary>A tall hat over a curly moustache: the villain is coming, and looks silly.</summary>
     public static Template Villain(Bundle bundle) =>
-        bundle.Once(() => Ribbon(bundle, "Villain banner", ("banner-moustache", 380, 254, 0)));
+        bundle.Once(() =>
+            Ribbon(
+                bundle,
+                "Villain banner",
+                bundle.Sting("villain-sting", trim: StingTrim),
+                ("banner-moustache", 380, 254, 0)
+            )
+        );
 
     /// <summary>A fin over the waves: the big friendly shark swims in.</summary>
     public static Template Shark(Bundle bundle) =>
-        bundle.Once(() => Ribbon(bundle, "Shark banner", ("banner-fin", 360, 264, 0)));
+        bundle.Once(() =>
+            Ribbon(bundle, "Shark banner", bundle.Sting("hero-sting", trim: StingTrim), ("banner-fin", 360, 264, 0))
+        );
 
     /// <summary>A big spinning star, with little stars bursting out and its letters rippling.</summary>
     public static Template Tag(Bundle bundle) =>
@@ -57,6 +71,7 @@ static class Banners
                     stars = stars,
                     letters = letters,
                     innerStar = inner.SceneObject,
+                    addSting = bundle.Sting("tag-sting", trim: StingTrim),
                 }
             );
         });
@@ -64,6 +79,7 @@ static class Banners
     static Template Ribbon(
         Bundle bundle,
         string name,
+        MusicStingPacks? sting,
         params (string Art, float Width, float Height, float X)[] pictures
     )
     {
@@ -80,6 +96,6 @@ static class Banners
                 .Untouchable();
             x += width;
         }
-        return banner.With(new QuilbyScenarioBanner { sizeContainer = size });
+        return banner.With(new QuilbyScenarioBanner { sizeContainer = size, addSting = sting });
     }
 }

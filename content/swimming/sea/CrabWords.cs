@@ -63,7 +63,7 @@ static class CrabWords
                 {
                     announceTemplate = Banners.Hunt(bundle),
                     allDoneTemplate = Banners.HuntDone(bundle),
-                    littleMusic = bundle.Sting("star-chime"),
+                    littleMusic = bundle.Sting("crab-sting", trim: 0.5f),
                     treasureNodeTemplate = Node(bundle),
                     innerContainer = inner,
                     pupils = [.. eyes.eyes.Select(eye => eye.Children[^1])],
@@ -230,20 +230,51 @@ static class CrabWords
             art + " hiding"
         );
 
-    /// <summary>A purple fish with a bandage round its cheek, crying "ow ow ow" whenever the swimmer comes by.</summary>
+    /// <summary>
+    /// A purple fish with a bandage round its cheek, crying "ow ow ow" whenever the swimmer comes by: worried brows, eyes
+    /// that screw shut with a tear for each cry, and a mouth that wails wide.
+    /// </summary>
     static Template Screamer(Bundle bundle) =>
         bundle.Once(() =>
         {
             var fish = bundle.Template("Fish with toothache");
             var look = fish.Child("Look").At(0, 1.3f).Scaled(0.9f);
             look.Sprite(bundle.Art("ouch-fish"), order: PropOrder + 2);
+            var eyes = ScreamerEyes(bundle, look);
             var mouth = look.Child("Mouth").At(0.55f, -0.55f);
-            mouth.Sprite(bundle.Art("ouch-mouth"), order: PropOrder + 3);
-            fish.Child("Hiding place").At(-1.4f, TargetHeight).Add(new TreasureTargets());
-            return fish.With(
-                new PapaDentistVoicer { papaMouth = mouth, soundClip = VoiceWords.Line(bundle, "ouch-cry", 3) }
+            mouth.Sprite(bundle.Art("ouch-mouth-0"), order: PropOrder + 3);
+            mouth.Add(
+                new PapaDentistVoicer
+                {
+                    mouthSprites = [.. Enumerable.Range(0, 4).Select(i => bundle.Art($"ouch-mouth-{i}"))],
+                    papaMouth = mouth,
+                    soundClip = VoiceWords.Line(bundle, "ouch-cry", 3),
+                    eyes = eyes,
+                }
             );
+            fish.Child("Hiding place").At(-1.4f, TargetHeight).Add(new TreasureTargets());
+            return fish;
         });
+
+    /// <summary>Two eyes near its nose, their brows turned up in the middle with worry.</summary>
+    static EyeCompositor ScreamerEyes(Bundle bundle, SceneObject look)
+    {
+        var rig = look.Child("Eyes").Add(new EyeCompositor());
+        foreach (var (x, y, side) in new[] { (0.0f, 0.04f, 1), (0.46f, 0f, -1) })
+        {
+            var socket = rig.SceneObject.Child("Eye").At(x, y).Scaled(0.5f);
+            socket.Child("White").Sprite(bundle.Art("eye-white"), order: PropOrder + 3);
+            socket.Child("Pupil").At(0.06f, -0.04f).Sprite(bundle.Art("pupil"), order: PropOrder + 4);
+            var closed = rig.SceneObject.Child("Closed eye").At(x, y - 0.02f).Scaled(0.5f * side, 0.5f).Inactive();
+            closed.Sprite(bundle.Art("ouch-eye-shut"), order: PropOrder + 4);
+            var brow = rig.SceneObject.Child("Brow").At(x, y + 0.3f).Scaled(0.55f * side, 0.55f).Turned(14 * side);
+            brow.Sprite(bundle.Art("ouch-brow"), order: PropOrder + 4);
+            rig.eyes.Add(socket);
+            rig.blinks.Add(closed);
+            rig.brows.Add(brow);
+        }
+        return rig;
+    }
 
     /// <summary>A dentist's head mirror with a lamp that shines where the finger is.</summary>
     public static Template DentistCostume(Bundle bundle) =>

@@ -29,7 +29,7 @@ static class DogWords
             var dog = bundle.Template("Wuffle");
             dog.Body(mass: 1, gravity: 0, drag: 0);
             var body = dog.CircleCollider(1.1f);
-            dog.Child("Bark").Add(new SoundSource());
+            var barks = dog.Child("Bark").Add(new SoundSource());
             var inner = dog.Child("Turner");
             var pose = inner.Child("Pose").Scaled(0.85f);
             var legs = pose.Child("Legs");
@@ -49,14 +49,18 @@ static class DogWords
                 .Turned(20)
                 .Sprite(bundle.Art("dog-ear", new(0.5f, 0.9f)), order: DogOrder);
             head.Child("Face").Sprite(bundle.Art("dog-head"), order: DogOrder + 1);
-            head.Child("Mouth").At(0.45f, -0.45f).Scaled(0.8f).Sprite(bundle.Art("dog-mouth"), order: DogOrder + 2);
+            var mouth = head.Child("Mouth")
+                .At(0.45f, -0.45f)
+                .Scaled(0.8f)
+                .Sprite(bundle.Art("dog-mouth-0"), order: DogOrder + 2);
             var eyeRig = head.Child("Eyes");
             var eyes = Eyes(bundle, eyeRig);
+            // Well behind the eyes, so that both show whichever way he looks.
             head.Child("Front ear")
-                .At(-0.25f, 0.3f)
+                .At(-0.6f, 0.3f)
                 .Turned(-10)
                 .Sprite(bundle.Art("dog-ear", new(0.5f, 0.9f)), order: DogOrder + 4);
-            var hat = head.Child("Parcel here").At(0, 1.05f);
+            var hat = head.Child("Parcel here").At(-0.1f, 1.3f);
             var trail = dog.Child("Star trail")
                 .Stream(bundle.Common.Art("praise-star"), 12)
                 .Living(0.8f)
@@ -65,6 +69,17 @@ static class DogWords
                 .Fading()
                 .Sorted(DogOrder - 3);
             dog.Add(eyes);
+            var clips = Barks(bundle);
+            mouth.SceneObject.Add(
+                new BarkMouth
+                {
+                    mouthSprites = [.. Enumerable.Range(0, 4).Select(i => bundle.Art($"dog-mouth-{i}"))],
+                    mouth = mouth,
+                    barks = barks,
+                    clips = [.. clips.Values.SelectMany(list => list)],
+                    openings = [.. clips.Values.SelectMany(list => list).Select(CadenceShape.Opening)],
+                }
+            );
             return dog.With(
                 new WuffleController
                 {
@@ -76,19 +91,33 @@ static class DogWords
                     innerContainer = inner,
                     eyeRig = eyeRig,
                     wuffleLegs = legs.Get<Animator>(),
-                    yapClips = bundle.Sounds("yap", 3),
-                    questionClips = bundle.Sounds("woof-ask", 2),
-                    excitedClip = bundle.Sound("dog-excited"),
-                    barkChatterClip = bundle.Sound("dog-chatter"),
-                    barkInClip = bundle.Sound("dog-bark-in"),
-                    startleClip = bundle.Sound("dog-startle"),
-                    pantingClip = bundle.Sound("dog-pant"),
-                    wanderOffClip = bundle.Sound("dog-wander"),
+                    yapClips = clips["yap"],
+                    questionClips = clips["woof-ask"],
+                    excitedClip = clips["dog-excited"][0],
+                    barkChatterClip = clips["dog-chatter"][0],
+                    barkInClip = clips["dog-bark-in"][0],
+                    startleClip = clips["dog-startle"][0],
+                    pantingClip = clips["dog-pant"][0],
+                    wanderOffClip = clips["dog-wander"][0],
                     caughtVocal = VoiceWords.Line(bundle, "pip-caught", 4),
                     tauntVocals = SwimmerWords.Lines(bundle, "pip-taunt", (1, 3), (2, 3), (3, 2)),
                 }
             );
         });
+
+    /// <summary>His eleven barks, yaps and pants, by name; his mouth opens with each of them.</summary>
+    static Dictionary<string, List<SoundClip>> Barks(Bundle bundle) =>
+        new()
+        {
+            ["yap"] = bundle.Sounds("yap", 3),
+            ["woof-ask"] = bundle.Sounds("woof-ask", 2),
+            ["dog-excited"] = [bundle.Sound("dog-excited")],
+            ["dog-chatter"] = [bundle.Sound("dog-chatter")],
+            ["dog-bark-in"] = [bundle.Sound("dog-bark-in")],
+            ["dog-startle"] = [bundle.Sound("dog-startle")],
+            ["dog-pant"] = [bundle.Sound("dog-pant")],
+            ["dog-wander"] = [bundle.Sound("dog-wander")],
+        };
 
     static EyeCompositor Eyes(Bundle bundle, SceneObject rig)
     {

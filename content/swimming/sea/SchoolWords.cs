@@ -114,9 +114,10 @@ static class SchoolWords
                     .At(-0.1f, 0.1f)
                     .Scaled(0.8f)
                     .Sprite(bundle.Art($"food-{name}"), order: FoodWords.BubbleOrder);
-                var badge = item.Child("Badge").At(0.4f, -0.38f);
-                badge.Scaled(0.75f).Sprite(bundle.Art("number-badge"), order: FoodWords.BubbleOrder + 2);
-                var number = item.Child("Number").At(0.4f, -0.41f).WorldText("1", 0.68f, Palette.Ink);
+                // Big enough for a child to read the number as the bubble goes by.
+                var badge = item.Child("Badge").At(0.42f, -0.36f);
+                badge.Scaled(0.95f).Sprite(bundle.Art("number-badge"), order: FoodWords.BubbleOrder + 2);
+                var number = item.Child("Number").At(0.42f, -0.4f).WorldText("1", 0.86f, Palette.Ink);
                 number.order = FoodWords.BubbleOrder + 3;
                 return item.With(new CollectableNumberPull { myNumText = number });
             },
@@ -201,7 +202,8 @@ static class SchoolWords
     /// <summary>A column of water with spray at its top, a carrier for a bubble in the spray, and the area that lifts.</summary>
     static void Spout(Bundle bundle, SceneObject spout)
     {
-        spout.Child("Column").Line(0.9f, Palette.Water.Light with { A = 0.9f }, Vector2.Zero, Vector2.Zero).order =
+        // A clear blue, which a child sees against the classroom's pale wall.
+        spout.Child("Column").Line(0.9f, Palette.Water.Base with { A = 0.8f }, Vector2.Zero, Vector2.Zero).order =
             WhaleOrder - 3;
         var spray = spout
             .Child("Spray")

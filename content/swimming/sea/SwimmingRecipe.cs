@@ -164,7 +164,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     static QuilbyLevelPack Treasure(Bundle bundle) =>
         new()
         {
-            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            musicPack = bundle.MusicPack(loop: "treasure-loop", outro: "treasure-outro"),
             smallAssets = [.. ReefWords.Backdrop(bundle), CrabWords.HidingPlaces(bundle)],
             finishObject = ReefWords.Finish(bundle),
             groundColor = Color.Hex(0xEFD9A8),
@@ -202,7 +202,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     static QuilbyLevelPack Tag(Bundle bundle) =>
         new()
         {
-            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            musicPack = bundle.MusicPack(loop: "tag-loop", outro: "tag-outro"),
             smallAssets = [.. ReefWords.Backdrop(bundle), CostumedWords.Group(bundle)],
             finishObject = ReefWords.Finish(bundle),
             groundColor = Color.Hex(0xF3E0B8),
@@ -220,7 +220,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
     static QuilbyLevelPack Villain(Bundle bundle) =>
         new()
         {
-            musicPack = bundle.MusicPack(loop: "reef-loop", outro: "reef-outro"),
+            musicPack = bundle.MusicPack(loop: "villain-loop", outro: "villain-outro"),
             smallAssets = ReefWords.Backdrop(bundle),
             finishObject = ReefWords.Finish(bundle),
             groundColor = Color.Hex(0xE9DDB8),

@@ -38,6 +38,7 @@ static class VillainWords
                 tassel.Sprite(bundle.Art("villain-tassel", new(0.5f, 0.95f)), order: VillainOrder - 1);
                 tassels.Add(tassel);
             }
+            var capeAnim = CapeFlutter(body, cape);
             var fin = body.Child("Fin").At(0.35f, 0.6f);
             fin.Sprite(bundle.Art("villain-fin", new(0.1f, 0.5f)), order: VillainOrder + 1);
             var head = inner.Child("Head").At(0, 2);
@@ -76,6 +77,7 @@ static class VillainWords
                     mouthObject = mouth,
                     fin = fin,
                     capeTassles = tassels,
+                    capeAnim = capeAnim,
                     particleVacuum = vacuum,
                     waterBombTemplate = Bomb(bundle),
                     mouthPoint = mouthPoint,
@@ -84,6 +86,34 @@ static class VillainWords
                 }
             );
         });
+
+    /// <summary>
+    /// The cape hangs and sways gently while he hovers, and flies out behind him, flapping, once he swims fast: the
+    /// controller sets "speed" to his speed over the sea floor, 1 at 10 units a second, about 0.7 while he hovers
+    /// over the turning world.
+    /// </summary>
+    const float FlyingSpeed = 0.95f;
+
+    /// <summary>Below his hover, where the world's own turning alone gives him about 0.7.</summary>
+    const float HangingSpeed = 0.8f;
+
+    static Animator CapeFlutter(SceneObject body, SceneObject cape)
+    {
+        var flutter = body.Animator();
+        var hang = flutter
+            .Loop("hang")
+            .Turn(cape, (0, 0), (1, 4), (2, 0))
+            .Stretch(cape, (0, 1, 1), (1, 0.97f, 1.02f), (2, 1, 1));
+        var fly = flutter
+            .Loop("fly")
+            .Turn(cape, (0, 28), (0.2f, 36), (0.4f, 28))
+            .Stretch(cape, (0, 1.08f, 0.92f), (0.2f, 1.14f, 0.86f), (0.4f, 1.08f, 0.92f))
+            .PacedBy("speed")
+            .BlendingIn(0.3f);
+        hang.To(fly, When.Above("speed", FlyingSpeed));
+        fly.To(hang.BlendingIn(0.5f), When.Below("speed", HangingSpeed));
+        return flutter;
+    }
 
     static DrSnorrVoiceBox Voice(Bundle bundle) =>
         new()

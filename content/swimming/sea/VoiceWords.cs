@@ -3,19 +3,21 @@ namespace Toyvara.Recipes;
 /// <summary>Spoken lines, each with the syllables that its speaker's mouth flaps to.</summary>
 static class VoiceWords
 {
-    /// <summary>Syllables evenly spread, the first and last a little softer than the middle.</summary>
+    /// <summary>A line whose mouth curves are shaped to its own clip (<see cref="CadenceShape"/>).</summary>
     public static Template Line(Bundle bundle, string name, int syllables) =>
         bundle.Once(
             () =>
             {
                 var line = bundle.Template(name);
+                var clip = bundle.Sound(name);
+                var (cadence, taper) = CadenceShape.For(clip, syllables);
                 return line.With(
                     new CadenceInfo
                     {
-                        dialogue = bundle.Sound(name),
+                        dialogue = clip,
                         syllableCount = syllables,
-                        cadenceCurve = Curve.Linear((0, 0), (0.08f, 0), (0.92f, 1), (1, 1)),
-                        taperCurve = Curve.Linear((0, 0.75f), (0.4f, 1), (1, 0.6f)),
+                        cadenceCurve = cadence,
+                        taperCurve = taper,
                     }
                 );
             },

@@ -97,7 +97,7 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     }
 
     /// <summary>The game time of the next blink, one to four seconds ahead.</summary>
-    public float NextBlink() => Clock.Time + BlinkLeastSeconds + BlinkSpreadSeconds * Dice.Below(100) / 100f;
+    public static float NextBlink() => Clock.Time + BlinkLeastSeconds + BlinkSpreadSeconds * Dice.Below(100) / 100f;
 
     public void UpdateBlink(EyeCompositor? eyes)
     {

@@ -7,20 +7,11 @@ namespace QuilbyPellix.Game;
 /// </summary>
 public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameController>
 {
-    /// <summary>The ready line comes just after 2 s, the set line just after 4 s.</summary>
-    const float TutorialLineGap = 2;
     const float RampGrowth = 0.3f;
     const float WideScreenAspect = 16f / 9;
     const float AspectCorrection = 0.3f;
     const float HeroAcross = 0.4f;
     const float HeroUp = 0.5f;
-    const float ClosestPointMargin = 0.3f;
-    const float ShakeFadeSeconds = 0.4f;
-    const float ShakeJumpsPerShake = 7;
-    const float ShakeJumpDegrees = 144;
-    const float ShakeWavesPerShake = 3.5f;
-    const float ShakeFollowRate = 20;
-    const float ShakeReach = 1.3f;
 
     public MusicStingPacks endSting;
     public Template quilbyReadyClip;
@@ -49,14 +40,11 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     public float camStart = 5;
     public float standardMagnitude = 1.3f;
 
-    readonly List<ScenarioPull> pulls = [];
-    readonly List<SwimScenarios> active = [];
-    readonly List<CameraJiggles> camJiggles = [];
-    bool saidReady;
-    int readyCount;
-    float tutorialTime;
+    readonly ScenarioRoster roster = new();
+    readonly TutorialLines tutorialLines = new();
+    CameraShakes? shakes;
+    CameraView? view;
     bool firstStageAlreadySpawned;
-    Vector2 screenSize = Screen.Size;
 
     /// <summary>The food of the stage being played. Only the director writes it.</summary>
     public static int calcFoodMax
@@ -81,8 +69,8 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     /// <summary>Warning flashes still allowed in this stage; obstacles take from it.</summary>
     public int warningCount { get; set; } = 3;
     public bool tutorialActive { get; private set; }
-    public IReadOnlyList<ScenarioPull> pulledScenarios => pulls;
-    public IReadOnlyList<SwimScenarios> scenarios => active;
+    public IReadOnlyList<ScenarioPull> pulledScenarios => roster.pulled;
+    public IReadOnlyList<SwimScenarios> scenarios => roster.active;
     public QuilbyController? myQuilby { get; private set; }
     public TouchRecorder? myTouches { get; private set; }
     public MusicLoopPacks? myMusic { get; private set; }
@@ -91,6 +79,10 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     public QuilbyToyvaraGame? myGameData { get; private set; }
     public bool started { get; private set; }
 
+    CameraShakes Shakes => shakes ??= new CameraShakes(this);
+
+    CameraView View => view ??= new CameraView(mainCam, camBuff);
+
     protected override void OnFrame()
     {
         if (!started)
@@ -98,10 +90,10 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
         myTouches!.LookForTouches(0, UIblockable: true);
         if (finished)
             rampSpeed += RampGrowth * (Clock.Time - finishTime);
-        if (camJiggles.Count > 0)
-            JiggleThatCam();
-        if (tutorialActive && !saidReady)
-            SayTutorialLines();
+        if (Shakes.Any)
+            Shakes.Step();
+        if (tutorialActive)
+            tutorialLines.Step(myQuilby, quilbyReadyClip, quilbySetClip);
     }
 
     public Task SetupStart()
@@ -115,7 +107,6 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     {
         myGameData = Find<QuilbyToyvaraGame>();
         (stagesBeaten, currentLevel) = (myGameData?.stage ?? 0, myGameData?.level ?? 0);
-        screenSize = Screen.Size;
         starMenu = menuContainer.FindInChildren<QuilbyStarMenu>(includeInactive: true);
         winMenu = winScreenContainer.FindInChildren<QuilbyWinScreen>(includeInactive: true);
         myTouches = SceneObject.Add<TouchRecorder>();
@@ -151,14 +142,9 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     {
         OpenStage();
         loadedLevel = loadedPack!.FetchLevel(currentLevel);
-        pulls.Clear();
-        foreach (var template in loadedLevel.scenarios)
-            pulls.Add(new ScenarioPull(template, template.Get<SwimScenarios>()));
-        SetupScenarioList();
+        roster.Load(loadedLevel);
         ResetSpeed();
-        PaintLevel();
-        ShowBubbles();
-        ShowCollectIcon();
+        StageDressing.Dress(this, loadedLevel, currentLevel);
         PlayLevelMusic();
     }
 
@@ -172,28 +158,12 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
         }
         firstStageAlreadySpawned = true;
         AddThisScenario(tutorialScenario);
-        (tutorialActive, tutorialTime, saidReady, readyCount) = (true, Clock.Time, false, 0);
-    }
-
-    void SetupScenarioList()
-    {
-        foreach (var pull in pulls.Where(pull => pull.scenario.cuePercent == 0).ToList())
-        {
-            SwimScenarios.Begin(pull.thing);
-            pulls.Remove(pull);
-        }
+        tutorialActive = true;
+        tutorialLines.Begin();
     }
 
     /// <summary>Starts the first waiting scenario whose share of the food has come. Gives whether one started.</summary>
-    internal bool CueScenario(float share)
-    {
-        var pull = pulls.Find(pull => pull.scenario.cuePercent <= share);
-        if (pull == null)
-            return false;
-        pulls.Remove(pull);
-        SwimScenarios.Begin(pull.thing);
-        return true;
-    }
+    internal bool CueScenario(float share) => roster.Cue(share);
 
     void ResetSpeed()
     {
@@ -203,41 +173,6 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
             stages == 1
                 ? baseSpeed * loadedLevel.speedRamp
                 : baseSpeed * (loadedLevel.levelSpeed + (loadedLevel.speedRamp - loadedLevel.levelSpeed) * progress);
-    }
-
-    void PaintLevel()
-    {
-        groundSprite.colour = loadedLevel.groundColor;
-        mainCam.background = loadedLevel.skyColor;
-        Tint(innerWallSprite, loadedLevel.skyTint);
-        Tint(baseBoards, loadedLevel.baseBoardTint);
-    }
-
-    static void Tint(SpriteView? layer, Color tint)
-    {
-        if (layer == null)
-            return;
-        layer.SceneObject.Active = tint.A > 0;
-        layer.colour = tint;
-    }
-
-    void ShowBubbles()
-    {
-        if (globalBubbles == null)
-            return;
-        if (loadedLevel.hasBubbles && !globalBubbles.IsPlaying)
-            globalBubbles.Play();
-        else if (!loadedLevel.hasBubbles && globalBubbles.IsPlaying)
-            globalBubbles.StopAndClear();
-    }
-
-    void ShowCollectIcon()
-    {
-        var first = loadedLevel.collectables[0].Get<SmallWorldGroup>().assets[0];
-        var sprite = first.FindInChildren<SpriteView>(includeInactive: true)
-            ?? throw new ContentException($"The first food of level {currentLevel} has no picture.");
-        if (collectIcon != null)
-            collectIcon.sprite = sprite.sprite;
     }
 
     void PlayLevelMusic()
@@ -255,22 +190,9 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
         myQuilby.SetupStart();
     }
 
-    void SayTutorialLines()
-    {
-        if (Clock.Time - tutorialTime <= TutorialLineGap * readyCount + TutorialLineGap)
-            return;
-        readyCount++;
-        myQuilby?.myAnim?.quilbyVoice?.SwapClipForCadence(readyCount == 1 ? quilbyReadyClip : quilbySetClip);
-        saidReady = readyCount >= 2;
-    }
+    public void AddScenario(SwimScenarios scenario) => roster.Add(scenario);
 
-    public void AddScenario(SwimScenarios scenario)
-    {
-        if (!active.Contains(scenario))
-            active.Add(scenario);
-    }
-
-    public void FinishScenario(SwimScenarios scenario) => active.Remove(scenario);
+    public void FinishScenario(SwimScenarios scenario) => roster.Remove(scenario);
 
     public SwimScenarios AddThisScenario(Template scenario) => SwimScenarios.Begin(scenario, SceneObject);
 
@@ -281,13 +203,7 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     }
 
     /// <summary>The world's speed now, in degrees a second; negative while it runs backwards.</summary>
-    public float FindSpeed()
-    {
-        var factor = 1f;
-        foreach (var scenario in active)
-            factor *= scenario.scenarioSpeed;
-        return factor * levelSpeed * (1 - slowSpeed) * rampSpeed;
-    }
+    public float FindSpeed() => roster.SpeedFactor() * levelSpeed * (1 - slowSpeed) * rampSpeed;
 
     public void CatchFood()
     {
@@ -330,7 +246,7 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
 
     public void NextLevel()
     {
-        ClearScenarioList();
+        roster.ClearNow();
         catchCount = 0;
         CatchCounter.InstanceOrNull?.ResetCounter();
         if (starMenu != null)
@@ -340,20 +256,6 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
         }
         winMenu?.ClearMenu();
         CallStart();
-    }
-
-    /// <summary>
-    /// Gone at once, not at the end of the frame: the next stage's scenarios are made in the same call, and a singleton
-    /// that one of them brings must not meet the old one and destroy itself.
-    /// </summary>
-    void ClearScenarioList()
-    {
-        foreach (var scenario in active.ToList())
-        {
-            if (scenario.IsAlive())
-                scenario.SceneObject.DestroyNow();
-        }
-        active.Clear();
     }
 
     public void SetupBanner(Template thisBanner, float bannerSpeed)
@@ -368,69 +270,17 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
 
     public void AddMusicSting(MusicStingPacks newSting) => myMusic?.AddSting(newSting);
 
-    public void JiggleCam(float amount, float duration) =>
-        camJiggles.Add(new CameraJiggles(Clock.Time, amount, duration));
+    public void JiggleCam(float amount, float duration) => Shakes.Add(amount, duration);
 
-    public Vector2 CameraMin => mainCam.ScreenToWorld(Vector2.Zero);
+    public Vector2 CameraMin => View.Min;
 
-    public Vector2 CameraMax => mainCam.ScreenToWorld(screenSize);
+    public Vector2 CameraMax => View.Max;
 
-    public Vector2 BufferAmount(float bufferThreshold) =>
-        (mainCam.ScreenToWorld(screenSize * camBuff) - CameraMin) * bufferThreshold;
+    public Vector2 BufferAmount(float bufferThreshold) => View.Buffer(bufferThreshold);
 
-    public bool IsQuilbyOnCamera(Vector2 finPos, float bufferThreshold)
-    {
-        var (min, max, b) = (CameraMin, CameraMax, BufferAmount(bufferThreshold));
-        return min.Y - b.Y < finPos.Y && min.X - b.X < finPos.X && finPos.X < max.X + b.X && finPos.Y < max.Y + b.Y;
-    }
+    public bool IsQuilbyOnCamera(Vector2 finPos, float bufferThreshold) => View.Shows(finPos, bufferThreshold);
 
-    public Vector3 ClosestCamPoint(Vector3 finPos)
-    {
-        var lo = mainCam.ScreenToWorld(Vector2.Zero);
-        var hi = mainCam.ScreenToWorld(Screen.Size);
-        var m = mainCam.ScreenToWorld(Screen.Size * camBuff * ClosestPointMargin) - lo;
-        return new Vector3(Clamped(finPos.X, lo.X + m.X, hi.X - m.X), Clamped(finPos.Y, lo.Y + m.Y, hi.Y - m.Y), 0);
-    }
-
-    static float Clamped(float value, float low, float high) =>
-        value < low ? low
-        : value > high ? high
-        : value;
-
-    void JiggleThatCam()
-    {
-        var (offset, roll, size) = (Vector2.Zero, 0f, camStart);
-        foreach (var shake in camJiggles)
-        {
-            var t = Clock.Time - shake.timeShook;
-            var whole = standardJiggleTime * shake.duration;
-            var e = BezierCurves.EaseOut(MathF.Min(1, t / whole), 1.2f);
-            var fade =
-                t > whole - ShakeFadeSeconds
-                    ? 1 - BezierCurves.EaseOut((t - (whole - ShakeFadeSeconds)) / ShakeFadeSeconds, 1)
-                    : 1;
-            var jumps = Maths.Ceiling(ShakeJumpsPerShake * t / standardJiggleTime);
-            offset += Vector2.UnitY.Rotated(jumps * ShakeJumpDegrees) * standardMagnitude * shake.power * fade;
-            var h = 1 / (ShakeWavesPerShake * standardJiggleTime);
-            var w = Maths.SinPi(2 * (t % h) / h);
-            roll += shake.power * (1 - e) * w * standardJiggleAngle * (1 + 0.1f * levelSpeed);
-            size += (1 - e) * shake.power * w * (camMaxOut - camStart);
-        }
-        camJiggles.RemoveAll(shake => Clock.Time - shake.timeShook >= standardJiggleTime * shake.duration);
-        var camera = mainCam.Transform;
-        if (camJiggles.Count == 0)
-        {
-            camera.LocalPosition = new Vector3(0, 0, camera.LocalPosition.Z);
-            camera.LocalRotation = Quaternion.Identity;
-            mainCam.size = camStart;
-            return;
-        }
-        camera.LocalRotation = Rotations.AboutZ(roll);
-        var aim = offset.Normalized() * MathF.Min(ShakeReach * standardMagnitude, offset.Length());
-        var moved = Maths.Lerp(camera.LocalPosition2D, aim, ShakeFollowRate * Clock.Delta);
-        camera.LocalPosition = moved.WithZ(camera.LocalPosition.Z);
-        mainCam.size = MathF.Min(MathF.Max(1, size), camMaxOut);
-    }
+    public Vector3 ClosestCamPoint(Vector3 finPos) => View.ClosestPoint(finPos);
 
     /// <summary>The world's share of the food count, so that tests and the shelf's world each keep their own.</summary>
     sealed class StageFood

@@ -11,7 +11,6 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
     const float LeftEntryTravel = 120;
     const float FinishSeconds = 3;
     const float ObstacleWaitSeconds = 2;
-    const float SlowFromShare = 0.7f;
     const float ColdJitter = 0.8f;
 
     public SceneObject spinWorld;
@@ -20,12 +19,11 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
     /// <summary>The clearance kept round the finish's arrival, in degrees.</summary>
     public float scrapeAngle = 15;
 
-    readonly List<SpawnWheels> wheelList = [];
     readonly List<AssetHandler> chosen = [];
     readonly List<AssetHandler> collect = [];
     readonly List<AssetHandler> obstacle = [];
-    readonly List<SpawnedObjects> spawned = [];
-    readonly List<SpawnedObjects> leaving = [];
+    readonly WorldRiders riders = new();
+    WorldWheels? turning;
     int stageNumber;
 
     public CircleCollider myCircle { get; private set; }
@@ -34,12 +32,14 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
 
     /// <summary>Food offered in this stage; characters that bring food add theirs.</summary>
     public int foodSpawned { get; set; }
-    public SpawnedObjects? finishSpawn { get; private set; }
+    public SpawnedObjects? finishSpawn => riders.finish;
     public bool allCollectSpawned { get; private set; }
     public bool canSpawnObstacles { get; private set; }
     public float startObstacleTime { get; private set; }
-    public IReadOnlyList<SpawnWheels> wheels => wheelList;
-    public IReadOnlyList<SpawnedObjects> spawnedStuff => spawned;
+    public IReadOnlyList<SpawnWheels> wheels => Wheels.all;
+    public IReadOnlyList<SpawnedObjects> spawnedStuff => riders.all;
+
+    WorldWheels Wheels => turning ??= new WorldWheels(spinWorld);
 
     public float Radius => myCircle.Radius * MathF.Abs(Transform.WorldScale.X);
 
@@ -80,11 +80,8 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
     {
         stageNumber++;
         foodSpawned = 0;
-        finishSpawn = null;
-        foreach (var wheel in wheelList)
-            wheel.wheel.DestroyNow();
-        wheelList.Clear();
-        spawned.Clear();
+        Wheels.Clear();
+        riders.Clear();
         chosen.Clear();
         collect.Clear();
         obstacle.Clear();
@@ -121,17 +118,8 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
     static SmallWorldGroup GroupOf(Template template) =>
         template.Find<SmallWorldGroup>() ?? throw new ContentException($"\"{template.Name}\" is not a world group.");
 
-    SpawnWheels MakeNewWheel(float parallaxSpeed, float selfSpeed, bool screenCrucial, bool spawnsRight)
-    {
-        var same = wheelList.Find(wheel => wheel.Matches(parallaxSpeed, selfSpeed, screenCrucial, spawnsRight));
-        if (same != null)
-            return same;
-        var holder = SceneObject.Create(FormattableString.Invariant($"Wheel_{parallaxSpeed}"), spinWorld);
-        holder.Transform.Position = spinWorld.Transform.Position;
-        var made = new SpawnWheels(holder, parallaxSpeed, selfSpeed, screenCrucial, spawnsRight);
-        wheelList.Add(made);
-        return made;
-    }
+    SpawnWheels MakeNewWheel(float parallaxSpeed, float selfSpeed, bool screenCrucial, bool spawnsRight) =>
+        Wheels.Get(parallaxSpeed, selfSpeed, screenCrucial, spawnsRight);
 
     void ColdAsset(AssetHandler handler)
     {
@@ -189,69 +177,8 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
     {
         var a = spinSpeed * Clock.Delta;
         spinWorld.Transform.LocalAngle = Maths.Repeat(spinWorld.Transform.LocalAngle + a, 360);
-        var worldSide = Maths.Sign(spinSpeed);
-        foreach (var wheel in wheelList)
-            TurnWheel(wheel, a, worldSide, director);
-        TrackSpawned();
-    }
-
-    void TurnWheel(SpawnWheels wheel, float a, float worldSide, QuilbyPellixGameController director)
-    {
-        var (f, g) = (a, 1f);
-        // Food already on its way keeps coming the way it came while the world turns back.
-        if (wheel.screenCrucial && worldSide != wheel.Side)
-        {
-            wheel.TurnBy(-2 * a);
-            (f, g) = (-a, -1);
-        }
-        var lag = spinSpeed * (1 - wheel.parallaxSpeed);
-        if (spinSpeed + wheel.selfSpeed - lag != 0)
-        {
-            var d = g * Clock.Delta * (CalcSelfToWorld(wheel, director) - lag);
-            wheel.TurnBy(d);
-            f += d;
-        }
-        wheel.wheelAngle += f;
-    }
-
-    float CalcSelfToWorld(SpawnWheels wheel, QuilbyPellixGameController director)
-    {
-        if (wheel.screenCrucial && finishSpawn != null)
-            return wheel.selfSpeed;
-        if (wheel.selfSpeed == 0)
-            return 0;
-        var dir = wheel.screenCrucial ? wheel.Side : 1;
-        return wheel.selfSpeed * dir + 0.5f * (spinSpeed - director.levelSpeed);
-    }
-
-    void TrackSpawned()
-    {
-        foreach (var record in spawned)
-        {
-            if (!record.thingy.IsAlive())
-            {
-                leaving.Add(record);
-                continue;
-            }
-            var t = record.Travel;
-            if (record.finish && t > SlowFromShare * spawnAngle)
-                QuilbyPellixGameController.Instance.slowSpeed = BezierCurves.EaseIn(
-                    MathF.Min(1, (t - SlowFromShare * spawnAngle) / ((1 - SlowFromShare) * spawnAngle))
-                );
-            if (t < 0 || t > 2 * spawnAngle)
-            {
-                record.thingy.Destroy();
-                leaving.Add(record);
-            }
-        }
-        foreach (var record in leaving)
-        {
-            spawned.Remove(record);
-            // A finish carried back out of sight by a world that turned backwards must be able to come again.
-            if (record == finishSpawn)
-                finishSpawn = null;
-        }
-        leaving.Clear();
+        Wheels.TurnAll(a, spinSpeed, director.levelSpeed, finishSpawn != null);
+        riders.Track(spawnAngle);
     }
 
     void SpawnNextThing(AssetHandler handler, bool collectable)
@@ -260,36 +187,29 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
         var moved = wheel.wheelAngle - handler.lastSpawnAngle;
         if (MathF.Abs(moved) < handler.nextSpawnAngle)
             return;
-        var ws = Maths.Sign(spinSpeed);
-        var ts = Maths.Sign(moved);
-        var reference = wheel.screenCrucial ? ws : 1;
-        var side = ts == reference ? 1 : -1;
         handler.nextSpawnAngle = CalcMinRefresh(handler);
         handler.lastSpawnAngle = wheel.wheelAngle;
-        var entry = ts == reference ? 0 : -LeftEntryTravel;
+        // Things come in where the wheel's turn brings them from: for food, the way the world turns.
+        var fromRight = Maths.Sign(moved) == (wheel.screenCrucial ? Maths.Sign(spinSpeed) : 1);
+        if (collectable && CueOrCount(handler))
+            return;
+        var carrier = collectable && spinSpeed < 0 && wheel.screenCrucial ? LeftWheelFor(handler.thisGroup) : wheel;
+        var side = fromRight ? 1 : -1;
+        var entry = fromRight ? 0 : -LeftEntryTravel;
         var direction = new Vector2(segVec.X * side, segVec.Y);
-        if (collectable)
-        {
-            if (CueOrCount(handler))
-                return;
-            if (ws < 0 && wheel.screenCrucial)
-            {
-                var group = handler.thisGroup;
-                var left = MakeNewWheel(group.parallaxSpeed, group.selfSpeed, true, false);
-                SpawnOnWheel(group, side * spawnAngle, direction, left, left.wheelAngle + entry, false, true);
-                return;
-            }
-        }
         SpawnOnWheel(
             handler.thisGroup,
             side * spawnAngle,
             direction,
-            wheel,
-            wheel.wheelAngle + entry,
+            carrier,
+            carrier.wheelAngle + entry,
             false,
             collectable
         );
     }
+
+    /// <summary>Food that comes in on the left while the world turns back rides a wheel of its own.</summary>
+    SpawnWheels LeftWheelFor(SmallWorldGroup group) => MakeNewWheel(group.parallaxSpeed, group.selfSpeed, true, false);
 
     /// <summary>A food turn goes to a waiting scenario if its share has come; otherwise the food is counted.</summary>
     bool CueOrCount(AssetHandler handler)
@@ -324,7 +244,7 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
             finishSpawn != null
             && group.clearForExit
             && wheel.parallaxSpeed != 0
-            && WouldMeetFinish(wheel, spawnAngle / wheel.parallaxSpeed)
+            && riders.WouldMeetFinish(wheel, spawnAngle / wheel.parallaxSpeed, spawnAngle, scrapeAngle)
         )
             return null;
         var director = QuilbyPellixGameController.Instance;
@@ -335,8 +255,8 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
             DressFood(thing, asset, group);
         var record = new SpawnedObjects(amountSpun, thing, wheel, finish, group.clearForExit);
         if (finish)
-            ClearForFinish(record);
-        spawned.Add(record);
+            riders.ClearForFinish(record, spawnAngle, scrapeAngle);
+        riders.Add(record);
         return thing;
     }
 
@@ -346,35 +266,6 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
         bobber.AttachCollect(asset);
         if (group is CollectWorldGroup food)
             bobber.catchVocal = food.FetchCollectSound();
-    }
-
-    /// <summary>Whether a newcomer would reach the top within the clearance of the finish, in world degrees.</summary>
-    bool WouldMeetFinish(SpawnWheels wheel, float newcomerWay)
-    {
-        var finish = finishSpawn!;
-        var finishWay = (spawnAngle - finish.Travel) / finish.myWheel.parallaxSpeed;
-        return MathF.Abs(finishWay - newcomerWay) < scrapeAngle * wheel.parallaxSpeed;
-    }
-
-    void ClearForFinish(SpawnedObjects finish)
-    {
-        finishSpawn = finish;
-        var finishWay = spawnAngle / finish.myWheel.parallaxSpeed;
-        foreach (var record in spawned)
-        {
-            var parallax = record.myWheel.parallaxSpeed;
-            if (parallax == 0 || !record.clearForExit || !record.thingy.IsAlive())
-                continue;
-            var way = (spawnAngle - record.Travel) / parallax;
-            if (MathF.Abs(finishWay - way) < scrapeAngle * parallax)
-            {
-                record.thingy.DestroyNow();
-                leaving.Add(record);
-            }
-        }
-        foreach (var record in leaving)
-            spawned.Remove(record);
-        leaving.Clear();
     }
 
     void SpawnFinish(QuilbyPellixGameController director)
@@ -411,7 +302,7 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
         newThing.SetParent(wheel.wheel);
         var fromCentre = newThing.Transform.Position2D - Transform.Position2D;
         var phi = -Maths.SignedAngle(Vector2.UnitY, fromCentre);
-        spawned.Add(new SpawnedObjects(wheel.wheelAngle - (spawnAngle - phi), newThing, wheel, false, false));
+        riders.Add(new SpawnedObjects(wheel.wheelAngle - (spawnAngle - phi), newThing, wheel, false, false));
     }
 
     /// <summary>Makes a thing at a spawn edge on a wheel, and follows it.</summary>
@@ -428,17 +319,12 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
         var wheel = MakeNewWheel(parallaxSpeed, selfSpeed, screenCrucial, spawnsRight);
         var position = Transform.Position2D + new Vector2(segVec.X * side, segVec.Y) * (Radius + radiusVar);
         var thing = newThing.Clone(position.WithZ(0), Rotations.AboutZ(-side * spawnAngle), wheel.wheel);
-        spawned.Add(
+        riders.Add(
             new SpawnedObjects(wheel.wheelAngle + (spawnsRight ? 0 : -LeftEntryTravel), thing, wheel, false, false)
         );
         return thing;
     }
 
     /// <summary>Forgets a thing without destroying it.</summary>
-    public void StopTracking(SceneObject thisSpawn)
-    {
-        var index = spawned.FindIndex(record => record.thingy == thisSpawn);
-        if (index >= 0)
-            spawned.RemoveAt(index);
-    }
+    public void StopTracking(SceneObject thisSpawn) => riders.Forget(thisSpawn);
 }

@@ -51,6 +51,30 @@ public sealed class LayoutRules
         Assert.Empty(Broken());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_level_of_the_apple_river_keeps_every_rule(int number)
+    {
+        using var game = AppleRiver.Start(number);
+
+        Assert.Empty(Broken());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_level_of_the_vineyard_keeps_every_rule(int number)
+    {
+        using var game = Vineyard.Start(number);
+
+        Assert.Empty(Broken());
+    }
+
     static List<string> Broken()
     {
         var broken = new List<string>();

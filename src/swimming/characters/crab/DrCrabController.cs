@@ -105,7 +105,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         eyeComp?.BuildMyEyes();
         offScreenPos = myRigid.Position;
         EnterIdle();
-        kit.nextEyeBlink = kit.NextBlink();
+        kit.nextEyeBlink = SwimMotionKit.NextBlink();
         Run(DelayEntrance());
     }
 

@@ -27,6 +27,9 @@ public sealed class ClassmateCitizen : CitizenAnim
     public bool saidCongrats { get; private set; }
     public bool calledNextKid { get; private set; }
 
+    /// <summary>It has come into view, with a bubble or, when the food was all out, without one.</summary>
+    bool arrived;
+
     protected override void BodySetup()
     {
         base.BodySetup();
@@ -42,8 +45,8 @@ public sealed class ClassmateCitizen : CitizenAnim
             return;
         var director = QuilbyPellixGameController.Instance;
         var position = Transform.Position2D;
-        if (!spawnedBubble && director.IsQuilbyOnCamera(position, BubbleMargin))
-            BringBubble(director);
+        if (!arrived && director.IsQuilbyOnCamera(position, BubbleMargin))
+            Arrive(director);
         if (!saidEntrance && director.IsQuilbyOnCamera(position, BubbleMargin))
         {
             saidEntrance = true;
@@ -55,6 +58,18 @@ public sealed class ClassmateCitizen : CitizenAnim
             CheckPassed(director, position);
     }
 
+    /// <summary>
+    /// Two classmates can come into view in the same moment with one food left; only the first brings a bubble, so the
+    /// stage never counts more food than it has.
+    /// </summary>
+    void Arrive(QuilbyPellixGameController director)
+    {
+        arrived = true;
+        imNumber = OmbrookNumbers.InstanceOrNull?.atNumber ?? 0;
+        if (SmallWorldSpawner.Instance.foodSpawned < QuilbyPellixGameController.calcFoodMax)
+            BringBubble(director);
+    }
+
     void BringBubble(QuilbyPellixGameController director)
     {
         var holder = collectHolder.Transform;
@@ -62,7 +77,6 @@ public sealed class ClassmateCitizen : CitizenAnim
         myBobber = bubble.Get<CollectBobber>();
         var group = director.loadedLevel.collectables[0];
         myBobber.AttachCollect(group.Get<SmallWorldGroup>().FetchAsset());
-        imNumber = OmbrookNumbers.InstanceOrNull?.atNumber ?? 0;
         myBobber.tossed = true;
         if (group.Find<CollectWorldGroup>() is { } voiced)
             myBobber.catchVocal = voiced.FetchCollectSound();

@@ -1,0 +1,76 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The first vineyard level: terraces climbing to the right under a pergola of vines whose bunches drop as the player
+/// passes, a step up at the end, and a ledge back to the left where the basket waits.
+/// </summary>
+sealed class FallSeasonRecipe
+{
+    const float Hang = 16;
+
+    /// <summary>A bunch that waits for the player to come near hangs lower, or walking under it is not near enough.</summary>
+    const float NearHang = 14;
+
+    const float HighHang = 17;
+
+    /// <summary>A step up at the far end, halfway to the ledge.</summary>
+    const float StepTop = 18;
+    const float LedgeTop = 24;
+
+    readonly LevelRig level;
+    readonly Ground ground;
+    readonly Ground ledge;
+
+    FallSeasonRecipe(Bundle bundle, string name)
+    {
+        level = new LevelRig(bundle, name, left: 0, right: 390);
+        // csharpier-ignore
+        ground = level.Hills(
+            floor: -50,
+            (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), SplineNode.Corner(336, 12), SplineNode.Corner(336, StepTop),
+            (400, StepTop)
+        );
+        ledge = level.Land(
+            SplineNode.Corner(188, LedgeTop),
+            SplineNode.Corner(188, LedgeTop - 4),
+            SplineNode.Corner(331, LedgeTop - 4),
+            SplineNode.Corner(331, LedgeTop)
+        );
+    }
+
+    public static void Build(Bundle bundle, string name) => new FallSeasonRecipe(bundle, name).Lay();
+
+    void Lay()
+    {
+        level.StartAt(ground.Top(10));
+        level.StartFlag(ground.Top(20));
+        // Hidden behind where the player starts, for a child who looks back; a butterfly gives it away.
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.tobrik);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
+        // Before the ledge, with six bunches on the way to it.
+        level.Pot(ground.Top(180), foodNeeded: 3).GivesGift(level.Bundle, CharInfoIndex.ant);
+        level.Pergola(ground, Hang + 2, 28, 54, 80, 106, 132, 158, 182);
+        level.Pergola(ledge, Hang + 2, 312, 287, 261, 235, 210);
+        level.Coin(ground.Top(346) + new Vector2(0, 3.5f));
+        level.Basket(ledge.Top(200));
+        level.Grapes(
+            new(41, ground.Top(41).Y + Hang),
+            new(67, ground.Top(67).Y + Hang, Auto: true),
+            new(93, ground.Top(93).Y + Hang),
+            new(119, ground.Top(119).Y + NearHang, Detect: true),
+            new(145, ground.Top(145).Y + Hang),
+            new(170, ground.Top(170).Y + Hang),
+            // It waits for the player on the ledge, not for one still busy on the step below.
+            new(299, LedgeTop + NearHang, Detect: true),
+            // Too high to notice from below; it waits until somebody jumps for it, or eats the next one.
+            new(274, LedgeTop + HighHang, Detect: true),
+            new(248, LedgeTop + NearHang),
+            new(222, LedgeTop + Hang),
+            new(256, LedgeTop - 6, Falls: false),
+            new(368, ground.Top(368).Y + 19, Falls: false, Super: true)
+        );
+        level.Flowers(ground, 0, 50);
+        ground.Decorate();
+        ledge.Decorate();
+    }
+}

@@ -1,0 +1,69 @@
+namespace Toyvara.Recipes;
+
+/// <summary>The words with which a vineyard level grows its vines and strings its gondolas.</summary>
+public static class VineWords
+{
+    const float VineWidth = 0.5f;
+    const float LoopWidth = 0.22f;
+    const int VineOrder = -40;
+
+    static readonly Color VineBrown = Color.Hex(0x7D4B34);
+    static readonly Color LoopGreen = Color.Hex(0x4FAE5A);
+
+    /// <summary>A vine along a path: straight where the path hangs down, wavy with loops where it runs along.</summary>
+    public static VineBranchBuilder Vine(this LevelRig level, params SplineNode[] path)
+    {
+        var vine = level.Scene.Child("Vine");
+        vine.Spline(path);
+        var lines = vine.Child("Lines");
+        return vine.Add(
+            new VineBranchBuilder
+            {
+                linePrefab = level.Bundle.VineLine("Vine", VineWidth, VineBrown),
+                danglePrefab = level.Bundle.VineLine("Vine loop", LoopWidth, LoopGreen),
+                vineContainer = lines,
+            }
+        );
+    }
+
+    /// <summary>
+    /// Posts along the ground with a vine wound up each and along the top to the next, a height over the higher
+    /// foot, for bunches to hang from.
+    /// </summary>
+    public static void Pergola(this LevelRig level, Ground ground, float height, params float[] posts)
+    {
+        var feet = posts.Select(x => ground.Top(x)).ToArray();
+        var tops = new float[posts.Length];
+        for (var i = 0; i + 1 < posts.Length; i++)
+        {
+            var top = MathF.Max(feet[i].Y, feet[i + 1].Y) + height;
+            (tops[i], tops[i + 1]) = (MathF.Max(tops[i], top), top);
+            level.Vine(
+                SplineNode.Corner(feet[i].X, feet[i].Y + 1),
+                SplineNode.Corner(feet[i].X, top),
+                SplineNode.Corner(feet[i + 1].X, top),
+                SplineNode.Corner(feet[i + 1].X, feet[i + 1].Y + 1)
+            );
+        }
+        for (var i = 0; i < posts.Length; i++)
+            level.Post(feet[i], tops[i] - feet[i].Y);
+    }
+
+    static void Post(this LevelRig level, Vector2 foot, float height) =>
+        level
+            .Scene.Child("Post")
+            .At(foot + Vector2.UnitY * height / 2)
+            .Sprite(level.Bundle.Vineyard().Art("gondola/arm"), layer: SortingLayer.Background, order: VineOrder - 1)
+            .Stretched(0.45f, height + 0.5f);
+
+    static Template VineLine(this Bundle bundle, string name, float width, Color colour) =>
+        bundle.Once(
+            () =>
+            {
+                var line = bundle.Template(name);
+                line.Line(width, colour).Sorted(VineOrder, SortingLayer.Background);
+                return line;
+            },
+            name
+        );
+}

@@ -1,0 +1,28 @@
+namespace PilboVudavo.Game;
+
+/// <summary>The body of a bunch of grapes: it splats on the ground, or on anything it drops onto.</summary>
+public sealed class GrapeClass : EntityClass, ICollided
+{
+    internal GrapeFood myFood;
+
+    public override void StartAction()
+    {
+        myFood = Get<GrapeFood>();
+        base.StartAction();
+    }
+
+    public override void AlwaysUpdateOne()
+    {
+        base.AlwaysUpdateOne();
+        if (started && myFood.dropped && groundState == GroundState.Grounded)
+            myFood.CheckForSplat();
+    }
+
+    public void OnCollided(Collision collision)
+    {
+        if (!started || !myFood.dropped || collision.SceneObject.Layer != GameAttributes.objectLayer)
+            return;
+        groundCheck.collisions.lastGround = collision.SceneObject;
+        myFood.CheckForSplat();
+    }
+}

@@ -1,0 +1,123 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class GondolaTests
+{
+    const float StartPause = 0.4f;
+
+    static Vector2 Pulley(GondolaController gondola) => gondola.pulleyBox.myRigid.Position;
+
+    /// <summary>Walks into the basket at home and stands still there until it sets off.</summary>
+    static void Board(Playthrough game, GondolaController gondola)
+    {
+        game.WalkTo(Pulley(gondola).X);
+        game.WaitUntil(() => gondola.triggered, seconds: 2);
+    }
+
+    [Fact]
+    public void A_basket_carries_a_rider_who_stands_in_it_to_short_of_the_far_end_and_goes_home_when_left()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        var home = Pulley(gondola);
+        var wheel = gondola.wheels[0].Transform;
+
+        Board(game, gondola);
+        var boarded = gondola.triggerTime;
+        game.WaitUntil(() => gondola.pulleyBox.myRigid.Velocity != Vector2.Zero, seconds: 1);
+        Assert.Equal(StartPause, Clock.Time - boarded, 0.05f);
+        var wheelAngle = wheel.LocalAngle;
+        game.Wait(2);
+        game.WaitUntil(() => gondola.inMotion);
+        Assert.Contains("gondola-loop", game.SoundsPlayed);
+        Assert.NotEqual(wheelAngle, wheel.LocalAngle);
+        game.Picture("riding");
+
+        var seat = game.Feet().X - Pulley(gondola).X;
+        game.WaitUntil(
+            () =>
+            {
+                Assert.True(
+                    MathF.Abs(seat - (game.Feet().X - Pulley(gondola).X)) < 1,
+                    $"slid at dis {gondola.disTravelled} speed {gondola.bufferSpeed} vel {game.Velocity()} pulley {gondola.pulleyBox.myRigid.Velocity} grounded {game.Player().IsGrounded}"
+                );
+                return gondola.travelFinished;
+            },
+            seconds: 40
+        );
+        Assert.Equal(gondola.wireLength - gondola.shaveEnd, gondola.disTravelled, 0.05f);
+        Assert.InRange(Clock.Time - boarded, 8, 16);
+        game.Picture("arrived");
+
+        game.WalkTo(Pulley(gondola).X + 12);
+        game.WaitUntil(() => !gondola.triggered, seconds: 2);
+        game.WaitUntil(() => gondola.travelFinished, seconds: 30);
+        // It stops within a step of home.
+        Assert.Equal(home.X, Pulley(gondola).X, 0.1f);
+    }
+
+    [Fact]
+    public void After_ten_rides_from_home_and_back_the_basket_waits_where_it_first_did()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        var home = Pulley(gondola);
+
+        for (var ride = 0; ride < 10; ride++)
+        {
+            Board(game, gondola);
+            game.Wait(2);
+            game.WalkTo(home.X - 12);
+            try
+            {
+                game.WaitUntil(() => gondola.travelFinished, seconds: 20);
+            }
+            catch (Exception)
+            {
+                Assert.Fail(
+                    $"since {Clock.Time - gondola.triggerTime} coming {gondola.ComingVal()} finished {gondola.travelFinished} rode {gondola.rodeOnce} ride {ride} dis {gondola.disTravelled} start {gondola.startDis} trig {gondola.triggered} speed {gondola.bufferSpeed} riders {gondola.pulleyBox.FindInChildren<GondolaSensor>()!.travellers.Count} feet {game.Feet()} pulley {Pulley(gondola)}"
+                );
+            }
+        }
+        // Each ride stops within a step of home, and the basket is always where its distance along the wire says.
+        Assert.Equal(home.X, Pulley(gondola).X, 0.1f);
+        Assert.Equal(Pulley(gondola).X - gondola.Transform.Position.X, gondola.disTravelled, 0.01f);
+    }
+
+    [Fact]
+    public void A_tap_in_a_moving_basket_does_not_jump_and_a_flick_off_it_over_the_valley_lands_where_the_child_can_walk_on()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        Board(game, gondola);
+        game.WaitUntil(() => game.Player().IsOnFastPlatform, seconds: 4);
+
+        game.Jump();
+        game.Wait(0.5f);
+        Assert.True(game.Player().IsGrounded, "A tap while riding is no jump");
+        Assert.True(gondola.triggered);
+
+        game.WaitUntil(() => gondola.disTravelled > 60, seconds: 10);
+        game.Dash(new Vector2(1, 0.6f));
+        game.WaitUntil(() => !gondola.triggered, seconds: 1);
+        game.WaitForRest();
+        Assert.True(game.Feet().Y < -5, $"Down in the valley, not at {game.Feet()}");
+        game.Picture("off-mid-ride");
+
+        game.Steer(() => new(1, 0), () => game.Feet().X > 215, seconds: 20);
+        Assert.True(game.Feet().Y > -1, "Up the far side");
+    }
+
+    [Fact]
+    public void A_rider_who_walks_off_at_home_before_it_sets_off_sends_it_nowhere()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        var home = Pulley(gondola);
+        Board(game, gondola);
+
+        game.WalkTo(home.X - 10);
+        game.WaitUntil(() => !gondola.triggered, seconds: 1);
+        game.WaitUntil(() => gondola.travelFinished || gondola.bufferSpeed == 0, seconds: 6);
+        Assert.Equal(home.X, Pulley(gondola).X, 0.5f);
+    }
+}

@@ -1,0 +1,103 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class GrapeTests
+{
+    const float LetsGoAfter = 0.7f;
+
+    [Fact]
+    public void A_bunch_shakes_as_the_player_comes_near_and_lets_go_after_the_camera_has_taken_it_in()
+    {
+        using var game = Vineyard.Start(1);
+        var first = game.FallingBunches()[0];
+        game.WalkTo(first.Place().X - 16);
+        Assert.False(first.dropping);
+
+        game.Steer(() => new(0.4f, 0), () => first.dropping, seconds: 3);
+        Assert.InRange(game.Feet().X, first.Place().X - 14, first.Place().X - 12);
+        Assert.True(first.onCam);
+        Assert.Contains("grape-shake", game.SoundsPlayed);
+        game.Frames(20);
+        game.Picture("shaking");
+        Assert.False(first.dropped);
+        game.WaitUntil(() => first.dropped, seconds: 1);
+        Assert.Equal(LetsGoAfter, Clock.Time - first.dropStart, 0.05f);
+        Assert.Contains("grape-drop", game.SoundsPlayed);
+
+        game.Wait(0.3f);
+        game.Tap(first);
+        game.Frames(3);
+        Assert.True(first.myRigid.Velocity.Length() < 1, "A tapped bunch hangs where it is");
+        game.WaitUntil(() => first.collected, seconds: 4);
+        Assert.Equal(1, FoodCounter.Instance.totalCollected);
+    }
+
+    [Fact]
+    public void A_bunch_that_lands_splats_is_lost_and_is_gone_in_a_second_and_a_half()
+    {
+        using var game = Vineyard.Start(1);
+        var first = game.FallingBunches()[0];
+        game.WalkTo(first.Place().X - 10);
+
+        game.WaitUntil(() => first.splatted, seconds: 5);
+        var splatTime = Clock.Time;
+        Assert.Contains("grape-splat", game.SoundsPlayed);
+        Assert.DoesNotContain(first.SceneObject, PilboLevelController.Instance.foodsLocate);
+        game.Wait(0.5f);
+        game.Picture("splatted");
+        game.WaitUntil(() => !first.IsAlive(), seconds: 1.5f);
+        Assert.Equal(1.6f, Clock.Time - splatTime, 0.05f);
+        Assert.Equal(0, FoodCounter.Instance.totalCollected);
+    }
+
+    [Fact]
+    public void After_a_bunch_marked_to_lead_on_the_next_drops_by_itself_however_far_the_player_is()
+    {
+        using var game = Vineyard.Start(1);
+        var (second, third) = (game.FallingBunches()[1], game.FallingBunches()[2]);
+        game.WalkTo(second.Place().X - 10, seconds: 30);
+        game.WaitUntil(() => second.dropping, seconds: 3);
+        var dropped = second.dropStart;
+        game.WalkTo(second.Place().X - 20);
+
+        game.WaitUntil(() => third.dropping, seconds: 4);
+        Assert.Equal(2.5f, Clock.Time - dropped, 0.1f);
+    }
+
+    [Fact]
+    public void A_dash_into_a_super_bunch_bursts_it_into_three_bunches_that_come_by_themselves()
+    {
+        using var game = Vineyard.Start(2);
+        var super = game.All<SuperFoodControl>().Single();
+        game.Steer(() => new(1, 0), () => game.Feet().X > 230, seconds: 60);
+        game.WalkTo(super.Place().X - 12, seconds: 30);
+        game.WaitForRest();
+
+        game.Dash(super.Place() - game.Feet());
+        game.WaitUntil(() => super.popping, seconds: 2);
+        game.Wait(0.5f);
+        game.Picture("super-burst");
+        Assert.Equal(3, game.All<GrapeFood>().Count(grape => grape.superSpawned));
+        game.WaitUntil(() => FoodCounter.Instance.totalCollected >= 3, seconds: 5);
+    }
+
+    [Fact]
+    public void Eating_a_bunch_further_on_drops_every_bunch_before_it_at_once()
+    {
+        using var game = Vineyard.Start(1);
+        var bunches = game.FallingBunches();
+        var (waiting, further) = (bunches[7], bunches[8]);
+        game.ClimbToTheLedge();
+        Assert.True(game.Feet().Y > 23, $"On the ledge, not at {game.Feet()}");
+
+        game.WalkTo(further.Place().X, seconds: 20);
+        game.WaitForRest();
+        Assert.False(
+            waiting.dropping || waiting.dropped,
+            "A bunch that waits for the player stays while they walk under it"
+        );
+        game.Dash(Vector2.UnitY);
+        game.WaitUntil(() => further.collected, seconds: 2);
+        Assert.True(waiting.dropping);
+        game.Picture("earlier-bunch-drops");
+    }
+}

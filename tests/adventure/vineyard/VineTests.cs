@@ -1,0 +1,82 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class VineTests
+{
+    static List<VineBranchBuilder.VineSections> Runs(params (float X, float Y)[] steps) =>
+        VineBranchBuilder.SplitIntoRuns([.. steps.Select(step => new Vector2(step.X, step.Y))]);
+
+    [Fact]
+    public void A_run_along_a_terrace_waves_forward_to_its_end_without_darting_back_from_its_corners()
+    {
+        // Three segments of one run, as a terrace that bends twice.
+        List<Vector2> run = [new(0, 0), new(10, 0), new(20, 2), new(30, 2)];
+
+        var wave = VineBranchBuilder.Wave(run);
+
+        for (var i = 1; i < wave.Count; i++)
+            Assert.True(
+                wave[i].X >= wave[i - 1].X - 0.01f,
+                $"The vine turns back at point {i}: {wave[i - 1]} to {wave[i]}"
+            );
+        Assert.Equal(run[^1], wave[^1]);
+        Assert.Single(wave, point => point == run[^1]);
+        Assert.All(wave, point => Assert.InRange(point.Y, -0.55f, 2.55f));
+    }
+
+    [Fact]
+    public void A_run_of_ten_holds_five_and_a_half_waves_that_start_and_end_on_it()
+    {
+        var wave = VineBranchBuilder.Wave([new(0, 0), new(10, 0)]);
+
+        Assert.Equal(Vector2.Zero, wave[0]);
+        Assert.Equal(new Vector2(10, 0), wave[^1]);
+        var crests = wave.Where(
+            (point, i) => i > 0 && i + 1 < wave.Count && point.Y > wave[i - 1].Y && point.Y >= wave[i + 1].Y
+        );
+        Assert.Equal(6, crests.Count());
+        Assert.Equal(0.5f, wave.Max(point => point.Y), 0.02f);
+        Assert.Equal(-0.5f, wave.Min(point => point.Y), 0.02f);
+    }
+
+    [Fact]
+    public void A_vine_splits_where_it_turns_from_along_to_down_and_keeps_only_points_six_apart()
+    {
+        var runs = Runs((0, 0), (2, 0), (4, 0), (8, 0), (12, 0), (12, -4), (12, -8), (12, -20));
+
+        Assert.Equal(2, runs.Count);
+        Assert.True(runs[0].horizontal);
+        Assert.Equal([new(0, 0), new(8, 0), new(12, 0)], runs[0].points);
+        Assert.False(runs[1].horizontal);
+        Assert.Equal(new Vector2(12, 0), runs[1].points[0]);
+        Assert.Equal(new Vector2(12, -20), runs[1].points[^1]);
+    }
+
+    [Fact]
+    public void A_vine_straight_down_is_one_hanging_run()
+    {
+        var runs = Runs((0, 0), (0, -5), (0, -10));
+
+        var run = Assert.Single(runs);
+        Assert.False(run.horizontal);
+        Assert.Equal([new(0, 0), new(0, -10)], [run.points[0], run.points[^1]]);
+    }
+
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(10, 1)]
+    [InlineData(30, 3)]
+    public void Loops_hang_about_every_eleven_units_and_sag_three_in_the_middle(float length, int loops)
+    {
+        using var world = new TestWorld();
+        var wave = VineBranchBuilder.Wave([new(0, 0), new(length, 0)]);
+
+        var ends = VineBranchBuilder.DangleEnds(wave);
+
+        Assert.Equal(loops, ends.Count);
+        if (length <= 8)
+            Assert.Equal((wave[0], wave[^1]), ends[0]);
+        var loop = VineBranchBuilder.Dangle(new Vector2(0, 0), new Vector2(6, 0));
+        Assert.Equal(10, loop.Count);
+        Assert.Equal(-3 * MathF.Sin(MathF.PI * 4 / 9), loop[4].Y, 0.001f);
+    }
+}
