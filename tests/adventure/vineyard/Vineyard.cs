@@ -166,11 +166,12 @@ static class Vineyard
                 game.WalkTo(146);
                 game.ClimbSteps((150, 27), (153, 32));
                 game.Steer(() => new(1, 0), () => game.Feet().X > 165, seconds: 6);
-                foreach (var grape in bunches.Skip(2).Take(2))
+                foreach (var grape in bunches.Skip(2).Take(3))
                     game.CatchBunch(grape);
                 game.WalkTo(coin.Place().X, seconds: 30);
+                game.WalkTo(hanging[^1].Place().X);
                 game.BurstSuper();
-                game.CatchBunch(bunches[4]);
+                game.CatchBunch(bunches[5]);
                 break;
         }
         game.FinishAtBasket(fromTheRight: level == 1);
