@@ -210,6 +210,28 @@ static class Vineyard
         }
     }
 
+    /// <summary>Goes up a flight of steps to the right as a child would: a tap on the top of each, a little way in.</summary>
+    /// <param name="tops">Where each step's face is, and how high its top.</param>
+    public static void TapUpSteps(this Playthrough game, params (float X, float Y)[] tops)
+    {
+        const float FromTheFace = 2.5f;
+        const float OntoTheTop = 3;
+
+        foreach (var (x, y) in tops)
+        {
+            if (game.Feet().Y > y - 1)
+                continue;
+            game.WalkTo(x - FromTheFace);
+            game.WaitForRest();
+            game.TapAt(new Vector2(x + OntoTheTop, y + 1));
+            game.WaitUntil(
+                () => game.Player().IsGrounded && game.Feet().Y > y - 1,
+                seconds: 3,
+                $"the step at {x}, {y}"
+            );
+        }
+    }
+
     /// <summary>Goes the quickest way from the start to the basket, and finishes there.</summary>
     public static void Rush(this Playthrough game, int level)
     {

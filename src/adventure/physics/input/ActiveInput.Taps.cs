@@ -46,10 +46,26 @@ public sealed partial class ActiveInput
         var point = Camera.Main.ScreenToWorld(touchPos);
         if (Physics.FirstInCircle(point, Clearance, LayerMask.Of(Layer.Ground, Layer.Object)) != null)
             return;
-        var way = point - player.myRigid.Position;
-        if (!player.CastAlong(player.groundCheck.SelectBestCol(point), way).IsEmpty)
-            player.PlayerTapJump(player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length());
+        if (IsBarred(point))
+            player.PlayerTapJump(Steepened(point));
     }
+
+    /// <summary>Whether something stands between the character and a point, such as the face of a step.</summary>
+    bool IsBarred(Vector2 point) =>
+        !player.CastAlong(player.groundCheck.SelectBestCol(point), point - player.myRigid.Position).IsEmpty;
+
+    /// <summary>
+    /// A point as far away in a steeper direction, so that a jump at it rises over what bars the way rather than
+    /// into its side, where rubbing along the face would stop it short of the top.
+    /// </summary>
+    Vector2 Steepened(Vector2 point)
+    {
+        var way = point - player.myRigid.Position;
+        return player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length();
+    }
+
+    /// <summary>A tap that jumps goes over a step in its way as steeply as a touch beginning beyond it does.</summary>
+    void TapJump(Vector2 point) => player.PlayerTapJump(IsBarred(point) ? Steepened(point) : point);
 
     void CheckTapTouches()
     {
@@ -61,7 +77,7 @@ public sealed partial class ActiveInput
             if (player.pilot?.LastTouchScanBlocked() != true)
                 TapScan(ref tapUsed, tap.lastPos, tap.timeSinceTouch, player.pilot?.FoodScanBoolBlocked() == true);
             if (!tapUsed && !JumpIsBlocked && IsOnStillGround)
-                player.PlayerTapJump(Camera.Main.ScreenToWorld(tap.lastPos));
+                TapJump(Camera.Main.ScreenToWorld(tap.lastPos));
         }
     }
 
