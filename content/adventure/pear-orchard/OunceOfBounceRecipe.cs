@@ -3,8 +3,9 @@ using static Toyvara.Engine.SplineNode;
 namespace Toyvara.Recipes;
 
 /// <summary>
-/// The second level: up from the farm by trampoline, through a hill, across a pond and past the great tree to a picnic
-/// on the heights. A trampoline stands at the foot of every cliff, so running into one is enough to get up.
+/// The second level: up from the farm by trampoline, through a hill, across a pond to a pot on a step, and past the great
+/// tree to a picnic on the heights. A trampoline stands at the foot of every cliff, so running into one is enough to get
+/// up.
 /// </summary>
 sealed class OunceOfBounceRecipe
 {
@@ -20,8 +21,8 @@ sealed class OunceOfBounceRecipe
             (-210, 0), (-168, 0), (-152, 1.5f), (-136, 0), Corner(-122, 0),
             Corner(-121, 15), (-104, 16), (-88, 15), (-56, 15), Corner(-30, 15),
             (-26, 27), (-14, 35), (6, 37), (24, 30), (32, 19), Corner(35, 6),
-            (46, 5), (56, -1), (66, -5), (84, -5), (96, 0), (108, 5),
-            (120, 7), (140, 3), (160, 3), (180, 6), Corner(226, 6),
+            (46, 5), (56, -1), (66, -5), (84, -5), (96, 0), (106, 5),
+            (116, 10), (124, 12.5f), Corner(134, 13), Corner(134.5f, 3), (146, 3), (160, 3), (180, 6), Corner(226, 6),
             Corner(227, 30), (246, 31.5f), (268, 30), Corner(296, 30),
             Corner(297, 52), (334, 52), (358, 48), (380, 48), (404, 52), (460, 52)
         );
@@ -36,6 +37,7 @@ sealed class OunceOfBounceRecipe
         Farm();
         Terrace();
         Hollow();
+        Den();
         GreatTree();
         HighField();
         Summit();
@@ -114,7 +116,7 @@ sealed class OunceOfBounceRecipe
         level.Props(ground, "blossom-tree", 113);
     }
 
-    /// <summary>This super pear spills its pears on the grass, and the slopes keep them together.</summary>
+    /// <summary>This super pear spills its pears on the grass, and the step and the slope keep them together.</summary>
     void Hollow()
     {
         level.SuperFood(ground.Top(146) + Vector2.UnitY * 8).popAutoCollect = false;
@@ -124,6 +126,32 @@ sealed class OunceOfBounceRecipe
         level.Animal("hedgehog", ground.Top(151), facingLeft: true);
         level.Flowers(ground, 112, 196, spacing: 3);
         level.Den(ground, "rabbit", 147);
+    }
+
+    /// <summary>
+    /// On the step over the hollow stands a pot for five, which gives Tobrik's present; its key opens a den in the step's
+    /// face, off the way on, where the yeti hides under a butterfly.
+    /// </summary>
+    void Den()
+    {
+        var den = ground.Cave(
+            Corner(137, 3),
+            Corner(132, 3),
+            (118, 3),
+            (115.5f, 5.5f),
+            (117.5f, 8.5f),
+            (124, 9.3f),
+            Corner(137, 9.6f)
+        );
+        level.HiddenArea(ground, den);
+        level.DressCave(ground, den);
+        level.HiddenFriend(new Vector2(119.5f, 3), CharInfoIndex.yeti);
+        level.ButterflyClue(ground.Top(121) + new Vector2(0, 8));
+
+        var pot = level.Pot(ground.Top(128), foodNeeded: 5);
+        // Two blocks high, under the den's roof, so that nobody slips in over them.
+        level.BlockWall(pot, new Vector2(126, 3), count: 8, high: 2);
+        pot.GivesGift(level.Bundle, CharInfoIndex.tobrik);
     }
 
     void GreatTree()

@@ -2,9 +2,10 @@ namespace Toyvara.Recipes;
 
 /// <summary>
 /// The orchard's picnic: a flat meadow with six pears, the pot in the middle and a seat on each side of it for
-/// everybody the child has met. Bring three pears, tap the pot open and roll in.
+/// everybody the child has met. Bring three pears, tap the pot open and roll in. The kitchen's copy, to which a dish is
+/// carried, hands out glasses instead of plates.
 /// </summary>
-sealed class PicnicFinaleRecipe
+public sealed class PicnicFinaleRecipe
 {
     public const string SceneName = "CookingGame_PicnicFinale";
     const int FoodNeeded = 3;
@@ -18,16 +19,29 @@ sealed class PicnicFinaleRecipe
     readonly LevelRig level;
     readonly Ground ground;
     readonly Bundle art;
+    readonly bool forTheKitchen;
 
-    PicnicFinaleRecipe(Bundle bundle)
+    PicnicFinaleRecipe(Bundle bundle, bool forTheKitchen)
     {
+        this.forTheKitchen = forTheKitchen;
         // Wide enough that the meadow still fills the view when the camera steps far back over the picnic.
         level = new LevelRig(bundle, SceneName, left: -90, right: 90);
         ground = level.Hills(floor: -50, (-100, 0), (100, 0));
         art = bundle.WorldArt();
     }
 
-    public static void Build(Bundle bundle) => new PicnicFinaleRecipe(bundle).Lay();
+    public static void Build(Bundle bundle) => new PicnicFinaleRecipe(bundle, forTheKitchen: false).Lay();
+
+    /// <summary>
+    /// The copy that the kitchen's dish is carried to. It is played on its own, without the adventure's food or its
+    /// map, so the counter shows no food and the house button is the way out.
+    /// </summary>
+    public static void BuildForTheKitchen(Bundle bundle)
+    {
+        var recipe = new PicnicFinaleRecipe(bundle, forTheKitchen: true);
+        recipe.level.Scene.FindInChildren<PilboLevelController>()!.ownFoodIcon = null;
+        recipe.Lay();
+    }
 
     void Lay()
     {
@@ -131,7 +145,7 @@ sealed class PicnicFinaleRecipe
                 finalFood = art.Art("food/pear-cooked"),
                 finalPiece = art.Art("food/pear-piece"),
                 exploPiece = art.Art("food/pear-piece"),
-                receptacle = PlateTemplate(),
+                receptacle = forTheKitchen ? GlassTemplate() : PlateTemplate(),
                 cookingPot = pot,
                 spawnExploHere = picnic.Child("Dish").At(ground.Top(0) + Vector2.UnitY * DishHeight),
                 exploPrefab = ExplosionTemplate(),
@@ -160,6 +174,30 @@ sealed class PicnicFinaleRecipe
                     [
                         template.Child("Left rim").At(-0.9f, 0.1f),
                         template.Child("Right rim").At(0.9f, 0.1f),
+                    ],
+                }
+            );
+        });
+
+    /// <summary>A glass held by its sides, which fills with the dish as a drink.</summary>
+    Template GlassTemplate() =>
+        level.Bundle.Once(() =>
+        {
+            var template = level.Bundle.Template("Glass");
+            var glass = template
+                .Child("Picture")
+                .At(0, PlateLift)
+                .Sprite(art.Art("things/glass"), order: 40, layer: SortingLayer.Food)
+                .Stretched(1, 1.6f);
+            template.Body(gravity: 0).Upright();
+            return template.With(
+                new PresentationGlass
+                {
+                    theGlass = glass,
+                    handHolds =
+                    [
+                        template.Child("Left side").At(-0.5f, PlateLift),
+                        template.Child("Right side").At(0.5f, PlateLift),
                     ],
                 }
             );
@@ -196,8 +234,13 @@ sealed class PicnicFinaleRecipe
             .Untouchable();
         var buttons = holder.Child("Group").At(0, -60);
         var common = level.Bundle.From("adventure/hud");
-        buttons.RoundButton(common, new ReplayLevel(), "replay", Palette.Coral, size: 210).At(-150, 0);
-        buttons.RoundButton(common, new BackToMapButton(), "map", Palette.Water, size: 210).At(150, 0);
+        // The kitchen's copy has no map to go back to, and leaves by the house button.
+        var replay = buttons.RoundButton(common, new ReplayLevel(), "replay", Palette.Coral, size: 210);
+        if (!forTheKitchen)
+        {
+            replay.At(-150, 0);
+            buttons.RoundButton(common, new BackToMapButton(), "map", Palette.Water, size: 210).At(150, 0);
+        }
         holder.Add(
             new FinaleButtonHolder
             {

@@ -3,8 +3,8 @@ using static Toyvara.Engine.SplineNode;
 namespace Toyvara.Recipes;
 
 /// <summary>
-/// The first level: from the cottage door through the orchard, over the windmill's hill and down to a picnic. Holding
-/// a finger at the right is enough to get there.
+/// The first level: from the cottage door through the orchard, past a pot that cooks the orchard's first pears, over the
+/// windmill's hill and down to a picnic. Holding a finger at the right is enough to get there.
 /// </summary>
 sealed class PicnicSpotRecipe
 {
@@ -64,12 +64,23 @@ sealed class PicnicSpotRecipe
 
         level.FoodAlong(ground, 66, 72, 78);
         level.Trees(ground, 69, 84, 105);
+        Kitchen();
         level.Props(ground, "wheelbarrow", 94);
         level.Animal("hedgehog", ground.Top(88.5f), facingLeft: true);
         level.Flowers(ground, 60, 104, spacing: 4.5f);
 
         // Too high to run into: this one takes a tap or a jump.
-        level.Food(ground.Top(99) + Vector2.UnitY * 7);
+        level.Food(ground.Top(112) + Vector2.UnitY * 7);
+    }
+
+    /// <summary>
+    /// The lesson's pear and the three after the flag fill it on the run, and it gives the ant's present. It stands far
+    /// enough on that the pears, which fly to a runner, have come by the time it is reached.
+    /// </summary>
+    void Kitchen()
+    {
+        var pot = level.Pot(ground.Top(100), foodNeeded: 3);
+        pot.GivesGift(level.Bundle, CharInfoIndex.ant);
     }
 
     void BeeSlope()
@@ -105,7 +116,10 @@ sealed class PicnicSpotRecipe
         level.Fence(ground, "rail-fence", from: 253.5f, lengths: 2);
     }
 
-    /// <summary>The run ends in a leap, and the coin lies under the very spot where the player takes off.</summary>
+    /// <summary>
+    /// The run ends in a leap, and the coin lies under the very spot where the player takes off. Tobrik hides at the
+    /// back of the burrow, under a butterfly.
+    /// </summary>
     void Burrow()
     {
         var burrow = ground.Cave(
@@ -121,6 +135,8 @@ sealed class PicnicSpotRecipe
         level.HiddenArea(ground, burrow);
         level.DressCave(ground, burrow);
         level.Coin(new Vector2(248, 0.8f));
+        level.HiddenFriend(new Vector2(245.5f, -2.5f), CharInfoIndex.tobrik);
+        level.ButterflyClue(ground.Top(250) + new Vector2(0, 8));
 
         // A pear calls the child back to the crack, and a bough leads up again.
         level.FoodAlong(ground, 269.5f);

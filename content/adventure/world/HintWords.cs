@@ -21,8 +21,14 @@ public static class HintWords
         bundle.Once(() =>
         {
             var detector = bundle.Template("Hint detector").OnLayer(Layer.Detector);
-            detector.CircleCollider(DetectorRadius).AsTrigger();
-            return detector.With(new IndicatorControl { tapPrefab = TapHint(bundle), swipePrefab = SwipeHint(bundle) });
+            return detector.With(
+                new IndicatorControl
+                {
+                    tapPrefab = TapHint(bundle),
+                    swipePrefab = SwipeHint(bundle),
+                    detectRadius = DetectorRadius,
+                }
+            );
         });
 
     static Template TapHint(Bundle bundle)

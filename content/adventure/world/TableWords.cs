@@ -30,14 +30,16 @@ public static class TableWords
             }
         );
 
-    // Detector keeps off Default, since level zones take any collider of a character for the character itself.
+    // Food and level zones meet the characters only, since a zone takes any collider that it meets for a character.
+    // Whatever else wants to know of food, such as the hint detector and the ant that gathers, asks the physics. Food
+    // and treats fall through the characters onto the ground; picnickers stand on it and let the player by; the
+    // layers that are not named meet nothing.
     static void WhatMeetsWhat(CollisionRules rules) =>
         rules
             .Meet(Layer.Default, Layer.Default, Layer.Player)
             .Meet(Layer.Ground, Layer.Object, Layer.Player, Layer.IgnorePlayer, Layer.PhysicalBlocked)
-            .Meet(Layer.Object, Layer.Object, Layer.Player, Layer.IgnorePlayer, Layer.Detector)
-            .Meet(Layer.Player, Layer.Player, Layer.Collectable, Layer.Decoration)
-            .Meet(Layer.Collectable, Layer.IgnorePlayer, Layer.Detector);
+            .Meet(Layer.Object, Layer.Object, Layer.Player, Layer.IgnorePlayer)
+            .Meet(Layer.Player, Layer.Player, Layer.Collectable, Layer.Decoration);
 
     static PhysMatsList Materials(Bundle bundle) =>
         new()

@@ -22,7 +22,7 @@ public sealed class HudMenuTests
         game.WaitUntil(() => game.Player().IsAlive());
         Assert.Equal(0.4f, Clock.UnscaledTime - picked, tolerance: 0.02f);
         game.Wait(1.5f);
-        Assert.Equal(CharInfoIndex.vidude, game.One<PlayerClass>().charName);
+        Assert.Equal(CharInfoIndex.vidude, game.Player().charName);
         Assert.True(game.One<CharPickController>().myDimmer.currentDim < 0.01f);
         Assert.Null(Interface.GraphicAt(Screen.Centre));
         Assert.False(CoinMenuControl.Instance.menuContainer.Active);

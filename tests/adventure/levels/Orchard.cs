@@ -86,6 +86,14 @@ static class Orchard
         game.WaitUntil(() => !superFood.IsAlive(), seconds: 3);
     }
 
+    /// <summary>Runs on into the level's meeting and sits through it until control comes back.</summary>
+    public static void MeetTheFriend(this Playthrough game)
+    {
+        var meeting = game.One<MeetingWithFriends>();
+        game.HoldSide(1, () => meeting.cinematicStarted, seconds: 20);
+        game.WaitUntil(() => meeting.ended, seconds: 40);
+    }
+
     /// <summary>Runs on to the basket, opens it and takes it.</summary>
     public static void Finish(this Playthrough game)
     {
@@ -144,6 +152,7 @@ static class Orchard
         game.WalkTo(143);
         game.Burst(game.NextSuperFood());
         game.Wait(3);
+        game.VisitDen();
         game.GatherUpTo(190);
 
         game.ClimbGreatTree();
@@ -153,6 +162,16 @@ static class Orchard
         game.WalkTo(328);
         game.Burst(game.NextSuperFood());
         game.GatherUpTo(float.MaxValue);
+    }
+
+    /// <summary>Back into the den under the pot's step, once the pot has popped and its blocks are gone.</summary>
+    static void VisitDen(this Playthrough game)
+    {
+        var yeti = game.One<FindAFriend>();
+        game.WaitUntil(() => game.All<PilboBlockControl>().Count == 0, seconds: 10, "the den's wall to open");
+        game.WalkTo(yeti.Place().X + 2);
+        game.WaitUntil(() => yeti.friendMet, seconds: 3, "the yeti to be found");
+        game.Picture("den");
     }
 
     /// <summary>By taps alone, straight up the trunk.</summary>

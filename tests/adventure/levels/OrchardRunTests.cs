@@ -21,6 +21,20 @@ public sealed class OrchardRunTests
 
         Assert.True(Level.newTobrikAward, $"The run took {Level.timeRaceEnd} s.");
         Assert.False(Level.newYetiAward || Level.newAntAward);
+        // The first level's pot is filled on the run, from the pears that fly to a runner.
+        Assert.True(level != 1 || game.One<VudavoPotController>().flagUsed);
+    }
+
+    [Fact]
+    public void The_benchmark_plays_the_last_two_levels_and_the_picnic_by_pointer()
+    {
+        var run = new OrchardRun();
+        using var game = Playthrough.Start(OrchardMenu.Game, prepare: run.Prepare);
+        run.Reach(game);
+        run.Play(game);
+
+        Assert.Equal(["level3LoadMs", "level4LoadMs", "level5LoadMs"], run.Timings.Keys.Order());
+        Assert.True(game.Record(4).levelBeatOnce);
     }
 
     [Fact]
@@ -39,6 +53,12 @@ public sealed class OrchardRunTests
         Assert.Equal((12, 12), (Level.totalFoodCount, Collected));
         Assert.True(game.Record(1) is { levelBeatOnce: true, tobrikAward: true, antAward: true, yetiAward: true });
         Assert.Equal(12, Json.ReadFile<FoodSaveData>(game.SaveFile("pear"))!.count);
+        // The pot on the way gave the ant's present, and Tobrik was found in the burrow beside the coin.
+        Assert.True(Json.ReadFile<GiftSaveData>(game.SaveFile("gift"))!.antGift);
+        Assert.Equal(
+            [CharInfoIndex.tobrik],
+            Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!.friendsAvailable
+        );
         game.WaitUntil(() => game.SoundsPlayed.Count(sound => sound == "new-badge") == 3, seconds: 20);
         Assert.True(Vector2.Distance(EndObject.Instance.Place(), game.Feet()) < 7);
     }
@@ -54,6 +74,11 @@ public sealed class OrchardRunTests
 
         Assert.Equal((24, 24), (Level.totalFoodCount, Collected));
         Assert.True(game.Record(2) is { antAward: true, yetiAward: true });
+        Assert.True(Json.ReadFile<GiftSaveData>(game.SaveFile("gift"))!.tobrikGift);
+        Assert.Equal(
+            [CharInfoIndex.yeti],
+            Json.ReadFile<FoundFriendsSaveData>(game.SaveFile("foundfriends"))!.friendsAvailable
+        );
         Assert.Equal(OrchardMenu.LevelName(3), Level.nextLevelName);
     }
 

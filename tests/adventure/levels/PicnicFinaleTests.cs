@@ -42,15 +42,9 @@ public sealed class PicnicFinaleTests
         Assert.Null(CinematicOf());
     }
 
-    static CinematicCameraControl? CinematicOf() => Director.picnicCinematic;
-
-    [Fact]
-    public void The_picnic_seats_everybody_met_cooks_the_pears_fills_three_plates_and_offers_the_way_on()
+    /// <summary>Gathers three pears, taps the pot open, rolls in, and waits until the character has sat down.</summary>
+    internal static void BringThreePearsAndSitDown(Playthrough game)
     {
-        using var game = OpenPicnic(CharInfoIndex.vavuzor, CharInfoIndex.tobrik, CharInfoIndex.ant);
-        Assert.Equal(["ant", "tobrik", "vidude", "zavoruz"], Seated().Order());
-        game.Picture("picnic-seated");
-
         var pot = game.One<FinalePotController>();
         foreach (var pear in game.Foods().Take(3))
         {
@@ -72,6 +66,18 @@ public sealed class PicnicFinaleTests
         var main = () => Director.presentors[^1].pilot!;
         game.WaitUntil(() => main().sittingVal >= 1, seconds: 6);
         Assert.True(main().atSpot);
+    }
+
+    static CinematicCameraControl? CinematicOf() => Director.picnicCinematic;
+
+    [Fact]
+    public void The_picnic_seats_everybody_met_cooks_the_pears_fills_three_plates_and_offers_the_way_on()
+    {
+        using var game = OpenPicnic(CharInfoIndex.vavuzor, CharInfoIndex.tobrik, CharInfoIndex.ant);
+        Assert.Equal(["ant", "tobrik", "vidude", "zavoruz"], Seated().Order());
+        game.Picture("picnic-seated");
+
+        BringThreePearsAndSitDown(game);
         Assert.InRange(game.Feet().X, -6, -4);
         game.WaitUntil(() => game.All<BasketDumper>().Count == 2, seconds: 8);
         game.Wait(1.6f);

@@ -87,7 +87,10 @@ public sealed class CameraTests
             game.WalkTo(x);
         }
         game.WaitForRest();
-        game.Wait(2);
+        // A pot that cooks keeps itself in view until it has popped, however far the child has run on, and the view
+        // then takes a few seconds to close in again.
+        game.WaitUntil(() => !game.All<VudavoPotController>().Exists(pot => pot.potCountDown), seconds: 10);
+        game.Wait(5);
         game.Picture($"standing-{level}-{x}");
 
         var view = Camera.Main.Bounds;

@@ -8,14 +8,14 @@ public sealed class LayerTests
         {
             { Layer.Default, [Layer.Default, Layer.Player] },
             { Layer.Ground, [Layer.Object, Layer.Player, Layer.IgnorePlayer, Layer.PhysicalBlocked] },
-            { Layer.Object, [Layer.Ground, Layer.Object, Layer.Player, Layer.IgnorePlayer, Layer.Detector] },
+            { Layer.Object, [Layer.Ground, Layer.Object, Layer.Player, Layer.IgnorePlayer] },
             {
                 Layer.Player,
                 [Layer.Default, Layer.Ground, Layer.Object, Layer.Player, Layer.Collectable, Layer.Decoration]
             },
-            { Layer.IgnorePlayer, [Layer.Ground, Layer.Object, Layer.Collectable] },
-            { Layer.Collectable, [Layer.Player, Layer.IgnorePlayer, Layer.Detector] },
-            { Layer.Detector, [Layer.Object, Layer.Collectable] },
+            { Layer.IgnorePlayer, [Layer.Ground, Layer.Object] },
+            { Layer.Collectable, [Layer.Player] },
+            { Layer.Detector, [] },
             { Layer.PhysicalBlocked, [Layer.Ground] },
             { Layer.Decoration, [Layer.Player] },
             { Layer.Water, [] },

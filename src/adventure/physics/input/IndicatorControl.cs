@@ -1,8 +1,11 @@
 namespace PilboVudavo.Game;
 
 /// <summary>Notices the food and the objects around the player, and puts a hint on the best when the child hesitates.</summary>
-public sealed class IndicatorControl : Component, ITriggerEntered, ITriggerLeft
+public sealed class IndicatorControl : Component
 {
+    /// <summary>More than a level ever has around one place.</summary>
+    const int MostAround = 128;
+
     const float HesitationSeconds = 1.5f;
     const float SecondsBeforePointing = 4;
     const float SecondsAfterBump = 1;
@@ -15,7 +18,16 @@ public sealed class IndicatorControl : Component, ITriggerEntered, ITriggerLeft
     public Template tapPrefab;
     public Template swipePrefab;
 
+    /// <summary>How far around the player it looks.</summary>
+    public float detectRadius = 14;
+
     internal PlayerClass player;
+
+    // Food and objects meet only the characters themselves, so the detector asks what is around it each step.
+    static readonly LayerMask Noticed = LayerMask.Of(Layer.Collectable, Layer.Object);
+    readonly Collider[] around = new Collider[MostAround];
+    HashSet<Collider> seen = [];
+    HashSet<Collider> seenNow = [];
 
     readonly List<DetectedThings> detects = [];
     DetectedThings? activeDetect;
@@ -46,14 +58,34 @@ public sealed class IndicatorControl : Component, ITriggerEntered, ITriggerLeft
         ChangeHint(null);
     }
 
-    public void OnTriggerEntered(Collider other)
+    protected override void OnPhysicsStep()
+    {
+        if (finished)
+            return;
+        seenNow.Clear();
+        var count = Physics.FindInCircle(Transform.Position2D, detectRadius, Noticed, around);
+        for (var i = 0; i < count; i++)
+        {
+            if (seenNow.Add(around[i]) && !seen.Contains(around[i]))
+                Entered(around[i]);
+        }
+        foreach (var other in seen)
+        {
+            // What has gone is scrubbed each frame.
+            if (!seenNow.Contains(other) && other.IsAlive())
+                Left(other);
+        }
+        (seen, seenNow) = (seenNow, seen);
+    }
+
+    void Entered(Collider other)
     {
         if (!finished && DetectedThings.Of(other) is { } found && !detects.Exists(known => known.thing == found.thing))
             detects.Add(found);
     }
 
     // The last thing is kept, so that a child who has run past it is called back.
-    public void OnTriggerLeft(Collider other)
+    void Left(Collider other)
     {
         if (finished || detects.Count < 2)
             return;

@@ -219,7 +219,7 @@ public partial class PlayerClass : EntityClass, ITriggerEntered, ITriggerStayed
 
     public void OnTriggerEntered(Collider other) => OnTriggerStayed(other);
 
-    // The hint detector's overlaps are reported here too, so only what the body itself touches counts.
+    // The triggers of the character's other parts are reported here too, so only what the body itself touches counts.
     public void OnTriggerStayed(Collider other)
     {
         if (Touches(other))

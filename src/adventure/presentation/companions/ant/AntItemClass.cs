@@ -8,6 +8,11 @@ public sealed class AntItemClass : AntClass
 {
     static readonly Color MrsAntPink = new(1, 0.4f, 1);
 
+    /// <summary>More food than its body ever overlaps at once.</summary>
+    const int MostTouched = 16;
+
+    readonly Collider[] touched = new Collider[MostTouched];
+
     /// <summary>It is a ghost for now.</summary>
     internal bool catchUp;
 
@@ -22,6 +27,18 @@ public sealed class AntItemClass : AntClass
         base.StartAction();
         if (Leader.charName == CharInfoIndex.ant)
             MakeMrsAnt();
+    }
+
+    // Food meets only the characters themselves, and the ant is a ghost to them, so it asks what food it overlaps.
+    protected override void OnPhysicsStep()
+    {
+        base.OnPhysicsStep();
+        foreach (var body in PhysColliders)
+        {
+            var count = body.FindOverlaps(Layer.Collectable, touched);
+            for (var i = 0; i < count; i++)
+                TriggerChecker(touched[i]);
+        }
     }
 
     public override void TriggerChecker(Collider other)
