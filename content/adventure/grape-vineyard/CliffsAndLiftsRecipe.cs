@@ -34,7 +34,7 @@ sealed class CliffsAndLiftsRecipe
 
     CliffsAndLiftsRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 430);
+        level = bundle.VineyardRig(name, left: 0, right: 430);
         var liftHome = GondolaWords.FloorAlong(LiftStart, StartAlong, LiftWire);
         liftTop = GondolaWords.FloorAlong(LiftStart, GondolaWords.LengthOf(LiftWire) - Shave, LiftWire);
         // The gondola down starts from the top terrace, which is where the lift up stops.
@@ -61,10 +61,13 @@ sealed class CliffsAndLiftsRecipe
     {
         level.StartAt(ground.Top(10));
         level.StartFlag(ground.Top(20));
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.yeti);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
         level.Pergola(ground, Hang + 2, 26, 52);
         level.Gondola(LiftStart, StartAlong, LiftWire);
-        level.Pergola(ground, Hang + 2, 176, 202, 228);
-        level.Pot(ground.Top(240), foodNeeded: 5);
+        // On top of the cliff, where the lift sets the player down, with the four bunches below the cliff eaten.
+        level.Pot(ground.Top(168), foodNeeded: 4).GivesGift(level.Bundle, CharInfoIndex.ant);
+        level.Pergola(ground, Hang + 2, 176, 202, 228, 254);
         level.Gondola(downStart, StartAlong, DownWire);
         level.Pergola(ground, Hang + 2, 384, 410);
         level.Coin(ground.Top(300) + new Vector2(0, 2.5f));
@@ -74,9 +77,11 @@ sealed class CliffsAndLiftsRecipe
             new(64, ground.Top(64).Y + Hang),
             new(189, ground.Top(189).Y + Hang),
             new(215, ground.Top(215).Y + NearHang, Detect: true),
+            new(241, ground.Top(241).Y + Hang),
             new(397, ground.Top(397).Y + Hang),
             new(104, ground.Top(104).Y + 4, Falls: false),
             new(146, ground.Top(146).Y + 4, Falls: false),
+            new(310, ground.Top(310).Y + 4, Falls: false),
             new(330, ground.Top(330).Y + 19, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 50);

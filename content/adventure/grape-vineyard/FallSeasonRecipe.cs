@@ -23,7 +23,7 @@ sealed class FallSeasonRecipe
 
     FallSeasonRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 390);
+        level = bundle.VineyardRig(name, left: 0, right: 390);
         // csharpier-ignore
         ground = level.Hills(
             floor: -50,

@@ -10,7 +10,12 @@ public static class GondolaWords
     const float FloorThickness = 0.6f;
     const float BasketSize = 1.9f;
     const float WireWidth = 0.16f;
-    const float WheelSpacing = 0.8f;
+    const float WheelSpacing = 1.1f;
+    const float WheelSize = 1.3f;
+    const float PulleySize = 1.7f;
+
+    /// <summary>The drum that each end of the wire goes round, so that the two lines read as one loop of cable.</summary>
+    const float DrumSize = 1.9f;
     const int BasketOrder = 60;
 
     static readonly Color WireGrey = Color.Hex(0x5A4E66);
@@ -53,7 +58,14 @@ public static class GondolaWords
 
         Pictures(pulley, own);
         var motor = pulley.Child("Motor").EffectsSource(bundle, own.Sound("effects/gondola-loop"));
-        motor.SceneObject.Add(new GondolaAudio { gondolaLoop = own.Sound("effects/gondola-loop") });
+        motor.SceneObject.Add(
+            new GondolaAudio
+            {
+                gondolaLoop = own.Sound("effects/gondola-loop"),
+                motorStart = own.Sound("effects/gondola-motor"),
+                wheelsClack = own.Sound("effects/gondola-wheels"),
+            }
+        );
         Station(level, wireStart);
         Station(level, wireStart + wire[^1].position);
         return controller;
@@ -90,18 +102,19 @@ public static class GondolaWords
             pulley
                 .Child("Wheel")
                 .At(x, 0.9f)
-                .Scaled(0.9f)
+                .Scaled(WheelSize)
                 .Sprite(own.Art("gondola/wheel"), layer: SortingLayer.Player, order: BasketOrder - 3)
                 .SceneObject.Add(new GondolaWheel { reverse = reverse });
         }
         pulley
             .Child("Pulley")
-            .At(0, 0.6f)
+            .At(0, 0.45f)
+            .Scaled(PulleySize)
             .Sprite(own.Art("gondola/pulley"), layer: SortingLayer.Player, order: BasketOrder - 2);
         pulley
             .Child("Arm")
             .At(0, -1.5f)
-            .Scaled(1, 0.72f)
+            .Scaled(1.7f, 0.72f)
             .Sprite(own.Art("gondola/arm"), layer: SortingLayer.Player, order: -BasketOrder);
         var basket = pulley.Child("Basket").At(0, -FloorDrop - 0.6f);
         basket.Add(new GondolaBasketControl());
@@ -117,13 +130,21 @@ public static class GondolaWords
             .Sprite(own.Art("gondola/basket-front"), layer: SortingLayer.Player, order: BasketOrder);
     }
 
-    /// <summary>A wooden post with a roof where a wire begins or ends.</summary>
-    static void Station(LevelRig level, Vector2 wireEnd) =>
+    /// <summary>A wooden post with a roof where a wire begins or ends, and the drum that the wire goes round.</summary>
+    static void Station(LevelRig level, Vector2 wireEnd)
+    {
+        var art = level.Bundle.Vineyard();
+        var station = level.Scene.Child("Station").At(wireEnd + new Vector2(0, -1.2f));
+        station.Scaled(1.6f).Sprite(art.Art("gondola/station"), layer: SortingLayer.Background, order: -20);
         level
-            .Scene.Child("Station")
-            .At(wireEnd + new Vector2(0, -1.2f))
-            .Scaled(1.6f)
-            .Sprite(level.Bundle.Vineyard().Art("gondola/station"), layer: SortingLayer.Background, order: -20);
+            .Scene.Child("Drum")
+            .At(wireEnd + new Vector2(0, -GondolaWaypointsDrop / 2))
+            .Scaled(DrumSize)
+            .Sprite(art.Art("gondola/wheel"), layer: SortingLayer.Player, order: BasketOrder - 3);
+    }
+
+    /// <summary>How far the lower line of the wire hangs under the upper between the ends.</summary>
+    const float GondolaWaypointsDrop = 1.2f;
 
     static Template Wire(this Bundle bundle) =>
         bundle.Once(

@@ -3,10 +3,18 @@ namespace Toyvara.Recipes;
 /// <summary>The third world of the adventure: terraces of vines whose grapes drop as you pass, and gondolas on wires.</summary>
 public sealed class GrapeVineyardRecipe() : Recipe("grape-vineyard", "adventure/grape-vineyard")
 {
+    const string Folder = "adventure/grape-vineyard";
+
     static LevelInfoIndex.MenuIndex World => LevelInfoIndex.menuIndex[2];
 
     public override void Build(Bundle bundle)
     {
+        bundle.FoodBadgesFrom(Folder);
+        bundle.OwnLevelMusic(
+            bundle
+                .Vineyard()
+                .MusicPack(intro: "music/vineyard-intro", loop: "music/vineyard-loop", outro: "music/vineyard-outro")
+        );
         PilboLevelInfo[] levels =
         [
             Level(bundle, 1, tobrikTime: 60, Palette.Plum),

@@ -29,7 +29,7 @@ sealed class JumpTheTracksRecipe
 
     JumpTheTracksRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 430);
+        level = bundle.VineyardRig(name, left: 0, right: 430);
         var firstHome = GondolaWords.FloorAlong(FirstStart, StartAlong, FirstWire);
         firstLanding = GondolaWords.FloorAlong(FirstStart, GondolaWords.LengthOf(FirstWire) - Shave, FirstWire);
         secondHome = GondolaWords.FloorAlong(SecondStart, StartAlong, SecondWire);

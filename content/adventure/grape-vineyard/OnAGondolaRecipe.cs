@@ -24,7 +24,7 @@ sealed class OnAGondolaRecipe
 
     OnAGondolaRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 330);
+        level = bundle.VineyardRig(name, left: 0, right: 330);
         // csharpier-ignore
         ground = level.Hills(
             floor: -70,
@@ -58,7 +58,9 @@ sealed class OnAGondolaRecipe
             new(179, ground.Top(179).Y + NearHang, Detect: true),
             new(239, ground.Top(239).Y + Hang),
             new(265, ground.Top(265).Y + Hang),
+            new(126, ground.Top(126).Y + 4, Falls: false),
             new(150, ground.Top(150).Y + 4, Falls: false),
+            new(174, ground.Top(174).Y + 4, Falls: false),
             new(292, 19, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 60);

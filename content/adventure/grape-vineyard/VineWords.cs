@@ -7,6 +7,18 @@ public static class VineWords
     const float LoopWidth = 0.22f;
     const int VineOrder = -40;
 
+    /// <summary>A vine's leaf is about a unit across; a bunch that grows on it a third of one to eat.</summary>
+    const float LeafSize = 0.9f;
+
+    const float TendrilSize = 1.1f;
+    const float ClusterSize = 1.4f;
+
+    /// <summary>Where each piece's stalk meets the vine, as a share of its picture from the bottom left.</summary>
+    static readonly Vector2 LeafStalk = new(0.5f, 0.14f);
+
+    static readonly Vector2 TendrilStalk = new(0.5f, 0.05f);
+    static readonly Vector2 ClusterStalk = new(0.5f, 0.82f);
+
     static readonly Color VineBrown = Color.Hex(0x7D4B34);
     static readonly Color LoopGreen = Color.Hex(0x4FAE5A);
 
@@ -22,6 +34,9 @@ public static class VineWords
                 linePrefab = level.Bundle.VineLine("Vine", VineWidth, VineBrown),
                 danglePrefab = level.Bundle.VineLine("Vine loop", LoopWidth, LoopGreen),
                 vineContainer = lines,
+                leafPrefab = level.Bundle.VinePiece("Vine leaf", "grape/leaf", LeafStalk, LeafSize),
+                tendrilPrefab = level.Bundle.VinePiece("Vine tendril", "vine/tendril", TendrilStalk, TendrilSize),
+                clusterPrefab = level.Bundle.VinePiece("Vine cluster", "vine/cluster", ClusterStalk, ClusterSize),
             }
         );
     }
@@ -55,6 +70,19 @@ public static class VineWords
             .At(foot + Vector2.UnitY * height / 2)
             .Sprite(level.Bundle.Vineyard().Art("gondola/arm"), layer: SortingLayer.Background, order: VineOrder - 1)
             .Stretched(0.45f, height + 0.5f);
+
+    static Template VinePiece(this Bundle bundle, string name, string art, Vector2 stalk, float size) =>
+        bundle.Once(
+            () =>
+            {
+                var piece = bundle.Template(name);
+                piece
+                    .Scaled(size)
+                    .Sprite(bundle.Vineyard().Art(art, stalk), layer: SortingLayer.Background, order: VineOrder + 1);
+                return piece;
+            },
+            name
+        );
 
     static Template VineLine(this Bundle bundle, string name, float width, Color colour) =>
         bundle.Once(

@@ -22,7 +22,16 @@ public sealed class LevelRig
     /// <param name="right">The x of its right end.</param>
     /// <param name="look">A world's own ground, in place of the meadow's.</param>
     /// <param name="hills">A bundle with a world's own near and middle hills, in place of the meadow's.</param>
-    public LevelRig(Bundle bundle, string name, float left, float right, TerrainLook? look = null, Bundle? hills = null)
+    /// <param name="far">A bundle with a world's own far hills, in place of the meadow's.</param>
+    public LevelRig(
+        Bundle bundle,
+        string name,
+        float left,
+        float right,
+        TerrainLook? look = null,
+        Bundle? hills = null,
+        Bundle? far = null
+    )
     {
         (Bundle, Left, Right) = (bundle, left, right);
         Look = look ?? bundle.MeadowLook();
@@ -30,7 +39,7 @@ public sealed class LevelRig
         Tuning = Scene.AdventureTables(bundle);
         Spawner = Scene.Spawner(bundle);
         camera = Scene.FollowCamera(bundle);
-        landscape = Scene.Landscape(bundle, camera, left, right, hills);
+        landscape = Scene.Landscape(bundle, camera, left, right, hills, far);
         Scene.WaterEffects(bundle);
         Scene.TouchFeedback(bundle);
         Scene.LevelControl(bundle);

@@ -32,13 +32,15 @@ public static class SkyWords
 
     /// <summary>Gives the object to be placed where the camera starts.</summary>
     /// <param name="hills">Where the near and middle hills come from, if not from the meadow's art.</param>
+    /// <param name="far">Where the far hills come from, if not from the meadow's art.</param>
     public static SceneObject Landscape(
         this SceneObject scene,
         Bundle bundle,
         Camera camera,
         float left,
         float right,
-        Bundle? hills = null
+        Bundle? hills = null,
+        Bundle? far = null
     )
     {
         var art = bundle.WorldArt();
@@ -57,7 +59,7 @@ public static class SkyWords
 
         var landscape = scene.Child("Landscape");
         DistantClouds(landscape, art);
-        Hills(landscape, art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 5);
+        Hills(landscape, far ?? art, "far", parallax: 0.8f, skyline: 420, height: 0.9f, drop: 5);
         Hills(landscape, hills, "middle", parallax: 0.5f, skyline: 330, height: 0, drop: 6.8f);
         var near = Hills(landscape, hills, "near", parallax: 0.2f, skyline: 420, height: -1.7f, drop: 9);
 

@@ -166,11 +166,12 @@ static class Vineyard
                 game.WalkTo(146);
                 game.ClimbSteps((150, 27), (153, 32));
                 game.Steer(() => new(1, 0), () => game.Feet().X > 165, seconds: 6);
-                foreach (var grape in bunches.Skip(2).Take(2))
+                foreach (var grape in bunches.Skip(2).Take(3))
                     game.CatchBunch(grape);
                 game.WalkTo(coin.Place().X, seconds: 30);
+                game.WalkTo(hanging[^1].Place().X);
                 game.BurstSuper();
-                game.CatchBunch(bunches[4]);
+                game.CatchBunch(bunches[5]);
                 break;
         }
         game.FinishAtBasket(fromTheRight: level == 1);
@@ -201,6 +202,28 @@ static class Vineyard
             game.WaitForRest();
             game.Dash(Vector2.UnitY);
             game.Steer(() => new(game.Feet().Y > y ? 1 : 0, 0), () => game.Feet().X > x + OntoTheTop, seconds: 3);
+            game.WaitUntil(
+                () => game.Player().IsGrounded && game.Feet().Y > y - 1,
+                seconds: 3,
+                $"the step at {x}, {y}"
+            );
+        }
+    }
+
+    /// <summary>Goes up a flight of steps to the right as a child would: a tap on the top of each, a little way in.</summary>
+    /// <param name="tops">Where each step's face is, and how high its top.</param>
+    public static void TapUpSteps(this Playthrough game, params (float X, float Y)[] tops)
+    {
+        const float FromTheFace = 2.5f;
+        const float OntoTheTop = 3;
+
+        foreach (var (x, y) in tops)
+        {
+            if (game.Feet().Y > y - 1)
+                continue;
+            game.WalkTo(x - FromTheFace);
+            game.WaitForRest();
+            game.TapAt(new Vector2(x + OntoTheTop, y + 1));
             game.WaitUntil(
                 () => game.Player().IsGrounded && game.Feet().Y > y - 1,
                 seconds: 3,

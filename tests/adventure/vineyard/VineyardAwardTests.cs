@@ -41,4 +41,18 @@ public sealed class VineyardAwardTests
                 + string.Join(", ", all.Where(grape => grape.splatted).Select(grape => grape.Place()))
         );
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_level_hangs_ten_to_fourteen_bunches_and_has_a_friend_to_find_and_a_gift(int level)
+    {
+        using var game = Vineyard.Start(level);
+
+        Assert.InRange(game.All<GrapeFood>().Count, 10, 14);
+        Assert.NotEmpty(game.All<FindAFriend>().Cast<object>().Concat(game.All<MeetingWithFriends>()));
+        Assert.Contains(game.All<VudavoPotController>(), pot => pot.potRewards.Count > 0);
+    }
 }

@@ -5,6 +5,12 @@ public sealed class GondolaAudio : BasicVolume
 {
     public SoundClip gondolaLoop;
 
+    /// <summary>The motor starting up as the basket sets off, over the start of its hum.</summary>
+    public SoundClip? motorStart;
+
+    /// <summary>The wheels taking hold of the wire as the basket sets off, and settling as it stops.</summary>
+    public SoundClip? wheelsClack;
+
     internal bool finish;
 
     protected override void OnFirstFrame()
@@ -24,11 +30,25 @@ public sealed class GondolaAudio : BasicVolume
 
     public void StartGondola()
     {
-        if (!finish)
-            myAudio.Play();
+        if (finish)
+            return;
+        myAudio.Play();
+        PlayOnce(motorStart);
+        PlayOnce(wheelsClack);
     }
 
-    public void EndGondola() => myAudio.Stop();
+    public void EndGondola()
+    {
+        if (myAudio.IsPlaying && !finish)
+            PlayOnce(wheelsClack);
+        myAudio.Stop();
+    }
+
+    static void PlayOnce(SoundClip? clip)
+    {
+        if (clip != null)
+            CreatorSoundChild.CreateSoundChild(clip);
+    }
 
     public void AdjustVolume(float newVolPercent)
     {

@@ -28,6 +28,7 @@ public sealed partial class VineBranchBuilder : SplineModifier
     {
         foreach (var child in vineContainer.Children.ToList())
             child.DestroyNow();
+        loopsDressed = 0;
         foreach (var run in SplitIntoRuns(Spline.Steps))
         {
             if (run.horizontal)
@@ -72,13 +73,18 @@ public sealed partial class VineBranchBuilder : SplineModifier
             last.points.Add(from);
     }
 
-    void NewVertSection(Vector2 startPoint, Vector2 endPoint) => CreateLineFromPoints([startPoint, endPoint], false);
+    void NewVertSection(Vector2 startPoint, Vector2 endPoint)
+    {
+        CreateLineFromPoints([startPoint, endPoint], false);
+        DressHanging(startPoint, endPoint);
+    }
 
     void NewHorzSection(List<Vector2> points)
     {
         var wave = Wave(points);
         CreateLineFromPoints(wave, true);
         CreateDangleVine(wave);
+        DressRun(wave);
     }
 
     void CreateLineFromPoints(List<Vector2> points, bool horz)
@@ -99,5 +105,6 @@ public sealed partial class VineBranchBuilder : SplineModifier
     {
         var dangle = danglePrefab.Clone(Transform.Position, Quaternion.Identity, vineContainer).Get<LineView>();
         dangle.points = Dangle(startPoint, endPoint);
+        DressLoop(dangle.points);
     }
 }

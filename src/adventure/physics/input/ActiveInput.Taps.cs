@@ -14,6 +14,9 @@ public sealed partial class ActiveInput
     Vector2 lastTouchPoint;
     bool lastTouchWasFood;
 
+    /// <summary>When a touch that began beyond an obstacle last jumped over it.</summary>
+    float steepJumpTime = float.NegativeInfinity;
+
     /// <summary>From 0 to 1: how hard and how long the character goes for the last tap.</summary>
     float touchCommit;
 
@@ -46,9 +49,34 @@ public sealed partial class ActiveInput
         var point = Camera.Main.ScreenToWorld(touchPos);
         if (Physics.FirstInCircle(point, Clearance, LayerMask.Of(Layer.Ground, Layer.Object)) != null)
             return;
+        if (!IsBarred(point))
+            return;
+        player.PlayerTapJump(Steepened(point));
+        steepJumpTime = Clock.Time;
+    }
+
+    /// <summary>
+    /// Whether the touch that ends in a tap began with a steep jump over a step. Just after that jump the character
+    /// still touches the ground, and jumping again at the tap would flatten it into the step's face, where rubbing
+    /// along it stops the jump short of the top.
+    /// </summary>
+    bool BeganWithSteepJump(float touchStart) => touchStart <= steepJumpTime;
+
+    /// <summary>A tap that jumps goes over a step in its way as steeply as a touch beginning beyond it does.</summary>
+    void TapJump(Vector2 point) => player.PlayerTapJump(IsBarred(point) ? Steepened(point) : point);
+
+    /// <summary>Whether something stands between the character and a point, such as the face of a step.</summary>
+    bool IsBarred(Vector2 point) =>
+        !player.CastAlong(player.groundCheck.SelectBestCol(point), point - player.myRigid.Position).IsEmpty;
+
+    /// <summary>
+    /// A point as far away in a steeper direction, so that a jump at it rises over what bars the way rather than
+    /// into its side, where rubbing along the face would stop it short of the top.
+    /// </summary>
+    Vector2 Steepened(Vector2 point)
+    {
         var way = point - player.myRigid.Position;
-        if (!player.CastAlong(player.groundCheck.SelectBestCol(point), way).IsEmpty)
-            player.PlayerTapJump(player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length());
+        return player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length();
     }
 
     void CheckTapTouches()
@@ -60,8 +88,8 @@ public sealed partial class ActiveInput
             var tapUsed = false;
             if (player.pilot?.LastTouchScanBlocked() != true)
                 TapScan(ref tapUsed, tap.lastPos, tap.timeSinceTouch, player.pilot?.FoodScanBoolBlocked() == true);
-            if (!tapUsed && !JumpIsBlocked && IsOnStillGround)
-                player.PlayerTapJump(Camera.Main.ScreenToWorld(tap.lastPos));
+            if (!tapUsed && !JumpIsBlocked && IsOnStillGround && !BeganWithSteepJump(tap.timeSinceTouch))
+                TapJump(Camera.Main.ScreenToWorld(tap.lastPos));
         }
     }
 

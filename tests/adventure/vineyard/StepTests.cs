@@ -1,0 +1,27 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class StepTests
+{
+    /// <summary>Where each step of a flight has its face, and how high its top is.</summary>
+    public static TheoryData<int, (float X, float Y)[]> Flights =>
+        new()
+        {
+            { 1, [(336, 18)] },
+            { 3, [(300, -8), (312, -2), (323, 4), (333, 10)] },
+            { 4, [(122, 3), (130, 9), (137, 15)] },
+        };
+
+    /// <summary>
+    /// Standing against a step's face and tapping its top jumps steeply enough to land there, rather than into the face,
+    /// where rubbing along it stops the jump short.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void A_child_who_taps_on_each_step_ahead_climbs_the_flight(int level, (float X, float Y)[] steps)
+    {
+        using var game = Vineyard.Start(level);
+        game.WalkTo(steps[0].X - 12, seconds: 40);
+
+        game.TapUpSteps(steps);
+    }
+}
