@@ -25,7 +25,6 @@ public sealed class RampTests
         game.Wait(0.2f);
         game.Picture("sped along");
         Assert.NotNull(pilot!.shimmerTrail);
-        Assert.Equal(PlayerClass.State.Roll, game.Player().state);
         Assert.Contains("ramp-shimmer", game.SoundsPlayed);
 
         game.WaitUntil(() => game.SoundsPlayed.Contains("ramp-launch"), seconds: 3, "the launch");
@@ -35,7 +34,6 @@ public sealed class RampTests
         Assert.True(launched.Length() >= zone.popSpeed - 1, $"launched at {launched}");
         Assert.False(game.Player().IsGrounded);
         Assert.False(pilot.IsAlive());
-        Assert.Equal(PlayerClass.State.Roll, game.Player().state);
     }
 
     [Fact]

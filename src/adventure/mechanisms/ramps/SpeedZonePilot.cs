@@ -89,9 +89,6 @@ public sealed class SpeedZonePilot : Pilot
 
     public override void BallGrip(ref bool ballGrip) => ballGrip = true;
 
-    /// <summary>A player sped down the ramp goes as a ball, and is flung up the lip as one.</summary>
-    public override void ShouldBall(ref bool shouldBall) => shouldBall = true;
-
     public override bool BlockHover() => true;
 
     public override PlayerClass.MatType OverrideMat(ref bool hasOverride)
