@@ -19,7 +19,7 @@ sealed class ApplePondsRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,
-            (-10, 0), (58, 0), (66, -8), (106, -8), (118, 0), // the pond, with a gentle far bank to climb out on
+            (-10, 0), (56, 0), (68, -8), (104, -8), (116, 0), // the pond, with banks a swimmer can climb out by
             (134, 0), (160, RampTop), (172, RampTop), // up the hill
             (196, 0), (204, 0), (212, 5), (218, 5), (224, 0), // down the ramp and over its lip
             (370, 0)
