@@ -1,7 +1,7 @@
 namespace Toyvara.Recipes;
 
 /// <summary>
-/// The last river level: stepping stones over a pond, two ramps one after the other that fling a rolling ball over
+/// The last river level: Tobrik met on the bank, stepping stones over a pond, two ramps one after the other that fling a rolling ball over
 /// two raspberries, an apple tree, and a slow river before the pot and the basket.
 /// </summary>
 sealed class TopsyTurnoversRecipe
@@ -44,10 +44,12 @@ sealed class TopsyTurnoversRecipe
 
     void Pond()
     {
-        level.StartAt(ground.Top(14));
-        level.StartFlag(ground.Top(24));
-        level.Flowers(ground, 28, 44);
-        level.Food(ground.Top(36) + new Vector2(0, 2.3f), level.Bundle.Apple());
+        level.StartAt(ground.Top(10));
+        // Tobrik waits on the bank before the flag, so that the greeting costs the race nothing.
+        level.Meeting(ground.Top(22), ground.Top(31), CharInfoIndex.tobrik, CharInfoIndex.tobrik, thrown: true);
+        level.StartFlag(ground.Top(38));
+        level.Flowers(ground, 34, 46);
+        level.Food(ground.Top(44) + new Vector2(0, 2.3f), level.Bundle.Apple());
         level.Pond(ground, 76, Surface);
         level.SteppingStones(Surface, 60, 66, 72, 78, 84, 90);
         // Between the stones, for a child who hops along them or swims under them.
@@ -77,7 +79,7 @@ sealed class TopsyTurnoversRecipe
 
     void SecondRamp()
     {
-        level.Food(ground.Top(240) + new Vector2(0, 3), level.Bundle.Apple());
+        level.Food(ground.Top(225) + new Vector2(0, 2.3f), level.Bundle.Apple());
         level.SpeedZone(
             rampDir: 1,
             PopSpeed,

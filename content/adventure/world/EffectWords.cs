@@ -162,8 +162,14 @@ public static class EffectWords
             var trail = bundle.Template("Shimmer").With(new ParticleType { type = EnviroParticles.Shimmer });
             trail
                 .With(new ShimmerParticleController())
-                .Glitter(bundle, perSecond: 30)
-                .FromDisc(1.5f)
+                // Golden and large enough to read against a pale sky while the ball rushes down the ramp.
+                .Stream(bundle.Effect("shimmer"), perSecond: 45)
+                .FromDisc(1.6f)
+                .Flying(speed: (0.3f, 1.2f))
+                .Living((0.8f, 1.3f))
+                .Across((0.9f, 1.7f))
+                .Growing((0, 0), (0.3f, 1), (1, 0))
+                .Coloured((Palette.Sun.Shade, Palette.Sun.Base))
                 .Sorted(10, SortingLayer.Player);
             return trail;
         });

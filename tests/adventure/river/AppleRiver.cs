@@ -14,9 +14,11 @@ static class AppleRiver
     public static AppleTreeController Tree(this Playthrough game, int number = 0) =>
         game.All<AppleTreeController>().OrderBy(tree => tree.Place().X).ElementAt(number);
 
-    /// <summary>Goes left to right for every tree, food, super food and the coin, and finishes at the basket.</summary>
+    /// <summary>Meets the level's friend, if it has one, then goes left to right for every tree, food, super food and the coin, and finishes at the basket.</summary>
     public static void GatherTheRiver(this Playthrough game)
     {
+        if (game.All<MeetingWithFriends>().Count > 0)
+            game.MeetTheFriend();
         var basket = EndObject.Instance.Place().X;
         for (var steps = 0; steps < 80; steps++)
         {
