@@ -33,14 +33,6 @@ public sealed class BundleContents
         }
     }
 
-    /// <summary>Rasterises the bundle's own large pictures that a template can show, for one may be made at any time.</summary>
-    internal void RasteriseForTemplates(float windowScale)
-    {
-        var pictures = AssetReach.PicturesOf(Templates);
-        pictures.IntersectWith(Assets.OfType<ArtTexture>());
-        ScenePictures.Take(ScenePictures.RasteriseAhead(pictures, windowScale), forScenes: false);
-    }
-
     /// <summary>
     /// Reads the scene that a game opens, which is the first, while the pictures decode on the other cores. The others
     /// follow on a core of their own, unless <paramref name="readAhead"/> is false. A scene that cannot be read says why

@@ -80,8 +80,6 @@ public sealed class LoadedBundle
                 // Without a window nothing is read ahead: tests open many bundles, and few of their scenes.
                 contents.ReadFirstScenes(readAhead: settings.DrawScale != null);
                 assets!.Value.Loading.GetAwaiter().GetResult();
-                if (settings.DrawScale is { } scale)
-                    contents.RasteriseForTemplates(scale);
                 return contents;
             }
             catch

@@ -40,7 +40,7 @@ sealed class SceneList
             throw new OperationCanceledException($"The bundle of \"{name}\" was unloaded.");
         }
         load.Progress = 1;
-        ScenePictures.Take(rasters, forScenes: true);
+        ScenePictures.Take(rasters);
         return Open(new Scene(world, name, bundle) { Pictures = pictures }, objects, mode);
     }
 

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// An SVG picture. A small one is rasterised for the window while its bundle loads, a large one when a scene or
-/// template that shows it is opened, and after that it follows how it is shown: halved where it is small, and
+/// An SVG picture. A small one is rasterised for the window while its bundle loads, a large one when a scene that
+/// shows it is opened, and after that it follows how it is shown: halved where it is small, and
 /// rasterised again on a worker once it, or the window, has grown.
 /// </summary>
 public sealed class ArtTexture : Texture
@@ -106,7 +106,7 @@ public sealed class ArtTexture : Texture
             : null;
 
     /// <summary>Takes a raster made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
-    internal void TakeAhead(Raster raster, bool forScenes)
+    internal void TakeAhead(Raster raster)
     {
         if (HasRaster || drawing == null)
         {
@@ -114,7 +114,7 @@ public sealed class ArtTexture : Texture
             return;
         }
         rasters.Add(raster);
-        isForScenes = forScenes;
+        isForScenes = true;
         NoteChange();
     }
 

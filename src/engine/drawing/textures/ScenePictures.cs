@@ -5,7 +5,8 @@ namespace Toyvara.Engine;
 /// <summary>
 /// Large pictures are rasterised for the window on a worker while a scene that shows them opens, and let go once no
 /// open scene shows them, so that a game holds the rasters of the levels that are open and not those of every level.
-/// Those that a template can show are rasterised with their bundle, since a template may be made at any time.
+/// A scene's pictures include those of the templates that it links to, which it may make at any time. A picture that
+/// no scene names, and that code draws, is rasterised when it is first drawn, and kept.
 /// </summary>
 static class ScenePictures
 {
@@ -24,8 +25,8 @@ static class ScenePictures
         return [.. made];
     }
 
-    public static void Take(List<(ArtTexture Picture, Raster Raster)> made, bool forScenes) =>
-        made.ForEach(pair => pair.Picture.TakeAhead(pair.Raster, forScenes));
+    public static void Take(List<(ArtTexture Picture, Raster Raster)> made) =>
+        made.ForEach(static pair => pair.Picture.TakeAhead(pair.Raster));
 
     public static void Dispose(List<(ArtTexture Picture, Raster Raster)> made) =>
         made.ForEach(static pair => pair.Raster.Dispose());
