@@ -44,12 +44,13 @@ sealed class SceneList
         return Open(new Scene(world, name, bundle) { Pictures = pictures }, objects, mode);
     }
 
-    /// <summary>Clones a scene, and rasterises the pictures that it can show before its first frame.</summary>
+    /// <summary>Clones a scene while the pictures that it can show are rasterised, before its first frame.</summary>
     static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, Raster)>) Copy(Template original, float? windowScale)
     {
         var pictures = AssetReach.PicturesOf([original]);
-        var rasters = windowScale is { } scale ? ScenePictures.RasteriseAhead(pictures, scale) : [];
-        return (Cloner.Copy(original), pictures, rasters);
+        var rasters = Task.Run(() => windowScale is { } scale ? ScenePictures.RasteriseAhead(pictures, scale) : []);
+        var objects = Cloner.Copy(original);
+        return (objects, pictures, rasters.GetAwaiter().GetResult());
     }
 
     public async Task Unload(Scene? scene)
