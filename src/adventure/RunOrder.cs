@@ -9,6 +9,9 @@ static class RunOrder
     /// <summary>The HUD, the clock and the tutorial all start from what it has found out about the level.</summary>
     public const int LevelController = -90;
 
+    /// <summary>What judges a character's motion once the character has worked out this step's velocity.</summary>
+    public const int AfterCharacters = 10;
+
     /// <summary>Lines that are drawn to where a body has been posed.</summary>
     public const int Limbs = 50;
 

@@ -81,6 +81,18 @@ public class BookTests
         Assert.False(book.bookIcon.Active);
     }
 
+    [Fact]
+    public void A_drag_that_starts_and_ends_on_a_card_turns_no_page_and_chooses_nothing()
+    {
+        using var game = Kitchen.Open();
+        var card = Kitchen.Card(game, "fruit-salad");
+        var at = game.ScreenPointOf(card);
+        game.Drag(at + new Vector2(80, 0), at - new Vector2(80, 0), seconds: 0.4f);
+        game.Wait(1);
+        Assert.False(game.One<CookingGameControl>().gamesCalled);
+        Assert.Equal(1, game.One<RecipeMenuControl>().targetPage);
+    }
+
     /// <summary>The still pages under the leaf, and the leaf itself, of the recipes there are.</summary>
     static IEnumerable<int> PagesAround(float atPage, int recipes)
     {

@@ -21,6 +21,10 @@ public class ChopTests
             seconds: 2
         );
         Assert.False(foods[0].chopped);
+        // A touch screen that drives the mouse leaps it to where the finger lands, across the food: no swipe.
+        game.MoveTo(game.ScreenPointOf(foods[0]) - new Vector2(0, 300));
+        game.Tap(game.ScreenPointOf(foods[0]) + new Vector2(0, 100));
+        Assert.False(foods[0].chopped);
 
         foreach (var food in foods)
         {

@@ -97,24 +97,36 @@ public class VisitorTests
         Assert.InRange(MathF.Abs(visitor.Transform.LocalScale.X), 0.8f, 1.2f);
     }
 
-    [Fact]
-    public void Left_alone_the_kitchen_comes_to_rest_with_its_visitor_and_a_touch_sends_it_on_its_way()
+    [Theory]
+    [InlineData(KitchenHelperPilot.HelperType.Wanderer)]
+    [InlineData(KitchenHelperPilot.HelperType.Carrier)]
+    [InlineData(KitchenHelperPilot.HelperType.Counter)]
+    public void Left_alone_a_visitor_finishes_its_visit_rather_than_stopping_half_way_and_the_kitchen_comes_to_rest(
+        KitchenHelperPilot.HelperType kind
+    )
     {
         using var game = Playthrough.Start(Kitchen.Game);
         var director = game.One<CookingCharControl>();
-        game.WaitUntil(() => director.whosInKitchen.Count == 1, 7);
+        for (var i = 0; i < director.helpTypes.Count; i++)
+            director.helpTypes[i] = kind;
+        // It comes in just before the kitchen is calm, so that the calm meets it on its way.
+        director.nextEntrance = Calm.AfterSeconds - 0.7f;
+        game.WaitUntil(() => director.whosInKitchen.Count == 1, Calm.AfterSeconds);
         var visitor = director.whosInKitchen[0].player;
-        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + 4 - Clock.Time);
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds - Clock.Time);
+        Assert.True(visitor.IsAlive());
+
+        // Halted where the calm met it, it would stand there, half way across or half risen, until the next touch.
+        game.WaitUntil(() => !visitor.IsAlive(), 12);
+        game.Wait(2);
         // The first picture in a while settles what it has not drawn before.
         using (game.Look(320)) { }
         game.Wait(0.5f);
         using (game.Look(320)) { }
         game.Wait(3);
-        // Only its blinks are left, over a sliver of the screen.
         Assert.InRange(game.World.Changes.Share, 0, 0.02f);
-        Assert.Equal([visitor], director.whosInKitchen.Select(helper => helper.player));
+        Assert.Empty(director.whosInKitchen);
 
-        Kitchen.WaitAwake(game, () => !visitor.IsAlive(), 25);
         Kitchen.WaitAwake(game, () => director.whosInKitchen.Count == 1, 8);
     }
 }

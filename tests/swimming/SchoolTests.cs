@@ -165,12 +165,12 @@ public sealed class SchoolTests
         using var game = StartSchool();
         var spawner = game.One<SmallWorldSpawner>();
         game.PassTutorial();
-        game.WaitUntil(() => game.All<ClassmateCitizen>().Any(), 30);
+        game.WatchUntil(() => game.All<ClassmateCitizen>().Any(), 30);
         spawner.foodSpawned = QuilbyPellixGameController.calcFoodMax - 1;
         game.One<ClassKidsScenario>().SpawnAKid();
         var kids = game.All<ClassmateCitizen>().ToList();
         Assert.Equal(2, kids.Count);
-        game.WaitUntil(() => kids.All(kid => kid.saidEntrance), 20);
+        game.WatchUntil(() => kids.All(kid => kid.saidEntrance), 20);
         Assert.Equal(QuilbyPellixGameController.calcFoodMax, spawner.foodSpawned);
         Assert.Single(kids, kid => kid.myBobber != null);
     }

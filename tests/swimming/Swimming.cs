@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Toyvara.Swimming.Tests;
 
 /// <summary>Plays the swimming game by pointer, holding a finger where Pip should go.</summary>
@@ -44,6 +46,31 @@ static class Swimming
         if (pressed)
             game.Release();
         return Clock.UnscaledTime - started;
+    }
+
+    /// <summary>
+    /// Waits as a child who watches the sea go by: the mouse stirs now and then, so that the game does not take itself
+    /// for left alone and bring its world to rest.
+    /// </summary>
+    public static void WatchUntil(
+        this Playthrough game,
+        Func<bool> condition,
+        float seconds,
+        [CallerArgumentExpression(nameof(condition))] string description = ""
+    )
+    {
+        const int StirFrames = Clock.FramesPerSecond;
+        var frame = 0;
+        game.WaitUntil(
+            () =>
+            {
+                if (++frame % StirFrames == 0)
+                    game.World.Input.Move(Pointer.MouseId, Screen.Centre + new Vector2(0, frame % 2));
+                return condition();
+            },
+            seconds,
+            description
+        );
     }
 
     /// <summary>Catches the tutorial's bubble and waits for the world to turn.</summary>

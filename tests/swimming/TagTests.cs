@@ -73,7 +73,7 @@ public sealed class TagTests
 
         // The child lets the food and the dog go by, and only reaches for the star at the end.
         var spawner = game.One<SmallWorldSpawner>();
-        game.WaitUntil(() => spawner.finishSpawn != null, 240);
+        game.WatchUntil(() => spawner.finishSpawn != null, 240);
         var star = spawner.finishSpawn!.thingy.FindInChildren<SchoolDoorbell>()!;
         Assert.Contains(game.All<WuffleController>(), dog => !dog.caught);
         game.HoldOn(() => star.SceneObject, () => star.caught, seconds: 30);

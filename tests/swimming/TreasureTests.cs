@@ -83,7 +83,7 @@ public sealed class TreasureTests
         game.PassTutorial();
         game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
         var crab = Crab(game);
-        game.WaitUntil(() => crab.myState == DrCrabController.CrabState.GoTo, 40);
+        game.WatchUntil(() => crab.myState == DrCrabController.CrabState.GoTo, 40);
         var spawner = game.One<SmallWorldSpawner>();
         var (placed, spawned) = (crab.huntSinceChange, spawner.foodSpawned);
 

@@ -34,6 +34,35 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void Left_alone_the_world_comes_to_rest_with_all_that_lives_on_it_and_a_stir_of_the_mouse_sets_it_going()
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        var spawner = game.One<SmallWorldSpawner>();
+        game.PassTutorial();
+        var world = spawner.spinWorld.Transform;
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + 0.5f);
+        var (angle, food, bob) = (world.LocalAngle, spawner.foodSpawned, game.Pip().visualQuilby!.Transform.Position);
+
+        game.Wait(3);
+        Assert.Equal(
+            (angle, food, bob),
+            (world.LocalAngle, spawner.foodSpawned, game.Pip().visualQuilby!.Transform.Position)
+        );
+        Assert.True(spawner.spinSpeed > 0, "The stage keeps its speed for when play goes on.");
+        // The first picture at a size sharpens what it draws, and so changes it.
+        for (var picture = 0; picture < 2; picture++)
+        {
+            using (game.Look()) { }
+            game.Frames(2);
+        }
+        Assert.True(game.World.Changes.IsEmpty, $"Something on the screen still moves: {game.World.Changes}.");
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Frames();
+        Assert.Equal(spawner.spinSpeed * Clock.Delta, Maths.DeltaAngle(angle, world.LocalAngle), tolerance: 0.001f);
+    }
+
+    [Fact]
     public void Two_food_groups_that_come_in_the_same_frame_never_pass_the_stage_food()
     {
         using var game = Playthrough.Start(Swimming.Game);
@@ -60,7 +89,7 @@ public sealed class WorldTests
         director.NextLevel();
         game.PassTutorial();
         var most = 0;
-        game.WaitUntil(
+        game.WatchUntil(
             () =>
             {
                 most = Math.Max(most, spawner.foodSpawned);

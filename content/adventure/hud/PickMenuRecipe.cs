@@ -62,7 +62,9 @@ static class PickMenuRecipe
         var feet = card.Child("Feet").At(0, -135);
         feet.Decoration(art.CharacterArt(character.name, "standing")).At(0, 152).Scaled(0.62f);
         var beat = 0.55f + 0.04f * character.num;
-        feet.Animator(unscaled: true).Loop("bounce").Stretch(feet, (0, 1, 1), (beat, 1.025f, 0.96f), (2 * beat, 1, 1));
+        feet.Animator(unscaled: true)
+            .AmbientLoop("bounce")
+            .Stretch(feet, (0, 1, 1), (beat, 1.025f, 0.96f), (2 * beat, 1, 1));
         return card.With(new CharSelectButton { charValue = character.num, bigSound = true });
     }
 }

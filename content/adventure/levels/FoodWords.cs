@@ -55,18 +55,33 @@ public static class FoodWords
     public static Template Apple(this Bundle bundle) =>
         bundle.Once(() =>
         {
-            var apple = new IAmFood
-            {
-                baseColor = Color.Hex(0xD63B45),
-                tintColour = new Color(1, 0.8f, 0.3f, 0),
-                tintPercents = [0, 0.15f],
-                darkPercents = [0, 0],
-            };
-            var (template, picture) = Fruit(bundle, "Apple", apple, stalk: new Vector2(0, 0.46f));
+            var apple = new IAmFood { tintPercents = [0, 0.15f], darkPercents = [0, 0] };
+            var (template, picture) = AppleFruit(bundle, "Apple", apple);
             apple.recolourables = [picture.Piece(bundle, "apple/base"), picture.Piece(bundle, "apple/mid-tone")];
             apple.extras.AddRange(apple.leaf!.Get<SpriteView>(), picture.Piece(bundle, "apple/shine"));
             return template;
         });
+
+    /// <summary>An apple that falls, rolls, and swims in still water, away from whoever comes near.</summary>
+    public static Template LiveApple(this Bundle bundle) =>
+        bundle.Once(() =>
+        {
+            var apple = new AppleFood();
+            var (template, picture) = AppleFruit(bundle, "Live apple", apple);
+            apple.stem = apple.extras[^1];
+            apple.appleBase = picture.Piece(bundle, "apple/base");
+            apple.appleMidTone = picture.Piece(bundle, "apple/mid-tone");
+            apple.appleHighlight = picture.Piece(bundle, "apple/highlight");
+            apple.extras.Add(picture.Piece(bundle, "apple/shine"));
+            return template;
+        });
+
+    static (Template Food, SceneObject Picture) AppleFruit(Bundle bundle, string name, IAmFood apple)
+    {
+        apple.baseColor = Color.Hex(0xD63B45);
+        apple.tintColour = new Color(1, 0.8f, 0.3f, 0);
+        return Fruit(bundle, name, apple, stalk: new Vector2(0, 0.46f));
+    }
 
     public static Template FoodStars(this Bundle bundle) => bundle.Stars("Food stars", count: 8, size: 1);
 

@@ -128,8 +128,9 @@ public static class MiniMenuRecipe
     static void TapHint(SceneObject focus, Bundle bundle)
     {
         var hand = focus.Decoration(bundle.From("adventure/world").Art("hints/hand")).At(120, -40).Turned(24);
+        // Left alone, the hand stops where it is: still pointing, it goes on showing what to tap.
         hand.SceneObject.Animator()
-            .Loop("tap")
+            .AmbientLoop("tap")
             .Fade(hand, (0, 0), (4, 0), (4.3f, 1), (5.9f, 1), (6.2f, 0))
             .Move(hand, (4, 70, -60), (4.5f, 0, 0), (5.8f, 0, 0), (6.2f, 70, -60))
             .Scale(hand, (4.6f, 1), (4.8f, 0.8f), (5.05f, 1), (5.25f, 0.8f), (5.5f, 1));

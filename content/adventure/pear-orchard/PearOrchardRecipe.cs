@@ -89,20 +89,8 @@ public sealed class PearOrchardRecipe() : Recipe("pear-orchard", "adventure/pear
 
     static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour, string[]? banned = null)
     {
-        var listed = LevelInfoIndex.levelIndex.Single(level =>
-            level.typeNum == World.typeNum && level.levelNum == number
-        );
-        var menu = bundle.From(MiniMenuRecipe.Folder);
-        return new PilboLevelInfo
-        {
-            levelNum = number,
-            sceneName = listed.levelName,
-            menuName = listed.menuName,
-            tobrikTime = tobrikTime,
-            levelIcon = menu.Art($"levels/pear-{number}-icon"),
-            previewPic = menu.Art($"levels/pear-{number}-preview"),
-            stageColor = colour.Base,
-            banList = [.. banned ?? []],
-        };
+        var level = bundle.From(MiniMenuRecipe.Folder).ListedLevel(World, number, tobrikTime, colour, "pear");
+        level.banList = [.. banned ?? []];
+        return level;
     }
 }

@@ -16,57 +16,14 @@ public sealed class TurnipTunnelRecipe() : Recipe("turnip-tunnel", "adventure/tu
         );
         PilboLevelInfo[] levels =
         [
-            Level(bundle, 1, tobrikTime: 45, Palette.Plum),
-            Level(bundle, 2, tobrikTime: 75, Palette.Berry),
-            Level(bundle, 3, tobrikTime: 110, Palette.Sun),
+            bundle.ListedLevel(World, 1, tobrikTime: 45, Palette.Plum, "turnip"),
+            bundle.ListedLevel(World, 2, tobrikTime: 75, Palette.Berry, "turnip"),
+            bundle.ListedLevel(World, 3, tobrikTime: 110, Palette.Sun, "turnip"),
         ];
-        var pack = BaseScene(bundle, levels);
+        var pack = bundle.WorldScene("TurnipTunnel", World, FoodInfoIndex.turnip, Palette.Plum, levels);
         MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
         DigDigDigRecipe.Build(bundle, levels[0].sceneName);
         SpelunkingRecipe.Build(bundle, levels[1].sceneName);
         AMazingRecipe.Build(bundle, levels[2].sceneName);
-    }
-
-    static PilboAdventurePack BaseScene(Bundle bundle, PilboLevelInfo[] levels)
-    {
-        var pack = new PilboAdventurePack
-        {
-            foodType = FoodInfoIndex.turnip,
-            foodIcon = bundle.Art("food/turnip"),
-            foodCooked = bundle.Art("food/turnip-cooked"),
-            stageColor = Palette.Plum.Base,
-        };
-
-        var scene = bundle.Scene("TurnipTunnel");
-        scene.AdventureServices(bundle);
-        scene.AdventureGame(World, pack, levels);
-        scene.Child(
-            new LevelTypeInfo
-            {
-                foodTypes = [pack.foodType],
-                foodIcons = [pack.foodIcon],
-                foodCooked = [pack.foodCooked],
-                foodPiece = [bundle.Art("food/turnip-piece")],
-                stageColors = [pack.stageColor],
-            }
-        );
-        return pack;
-    }
-
-    static PilboLevelInfo Level(Bundle bundle, int number, float tobrikTime, Palette colour)
-    {
-        var listed = LevelInfoIndex.levelIndex.Single(level =>
-            level.typeNum == World.typeNum && level.levelNum == number
-        );
-        return new PilboLevelInfo
-        {
-            levelNum = number,
-            sceneName = listed.levelName,
-            menuName = listed.menuName,
-            tobrikTime = tobrikTime,
-            levelIcon = bundle.Art($"levels/turnip-{number}-icon"),
-            previewPic = bundle.Art($"levels/turnip-{number}-preview"),
-            stageColor = colour.Base,
-        };
     }
 }

@@ -19,11 +19,11 @@ public static class Meadow
     public static TerrainLook MeadowLook(this Bundle bundle) => bundle.Once(() => LookFrom(bundle.WorldArt()));
 
     /// <summary>A piece of the world's art, such as "scenery/bush-1", with its pivot on its ground line.</summary>
-    public static Sprite Standing(this Bundle bundle, string name)
-    {
-        var world = bundle.WorldArt();
-        return world.Art(name, new Vector2(0.5f, FootPixels / world.Texture(name).Height)).ShownAt(ScreenScale);
-    }
+    public static Sprite Standing(this Bundle bundle, string name) => bundle.WorldArt().StandingArt(name);
+
+    /// <summary>A piece of art of this bundle's own folder, with its pivot on its ground line.</summary>
+    public static Sprite StandingArt(this Bundle art, string name) =>
+        art.Art(name, new Vector2(0.5f, FootPixels / art.Texture(name).Height)).ShownAt(ScreenScale);
 
     static TerrainLook LookFrom(Bundle world)
     {

@@ -42,7 +42,8 @@ static class FoodWords
                 .Across((0.06f, 0.14f))
                 .Coloured(Palette.Water.Light with { A = 0.7f })
                 .Fading()
-                .Sorted(BubbleOrder - 2);
+                .Sorted(BubbleOrder - 2)
+                .Ambient();
             return bubble.With(
                 new CollectBobber
                 {

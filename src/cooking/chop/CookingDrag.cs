@@ -13,7 +13,7 @@ public static class CookingDrag
         if (touch.fingID == TouchRecorder.mouseID)
         {
             var now = camera.ScreenToWorld(Input.MousePosition);
-            return (now, now - camera.ScreenToWorld(touches.mouseLastPos), Clock.Delta);
+            return (now, now - camera.ScreenToWorld(touches.MouseMovedFrom(touch)), Clock.Delta);
         }
         if (!touches.FindByID(touch.fingID, out var finger))
             return null;

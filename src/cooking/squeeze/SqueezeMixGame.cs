@@ -154,7 +154,7 @@ public sealed class SqueezeMixGame : MixGameItem
             if (touch.fingID == TouchRecorder.mouseID)
             {
                 var now = camera.ScreenToWorld(Input.MousePosition);
-                fingers.Add(new Finger(held, now, now - camera.ScreenToWorld(touches.mouseLastPos)));
+                fingers.Add(new Finger(held, now, now - camera.ScreenToWorld(touches.MouseMovedFrom(touch))));
             }
             else if (touches.FindByID(touch.fingID, out var finger))
             {

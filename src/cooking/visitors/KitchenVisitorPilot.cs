@@ -111,8 +111,9 @@ public sealed class KitchenHelperPilot : Pilot
         if (!started)
             return;
         var goesOut = helperType == HelperType.Carrier || helperType == HelperType.Wanderer && !watchingPlay;
-        // Left alone, the kitchen comes to rest: a visitor slows to a stop where it is, and walks on at the next touch.
-        input = (goesOut ? MoveToExit() : ToCounter()) * Calm.Liveliness;
+        // Left alone, the kitchen comes to rest, but a visitor halted mid-stride at the edge of the screen, or with its
+        // load half way across, looks stuck: it finishes its visit at its own pace, and nobody new comes in.
+        input = goesOut ? MoveToExit() : ToCounter();
     }
 
     public override void AlwaysUpdateOne()
@@ -187,7 +188,8 @@ public sealed class KitchenHelperPilot : Pilot
         var target = watchingPlay || Clock.Time - startTime < totalPeekTime ? 1 : 0;
         if (percentPeek == target)
             return;
-        var pace = Clock.Delta / peekUp * Calm.Liveliness;
+        // Never frozen half risen: even in a kitchen left alone it comes up, looks round and ducks away.
+        var pace = Clock.Delta / peekUp;
         percentPeek = Math.Clamp(percentPeek + Maths.Sign(target - percentPeek) * pace, 0, 1);
         var crouch = myMatch?.crouchHeight ?? 2;
         myPlayer.codedAnim.SetPoise(

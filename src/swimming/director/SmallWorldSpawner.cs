@@ -43,6 +43,12 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
 
     public float Radius => myCircle.Radius * MathF.Abs(Transform.WorldScale.X);
 
+    /// <summary>
+    /// The time by which the sea floor turns. Left alone, the world slows to rest with all that rides on it, and offers
+    /// nothing new until the next touch sets it going again.
+    /// </summary>
+    internal static float TurningDelta => Clock.Delta * Calm.Liveliness;
+
     protected override void OnFrame()
     {
         if (QuilbyPellixGameController.InstanceOrNull is not { started: true } director || SwimTime.IsFrozen)
@@ -175,7 +181,7 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
 
     void RotateWorld(QuilbyPellixGameController director)
     {
-        var a = spinSpeed * Clock.Delta;
+        var a = spinSpeed * TurningDelta;
         spinWorld.Transform.LocalAngle = Maths.Repeat(spinWorld.Transform.LocalAngle + a, 360);
         Wheels.TurnAll(a, spinSpeed, director.levelSpeed, finishSpawn != null);
         riders.Track(spawnAngle);

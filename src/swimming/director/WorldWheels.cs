@@ -61,7 +61,7 @@ public sealed class WorldWheels(SceneObject spinWorld)
         var lag = spinSpeed * (1 - wheel.parallaxSpeed);
         if (spinSpeed + wheel.selfSpeed - lag != 0)
         {
-            var d = g * Clock.Delta * (OwnSpeed(wheel, spinSpeed, levelSpeed, finishOnItsWay) - lag);
+            var d = g * SmallWorldSpawner.TurningDelta * (OwnSpeed(wheel, spinSpeed, levelSpeed, finishOnItsWay) - lag);
             wheel.TurnBy(d);
             f += d;
         }

@@ -61,6 +61,10 @@ public class CitizenAnim : Component, ICollided
     {
         if (!freeFloat)
             UpdateBobbingPhys();
+
+        // One that was bumped into a spin turns on for a long while; left alone, it comes to rest with the rest.
+        if (myRigid != null)
+            myRigid.Spin *= Calm.Liveliness;
     }
 
     protected virtual void BodySetup()

@@ -48,7 +48,9 @@ public sealed class QuilbyController : Component
     public bool swimLinger { get; private set; }
     public float swimTilt { get; private set; }
     public float bobPower { get; private set; } = 1;
-    float startTime;
+
+    /// <summary>Seconds of bobbing, which stand still while the game is left alone.</summary>
+    float bobClock;
     float lastActionTime;
     Vector2 lastWorldPoint;
     SceneObject? finishHere;
@@ -73,6 +75,9 @@ public sealed class QuilbyController : Component
                 StunnedUpdateSwim();
         }
         UpdateBobVal();
+
+        // Left alone, it comes to rest where it is in its bob, and bobs on from there at the first touch.
+        bobClock += Clock.Delta * Calm.Liveliness;
     }
 
     protected override void OnPhysicsStep()
@@ -92,7 +97,8 @@ public sealed class QuilbyController : Component
 
     public void SetupStart()
     {
-        startTime = lastActionTime = Clock.Time;
+        lastActionTime = Clock.Time;
+        bobClock = 0;
         mycol = FindInChildren<Collider>();
         myRigid = Get<RigidBody>();
         visualQuilby = Director.innerQuilbyTemplate.Clone(Transform.Position, Quaternion.Identity, innerShark);
@@ -244,7 +250,7 @@ public sealed class QuilbyController : Component
     }
 
     float BobValue(float phase) =>
-        Maths.SinPi(2 * Maths.Repeat(Clock.Time - startTime + bobTime * phase, bobTime) / bobTime) * bobPower;
+        Maths.SinPi(2 * Maths.Repeat(bobClock + bobTime * phase, bobTime) / bobTime) * bobPower;
 
     void UpdateBobVal()
     {

@@ -63,6 +63,12 @@ public sealed class TouchRecorder : Component
         FollowMirror();
     }
 
+    /// <summary>
+    /// Where the held mouse's movement in this frame began. In the frame of its press that is the press itself: a touch
+    /// screen that drives the mouse leaps it to where the finger lands, and that leap is no stroke.
+    /// </summary>
+    public Vector2 MouseMovedFrom(AllTouches mouse) => mouse.startTime == Clock.Time ? mouse.firstPos : mouseLastPos;
+
     /// <summary>This frame's state of a real finger, or of the mirrored one. The mouse is never found.</summary>
     public bool FindByID(int fingerID, out Pointer touch)
     {
@@ -128,7 +134,8 @@ public sealed class TouchRecorder : Component
         touch = default;
         if (mirrored is null || mirrorCentre is not { } centre || !FindPointer(mouseID, out var mouse))
             return false;
-        var moved = mouseCurrent - mouseLastPos;
+        var held = allTouches.Find(touch => touch.fingID == mouseID);
+        var moved = mouseCurrent - (held is null ? mouseLastPos : MouseMovedFrom(held));
         touch = new Pointer(mirrorID, mouse.Phase, Across(centre, mouseCurrent), -moved, mouse.Radius);
         return true;
     }

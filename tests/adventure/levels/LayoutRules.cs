@@ -56,6 +56,18 @@ public sealed class LayoutRules
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    public void Every_level_of_the_apple_river_keeps_every_rule(int number)
+    {
+        using var game = AppleRiver.Start(number);
+
+        Assert.Empty(Broken());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void Every_level_of_the_vineyard_keeps_every_rule(int number)
     {
         using var game = Vineyard.Start(number);

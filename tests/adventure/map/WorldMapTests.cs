@@ -18,6 +18,10 @@ public sealed class WorldMapTests
         var tile = game.One<TileEntering>();
         Assert.Equal(75, tile.Transform.LocalPosition.Y, tolerance: 0.01f);
         Assert.Equal(3, game.All<LevelIconControl>().Count);
+        // The icons fall with the island from the very first picture, not a frame later out at sea.
+        Assert.All(game.All<LevelIconControl>(), icon =>
+            Assert.Equal(icon.startHolder.Transform.Position2D, icon.Transform.Position2D)
+        );
         game.Picture("map-opening");
 
         game.WaitUntil(() => !tile.IsAlive(), seconds: 2);
@@ -118,8 +122,11 @@ public sealed class WorldMapTests
         Assert.Equal(newest, map.camTargetPos.XY());
     }
 
-    [Fact]
-    public void A_press_that_wanders_less_than_seventy_pixels_is_still_a_tap()
+    /// <summary>A finger on a level trembles a little; like the mouse, it drags the map only past the threshold.</summary>
+    [Theory]
+    [InlineData(Pointer.MouseId)]
+    [InlineData(1)]
+    public void A_press_that_wanders_less_than_seventy_pixels_is_still_a_tap(int pointer)
     {
         using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));
         var map = game.One<MapMenuControl>();
@@ -127,16 +134,16 @@ public sealed class WorldMapTests
         Assert.Equal(70, map.moveThreshold, tolerance: 0.5f);
 
         var far = game.ScreenPointOf(MapIcon(game, 2));
-        game.Press(far);
-        game.MoveTo(far + new Vector2(0, 120), seconds: 0.1f);
-        game.Release();
+        game.Press(far, pointer);
+        game.MoveTo(far + new Vector2(0, 120), seconds: 0.1f, pointer);
+        game.Release(pointer);
         game.Wait(1);
         Assert.False(MapIcon(game, 2).picked);
 
         var near = game.ScreenPointOf(MapIcon(game, 3));
-        game.Press(near);
-        game.MoveTo(near + new Vector2(40, 0), seconds: 0.1f);
-        game.Release();
+        game.Press(near, pointer);
+        game.MoveTo(near + new Vector2(40, 0), seconds: 0.1f, pointer);
+        game.Release(pointer);
         Assert.True(MapIcon(game, 3).picked);
     }
 
@@ -159,6 +166,28 @@ public sealed class WorldMapTests
         var house = game.One<HouseIconControl>();
         Assert.Equal(house.startHolder.Transform.Position2D, house.Transform.Position2D);
         game.Picture("map-house");
+    }
+
+    [Fact]
+    public void Dragging_the_map_by_the_house_does_not_go_in()
+    {
+        using var game = Playthrough.Start(Game, prepare: save => save.SeedLevel(1));
+        var map = game.One<MapMenuControl>();
+        game.WaitUntil(() => map.mapReady, seconds: 4);
+        var house = game.One<HouseIconControl>();
+
+        // The house goes along with the map, so it is still under the finger when the finger lets go.
+        var from = game.ScreenPointOf(house);
+        game.Press(from);
+        game.MoveTo(from - new Vector2(400, 0), seconds: 0.6f);
+        game.Wait(1);
+        Assert.True(Vector2.Distance(game.ScreenPointOf(house), from - new Vector2(400, 0)) < 60);
+        game.Release();
+        game.Wait(2);
+        Assert.Null(Scenes.Named(LevelInfoIndex.house));
+
+        game.Tap(house);
+        game.WaitForScene(LevelInfoIndex.house);
     }
 
     /// <summary>Marks the first levels as finished.</summary>

@@ -8,24 +8,8 @@ static class TurnipTunnel
     public static string LevelName(int number) => $"LVL{number}_TurnipTunnel";
 
     /// <summary>Opens a level with those before it beaten, and picks a character.</summary>
-    public static Playthrough Start(int level, string character = CharInfoIndex.vavuzor, bool friendsFound = false)
-    {
-        var game = Playthrough.Start(Game, prepare: fresh =>
-        {
-            var beaten = friendsFound ? 3 : level - 1;
-            for (var earlier = 1; earlier <= beaten; earlier++)
-                fresh.SeedRecord(LevelName(earlier), new LevelSaveData(100, true, false, false, false));
-            if (friendsFound)
-                fresh.SeedRecord(
-                    "foundfriends",
-                    new FoundFriendsSaveData([CharInfoIndex.tobrik, CharInfoIndex.yeti, CharInfoIndex.ant])
-                );
-        });
-        game.TapLevel(level);
-        game.WaitForScene(LevelName(level));
-        game.Pick(character);
-        return game;
-    }
+    public static Playthrough Start(int level, string character = CharInfoIndex.vavuzor, bool friendsFound = false) =>
+        WorldStart.Open(Game, LevelName, levels: 3, level, character, friendsFound);
 
     public static TurnipFood SuperTurnip(this Playthrough game) =>
         game.All<TurnipFood>().Where(food => food.superTurnip && !food.superCaught).MinBy(food => food.Place().X)!;
@@ -56,16 +40,6 @@ static class TurnipTunnel
             game.RideOut();
             game.WaitForRest();
         }
-    }
-
-    /// <summary>Walks to the basket, taps it open and carries it off.</summary>
-    public static void FinishAtBasket(this Playthrough game)
-    {
-        var basket = EndObject.Instance;
-        game.WalkTo(basket.Place().X - 14, seconds: 40);
-        game.WaitUntil(() => game.Player().IsGrounded);
-        game.Tap(basket);
-        game.Steer(() => (basket.Place() - game.Feet()).WithY(0), () => PilboLevelController.Instance.finished);
     }
 
     /// <summary>The food on the way that is still to be had, buried turnips and super turnips aside.</summary>

@@ -87,6 +87,40 @@ public sealed class ChangeTests
     }
 
     [Fact]
+    public void A_veil_that_fades_on_towards_nothing_stops_changing_the_picture_once_no_pixel_shows_it()
+    {
+        using var stage = new Stage();
+        var canvas = SceneObject.Create("Interface").Canvas();
+        var veil = canvas.Box("Veil", 1920, 1080).Panel(Color.Black.WithAlpha(0.35f));
+        var ghost = stage.Put(Swatches.Disc, Color.White.WithAlpha(0.001f)).At(3, 0);
+        Settle(stage);
+
+        // As a menu's dimmer clears: each frame a share of the way that is left, so never quite there.
+        void Fade(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                veil.colour = veil.colour.WithAlpha(veil.colour.A * 0.94f);
+                stage.Frames(1);
+            }
+        }
+        Fade(1);
+        Assert.True(stage.World.Changes.IsWhole);
+        Fade(3 * Clock.FramesPerSecond);
+        using (stage.Look(320)) { }
+        Assert.True(veil.colour.A > 0);
+        Fade(Clock.FramesPerSecond);
+        ghost.At(-3, 2);
+        stage.Frames(1);
+        Assert.True(stage.World.Changes.IsEmpty);
+
+        ghost.colour = Color.White;
+        stage.Frames(1);
+        Assert.True(Covers(stage.World.Changes, OnScreen(-3, 2)));
+        Assert.False(stage.World.Changes.IsWhole);
+    }
+
+    [Fact]
     public void A_moved_camera_or_a_destroyed_view_draws_again_what_needs_it()
     {
         using var stage = new Stage();

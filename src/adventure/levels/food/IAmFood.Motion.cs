@@ -23,9 +23,14 @@ public partial class IAmFood
     /// <summary>It has been tapped, and waits to be fetched.</summary>
     internal bool highlighted;
 
+    /// <summary>This frame's swing of the wiggle, for the picture and for the leaf.</summary>
+    internal float rotationVal;
+
+    internal float leafRotateVal;
+
     Vector3 startScale;
     float startRotation;
-    float leafStartRotation;
+    internal float leafStartRotation;
     float collectTime;
 
     bool wiggled;
@@ -52,9 +57,16 @@ public partial class IAmFood
 
     public virtual void UpdateWiggleAction(float percent)
     {
+        UpdateRotationValues(percent);
+        wiggleContainer.Transform.LocalAngle = startRotation + rotationVal;
+        leaf?.Transform.LocalAngle = leafStartRotation + leafRotateVal;
+    }
+
+    protected void UpdateRotationValues(float percent)
+    {
         var swing = (1 - percent) * WiggleDegrees;
-        wiggleContainer.Transform.LocalAngle = startRotation + swing * Maths.SinPi(3 * percent);
-        leaf?.Transform.LocalAngle = leafStartRotation - swing * Maths.SinPi(4 * percent);
+        rotationVal = swing * Maths.SinPi(3 * percent);
+        leafRotateVal = -swing * Maths.SinPi(4 * percent);
     }
 
     void NoteRestingLook()

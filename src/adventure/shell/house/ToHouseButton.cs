@@ -6,6 +6,14 @@ public sealed class ToHouseButton : SceneButton
     /// <summary>The cooking game's card of the chosen recipe, found by name: the adventure does not know that game.</summary>
     const string RecipeCardName = "RecipeCard";
 
+    public override void OnClick()
+    {
+        // The house rides along with the map, so a finger that dragged the map by it lets go over it still.
+        if (MapMenuControl.InstanceOrNull is { moveSinceTouch: true })
+            return;
+        base.OnClick();
+    }
+
     protected override void Leave()
     {
         if (Scenes.FindByName(RecipeCardName) is { } card)

@@ -25,7 +25,8 @@ public sealed class CloudMapSpawn : Component
 
     protected override void OnFrame()
     {
-        timeTilCloudSpawn -= Clock.Delta;
+        // A calm sky sends no new clouds, as the ones there have stopped to wait.
+        timeTilCloudSpawn -= Clock.Delta * Calm.Liveliness;
         if (timeTilCloudSpawn > 0)
             return;
         CreateCloud(0);

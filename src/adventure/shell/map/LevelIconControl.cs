@@ -73,7 +73,14 @@ public sealed class LevelIconControl : GenericButton
         else if (movedOnce)
             FlyBack();
         else
-            Transform.Position = startHolder.Transform.Position.WithZ(0);
+            StandOnSpot();
+    }
+
+    // The island may have moved its spots since the icon last looked: it falls in the frame that the icon is made.
+    protected override void OnLateFrame()
+    {
+        if (!movedOnce && !selected)
+            StandOnSpot();
     }
 
     public override void OnClick()
@@ -171,6 +178,8 @@ public sealed class LevelIconControl : GenericButton
         Transform.LocalScale = Maths.Lerp(Transform.LocalScale, new Vector3(size, size, 1), Ease);
         Transform.Position = Maths.Lerp(Transform.Position.XY(), point, Ease).WithZ(0);
     }
+
+    void StandOnSpot() => Transform.Position = startHolder.Transform.Position.WithZ(0);
 
     // The same size on the screen overlay as a scale on the map's canvas, one unit to a world unit.
     static float ScreenScale(float worldScale) => worldScale * PixelsPerUnitAtSizeOne / CameraSize;

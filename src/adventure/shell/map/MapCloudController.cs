@@ -9,9 +9,10 @@ public sealed class MapCloudController : Component
     public float speed = 1;
     public float sizeScale = 0.2f;
 
+    // Left alone, the sky comes to rest with the rest of the map, and a touch sets it drifting again.
     protected override void OnFrame()
     {
-        Transform.Position += Vector3.UnitX * speed * sizeScale * Clock.Delta;
+        Transform.Position += Vector3.UnitX * speed * sizeScale * Clock.Delta * Calm.Liveliness;
         if (Transform.Position.X > FarEdge)
             SceneObject.Destroy();
     }

@@ -179,8 +179,6 @@ public sealed class MapMenuControl : MakeInstance<MapMenuControl>
             MouseControls();
         if (!steppedThisFrame)
             Coast();
-        if (onPhone && AnyTouchMoved())
-            moveSinceTouch = true;
     }
 
     void ChooseMode()
@@ -267,6 +265,8 @@ public sealed class MapMenuControl : MakeInstance<MapMenuControl>
         NoteWander(pointer);
     }
 
+    // A finger on a level trembles a little, so a finger, like the mouse, drags only once it has wandered past the
+    // threshold; otherwise no small child could pick a level by touch.
     void NoteWander(Vector2 pointer) => moveSinceTouch |= Vector2.Distance(startTouchPos, pointer) > moveThreshold;
 
     // A flick goes on after the finger has left, slowing every frame.
@@ -278,17 +278,6 @@ public sealed class MapMenuControl : MakeInstance<MapMenuControl>
         if (decaySwipe.Length() < InertiaStop)
             decaySwipe = Vector3.Zero;
         camTargetPos += decaySwipe;
-    }
-
-    static bool AnyTouchMoved()
-    {
-        var touches = Input.Touches;
-        for (var i = 0; i < touches.Count; i++)
-        {
-            if (touches[i].Phase == PointerPhase.Moved)
-                return true;
-        }
-        return false;
     }
 
     void DropPickThatWandered()

@@ -20,6 +20,18 @@ static class LooksOf
         looks.Add(sprite.pixelsPerUnit);
     }
 
+    /// <summary>
+    /// A colour as the screen gets it, a byte a channel: a veil that fades on towards nothing changes no pixel once it
+    /// is too faint to show.
+    /// </summary>
+    public static void Add(ref HashCode looks, Color colour) => looks.Add((Pixel)colour);
+
+    /// <summary>Drawn in this colour, a view leaves every pixel as it was.</summary>
+    public static bool IsInvisible(Color colour) => ((Pixel)colour).A == 0;
+
+    /// <summary>What all invisible views look like, wherever they are and whatever else they would draw.</summary>
+    public static void AddInvisible(ref HashCode looks) => looks.Add(Pixel.Clear);
+
     public static void Add<T>(ref HashCode looks, ReadOnlySpan<T> items)
     {
         looks.Add(items.Length);

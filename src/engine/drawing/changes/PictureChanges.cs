@@ -155,7 +155,7 @@ sealed class PictureChanges
     {
         var looks = new HashCode();
         looks.Add(place);
-        graphic.AddLooks(ref looks);
+        graphic.AddAllLooks(ref looks);
         var sighting = graphic.Sighting;
         if (Saw(canvas, sighting, looks.ToHashCode(), isKnown: true, ref union))
             return false;

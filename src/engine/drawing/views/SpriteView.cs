@@ -47,9 +47,14 @@ public sealed class SpriteView : View
 
     internal override bool AddLooks(ref HashCode looks)
     {
+        if (LooksOf.IsInvisible(colour))
+        {
+            LooksOf.AddInvisible(ref looks);
+            return true;
+        }
         looks.Add(Transform.LocalToWorld2D);
         LooksOf.Add(ref looks, sprite);
-        looks.Add(colour);
+        LooksOf.Add(ref looks, colour);
         looks.Add(flipX);
         looks.Add(flipY);
         looks.Add(stretchedTo);
@@ -67,7 +72,7 @@ public sealed class SpriteView : View
 
     internal override void Draw(Painter painter)
     {
-        if (sprite == null)
+        if (sprite == null || LooksOf.IsInvisible(colour))
             return;
         if (IsMasked)
             mask!.Begin(painter);

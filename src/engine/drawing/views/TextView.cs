@@ -26,10 +26,10 @@ public sealed class TextView : View
         looks.Add(Transform.LocalToWorld2D);
         looks.Add(text);
         looks.Add(size);
-        looks.Add(colour);
+        LooksOf.Add(ref looks, colour);
         looks.Add(bold);
         looks.Add(alignment);
-        looks.Add(outlineColour);
+        LooksOf.Add(ref looks, OutlineShown);
         looks.Add(outlineWidth);
         return true;
     }
@@ -48,11 +48,13 @@ public sealed class TextView : View
     internal override void Draw(Painter painter)
     {
         var corner = LaidOut();
-        var outline = outlineColour.WithAlpha(outlineColour.A * colour.A);
         if (outlineWidth > 0)
-            Lettering.Draw(painter, corner, Transform.LocalToWorld2D, outline, outlineWidth);
+            Lettering.Draw(painter, corner, Transform.LocalToWorld2D, OutlineShown, outlineWidth);
         Lettering.Draw(painter, corner, Transform.LocalToWorld2D, colour);
     }
+
+    /// <summary>The outline fades with the letters.</summary>
+    Color OutlineShown => outlineColour.WithAlpha(outlineColour.A * colour.A);
 
     /// <summary>Where the block of lines has its bottom left corner.</summary>
     Vector2 LaidOut()

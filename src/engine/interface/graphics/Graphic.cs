@@ -23,7 +23,7 @@ public abstract class Graphic : Component
 
     internal void DrawWithEffects(Painter painter)
     {
-        if (colour.A <= 0)
+        if (IsInvisible)
             return;
         foreach (var component in SceneObject.ComponentList)
         {
@@ -35,18 +35,33 @@ public abstract class Graphic : Component
 
     internal abstract void Draw(Painter painter, Matrix3x2 localToWorld, Color tint);
 
+    /// <summary>
+    /// Too faint to show, it draws nothing, and nor do its effects, which fade with it. As the shape of a mask it still
+    /// decides what shows of all below it.
+    /// </summary>
+    internal bool IsInvisible => LooksOf.IsInvisible(colour) && Mask.On(SceneObject) == null;
+
     /// <summary>Adds all that decides what it draws, its effects included.</summary>
+    internal void AddAllLooks(ref HashCode looks)
+    {
+        if (IsInvisible)
+            LooksOf.AddInvisible(ref looks);
+        else
+            AddLooks(ref looks);
+    }
+
+    /// <summary>Adds all that decides what it draws while it shows, its effects included.</summary>
     internal virtual void AddLooks(ref HashCode looks)
     {
         looks.Add(Transform.LocalToWorld2D);
-        looks.Add(colour);
+        LooksOf.Add(ref looks, colour);
         looks.Add(Rectangle.Area);
         foreach (var component in SceneObject.ComponentList)
         {
             if (component is not GraphicEffect effect)
                 continue;
             looks.Add(effect.IsRunning);
-            looks.Add(effect.colour);
+            LooksOf.Add(ref looks, effect.ColourBehind(this));
             looks.Add(effect.distance);
         }
     }

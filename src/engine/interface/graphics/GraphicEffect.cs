@@ -10,6 +10,5 @@ public abstract class GraphicEffect : Component
 
     internal abstract void DrawBehind(Graphic graphic, Painter painter);
 
-    private protected Color ColourBehind(Graphic graphic) =>
-        colour.WithAlpha(colour.A * Maths.Clamp01(graphic.colour.A));
+    internal Color ColourBehind(Graphic graphic) => colour.WithAlpha(colour.A * Maths.Clamp01(graphic.colour.A));
 }

@@ -1,0 +1,101 @@
+namespace Toyvara.Recipes;
+
+/// <summary>
+/// The third river level, going down in steps: a pond on the heights, a waterfall down to a river, a ramp over a
+/// hill, and a second waterfall into the pool by the pot and the basket.
+/// </summary>
+sealed class PilboFallsRecipe
+{
+    const float Heights = 24;
+    const float Middle = 10;
+    const float RampTop = 22;
+    const float PopSpeed = 70;
+    const float Current = 0.5f;
+
+    readonly LevelRig level;
+    readonly Ground ground;
+
+    PilboFallsRecipe(Bundle bundle, string name)
+    {
+        level = new LevelRig(bundle, name, left: 0, right: 450, hills: bundle.RiverArt());
+        // csharpier-ignore
+        ground = level.Hills(
+            floor: -50,
+            (-10, Heights), (60, Heights), (66, Heights - 7), (100, Heights - 7), (106, Heights), // the high pond
+            SplineNode.Corner(124, Heights), SplineNode.Corner(124.5f, Middle), // the first fall
+            (132, Middle), (140, Middle - 9), (194, Middle - 9), (202, Middle), // the river
+            (220, Middle), (246, RampTop), (254, RampTop), // up the hill
+            (278, Middle), (286, Middle), (294, Middle + 5), (300, Middle + 5), (306, Middle), // down the ramp, over its lip
+            SplineNode.Corner(330, Middle), SplineNode.Corner(330.5f, 0), // the second fall
+            (336, 0), (342, -8), (378, -8), (384, 0), // the pool at its foot
+            (460, 0)
+        );
+    }
+
+    public static void Build(Bundle bundle, string name) => new PilboFallsRecipe(bundle, name).Lay();
+
+    void Lay()
+    {
+        TheHeights();
+        River();
+        Ramp();
+        Pool();
+        ground.Scatter(level.Look.Undergrowth, spacing: 5);
+    }
+
+    void TheHeights()
+    {
+        level.StartAt(ground.Top(14));
+        level.StartFlag(ground.Top(24));
+        level.HiddenFriend(ground.Top(4), CharInfoIndex.ant);
+        level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
+        level.AppleTree(ground.Top(42), apples: 5);
+        level.Pond(ground, 83, Heights - 1);
+        level.SwimmingApples(72, 94, Heights - 3, count: 2);
+        level.Reeds(ground, 58, 108);
+        level.Willows(ground, 114);
+    }
+
+    /// <summary>The first fall pours into a river that runs on towards the hill.</summary>
+    void River()
+    {
+        level.Waterfall(new Vector2(126, Middle - 1), height: Heights - Middle + 1);
+        level.River(ground, 167, Middle - 1, Current);
+        level.SwimmingApples(150, 186, Middle - 1, count: 3);
+        level.Reeds(ground, 203, 206);
+    }
+
+    void Ramp()
+    {
+        level.AppleTree(ground.Top(214), apples: 3, mirrored: true);
+        level.Food(ground.Top(236) + new Vector2(0, 3), level.Bundle.Apple());
+        level.SpeedZone(
+            rampDir: 1,
+            PopSpeed,
+            new Vector2(252, RampTop + 8),
+            new Vector2(252, RampTop - 2),
+            new Vector2(278, Middle - 2),
+            new Vector2(286, Middle - 2),
+            new Vector2(291, Middle + 2),
+            new Vector2(291, Middle + 12),
+            new Vector2(278, Middle + 8)
+        );
+        level.Flowers(ground, 308, 326);
+        level.Food(ground.Top(316) + new Vector2(0, 2.3f), level.Bundle.Apple());
+        level.Food(ground.Top(320) + new Vector2(0, 2.3f), level.Bundle.Apple());
+    }
+
+    void Pool()
+    {
+        level.Waterfall(new Vector2(333, -1), height: Middle + 1);
+        level.Pond(ground, 360, -1);
+        level.Reeds(ground, 386, 389);
+        level.Boulder(ground.Top(392), radius: 2.6f);
+        // Behind the raspberry, for a child who goes round it.
+        level.Coin(ground.Top(398) + new Vector2(0, 2.6f));
+        level.SuperFood(ground.Top(406) + new Vector2(0, 9), level.Bundle.Apple());
+        level.Pot(ground.Top(416), foodNeeded: 6).GivesGift(level.Bundle, CharInfoIndex.yeti);
+        level.Willows(ground, 444);
+        level.Basket(ground.Top(434));
+    }
+}

@@ -1,0 +1,36 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class RiverTests
+{
+    [Fact]
+    public void In_a_river_the_waves_roll_the_water_scrolls_and_the_player_and_apples_drift_downstream()
+    {
+        using var game = AppleRiver.Start(2);
+        var river = game.All<ModifyVeltraWater>().Where(water => water.hasCurrent).MinBy(water => water.Place().X)!;
+        var surface = river.Get<WaterSurface>();
+        var view = river.GetInChildren<WaterView>();
+        var apples = game.All<AppleFood>().FindAll(apple => apple.Place().X is > 60 and < 140 && !apple.inTree);
+        Assert.Equal(3, apples.Count);
+        game.Wait(1);
+
+        var heights = Enumerable.Range(0, surface.NodeCount).Select(node => surface.NodeAt(node).Y).ToArray();
+        var offset = view.textureOffset;
+        var applesAt = apples.ConvertAll(apple => apple.Place().X);
+        game.Wait(1);
+        Assert.NotEqual(offset, view.textureOffset);
+        Assert.Contains(Enumerable.Range(0, surface.NodeCount), node =>
+            MathF.Abs(surface.NodeAt(node).Y - heights[node]) > 0.05f
+        );
+        Assert.All(apples, apple => Assert.Equal(AppleClass.State.Idle, apple.myApple!.state));
+        Assert.All(apples.Zip(applesAt), pair => Assert.True(pair.First.Place().X > pair.Second + 1, $"{pair}"));
+        Assert.Contains("river-loop", game.SoundsPlayed);
+
+        // Dropped in upstream and left alone, the player is carried along.
+        game.WalkTo(56);
+        game.Steer(() => new Vector2(1, -0.5f), () => game.Player().IsInWater, seconds: 5);
+        var enteredAt = game.Feet().X;
+        game.Wait(2);
+        game.Picture("drifting");
+        Assert.True(game.Feet().X > enteredAt + 6, $"from {enteredAt} to {game.Feet().X}");
+    }
+}

@@ -1,0 +1,60 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class SwimmingAppleTests
+{
+    static List<AppleFood> PondApples(Playthrough game) =>
+        game.All<AppleFood>().FindAll(apple => !apple.inTree && apple.myApple!.waterState == WaterState.inWater);
+
+    [Fact]
+    public void In_a_pond_apples_swim_to_and_fro_flee_within_ten_units_and_can_still_be_caught()
+    {
+        using var game = AppleRiver.Start(1);
+        var pond = game.All<ModifyVeltraWater>().MinBy(water => water.Place().X)!;
+        game.Wait(1);
+        var apples = PondApples(game);
+        Assert.Equal(3, apples.Count);
+
+        // Left alone they swim one way and then the other.
+        var ways = new HashSet<float>();
+        game.WaitUntil(
+            () =>
+            {
+                foreach (var apple in apples)
+                    if (apple.myApple!.runInput.X != 0)
+                        ways.Add(MathF.Sign(apple.myApple.runInput.X));
+                return ways.Count == 2;
+            },
+            seconds: 4
+        );
+        Assert.All(apples, apple => Assert.Equal(AppleClass.State.Idle, apple.myApple!.state));
+        game.Picture("swimming");
+
+        var target = apples.MinBy(apple => apple.Place().X)!;
+        game.WalkTo(54);
+        var before = Vector2.Distance(target.Place(), game.Feet());
+        game.Steer(
+            () => game.Towards(target.Place()),
+            () => target.myApple!.state == AppleClass.State.Running,
+            seconds: 5
+        );
+        Assert.InRange(
+            Vector2.Distance(target.Place(), game.Player().myRigid.Position),
+            0,
+            AppleClass.DetectorRadius + 1.5f
+        );
+        game.Picture("fleeing");
+
+        for (var tries = 0; tries < 10 && !target.collected; tries++)
+        {
+            game.Steer(
+                () => game.Towards(target.Place()),
+                () => target.collected || game.Player().CanReach(target.Place()),
+                seconds: 6
+            );
+            if (!target.collected)
+                game.Tap(target);
+            game.Wait(0.5f);
+        }
+        Assert.True(target.collected, $"Still swimming at {target.Place()}, {before} away at first");
+    }
+}
