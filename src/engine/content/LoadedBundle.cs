@@ -64,7 +64,7 @@ public sealed class LoadedBundle
     }
 
     static LoadSettings SettingsOf(World world) =>
-        new(world.Options.Windowless ? null : world.DrawScale, world.Options.Speaker != null);
+        new(world.Options.Windowless ? null : world.DrawScale, world.Options.Speaker != null, LargeForScenes: true);
 
     /// <summary>The pictures and sounds decode on the other cores while the templates and the first scene are read.</summary>
     static BundleContents Decode(string path, ContentTypes types, LoadSettings settings) =>

@@ -13,6 +13,9 @@ public sealed class Scene
     internal LoadedBundle? Bundle { get; }
     internal List<SceneObject> RootList { get; } = [];
 
+    /// <summary>The pictures that it was opened with, and whose rasters it keeps.</summary>
+    internal HashSet<ArtTexture> Pictures { get; init; } = [];
+
     /// <summary>
     /// Moves every root of this scene into another, so that the two go together from now on. A scene merged into
     /// itself stays as it is.
@@ -21,6 +24,7 @@ public sealed class Scene
     {
         if (other == this)
             return;
+        other.Pictures.UnionWith(Pictures);
         foreach (var root in RootList.ToArray())
             root.MoveTo(null, other);
     }

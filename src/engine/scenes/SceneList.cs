@@ -32,18 +32,35 @@ sealed class SceneList
         var original = bundle.Contents.Scenes[name];
         await Wait.NextFrame;
         load.Progress = 0.5f;
-        var objects = await Worker.Run(() => Cloner.Copy(original.Value));
+        float? windowScale = world.Options.Windowless ? null : world.DrawScale;
+        var (objects, pictures, rasters) = await Worker.Run(() => Copy(original.Value, windowScale));
         if (!Bundles.Contains(bundle))
+        {
+            ScenePictures.Dispose(rasters);
             throw new OperationCanceledException($"The bundle of \"{name}\" was unloaded.");
+        }
         load.Progress = 1;
-        return Open(new Scene(world, name, bundle), objects, mode);
+        ScenePictures.Take(rasters);
+        return Open(new Scene(world, name, bundle) { Pictures = pictures }, objects, mode);
+    }
+
+    /// <summary>Clones a scene while the pictures that it can show are rasterised, before its first frame.</summary>
+    static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, Raster)>) Copy(Template original, float? windowScale)
+    {
+        var pictures = AssetReach.PicturesOf([original]);
+        var rasters = Task.Run(() => windowScale is { } scale ? ScenePictures.RasteriseAhead(pictures, scale) : []);
+        var objects = Cloner.Copy(original);
+        return (objects, pictures, rasters.GetAwaiter().GetResult());
     }
 
     public async Task Unload(Scene? scene)
     {
         await Wait.NextFrame;
         if (scene != null)
+        {
             Close([scene]);
+            LetGoOfUnshownPictures();
+        }
     }
 
     /// <summary>Destroys all that came from a bundle: its scenes, and what they marked to outlive them.</summary>
@@ -52,6 +69,7 @@ sealed class SceneList
         Bundles.Remove(bundle);
         Lifecycle.TearDown([.. Persistent.RootList.Where(root => root.KeptFor == bundle)]);
         Close([.. loaded.Where(scene => scene.Bundle == bundle)]);
+        LetGoOfUnshownPictures();
     }
 
     public void UnloadEverything()
@@ -66,6 +84,7 @@ sealed class SceneList
         if (mode == LoadMode.Single)
             Close([.. loaded]);
         Register(scene);
+        LetGoOfUnshownPictures();
         world.Timeline.LevelStart = world.Timeline.Scaled;
 
         var components = new List<Component>();
@@ -86,6 +105,8 @@ sealed class SceneList
         if (scenes.Contains(active))
             active = null;
     }
+
+    void LetGoOfUnshownPictures() => ScenePictures.LetGoOfUnshown(loaded, Persistent, Bundles);
 
     Scene Register(Scene scene)
     {

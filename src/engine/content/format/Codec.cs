@@ -30,6 +30,9 @@ abstract class Codec
 
     public virtual object Copy(object value, Cloner cloner) => value;
 
+    /// <summary>Tells the walk of the assets and objects that the value names.</summary>
+    public virtual void Reach(object value, AssetReach reach) { }
+
     public abstract void Write(object value, BundleWriter writer);
 
     public abstract object Read(JsonElement json, BundleReader reader);
@@ -100,6 +103,12 @@ abstract class Codec
         public override object Copy(object value, Cloner cloner) =>
             Build([.. ((IList)value).Cast<object?>().Select(item => element.Copy(item, cloner))]);
 
+        public override void Reach(object value, AssetReach reach)
+        {
+            foreach (var item in (IList)value)
+                element.Reach(item, reach);
+        }
+
         public override void Write(object value, BundleWriter writer)
         {
             writer.Json.WriteStartArray();
@@ -142,6 +151,12 @@ abstract class Codec
             return copy;
         }
 
+        public override void Reach(object value, AssetReach reach)
+        {
+            if (!isPlainNumbers)
+                Shape.Reach(value, reach);
+        }
+
         public override void Write(object value, BundleWriter writer)
         {
             if (value.GetType() != type)
@@ -164,6 +179,8 @@ abstract class Codec
         public override object Copy(object value, Cloner cloner) =>
             cloner.CounterpartOf(value) is { } counterpart && type.IsInstanceOfType(counterpart) ? counterpart : value;
 
+        public override void Reach(object value, AssetReach reach) => reach.Link(value);
+
         public override void Write(object value, BundleWriter writer) =>
             writer.Json.WriteStringValue(writer.AddressOf(value));
 
@@ -178,6 +195,8 @@ abstract class Codec
 
         public override object Read(JsonElement json, BundleReader reader) =>
             Expect(type, reader.AssetAt(json.GetInt32()));
+
+        public override void Reach(object value, AssetReach reach) => reach.Asset((Asset)value);
     }
 
     sealed class SharedFile : Codec

@@ -11,6 +11,9 @@ sealed class Shape
 
     static readonly ConcurrentDictionary<Type, Shape> Known = new();
 
+    /// <summary>Each type's shape, or null for a type that cannot be content.</summary>
+    static readonly ConcurrentDictionary<Type, Shape?> Reachable = new();
+
     readonly Member[] members;
 
     /// <summary>Where each member is in <see cref="members"/>, by name.</summary>
@@ -42,6 +45,14 @@ sealed class Shape
     {
         foreach (var member in Of(from).members)
             member.Set(to, member.Slot.Copy(member.Get(from), cloner));
+    }
+
+    /// <summary>A component made only in play may hold what no bundle can, and then names no packed asset.</summary>
+    public static void Reach(object owner, AssetReach reach)
+    {
+        var shape = Reachable.GetOrAdd(owner.GetType(), static type => ContentShape(type));
+        foreach (var member in shape?.members ?? [])
+            member.Slot.Reach(member.Get(owner), reach);
     }
 
     public static void Write(object owner, BundleWriter writer)
@@ -87,6 +98,18 @@ sealed class Shape
                 ContentException.Within(member.Name, member.Slot.AllowNull);
         }
         (owner as IChecksItself)?.Check();
+    }
+
+    static Shape? ContentShape(Type type)
+    {
+        try
+        {
+            return Known.GetOrAdd(type, static type => new Shape(type));
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
     }
 
     static Shape Of(object owner) => Known.GetOrAdd(owner.GetType(), static type => new Shape(type));

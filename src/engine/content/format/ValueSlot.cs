@@ -11,6 +11,12 @@ sealed class ValueSlot(NullabilityInfo declared)
 
     public object? Copy(object? value, Cloner cloner) => value == null ? null : codec.Copy(value, cloner);
 
+    public void Reach(object? value, AssetReach reach)
+    {
+        if (value != null)
+            codec.Reach(value, reach);
+    }
+
     public void Write(object? value, BundleWriter writer)
     {
         if (value != null)

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// An SVG picture. It is rasterised for the window while its bundle loads, and after that follows how it is shown:
-/// halved where it is small, and rasterised again on a worker once it, or the window, has grown.
+/// An SVG picture. A small one is rasterised for the window while its bundle loads, a large one when a scene that
+/// shows it is opened, and after that it follows how it is shown: halved where it is small, and
+/// rasterised again on a worker once it, or the window, has grown.
 /// </summary>
 public sealed class ArtTexture : Texture
 {
@@ -51,6 +52,9 @@ public sealed class ArtTexture : Texture
     Pixel[]? pixels;
     (int Width, int Height)? size;
 
+    /// <summary>A scene had it drawn, so it is let go again once no open scene shows it.</summary>
+    bool isForScenes;
+
     public override int Width => (size ?? Read()).Width;
     public override int Height => (size ?? Read()).Height;
     public override ReadOnlySpan<Pixel> Pixels => pixels ??= ReadPixels();
@@ -86,9 +90,43 @@ public sealed class ArtTexture : Texture
         Read();
         if (settings.DrawScale is not { } scale)
             return;
-        rasters.Add(Raster.Of(Drawing, Size, Limited(scale * shownAt, scale)));
         if (isRead)
             pixels = ReadPixels();
+        var drawnAt = Limited(scale * shownAt, scale);
+        if (!settings.LargeForScenes || Maths.Round(Math.Max(Width, Height) * drawnAt) <= ArtSheet.MostPixelsAcross)
+            rasters.Add(Raster.Of(Drawing, Size, drawnAt));
+    }
+
+    internal bool HasRaster => rasters.Count > 0 || sheet != null;
+
+    /// <summary>Rasterises it for the window ahead of its scene, on a worker; null when it has a raster already.</summary>
+    internal Raster? RasterAhead(float windowScale) =>
+        !HasRaster && drawing is { } picture
+            ? Raster.Of(picture, Size, Limited(windowScale * shownAt, windowScale))
+            : null;
+
+    /// <summary>Takes a raster made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
+    internal void TakeAhead(Raster raster)
+    {
+        if (HasRaster || drawing == null)
+        {
+            raster.Dispose();
+            return;
+        }
+        rasters.Add(raster);
+        isForScenes = true;
+        NoteChange();
+    }
+
+    /// <summary>Lets go of the rasters that a scene had made, when no open scene shows the picture any more.</summary>
+    internal void LetGoOfScene()
+    {
+        if (!isForScenes || sheet != null)
+            return;
+        isForScenes = false;
+        if (sharper != null)
+            TakeSharper();
+        DropRasters();
     }
 
     internal override void Unload()

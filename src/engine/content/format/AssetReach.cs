@@ -1,0 +1,61 @@
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Walks what trees of objects name: their components' fields, the templates and objects that those link to, and the
+/// assets with their own fields. It finds the pictures that the trees can show.
+/// </summary>
+sealed class AssetReach
+{
+    readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+    readonly Stack<SceneObject> trees = new();
+    readonly HashSet<ArtTexture> pictures = [];
+
+    AssetReach() { }
+
+    public static HashSet<ArtTexture> PicturesOf(IEnumerable<SceneObject> roots)
+    {
+        var reach = new AssetReach();
+        foreach (var root in roots)
+            reach.Tree(root);
+        while (reach.trees.TryPop(out var tree))
+            reach.Walk(tree);
+        return reach.pictures;
+    }
+
+    /// <summary>A link leads to the whole tree that holds its end, which a clone of it may make.</summary>
+    public void Link(object target)
+    {
+        var owner = target switch
+        {
+            SceneItem item => item.Owner,
+            Transform transform => transform.SceneObject,
+            _ => null,
+        };
+        if (owner != null)
+            Tree(owner.Root);
+    }
+
+    public void Asset(Asset asset)
+    {
+        if (!seen.Add(asset))
+            return;
+        if (asset is ArtTexture picture)
+            pictures.Add(picture);
+        Shape.Reach(asset, this);
+    }
+
+    void Tree(SceneObject root)
+    {
+        if (seen.Add(root))
+            trees.Push(root);
+    }
+
+    void Walk(SceneObject tree)
+    {
+        foreach (var member in tree.SelfAndDescendants())
+        {
+            foreach (var component in member.ComponentList)
+                Shape.Reach(component, this);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Large pictures are rasterised for the window on a worker while a scene that shows them opens, and let go once no
+/// open scene shows them, so that a game holds the rasters of the levels that are open and not those of every level.
+/// A scene's pictures include those of the templates that it links to, which it may make at any time. A picture that
+/// no scene names, and that code draws, is rasterised when it is first drawn, and kept.
+/// </summary>
+static class ScenePictures
+{
+    /// <summary>Rasterises those that have no raster yet, side by side; the rasters are taken on the main thread.</summary>
+    public static List<(ArtTexture Picture, Raster Raster)> RasteriseAhead(
+        IEnumerable<ArtTexture> pictures,
+        float windowScale
+    )
+    {
+        var made = new ConcurrentBag<(ArtTexture, Raster)>();
+        Parallel.ForEach(pictures, picture =>
+        {
+            if (picture.RasterAhead(windowScale) is { } raster)
+                made.Add((picture, raster));
+        });
+        return [.. made];
+    }
+
+    public static void Take(List<(ArtTexture Picture, Raster Raster)> made) =>
+        made.ForEach(static pair => pair.Picture.TakeAhead(pair.Raster));
+
+    public static void Dispose(List<(ArtTexture Picture, Raster Raster)> made) =>
+        made.ForEach(static pair => pair.Raster.Dispose());
+
+    /// <summary>Frees the rasters that scenes had made of pictures that no open scene, nor anything kept, shows.</summary>
+    public static void LetGoOfUnshown(IReadOnlyList<Scene> open, Scene persistent, IEnumerable<LoadedBundle> bundles)
+    {
+        var shown = AssetReach.PicturesOf(persistent.RootList);
+        foreach (var scene in open)
+            shown.UnionWith(scene.Pictures);
+        foreach (var bundle in bundles)
+        {
+            foreach (var asset in bundle.Contents.Assets)
+            {
+                if (asset is ArtTexture picture && !shown.Contains(picture))
+                    picture.LetGoOfScene();
+            }
+        }
+    }
+}
