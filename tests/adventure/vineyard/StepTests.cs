@@ -7,8 +7,8 @@ public sealed class StepTests
         new()
         {
             { 1, [(336, 18)] },
-            { 3, [(300, -8), (312, -2), (323, 4), (333, 10)] },
-            { 4, [(122, 3), (130, 9), (137, 15)] },
+            { 3, [(300, -8), (312, -2), (323, 4), (333, 10), (342, 16), (350.5f, 22)] },
+            { 4, [(122, 3), (130, 9), (138, 15), (146, 21), (154, 27), (162, 33)] },
         };
 
     /// <summary>
@@ -23,5 +23,6 @@ public sealed class StepTests
         game.WalkTo(steps[0].X - 12, seconds: 40);
 
         game.TapUpSteps(steps);
+        game.Picture($"up-the-steps-{level}");
     }
 }
