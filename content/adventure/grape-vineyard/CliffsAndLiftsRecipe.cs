@@ -87,7 +87,7 @@ sealed class CliffsAndLiftsRecipe
             new(241, ground.Top(241).Y + Hang),
             new(397, ground.Top(397).Y + Hang),
             new(104, ground.Top(104).Y + 4, Falls: false),
-            new(152.5f, ground.Top(152.5f).Y + 4, Falls: false),
+            new(113, ground.Top(113).Y + 4, Falls: false),
             new(310, ground.Top(310).Y + 4, Falls: false),
             new(330, ground.Top(330).Y + 19, Falls: false, Super: true)
         );

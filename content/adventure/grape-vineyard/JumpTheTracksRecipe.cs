@@ -82,7 +82,7 @@ sealed class JumpTheTracksRecipe
             new(306, ground.Top(306).Y + Hang),
             new(385, ground.Top(385).Y + Hang),
             new(138, ground.Top(138).Y + 4, Falls: false),
-            new(318, ground.Top(318).Y + 4, Falls: false),
+            new(291, ground.Top(291).Y + 4, Falls: false),
             new(360, ground.Top(360).Y + 19, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 60);

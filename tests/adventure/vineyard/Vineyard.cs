@@ -152,19 +152,15 @@ static class Vineyard
                     game.GatherAround(grape, hanging, coin);
                 game.TapUpSteps((300, -8));
                 game.CatchBunch(bunches[6]);
-                game.TapUpSteps((312, -2));
-                game.WalkTo(hanging[^1].Place().X);
-                game.TapUpSteps((323, 4), (333, 10), (342, 16), (350.5f, 22));
+                game.TapUpSteps((312, -2), (323, 4), (333, 10), (342, 16), (350.5f, 22));
                 game.CatchBunch(bunches[7]);
                 game.BurstSuper();
                 break;
             case 4:
                 game.GatherAround(bunches[0], hanging, coin);
                 game.GatherAround(bunches[1], hanging, coin);
-                game.WalkTo(104);
-                game.TapUpSteps((122, 3), (130, 9), (138, 15), (146, 21));
-                game.WalkTo(152.5f);
-                game.TapUpSteps((154, 27), (162, 33));
+                game.WalkTo(113);
+                game.TapUpSteps((122, 3), (130, 9), (138, 15), (146, 21), (154, 27), (162, 33));
                 game.Steer(() => new(1, 0), () => game.Feet().X > 165, seconds: 6);
                 foreach (var grape in bunches.Skip(2).Take(3))
                     game.CatchBunch(grape);
