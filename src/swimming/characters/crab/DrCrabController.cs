@@ -8,11 +8,8 @@ namespace QuilbyPellix.Game;
 /// </summary>
 public sealed class DrCrabController : MakeInstance<DrCrabController>
 {
-    const float SearchAngle = 8;
-    const float EntryAngle = 60;
-    const float EntryTravel = 52;
-    const float BesideTreasure = 1.2f;
     const float SpeedLerp = 10;
+    const float LampOffShare = 0.5f;
 
     /// <summary>The world's speed while he searches, makes for a treasure, tugs at it, and once he has done.</summary>
     const float SearchSpeed = 2.5f;
@@ -39,6 +36,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     SwimMotionKit kit;
     RigidBody myRigid;
     CrabLooks? looks;
+    CrabMoves moves;
     CrabTosses? tosses;
     SmallWorldGroup treasureGroup;
     Vector2 camMin;
@@ -106,6 +104,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         started = true;
         FindParts();
         kit = new SwimMotionKit(new SwimMotionKit.Settings(swimSpeed));
+        moves = new CrabMoves(this, kit, myRigid);
         camMin = Director.CameraMin;
         camMax = Director.CameraMax;
         var food = Director.loadedLevel.collectables[0];
@@ -153,16 +152,17 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         switch (myState)
         {
             case CrabState.Enter:
-                EnterUpdate();
+                if (moves.Enter())
+                    EndEnter();
                 break;
             case CrabState.Search:
-                Follow(CappedTo(kit.CalcEdgePoint(SearchAngle, RingDistance(1)) + kit.CalcIdleInfluence()));
+                moves.Search();
                 break;
             case CrabState.GoTo:
                 GoToUpdate();
                 break;
             case CrabState.GotToIt:
-                GoToAction(1);
+                moves.ToTreasure(huntedObject, 1);
                 break;
             case CrabState.Exit:
                 ExitUpdate();
@@ -198,13 +198,8 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         EnterState(CrabState.Enter);
     }
 
-    void EnterUpdate()
+    void EndEnter()
     {
-        var p = kit.PercentDone(enterAction);
-        var e = BezierCurves.EaseOut(p, 1);
-        Follow(kit.CalcEdgePoint(EntryAngle - EntryTravel * e, RingDistance(1 + 0.4f * e)) + kit.CalcIdleInfluence());
-        if (p < 1)
-            return;
         focusOn = Focus.Quilby;
         EnterIdle();
         looks!.SetArmSpeed(2);
@@ -294,21 +289,13 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     void GoToUpdate()
     {
         var p = kit.PercentDone(goToAction);
-        GoToAction(p);
+        moves.ToTreasure(huntedObject, p);
         if (p < 1)
             return;
         targetSceneSpeed = TugSpeed;
         EnterState(CrabState.GotToIt);
         looks!.SetArmSpeed(0.4f);
         wrapUp = Run(WrapUpGoTo());
-    }
-
-    void GoToAction(float p)
-    {
-        if (!huntedObject.IsAlive())
-            return;
-        var beside = huntedObject!.Transform.Position2D - new Vector2(BesideTreasure, 0);
-        Follow(kit.freshPos + (beside - kit.freshPos) * p + kit.CalcIdleInfluence());
     }
 
     void CheckHunt()
@@ -391,14 +378,11 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         EnterState(CrabState.Exit);
     }
 
-    // He swings left past the top, back, and out at the right.
+    /// <summary>Halfway out he stops minding the swimmer.</summary>
     void ExitUpdate()
     {
-        var p = kit.PercentDone(exitAction);
-        var e = BezierCurves.EaseOut(p, 1);
-        var angle = SearchAngle + EntryTravel * e * MathF.Sin((1.5f * e + 1) * MathF.PI);
-        Follow(CappedTo(kit.CalcEdgePoint(angle, RingDistance(1)) + kit.CalcIdleInfluence()));
-        if (p > 0.5f && !lightEnded)
+        var p = moves.Exit();
+        if (p > LampOffShare && !lightEnded)
         {
             lightEnded = true;
             focusOn = Focus.Ambient;
@@ -419,12 +403,6 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     }
 
     // ---- Steps that the moves share.
-
-    float RingDistance(float buffAdd) => Spawner.Radius + radBuffer * buffAdd;
-
-    Vector2 CappedTo(Vector2 target) => kit.CappedStep(myRigid.Position, target);
-
-    void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, myRigid.Position, expected);
 
     void EnterIdle() => EnterState(CrabState.Idle);
 

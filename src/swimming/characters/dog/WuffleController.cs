@@ -189,8 +189,7 @@ public sealed class WuffleController : QuilbyCatchable
         return from + d * (e - LoopBack * MathF.Sin(a)) + side * LoopSide * MathF.Sin(2 * a);
     }
 
-    void PutOnPath(Vector2 point) =>
-        myRigid.AddImpulse(myRigid.Mass * ((point - myRigid.Position) / Clock.PhysicsStep - myRigid.Velocity));
+    void PutOnPath(Vector2 point) => kit.Follow(myRigid, point);
 
     void Bonk()
     {

@@ -134,9 +134,7 @@ public sealed class ValkorSharkController : Component
         }
     }
 
-    void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, myRigid.Position, expected);
-
-    void StopRigidVel() => myRigid.AddImpulse(-myRigid.Velocity * myRigid.Mass);
+    void Follow(Vector2 expected) => kit.Follow(myRigid, expected);
 
     // He shuts his eyes for the somersault, and takes his posing body before he lands.
     void EnterUpdate()
@@ -162,7 +160,7 @@ public sealed class ValkorSharkController : Component
         valkorVoice.AssignDefaultMouth(0);
         ReSynchState(State.Pose);
         flipCycle = 0;
-        StopRigidVel();
+        SwimMotionKit.Halt(myRigid);
         looks.Blink(false);
         if (scenarioSpawned.IsAlive())
             scenarioSpawned!.scenarioSpeed = 0;
@@ -208,7 +206,7 @@ public sealed class ValkorSharkController : Component
         Follow(place);
         if (p < 1)
             return;
-        StopRigidVel();
+        SwimMotionKit.Halt(myRigid);
         myState = State.Idle;
         After(Wait.Seconds(LeaveDelay), FinishValkor);
     }

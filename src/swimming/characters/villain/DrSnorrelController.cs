@@ -174,7 +174,7 @@ public sealed class DrSnorrelController : Component
 
     internal void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, HeadPos(), expected);
 
-    internal void StopRigidVel() => myRigid.AddImpulse(-myRigid.Velocity * myRigid.Mass);
+    internal void StopRigidVel() => SwimMotionKit.Halt(myRigid);
 
     float StateP(float duration) => kit.PercentDone(duration);
 

@@ -6,8 +6,6 @@ namespace QuilbyPellix.Game;
 /// </summary>
 public sealed class OmbrookActivities(OmbrookController whale)
 {
-    const int BurstNumberAt = 5;
-    const int BurstBubblesPerSecond = 2;
     const float SpoutDipsStart = 0.5f;
     const int SpoutDips = 3;
     const float SpoutDipDepth = 0.8f;
@@ -35,24 +33,13 @@ public sealed class OmbrookActivities(OmbrookController whale)
         if (whale.myLaunch == OmbrookController.Launcher.BubbleBurst)
         {
             whale.Kit.IdleUpdate(whale.myRigid);
-            Burst(p);
+            whale.Bubbles.Burst(p, whale.activityAction);
         }
         else
         {
             Spout(p);
             whale.Kit.IdleUpdate(whale.myRigid);
         }
-    }
-
-    /// <summary>Eleven bubbles half a second apart; the fifth carries the number.</summary>
-    void Burst(float p)
-    {
-        if (p * whale.activityAction * BurstBubblesPerSecond < whale.bubblesBlown)
-            return;
-        whale.bubblesBlown++;
-        if (whale.bubblesBlown <= BurstNumberAt && whale.preCountedBubbles.Count == 0)
-            whale.MakePrecountList(1);
-        whale.BlowABubble(whale.bubblesBlown == BurstNumberAt, false);
     }
 
     /// <summary>One numbered bubble rides the spout, which dips three times in its second half.</summary>
@@ -64,8 +51,7 @@ public sealed class OmbrookActivities(OmbrookController whale)
             if (whale.bubblesBlown != 0)
                 return;
             spout?.StartSpray(whale.activityAction);
-            whale.bubblesBlown++;
-            whale.BlowABubble(true, true);
+            whale.Bubbles.OnSpout();
         }
         else if (spout != null)
             spout.targetSprayHeight =

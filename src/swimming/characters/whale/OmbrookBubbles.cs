@@ -1,12 +1,19 @@
 namespace QuilbyPellix.Game;
 
 /// <summary>
-/// The bubbles Ombrook blows. One with stuff carries a food and the next number; one without, or one blown once the
-/// food is all out, is a smaller bubble only for popping. His free bubbles rise and sway and are gone a few seconds
-/// after he blew them; the one on his spout rides it instead.
+/// The bubbles Ombrook blows, and which of them carry numbers. One with stuff carries a food and the next number; one
+/// without, or one blown once the food is all out, is a smaller bubble only for popping. His free bubbles rise and
+/// sway and are gone a few seconds after he blew them; the one on his spout rides it instead.
 /// </summary>
 public sealed class OmbrookBubbles(OmbrookController whale)
 {
+    const float TopWindow = 25;
+    const float StreamGap = 0.2f;
+    const float GreetingStuffShare = 0.5f;
+    const float SwimByMargin = 40;
+    const int SwimByNumbers = 3;
+    const int BurstNumberAt = 5;
+    const int BurstBubblesPerSecond = 2;
     const float RiseSpeed = 2;
     const float SwayReach = 2;
     const float SwayRate = 2;
@@ -20,8 +27,61 @@ public sealed class OmbrookBubbles(OmbrookController whale)
     public IReadOnlyList<OmbrookNumbers.NumberStyler> numbers => preCounted;
     public float lastBubbleTime { get; private set; }
 
+    /// <summary>How many he has blown, or how many numbers, in this activity.</summary>
+    public int blownThisTurn { get; private set; }
+
     static SmallWorldSpawner Spawner => SmallWorldSpawner.Instance;
     static bool FoodAllOut => Spawner.foodSpawned >= QuilbyPellixGameController.calcFoodMax;
+
+    public void NewTurn() => blownThisTurn = 0;
+
+    /// <summary>
+    /// His greeting's stream, while he is near the top; its first bubble in the second half of the greeting carries a
+    /// number.
+    /// </summary>
+    public void Greeting(float p, float angle)
+    {
+        if (MathF.Abs(angle) > TopWindow || !Due(StreamGap))
+            return;
+        var withStuff = p > GreetingStuffShare && blownThisTurn == 0;
+        if (withStuff)
+            blownThisTurn = 1;
+        Blow(withStuff, false);
+    }
+
+    /// <summary>His stream as he swims across, <paramref name="s"/> degrees of the <paramref name="reach"/>, with up to three numbers spread over its middle.</summary>
+    public void Across(float s, float reach)
+    {
+        if (MathF.Abs(s - reach / 2) > TopWindow || !Due(StreamGap))
+            return;
+        var spaced = SwimByMargin + blownThisTurn * (reach - 2 * SwimByMargin) / SwimByNumbers;
+        var withStuff = s >= spaced && s < reach - SwimByMargin;
+        if (withStuff)
+        {
+            if (blownThisTurn == 0)
+                Precount(SwimByNumbers);
+            blownThisTurn++;
+        }
+        Blow(withStuff, false);
+    }
+
+    /// <summary>Eleven bubbles half a second apart, <paramref name="p"/> of the way through the burst; the fifth carries the number.</summary>
+    public void Burst(float p, float seconds)
+    {
+        if (p * seconds * BurstBubblesPerSecond < blownThisTurn)
+            return;
+        blownThisTurn++;
+        if (blownThisTurn <= BurstNumberAt && preCounted.Count == 0)
+            Precount(1);
+        Blow(blownThisTurn == BurstNumberAt, false);
+    }
+
+    /// <summary>The one numbered bubble that rides his spout.</summary>
+    public void OnSpout()
+    {
+        blownThisTurn++;
+        Blow(true, true);
+    }
 
     /// <summary>Blows one if more than <paramref name="gap"/> seconds have passed since the last, in a stream.</summary>
     public bool Due(float gap)

@@ -10,9 +10,6 @@ public sealed class OmbrookController : Component
 {
     const float BobAmplitude = 0.2f;
     const float RimInset = -1;
-    const float TopWindow = 25;
-    const float StreamGap = 0.2f;
-    const float GreetingStuffShare = 0.5f;
     const float GreetingRimOut = 8;
     const float GreetingTopOut = 2;
     const float GreetingWave = 0.8f;
@@ -20,8 +17,6 @@ public sealed class OmbrookController : Component
     const float EntranceWait = 3;
     const float FinaleWait = 2;
     const float HelloShare = 0.6f;
-    const float SwimByMargin = 40;
-    const int SwimByNumbers = 3;
 
     public float swimSpeed = 5;
     public float bobTime = 2;
@@ -68,7 +63,7 @@ public sealed class OmbrookController : Component
     public States myState { get; private set; } = States.Idle;
     public Focus focusOn { get; private set; } = Focus.Ambient;
     public Launcher myLaunch { get; private set; } = Launcher.WaterSpout;
-    public int bubblesBlown { get; internal set; }
+    public int bubblesBlown => Bubbles.blownThisTurn;
     public int lastActivity => Activities.last;
     public float lastBubbleTime => Bubbles.lastBubbleTime;
     public int finalePhase => Finale.phase;
@@ -205,7 +200,7 @@ public sealed class OmbrookController : Component
         var (code, takesTheLast) = Activities.Pick(FoodLeft - 1);
         if (takesTheLast)
             myScenario?.OmbrookFinishes();
-        bubblesBlown = 0;
+        Bubbles.NewTurn();
         if (code.styleChoice == States.SwimBy)
             ReadySwimBy();
         else
@@ -222,24 +217,18 @@ public sealed class OmbrookController : Component
         blowingMulti = true;
         FixateSwimmer(true);
         Enter(States.SwimBy);
-        bubblesBlown = 0;
+        Bubbles.NewTurn();
         Run(SayHello(1));
     }
 
     // ---- His moves, in the order they come.
 
-    /// <summary>Over the top, dipping in and out; a number in the second half of his stream.</summary>
+    /// <summary>Over the top, dipping in and out, streaming bubbles.</summary>
     void HiQuilbyUpdate()
     {
         var p = kit.PercentDone(2 * enterAction);
         var angle = 2 * spawnAngle * p - spawnAngle;
-        if (MathF.Abs(angle) <= TopWindow && Bubbles.Due(StreamGap))
-        {
-            var withStuff = p > GreetingStuffShare && bubblesBlown == 0;
-            if (withStuff)
-                bubblesBlown = 1;
-            BlowABubble(withStuff, false);
-        }
+        Bubbles.Greeting(p, angle);
         var depth = GreetingWave * Maths.SinPi(6 * p) + GreetingRimOut * (1 - Maths.SinPi(p)) + GreetingTopOut;
         Follow(EdgePoint(angle, depth));
         if (p < 1)
@@ -291,26 +280,12 @@ public sealed class OmbrookController : Component
         var reach = 2 * spawnAngle;
         var s = reach * p;
         Follow(EdgePoint(s - spawnAngle, 0));
-        if (MathF.Abs(s - spawnAngle) <= TopWindow && Bubbles.Due(StreamGap))
-            BlowAcross(s, reach);
+        Bubbles.Across(s, reach);
         if (p < 1)
             return;
         blowingMulti = false;
         Enter(States.Idle);
         Run(DelayEntrance());
-    }
-
-    void BlowAcross(float s, float reach)
-    {
-        var spaced = SwimByMargin + bubblesBlown * (reach - 2 * SwimByMargin) / SwimByNumbers;
-        var withStuff = s >= spaced && s < reach - SwimByMargin;
-        if (withStuff)
-        {
-            if (bubblesBlown == 0)
-                MakePrecountList(SwimByNumbers);
-            bubblesBlown++;
-        }
-        BlowABubble(withStuff, false);
     }
 
     void UpdateFinale()
@@ -352,7 +327,7 @@ public sealed class OmbrookController : Component
     /// <summary>A point on a ring round the world; at depth 0 his middle is just inside the rim.</summary>
     internal Vector2 EdgePoint(float angle, float depth) => kit.CalcEdgePoint(angle, Spawner.Radius + depth + RimInset);
 
-    internal void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, myRigid.Position, expected);
+    internal void Follow(Vector2 expected) => kit.Follow(myRigid, expected);
 
     void FixateSwimmer(bool on)
     {
