@@ -18,9 +18,15 @@ public sealed class CrabHunt
     public int huntTilChange { get; private set; }
     public int huntSinceChange { get; private set; }
     public int huntCollected { get; private set; }
-    public bool huntStarted { get; set; }
-    public bool huntComplete { get; set; }
+    public bool huntStarted { get; private set; }
+    public bool huntComplete { get; private set; }
     public float timeNextHunt { get; private set; }
+
+    /// <summary>His banner has gone: the hunting begins.</summary>
+    public void Open() => huntStarted = true;
+
+    /// <summary>No food is left to hide: he is done hunting.</summary>
+    public void Close() => huntComplete = true;
 
     /// <summary>He has tossed all that this hunt hid.</summary>
     public bool Done => huntCollected >= huntTilChange;

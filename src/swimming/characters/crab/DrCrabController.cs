@@ -214,7 +214,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         yield return Wait.Seconds(0.2f);
         Director.SetupBanner(announceTemplate, 1);
         yield return Wait.Seconds(0.6f);
-        hunt.huntStarted = true;
+        hunt.Open();
         SwimmerAnim?.RemoveFixation(SceneObject);
         SetupHunt();
     }
@@ -228,7 +228,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         if (remaining <= 0)
         {
             Run(StartAllDone());
-            hunt.huntComplete = true;
+            hunt.Close();
             targetSceneSpeed = 0;
             return;
         }
@@ -307,7 +307,9 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         After(Wait.Seconds(1), SetupHunt);
     }
 
-    /// <summary>Every third treasure is stubborn and has to be tugged out; then he tosses it and searches again.</summary>
+    /// <summary>
+    /// Every third treasure is stubborn and has to be tugged out; then he tosses it and searches again.
+    /// </summary>
     IEnumerable<Wait> WrapUpGoTo()
     {
         while (drCrabVoice.waitWhileTalking)

@@ -228,7 +228,9 @@ public sealed class WuffleController : QuilbyCatchable
     /// <summary>Slides a velocity along a wall of the view whose normal points into it.</summary>
     public static Vector2 ProjectionWallTest(Vector2 n, Vector2 normal) => WuffleFlight.SlideAlong(n, normal);
 
-    /// <summary>He tires; and the further he is to the right or left of the middle, the faster the world turns that way.</summary>
+    /// <summary>
+    /// He tires; and the further he is to the right or left of the middle, the faster the world turns that way.
+    /// </summary>
     void UpdateDifficulty()
     {
         var (min, max) = (Director.CameraMin, Director.CameraMax);

@@ -87,7 +87,9 @@ public sealed class ValkorLooks
             arm.Flex(b);
     }
 
-    /// <summary>A held blink shuts his eyes for the somersault; a plain one is not begun again while one is on.</summary>
+    /// <summary>
+    /// A held blink shuts his eyes for the somersault; a plain one is not begun again while one is on.
+    /// </summary>
     public void Blink(bool sustained)
     {
         if (eyeComp?.myEyes is { } eyes)

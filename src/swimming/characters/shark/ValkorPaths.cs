@@ -17,7 +17,9 @@ public static class ValkorPaths
     const float DashWindUp = 0.3f;
     const float DashTurn = 0.1f;
 
-    /// <summary>A dip below the straight way in, then, from halfway, a loop to the right and up, somersaulting.</summary>
+    /// <summary>
+    /// A dip below the straight way in, then, from halfway, a loop to the right and up, somersaulting.
+    /// </summary>
     public static (Vector2 Place, float Flip) Swoop(Vector2 from, Vector2 to, float p)
     {
         var d = to - from;

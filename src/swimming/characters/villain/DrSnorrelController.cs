@@ -285,7 +285,9 @@ public sealed class DrSnorrelController : Component
         myScenario.blocksSpawn = true;
     }
 
-    /// <summary>The shark comes from above the left of the view, makes for its middle and will chase off to the right.</summary>
+    /// <summary>
+    /// The shark comes from above the left of the view, makes for its middle and will chase off to the right.
+    /// </summary>
     void ReadyValkorShark()
     {
         drSnorrVoice.SetDefaultMouth(0);

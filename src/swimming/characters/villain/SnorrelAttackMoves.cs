@@ -25,7 +25,9 @@ public sealed class SnorrelAttackMoves(DrSnorrelController villain, SnorrelAttac
 
     public void Begin() => shots = 0;
 
-    /// <summary>Out to the first point, then across to the other and back, his body and mouth pulsing as he sucks.</summary>
+    /// <summary>
+    /// Out to the first point, then across to the other and back, his body and mouth pulsing as he sucks.
+    /// </summary>
     public void Suck(float p, Vector2 from)
     {
         var e = BezierCurves.EasyEase(p);

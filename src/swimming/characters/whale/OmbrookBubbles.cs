@@ -49,7 +49,10 @@ public sealed class OmbrookBubbles(OmbrookController whale)
         Blow(withStuff, false);
     }
 
-    /// <summary>His stream as he swims across, <paramref name="s"/> degrees of the <paramref name="reach"/>, with up to three numbers spread over its middle.</summary>
+    /// <summary>
+    /// His stream as he swims across, <paramref name="s"/> degrees of the <paramref name="reach"/>, with up to three
+    /// numbers spread over its middle.
+    /// </summary>
     public void Across(float s, float reach)
     {
         if (MathF.Abs(s - reach / 2) > TopWindow || !Due(StreamGap))
@@ -65,7 +68,10 @@ public sealed class OmbrookBubbles(OmbrookController whale)
         Blow(withStuff, false);
     }
 
-    /// <summary>Eleven bubbles half a second apart, <paramref name="p"/> of the way through the burst; the fifth carries the number.</summary>
+    /// <summary>
+    /// Eleven bubbles half a second apart, <paramref name="p"/> of the way through the burst; the fifth carries the
+    /// number.
+    /// </summary>
     public void Burst(float p, float seconds)
     {
         if (p * seconds * BurstBubblesPerSecond < blownThisTurn)
@@ -83,7 +89,9 @@ public sealed class OmbrookBubbles(OmbrookController whale)
         Blow(true, true);
     }
 
-    /// <summary>Blows one if more than <paramref name="gap"/> seconds have passed since the last, in a stream.</summary>
+    /// <summary>
+    /// Blows one if more than <paramref name="gap"/> seconds have passed since the last, in a stream.
+    /// </summary>
     public bool Due(float gap)
     {
         if (Clock.Time - lastBubbleTime <= gap)

@@ -176,7 +176,9 @@ public sealed class OmbrookController : Component
     /// <summary>Called by the class when it wants him back.</summary>
     public void PingWhaleStart() => Run(DelayEntrance());
 
-    /// <summary>Another activity while there is food enough for one; else he waits for the last food's finale.</summary>
+    /// <summary>
+    /// Another activity while there is food enough for one; else he waits for the last food's finale.
+    /// </summary>
     IEnumerable<Wait> DelayEntrance()
     {
         FixateSwimmer(false);
