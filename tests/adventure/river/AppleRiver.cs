@@ -35,7 +35,19 @@ static class AppleRiver
             else
                 game.Gather(food!);
         }
+        game.CookThePot();
         game.FinishAtBasket();
+    }
+
+    /// <summary>Goes back to the pot if a launch flung the player past it.</summary>
+    static void CookThePot(this Playthrough game)
+    {
+        var pot = game.One<VudavoPotController>();
+        for (var tries = 0; tries < 3 && !pot.collected; tries++)
+        {
+            game.WaitForFooting();
+            game.SteerFor(() => game.Towards(pot.Place()).WithY(0), () => pot.collected, seconds: 12);
+        }
     }
 
     /// <summary>The food still to be had, the coin with it, but not the apples that still hang in their trees.</summary>
@@ -45,28 +57,70 @@ static class AppleRiver
 
     static void ShakeTree(this Playthrough game, AppleTreeController tree)
     {
-        game.Steer(() => game.Towards(tree.Place()).WithY(0), () => tree.triggered, seconds: 30);
+        for (var tries = 0; tries < 4 && !tree.triggered; tries++)
+        {
+            game.WaitForFooting();
+            game.SteerFor(() => game.Towards(tree.Place()).WithY(0), () => tree.triggered, seconds: 12);
+        }
+        Assert.True(tree.triggered, $"the tree at {tree.Place()} from {game.Feet()}");
         game.WaitUntil(() => !tree.treeShake, seconds: 4);
         game.Wait(1);
         game.Picture($"apples dropped at {tree.Place().X:0}");
     }
 
+    /// <summary>
+    /// Goes for a food wherever it has got to, and tries again as a child would when it is missed: a jump for one
+    /// overhead, a dash for one that steering alone does not reach.
+    /// </summary>
     static void Gather(this Playthrough game, IAmFood food)
     {
+        const int Tries = 8;
+        const float Overhead = 2.5f;
+
         if (food is AppleFood { myApple.waterState: WaterState.inWater })
             game.Picture($"apple swimming at {food.Place().X:0}");
-        for (var tries = 0; tries < 6 && !food.collected; tries++)
+        for (var tries = 0; tries < Tries && !food.collected; tries++)
         {
-            game.Steer(
+            game.WaitForFooting();
+            game.SteerFor(
                 () => game.Towards(food.Place()),
                 () => food.collected || game.Player().CanReach(food.Place()) && game.Velocity().Length() < 8,
-                seconds: 30
+                seconds: 10
             );
-            if (!food.collected)
+            if (food.collected)
+                break;
+            if (game.Player().CanReach(food.Place()))
+            {
                 game.Tap(food);
-            game.WaitUntil(() => food.collected || !game.Player().CanReach(food.Place()), seconds: 4);
+                game.WaitUntil(() => food.collected || !game.Player().CanReach(food.Place()), seconds: 4);
+                continue;
+            }
+            var away = food.Place() - game.Feet();
+            if (away.Y > Overhead && MathF.Abs(away.X) < 10)
+                game.Jump(away.X);
+            else if (tries > 1)
+                game.Dash(away);
         }
         Assert.True(food.collected, $"the food at {food.Place()} from {game.Feet()}");
+    }
+
+    /// <summary>Waits for a flung or falling player to come down, on land or in water.</summary>
+    static void WaitForFooting(this Playthrough game)
+    {
+        const float LongestFall = 6;
+
+        var since = Clock.Time;
+        game.WaitUntil(
+            () => game.Player().IsGrounded || game.Player().IsInWater || Clock.Time > since + LongestFall,
+            seconds: LongestFall + 1
+        );
+    }
+
+    /// <summary>Steers until something is so or the time is up, whichever comes first.</summary>
+    static void SteerFor(this Playthrough game, Func<Vector2> steering, Func<bool> until, float seconds)
+    {
+        var deadline = Clock.Time + seconds;
+        game.Steer(steering, () => until() || Clock.Time > deadline, seconds + 1);
     }
 
     public static LevelSaveData RiverRecord(this Playthrough game, int level) =>
