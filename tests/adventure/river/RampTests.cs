@@ -29,16 +29,21 @@ public sealed class RampTests
         // Read a step later, after a step of gravity and of the air.
         Assert.True(launched.Length() >= 0.95f * zone.popSpeed, $"launched at {launched}");
         Assert.False(pilot.IsAlive());
-        game.Picture("launched");
 
         // Held on towards the far side, it flies as a ball, stands up where it comes down, and stays up.
         var uncurledInFlight = false;
+        var (launchedAt, pictured) = (Clock.Time, false);
         game.Steer(
             () => Vector2.UnitX,
             () =>
             {
                 var down = game.Player().IsGrounded;
                 uncurledInFlight |= !down && game.Player().state != PlayerClass.State.Roll;
+                if (!pictured && Clock.Time > launchedAt + 0.5f)
+                {
+                    pictured = true;
+                    game.Picture("in flight");
+                }
                 return down;
             },
             seconds: 4
