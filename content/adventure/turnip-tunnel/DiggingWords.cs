@@ -13,11 +13,14 @@ public static class DiggingWords
 
     const int TunnelOrder = 6;
 
-    /// <summary>Where a tunnel goes through the crust it is drawn over the ground, so that its mouth shows.</summary>
-    const int MouthOrder = 3;
+    /// <summary>Where a tunnel goes through the crust it is drawn over the ground, so that it shows.</summary>
+    const int CrustOrder = 3;
 
+    /// <summary>The hole in the grass lies over the end of the tunnel, and the stones that pop out of it over both.</summary>
+    const int MouthOrder = 4;
+
+    const int CapOrder = 5;
     const int GateOrder = 7;
-    const int CapOrder = 4;
 
     const float SolidRadius = 0.7f;
 
@@ -48,6 +51,7 @@ public static class DiggingWords
 
     const float FieldPictureSize = 1.3f;
     const float TunnelWidth = 5;
+    const float RimWidth = TunnelWidth + 0.7f;
 
     static readonly Color Cream = Color.Hex(0xFFF6E0);
     static readonly Color Sand = Color.Hex(0xD39A66);
@@ -485,8 +489,10 @@ public static class DiggingWords
                 new TunnelDigger
                 {
                     tunnelPrefab = Band(bundle, "Dirt tunnel", SortingLayer.Background, TunnelOrder),
-                    sandTunnelPrefab = Band(bundle, "Sand tunnel", SortingLayer.Ground, MouthOrder),
-                    sandEndPrefab = Band(bundle, "Sand end", SortingLayer.Ground, MouthOrder),
+                    sandTunnelPrefab = Band(bundle, "Sand tunnel", SortingLayer.Ground, CrustOrder),
+                    sandEndPrefab = Band(bundle, "Sand end", SortingLayer.Ground, CrustOrder),
+                    mouthPrefab = Mouth(bundle),
+                    underGrass = RimWidth / 2,
                     tunnelCapPrefab = Cap(bundle),
                 }
             );
@@ -501,13 +507,28 @@ public static class DiggingWords
         var band = bundle.Template(name);
         (string Name, float Width, Color Colour)[] depths =
         [
-            ("Rim", TunnelWidth + 0.7f, LitEarth),
+            ("Rim", RimWidth, LitEarth),
             ("Inside", TunnelWidth - 0.3f, TunnelShade),
             ("Deep", TunnelWidth * 0.45f, TunnelDeep),
         ];
         foreach (var (layerName, width, colour) in depths)
             band.Child(layerName).Line(width, colour).Sorted(order, layer);
         return band;
+    }
+
+    /// <summary>
+    /// A hole dug down into the grass, with its soil heaped beside it, which stands on the ground where a tunnel goes
+    /// in or comes out.
+    /// </summary>
+    static Template Mouth(Bundle bundle)
+    {
+        const float GroundLineFromTop = 200;
+
+        var own = bundle.Own();
+        var art = own.Art("earth/mouth", new Vector2(0.5f, 1 - GroundLineFromTop / own.Texture("earth/mouth").Height));
+        var mouth = bundle.Template("Tunnel mouth");
+        mouth.Sprite(art, order: MouthOrder, layer: SortingLayer.Ground);
+        return mouth;
     }
 
     /// <summary>A heap of stones, all above the mouth of the tunnel, which pop up out of it.</summary>
