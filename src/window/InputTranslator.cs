@@ -10,24 +10,43 @@ sealed class InputTranslator
     /// <summary>The fingers that are down, each at the index that is its pointer id.</summary>
     readonly List<(SDL_TouchID, SDL_FingerID)?> fingers = [];
 
-    /// <summary>Where the mouse was last seen, in screen pixels.</summary>
-    Vector2 mousePosition;
+    /// <summary>The mouse's left button and where the pointer is.</summary>
+    public MouseTranslator Mouse { get; } = new();
 
-    /// <summary>The left button was seen to go down, and has not yet been seen to come up.</summary>
-    public bool HoldsMouse { get; private set; }
-
+    /// <summary>Adds what an event of SDL's means to the game, if anything, to <paramref name="into"/>.</summary>
     /// <param name="density">Pixels per unit of the mouse's position, above 1 on a high-density display.</param>
-    public WindowEvent? Translate(in SDL_Event raw, Letterbox letterbox, float density)
+    public void Translate(in SDL_Event raw, Letterbox letterbox, float density, List<WindowEvent> into)
     {
-        return raw.Type switch
+        var isLeft = raw.button.Button == SDLButton.SDL_BUTTON_LEFT;
+        switch (raw.Type)
         {
-            SDL_EVENT_MOUSE_MOTION => Mouse(WindowEventKind.Move, raw.motion.x, raw.motion.y),
-            SDL_EVENT_MOUSE_BUTTON_DOWN
-            or SDL_EVENT_MOUSE_BUTTON_UP when raw.button.Button == SDLButton.SDL_BUTTON_LEFT => Mouse(
-                raw.button.down ? WindowEventKind.Press : WindowEventKind.Release,
-                raw.button.x,
-                raw.button.y
-            ),
+            case SDL_EVENT_WINDOW_MOUSE_ENTER:
+                Mouse.Enter();
+                break;
+            case SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                Mouse.Leave();
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                Mouse.Move(At(raw.motion.x, raw.motion.y), into);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when isLeft:
+                Mouse.Press(At(raw.button.x, raw.button.y), into);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_UP when isLeft:
+                Mouse.Release(At(raw.button.x, raw.button.y), into);
+                break;
+            default:
+                if (Other(raw, letterbox) is { } happening)
+                    into.Add(happening);
+                break;
+        }
+
+        Vector2 At(float x, float y) => letterbox.ToScreen(new Vector2(x, y) * density);
+    }
+
+    WindowEvent? Other(in SDL_Event raw, Letterbox letterbox) =>
+        raw.Type switch
+        {
             SDL_EVENT_MOUSE_WHEEL => new WindowEvent(WindowEventKind.Wheel, new Vector2(raw.wheel.x, raw.wheel.y)),
             SDL_EVENT_FINGER_DOWN => Finger(WindowEventKind.Press, raw.tfinger, letterbox),
             SDL_EVENT_FINGER_MOTION => Finger(WindowEventKind.Move, raw.tfinger, letterbox),
@@ -38,29 +57,6 @@ sealed class InputTranslator
             SDL_EVENT_QUIT => new WindowEvent(WindowEventKind.Close),
             _ => null,
         };
-
-        WindowEvent Mouse(WindowEventKind kind, float x, float y) =>
-            MouseAt(kind, new Vector2(x, y) * density, letterbox);
-    }
-
-    /// <summary>A press that SDL did not pass on, at a pixel of the window.</summary>
-    public WindowEvent PressMouse(Vector2 pixel, Letterbox letterbox) =>
-        MouseAt(WindowEventKind.Press, pixel, letterbox);
-
-    /// <summary>The release that never came, where the mouse was last seen.</summary>
-    public WindowEvent LetGoOfMouse()
-    {
-        HoldsMouse = false;
-        return new WindowEvent(WindowEventKind.Release, mousePosition);
-    }
-
-    WindowEvent MouseAt(WindowEventKind kind, Vector2 pixel, Letterbox letterbox)
-    {
-        mousePosition = letterbox.ToScreen(pixel);
-        if (kind != WindowEventKind.Move)
-            HoldsMouse = kind == WindowEventKind.Press;
-        return new WindowEvent(kind, mousePosition);
-    }
 
     static WindowEvent? Keyboard(SDL_Scancode code, bool isDown) =>
         code switch

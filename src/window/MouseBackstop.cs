@@ -9,7 +9,7 @@ namespace Toyvara.Windowing;
 /// release outside the window, so the game would paint on with no button down, and it then believes the button to be
 /// down still and passes over the next real press.
 /// </summary>
-sealed unsafe class MouseBackstop(InputTranslator translator)
+sealed unsafe class MouseBackstop(MouseTranslator mouse)
 {
     const SDL_MouseButtonFlags Left = SDL_MouseButtonFlags.SDL_BUTTON_LMASK;
 
@@ -18,13 +18,14 @@ sealed unsafe class MouseBackstop(InputTranslator translator)
 
     /// <summary>
     /// Call it after the window's events have been read. What it finds is queued behind them, at the time when it was
-    /// found, so that it cannot overtake a press that came before.
+    /// found, so that it cannot overtake a press that came before. A press that the events left with no place is put
+    /// where the system sees the pointer now.
     /// </summary>
     public void Check(SDL_Window* window, Letterbox letterbox, EventQueue? queue)
     {
         // The system is a trip to the display server away, so it is asked only while a press is believed in.
         var sdlHolds = (SDL_GetMouseState(null, null) & Left) != 0;
-        if (!translator.HoldsMouse && !sdlHolds)
+        if (!mouse.HoldsMouse && !mouse.AwaitsPlace && !sdlHolds)
         {
             wasUp = true;
             return;
@@ -32,10 +33,13 @@ sealed unsafe class MouseBackstop(InputTranslator translator)
         float x,
             y;
         var isDown = (SDL_GetGlobalMouseState(&x, &y) & Left) != 0;
-        if (translator.HoldsMouse && !isDown)
-            queue?.Add(translator.LetGoOfMouse(), Window.Now);
-        else if (!translator.HoldsMouse && isDown && wasUp && PixelUnder(window, new Vector2(x, y)) is { } pixel)
-            queue?.Add(translator.PressMouse(pixel, letterbox), Window.Now);
+        var pixel = PixelUnder(window, new Vector2(x, y));
+        if (mouse.AwaitsPlace)
+            queue?.Add(mouse.PlacePress(pixel is { } under ? letterbox.ToScreen(under) : mouse.Position), Window.Now);
+        else if (mouse.HoldsMouse && !isDown)
+            queue?.Add(mouse.LetGo(sdlHolds), Window.Now);
+        else if (!mouse.HoldsMouse && isDown && wasUp && pixel is { } pressed)
+            queue?.Add(mouse.PlacePress(letterbox.ToScreen(pressed)), Window.Now);
         wasUp = !isDown;
     }
 

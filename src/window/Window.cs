@@ -15,6 +15,9 @@ public sealed unsafe class Window : IDisposable
     readonly SDL_Window* handle;
     readonly GlCanvas gl;
     readonly InputTranslator translator = new();
+
+    /// <summary>What one event of SDL's came to; most come to one happening, a few to none or two.</summary>
+    readonly List<WindowEvent> translated = [];
     readonly PictureParts parts = new();
     readonly BackBuffer backBuffer;
     readonly MouseBackstop backstop;
@@ -24,7 +27,7 @@ public sealed unsafe class Window : IDisposable
     public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true)
     {
         NativeMemory.GiveBackFreedPictures();
-        backstop = new MouseBackstop(translator);
+        backstop = new MouseBackstop(translator.Mouse);
         StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
@@ -166,8 +169,10 @@ public sealed unsafe class Window : IDisposable
     void Queue(in SDL_Event raw, EventQueue? queue)
     {
         CaptureWhileHeld(raw);
-        if (translator.Translate(raw, Letterbox, SDL_GetWindowPixelDensity(handle)) is { } happening)
+        translator.Translate(raw, Letterbox, SDL_GetWindowPixelDensity(handle), translated);
+        foreach (var happening in translated)
             queue?.Add(happening, raw.common.timestamp / NanosecondsPerSecond);
+        translated.Clear();
     }
 
     /// <summary>

@@ -80,13 +80,59 @@ public sealed class RealWindowTests : IDisposable
         Assert.InRange(across.Right, 1350, 1400);
         Assert.InRange(drawn.Right - drawn.Left, 380, 460);
         Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
-
-        static string Drag(int fromX, int toX, int y) =>
-            string.Join(
-                " ",
-                Enumerable.Range(1, 30).Select(step => $"mousemove {fromX + (toX - fromX) * step / 30} {y} sleep 0.02")
-            );
     }
+
+    /// <summary>
+    /// SDL places a press where it last saw the pointer. Coming straight back in, the press came before the news of
+    /// the pointer's entering, at the edge where the stroke left; and after a pen's stroke, whose release SDL never
+    /// heard, it passed over the press altogether.
+    /// </summary>
+    [Theory]
+    [InlineData("sleep 0.3 mousedown 1")]
+    [InlineData("mousedown 1")]
+    public void A_tap_that_jumps_back_in_after_a_stroke_let_go_outside_lands_where_the_pointer_came_in(string press)
+    {
+        var (screen, window) = (new Letterbox(1280, 720), new Letterbox(960, 540));
+        var (left, top) = ((screen.Width - window.Width) / 2, (screen.Height - window.Height) / 2);
+        using var display = new VirtualDisplay(size: screen);
+        string[] colouring = [Repository.ContentFolder("colouring")];
+        using var program = new RunningProgram(display, home, "dummy", colouring, window: window);
+        program.WaitForReport("OnLoadingSucceeded");
+        display.Do("mousemove 20 20");
+        program.WaitUntil(() => display.LookAtPixels()(left + 480, top + 270) == Color.White);
+
+        // A stroke runs off the paper and out of the window, where the button is let go.
+        display.Do($"mousemove {left + 300} {top + 250} {press}");
+        display.Do(Drag(left + 300, left + 1050, top + 250));
+        display.Do("mouseup 1");
+        Thread.Sleep(300);
+
+        // The pointer jumps back in, with no motion on the way, and taps at once.
+        var tap = new Vector2(100, 150);
+        display.Do($"mousemove {left + 300 + tap.X} {top + 250 + tap.Y} click 1");
+        Thread.Sleep(500);
+        display.Picture("tap-back-in");
+
+        display.CloseWindow();
+        Assert.Equal(0, program.WaitForExitCode());
+        var strokes = Strokes(Path.Combine(home.Data, "saves", "colouring", "save_colouring_butterfly.json"));
+        Assert.Equal(2, strokes.Count);
+
+        // The painting has the screen's pixels, twice the window's, so the dot lies twice the jump from the stroke's start.
+        var (stroke, dot) = (strokes[0], strokes[1]);
+        Assert.InRange(dot.Width, 0, 60);
+        var strokeStart = new Vector2(stroke.Left + stroke.Height / 2f, stroke.MidY);
+        var seen = new Vector2(dot.MidX, dot.MidY) - strokeStart;
+        Assert.True(Vector2.Distance(seen, tap * 2) < 10, $"the dot lies {seen} from the stroke's start");
+        Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
+    }
+
+    /// <summary>xdotool's steps for a steady sideways drag.</summary>
+    static string Drag(int fromX, int toX, int y) =>
+        string.Join(
+            " ",
+            Enumerable.Range(1, 30).Select(step => $"mousemove {fromX + (toX - fromX) * step / 30} {y} sleep 0.02")
+        );
 
     /// <summary>The bounds of each band of paint in a saved painting, with rows of bare paper between them.</summary>
     static List<SkiaSharp.SKRectI> Strokes(string file)

@@ -11,6 +11,7 @@ public sealed class InputFeed
     readonly List<Pointer> pointers = [];
     readonly List<Pointer> touches = [];
     readonly HashSet<int> settledPointers = [];
+    readonly HashSet<int> releasedWithPress = [];
     readonly HashSet<Key> keysDown = [];
     readonly HashSet<Key> keysChanged = [];
     Vector2 wheelTurned;
@@ -97,7 +98,11 @@ public sealed class InputFeed
     bool TryApply(Pointer change)
     {
         if (settledPointers.Contains(change.Id))
+        {
+            if (!change.IsDown && pointers[IndexOf(change.Id)].Phase == PointerPhase.Began)
+                releasedWithPress.Add(change.Id);
             return false;
+        }
         if (change.IsMouse && primaryId == null)
             MousePosition = change.Position;
 
@@ -124,7 +129,13 @@ public sealed class InputFeed
             !change.IsDown ? PointerPhase.Ended
             : movement == Vector2.Zero ? PointerPhase.Stationary
             : PointerPhase.Moved;
-        pointers[index] = before with { Phase = phase, Position = change.Position, Movement = movement };
+        pointers[index] = before with
+        {
+            Phase = phase,
+            Position = change.Position,
+            Movement = movement,
+            ReleasedWithPress = !change.IsDown && releasedWithPress.Remove(change.Id),
+        };
         if (!change.IsDown)
             settledPointers.Add(change.Id);
     }

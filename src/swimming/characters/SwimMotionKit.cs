@@ -57,6 +57,12 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     public void IdleUpdate(RigidBody body) =>
         ApplyPhysFromExpect(body, body.Position, CappedStep(body.Position, freshPos + CalcIdleInfluence()));
 
+    /// <summary>Gives the body the velocity that takes it from where it is to the expected place in one step.</summary>
+    public void Follow(RigidBody body, Vector2 expectedPos) => ApplyPhysFromExpect(body, body.Position, expectedPos);
+
+    /// <summary>Stops the body dead.</summary>
+    public static void Halt(RigidBody body) => body.AddImpulse(-body.Velocity * body.Mass);
+
     /// <summary>Gives the body the velocity that takes it from where it is measured to the expected place in one step.</summary>
     public void ApplyPhysFromExpect(RigidBody body, Vector2 measuredFrom, Vector2 expectedPos)
     {

@@ -38,9 +38,7 @@ public class CitizenAnim : Component, ICollided
     public float minHold = 0.3f;
     public List<Vector2> eyeTargets = [new(1, 1), new(1, -1), new(1, 0)];
 
-    readonly List<Wiggler> trackTail = [];
-    readonly List<Wiggler> trackFin = [];
-    readonly List<Squisher> trackFrill = [];
+    FinSwing? parts;
     float bobPercent;
     float lastBob;
     int eyeCyclic;
@@ -71,13 +69,7 @@ public class CitizenAnim : Component, ICollided
     {
         myRigid = Find<RigidBody>();
         myAwareness = FindInChildren<CitizenAwareness>();
-        foreach (var tail in tails)
-            trackTail.Add(new Wiggler(tail, Dice.Hundredths(), false));
-        var finSeed = Dice.Hundredths();
-        for (var i = 0; i < fins.Count; i++)
-            trackFin.Add(new Wiggler(fins[i], finSeed, i % 2 == 1));
-        foreach (var frill in frills)
-            trackFrill.Add(new Squisher(frill, Dice.Hundredths()));
+        parts = new FinSwing(tails, fins, frills);
         nextEyeMove = Clock.Time + 2 * minHold + minHold * 9 * Dice.Hundredths();
         eyeComp = FindInChildren<EyeCompositor>();
         eyeComp?.BuildMyEyes();
@@ -87,22 +79,22 @@ public class CitizenAnim : Component, ICollided
     {
         if (!freeFloat)
             UpdateBobbingVis();
-        foreach (var tail in trackTail)
-            tail.thing.Transform.LocalRotation = Rotations.AboutZ(
-                tail.startZ + tailMax * finAngle * Wiggler.Swing(tail.randSeed, tailSpeed)
-            );
-        foreach (var fin in trackFin)
-            fin.thing.Transform.LocalRotation = Rotations.AboutZ(
-                fin.startZ + Wiggler.Swing(fin.randSeed, finSpeed) * finMax * finAngle * 0.5f * (fin.flipped ? -1 : 1)
-            );
-        foreach (var frill in trackFrill)
+        if (parts != null)
+            SwingParts(parts);
+        if (pupils.Count >= 2)
+            UpdateEyePerform();
+    }
+
+    void SwingParts(FinSwing parts)
+    {
+        parts.SwingTails(tailMax, tailSpeed, finAngle);
+        parts.SwingFins(finMax, finSpeed, finAngle);
+        foreach (var frill in parts.frillParts)
             frill.thing.Transform.LocalScale = new Vector3(
                 frill.startScale.X,
                 frill.startScale.Y * (1 + FrillSquash * frillMax * Wiggler.Swing(frill.randSeed, frillSpeed)),
                 1
             );
-        if (pupils.Count >= 2)
-            UpdateEyePerform();
     }
 
     void UpdateBobbingVis()

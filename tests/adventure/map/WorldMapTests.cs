@@ -190,6 +190,44 @@ public sealed class WorldMapTests
         game.WaitForScene(LevelInfoIndex.house);
     }
 
+    /// <summary>
+    /// A click quicker than a frame, right after the wheel or a flick, or with the wheel in the same frame: the map
+    /// still moves as the click is let go, and the wheel had counted as a drag of the press that came with it.
+    /// </summary>
+    [Theory]
+    [InlineData("wheel before")]
+    [InlineData("wheel with")]
+    [InlineData("flick before")]
+    public void A_click_in_one_frame_on_a_moving_map_picks_a_level_and_a_second_starts_it(string way)
+    {
+        using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));
+        var map = game.One<MapMenuControl>();
+        game.WaitUntil(() => map.mapReady, seconds: 4);
+        game.Wait(1);
+
+        QuickClick(game, MapIcon(game, 2), way, notches: -1);
+        Assert.True(MapIcon(game, 2).picked, $"{way}: the first click picks the level");
+        game.Wait(0.5f);
+
+        // The wheel and a drag both drop a pick, so the second click comes alone.
+        QuickClick(game, MapIcon(game, 2), "alone", notches: 0);
+        game.WaitForScene(LevelName(2));
+    }
+
+    static void QuickClick(Playthrough game, LevelIconControl icon, string way, float notches)
+    {
+        if (way == "wheel before")
+            game.TurnWheel(notches);
+        if (way == "flick before")
+            game.Flick(OpenSea, new Vector2(-400, 0), seconds: 0.05f);
+        var at = game.ScreenPointOf(icon);
+        if (way == "wheel with")
+            game.World.Input.TurnWheel(new Vector2(0, notches));
+        game.World.Input.Press(Pointer.MouseId, at);
+        game.World.Input.Release(Pointer.MouseId, at);
+        game.Frames(2);
+    }
+
     /// <summary>Marks the first levels as finished.</summary>
     internal static void Seed(Playthrough game, int levels)
     {

@@ -4,6 +4,7 @@ public sealed class InputTests
 {
     const int Mouse = Pointer.MouseId;
 
+    /// <summary>The second tap is held for a frame, so its release did not come with its press.</summary>
     [Fact]
     public void Two_clicks_inside_one_frame_are_each_seen_down_and_then_up()
     {
@@ -15,20 +16,27 @@ public sealed class InputTests
         }
 
         var seen = Enumerable
-            .Range(0, 5)
-            .Select(_ =>
+            .Range(0, 7)
+            .Select(frame =>
             {
+                if (frame == 4)
+                    world.World.Input.Press(Mouse, new Vector2(30));
+                if (frame == 6)
+                    world.World.Input.Release(Mouse, new Vector2(30));
                 world.Frames();
-                return (Input.MouseWentDown, Input.MouseIsDown, Input.MouseWentUp, Input.MousePosition.X);
+                var withPress = Input.Pointers is [var mouse] && mouse.ReleasedWithPress;
+                return (Input.MouseWentDown, Input.MouseIsDown, Input.MouseWentUp, Input.MousePosition.X, withPress);
             });
 
         Assert.Equal(
             [
-                (true, true, false, 10),
-                (false, false, true, 10),
-                (true, true, false, 20),
-                (false, false, true, 20),
-                (false, false, false, 20f),
+                (true, true, false, 10, false),
+                (false, false, true, 10, true),
+                (true, true, false, 20, false),
+                (false, false, true, 20, true),
+                (true, true, false, 30, false),
+                (false, true, false, 30, false),
+                (false, false, true, 30f, false),
             ],
             seen.ToList()
         );

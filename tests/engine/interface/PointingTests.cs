@@ -65,6 +65,30 @@ public sealed class PointingTests
         Assert.Equal(expected, diary.ToString());
     }
 
+    /// <summary>
+    /// A tap quicker than a frame is pressed in one frame and let go in the next, and a map or list that moves on in
+    /// between must not take the click from under it. A press that is held is let go where the player sees it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "press0 release0 click")]
+    [InlineData(false, "press0 release0")]
+    public void A_tap_quicker_than_a_frame_clicks_what_it_pressed_though_that_moves_away(bool quick, string expected)
+    {
+        using var world = new TestWorld();
+        var diary = Tile(NewCanvas());
+
+        world.World.Input.Press(0, Middle);
+        if (quick)
+            world.World.Input.Release(0, Middle);
+        world.Frames();
+        diary.Transform.LocalPosition2D = new Vector2(500, 0);
+        if (!quick)
+            world.World.Input.Release(0, Middle);
+        world.Frames();
+
+        Assert.Equal(expected, diary.ToString());
+    }
+
     [Fact]
     public void Each_finger_keeps_its_own_object_even_when_another_is_destroyed()
     {

@@ -240,6 +240,14 @@ public sealed class MapMenuControl : MakeInstance<MapMenuControl>
             MenuOpenClose(onlyClose: true);
         if (menuOpen)
             return;
+
+        // A turn of the wheel in the frame of a press came with it or before it: the press begins a tap afresh, or
+        // a hand that turns the wheel and clicks at once could never pick a level.
+        if (Input.Wheel.Y != 0)
+        {
+            activeControl = moveSinceTouch = true;
+            ChangeMapZoom(Input.Wheel.Y * WheelZoom);
+        }
         if (Input.MouseWentDown)
             (lastMousePos, startTouchPos, moveSinceTouch) = (Input.MousePosition, Input.MousePosition, false);
         else if (Input.MouseIsDown)
@@ -248,11 +256,6 @@ public sealed class MapMenuControl : MakeInstance<MapMenuControl>
             lastMousePos = Input.MousePosition;
             if (moved != Vector2.Zero)
                 Step(-moved / (Screen.Size.Length() * 0.5f) * myCam.size * 2, Input.MousePosition);
-        }
-        if (Input.Wheel.Y != 0)
-        {
-            activeControl = moveSinceTouch = true;
-            ChangeMapZoom(Input.Wheel.Y * WheelZoom);
         }
     }
 

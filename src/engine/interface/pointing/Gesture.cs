@@ -32,13 +32,17 @@ sealed class Gesture
 
     public void Lift(Pointer pointer, SceneObject? hit)
     {
-        var isClick = clicked == Handlers.Nearest<IClickHandler>(hit);
+        var isClick = clicked == Handlers.Nearest<IClickHandler>(hit) || IsTapOnPressed(pointer);
         Release(pointer);
         if (isClick)
             Handlers.Send<IClickHandler>(clicked, EventOf(pointer), static (handler, e) => handler.OnClick(e));
         if (isDragging)
             Handlers.Send<IDragHandler>(dragged, EventOf(pointer), static (handler, e) => handler.OnDragEnd(e));
     }
+
+    // A tap quicker than a frame lets go of what it pressed, even where the map or list under it has moved on since.
+    bool IsTapOnPressed(Pointer pointer) =>
+        pointer.ReleasedWithPress && Vector2.Distance(pointer.Position, pressPosition) < DragThreshold;
 
     void StartDrag(Pointer pointer)
     {

@@ -8,15 +8,14 @@ namespace QuilbyPellix.Game;
 /// </summary>
 public sealed class DrCrabController : MakeInstance<DrCrabController>
 {
-    const int MostPerHunt = 4;
-    const float SearchAngle = 8;
-    const float EntryAngle = 60;
-    const float EntryTravel = 52;
-    const float BesideTreasure = 1.2f;
     const float SpeedLerp = 10;
-    const float PullShakeHertz = 4;
-    const float PullShakeRise = 0.1f;
-    const float PullShakeDegrees = 10;
+    const float LampOffShare = 0.5f;
+
+    /// <summary>The world's speed while he searches, makes for a treasure, tugs at it, and once he has done.</summary>
+    const float SearchSpeed = 2.5f;
+    const float GoToSpeed = 1.5f;
+    const float TugSpeed = 0.5f;
+    const float LeavingSpeed = 3.2f;
 
     public Template announceTemplate;
     public Template allDoneTemplate;
@@ -33,14 +32,16 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     public float exitAction = 6.5f;
     public float goToAction = 0.9f;
 
-    readonly List<ClawComp> myClaws = [];
-    readonly List<TossedItems> tossedItems = [];
+    readonly CrabHunt hunt = new();
     SwimMotionKit kit;
     RigidBody myRigid;
+    CrabLooks? looks;
+    CrabMoves moves;
+    CrabTosses? tosses;
     SmallWorldGroup treasureGroup;
-    CollectWorldGroup? upgradedGroup;
     Vector2 camMin;
     Vector2 camMax;
+    Routine? wrapUp;
 
     public SwimScenarios myScenario { get; set; }
     public CrabState myState { get; private set; } = CrabState.Idle;
@@ -51,21 +52,21 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     public TreasureDetector myDetector { get; private set; }
     public HeadLampControl? myLamp { get; private set; }
     public EyeCompositor? eyeComp { get; private set; }
-    public IReadOnlyList<ClawComp> clawComps => myClaws;
-    public IReadOnlyList<TossedItems> inFlight => tossedItems;
+    public IReadOnlyList<ClawComp> clawComps => looks?.clawComps ?? [];
+    public IReadOnlyList<TossedItems> inFlight => Tosses.inFlight;
     public Vector2 offScreenPos { get; private set; }
     public float targetSceneSpeed { get; private set; } = 1;
     public bool lightEnded { get; private set; }
     public TreasureNode? activeHunted { get; private set; }
     public SceneObject? huntedObject { get; private set; }
-    public int totalCollected { get; private set; }
-    public int totalHunts { get; private set; }
-    public int huntTilChange { get; private set; }
-    public int huntSinceChange { get; private set; }
-    public int huntCollected { get; private set; }
-    public bool huntStarted { get; private set; }
-    public bool huntComplete { get; private set; }
-    public float timeNextHunt { get; private set; }
+    public int totalCollected => hunt.totalCollected;
+    public int totalHunts => hunt.totalHunts;
+    public int huntTilChange => hunt.huntTilChange;
+    public int huntSinceChange => hunt.huntSinceChange;
+    public int huntCollected => hunt.huntCollected;
+    public bool huntStarted => hunt.huntStarted;
+    public bool huntComplete => hunt.huntComplete;
+    public float timeNextHunt => hunt.timeNextHunt;
     public bool started { get; private set; }
 
     public enum CrabState
@@ -90,6 +91,12 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
 
     static SmallWorldSpawner Spawner => SmallWorldSpawner.Instance;
 
+    static QuilbyAnimator? SwimmerAnim => Director.myQuilby?.myAnim;
+
+    internal SwimMotionKit Kit => kit;
+    internal CollectWorldGroup? upgradedGroup { get; private set; }
+    CrabTosses Tosses => tosses ??= new CrabTosses(this);
+
     public void SetupStart()
     {
         if (started)
@@ -97,6 +104,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         started = true;
         FindParts();
         kit = new SwimMotionKit(new SwimMotionKit.Settings(swimSpeed));
+        moves = new CrabMoves(this, kit, myRigid);
         camMin = Director.CameraMin;
         camMax = Director.CameraMax;
         var food = Director.loadedLevel.collectables[0];
@@ -118,8 +126,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         drCrabVoice = FindInChildren<DrCrabVoiceBox>()!;
         myDetector = FindInChildren<TreasureDetector>()!;
         eyeComp = FindInChildren<EyeCompositor>();
-        for (var i = 0; i < arms.Count; i++)
-            myClaws.Add(new ClawComp(arms[i], claws[i], clawSprites));
+        looks = new CrabLooks(this);
     }
 
     protected override void OnPhysicsStep()
@@ -128,7 +135,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
             return;
         kit.UpdateIdleCycle(Clock.PhysicsStep);
         StateUpdate();
-        UpdateTossedItems();
+        Tosses.Fly();
         LerpSceneSpeed();
     }
 
@@ -136,7 +143,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     {
         if (!started || SwimTime.IsFrozen)
             return;
-        UpdatePerformance();
+        looks!.Step(kit, myRigid);
         CheckHunt();
     }
 
@@ -145,16 +152,17 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         switch (myState)
         {
             case CrabState.Enter:
-                EnterUpdate();
+                if (moves.Enter())
+                    EndEnter();
                 break;
             case CrabState.Search:
-                Follow(CappedTo(kit.CalcEdgePoint(SearchAngle, RingDistance(1)) + kit.CalcIdleInfluence()));
+                moves.Search();
                 break;
             case CrabState.GoTo:
                 GoToUpdate();
                 break;
             case CrabState.GotToIt:
-                GoToAction(1);
+                moves.ToTreasure(huntedObject, 1);
                 break;
             case CrabState.Exit:
                 ExitUpdate();
@@ -165,13 +173,8 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         }
     }
 
-    float RingDistance(float buffAdd) => Spawner.Radius + radBuffer * buffAdd;
+    // ---- The entrance: the world stands still while he laughs and the swimmer wonders who it is.
 
-    Vector2 CappedTo(Vector2 target) => kit.CappedStep(myRigid.Position, target);
-
-    void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, myRigid.Position, expected);
-
-    // The entrance: the world stands still while he laughs and the swimmer wonders who it is.
     IEnumerable<Wait> DelayEntrance()
     {
         while (Director.myQuilby == null)
@@ -181,7 +184,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         yield return Wait.Seconds(2);
         var laugh = drCrabVoice.PlayFirstLaugh();
         yield return Wait.Seconds(MathF.Max(0, laugh - 0.5f));
-        Director.myQuilby?.myAnim?.quilbyVoice?.PlayWhatsThat();
+        SwimmerAnim?.quilbyVoice?.PlayWhatsThat();
         yield return Wait.Seconds(0.4f);
         ReadyEnter();
         yield return Wait.Seconds(0.3f);
@@ -191,20 +194,15 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     void ReadyEnter()
     {
         focusOn = Focus.Quilby;
-        Director.myQuilby?.myAnim?.AddFixation(SceneObject);
+        SwimmerAnim?.AddFixation(SceneObject);
         EnterState(CrabState.Enter);
     }
 
-    void EnterUpdate()
+    void EndEnter()
     {
-        var p = kit.PercentDone(enterAction);
-        var e = BezierCurves.EaseOut(p, 1);
-        Follow(kit.CalcEdgePoint(EntryAngle - EntryTravel * e, RingDistance(1 + 0.4f * e)) + kit.CalcIdleInfluence());
-        if (p < 1)
-            return;
         focusOn = Focus.Quilby;
         EnterIdle();
-        SetArmSpeed(2);
+        looks!.SetArmSpeed(2);
         Run(DelayHuntStart());
     }
 
@@ -216,34 +214,27 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         yield return Wait.Seconds(0.2f);
         Director.SetupBanner(announceTemplate, 1);
         yield return Wait.Seconds(0.6f);
-        huntStarted = true;
-        Director.myQuilby?.myAnim?.RemoveFixation(SceneObject);
+        hunt.Open();
+        SwimmerAnim?.RemoveFixation(SceneObject);
         SetupHunt();
     }
+
+    // ---- The hunts.
 
     /// <summary>A hunt is for up to four of the food still to come; with none left, he is done.</summary>
     void SetupHunt()
     {
-        var remaining = QuilbyPellixGameController.calcFoodMax - Spawner.foodSpawned;
+        var remaining = CrabHunt.FoodToCome;
         if (remaining <= 0)
         {
             Run(StartAllDone());
-            huntComplete = true;
+            hunt.Close();
             targetSceneSpeed = 0;
             return;
         }
-        var extra = 0f;
-        if (totalHunts != 0)
-        {
-            extra = 2 * Dice.Hundredths();
-            Run(DelayBelchStart(extra + 1.5f));
-        }
-        timeNextHunt = Clock.Time + (totalHunts != 0 ? 3 : 1) + extra;
-        huntTilChange = Math.Min(MostPerHunt, remaining);
-        huntCollected = 0;
-        huntSinceChange = 0;
-        targetSceneSpeed = 2.5f;
-        totalHunts++;
+        if (hunt.Begin(remaining) is { } belch)
+            Run(DelayBelchStart(belch));
+        targetSceneSpeed = SearchSpeed;
         ReadySearching();
     }
 
@@ -251,18 +242,14 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     {
         focusOn = Focus.Ambient;
         EnterState(CrabState.Search);
-        SetArmSpeed(2.5f);
+        looks!.SetArmSpeed(2.5f);
     }
 
     /// <summary>A piece of scenery with a hiding place has come into the world: perhaps a treasure goes in it.</summary>
     public void AddTreasuryNode(TreasureTargets newTarget)
     {
-        if (huntSinceChange >= huntTilChange || Clock.Time < timeNextHunt)
+        if (!hunt.Hides())
             return;
-        var roll = Dice.Below(4);
-        if (roll == 3 && huntSinceChange != 0)
-            return;
-        huntSinceChange++;
         newTarget.AddNodeToThis(treasureNodeTemplate, treasureGroup.FetchAsset());
         Spawner.foodSpawned++;
     }
@@ -273,7 +260,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     /// </summary>
     public void LostNode(TreasureNode node)
     {
-        huntSinceChange = Math.Max(0, huntSinceChange - 1);
+        hunt.Lost();
         Spawner.foodSpawned = Math.Max(0, Spawner.foodSpawned - 1);
         if (node != activeHunted)
             return;
@@ -284,59 +271,52 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         ReadySearching();
     }
 
-    Routine? wrapUp;
-
     public void FoundSomething(TreasureNode thisNode)
     {
-        if (totalCollected % 2 == 0)
+        if (hunt.totalCollected % 2 == 0)
             drCrabVoice.VoiceWithWait(drCrabVoice.findingConvert);
         EnterState(CrabState.GoTo);
-        SetArmSpeed(1);
+        looks!.SetArmSpeed(1);
         huntedObject = thisNode.spawnedObject;
         if (huntedObject != null)
             kit.AddFixation(huntedObject);
         activeHunted = thisNode;
         focusOn = Focus.Treasure;
-        if (huntCollected <= 0)
-            targetSceneSpeed = 1.5f;
+        if (hunt.huntCollected <= 0)
+            targetSceneSpeed = GoToSpeed;
     }
 
     void GoToUpdate()
     {
         var p = kit.PercentDone(goToAction);
-        GoToAction(p);
+        moves.ToTreasure(huntedObject, p);
         if (p < 1)
             return;
-        targetSceneSpeed = 0.5f;
+        targetSceneSpeed = TugSpeed;
         EnterState(CrabState.GotToIt);
-        SetArmSpeed(0.4f);
+        looks!.SetArmSpeed(0.4f);
         wrapUp = Run(WrapUpGoTo());
-    }
-
-    void GoToAction(float p)
-    {
-        if (!huntedObject.IsAlive())
-            return;
-        var beside = huntedObject!.Transform.Position2D - new Vector2(BesideTreasure, 0);
-        Follow(kit.freshPos + (beside - kit.freshPos) * p + kit.CalcIdleInfluence());
     }
 
     void CheckHunt()
     {
-        if (!huntStarted || huntComplete || myState != CrabState.Search || huntCollected < huntTilChange)
+        if (!hunt.huntStarted || hunt.huntComplete || myState != CrabState.Search || !hunt.Done)
             return;
         EnterIdle();
         targetSceneSpeed = 1;
         After(Wait.Seconds(1), SetupHunt);
     }
 
+    /// <summary>
+    /// Every third treasure is stubborn and has to be tugged out; then he tosses it and searches again.
+    /// </summary>
     IEnumerable<Wait> WrapUpGoTo()
     {
         while (drCrabVoice.waitWhileTalking)
             yield return Wait.NextFrame;
-        if (totalCollected % 3 == 0)
+        if (hunt.totalCollected % 3 == 0)
         {
-            foreach (var wait in PullTreasure())
+            foreach (var wait in Tosses.Tug(huntedObject!))
                 yield return wait;
         }
         EnterIdle();
@@ -348,68 +328,15 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
             yield return Wait.NextFrame;
         ReadySearching();
         myDetector.CheckScan();
-        targetSceneSpeed = 1.5f;
-    }
-
-    // A tooth that does not want to come out: it shakes while he tugs and says so.
-    IEnumerable<Wait> PullTreasure()
-    {
-        var howLong = drCrabVoice.VoiceWithWait(drCrabVoice.pullingConvert);
-        teethSounds.PlayStretchClip(howLong);
-        var from = Clock.Time;
-        var thing = huntedObject!;
-        var place = thing.Transform.LocalPosition;
-        var angle = thing.Transform.LocalAngle;
-        while (drCrabVoice.waitWhileTalking && thing.IsAlive())
-        {
-            var a = Maths.SinPi((Clock.Time - from) * 2 * PullShakeHertz);
-            thing.Transform.LocalPosition = place + new Vector3(0, PullShakeRise * a, 0);
-            thing.Transform.LocalAngle = angle + PullShakeDegrees * a;
-            yield return Wait.NextFrame;
-        }
+        targetSceneSpeed = GoToSpeed;
     }
 
     void TossItem()
     {
         var node = activeHunted!;
-        huntCollected++;
-        totalCollected++;
-        var thing = node.HarvestNode()!;
-        tossedItems.Add(new TossedItems(thing, node.treasureTemplate!, camMin, camMax));
-        thing.SetParent(null);
-        node.SceneObject.Destroy();
+        hunt.Tossed();
+        Tosses.Toss(node, camMin, camMax);
         activeHunted = null;
-    }
-
-    void UpdateTossedItems()
-    {
-        for (var i = tossedItems.Count - 1; i >= 0; i--)
-        {
-            var item = tossedItems[i];
-            if (!item.thing.IsAlive())
-                tossedItems.RemoveAt(i);
-            else if (item.Fly())
-            {
-                FinishTossedItem(item);
-                tossedItems.RemoveAt(i);
-            }
-        }
-    }
-
-    /// <summary>The treasure lands in the water as a food bubble, which the world carries along.</summary>
-    void FinishTossedItem(TossedItems item)
-    {
-        var thing = item.thing;
-        var made = Director.collectableTemplate.Clone(thing.Transform.Position, thing.Transform.Rotation);
-        var bobber = made.Get<CollectBobber>();
-        bobber.AddBubbleGrow(true);
-        bobber.AttachCollect(item.treasure);
-        if (upgradedGroup != null)
-            bobber.catchVocal = upgradedGroup.FetchCollectSound();
-        if (bobber.innerVisObject != null)
-            kit.ReplaceFixation(thing, bobber.innerVisObject);
-        thing.Destroy();
-        Spawner.TrackExternalSpawn(made, 1, 0, false, true);
     }
 
     IEnumerable<Wait> DelayBelchStart(float delay)
@@ -430,6 +357,8 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
             );
     }
 
+    // ---- The end: good-bye, and the finish.
+
     IEnumerable<Wait> StartAllDone()
     {
         drCrabVoice.SayWonderfulSet();
@@ -439,7 +368,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         Director.SetupBanner(allDoneTemplate, 1);
         yield return Wait.Seconds(0.5f);
         myScenario.blocksSpawn = false;
-        targetSceneSpeed = 3.2f;
+        targetSceneSpeed = LeavingSpeed;
         Spawner.SetUpFinishTimer(1);
         ReadyExit();
     }
@@ -451,14 +380,11 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         EnterState(CrabState.Exit);
     }
 
-    // He swings left past the top, back, and out at the right.
+    /// <summary>Halfway out he stops minding the swimmer.</summary>
     void ExitUpdate()
     {
-        var p = kit.PercentDone(exitAction);
-        var e = BezierCurves.EaseOut(p, 1);
-        var angle = SearchAngle + EntryTravel * e * MathF.Sin((1.5f * e + 1) * MathF.PI);
-        Follow(CappedTo(kit.CalcEdgePoint(angle, RingDistance(1)) + kit.CalcIdleInfluence()));
-        if (p > 0.5f && !lightEnded)
+        var p = moves.Exit();
+        if (p > LampOffShare && !lightEnded)
         {
             lightEnded = true;
             focusOn = Focus.Ambient;
@@ -478,52 +404,13 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         myScenario.FinishScenario();
     }
 
+    // ---- Steps that the moves share.
+
     void EnterIdle() => EnterState(CrabState.Idle);
 
     void EnterState(CrabState state)
     {
         myState = state;
         kit.EnterState(myRigid);
-    }
-
-    void SetArmSpeed(float speed)
-    {
-        foreach (var claw in myClaws)
-            claw.armSpeed = speed;
-    }
-
-    void UpdatePerformance()
-    {
-        PointFaceAt();
-        innerContainer.Transform.LocalAngle = kit.UpdateSwimAngle(myRigid.Position, myRigid.Velocity, swimSpeed);
-        kit.UpdateBlink(eyeComp);
-        foreach (var claw in myClaws)
-            claw.UpdateClaw(Clock.Delta);
-    }
-
-    void PointFaceAt()
-    {
-        if (focusOn == Focus.Quilby && Director.myQuilby is { } swimmer)
-            SharedPoint(swimmer.myRigid.Position);
-        else if (focusOn == Focus.Treasure && huntedObject.IsAlive())
-            SharedPoint(huntedObject!.Transform.Position2D);
-        else if (kit.CleanUpFixations() is { } fixation)
-            SharedPoint(fixation.Transform.Position2D);
-        else
-        {
-            var drift =
-                focusOn == Focus.Ambient ? myRigid.Velocity + new Vector2(Director.FindSpeed(), 0) : Vector2.Zero;
-            myLamp?.SweepLerpLight(drift, 0.2f);
-            if (pupils.Count >= 2)
-                kit.OffCentreEyes(pupils, drift);
-        }
-        myLamp?.RepairConePosition();
-    }
-
-    void SharedPoint(Vector2 point)
-    {
-        myLamp?.SweepLightToPoint(point);
-        if (pupils.Count >= 2)
-            kit.EyeBallToPoint(pupils, point);
     }
 }

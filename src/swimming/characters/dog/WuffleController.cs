@@ -7,9 +7,6 @@ namespace QuilbyPellix.Game;
 /// </summary>
 public sealed class WuffleController : QuilbyCatchable
 {
-    const float EyeLean = 0.4f;
-    const float BlinkLeast = 0.5f;
-    const float BlinkSpread = 2;
     const float TiltRate = 12;
     const float LoopBack = 0.4f;
     const float LoopSide = 1.5f;
@@ -19,11 +16,11 @@ public sealed class WuffleController : QuilbyCatchable
     const float ScrollRange = 5;
     const float ScrollLerp = 10;
     const float SpinSeconds = 0.7f;
-    const float SpinDegrees = 720;
-    const float TauntSeconds = 4;
-    const float BarkSeconds = 0.8f;
-    const float WallBuffers = -1.1f;
-    const float RestBob = 0.4f;
+    const float ChatterDelay = 0.5f;
+    const float FirstBarkPause = 3;
+    const float FirstTauntPause = 2;
+    const float BannerDelay = 0.15f;
+    static readonly Vector2 BonkPush = new(-5, 5);
 
     public Animator? wuffleLegs;
     public Template? clothTemplate;
@@ -52,19 +49,14 @@ public sealed class WuffleController : QuilbyCatchable
     public List<Template> tauntVocals = [];
 
     readonly SwimMotionKit kit = new(new SwimMotionKit.Settings(8, tiltRate: TiltRate));
-    SoundSource myAudio;
-    ListRandomFetcher yapRandom;
-    ListRandomFetcher questionRandom;
-    CadenceListConvert taunts;
-    EyeCompositor? eyeComp;
+    WuffleBarks barks;
+    WuffleFlight flight;
+    WuffleLooks looks;
     RigidBody myRigid;
     float startTime;
     float caughtTime;
     float exitStartTime;
     Vector2 exitStartPos;
-    float nextClipTime;
-    float nextTauntTime;
-    int yapsSinceLast;
 
     public SwimScenarios? myScenario { get; set; }
     public Vector2 startPos { get; set; }
@@ -75,8 +67,8 @@ public sealed class WuffleController : QuilbyCatchable
     public float stunSpin { get; private set; }
     public bool ready { get; private set; }
     public bool bonkedQuilby { get; private set; }
-    public bool avoidingFin { get; private set; }
-    public bool isPanting { get; private set; }
+    public bool avoidingFin => flight?.avoidingFin ?? false;
+    public bool isPanting => barks?.isPanting ?? false;
     public bool swimOff { get; private set; }
     public bool allDone { get; private set; }
 
@@ -85,47 +77,46 @@ public sealed class WuffleController : QuilbyCatchable
 
     static QuilbyPellixGameController Director => QuilbyPellixGameController.Instance;
 
-    static QuilbyController? Swimmer => QuilbyPellixGameController.InstanceOrNull?.myQuilby;
+    internal static QuilbyController? Swimmer => QuilbyPellixGameController.InstanceOrNull?.myQuilby;
 
     protected override void OnFirstFrame()
     {
-        myAudio = FindInChildren<SoundSource>()!;
-        yapRandom = new ListRandomFetcher(yapClips.Count);
-        questionRandom = new ListRandomFetcher(questionClips.Count);
-        taunts = new CadenceListConvert(tauntVocals);
-        if (theCostume != null && clothTemplate != null)
-        {
-            var parcel = clothTemplate.Clone(
-                headSpawnZone.Transform.Position,
-                headSpawnZone.Transform.Rotation,
-                headSpawnZone
-            );
-            clothSpawn = parcel.Get<QuilbyClothDelivery>();
-            clothSpawn.SetupStart(theCostume);
-        }
+        barks = new WuffleBarks(this, FindInChildren<SoundSource>()!);
+        flight = new WuffleFlight(this, barks);
+        BringParcel();
         physCollider.IsTrigger = true;
-        eyeComp = FindInChildren<EyeCompositor>();
+        var eyeComp = FindInChildren<EyeCompositor>();
         eyeComp?.BuildMyEyes();
-        SustainBlinks(true);
+        looks = new WuffleLooks(this, eyeComp);
+        looks.SustainBlinks(true);
         myRigid = Get<RigidBody>();
         catchType = CatchType.Special;
         if (wuffleLegs != null)
             wuffleLegs.speed = minLegSpeed;
-        kit.nextEyeBlink = NextBlink();
+        kit.nextEyeBlink = WuffleLooks.NextBlink();
         offScreenPos = myRigid.Position;
         Run(ReadyRoutine());
     }
 
-    float NextBlink() => Clock.Time + BlinkLeast + BlinkSpread * Dice.Hundredths();
+    /// <summary>The costume he hands over rides on his head until he is caught.</summary>
+    void BringParcel()
+    {
+        if (theCostume == null || clothTemplate == null)
+            return;
+        var zone = headSpawnZone.Transform;
+        var parcel = clothTemplate.Clone(zone.Position, zone.Rotation, headSpawnZone);
+        clothSpawn = parcel.Get<QuilbyClothDelivery>();
+        clothSpawn.SetupStart(theCostume);
+    }
 
     IEnumerable<Wait> ReadyRoutine()
     {
         yield return Wait.Seconds(2);
-        VoiceClip(barkInClip, false);
+        barks.Play(barkInClip, false);
         yield return Wait.Seconds(1);
         ReadyProticol();
         yield return Wait.Seconds(1.25f);
-        VoiceClip(excitedClip, false);
+        barks.Play(excitedClip, false);
     }
 
     void ReadyProticol()
@@ -136,27 +127,16 @@ public sealed class WuffleController : QuilbyCatchable
         Swimmer?.myAnim?.quilbyVoice?.PlayWhatsThat();
     }
 
-    /// <summary>A new bark cuts off the one before.</summary>
-    void VoiceClip(SoundClip clip, bool looper)
-    {
-        myAudio.clip = clip;
-        myAudio.loop = looper;
-        myAudio.Play();
-    }
-
     protected override void OnFrame()
     {
         if (!ready || SwimTime.IsFrozen)
             return;
         if (!caught || swimOff)
-        {
-            UpdateEyesLooking();
-            UpdateBlink();
-        }
+            looks.Watch(kit, myRigid);
         else
             WuffleStunned();
-        UpdateSwimAngle();
-        UpdateLegSpeed();
+        looks.Stand(kit, myRigid);
+        looks.Paddle(myRigid);
         if (caught)
             return;
         if (!bonkedQuilby)
@@ -165,8 +145,7 @@ public sealed class WuffleController : QuilbyCatchable
             return;
         }
         UpdateDifficulty();
-        CheckForTaunts();
-        CheckWuffleAudio();
+        barks.Step(avoidingFin);
     }
 
     protected override void OnPhysicsStep()
@@ -181,50 +160,7 @@ public sealed class WuffleController : QuilbyCatchable
             SwimOffScreen();
     }
 
-    void UpdateEyesLooking()
-    {
-        if (Swimmer is not { } swimmer)
-            return;
-        var towards = swimmer.myRigid.Position - myRigid.Position;
-        eyeRig.Transform.LocalPosition2D = towards.Normalized() * MathF.Min(EyeLean, towards.Length());
-    }
-
-    void UpdateBlink()
-    {
-        eyeComp?.UpdateMyEyes();
-        if (Clock.Time <= kit.nextEyeBlink)
-            return;
-        kit.nextEyeBlink = NextBlink();
-        SustainBlinks(Dice.Below(3) == 0);
-        eyeComp?.TriggerBlink();
-    }
-
-    void SustainBlinks(bool sustained)
-    {
-        if (eyeComp?.myEyes is { } eyes)
-            eyes.sustainBlink = sustained;
-    }
-
-    /// <summary>Upright over the world, leaning with his motion, and whirling while startled.</summary>
-    void UpdateSwimAngle()
-    {
-        var rel = myRigid.Position - SmallWorldSpawner.Instance.Transform.Position2D;
-        var velocity = myRigid.Velocity;
-        var divisor = vmax;
-        var raw = 0.5f * Vector2.Dot(rel, velocity / divisor);
-        if (velocity.X < 0)
-            raw += velocity.X / (-0.5f * divisor);
-        kit.swimTilt +=
-            (SwimMotionKit.ReturnCorrectedAngle(raw) - kit.swimTilt) * Maths.Clamp01(Clock.Delta * TiltRate);
-        var spin = stunSpin != 0 ? SpinDegrees * BezierCurves.EaseOut(stunSpin, 1.2f) : 0;
-        innerContainer.Transform.LocalAngle = SwimMotionKit.RadialAngle(rel) + spin + kit.swimTilt;
-    }
-
-    void UpdateLegSpeed()
-    {
-        if (wuffleLegs != null)
-            wuffleLegs.speed = minLegSpeed + (1 - minLegSpeed) * myRigid.Velocity.Length() / swimSpeed;
-    }
+    // ---- His entrance: the world brakes while he loops in and bonks the swimmer.
 
     void EntranceScenarioBreaks()
     {
@@ -253,23 +189,21 @@ public sealed class WuffleController : QuilbyCatchable
         return from + d * (e - LoopBack * MathF.Sin(a)) + side * LoopSide * MathF.Sin(2 * a);
     }
 
-    void PutOnPath(Vector2 point) =>
-        myRigid.AddImpulse(myRigid.Mass * ((point - myRigid.Position) / Clock.PhysicsStep - myRigid.Velocity));
+    void PutOnPath(Vector2 point) => kit.Follow(myRigid, point);
 
     void Bonk()
     {
         bonkedQuilby = true;
-        After(Wait.Seconds(0.5f), () => VoiceClip(barkChatterClip, false));
-        nextClipTime = Clock.Time + 3;
+        After(Wait.Seconds(ChatterDelay), () => barks.Play(barkChatterClip, false));
+        barks.ChaseFrom(FirstBarkPause, FirstTauntPause);
         if (Swimmer is { } swimmer)
         {
             swimmer.StunQuilby(1);
-            swimmer.myRigid.AddImpulse(new Vector2(-5, 5) * swimmer.myRigid.Mass);
+            swimmer.myRigid.AddImpulse(BonkPush * swimmer.myRigid.Mass);
         }
         myStarTrail?.Play();
         Run(WaitTillCatchable());
-        After(Wait.RealSeconds(0.15f), () => Director.SetupBanner(tagBanner, 1));
-        nextTauntTime = Clock.Time + 2;
+        After(Wait.RealSeconds(BannerDelay), () => Director.SetupBanner(tagBanner, 1));
     }
 
     IEnumerable<Wait> WaitTillCatchable()
@@ -283,94 +217,20 @@ public sealed class WuffleController : QuilbyCatchable
         catchable = true;
     }
 
+    // ---- The chase.
+
     void AvoidanceSwim()
     {
-        if (Swimmer is not { } swimmer)
-            return;
-        var (min, max) = (Director.CameraMin, Director.CameraMax);
-        var swimmerPos = swimmer.myRigid.Position;
-        var v = myRigid.Velocity;
-        var f = MathF.Min(1, 5 * Clock.PhysicsStep);
-        var push =
-            Vector2.Distance(swimmerPos, myRigid.Position) < vmax * flexAmount
-                ? Flee(ThreatPoint(swimmerPos, min, max), v, f)
-                : Rest(f);
-        var n = v + push;
-        if (n.Length() > vmax)
-            n = n.Normalized() * vmax;
-        n = KeepInside(n, min, max);
-        myRigid.AddImpulse((n - v) * myRigid.Mass);
+        if (Swimmer is { } swimmer)
+            flight.Step(swimmer, myRigid);
     }
 
-    /// <summary>A point ahead of the swimmer on its way out from the middle of the view, where it is heading.</summary>
-    static Vector2 ThreatPoint(Vector2 swimmer, Vector2 min, Vector2 max)
-    {
-        var m = (min + max) / 2;
-        var h = (max - min).Length() / 2;
-        var r = swimmer - m;
-        var k = BezierCurves.EaseOut(r.Length() / h, 1);
-        var aspect = (max.X - min.X) / (max.Y - min.Y);
-        var squashed = new Vector2(r.X / aspect, r.Y);
-        return Vector2.Clamp(swimmer + squashed.Normalized() * 0.5f * h * k, min, max);
-    }
+    /// <summary>Slides a velocity along a wall of the view whose normal points into it.</summary>
+    public static Vector2 ProjectionWallTest(Vector2 n, Vector2 normal) => WuffleFlight.SlideAlong(n, normal);
 
-    Vector2 Flee(Vector2 threat, Vector2 v, float f)
-    {
-        if (!avoidingFin)
-            yapsSinceLast = 0;
-        avoidingFin = true;
-        var away = threat - myRigid.Position;
-        var push = -away.Normalized() * vmax * MathF.Min(1, vmax / MathF.Max(away.Length(), 1e-4f)) * f;
-        return Vector2.Dot(push, v) < 0 ? push * 3 : push;
-    }
-
-    Vector2 Rest(float f)
-    {
-        avoidingFin = false;
-        var home = startPos + new Vector2(0, RestBob * MathF.Sin(MathF.PI * (Clock.Time % 2)));
-        return (home - myRigid.Position).Normalized() * 0.25f * vmax * f;
-    }
-
-    /// <summary>Slides along the walls of the view, shrunk by a margin, instead of leaving it.</summary>
-    Vector2 KeepInside(Vector2 n, Vector2 min, Vector2 max)
-    {
-        var b = Director.BufferAmount(WallBuffers);
-        var (lo, hi) = (min - b, max + b);
-        var position = myRigid.Position;
-        var next = position + n * Clock.PhysicsStep;
-        if (next.X >= lo.X && next.X <= hi.X && next.Y >= lo.Y && next.Y <= hi.Y)
-            return n;
-        foreach (var (hit, normal) in Walls(lo, hi))
-        {
-            if (!hit(next))
-                continue;
-            n = ProjectionWallTest(n, normal);
-            next = position + n * Clock.PhysicsStep;
-        }
-        return n;
-    }
-
-    static IEnumerable<(Func<Vector2, bool> Hit, Vector2 Normal)> Walls(Vector2 lo, Vector2 hi) =>
-        [
-            (next => next.X >= hi.X, -Vector2.UnitX),
-            (next => next.X <= lo.X, Vector2.UnitX),
-            (next => next.Y >= hi.Y, -Vector2.UnitY),
-            (next => next.Y <= lo.Y, Vector2.UnitY),
-        ];
-
-    public static Vector2 ProjectionWallTest(Vector2 n, Vector2 normal)
-    {
-        var into = Vector2.Dot(n, normal);
-        if (into >= 0)
-            return n;
-        var length = n.Length();
-        var slid = n + normal * -into;
-        slid = slid.Normalized() * length;
-        if (Vector2.Distance(slid.Normalized(), n.Normalized()) < 1e-5f)
-            slid += new Vector2(-normal.Y, normal.X);
-        return slid;
-    }
-
+    /// <summary>
+    /// He tires; and the further he is to the right or left of the middle, the faster the world turns that way.
+    /// </summary>
     void UpdateDifficulty()
     {
         var (min, max) = (Director.CameraMin, Director.CameraMax);
@@ -386,35 +246,7 @@ public sealed class WuffleController : QuilbyCatchable
             );
     }
 
-    void CheckForTaunts()
-    {
-        if (Clock.Time <= nextTauntTime || taunts.Lines.Count == 0)
-            return;
-        nextTauntTime = Clock.Time + TauntSeconds;
-        Swimmer?.myAnim?.quilbyVoice?.VoiceThisTrack(taunts.PullRandomCadence());
-    }
-
-    void CheckWuffleAudio()
-    {
-        if (Clock.Time <= nextClipTime)
-            return;
-        nextClipTime = Clock.Time + BarkSeconds;
-        if (avoidingFin)
-        {
-            isPanting = false;
-            yapsSinceLast++;
-            var question = yapsSinceLast % 3 == 0 && questionClips.Count > 0;
-            if (question)
-                VoiceClip(questionClips[questionRandom.FetchRandom()], false);
-            else if (yapClips.Count > 0)
-                VoiceClip(yapClips[yapRandom.FetchRandom()], false);
-        }
-        else if (!isPanting)
-        {
-            isPanting = true;
-            VoiceClip(pantingClip, true);
-        }
-    }
+    // ---- Caught: he whirls, hands over his costume and swims off.
 
     public override void CatchThis(SceneObject caughtBy)
     {
@@ -423,12 +255,12 @@ public sealed class WuffleController : QuilbyCatchable
         myStarTrail?.StopEmitting();
         Swimmer?.myAnim?.RemoveFixation(SceneObject);
         clothSpawn?.StartDelivery();
-        SustainBlinks(true);
-        eyeComp?.TriggerBlink();
+        looks.SustainBlinks(true);
+        looks.TriggerBlink();
         physCollider.IsTrigger = true;
         Swimmer?.myAnim?.quilbyVoice?.SwapClipForCadence(caughtVocal);
-        VoiceClip(startleClip, false);
-        After(Wait.Seconds(startleClip.Length), () => VoiceClip(wanderOffClip, false));
+        barks.Play(startleClip, false);
+        After(Wait.Seconds(startleClip.Length), () => barks.Play(wanderOffClip, false));
         if (myScenario.IsAlive())
             myScenario!.FinishScenario();
     }

@@ -7,9 +7,17 @@ namespace QuilbyPellix.Game;
 /// </summary>
 public sealed class ValkorSharkController : Component
 {
-    const float FlexDegrees = 20;
-    const float LeanDegrees = 12;
-    const float PupilReach = 0.2f;
+    internal const float FlexDegrees = 20;
+    const float LineTail = 0.2f;
+    const float ChimeGap = 0.4f;
+    const float FlipBlinkFrom = 0.3f;
+    const float PoseFrom = 0.6f;
+    const float ScareFrom = 0.4f;
+    const int PoseFlexes = 5;
+    const float PlainPoseFrom = 0.36f;
+    const float SpeedUpFrom = 0.6f;
+    const float SpeedUpShare = 0.4f;
+    const float LeaveDelay = 0.5f;
 
     public Template sharkScenarioTemplate;
     public List<Sprite> bodySprites = [];
@@ -30,13 +38,9 @@ public sealed class ValkorSharkController : Component
     public float poseAction = 2.7f;
     public float chaseAction = 1.6f;
 
-    readonly List<ArmControl> armControls = [];
-    readonly List<Wigglers> wigglers = [];
     SwimMotionKit kit;
     RigidBody myRigid;
-    float bodyStartZ;
-    float rotatedAmount;
-    float targetRotation;
+    ValkorLooks looks;
     bool setUp;
 
     public DrSnorrelController? snorrelControl { get; set; }
@@ -48,7 +52,7 @@ public sealed class ValkorSharkController : Component
     public State myState { get; private set; }
     public Vector2 startPos { get; private set; }
     public float stateTime { get; private set; }
-    public int lastBodPose { get; private set; }
+    public int lastBodPose => looks?.pose ?? 0;
     public float flipCycle { get; private set; }
     public bool startedFlip { get; private set; }
     public bool scareSnorrel { get; private set; }
@@ -60,6 +64,8 @@ public sealed class ValkorSharkController : Component
         Chase,
         Idle,
     }
+
+    static QuilbySoundLab Chimes => QuilbySoundLab.Instance;
 
     protected override void OnFirstFrame()
     {
@@ -78,33 +84,9 @@ public sealed class ValkorSharkController : Component
         ReadyEnter();
         eyeComp = FindInChildren<EyeCompositor>();
         eyeComp?.BuildMyEyes();
-        AssignBrows();
-        for (var i = 0; i < arms.Count; i++)
-            armControls.Add(new ArmControl(arms[i], i % 2 == 0));
-        SetupWigglers();
-        bodyStartZ = bodyRotator.Transform.LocalAngle;
+        looks = new ValkorLooks(this, eyeComp);
         SwapBodyPose(0);
         setUp = true;
-    }
-
-    void AssignBrows()
-    {
-        if (eyeComp == null || browSprites.Count == 0)
-            return;
-        foreach (var brow in eyeComp.brows)
-        {
-            if (brow.FindInChildren<SpriteView>() is { } view)
-                view.sprite = browSprites[0];
-        }
-    }
-
-    void SetupWigglers()
-    {
-        wigglers.Add(new Wigglers(tailObject, 1, 1, 0, false));
-        if (cape != null)
-            wigglers.Add(new Wigglers(cape, 0.3f, 0.4f, 0.2f, false));
-        for (var i = 0; i < tassles.Count; i++)
-            wigglers.Add(new Wigglers(tassles[i], 0.2f, 0.6f, Maths.Repeat(0.3f * i, 1), true));
     }
 
     void ReSynchState(State state)
@@ -116,75 +98,22 @@ public sealed class ValkorSharkController : Component
 
     float PercentDone(float duration) => MathF.Min(1, (Clock.Time - stateTime) / duration);
 
+    /// <summary>He swoops in for as long as his line lasts, to chimes.</summary>
     void ReadyEnter()
     {
         ReSynchState(State.Enter);
-        enterAction = valkorVoice.PlayOpeningLine() + 0.2f;
-        QuilbySoundLab.Instance.PlayChimesOfLength(0.4f, enterAction + 0.1f, false);
+        enterAction = valkorVoice.PlayOpeningLine() + LineTail;
+        Chimes.PlayChimesOfLength(ChimeGap, enterAction + 0.1f, false);
     }
 
     /// <summary>The body picture of a pose, with the tail moved to where that picture has it.</summary>
-    public void SwapBodyPose(int i)
-    {
-        lastBodPose = i;
-        if (i < bodySprites.Count)
-            bodyRenderer.sprite = bodySprites[i];
-        if (i < tailPositions.Count)
-        {
-            tailObject.SetParent(tailPositions[i]);
-            tailObject.Transform.Position = tailPositions[i].Transform.Position;
-        }
-        targetRotation = FlexDegrees * i;
-    }
+    public void SwapBodyPose(int i) => looks.SwapPose(i);
 
     protected override void OnFrame()
     {
         if (!setUp || SwimTime.IsFrozen)
             return;
-        UpdateSwimSpeed();
-        UpdateRotator();
-        var rel = myRigid.Position - SmallWorldSpawner.Instance.Transform.Position2D;
-        innerContainer.Transform.LocalAngle = SwimMotionKit.RadialAngle(rel) + flipCycle * 360;
-        PointFaceAt();
-        eyeComp?.UpdateMyEyes();
-    }
-
-    void UpdateSwimSpeed()
-    {
-        var incoming =
-            (myRigid.Velocity + new Vector2(QuilbyPellixGameController.Instance.FindSpeed(), 0)).Length()
-            / swimSpeed
-            * Clock.Delta;
-        foreach (var wiggler in wigglers)
-            wiggler.Step(incoming);
-    }
-
-    void UpdateRotator()
-    {
-        if (rotatedAmount == targetRotation)
-            return;
-        rotatedAmount = Maths.Clamp01(rotatedAmount + Maths.Sign(targetRotation - rotatedAmount) * 3 * Clock.Delta);
-        bodyRotator.Transform.LocalAngle = bodyStartZ + LeanDegrees * rotatedAmount;
-    }
-
-    // His eyes are on the villain while he is about, and come back to rest once he has gone.
-    void PointFaceAt()
-    {
-        if (pupils.Count < 2)
-            return;
-        var villain = snorrelControl.IsAlive() ? snorrelControl : null;
-        foreach (var pupil in pupils)
-        {
-            var socket = pupil.Parent!.Transform.Position2D;
-            if (villain == null)
-            {
-                SwimMotionKit.LerpPupil(pupil, socket, Maths.Clamp01(Clock.Delta * 5));
-                continue;
-            }
-            var d = villain.headObject.Transform.Position2D - SwimMotionKit.EyeCentre(pupils);
-            var place = socket + d.Normalized() * MathF.Min(PupilReach, d.Length());
-            SwimMotionKit.LerpPupil(pupil, place, Maths.Clamp01(Clock.Delta * 10));
-        }
+        looks.Step(myRigid);
     }
 
     protected override void OnPhysicsStep()
@@ -205,110 +134,81 @@ public sealed class ValkorSharkController : Component
         }
     }
 
-    void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, myRigid.Position, expected);
+    void Follow(Vector2 expected) => kit.Follow(myRigid, expected);
 
-    void StopRigidVel() => myRigid.AddImpulse(-myRigid.Velocity * myRigid.Mass);
-
-    void TriggerBlink(bool sustained)
-    {
-        if (eyeComp?.myEyes is { } eyes)
-        {
-            eyes.sustainBlink = sustained;
-            if (!sustained && eyes.isBlink)
-                return;
-        }
-        eyeComp?.TriggerBlink();
-    }
-
-    // A dip below the straight way in, then a loop to the right and up, somersaulting.
+    // He shuts his eyes for the somersault, and takes his posing body before he lands.
     void EnterUpdate()
     {
         var p = PercentDone(enterAction);
-        var d = targetPos - startPos;
-        var a = MathF.Sin(BezierCurves.EaseOut(p, 1) * MathF.PI);
-        var b = BezierCurves.EaseIn(MathF.Min(1, p / 0.6f));
-        var expected = startPos + d * b + new Vector2(0, -6.5f * a);
-        var c = -0.3f * (1 - BezierCurves.EaseOut(p, 1));
-        if (p > 0.3f && !startedFlip)
+        var (place, flip) = ValkorPaths.Swoop(startPos, targetPos, p);
+        if (p > FlipBlinkFrom && !startedFlip)
         {
             startedFlip = true;
-            TriggerBlink(true);
+            looks.Blink(true);
         }
-        if (p >= 0.5f)
-        {
-            var e = BezierCurves.EasyEase((p - 0.5f) * 2);
-            expected +=
-                (
-                    new Vector2(e * MathF.Sin(2 * MathF.PI * e), 0)
-                    + new Vector2(0, MathF.Sin(BezierCurves.EaseOut(e, 1) * MathF.PI))
-                ) * 3.9f;
-            c += e % 1;
-        }
-        if (p > 0.6f && lastBodPose != 1)
+        if (p > PoseFrom && lastBodPose != 1)
             SwapBodyPose(1);
-        flipCycle = c;
-        Follow(expected);
+        flipCycle = flip;
+        Follow(place);
         if (p >= 1)
             EndEnter();
     }
 
+    /// <summary>He stops dead, the world with him, under his banner and a striped splash.</summary>
     void EndEnter()
     {
         valkorVoice.AssignDefaultMouth(0);
         ReSynchState(State.Pose);
         flipCycle = 0;
-        StopRigidVel();
-        TriggerBlink(false);
+        SwimMotionKit.Halt(myRigid);
+        looks.Blink(false);
         if (scenarioSpawned.IsAlive())
             scenarioSpawned!.scenarioSpeed = 0;
         QuilbyPellixGameController.Instance.SetupBanner(announceBanner, 1);
         var splash = stripeSplash.Clone(Vector3.Zero, Quaternion.Identity).Get<ValkorSplashControl>();
         splash.SetupStart();
-        QuilbySoundLab.Instance.PlayStarChime(0.3f);
+        Chimes.PlayStarChime(0.3f);
     }
 
     // Five flexes of his arms and two bobs; his strength frightens the villain before they are done.
     void PoseUpdate()
     {
         var p = PercentDone(poseAction);
-        var b = Maths.SinPi(5 * p);
-        foreach (var arm in armControls)
-            arm.Flex(b);
-        if (p > 0.4f && !scareSnorrel)
+        looks.Flex(Maths.SinPi(PoseFlexes * p));
+        if (p > ScareFrom && !scareSnorrel)
         {
             scareSnorrel = true;
             if (snorrelControl.IsAlive())
                 snorrelControl!.StartleMe();
         }
-        Follow(startPos + new Vector2(0, 0.8f * Maths.SinPi(4 * p)));
+        Follow(ValkorPaths.Pose(startPos, p));
         if (p < 1)
             return;
         if (snorrelControl.IsAlive())
             snorrelControl!.ReadyLeave();
         ReSynchState(State.Chase);
-        QuilbySoundLab.Instance.PlayChimesOfLength(0.4f, chaseAction + 1.4f, true);
+        Chimes.PlayChimesOfLength(ChimeGap, chaseAction + 1.4f, true);
     }
 
     // A wind-up backwards, then the dash off to the right as the world starts turning again.
     void ChaseUpdate()
     {
         var p = PercentDone(chaseAction);
-        var d = chasePos - startPos;
-        var a = Maths.SinPi(MathF.Min(1, p / 0.6f));
-        flipCycle = 0.1f * a;
-        if (p > 0.36f && lastBodPose != 0)
+        var (place, flip) = ValkorPaths.Dash(startPos, chasePos, p);
+        flipCycle = flip;
+        if (p > PlainPoseFrom && lastBodPose != 0)
         {
-            TriggerBlink(false);
+            looks.Blink(false);
             SwapBodyPose(0);
         }
-        if (p > 0.6f && scenarioSpawned.IsAlive())
-            scenarioSpawned!.scenarioSpeed = (p - 0.6f) / 0.4f;
-        Follow(startPos + d * BezierCurves.EaseIn(p) - d * 0.3f * a);
+        if (p > SpeedUpFrom && scenarioSpawned.IsAlive())
+            scenarioSpawned!.scenarioSpeed = (p - SpeedUpFrom) / SpeedUpShare;
+        Follow(place);
         if (p < 1)
             return;
-        StopRigidVel();
+        SwimMotionKit.Halt(myRigid);
         myState = State.Idle;
-        After(Wait.Seconds(0.5f), FinishValkor);
+        After(Wait.Seconds(LeaveDelay), FinishValkor);
     }
 
     void FinishValkor()

@@ -13,18 +13,12 @@ public sealed class DrSnorrelController : Component
     const float IdleBob = 1;
     const float IdleRate = 0.5f;
     const float TiltRate = 12;
-    const float BodyFlexDegrees = 30;
-    const float HeadFlexDegrees = 30;
-    const float MostHeadDegrees = 50;
     const float CycleWait = 1;
     const float EntranceWait = 0.7f;
-    const float ChaseLineDelay = 0.3f;
     const float LeaveLineDelay = 1.3f;
-    const float SingleShare = 0.3f;
-    const float AimUntil = 0.7f;
-    const float TassleSwing = 0.5f;
-    const float TasslePhase = 0.8f;
-    static readonly Vector2 MouthOffset = new(-0.7f, 0);
+
+    /// <summary>His way back to his post takes a third of his sweep.</summary>
+    const float ReturnParts = 3;
     static readonly Color SplashWhite = new(120 / 255f, 120 / 255f, 120 / 255f);
     static readonly Color SplashColour = new(25 / 255f, 25 / 255f, 25 / 255f);
 
@@ -51,16 +45,11 @@ public sealed class DrSnorrelController : Component
     public float leaveAction = 0.6f;
     public float startleAction = 1;
 
-    readonly List<Wiggler> wigglers = [];
-    readonly List<int> attackChoices = [];
-    readonly List<AttackType> attackRoster = [AttackType.Single, AttackType.Triple];
-    readonly List<Vector2> attackRange = [];
+    readonly SnorrelAttackChoice attacks = new();
     SwimMotionKit kit;
-    CadenceListConvert chaseConvert;
     RigidBody myRigid;
-    Rotator bodyRotator;
-    Rotator headRotator;
-    MouthSquish mouthComp;
+    SnorrelLooks looks;
+    SnorrelAttackMoves moves;
 
     public SwimScenarios myScenario { get; set; }
     public Vector2 startPos { get; set; }
@@ -70,17 +59,17 @@ public sealed class DrSnorrelController : Component
     public EyeCompositor? eyeComp { get; private set; }
     public DrSnorrVoiceBox drSnorrVoice { get; private set; }
     public AttackState myAtkState { get; private set; } = AttackState.Idle;
-    public AttackType myAtkType { get; private set; }
-    public bool attackFlipped { get; private set; }
-    public IReadOnlyList<int> choices => attackChoices;
-    public IReadOnlyList<Vector2> attackPoints => attackRange;
-    public int attacksUsed { get; private set; }
-    public bool shooting { get; private set; }
+    public AttackType myAtkType => attacks.type;
+    public bool attackFlipped => attacks.flipped;
+    public IReadOnlyList<int> choices => attacks.remembered;
+    public IReadOnlyList<Vector2> attackPoints => attacks.attackPoints;
+    public int attacksUsed => moves?.shots ?? 0;
+    public bool shooting => moves?.shooting ?? false;
     public bool collectDone { get; private set; }
-    public bool startled { get; private set; }
-    public float startleTime { get; private set; }
-    public float bodyFlex { get; private set; }
-    public float headFlex { get; private set; }
+    public bool startled => looks?.startled ?? false;
+    public float startleTime => looks?.startleTime ?? 0;
+    public float bodyFlex { get; internal set; }
+    public float headFlex { get; internal set; }
     public ValkorSharkController? summonedShark { get; private set; }
     public bool started { get; private set; }
 
@@ -102,9 +91,9 @@ public sealed class DrSnorrelController : Component
 
     static QuilbyPellixGameController Director => QuilbyPellixGameController.Instance;
 
-    static QuilbyController? Swimmer => QuilbyPellixGameController.InstanceOrNull?.myQuilby;
+    internal static QuilbyController? Swimmer => QuilbyPellixGameController.InstanceOrNull?.myQuilby;
 
-    float StateP(float duration) => kit.PercentDone(duration);
+    internal SwimMotionKit Kit => kit;
 
     /// <summary>Where he is measured from: his head, which sits above his body's origin.</summary>
     public Vector2 HeadPos() => myRigid.Position + UpOf(innerContainer) * HeadHeight;
@@ -123,34 +112,19 @@ public sealed class DrSnorrelController : Component
         kit = new SwimMotionKit(
             new SwimMotionKit.Settings(swimSpeed, bobRate: IdleRate, bobAmplitude: IdleBob, tiltRate: TiltRate)
         );
-        chaseConvert = new CadenceListConvert(chaseVocals);
         drSnorrVoice = FindInChildren<DrSnorrVoiceBox>()!;
         drSnorrVoice.SetupStart();
-        SetupAttackRange();
+        attacks.Measure(Director.CameraMin, Director.CameraMax);
         drSnorrVoice.SetDefaultMouth(0);
-        mouthComp = new MouthSquish(mouthObject);
+        looks = new SnorrelLooks(this);
+        moves = new SnorrelAttackMoves(this, attacks, looks);
         eyeComp = FindInChildren<EyeCompositor>();
         eyeComp?.BuildMyEyes();
         myRigid = Get<RigidBody>();
-        if (fin != null)
-            wigglers.Add(new Wiggler(fin, 1, 0, 1));
         offScreenPos = myRigid.Position;
-        bodyRotator = new Rotator(bodyObject);
-        headRotator = new Rotator(headObject);
         ReadyIdle();
-        for (var i = 0; i < capeTassles.Count; i++)
-            wigglers.Add(new Wiggler(capeTassles[i], 1, Maths.Repeat(TasslePhase * i, 1), TassleSwing));
         kit.nextEyeBlink = Clock.Time + 1 + 0.03f * Dice.Below(100);
         Run(DelayEntrance());
-    }
-
-    void SetupAttackRange()
-    {
-        var (m, s) = (Director.CameraMin, Director.CameraMax - Director.CameraMin);
-        attackRange.Clear();
-        attackRange.Add(m + new Vector2(0.9f * s.X, 0.9f * s.Y));
-        attackRange.Add(m + new Vector2(0.9f * s.X, 0.2f * s.Y));
-        attackChoices.Clear();
     }
 
     void Stamp(AttackState state)
@@ -194,13 +168,15 @@ public sealed class DrSnorrelController : Component
     {
         if (!started || SwimTime.IsFrozen)
             return;
-        UpdatePerformance();
+        looks.Step(kit, myRigid);
         UpdateFoodBlock();
     }
 
-    void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, HeadPos(), expected);
+    internal void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, HeadPos(), expected);
 
-    void StopRigidVel() => myRigid.AddImpulse(-myRigid.Velocity * myRigid.Mass);
+    internal void StopRigidVel() => SwimMotionKit.Halt(myRigid);
+
+    float StateP(float duration) => kit.PercentDone(duration);
 
     void IdleUpdate()
     {
@@ -228,6 +204,7 @@ public sealed class DrSnorrelController : Component
             EndEnter();
     }
 
+    /// <summary>His banner, over a grey splash.</summary>
     void EndEnter()
     {
         Director.SetupBanner(announceTemplate, 1);
@@ -239,6 +216,7 @@ public sealed class DrSnorrelController : Component
         Run(DelayReady());
     }
 
+    /// <summary>Half his rounds start with a laugh, and so does his call for the shark.</summary>
     IEnumerable<Wait> DelayReady()
     {
         yield return Wait.Seconds(CycleWait);
@@ -258,43 +236,19 @@ public sealed class DrSnorrelController : Component
         attacksDone++;
         Stamp(AttackState.Ready);
         RandomAttack();
-        attacksUsed = 0;
+        moves.Begin();
     }
 
     /// <summary>
     /// A coin decides the attack until three are remembered; from then on the one chosen less often of the last three
     /// comes, so neither comes three times running.
     /// </summary>
-    public void RandomAttack()
-    {
-        var a = Dice.Below(2);
-        if (attackChoices.Count >= 3)
-        {
-            var mean = (float)attackChoices.Average();
-            attackChoices.RemoveAt(0);
-            if (MathF.Abs(mean - a) < 0.5f)
-                a = (a + 1) % 2;
-        }
-        attackChoices.Add(a);
-        myAtkType = attackRoster[a];
-        attackFlipped = Dice.Below(2) == 0;
-    }
-
-    Vector2 PointA => attackRange[attackFlipped ? 1 : 0];
-
-    Vector2 PointB => attackRange[attackFlipped ? 0 : 1];
+    public void RandomAttack() => attacks.Pick();
 
     void ReadyUpdate()
     {
         var p = StateP(readyAction);
-        var e = BezierCurves.EasyEase(p);
-        var (a, b) = (PointA, PointB);
-        var expected = freshPos + (a - freshPos) * MathF.Min(1, 4 * p);
-        mouthComp.mouthFlex = Maths.SinPi(10.5f * e + 1);
-        bodyFlex = e + 0.4f * Maths.SinPi(8 * e);
-        if (p > 0.25f)
-            expected += (b - a) * Maths.SinPi((p - 0.25f) / 0.75f);
-        Follow(expected);
+        moves.Suck(p, freshPos);
         if (p < 1)
             return;
         drSnorrVoice.SetDefaultMouth(0);
@@ -303,100 +257,17 @@ public sealed class DrSnorrelController : Component
 
     void AttackUpdate()
     {
-        var single = myAtkType == AttackType.Single;
-        var duration = single ? attackAction * SingleShare : attackAction;
-        var p = StateP(duration);
-        if (single)
-            SingleAttack(p);
-        else
-            TripleAttack(p);
+        var p = StateP(moves.AttackSeconds);
+        moves.Attack(p);
         if (p < 1)
             return;
         drSnorrVoice.SetDefaultMouth(0);
         Stamp(AttackState.Return);
     }
 
-    void TripleAttack(float p)
-    {
-        if (attacksUsed <= 2 && p >= attacksUsed / 3f + 0.1f)
-        {
-            shooting = true;
-            Shoot(false);
-        }
-        else if (shooting && p >= attacksUsed / 3f + 0.1f - 1 / 6f)
-        {
-            shooting = false;
-            drSnorrVoice.SetDefaultMouth(0);
-        }
-        var m = MathF.Min(1, p / (14 / 15f));
-        bodyFlex = Maths.SinPi(5.5f * m + 0.5f);
-        mouthComp.mouthFlex = Maths.SinPi(5.5f * m + 1.5f);
-        headFlex = Maths.SinPi(5 * m);
-        var (a, b) = (PointA, PointB);
-        var expected = a + (b - a) * BezierCurves.EasyEase(MathF.Min(1, p / (13 / 30f)));
-        if (p >= 13 / 30f)
-            expected -= 0.5f * (b - a) * BezierCurves.EasyEase(Maths.Clamp01((p - 13 / 30f) / (17 / 30f)));
-        Follow(expected);
-    }
-
-    // He heads for the swimmer's place along the attack line, then stops dead and fires.
-    void SingleAttack(float p)
-    {
-        if (p < AimUntil)
-            Aim();
-        else if (attacksUsed <= 0)
-        {
-            Shoot(true);
-            StopRigidVel();
-        }
-        if (p <= 0.4f)
-            return;
-        var q = (p - 0.4f) / 0.6f;
-        bodyFlex = Maths.SinPi(1.5f * q + 0.5f);
-        headFlex = Maths.SinPi(q);
-        mouthComp.mouthFlex = Maths.SinPi(1.5f * q + 1.5f);
-    }
-
-    void Aim()
-    {
-        var (a, b) = (PointA, PointB);
-        var head = HeadPos();
-        var delta = (Swimmer?.myRigid.Position ?? head) - head;
-        var target = a + Vector2.Dot(delta, b - a) * (b - a).Normalized();
-        var d = target - head;
-        Follow(head + d.Normalized() * MathF.Min(1, d.Length() / swimSpeed) * Clock.PhysicsStep * swimSpeed);
-    }
-
-    void Shoot(bool singleShot)
-    {
-        particleVacuum?.StopEmitting();
-        drSnorrVoice.StartStopBubbleVacLoop(false);
-        attacksUsed++;
-        drSnorrVoice.SetDefaultMouth(1);
-        StartWaterBomb(singleShot);
-    }
-
-    void StartWaterBomb(bool singleShot)
-    {
-        if (attacksUsed == 1)
-            After(Wait.Seconds(ChaseLineDelay), DelayLineCall);
-        var place = mouthPoint.Transform.Position2D + MouthOffset;
-        var bomb = waterBombTemplate.Clone(place.WithZ(0), Quaternion.Identity).Get<SnorrelWaterBomb>();
-        bomb.singleShot = singleShot;
-        bomb.SetupStart();
-        kit.DoBlink(eyeComp);
-        QuilbySoundLab.Instance.WaterBombSpawn(1);
-    }
-
-    void DelayLineCall()
-    {
-        if (chaseVocals.Count > 0)
-            Swimmer?.myAnim?.quilbyVoice?.VoiceThisTrack(chaseConvert.PullRandomCadence(), 1, true);
-    }
-
     void ReturnUpdate()
     {
-        var p = StateP(readyAction / 3);
+        var p = StateP(readyAction / ReturnParts);
         Follow(freshPos + (startPos - freshPos) * BezierCurves.EasyEase(p));
         if (p < 1)
             return;
@@ -414,6 +285,9 @@ public sealed class DrSnorrelController : Component
         myScenario.blocksSpawn = true;
     }
 
+    /// <summary>
+    /// The shark comes from above the left of the view, makes for its middle and will chase off to the right.
+    /// </summary>
     void ReadyValkorShark()
     {
         drSnorrVoice.SetDefaultMouth(0);
@@ -429,8 +303,7 @@ public sealed class DrSnorrelController : Component
     /// <summary>The shark's pose frightens him: his head wobbles, his eyes go wide and the swimmer taunts him.</summary>
     public void StartleMe()
     {
-        startleTime = Clock.Time;
-        startled = true;
+        looks.Startle();
         eyeComp?.TriggerFear();
         QuilbySoundLab.Instance.PlayBlink(1);
         After(Wait.Seconds(startleAction * 0.5f), () =>
@@ -464,45 +337,6 @@ public sealed class DrSnorrelController : Component
         if (myScenario.IsAlive())
             myScenario.FinishScenario();
         SceneObject.Destroy();
-    }
-
-    // ---- Looks, every frame.
-
-    void UpdatePerformance()
-    {
-        UpdateSpeedDependants();
-        innerContainer.Transform.LocalAngle = kit.UpdateSwimAngle(HeadPos(), myRigid.Velocity, swimSpeed);
-        kit.UpdateBlink(eyeComp);
-        UpdateBodyRotations();
-        mouthComp.Squish();
-        if (startled)
-            UpdateStartle();
-    }
-
-    void UpdateSpeedDependants()
-    {
-        var s = (myRigid.Velocity + new Vector2(Director.FindSpeed(), 0)).Length() / swimSpeed;
-        capeAnim?.Set("speed", s);
-        foreach (var wiggler in wigglers)
-            wiggler.Step(Clock.Delta * s);
-    }
-
-    void UpdateBodyRotations()
-    {
-        bodyRotator.Turn(BodyFlexDegrees * bodyFlex);
-        headRotator.Turn(
-            Maths.Clamp(-HeadFlexDegrees * headFlex - HeadFlexDegrees * bodyFlex, -MostHeadDegrees, MostHeadDegrees)
-        );
-    }
-
-    void UpdateStartle()
-    {
-        var p = Maths.Clamp01((Clock.Time - startleTime) / startleAction);
-        var e = BezierCurves.EaseOut(p, 1.2f);
-        headFlex = Maths.SinPi(2.5f * e + 1);
-        bodyFlex = 0.6f * e * Maths.SinPi(1.5f * e + 1);
-        if (p >= 1)
-            startled = false;
     }
 
     /// <summary>A fin or tassel that swings faster the faster he swims.</summary>

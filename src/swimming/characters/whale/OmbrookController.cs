@@ -10,19 +10,13 @@ public sealed class OmbrookController : Component
 {
     const float BobAmplitude = 0.2f;
     const float RimInset = -1;
-    const float TopWindow = 25;
-    const float StreamGap = 0.2f;
-    const float FinaleStreamGap = 0.35f;
-    const float GreetingStuffShare = 0.5f;
     const float GreetingRimOut = 8;
     const float GreetingTopOut = 2;
     const float GreetingWave = 0.8f;
-    const float FinaleDepth = -5;
-    const float FinaleOvershoot = 1.2f;
-    const float FinaleSpraySeconds = 4;
-    const float FinishDelay = 0.3f;
-    const int BurstNumberAt = 5;
-    const int BurstBubblesPerSecond = 2;
+    const float FirstEntranceWait = 2;
+    const float EntranceWait = 3;
+    const float FinaleWait = 2;
+    const float HelloShare = 0.6f;
 
     public float swimSpeed = 5;
     public float bobTime = 2;
@@ -51,13 +45,11 @@ public sealed class OmbrookController : Component
         new(3, Launcher.BubbleBurst, States.SwimBy),
     ];
 
-    readonly List<Wiggler> trackTail = [];
-    readonly List<Wiggler> trackFin = [];
-    readonly List<Squisher> trackFrill = [];
-    readonly List<BlownBubbles> bubbles = [];
-    readonly List<OmbrookNumbers.NumberStyler> preCounted = [];
-
     SwimMotionKit kit;
+    OmbrookLooks looks;
+    OmbrookBubbles? bubbles;
+    OmbrookActivities? activities;
+    OmbrookFinale? finale;
 
     public ClassKidsScenario? myScenario { get; set; }
     public OmbrookVoiceBox? ombrookVoice { get; private set; }
@@ -71,14 +63,18 @@ public sealed class OmbrookController : Component
     public States myState { get; private set; } = States.Idle;
     public Focus focusOn { get; private set; } = Focus.Ambient;
     public Launcher myLaunch { get; private set; } = Launcher.WaterSpout;
-    public int bubblesBlown { get; private set; }
-    public int lastActivity { get; private set; }
-    public float lastBubbleTime { get; private set; }
-    public int finalePhase { get; private set; }
+    public int bubblesBlown => Bubbles.blownThisTurn;
+    public int lastActivity => Activities.last;
+    public float lastBubbleTime => Bubbles.lastBubbleTime;
+    public int finalePhase => Finale.phase;
     public Vector2 offScreenPos { get; private set; }
-    public IReadOnlyList<BlownBubbles> myBubbles => bubbles;
-    public IReadOnlyList<OmbrookNumbers.NumberStyler> preCountedBubbles => preCounted;
+    public IReadOnlyList<BlownBubbles> myBubbles => Bubbles.free;
+    public IReadOnlyList<OmbrookNumbers.NumberStyler> preCountedBubbles => Bubbles.numbers;
     public SwimMotionKit Kit => kit;
+
+    internal OmbrookBubbles Bubbles => bubbles ??= new OmbrookBubbles(this);
+    OmbrookActivities Activities => activities ??= new OmbrookActivities(this);
+    OmbrookFinale Finale => finale ??= new OmbrookFinale(this);
 
     static QuilbyPellixGameController Director => QuilbyPellixGameController.Instance;
     static SmallWorldSpawner Spawner => SmallWorldSpawner.Instance;
@@ -103,13 +99,7 @@ public sealed class OmbrookController : Component
     void BodySetup()
     {
         myRigid = Get<RigidBody>();
-        foreach (var tail in tails)
-            trackTail.Add(new Wiggler(tail, Dice.Hundredths(), false));
-        var finSeed = Dice.Hundredths();
-        for (var i = 0; i < fins.Count; i++)
-            trackFin.Add(new Wiggler(fins[i], finSeed, i % 2 == 1));
-        foreach (var frill in frills)
-            trackFrill.Add(new Squisher(frill, Dice.Hundredths()));
+        looks = new OmbrookLooks(this);
         eyeComp = FindInChildren<EyeCompositor>();
         eyeComp?.BuildMyEyes();
         offScreenPos = myRigid.Position;
@@ -117,15 +107,9 @@ public sealed class OmbrookController : Component
         Run(DelayFirstEntrance());
     }
 
-    /// <summary>His bubbles that are still about go with him, as nothing else would ever clear them.</summary>
     protected override void OnDestroy()
     {
-        foreach (var blown in bubbles)
-        {
-            if (blown.bubble.IsAlive())
-                blown.bubble.Destroy();
-        }
-        bubbles.Clear();
+        Bubbles.Clear();
         FixateSwimmer(false);
     }
 
@@ -134,6 +118,12 @@ public sealed class OmbrookController : Component
         if (!started)
             return;
         kit.UpdateIdleCycle(Clock.PhysicsStep);
+        StateUpdate();
+        Bubbles.Drift(bubbleDecay);
+    }
+
+    void StateUpdate()
+    {
         switch (myState)
         {
             case States.HiQuilby:
@@ -158,39 +148,41 @@ public sealed class OmbrookController : Component
                 kit.IdleUpdate(myRigid);
                 break;
         }
-        UpdateBlownBubbles();
     }
 
     protected override void OnFrame()
     {
         if (started)
-            UpdatePerformance();
+            looks.Step();
     }
+
+    // ---- When the class wants him.
 
     IEnumerable<Wait> DelayFirstEntrance()
     {
-        yield return Wait.Seconds(2);
+        yield return Wait.Seconds(FirstEntranceWait);
         while (Director.myQuilby == null)
             yield return Wait.NextFrame;
-        focusOn = Focus.Quilby;
-        FixateSwimmer(true);
-        Enter(States.HiQuilby);
+        Greet(States.HiQuilby);
         Run(SayHello(1));
     }
 
     IEnumerable<Wait> SayHello(float swimThrough)
     {
-        yield return Wait.Seconds(enterAction * 0.6f * swimThrough);
+        yield return Wait.Seconds(enterAction * HelloShare * swimThrough);
         ombrookVoice?.PlayEnteringClips();
     }
 
     /// <summary>Called by the class when it wants him back.</summary>
     public void PingWhaleStart() => Run(DelayEntrance());
 
+    /// <summary>
+    /// Another activity while there is food enough for one; else he waits for the last food's finale.
+    /// </summary>
     IEnumerable<Wait> DelayEntrance()
     {
         FixateSwimmer(false);
-        yield return Wait.Seconds(3);
+        yield return Wait.Seconds(EntranceWait);
         while (Director.myQuilby == null)
             yield return Wait.NextFrame;
         if (Spawner.foodSpawned < QuilbyPellixGameController.calcFoodMax - 2)
@@ -200,49 +192,45 @@ public sealed class OmbrookController : Component
         }
         while (Spawner.foodSpawned < QuilbyPellixGameController.calcFoodMax - 1)
             yield return Wait.NextFrame;
-        yield return Wait.Seconds(2);
-        focusOn = Focus.Quilby;
-        FixateSwimmer(true);
-        Enter(States.Finale);
+        yield return Wait.Seconds(FinaleWait);
+        Greet(States.Finale);
     }
 
     /// <summary>Never the same activity twice running, and never more numbers than the stage has food left.</summary>
     public void PickAnActivity()
     {
-        var a = Dice.Below(launchCodes.Count);
-        if (a == lastActivity)
-            a = (a + 1) % launchCodes.Count;
-        var left = FoodLeft - 1;
-        if (left < launchCodes[a].launchCount)
-            a = lastActivity != 1 ? 1 : 0;
-        if (left == launchCodes[a].launchCount)
+        var (code, takesTheLast) = Activities.Pick(FoodLeft - 1);
+        if (takesTheLast)
             myScenario?.OmbrookFinishes();
-        lastActivity = a;
-        bubblesBlown = 0;
-        if (launchCodes[a].styleChoice == States.SwimBy)
+        Bubbles.NewTurn();
+        if (code.styleChoice == States.SwimBy)
             ReadySwimBy();
         else
         {
-            focusOn = Focus.Quilby;
-            FixateSwimmer(true);
-            Enter(States.Enter);
+            Greet(States.Enter);
             Run(SayHello(0.5f));
-            myLaunch = launchCodes[a].launchTypes;
+            myLaunch = code.launchTypes;
         }
     }
 
+    void ReadySwimBy()
+    {
+        focusOn = Focus.Quilby;
+        blowingMulti = true;
+        FixateSwimmer(true);
+        Enter(States.SwimBy);
+        Bubbles.NewTurn();
+        Run(SayHello(1));
+    }
+
+    // ---- His moves, in the order they come.
+
+    /// <summary>Over the top, dipping in and out, streaming bubbles.</summary>
     void HiQuilbyUpdate()
     {
         var p = kit.PercentDone(2 * enterAction);
         var angle = 2 * spawnAngle * p - spawnAngle;
-        if (MathF.Abs(angle) <= TopWindow && Clock.Time - lastBubbleTime > StreamGap)
-        {
-            lastBubbleTime = Clock.Time;
-            var withStuff = p > GreetingStuffShare && bubblesBlown == 0;
-            if (withStuff)
-                bubblesBlown = 1;
-            BlowABubble(withStuff, false);
-        }
+        Bubbles.Greeting(p, angle);
         var depth = GreetingWave * Maths.SinPi(6 * p) + GreetingRimOut * (1 - Maths.SinPi(p)) + GreetingTopOut;
         Follow(EdgePoint(angle, depth));
         if (p < 1)
@@ -265,16 +253,7 @@ public sealed class OmbrookController : Component
     void ActivityUpdate()
     {
         var p = kit.PercentDone(activityAction);
-        if (myLaunch == Launcher.BubbleBurst)
-        {
-            kit.IdleUpdate(myRigid);
-            BubbleActivityUpdate(p);
-        }
-        else
-        {
-            SpoutActivityUpdate(p);
-            kit.IdleUpdate(myRigid);
-        }
+        Activities.Step(p);
         if (p < 1)
             return;
         if (myLaunch == Launcher.WaterSpout)
@@ -285,53 +264,15 @@ public sealed class OmbrookController : Component
         ombrookVoice?.PlayGoodWork();
     }
 
-    /// <summary>Eleven bubbles half a second apart; the fifth carries the number.</summary>
-    void BubbleActivityUpdate(float p)
-    {
-        if (p * activityAction * BurstBubblesPerSecond < bubblesBlown)
-            return;
-        bubblesBlown++;
-        if (bubblesBlown <= BurstNumberAt && preCounted.Count == 0)
-            MakePrecountList(1);
-        BlowABubble(bubblesBlown == BurstNumberAt, false);
-    }
-
-    /// <summary>One numbered bubble rides the spout, which dips three times in its second half.</summary>
-    void SpoutActivityUpdate(float p)
-    {
-        if (p < 0.5f)
-        {
-            if (bubblesBlown != 0)
-                return;
-            myWaterSpout?.StartSpray(activityAction);
-            bubblesBlown++;
-            BlowABubble(true, true);
-        }
-        else if (myWaterSpout != null)
-            myWaterSpout.targetSprayHeight = 1 - 0.8f * Maths.SinPi(Maths.Repeat((p - 0.5f) * 6, 1));
-    }
-
     void ExitUpdate()
     {
         var p = kit.PercentDone(enterAction);
-        ExitAction(p);
+        SwimOut(p);
         if (p < 1)
             return;
         Enter(States.Idle);
         FixateSwimmer(false);
         Run(DelayEntrance());
-    }
-
-    void ExitAction(float p) => Follow(EdgePoint(spawnAngle * BezierCurves.EaseIn(p), 0));
-
-    void ReadySwimBy()
-    {
-        focusOn = Focus.Quilby;
-        blowingMulti = true;
-        FixateSwimmer(true);
-        Enter(States.SwimBy);
-        bubblesBlown = 0;
-        Run(SayHello(1));
     }
 
     /// <summary>Across the top, with up to three numbered bubbles spread over the middle of the stream.</summary>
@@ -341,18 +282,7 @@ public sealed class OmbrookController : Component
         var reach = 2 * spawnAngle;
         var s = reach * p;
         Follow(EdgePoint(s - spawnAngle, 0));
-        if (MathF.Abs(s - spawnAngle) <= TopWindow && Clock.Time - lastBubbleTime > StreamGap)
-        {
-            lastBubbleTime = Clock.Time;
-            var withStuff = s >= 40 + bubblesBlown * (reach - 80) / 3 && s < reach - 40;
-            if (withStuff)
-            {
-                if (bubblesBlown == 0)
-                    MakePrecountList(3);
-                bubblesBlown++;
-            }
-            BlowABubble(withStuff, false);
-        }
+        Bubbles.Across(s, reach);
         if (p < 1)
             return;
         blowingMulti = false;
@@ -362,193 +292,29 @@ public sealed class OmbrookController : Component
 
     void UpdateFinale()
     {
-        var total = finaleAction + FinaleSpraySeconds + enterAction;
-        var a = kit.PercentDone(total);
-        if (a < finaleAction / total)
-        {
-            var q = a * total / finaleAction;
-            Follow(EdgePoint(0, FinaleDepth * (1 - BezierCurves.EaseOut(q, FinaleOvershoot))));
-            StreamBubble(StreamGap);
-        }
-        else if (a < (finaleAction + FinaleSpraySeconds) / total)
-        {
-            if (finalePhase == 0)
-                FinaleSpray();
-            StreamBubble(FinaleStreamGap);
-            kit.IdleUpdate(myRigid);
-        }
-        else
-        {
-            if (finalePhase <= 1)
-                FinaleOff();
-            ExitAction((a - 0.6f) / 0.4f);
-        }
-        if (a < 1)
+        if (!Finale.Step())
             return;
         Enter(States.Idle);
         FixateSwimmer(false);
-        if (myScenario != null)
-            myScenario.FinishScenario();
+        myScenario?.FinishScenario();
     }
 
-    void FinaleSpray()
-    {
-        ombrookVoice?.SwapClipForCadence(ombrookVoice.weeCadence);
-        finalePhase = 1;
-        kit.ReAnchor(myRigid.Position);
-        myWaterSpout?.StartSpray(FinaleSpraySeconds);
-        BlowABubble(true, true);
-    }
-
-    void FinaleOff()
-    {
-        ombrookVoice?.SwapClipForCadence(ombrookVoice.greatWorkCadence);
-        finalePhase = 2;
-        kit.ReAnchor(myRigid.Position);
-        myWaterSpout?.EndSpray();
-        Spawner.SetUpFinishTimer(FinishDelay);
-    }
-
-    void StreamBubble(float gap)
-    {
-        if (Clock.Time - lastBubbleTime <= gap)
-            return;
-        lastBubbleTime = Clock.Time;
-        BlowABubble(false, false);
-    }
+    // ---- His bubbles.
 
     /// <summary>A food bubble with the next number, or, without stuff or once the food is all out, one to pop.</summary>
-    public CollectBobber BlowABubble(bool withStuff, bool onSpout)
-    {
-        var at = (myWaterSpout?.Transform ?? Transform).Position;
-        var made = Director.collectableTemplate.Clone(at, Quaternion.Identity);
-        var bobber = made.Get<CollectBobber>();
-        var n = Dice.Below(100);
-        if (withStuff && Spawner.foodSpawned < QuilbyPellixGameController.calcFoodMax)
-            LoadFood(bobber);
-        else
-        {
-            if (withStuff)
-                CheckIfFinished();
-            MakeEmpty(bobber, 0.25f + 0.5f * n / 100f);
-        }
-        bobber.tossed = true;
-        bobber.AddBubbleGrow(true);
-        if (onSpout && myWaterSpout != null)
-            myWaterSpout.LoadUpBubble(made);
-        else
-            bubbles.Add(new BlownBubbles(made, Clock.Time, n / 100f));
-        return bobber;
-    }
-
-    void LoadFood(CollectBobber bobber)
-    {
-        bobber.AttachCollect(doodleGroup.FetchAsset());
-        if (bobber.FindInChildren<CollectableNumberPull>() is { } number)
-        {
-            if (preCounted.Count > 0)
-            {
-                number.myStyle = preCounted[0];
-                preCounted.RemoveAt(0);
-            }
-            number.SetupStart();
-        }
-        if (upgradeGroup != null)
-            bobber.catchVocal = upgradeGroup.FetchCollectSound();
-        Spawner.foodSpawned++;
-        CheckIfFinished();
-    }
-
-    static void MakeEmpty(CollectBobber bobber, float e)
-    {
-        bobber.catchType = QuilbyCatchable.CatchType.Poppable;
-        var scale = bobber.Transform.LocalScale;
-        bobber.Transform.LocalScale = new Vector3(scale.X * e, scale.Y * e, 1);
-        bobber.scaledSize = e;
-    }
-
-    void CheckIfFinished()
-    {
-        if (Spawner.foodSpawned >= QuilbyPellixGameController.calcFoodMax && myScenario != null)
-            myScenario.allDone = true;
-    }
+    public CollectBobber BlowABubble(bool withStuff, bool onSpout) => Bubbles.Blow(withStuff, onSpout);
 
     /// <summary>Numbers fetched ahead for the numbered bubbles of one activity.</summary>
-    public void MakePrecountList(int howMany)
-    {
-        if (preCounted.Count > 0)
-        {
-            preCounted.Clear();
-            Log.Info("error");
-        }
-        for (var i = 0; i < howMany; i++)
-            preCounted.Add(OmbrookNumbers.Instance.FetchNumber());
-    }
+    public void MakePrecountList(int howMany) => Bubbles.Precount(howMany);
 
-    /// <summary>Free bubbles rise and sway, and are gone a few seconds after he blew them.</summary>
-    void UpdateBlownBubbles()
-    {
-        bubbles.RemoveAll(blown => !blown.bubble.IsAlive());
-        for (var i = bubbles.Count - 1; i >= 0; i--)
-        {
-            var blown = bubbles[i];
-            var age = Clock.Time - blown.startTime;
-            var a = MathF.Sin(blown.seedVal * MathF.PI + 2 * age);
-            blown.bubble.Transform.Position += new Vector3(2 * a, 2, 0) * Clock.PhysicsStep;
-            if (bubbleDecay > age)
-                continue;
-            bubbles.RemoveAt(i);
-            blown.bubble.Destroy();
-        }
-    }
+    // ---- Steps that the moves share.
 
-    void UpdatePerformance()
+    /// <summary>He turns to the swimmer and keeps its eyes on him for a move.</summary>
+    void Greet(States state)
     {
-        UpdateTails();
-        UpdateFins();
-        UpdateFrills();
-        innerContainer.Transform.LocalRotation = Rotations.AboutZ(
-            SwimMotionKit.RadialAngle(myRigid.Position - Spawner.Transform.Position2D)
-        );
-        if (pupils.Count < 2)
-            return;
-        eyeComp?.UpdateMyEyes();
-        PointFaceAt();
-    }
-
-    void UpdateTails()
-    {
-        foreach (var tail in trackTail)
-            tail.thing.Transform.LocalRotation = Rotations.AboutZ(
-                tail.startZ + tailMax * finAngle * Wiggler.Swing(tail.randSeed, tailSpeed)
-            );
-    }
-
-    void UpdateFins()
-    {
-        foreach (var fin in trackFin)
-            fin.thing.Transform.LocalRotation = Rotations.AboutZ(
-                fin.startZ + Wiggler.Swing(fin.randSeed, finSpeed) * finMax * finAngle * 0.5f * (fin.flipped ? -1 : 1)
-            );
-    }
-
-    /// <summary>His frills squash about their own size, not the size they were made at.</summary>
-    void UpdateFrills()
-    {
-        foreach (var frill in trackFrill)
-            frill.thing.Transform.LocalScale = new Vector3(
-                1,
-                1 + 0.15f * frillMax * Wiggler.Swing(frill.randSeed, frillSpeed),
-                1
-            );
-    }
-
-    void PointFaceAt()
-    {
-        if (focusOn == Focus.Quilby && Director.myQuilby is { } swimmer && swimmer.IsAlive())
-            kit.EyeBallToPoint(pupils, swimmer.Transform.Position2D);
-        else
-            kit.OffCentreEyes(pupils, myRigid.Velocity);
+        focusOn = Focus.Quilby;
+        FixateSwimmer(true);
+        Enter(state);
     }
 
     void Enter(States state)
@@ -557,10 +323,13 @@ public sealed class OmbrookController : Component
         kit.EnterState(myRigid);
     }
 
-    /// <summary>A point on a ring round the world; at depth 0 his middle is just inside the rim.</summary>
-    Vector2 EdgePoint(float angle, float depth) => kit.CalcEdgePoint(angle, Spawner.Radius + depth + RimInset);
+    /// <summary>Out past the right of the top, easing in.</summary>
+    internal void SwimOut(float p) => Follow(EdgePoint(spawnAngle * BezierCurves.EaseIn(p), 0));
 
-    void Follow(Vector2 expected) => kit.ApplyPhysFromExpect(myRigid, myRigid.Position, expected);
+    /// <summary>A point on a ring round the world; at depth 0 his middle is just inside the rim.</summary>
+    internal Vector2 EdgePoint(float angle, float depth) => kit.CalcEdgePoint(angle, Spawner.Radius + depth + RimInset);
+
+    internal void Follow(Vector2 expected) => kit.Follow(myRigid, expected);
 
     void FixateSwimmer(bool on)
     {
