@@ -74,7 +74,7 @@ public static class DiggingWords
         (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
         earth.SceneObject.Named("Earth");
         var box = hollow.Bounds;
-        Strata(earth.SceneObject, box);
+        Strata(earth.SceneObject, hollow);
         Finds(level, box);
 
         var area = level
@@ -97,13 +97,18 @@ public static class DiggingWords
     }
 
     /// <summary>
-    /// Layers in the earth, a pale sandy one and a dark clay one, that wave across the dig area with soft edges. The
-    /// ground over the area hides what strays past its rim.
+    /// Layers in the earth, a pale sandy one and a dark clay one, that wave across the dig area with soft edges, and
+    /// fade away towards its rim: the ground round the area would otherwise cut them off in a straight seam.
     /// </summary>
-    static void Strata(SceneObject earth, Rect box)
+    static void Strata(SceneObject earth, Contour hollow)
     {
         const float Step = 2;
         const float Overhang = 6;
+        const float FadeFromRim = 8;
+
+        var box = hollow.Bounds;
+        float Fade(Vector2 point) => hollow.Contains(point) ? MathF.Min(1, hollow.DistanceTo(point) / FadeFromRim) : 0;
+
         (float Depth, float Thickness, int Colour, float Strength, float Phase)[] layers =
         [
             (0.3f, 4, 0xD9A877, 0.32f, 0),
@@ -121,7 +126,7 @@ public static class DiggingWords
                 var half = thickness / 2 * (1 + 0.3f * MathF.Sin(x * 0.15f + phase));
                 var y = middle + wave;
                 vertices.AddRange([new(x, y + half), new(x, y), new(x, y - half)]);
-                var full = Color.Hex(colour).WithAlpha(strength);
+                var full = Color.Hex(colour).WithAlpha(strength * Fade(new Vector2(x, y)));
                 colours.AddRange([full.WithAlpha(0), full, full.WithAlpha(0)]);
             }
             var columns = vertices.Count / 3;
