@@ -88,7 +88,7 @@ sealed class PilboFallsRecipe
 
     void Pool()
     {
-        level.Waterfall(new Vector2(333, -1), height: Middle + 1);
+        level.Waterfall(new Vector2(331.9f, -1), height: Middle + 1);
         level.Pond(ground, 360, -1);
         level.Reeds(ground, 386, 389);
         // Where a ball flung from the ramp and held on towards the basket comes down.
