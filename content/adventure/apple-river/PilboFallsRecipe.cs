@@ -81,15 +81,18 @@ sealed class PilboFallsRecipe
             new Vector2(278, Middle + 8)
         );
         level.Flowers(ground, 308, 326);
-        level.Food(ground.Top(316) + new Vector2(0, 2.3f), level.Bundle.Apple());
-        level.Food(ground.Top(320) + new Vector2(0, 2.3f), level.Bundle.Apple());
+        // On the flung ball's way up, and a jump from the lip for a child who went down slowly.
+        level.Food(new Vector2(301, Middle + 8.6f), level.Bundle.Apple());
+        level.Food(new Vector2(308, Middle + 11), level.Bundle.Apple());
     }
 
     void Pool()
     {
-        level.Waterfall(new Vector2(333, -1), height: Middle + 1);
+        level.Waterfall(new Vector2(331.9f, -1), height: Middle + 1);
         level.Pond(ground, 360, -1);
         level.Reeds(ground, 386, 389);
+        // Where a ball flung from the ramp and held on towards the basket comes down.
+        level.Food(ground.Top(402) + new Vector2(0, 2.3f), level.Bundle.Apple());
         level.Boulder(ground.Top(392), radius: 2.6f);
         // Behind the raspberry, for a child who goes round it.
         level.Coin(ground.Top(398) + new Vector2(0, 2.6f));

@@ -1,7 +1,7 @@
 namespace Toyvara.Recipes;
 
 /// <summary>
-/// The last river level: Tobrik met on the bank, stepping stones over a pond, two ramps one after the other that fling a rolling ball over
+/// The last river level: the yeti met on the bank, stepping stones over a pond, two ramps one after the other that fling a rolling ball over
 /// two raspberries, an apple tree, and a slow river before the pot and the basket.
 /// </summary>
 sealed class TopsyTurnoversRecipe
@@ -45,8 +45,9 @@ sealed class TopsyTurnoversRecipe
     void Pond()
     {
         level.StartAt(ground.Top(10));
-        // Tobrik waits on the bank before the flag, so that the greeting costs the race nothing.
-        level.Meeting(ground.Top(22), ground.Top(31), CharInfoIndex.tobrik, CharInfoIndex.tobrik, thrown: true);
+        // The yeti waits on the bank before the flag, so that the greeting costs the race nothing. His arrows leave
+        // the feet on the ground; Tobrik's flight would float a runner over the tops of the ramps.
+        level.Meeting(ground.Top(22), ground.Top(31), CharInfoIndex.yeti, CharInfoIndex.yeti, thrown: true);
         level.StartFlag(ground.Top(38));
         level.Flowers(ground, 34, 46);
         level.Food(ground.Top(44) + new Vector2(0, 2.3f), level.Bundle.Apple());
@@ -72,6 +73,9 @@ sealed class TopsyTurnoversRecipe
             new Vector2(183, 12),
             new Vector2(170, 8)
         );
+        // On the flung ball's way up, and a jump from the lip for a child who went down slowly.
+        level.Food(new Vector2(194, 9), level.Bundle.Apple());
+        level.Food(new Vector2(199, 11.2f), level.Bundle.Apple());
         level.Boulder(ground.Top(210));
         // Behind the raspberry, for a child who goes round it.
         level.Coin(ground.Top(218) + new Vector2(0, 2.6f));
@@ -80,6 +84,8 @@ sealed class TopsyTurnoversRecipe
     void SecondRamp()
     {
         level.Food(ground.Top(225) + new Vector2(0, 2.3f), level.Bundle.Apple());
+        // Where the ball flung from the first ramp comes down.
+        level.Food(ground.Top(250) + new Vector2(0, 2.3f), level.Bundle.Apple());
         level.SpeedZone(
             rampDir: 1,
             PopSpeed,
@@ -91,6 +97,8 @@ sealed class TopsyTurnoversRecipe
             new Vector2(301, 12),
             new Vector2(288, 8)
         );
+        level.Food(new Vector2(313, 10.5f), level.Bundle.Apple());
+        level.Food(new Vector2(321, 13.3f), level.Bundle.Apple());
         level.Boulder(ground.Top(330), radius: 2.6f);
         level.AppleTree(ground.Top(342), apples: 5, mirrored: true);
     }
@@ -100,6 +108,8 @@ sealed class TopsyTurnoversRecipe
         level.River(ground, 382, Surface, Current);
         level.SwimmingApples(368, 396, Surface, count: 2);
         level.Reeds(ground, 350, 414);
+        // Where the ball flung from the second ramp comes down, over the river.
+        level.Food(ground.Top(418) + new Vector2(0, 2.3f), level.Bundle.Apple());
         level.SuperFood(ground.Top(424) + new Vector2(0, 9), level.Bundle.Apple());
         level.Pot(ground.Top(436), foodNeeded: 6);
         level.Willows(ground, 462);

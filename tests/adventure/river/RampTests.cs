@@ -3,7 +3,7 @@ namespace Toyvara.Adventure.Tests;
 public sealed class RampTests
 {
     [Fact]
-    public void Rolling_down_a_ramp_brings_a_shimmer_and_the_far_lip_launches_the_player()
+    public void Rolling_down_a_ramp_brings_a_shimmer_and_the_far_lip_launches_the_player_as_a_ball()
     {
         using var game = AppleRiver.Start(1);
         var zone = game.One<SpeedZones>();
@@ -11,29 +11,58 @@ public sealed class RampTests
         game.WaitForRest();
 
         SpeedZonePilot? pilot = null;
-        var fastest = 0f;
+        var uncurledInHand = false;
         game.Steer(
             () => Vector2.UnitX,
             () =>
             {
                 pilot ??= game.Player().pilot as SpeedZonePilot;
-                fastest = MathF.Max(fastest, game.Velocity().Length());
-                return pilot != null;
+                uncurledInHand |= pilot.IsAlive() && game.Player().state != PlayerClass.State.Roll;
+                return game.SoundsPlayed.Contains("ramp-launch");
+            },
+            seconds: 6
+        );
+        var launched = game.Velocity();
+        Assert.NotNull(pilot!.shimmerTrail);
+        Assert.Contains("ramp-shimmer", game.SoundsPlayed);
+        Assert.False(uncurledInHand, "the player uncurled while the ramp held it");
+        // Read a step later, after a step of gravity and of the air.
+        Assert.True(launched.Length() >= 0.95f * zone.popSpeed, $"launched at {launched}");
+        Assert.False(pilot.IsAlive());
+
+        // Held on towards the far side, it flies as a ball, stands up where it comes down, and stays up.
+        var uncurledInFlight = false;
+        var (launchedAt, pictured) = (Clock.Time, false);
+        game.Steer(
+            () => Vector2.UnitX,
+            () =>
+            {
+                var down = game.Player().IsGrounded;
+                uncurledInFlight |= !down && game.Player().state != PlayerClass.State.Roll;
+                if (!pictured && Clock.Time > launchedAt + 0.5f)
+                {
+                    pictured = true;
+                    game.Picture("in flight");
+                }
+                return down;
             },
             seconds: 4
         );
-        game.Wait(0.2f);
-        game.Picture("sped along");
-        Assert.NotNull(pilot!.shimmerTrail);
-        Assert.Contains("ramp-shimmer", game.SoundsPlayed);
-
-        game.WaitUntil(() => game.SoundsPlayed.Contains("ramp-launch"), seconds: 3, "the launch");
-        var launched = game.Velocity();
-        game.Wait(0.3f);
-        game.Picture("launched");
-        Assert.True(launched.Length() >= zone.popSpeed - 1, $"launched at {launched}");
-        Assert.False(game.Player().IsGrounded);
-        Assert.False(pilot.IsAlive());
+        Assert.False(uncurledInFlight, "the flung player uncurled in the air");
+        var landed = Clock.Time;
+        game.Steer(
+            () => Vector2.UnitX,
+            () =>
+            {
+                Assert.False(
+                    Clock.Time > landed + 0.1f && game.Player().state == PlayerClass.State.Roll,
+                    $"still a ball at {game.Feet()}"
+                );
+                return Clock.Time > landed + 1.5f;
+            },
+            seconds: 2
+        );
+        game.Picture("landed");
     }
 
     [Fact]

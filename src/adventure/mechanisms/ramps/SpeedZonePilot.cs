@@ -24,9 +24,15 @@ public sealed class SpeedZonePilot : Pilot
 
     bool ended;
 
+    /// <summary>The character curled up when taken in hand; the ant and Tobrik never do.</summary>
+    bool holdsBall;
+
     public override void UploadPilot()
     {
         base.UploadPilot();
+        if (myPlayer.state != PlayerClass.State.Roll)
+            myPlayer.RollStart();
+        holdsBall = myPlayer.state == PlayerClass.State.Roll;
         topSpeedDescent = myPlayer.myRigid.Velocity.Length();
         var trail = EnviroParticles.Instance.FetchPrefab(EnviroParticles.Shimmer);
         var shimmer = trail?.Clone(myPlayer.myRigid.Position.WithZ(0), Quaternion.Identity, SceneObject);
@@ -88,6 +94,9 @@ public sealed class SpeedZonePilot : Pilot
     }
 
     public override void BallGrip(ref bool ballGrip) => ballGrip = true;
+
+    /// <summary>Sped down the ramp, it goes as a ball, and picking food on the way does not uncurl it.</summary>
+    public override void ShouldBall(ref bool shouldBall) => shouldBall |= holdsBall;
 
     public override bool BlockHover() => true;
 

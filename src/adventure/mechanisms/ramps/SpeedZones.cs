@@ -128,7 +128,10 @@ public sealed class SpeedZones : Component, ITriggerEntered, ITriggerLeft
     bool GoesDownSteeply(CollisionInfo ground, Vector2 velocity) =>
         velocity.Y < 0 && Maths.Sign(ground.normal.X) == rampDir && ground.slopeAngle > minDownAngle;
 
-    /// <summary>A player who leaves rolling up a slope is flung on up it, at the pop speed or faster.</summary>
+    /// <summary>
+    /// A player who leaves rolling up a slope is flung on up it, at the pop speed or faster, as a ball that comes out of
+    /// the ball where it lands.
+    /// </summary>
     void CheckBurstRelease(PlayerClass player)
     {
         var ground = player.groundCheck.collisions;
@@ -140,6 +143,7 @@ public sealed class SpeedZones : Component, ITriggerEntered, ITriggerLeft
         player.myRigid.AddImpulse((flung - velocity) * player.myRigid.Mass);
         ground.ResetGround(fullReset: true);
         ground.blockGroundTil = Clock.Time + airBorneAfter;
+        player.LandOnFeet();
         Play(popSound, player);
     }
 }
