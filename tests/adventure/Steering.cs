@@ -37,6 +37,19 @@ static class Steering
             Rect.Around(Screen.Centre, Screen.Size - new Vector2(20)).ClosestPoint(Camera.Main.WorldToScreen(point))
         );
 
+    /// <summary>
+    /// Clicks a point of the world as a mouse does in the window: the release comes with the press, so that the game
+    /// sees it in the very next frame.
+    /// </summary>
+    public static void ClickAt(this Playthrough game, Vector2 point)
+    {
+        var pixel = Rect.Around(Screen.Centre, Screen.Size - new Vector2(20))
+            .ClosestPoint(Camera.Main.WorldToScreen(point));
+        game.World.Input.Press(Pointer.MouseId, pixel);
+        game.World.Input.Release(Pointer.MouseId, pixel);
+        game.Frames(2);
+    }
+
     /// <summary>Holds the pointer at the screen's right edge, or its left for −1, until something is so.</summary>
     public static void HoldSide(this Playthrough game, float side, Func<bool> until, float seconds = 20)
     {

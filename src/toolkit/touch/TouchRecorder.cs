@@ -91,7 +91,7 @@ public sealed class TouchRecorder : Component
                 continue;
             }
             if (touch.startTime > blockTapBefore && Clock.Time - touch.startTime < tapAccept)
-                tapTouches.Add(new TapTouches(touch.fingID, touch.lastPos, touch.timeSinceTouch));
+                tapTouches.Add(new TapTouches(touch.fingID, touch.lastPos, touch.timeSinceTouch, touch.startTime));
             allTouches.RemoveAt(i--);
         }
     }
@@ -189,5 +189,6 @@ public sealed class TouchRecorder : Component
     }
 
     /// <summary>A short press, however far it moved, and where it was last seen.</summary>
-    public sealed record TapTouches(int fingID, Vector2 lastPos, float timeSinceTouch);
+    /// <param name="startTime">The game time at which it was pressed.</param>
+    public sealed record TapTouches(int fingID, Vector2 lastPos, float timeSinceTouch, float startTime);
 }

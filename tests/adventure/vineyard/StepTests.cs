@@ -27,6 +27,53 @@ public sealed class StepTests
     }
 
     /// <summary>
+    /// A click lets go in the frame after its press, while the steep jump that the press began has barely left the
+    /// ground; standing against the face, the character must still go on over the edge rather than rise beside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void A_quick_click_from_against_a_step_climbs_it(int level, (float X, float Y)[] steps)
+    {
+        const float IntoTheTop = 5.5f;
+        const float AboveTheTop = 0.5f;
+
+        using var game = Vineyard.Start(level);
+        game.WalkTo(steps[0].X - 12, seconds: 40);
+        foreach (var (x, y) in steps)
+        {
+            game.WalkTo(x - 2.5f);
+            game.Steer(() => new(1, 0), () => game.Feet().X > x - 2 && game.Velocity().X < 0.5f, seconds: 3);
+            game.WaitForRest();
+            game.ClickAt(new Vector2(x + IntoTheTop, y + AboveTheTop));
+            game.WaitUntil(
+                () => game.Player().IsGrounded && game.Feet().Y > y - 1,
+                seconds: 3,
+                $"the step at {x}, {y}"
+            );
+        }
+    }
+
+    /// <summary>A tap in the air over flat ground still jumps after a climb that began with a steep jump.</summary>
+    [Fact]
+    public void A_tap_over_flat_ground_jumps_after_a_step_is_climbed()
+    {
+        using var game = Vineyard.Start(4);
+        game.WalkTo(110, seconds: 40);
+        game.TapUpSteps((122, 3));
+        game.WalkTo(126);
+        game.WaitForRest();
+
+        game.TapAt(game.Feet() + new Vector2(0, 6));
+        var highest = game.Feet().Y;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Frames(1);
+            highest = MathF.Max(highest, game.Feet().Y);
+        }
+        Assert.True(highest > 3 + 2, $"the feet rose only to {highest}");
+    }
+
+    /// <summary>
     /// A tap near food goes to the food, so a bunch that hangs where a child taps the top of a step, anywhere from its
     /// edge to a few units in, would take the tap that was meant to climb.
     /// </summary>

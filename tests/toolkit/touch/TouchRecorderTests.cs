@@ -46,7 +46,8 @@ public sealed class TouchRecorderTests
         world.Release(pointer);
         world.Frames(3);
 
-        Assert.Equal(id is { } tapped ? [new(tapped, Spot, 0)] : [], player.Taps);
+        List<(int, Vector2, float)> expected = id is { } tapped ? [(tapped, Spot, 0)] : [];
+        Assert.Equal(expected, player.Taps.Select(tap => (tap.fingID, tap.lastPos, tap.timeSinceTouch)));
         Assert.Empty(player.Recorder.allTouches);
     }
 

@@ -86,15 +86,27 @@ public sealed partial class ActiveInput
         foreach (var tap in touchRecord.tapTouches)
         {
             var tapUsed = false;
+            var steep = BeganWithSteepJump(tap.startTime);
             if (player.pilot?.LastTouchScanBlocked() != true)
-                TapScan(ref tapUsed, tap.lastPos, tap.timeSinceTouch, player.pilot?.FoodScanBoolBlocked() == true);
-            if (!tapUsed && !JumpIsBlocked && IsOnStillGround && !BeganWithSteepJump(tap.timeSinceTouch))
+                TapScan(
+                    ref tapUsed,
+                    tap.lastPos,
+                    tap.timeSinceTouch,
+                    player.pilot?.FoodScanBoolBlocked() == true,
+                    steep
+                );
+            if (!tapUsed && !JumpIsBlocked && IsOnStillGround && !steep)
                 TapJump(Camera.Main.ScreenToWorld(tap.lastPos));
         }
     }
 
     /// <summary>Offers a tap to the food and then the objects near it, and decides whether to walk there.</summary>
-    void TapScan(ref bool tapUsed, Vector2 screenPoint, float timeSinceTouch, bool foodPilotBlock)
+    /// <param name="overAStep">
+    /// Its press jumped steeply over a step. The character goes on toward the top however soon the finger lifted: a
+    /// click lifts in the very next frame, before the feet have left the ground's reach or the step's face, and a jump
+    /// that is not carried on over the edge rises beside the face and falls back.
+    /// </param>
+    void TapScan(ref bool tapUsed, Vector2 screenPoint, float timeSinceTouch, bool foodPilotBlock, bool overAStep)
     {
         const float StrollingSpeed = 4;
 
@@ -111,7 +123,8 @@ public sealed partial class ActiveInput
         lastTouchWasFood = food;
         fullCommit |= food && (!player.IsGrounded || player.animVelocity.Length() < StrollingSpeed);
         useLastTouch =
-            !OnMovePlatform() && (food || fullCommit || player.IsGrounded || IsLandingPlace(point, objectNear));
+            !OnMovePlatform()
+            && (food || fullCommit || overAStep || player.IsGrounded || IsLandingPlace(point, objectNear));
         if (!useLastTouch)
             return;
         touchCommit = fullCommit ? 1 : Maths.Clamp01((Clock.Time - timeSinceTouch) / TimeScanRefresh);
