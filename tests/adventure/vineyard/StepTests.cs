@@ -74,6 +74,41 @@ public sealed class StepTests
     }
 
     /// <summary>
+    /// A brisk drag runs the character into a step's face and on off the edge of the screen, where it is let go. On its
+    /// feet the character stays upright below the face, and never stands on it sideways.
+    /// </summary>
+    [Fact]
+    public void A_drag_into_a_step_s_face_and_off_the_screen_leaves_the_character_upright()
+    {
+        const int Moves = 20;
+        const float BeyondTheRightEdge = 2150;
+
+        using var game = Vineyard.Start(4);
+        game.WalkTo(112, seconds: 40);
+        game.WaitForRest();
+        var start = Camera.Main.WorldToScreen(game.Feet() + new Vector2(0, 1));
+        game.Press(start);
+        for (var move = 1; move <= Moves; move++)
+        {
+            game.World.Input.Move(
+                Pointer.MouseId,
+                start.WithX(Maths.Lerp(start.X, BeyondTheRightEdge, move / (float)Moves))
+            );
+            game.Frames(2);
+        }
+        game.Wait(1);
+        game.Release();
+        game.Wait(2);
+
+        var ground = game.Player().groundCheck.collisions;
+        var tilt = MathF.IEEERemainder(game.Player().animationTilt!.Transform.LocalAngle, 360);
+        Assert.True(
+            ground.normal.Y > 0.5f && MathF.Abs(tilt) < 10,
+            $"at {game.Feet()} the ground's normal is {ground.normal} and the character leans {tilt}"
+        );
+    }
+
+    /// <summary>
     /// A tap near food goes to the food, so a bunch that hangs where a child taps the top of a step, anywhere from its
     /// edge to a few units in, would take the tap that was meant to climb.
     /// </summary>

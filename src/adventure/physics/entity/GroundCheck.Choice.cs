@@ -33,16 +33,22 @@ public sealed partial class GroundCheck
         return !offer.HasRival && (SlopeOf(offer.Normal) < steepest || isPlummeting);
     }
 
-    /// <summary>From the ground it keeps what it had, and takes to anything new only once that has run out.</summary>
+    /// <summary>
+    /// From the ground it keeps what it had, and takes to anything new only once that has run out. Only a ball that
+    /// clings goes onto a wall: on its feet a character pressed against a step's face by a drag would otherwise take
+    /// the face for its floor, stand on it sideways and keep it for good once it stops.
+    /// </summary>
     bool CanWalkOnto(Offer offer)
     {
-        if (!collisions.wasGrounded)
+        if (!collisions.wasGrounded || IsWall(offer.Normal) && !collisions.ballGrip)
             return false;
         var isObstacle =
             offer.Layer == GameAttributes.playerLayer
             || offer.IsObjectOrPlayer && SlopeOf(offer.Normal) > noRampWallAngle;
         return !(lastFound || isObstacle) || offer.IsLast && !offer.HasRival;
     }
+
+    static bool IsWall(Vector2 normal) => SlopeOf(normal) >= minWallHangAngle;
 
     /// <summary>At speed in a tight spot, it does not flip between the floor and the ceiling.</summary>
     bool KeepsToItsSide(Offer offer, Vector2 velocity)
