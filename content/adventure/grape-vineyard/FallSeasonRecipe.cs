@@ -13,9 +13,9 @@ sealed class FallSeasonRecipe
 
     const float HighHang = 17;
 
-    /// <summary>A step up at the far end, halfway to the ledge.</summary>
+    /// <summary>A step up at the far end, from which a tap goes back onto the ledge.</summary>
     const float StepTop = 18;
-    const float LedgeTop = 24;
+    const float LedgeTop = 23;
 
     readonly LevelRig level;
     readonly Ground ground;
@@ -53,6 +53,9 @@ sealed class FallSeasonRecipe
         level.Pergola(ledge, Hang + 2, 312, 287, 261, 235, 210);
         // The pergola's posts go on down through the ledge to the step below, and hold it up.
         level.Stilts(ground, ledge, 192, 210, 235, 261, 287, 312, 327);
+        // A branch over the gap between the ledge and the step, level with the ledge: a tap from the step that falls
+        // short of the ledge comes down on it, and a jump up from the terraces goes through it to the step.
+        level.Branch(334, LedgeTop, isShort: true);
         level.Coin(ground.Top(346) + new Vector2(0, 3.5f));
         level.Basket(ledge.Top(200));
         level.Grapes(

@@ -87,7 +87,7 @@ public sealed class GrapeTests
         var bunches = game.FallingBunches();
         var (waiting, further) = (bunches[7], bunches[8]);
         game.ClimbToTheLedge();
-        Assert.True(game.Feet().Y > 23, $"On the ledge, not at {game.Feet()}");
+        Assert.True(game.Feet().Y > Vineyard.LedgeTop - 1, $"On the ledge, not at {game.Feet()}");
 
         game.WalkTo(further.Place().X, seconds: 20);
         game.WaitForRest();

@@ -108,6 +108,43 @@ public sealed class StepTests
         );
     }
 
+    /// <summary>The first level's ledge: where its near end is, and how high its top; and the top of the step beside it.</summary>
+    const float LedgeEnd = 331;
+    const float LedgeTop = Vineyard.LedgeTop;
+    const float StepTop = 18;
+
+    /// <summary>Where a child stands on the step after climbing it from the terraces.</summary>
+    const float OnTheStep = 339;
+
+    public static TheoryData<float, float> LedgeTaps()
+    {
+        var taps = new TheoryData<float, float>();
+        foreach (var inFromTheEnd in new[] { 1f, 3f, 5f, 7f })
+        foreach (var above in new[] { 0.5f, 2f })
+            taps.Add(LedgeEnd - inFromTheEnd, LedgeTop + above);
+        return taps;
+    }
+
+    /// <summary>
+    /// Up the first level's step, a child taps back onto the ledge beside it, which leads to the basket, and lands on it
+    /// wherever near its end the tap falls, rather than in the gap between the two.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LedgeTaps))]
+    public void A_tap_from_the_step_onto_the_first_level_s_ledge_lands_on_it(float x, float y)
+    {
+        using var game = Vineyard.Start(1);
+        game.Steer(() => new(1, 0), () => game.Feet().X > 322, seconds: 40);
+        game.TapUpSteps((336, StepTop));
+        game.WalkTo(OnTheStep);
+        game.WaitForRest();
+
+        game.TapAt(new Vector2(x, y));
+        game.Wait(0.3f);
+        game.WaitUntil(() => game.Player().IsGrounded, seconds: 3);
+        Assert.True(game.Feet().Y > LedgeTop - 1, $"the tap at {x}, {y} came down at {game.Feet()}");
+    }
+
     /// <summary>
     /// A tap near food goes to the food, so a bunch that hangs where a child taps the top of a step, anywhere from its
     /// edge to a few units in, would take the tap that was meant to climb.

@@ -5,6 +5,9 @@ static class Vineyard
 {
     public const string Game = "grape-vineyard";
 
+    /// <summary>How high the top of the first level's ledge is, where the basket waits.</summary>
+    public const float LedgeTop = 23;
+
     public static string LevelName(int number) => $"LVL{number}_GrapeVineyard";
 
     /// <summary>Opens a level with those before it beaten, and picks a character.</summary>
@@ -62,7 +65,7 @@ static class Vineyard
     static void OntoTheLedge(this Playthrough game)
     {
         game.WaitForRest();
-        if (game.Feet().Y > 23)
+        if (game.Feet().Y > LedgeTop - 1)
             return;
         if (game.Feet().Y < 15)
         {
@@ -72,7 +75,7 @@ static class Vineyard
         game.WalkTo(338);
         game.WaitForRest();
         game.Dash(new Vector2(-0.75f, 1));
-        game.WaitUntil(() => game.Player().IsGrounded && game.Feet().Y > 23, seconds: 3);
+        game.WaitUntil(() => game.Player().IsGrounded && game.Feet().Y > LedgeTop - 1, seconds: 3);
     }
 
     /// <summary>Stands under a bunch until it drops onto the player; one that hangs on is tapped and fetched.</summary>
