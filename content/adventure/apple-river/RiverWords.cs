@@ -99,16 +99,34 @@ static class RiverWords
     /// <summary>A great raspberry lying on the ground, solid, that wobbles when bumped.</summary>
     public static RaspberryBoulder Boulder(this LevelRig level, Vector2 groundPoint, float radius = 3.2f)
     {
+        const float Sunk = 0.2f;
+
         var art = level.Bundle.RiverArt();
         var boulder = level
             .Scene.Child("Raspberry")
-            .At(groundPoint + Vector2.UnitY * (radius - 0.2f))
+            .At(groundPoint + Vector2.UnitY * (radius - Sunk))
             .OnLayer(Layer.Ground);
         boulder.CircleCollider(radius).MadeOf(level.Look.Material!);
+        boulder.PolygonCollider(FootUnder(radius, radius - Sunk)).MadeOf(level.Look.Material!);
         var body = boulder.Child("Body");
         var picture = art.Art("river/raspberry");
         body.Scaled(2.1f * radius / picture.Size.X).Sprite(picture, order: BoulderOrder);
         return boulder.Add(new RaspberryBoulder { visObject = body, bumpSound = art.Sound("effects/boulder-bump") });
+    }
+
+    /// <summary>
+    /// Fills the hollows between the lower half of a round thing and the ground, which face down: a ball that comes
+    /// down its far side would cling there as under a ceiling, pressed into the corner by its own steering. From the
+    /// widest part of the round its sides splay out a little to the ground, so that they face up, and a ball slides
+    /// down them onto the ground.
+    /// </summary>
+    static Vector2[] FootUnder(float radius, float heightOfMiddle)
+    {
+        const float Splay = 0.3f;
+        const float IntoTheGround = 0.3f;
+
+        var (foot, wide) = (-heightOfMiddle - IntoTheGround, radius + Splay);
+        return [new(-radius, 0), new(radius, 0), new(wide, foot), new(-wide, foot)];
     }
 
     /// <summary>A willow at each x, leaning over the water, some mirrored.</summary>
