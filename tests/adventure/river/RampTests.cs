@@ -30,7 +30,7 @@ public sealed class RampTests
         Assert.True(launched.Length() >= 0.95f * zone.popSpeed, $"launched at {launched}");
         Assert.False(pilot.IsAlive());
 
-        // Held on towards the far side, it flies as a ball, stands up where it comes down, and stays up.
+        // Held on towards the far side, it flies as a ball and comes down as one, rolling on.
         var uncurledInFlight = false;
         var (launchedAt, pictured) = (Clock.Time, false);
         game.Steer(
@@ -49,20 +49,12 @@ public sealed class RampTests
             seconds: 4
         );
         Assert.False(uncurledInFlight, "the flung player uncurled in the air");
-        var landed = Clock.Time;
-        game.Steer(
-            () => Vector2.UnitX,
-            () =>
-            {
-                Assert.False(
-                    Clock.Time > landed + 0.1f && game.Player().state == PlayerClass.State.Roll,
-                    $"still a ball at {game.Feet()}"
-                );
-                return Clock.Time > landed + 1.5f;
-            },
-            seconds: 2
-        );
+        Assert.Equal(PlayerClass.State.Roll, game.Player().state);
         game.Picture("landed");
+
+        // Left alone, it slows and stands up.
+        game.WaitUntil(() => game.Player().state != PlayerClass.State.Roll, seconds: 4);
+        Assert.True(game.Player().IsGrounded);
     }
 
     [Fact]
