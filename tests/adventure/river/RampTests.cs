@@ -79,4 +79,29 @@ public sealed class RampTests
         game.Wait(3);
         Assert.False(pilot.shimmerTrail.IsAlive());
     }
+
+    [Fact]
+    public void In_the_turnovers_a_ball_flung_from_the_first_ramp_comes_down_on_the_second_hill_and_rides_the_second_ramp()
+    {
+        using var game = AppleRiver.Start(4);
+        var ramps = game.All<SpeedZones>().OrderBy(zone => zone.Place().X).ToList();
+        var (firstTop, secondTop) = (Top(ramps[0]), Top(ramps[1]));
+        game.Player().myRigid.Position = new Vector2(firstTop - 4, 13);
+        game.WaitForRest();
+
+        var landedOnTheSecondHill = false;
+        game.Steer(
+            () => Vector2.UnitX,
+            () =>
+            {
+                var feet = game.Feet();
+                landedOnTheSecondHill |= game.Player().IsGrounded && feet.X > secondTop - 12 && feet.X < secondTop;
+                return game.SoundsPlayed.Count(sound => sound == "ramp-launch") == 2;
+            },
+            seconds: 8
+        );
+        Assert.True(landedOnTheSecondHill, "the first launch flew over the second hill");
+    }
+
+    static float Top(SpeedZones zone) => zone.Get<PolygonCollider>().Points.Min(point => point.X);
 }
