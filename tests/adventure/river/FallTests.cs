@@ -14,6 +14,9 @@ public sealed class FallTests
     /// <summary>The most dry ground that there may be between the water above and the lip that it spills over.</summary>
     const float Ledge = 4;
 
+    /// <summary>Less than the lowest cliff with a fall down it, above the water at its foot.</summary>
+    const float Climbed = 9;
+
     /// <summary>How far the cliff's face may lean out from its corner.</summary>
     const float Face = 0.6f;
 
@@ -48,6 +51,13 @@ public sealed class FallTests
 
             // Seen from the water at its foot, as a swimmer who came over the lip sees it, and from above the lip.
             PictureFrom(game, Name(fall), foot + new Vector2(FoamInWater + 4, -1));
+            // Whoever came down before having all there was above dashes back up from the water.
+            game.Dash(new Vector2(-0.4f, 1));
+            game.Steer(
+                () => -Vector2.UnitX,
+                () => game.Player().IsGrounded && game.Feet().X < foot.X && game.Feet().Y > foot.Y + Climbed,
+                seconds: 3
+            );
             if (Name(fall) == "Waterfall")
                 PictureFrom(game, Name(fall), fall.Bounds.Max - new Vector2(fall.Bounds.Width, 0));
         }
