@@ -57,6 +57,7 @@ sealed class PilboFallsRecipe
         level.HiddenFriend(ground.Top(4), CharInfoIndex.ant);
         level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
         level.AppleTree(ground.Top(42), apples: 5);
+        level.Reeds(ground, 58);
         level.Willows(ground, 54);
         level.Pond(ground, 90, HighPond);
         level.SwimmingApples(74, 106, HighPond - 2, count: 2);
