@@ -23,7 +23,7 @@ public sealed class AppleRiverRecipe() : Recipe("apple-river", Folder)
             bundle.ListedLevel(World, 4, tobrikTime: 55, Palette.Berry, "apple"),
         ];
         var pack = bundle.WorldScene("AppleRiver", World, FoodInfoIndex.apple, Palette.Water, levels);
-        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length, hills: bundle.RiverArt());
         ApplePondsRecipe.Build(bundle, levels[0].sceneName);
         BobbingRiversRecipe.Build(bundle, levels[1].sceneName);
         PilboFallsRecipe.Build(bundle, levels[2].sceneName);

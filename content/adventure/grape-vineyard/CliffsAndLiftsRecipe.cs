@@ -2,7 +2,8 @@ namespace Toyvara.Recipes;
 
 /// <summary>
 /// The last vineyard level: a lift up the face of a cliff to a terrace of vines on top, and a gondola that rides from
-/// its far end over a bend and down to the basket in the valley beyond. The cliff has steps for the one who walks.
+/// its far end over a bend and down to the basket in the valley beyond. The cliff has steps for the one who walks, each
+/// 6 high and 8 deep so that a tap on it climbs it, the last of them the landing's own edge.
 /// </summary>
 sealed class CliffsAndLiftsRecipe
 {
@@ -12,11 +13,17 @@ sealed class CliffsAndLiftsRecipe
     const float Shave = 5;
 
     static readonly Vector2 LiftStart = new(70, GondolaWords.FloorDrop + 0.9f);
+
+    /// <summary>
+    /// Up the cliff, and then nearly level over the top step to the landing, so that the basket comes in high over
+    /// the step below it.
+    /// </summary>
     static readonly SplineNode[] LiftWire =
     [
         SplineNode.Corner(0, 0),
         SplineNode.Corner(30, 0),
-        SplineNode.Corner(90, 40),
+        SplineNode.Corner(60, 32),
+        SplineNode.Corner(93.5f, 33.18f),
     ];
     static readonly SplineNode[] DownWire =
     [
@@ -48,8 +55,8 @@ sealed class CliffsAndLiftsRecipe
             floor: -60,
             (-10, 0), SplineNode.Corner(liftHome.X - half, 0), SplineNode.Corner(liftHome.X - half, -3), (118, -3),
             SplineNode.Corner(122, -3), SplineNode.Corner(122, 3), SplineNode.Corner(130, 3), SplineNode.Corner(130, 9),
-            SplineNode.Corner(137, 9), SplineNode.Corner(137, 15), SplineNode.Corner(144, 15), SplineNode.Corner(144, 21),
-            SplineNode.Corner(150, 21), SplineNode.Corner(150, 27), SplineNode.Corner(153, 27), SplineNode.Corner(153, 32),
+            SplineNode.Corner(138, 9), SplineNode.Corner(138, 15), SplineNode.Corner(146, 15), SplineNode.Corner(146, 21),
+            SplineNode.Corner(154, 21), SplineNode.Corner(154, 27), SplineNode.Corner(liftTop.X + half, 27),
             SplineNode.Corner(liftTop.X + half, high), SplineNode.Corner(downHome.X - half, high), (290, high - 10),
             (320, low + 4), SplineNode.Corner(downLanding.X - half, low), (440, low)
         );
@@ -66,7 +73,7 @@ sealed class CliffsAndLiftsRecipe
         level.Pergola(ground, Hang + 2, 26, 52);
         level.Gondola(LiftStart, StartAlong, LiftWire);
         // On top of the cliff, where the lift sets the player down, with the four bunches below the cliff eaten.
-        level.Pot(ground.Top(168), foodNeeded: 4).GivesGift(level.Bundle, CharInfoIndex.ant);
+        level.Pot(ground.Top(172), foodNeeded: 4).GivesGift(level.Bundle, CharInfoIndex.ant);
         level.Pergola(ground, Hang + 2, 176, 202, 228, 254);
         level.Gondola(downStart, StartAlong, DownWire);
         level.Pergola(ground, Hang + 2, 384, 410);
@@ -80,7 +87,7 @@ sealed class CliffsAndLiftsRecipe
             new(241, ground.Top(241).Y + Hang),
             new(397, ground.Top(397).Y + Hang),
             new(104, ground.Top(104).Y + 4, Falls: false),
-            new(146, ground.Top(146).Y + 4, Falls: false),
+            new(113, ground.Top(113).Y + 4, Falls: false),
             new(310, ground.Top(310).Y + 4, Falls: false),
             new(330, ground.Top(330).Y + 19, Falls: false, Super: true)
         );

@@ -51,6 +51,8 @@ sealed class FallSeasonRecipe
         level.Pot(ground.Top(180), foodNeeded: 3).GivesGift(level.Bundle, CharInfoIndex.ant);
         level.Pergola(ground, Hang + 2, 28, 54, 80, 106, 132, 158, 182);
         level.Pergola(ledge, Hang + 2, 312, 287, 261, 235, 210);
+        // The pergola's posts go on down through the ledge to the step below, and hold it up.
+        level.Stilts(ground, ledge, 192, 210, 235, 261, 287, 312, 327);
         level.Coin(ground.Top(346) + new Vector2(0, 3.5f));
         level.Basket(ledge.Top(200));
         level.Grapes(

@@ -23,7 +23,7 @@ public sealed class GrapeVineyardRecipe() : Recipe("grape-vineyard", "adventure/
             Level(bundle, 4, tobrikTime: 90, Palette.Leaf),
         ];
         var pack = BaseScene(bundle, levels);
-        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+        bundle.VineyardMenu(World.levelName, pack, levels.Length);
         FallSeasonRecipe.Build(bundle, levels[0].sceneName);
         OnAGondolaRecipe.Build(bundle, levels[1].sceneName);
         JumpTheTracksRecipe.Build(bundle, levels[2].sceneName);

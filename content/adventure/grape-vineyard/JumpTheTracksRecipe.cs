@@ -2,7 +2,8 @@ namespace Toyvara.Recipes;
 
 /// <summary>
 /// The third vineyard level: a gondola over a first valley to a terrace of vines, and a second that climbs over another
-/// valley to the high terrace where the basket waits. Steps lead out of the second valley for whoever jumps off.
+/// valley to the high terrace where the basket waits. Steps lead out of the second valley for whoever jumps off, the
+/// last of them the landing's own edge.
 /// </summary>
 sealed class JumpTheTracksRecipe
 {
@@ -14,11 +15,17 @@ sealed class JumpTheTracksRecipe
     static readonly Vector2 FirstStart = new(80, GondolaWords.FloorDrop + 0.9f);
     static readonly SplineNode[] FirstWire = [(0, 0), (100, 0)];
     static readonly Vector2 SecondStart = new(232, GondolaWords.FloorDrop + 0.9f);
+
+    /// <summary>
+    /// Up over the valley's steps, and then nearly level to the landing, so that the basket comes in high over the top
+    /// step below it.
+    /// </summary>
     static readonly SplineNode[] SecondWire =
     [
         SplineNode.Corner(0, 0),
         SplineNode.Corner(40, 0),
-        SplineNode.Corner(120, 24),
+        SplineNode.Corner(100, 21),
+        SplineNode.Corner(120, 22.33f),
     ];
 
     readonly LevelRig level;
@@ -44,7 +51,7 @@ sealed class JumpTheTracksRecipe
             (284, -14), SplineNode.Corner(300, -14), SplineNode.Corner(300, -8), SplineNode.Corner(312, -8),
             SplineNode.Corner(312, -2), SplineNode.Corner(323, -2), SplineNode.Corner(323, 4), SplineNode.Corner(333, 4),
             SplineNode.Corner(333, 10), SplineNode.Corner(342, 10), SplineNode.Corner(342, 16),
-            SplineNode.Corner(secondLanding.X + half, top - 3), SplineNode.Corner(secondLanding.X + half, top),
+            SplineNode.Corner(secondLanding.X + half, 16), SplineNode.Corner(secondLanding.X + half, top),
             (440, top)
         );
     }
@@ -75,7 +82,7 @@ sealed class JumpTheTracksRecipe
             new(306, ground.Top(306).Y + Hang),
             new(385, ground.Top(385).Y + Hang),
             new(138, ground.Top(138).Y + 4, Falls: false),
-            new(318, ground.Top(318).Y + 4, Falls: false),
+            new(291, ground.Top(291).Y + 4, Falls: false),
             new(360, ground.Top(360).Y + 19, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 60);

@@ -7,6 +7,9 @@ public static class VineWords
     const float LoopWidth = 0.22f;
     const int VineOrder = -40;
 
+    /// <summary>Before the nearest hills, which would hide what holds a ledge up, and still behind the players.</summary>
+    const int StiltOrder = -5;
+
     /// <summary>A vine's leaf is about a unit across; a bunch that grows on it a third of one to eat.</summary>
     const float LeafSize = 0.9f;
 
@@ -64,12 +67,30 @@ public static class VineWords
             level.Post(feet[i], tops[i] - feet[i].Y);
     }
 
-    static void Post(this LevelRig level, Vector2 foot, float height) =>
+    /// <summary>
+    /// Posts that hold a ledge up over the ground below it, one under each x, their tops hidden behind its earth, so
+    /// that it stands rather than floats.
+    /// </summary>
+    public static void Stilts(this LevelRig level, Ground below, Ground ledge, params float[] posts)
+    {
+        const float HiddenInLedge = 1.5f;
+
+        // Stout, since they bear a whole terrace of earth.
+        const float StiltWidth = 1.4f;
+
+        foreach (var x in posts)
+        {
+            var foot = below.Top(x);
+            level.Post(foot, ledge.Top(x).Y - HiddenInLedge - foot.Y, StiltWidth, StiltOrder);
+        }
+    }
+
+    static void Post(this LevelRig level, Vector2 foot, float height, float width = 0.45f, int order = VineOrder - 1) =>
         level
             .Scene.Child("Post")
             .At(foot + Vector2.UnitY * height / 2)
-            .Sprite(level.Bundle.Vineyard().Art("gondola/arm"), layer: SortingLayer.Background, order: VineOrder - 1)
-            .Stretched(0.45f, height + 0.5f);
+            .Sprite(level.Bundle.Vineyard().Art("gondola/arm"), layer: SortingLayer.Background, order: order)
+            .Stretched(width, height + 0.5f);
 
     static Template VinePiece(this Bundle bundle, string name, string art, Vector2 stalk, float size) =>
         bundle.Once(

@@ -2,7 +2,7 @@ using static PilboVudavo.Game.MiniHorizonObject;
 
 namespace Toyvara.Recipes;
 
-/// <summary>The orchard that drifts by behind the mini menu, and the three friends who play in it.</summary>
+/// <summary>The country that drifts by behind the mini menu, and the three friends who play in it.</summary>
 static class HorizonRecipe
 {
     const float FriendSpacing = 150;
@@ -10,7 +10,8 @@ static class HorizonRecipe
     /// <summary>Just long enough for the friends to leave the screen, so that they are never gone for long.</summary>
     const float HalfTrack = 1240;
 
-    public static void Build(SceneObject canvas, Bundle art)
+    /// <param name="orchard">Whether the orchard's own pear and blossom trees drift by, or bushes in their place.</param>
+    public static void Build(SceneObject canvas, Bundle art, bool orchard)
     {
         var horizon = canvas.Child("Horizon").At(0, -50);
         horizon.Add(
@@ -22,13 +23,13 @@ static class HorizonRecipe
                 backSpawnHolder = horizon.Child("Back"),
                 frontSpawnHolder = horizon.Child("Front"),
                 pilboPrefab = Friends(art),
-                horizonPrefabs = [.. Scenery(art)],
+                horizonPrefabs = [.. Scenery(art, orchard)],
             }
         );
         Petals(canvas, art);
     }
 
-    static IEnumerable<MiniHorizonObject> Scenery(Bundle art)
+    static IEnumerable<MiniHorizonObject> Scenery(Bundle art, bool orchard)
     {
         var bushes = Layer(
             Looks(art, "bush", 3),
@@ -38,12 +39,20 @@ static class HorizonRecipe
             1.6f
         );
         bushes.placement = Placement.Mixed;
+        // Another world keeps the same layers, so that the menu rolls the same dice whatever it shows: the country's
+        // farms and windmills, and bushes, fences and hives in place of the orchard's own pear and blossom trees.
         return
         [
             Layer(Looks(art, "cloud", 2), apart: (0.17f, 0.26f), rise: (0.4f, 0.7f), size: (0.7f, 1.1f), speed: 0.8f),
             Layer(Looks(art, "balloon", 1), apart: (0.6f, 0.8f), rise: (0.42f, 0.5f), size: (0.7f, 0.8f), speed: 1.4f),
             Layer(Looks(art, "farm", 3), apart: (0.17f, 0.24f), rise: (0.08f, 0.1f), size: (0.75f, 0.9f), speed: 0.45f),
-            Layer(Looks(art, "tree", 3), apart: (0.11f, 0.18f), rise: (0.01f, 0.03f), size: (0.62f, 0.84f), speed: 1),
+            Layer(
+                Looks(art, orchard ? "tree" : "bush", 3),
+                apart: (0.11f, 0.18f),
+                rise: (0.01f, 0.03f),
+                size: (0.62f, 0.84f),
+                speed: 1
+            ),
             bushes,
         ];
     }

@@ -1,6 +1,9 @@
 namespace Toyvara.Recipes;
 
-/// <summary>A picnic on the edge of the orchard: the levels are laid out on the cloth like plates.</summary>
+/// <summary>
+/// A picnic on the edge of a world's country, the orchard's or its own hills: the levels are laid out on the cloth like
+/// plates.
+/// </summary>
 public static class MiniMenuRecipe
 {
     public const string Folder = "adventure/menu";
@@ -11,7 +14,17 @@ public static class MiniMenuRecipe
     /// <summary>An icon that is not picked.</summary>
     const float IconSize = 300;
 
-    public static void Build(Bundle bundle, string sceneName, PilboAdventurePack pack, int levelCount)
+    /// <param name="hills">A bundle with the world's own near and middle hills, which its levels show, in place of the
+    /// orchard's meadow.</param>
+    /// <param name="far">A bundle with the world's own far hills, in place of the meadow's.</param>
+    public static void Build(
+        Bundle bundle,
+        string sceneName,
+        PilboAdventurePack pack,
+        int levelCount,
+        Bundle? hills = null,
+        Bundle? far = null
+    )
     {
         var art = bundle.From(Folder);
         var scene = bundle.Scene(sceneName);
@@ -26,8 +39,11 @@ public static class MiniMenuRecipe
         );
 
         var canvas = scene.Canvas();
-        canvas.Decoration(art.Art("backdrop"));
-        HorizonRecipe.Build(canvas, art);
+        if (hills == null)
+            canvas.Decoration(art.Art("backdrop"));
+        else
+            MenuCountry.Build(canvas, art, hills, far ?? bundle.WorldArt());
+        HorizonRecipe.Build(canvas, art, orchard: hills == null);
         var cloth = Cloth(canvas, art);
 
         var focus = canvas.Child("Focus").At(0, RowHeight);

@@ -13,11 +13,14 @@ public static class DiggingWords
 
     const int TunnelOrder = 6;
 
-    /// <summary>Where a tunnel goes through the crust it is drawn over the ground, so that its mouth shows.</summary>
-    const int MouthOrder = 3;
+    /// <summary>Where a tunnel goes through the crust it is drawn over the ground, so that it shows.</summary>
+    const int CrustOrder = 3;
 
+    /// <summary>The hole in the grass lies over the end of the tunnel, and the stones that pop out of it over both.</summary>
+    const int MouthOrder = 4;
+
+    const int CapOrder = 5;
     const int GateOrder = 7;
-    const int CapOrder = 4;
 
     const float SolidRadius = 0.7f;
 
@@ -48,6 +51,7 @@ public static class DiggingWords
 
     const float FieldPictureSize = 1.3f;
     const float TunnelWidth = 5;
+    const float RimWidth = TunnelWidth + 0.7f;
 
     static readonly Color Cream = Color.Hex(0xFFF6E0);
     static readonly Color Sand = Color.Hex(0xD39A66);
@@ -70,7 +74,7 @@ public static class DiggingWords
         (earth.sortingLayer, earth.order) = (SortingLayer.Background, DirtOrder);
         earth.SceneObject.Named("Earth");
         var box = hollow.Bounds;
-        Strata(earth.SceneObject, box);
+        Strata(earth.SceneObject, hollow);
         Finds(level, box);
 
         var area = level
@@ -93,13 +97,18 @@ public static class DiggingWords
     }
 
     /// <summary>
-    /// Layers in the earth, a pale sandy one and a dark clay one, that wave across the dig area with soft edges. The
-    /// ground over the area hides what strays past its rim.
+    /// Layers in the earth, a pale sandy one and a dark clay one, that wave across the dig area with soft edges, and
+    /// fade away towards its rim: the ground round the area would otherwise cut them off in a straight seam.
     /// </summary>
-    static void Strata(SceneObject earth, Rect box)
+    static void Strata(SceneObject earth, Contour hollow)
     {
         const float Step = 2;
         const float Overhang = 6;
+        const float FadeFromRim = 8;
+
+        var box = hollow.Bounds;
+        float Fade(Vector2 point) => hollow.Contains(point) ? MathF.Min(1, hollow.DistanceTo(point) / FadeFromRim) : 0;
+
         (float Depth, float Thickness, int Colour, float Strength, float Phase)[] layers =
         [
             (0.3f, 4, 0xD9A877, 0.32f, 0),
@@ -117,7 +126,7 @@ public static class DiggingWords
                 var half = thickness / 2 * (1 + 0.3f * MathF.Sin(x * 0.15f + phase));
                 var y = middle + wave;
                 vertices.AddRange([new(x, y + half), new(x, y), new(x, y - half)]);
-                var full = Color.Hex(colour).WithAlpha(strength);
+                var full = Color.Hex(colour).WithAlpha(strength * Fade(new Vector2(x, y)));
                 colours.AddRange([full.WithAlpha(0), full, full.WithAlpha(0)]);
             }
             var columns = vertices.Count / 3;
@@ -485,8 +494,10 @@ public static class DiggingWords
                 new TunnelDigger
                 {
                     tunnelPrefab = Band(bundle, "Dirt tunnel", SortingLayer.Background, TunnelOrder),
-                    sandTunnelPrefab = Band(bundle, "Sand tunnel", SortingLayer.Ground, MouthOrder),
-                    sandEndPrefab = Band(bundle, "Sand end", SortingLayer.Ground, MouthOrder),
+                    sandTunnelPrefab = Band(bundle, "Sand tunnel", SortingLayer.Ground, CrustOrder),
+                    sandEndPrefab = Band(bundle, "Sand end", SortingLayer.Ground, CrustOrder),
+                    mouthPrefab = Mouth(bundle),
+                    underGrass = RimWidth / 2,
                     tunnelCapPrefab = Cap(bundle),
                 }
             );
@@ -501,13 +512,28 @@ public static class DiggingWords
         var band = bundle.Template(name);
         (string Name, float Width, Color Colour)[] depths =
         [
-            ("Rim", TunnelWidth + 0.7f, LitEarth),
+            ("Rim", RimWidth, LitEarth),
             ("Inside", TunnelWidth - 0.3f, TunnelShade),
             ("Deep", TunnelWidth * 0.45f, TunnelDeep),
         ];
         foreach (var (layerName, width, colour) in depths)
             band.Child(layerName).Line(width, colour).Sorted(order, layer);
         return band;
+    }
+
+    /// <summary>
+    /// A hole dug down into the grass, with its soil heaped beside it, which stands on the ground where a tunnel goes
+    /// in or comes out.
+    /// </summary>
+    static Template Mouth(Bundle bundle)
+    {
+        const float GroundLineFromTop = 200;
+
+        var own = bundle.Own();
+        var art = own.Art("earth/mouth", new Vector2(0.5f, 1 - GroundLineFromTop / own.Texture("earth/mouth").Height));
+        var mouth = bundle.Template("Tunnel mouth");
+        mouth.Sprite(art, order: MouthOrder, layer: SortingLayer.Ground);
+        return mouth;
     }
 
     /// <summary>A heap of stones, all above the mouth of the tunnel, which pop up out of it.</summary>

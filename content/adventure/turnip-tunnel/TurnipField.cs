@@ -17,6 +17,10 @@ public static class TurnipField
     public static LevelRig TurnipRig(this Bundle bundle, string name, float left, float right) =>
         new(bundle, name, left, right, bundle.TurnipFieldLook(), hills: bundle.Own());
 
+    /// <summary>The turnip world's menu, spread out before its own hills.</summary>
+    public static void TurnipMenu(this Bundle bundle, string sceneName, PilboAdventurePack pack, int levelCount) =>
+        MiniMenuRecipe.Build(bundle, sceneName, pack, levelCount, hills: bundle.Own());
+
     /// <summary>The meadow's ground with the field's own earth and what lies buried in it.</summary>
     public static TerrainLook TurnipFieldLook(this Bundle bundle) =>
         bundle.Once(() =>

@@ -21,7 +21,7 @@ public sealed class TurnipTunnelRecipe() : Recipe("turnip-tunnel", "adventure/tu
             bundle.ListedLevel(World, 3, tobrikTime: 110, Palette.Sun, "turnip"),
         ];
         var pack = bundle.WorldScene("TurnipTunnel", World, FoodInfoIndex.turnip, Palette.Plum, levels);
-        MiniMenuRecipe.Build(bundle, World.levelName, pack, levels.Length);
+        bundle.TurnipMenu(World.levelName, pack, levels.Length);
         DigDigDigRecipe.Build(bundle, levels[0].sceneName);
         SpelunkingRecipe.Build(bundle, levels[1].sceneName);
         AMazingRecipe.Build(bundle, levels[2].sceneName);

@@ -21,6 +21,9 @@ public sealed class TurnipRideTests
         Assert.Contains("digging-loop", game.SoundsPlayed);
         Assert.Contains("dig-loop", game.SoundsPlayed);
         game.WaitUntil(() => turnip.myTurnipy!.tunnelling, seconds: 4);
+        game.WaitUntil(() => game.All<TunnelDigger>().Exists(digger => digger.tunnelStarted), seconds: 2);
+        game.Wait(0.3f);
+        game.Picture("dived in");
         game.WaitUntil(() => game.All<NoReturnDig>().TrueForAll(gate => gate.closeFinish), seconds: 6);
         game.Picture("drilling");
         Assert.Contains("gate", game.SoundsPlayed);
@@ -40,6 +43,39 @@ public sealed class TurnipRideTests
         game.Picture("burst");
         Assert.Contains("field-loop", game.SoundsPlayed);
         Assert.DoesNotContain("orchard-loop", game.SoundsPlayed);
+        AssertTheCrustHidesTheTunnelsEnds(game);
+    }
+
+    /// <summary>
+    /// Where a tunnel goes through the crust it is drawn over the ground, so all of its band, rounded ends and all,
+    /// must lie in the earth: only the holes in the grass show at the top.
+    /// </summary>
+    static void AssertTheCrustHidesTheTunnelsEnds(Playthrough game)
+    {
+        var diggers = game.All<TunnelDigger>();
+        Assert.All(diggers, digger =>
+            Assert.Equal(2, digger.SceneObject.Children.Count(child => child.Name == "Tunnel mouth"))
+        );
+        var bands = diggers
+            .SelectMany(digger => digger.FindAllInChildren<LineView>())
+            .Where(band => band.sortingLayer == SortingLayer.Ground)
+            .ToList();
+        Assert.NotEmpty(bands);
+        foreach (var band in bands)
+        {
+            var reach = band.startWidth / 2 - 0.1f;
+            foreach (var point in band.points)
+            {
+                foreach (var degrees in new[] { -90f, -45, 0, 45, 90 })
+                {
+                    var edge = point + Vector2.UnitY.Rotated(degrees) * reach;
+                    Assert.True(
+                        Physics.FirstInCircle(edge, 0.01f, Layer.Ground) != null,
+                        $"The tunnel shows in the air at {edge}"
+                    );
+                }
+            }
+        }
     }
 
     [Fact]

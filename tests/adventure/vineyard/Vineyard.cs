@@ -150,21 +150,17 @@ static class Vineyard
                 // Both valleys on foot: the first has gentle sides, the second steps up to the high terrace.
                 foreach (var grape in bunches.Take(6))
                     game.GatherAround(grape, hanging, coin);
-                game.ClimbSteps((300, -8));
+                game.TapUpSteps((300, -8));
                 game.CatchBunch(bunches[6]);
-                game.ClimbSteps((312, -2));
-                game.WalkTo(hanging[^1].Place().X);
-                game.ClimbSteps((323, 4), (333, 10), (342, 16), (350.7f, 22.6f));
+                game.TapUpSteps((312, -2), (323, 4), (333, 10), (342, 16), (350.5f, 22));
                 game.CatchBunch(bunches[7]);
                 game.BurstSuper();
                 break;
             case 4:
                 game.GatherAround(bunches[0], hanging, coin);
                 game.GatherAround(bunches[1], hanging, coin);
-                game.WalkTo(104);
-                game.ClimbSteps((122, 3), (130, 9), (137, 15), (144, 21));
-                game.WalkTo(146);
-                game.ClimbSteps((150, 27), (153, 32));
+                game.WalkTo(113);
+                game.TapUpSteps((122, 3), (130, 9), (138, 15), (146, 21), (154, 27), (162, 33));
                 game.Steer(() => new(1, 0), () => game.Feet().X > 165, seconds: 6);
                 foreach (var grape in bunches.Skip(2).Take(3))
                     game.CatchBunch(grape);
@@ -185,29 +181,6 @@ static class Vineyard
             game.WalkTo(low.Place().X);
         if (!coin.collected && coin.Place().X < grape.Place().X + 30)
             game.WalkTo(coin.Place().X);
-    }
-
-    /// <summary>Goes up a flight of steps to the right: a flick up from the foot of each, and a push onto its top.</summary>
-    /// <param name="tops">Where each step's face is, and how high its top.</param>
-    public static void ClimbSteps(this Playthrough game, params (float X, float Y)[] tops)
-    {
-        const float FromTheFace = 2.5f;
-        const float OntoTheTop = 2;
-
-        foreach (var (x, y) in tops)
-        {
-            if (game.Feet().Y > y - 1)
-                continue;
-            game.WalkTo(x - FromTheFace);
-            game.WaitForRest();
-            game.Dash(Vector2.UnitY);
-            game.Steer(() => new(game.Feet().Y > y ? 1 : 0, 0), () => game.Feet().X > x + OntoTheTop, seconds: 3);
-            game.WaitUntil(
-                () => game.Player().IsGrounded && game.Feet().Y > y - 1,
-                seconds: 3,
-                $"the step at {x}, {y}"
-            );
-        }
     }
 
     /// <summary>Goes up a flight of steps to the right as a child would: a tap on the top of each, a little way in.</summary>
