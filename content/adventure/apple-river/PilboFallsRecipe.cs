@@ -1,13 +1,20 @@
 namespace Toyvara.Recipes;
 
 /// <summary>
-/// The third river level, going down in steps: a pond on the heights, a waterfall down to a river, a ramp over a
-/// hill, and a second waterfall into the pool by the pot and the basket.
+/// The third river level, going down in steps: a pond on the heights brimming over a cliff's lip into a river, a ramp
+/// over a hill, and a spring in the next cliff falling into the pool by the pot and the basket.
 /// </summary>
 sealed class PilboFallsRecipe
 {
     const float Heights = 24;
     const float Middle = 10;
+
+    /// <summary>The high pond's level, a hair under the ledge at the lip that it spills over.</summary>
+    const float HighPond = Heights - 1;
+
+    const float Lip = HighPond + 0.1f;
+    const float RiverBed = Middle - 9;
+    const float PoolLevel = -1;
     const float RampTop = 22;
     const float PopSpeed = 70;
     const float Current = 0.5f;
@@ -21,13 +28,13 @@ sealed class PilboFallsRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -50,
-            (-10, Heights), (60, Heights), (66, Heights - 7), (100, Heights - 7), (106, Heights), // the high pond
-            SplineNode.Corner(124, Heights), SplineNode.Corner(124.5f, Middle), // the first fall
-            (132, Middle), (140, Middle - 9), (194, Middle - 9), (202, Middle), // the river
+            (-10, Heights), (60, Heights), (66, Heights - 7), (112, Heights - 7), SplineNode.Corner(121, Lip), // the high pond
+            SplineNode.Corner(124, Lip), SplineNode.Corner(124.5f, RiverBed), // the lip it brims over, and the fall
+            (194, RiverBed), (202, Middle), // the river at the fall's foot
             (220, Middle), (246, RampTop), (254, RampTop), // up the hill
             (278, Middle), (286, Middle), (294, Middle + 5), (300, Middle + 5), (306, Middle), // down the ramp, over its lip
-            SplineNode.Corner(330, Middle), SplineNode.Corner(330.5f, 0), // the second fall
-            (336, 0), (342, -8), (378, -8), (384, 0), // the pool at its foot
+            SplineNode.Corner(330, Middle), SplineNode.Corner(330.5f, -8), // the cliff with the spring in its face
+            (378, -8), (384, 0), // the pool at its foot
             (460, 0)
         );
     }
@@ -50,16 +57,16 @@ sealed class PilboFallsRecipe
         level.HiddenFriend(ground.Top(4), CharInfoIndex.ant);
         level.ButterflyClue(ground.Top(6) + new Vector2(0, 8));
         level.AppleTree(ground.Top(42), apples: 5);
-        level.Pond(ground, 83, Heights - 1);
-        level.SwimmingApples(72, 94, Heights - 3, count: 2);
-        level.Reeds(ground, 58, 108);
-        level.Willows(ground, 114);
+        level.Reeds(ground, 58);
+        level.Willows(ground, 54);
+        level.Pond(ground, 90, HighPond);
+        level.SwimmingApples(74, 106, HighPond - 2, count: 2);
     }
 
-    /// <summary>The first fall pours into a river that runs on towards the hill.</summary>
+    /// <summary>The high pond falls into a river that runs on towards the hill.</summary>
     void River()
     {
-        level.Waterfall(new Vector2(126, Middle - 1), height: Heights - Middle + 1);
+        level.Waterfall(ground, new Vector2(124, Middle - 1), height: Lip - (Middle - 1));
         level.River(ground, 167, Middle - 1, Current);
         level.SwimmingApples(150, 186, Middle - 1, count: 3);
         level.Reeds(ground, 203, 206);
@@ -88,8 +95,8 @@ sealed class PilboFallsRecipe
 
     void Pool()
     {
-        level.Waterfall(new Vector2(331.9f, -1), height: Middle + 1);
-        level.Pond(ground, 360, -1);
+        level.Spring(new Vector2(330.5f, PoolLevel));
+        level.Pond(ground, 360, PoolLevel);
         level.Reeds(ground, 386, 389);
         // Where a ball flung from the ramp and held on towards the basket comes down.
         level.Food(ground.Top(402) + new Vector2(0, 2.3f), level.Bundle.Apple());

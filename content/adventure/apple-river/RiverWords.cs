@@ -9,6 +9,7 @@ static class RiverWords
     const int TreeOrder = -30;
     const int StoneOrder = -18;
     const int BoulderOrder = 4;
+    const int FallOrder = 3;
     const float CrownHeight = 6.3f;
 
     /// <summary>The player comes under the tree, and it shakes, within this box about its trunk.</summary>
@@ -99,16 +100,34 @@ static class RiverWords
     /// <summary>A great raspberry lying on the ground, solid, that wobbles when bumped.</summary>
     public static RaspberryBoulder Boulder(this LevelRig level, Vector2 groundPoint, float radius = 3.2f)
     {
+        const float Sunk = 0.2f;
+
         var art = level.Bundle.RiverArt();
         var boulder = level
             .Scene.Child("Raspberry")
-            .At(groundPoint + Vector2.UnitY * (radius - 0.2f))
+            .At(groundPoint + Vector2.UnitY * (radius - Sunk))
             .OnLayer(Layer.Ground);
         boulder.CircleCollider(radius).MadeOf(level.Look.Material!);
+        boulder.PolygonCollider(FootUnder(radius, radius - Sunk)).MadeOf(level.Look.Material!);
         var body = boulder.Child("Body");
         var picture = art.Art("river/raspberry");
         body.Scaled(2.1f * radius / picture.Size.X).Sprite(picture, order: BoulderOrder);
         return boulder.Add(new RaspberryBoulder { visObject = body, bumpSound = art.Sound("effects/boulder-bump") });
+    }
+
+    /// <summary>
+    /// Fills the hollows between the lower half of a round thing and the ground, which face down: a ball that comes
+    /// down its far side would cling there as under a ceiling, pressed into the corner by its own steering. From the
+    /// widest part of the round its sides splay out a little to the ground, so that they face up, and a ball slides
+    /// down them onto the ground.
+    /// </summary>
+    static Vector2[] FootUnder(float radius, float heightOfMiddle)
+    {
+        const float Splay = 0.3f;
+        const float IntoTheGround = 0.3f;
+
+        var (foot, wide) = (-heightOfMiddle - IntoTheGround, radius + Splay);
+        return [new(-radius, 0), new(radius, 0), new(wide, foot), new(-wide, foot)];
     }
 
     /// <summary>A willow at each x, leaning over the water, some mirrored.</summary>
@@ -144,14 +163,42 @@ static class RiverWords
         }
     }
 
-    /// <summary>A waterfall down the face of a cliff, from its lip to the water at its foot.</summary>
-    public static void Waterfall(this LevelRig level, Vector2 foot, float height)
+    /// <summary>
+    /// Water brimming over the lip of a cliff and falling down its face into the water at its foot. The foot is on
+    /// that water's surface, right under the cliff's corner; the pond or stream above must come up to within a few
+    /// units of the corner, and the brim between them is bare, for the water runs over it.
+    /// </summary>
+    /// <param name="height">From the foot up to the ledge at the lip.</param>
+    public static void Waterfall(this LevelRig level, Ground ground, Vector2 foot, float height)
     {
-        /// <summary>The picture's foot below its lip, in units.</summary>
-        const float DrawnHeight = 14.2f;
-        var fall = level.Bundle.RiverArt().StandingArt("river/waterfall");
-        level.Scene.Child("Waterfall").At(foot).Scaled(height / DrawnHeight).Sprite(fall, order: StoneOrder + 1);
+        /// <summary>The ledge's ground line above the foot in the picture, in units.</summary>
+        const float DrawnHeight = 13.8f;
+        /// <summary>How far back from the corner the picture's water runs over the brim, in units.</summary>
+        const float DrawnBrim = 4.4f;
+        const float GrassHeight = 1.5f;
+
+        var size = height / DrawnHeight;
+        var lip = foot + Vector2.UnitY * height;
+        ground.Bare(lip - new Vector2(DrawnBrim * size, GrassHeight), lip + Vector2.UnitY * GrassHeight);
+        level.Falling("Waterfall", "river/waterfall", foot, size);
     }
+
+    /// <summary>
+    /// Where no water runs to a cliff's lip: a mossy rock in its face with a spring gushing out of it, some 8 above the
+    /// water at its foot. The foot is on that water's surface, right under the cliff's face.
+    /// </summary>
+    public static void Spring(this LevelRig level, Vector2 foot) => level.Falling("Spring", "river/spring", foot, 1);
+
+    /// <summary>
+    /// Drawn over the ground, so that the water covers the lip it spills over and the rock stands out of the face,
+    /// and over the water, so that the foam lies on its surface.
+    /// </summary>
+    static void Falling(this LevelRig level, string name, string picture, Vector2 foot, float size) =>
+        level
+            .Scene.Child(name)
+            .At(foot)
+            .Scaled(size)
+            .Sprite(level.Bundle.RiverArt().StandingArt(picture), order: FallOrder, layer: SortingLayer.Ground);
 
     /// <summary>Reeds at each x along a bank.</summary>
     public static void Reeds(this LevelRig level, Ground ground, params float[] places)

@@ -10,6 +10,7 @@ sealed class TopsyTurnoversRecipe
     const float FirstTop = 12;
     const float SecondTop = 14;
     const float PopSpeed = 70;
+    const float OverTheFirstLip = 1;
     const float Current = 0.3f;
 
     readonly LevelRig level;
@@ -62,7 +63,7 @@ sealed class TopsyTurnoversRecipe
     void FirstRamp()
     {
         level.AppleTree(ground.Top(120), apples: 4);
-        level.SpeedZone(
+        var ramp = level.SpeedZone(
             rampDir: 1,
             PopSpeed,
             new Vector2(144, FirstTop + 8),
@@ -73,6 +74,9 @@ sealed class TopsyTurnoversRecipe
             new Vector2(183, 12),
             new Vector2(170, 8)
         );
+        // The ball flung from here reaches the second hill's top sooner than the usual two seconds, and is to come
+        // down there and roll on down the second ramp, rather than bounce off it and over the second ramp unridden.
+        ramp.airBorneAfter = OverTheFirstLip;
         // On the flung ball's way up, and a jump from the lip for a child who went down slowly.
         level.Food(new Vector2(194, 9), level.Bundle.Apple());
         level.Food(new Vector2(199, 11.2f), level.Bundle.Apple());

@@ -19,8 +19,9 @@ public static class WaterWords
         // The water tints its own edge, so white foam is laid behind that.
         var depths = view.SceneObject.Children[0].Get<WaterView>();
         (depths.edge, depths.edgeWidth) = (level.Look.WaterEdge, FoamWidth);
-        foreach (var bank in new[] { box.X - 0.4f, box.Max.X + 0.4f })
-            level.Plant("reeds", ground.Top(bank, below: surface + WeedDepth));
+        foreach (var (bank, outward) in new[] { (box.X - 0.4f, -1), (box.Max.X + 0.4f, 1) })
+            if (ReedsOnBank(ground, bank, outward, surface) is { } foot)
+                level.Plant("reeds", foot);
         level.Stock(ground, box.X, box.Max.X, surface, withLilies: current == 0);
         return view.SceneObject.Add(
             new ModifyVeltraWater
@@ -33,6 +34,19 @@ public static class WaterWords
                 flowSpeed = MathF.Abs(current),
             }
         );
+    }
+
+    /// <summary>
+    /// Where reeds stand on a bank, or nothing where there is no bank for them: under a cliff with a fall down its
+    /// face, or on the brim that a pond spills over, which drops away just beyond.
+    /// </summary>
+    static Vector2? ReedsOnBank(Ground ground, float bank, float outward, float surface)
+    {
+        const float ReedRoom = 2;
+        const float Drop = 1;
+        var foot = ground.TopOrNothing(bank, below: surface + WeedDepth);
+        var beyond = ground.TopOrNothing(bank + outward * ReedRoom, below: surface + WeedDepth);
+        return foot is { } standing && beyond?.Y > standing.Y - Drop ? standing : null;
     }
 
     /// <summary>A stretch of a stream in which the current dies away towards the right or the left end.</summary>

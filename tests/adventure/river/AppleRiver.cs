@@ -63,9 +63,11 @@ static class AppleRiver
     static void RideTheRamp(this Playthrough game, SpeedZones zone)
     {
         const float BackFromTheEdge = 4;
+        const float SecondsToPicture = 0.6f;
 
         var top = zone.Get<PolygonCollider>().Points.Min(point => point.X);
         game.WalkTo(top - BackFromTheEdge * zone.rampDir, seconds: 30);
+        game.Picture($"ramp at {top:0}");
         var launches = game.SoundsPlayed.Count(sound => sound == "ramp-launch");
         game.SteerFor(
             () => new Vector2(zone.rampDir, 0),
@@ -73,12 +75,21 @@ static class AppleRiver
             seconds: 6
         );
         // In the air it steers for whatever food is next, as a child would.
+        var (launchedAt, pictured) = (Clock.Time, false);
         game.SteerFor(
             () =>
                 game.FoodToHave().MinBy(food => MathF.Abs(food.Place().X - game.Feet().X)) is { } next
                     ? game.Towards(next.Place())
                     : Vector2.Zero,
-            () => game.Player().IsGrounded || game.Player().IsInWater,
+            () =>
+            {
+                if (!pictured && Clock.Time > launchedAt + SecondsToPicture)
+                {
+                    pictured = true;
+                    game.Picture($"flung from {top:0}");
+                }
+                return game.Player().IsGrounded || game.Player().IsInWater;
+            },
             seconds: 4
         );
         game.WaitForFooting();

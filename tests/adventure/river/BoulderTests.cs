@@ -65,4 +65,29 @@ public sealed class BoulderTests
         game.WaitUntil(() => boulder.myJiggles.Count == 0, seconds: 2);
         Assert.Equal(resting, body.LocalScale);
     }
+
+    [Theory]
+    // The turnovers' raspberries: behind the first ramp, and the smaller one behind the second.
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_ball_that_rolls_over_a_boulder_comes_down_its_far_side_and_rolls_on(int number)
+    {
+        const float Beyond = 4;
+
+        using var game = AppleRiver.Start(4);
+        var boulder = game.All<RaspberryBoulder>().OrderBy(each => each.Place().X).ElementAt(number);
+        var radius = boulder.Get<CircleCollider>().Radius;
+        game.Wait(0.5f);
+        // Thrown at it from a little to its left, level with its top.
+        var player = game.Player();
+        player.myRigid.Position = boulder.Place() + new Vector2(-12, radius);
+        player.myRigid.Velocity = new Vector2(25, 0);
+        player.RollStart();
+
+        var beyond = boulder.Place().X + radius + Beyond;
+        var since = Clock.Time;
+        game.Steer(() => Vector2.UnitX, () => game.Feet().X > beyond || Clock.Time > since + 3, seconds: 4);
+        var ground = player.groundCheck.collisions;
+        Assert.True(game.Feet().X > beyond, $"held at {game.Feet()} on {ground.lastGround?.Name}, {ground.normal}");
+    }
 }

@@ -30,7 +30,7 @@ public sealed class RampTests
         Assert.True(launched.Length() >= 0.95f * zone.popSpeed, $"launched at {launched}");
         Assert.False(pilot.IsAlive());
 
-        // Held on towards the far side, it flies as a ball, stands up where it comes down, and stays up.
+        // Held on towards the far side, it flies as a ball and comes down as one, rolling on.
         var uncurledInFlight = false;
         var (launchedAt, pictured) = (Clock.Time, false);
         game.Steer(
@@ -49,20 +49,12 @@ public sealed class RampTests
             seconds: 4
         );
         Assert.False(uncurledInFlight, "the flung player uncurled in the air");
-        var landed = Clock.Time;
-        game.Steer(
-            () => Vector2.UnitX,
-            () =>
-            {
-                Assert.False(
-                    Clock.Time > landed + 0.1f && game.Player().state == PlayerClass.State.Roll,
-                    $"still a ball at {game.Feet()}"
-                );
-                return Clock.Time > landed + 1.5f;
-            },
-            seconds: 2
-        );
+        Assert.Equal(PlayerClass.State.Roll, game.Player().state);
         game.Picture("landed");
+
+        // Left alone, it slows and stands up.
+        game.WaitUntil(() => game.Player().state != PlayerClass.State.Roll, seconds: 4);
+        Assert.True(game.Player().IsGrounded);
     }
 
     [Fact]
@@ -87,4 +79,29 @@ public sealed class RampTests
         game.Wait(3);
         Assert.False(pilot.shimmerTrail.IsAlive());
     }
+
+    [Fact]
+    public void In_the_turnovers_a_ball_flung_from_the_first_ramp_comes_down_on_the_second_hill_and_rides_the_second_ramp()
+    {
+        using var game = AppleRiver.Start(4);
+        var ramps = game.All<SpeedZones>().OrderBy(zone => zone.Place().X).ToList();
+        var (firstTop, secondTop) = (Top(ramps[0]), Top(ramps[1]));
+        game.Player().myRigid.Position = new Vector2(firstTop - 4, 13);
+        game.WaitForRest();
+
+        var landedOnTheSecondHill = false;
+        game.Steer(
+            () => Vector2.UnitX,
+            () =>
+            {
+                var feet = game.Feet();
+                landedOnTheSecondHill |= game.Player().IsGrounded && feet.X > secondTop - 12 && feet.X < secondTop;
+                return game.SoundsPlayed.Count(sound => sound == "ramp-launch") == 2;
+            },
+            seconds: 8
+        );
+        Assert.True(landedOnTheSecondHill, "the first launch flew over the second hill");
+    }
+
+    static float Top(SpeedZones zone) => zone.Get<PolygonCollider>().Points.Min(point => point.X);
 }

@@ -35,6 +35,16 @@ public sealed class Ground
     public Vector2 Top(float x, float below = float.MaxValue) =>
         FloorAt(x, below)?.Point ?? throw new ContentException($"{SceneObject} has no floor at {x}.");
 
+    /// <summary>Like <see cref="Top"/>, but nothing where there is no floor: under a cliff's lip, say.</summary>
+    public Vector2? TopOrNothing(float x, float below = float.MaxValue) => FloorAt(x, below)?.Point;
+
+    /// <summary>Grows no grass, and so no undergrowth, between two corners: on a brim that water runs over, say.</summary>
+    public void Bare(Vector2 from, Vector2 to)
+    {
+        var (low, high) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        View.bareAreas.Add(Contour.Through([low, new(high.X, low.Y), high, new(low.X, high.Y)]));
+    }
+
     /// <summary>Digs out a closed curve, which must reach the open air or an earlier hollow, and gives its outline.</summary>
     public Contour Cave(params SplineNode[] outline) => Dig(TerrainWords.Loop(outline));
 

@@ -129,8 +129,8 @@ public sealed class SpeedZones : Component, ITriggerEntered, ITriggerLeft
         velocity.Y < 0 && Maths.Sign(ground.normal.X) == rampDir && ground.slopeAngle > minDownAngle;
 
     /// <summary>
-    /// A player who leaves rolling up a slope is flung on up it, at the pop speed or faster, as a ball that comes out of
-    /// the ball where it lands.
+    /// A player who leaves rolling up a slope is flung on up it, at the pop speed or faster. It comes down as the ball
+    /// it is, and stands up as any ball does: once it slows, picks food, or drifts in the air with nobody steering.
     /// </summary>
     void CheckBurstRelease(PlayerClass player)
     {
@@ -143,7 +143,6 @@ public sealed class SpeedZones : Component, ITriggerEntered, ITriggerLeft
         player.myRigid.AddImpulse((flung - velocity) * player.myRigid.Mass);
         ground.ResetGround(fullReset: true);
         ground.blockGroundTil = Clock.Time + airBorneAfter;
-        player.LandOnFeet();
         Play(popSound, player);
     }
 }

@@ -16,9 +16,6 @@ public partial class PlayerClass
     /// <summary>Seconds for which the ball must still stay a ball.</summary>
     float stayInBall;
 
-    /// <summary>Flung through the air as a ball, it comes out of the ball where it comes down.</summary>
-    bool landsOnFeet;
-
     public bool IsOnFastPlatform => Ground.groundSpeed.Length() > FastPlatformSpeed;
 
     Vector2 Steering => getInput.input;
@@ -186,23 +183,8 @@ public partial class PlayerClass
         if (state != State.Roll)
             return;
         CountDownBall();
-        if ((WantsToStand() || IsLanding()) && HasRoomToStand())
+        if (WantsToStand() && HasRoomToStand())
             state = State.Idle;
-    }
-
-    /// <summary>
-    /// It has been flung as a ball, and is to stand up as it comes down rather than bounce and roll on: a child sees it
-    /// land, and then runs on from there.
-    /// </summary>
-    public void LandOnFeet() => landsOnFeet = true;
-
-    bool IsLanding()
-    {
-        if (!landsOnFeet || !IsGrounded && !IsInWater)
-            return false;
-        // In water it swims as a ball, as any swimmer does.
-        landsOnFeet = false;
-        return !IsInWater;
     }
 
     public virtual void RollStart()
