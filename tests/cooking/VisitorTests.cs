@@ -2,6 +2,9 @@ namespace Toyvara.Cooking.Tests;
 
 public class VisitorTests
 {
+    /// <summary>How long a visitor that the calm meets in the kitchen may stay on: it hurries out or ducks away.</summary>
+    const float LeftAloneVisitSeconds = 2.5f;
+
     [Fact]
     public void The_first_visitor_comes_at_five_seconds_and_four_visits_bring_each_kind_one_at_a_time()
     {
@@ -113,11 +116,12 @@ public class VisitorTests
         director.nextEntrance = Calm.AfterSeconds - 0.7f;
         game.WaitUntil(() => director.whosInKitchen.Count == 1, Calm.AfterSeconds);
         var visitor = director.whosInKitchen[0].player;
-        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds - Clock.Time);
+        game.Wait(Calm.AfterSeconds - Clock.Time);
         Assert.True(visitor.IsAlive());
 
-        // Halted where the calm met it, it would stand there, half way across or half risen, until the next touch.
-        game.WaitUntil(() => !visitor.IsAlive(), 12);
+        // Halted where the calm met it, it would stand there, half way across or half risen, until the next touch;
+        // dawdling on at the kitchen's pace, or peeking its six seconds, it would keep the screen busy for as long.
+        Assert.InRange(game.WaitUntil(() => !visitor.IsAlive(), 12), 0, LeftAloneVisitSeconds);
         game.Wait(2);
         // The first picture in a while settles what it has not drawn before.
         using (game.Look(320)) { }

@@ -41,6 +41,9 @@ public sealed class KitchenHelperPilot : Pilot
     internal bool hasWatched;
     internal bool watchingPlay = true;
     internal bool exited;
+
+    /// <summary>The kitchen was left alone while it was here: it finishes its visit at its own speed, not the kitchen's.</summary>
+    internal bool hurries;
     internal float boredAt;
     internal float percentPeek;
     internal SceneObject? carrySpawned;
@@ -120,6 +123,7 @@ public sealed class KitchenHelperPilot : Pilot
     {
         if (started)
         {
+            HurryWhenLeftAlone();
             watchingPlay = WatchingLogic();
             if (helperType == HelperType.Counter && !exited)
                 CounterUpdate();
@@ -146,9 +150,21 @@ public sealed class KitchenHelperPilot : Pilot
         shift = new Vector2(Maths.Sign(b) * BezierCurves.EaseOut(MathF.Abs(b)), 0) * Calm.Liveliness;
     }
 
+    /// <summary>
+    /// A visitor in a kitchen left alone keeps the whole screen busy, so it does not stand about: it stops watching,
+    /// walks out at its own full speed, or ducks away, and the kitchen comes to rest a few seconds sooner.
+    /// </summary>
+    void HurryWhenLeftAlone()
+    {
+        if (hurries || !Calm.HasSettled)
+            return;
+        hurries = true;
+        myPlayer.moveSpeed /= KitchenPace;
+    }
+
     bool WatchingLogic()
     {
-        if (helperType == HelperType.Carrier || hasWatched && Clock.Time > boredAt)
+        if (hurries || helperType == HelperType.Carrier || hasWatched && Clock.Time > boredAt)
             return false;
         if (CookingGameControl.InstanceOrNull is not { } control || !control.GamesActive(true))
             return false;
@@ -185,7 +201,7 @@ public sealed class KitchenHelperPilot : Pilot
     /// <summary>It rises over a second and a half, stays while watching or for six seconds, and ducks away.</summary>
     void CounterUpdate()
     {
-        var target = watchingPlay || Clock.Time - startTime < totalPeekTime ? 1 : 0;
+        var target = !hurries && (watchingPlay || Clock.Time - startTime < totalPeekTime) ? 1 : 0;
         if (percentPeek == target)
             return;
         // Never frozen half risen: even in a kitchen left alone it comes up, looks round and ducks away.
