@@ -47,16 +47,8 @@ public sealed class RealWindowTests : IDisposable
     [Fact]
     public void A_pen_that_comes_in_pressed_and_is_lifted_outside_the_window_paints_no_more()
     {
-        var (screen, window) = (new Letterbox(1280, 720), new Letterbox(960, 540));
-        var (left, top) = ((screen.Width - window.Width) / 2, (screen.Height - window.Height) / 2);
-        using var display = new VirtualDisplay(size: screen);
-        string[] colouring = [Repository.ContentFolder("colouring")];
-        using var program = new RunningProgram(display, home, "dummy", colouring, window: window);
-        program.WaitForReport("OnLoadingSucceeded");
-
-        // The pointer starts in the middle, and its arrow would hide the pixel looked at, which is not drawn again.
-        display.Do("mousemove 20 20");
-        program.WaitUntil(() => display.LookAtPixels()(left + 480, top + 270) == Color.White);
+        using var colouring = new ColouringInAWindow(home);
+        var (display, program, left, top) = (colouring.Display, colouring.Program, colouring.Left, colouring.Top);
 
         // The pencil is in hand from the start. The pen enters the window and touches the paper in one step.
         display.Do($"mousemove {left + 300} {top + 250} mousedown 1");
@@ -92,14 +84,8 @@ public sealed class RealWindowTests : IDisposable
     [InlineData("mousedown 1")]
     public void A_tap_that_jumps_back_in_after_a_stroke_let_go_outside_lands_where_the_pointer_came_in(string press)
     {
-        var (screen, window) = (new Letterbox(1280, 720), new Letterbox(960, 540));
-        var (left, top) = ((screen.Width - window.Width) / 2, (screen.Height - window.Height) / 2);
-        using var display = new VirtualDisplay(size: screen);
-        string[] colouring = [Repository.ContentFolder("colouring")];
-        using var program = new RunningProgram(display, home, "dummy", colouring, window: window);
-        program.WaitForReport("OnLoadingSucceeded");
-        display.Do("mousemove 20 20");
-        program.WaitUntil(() => display.LookAtPixels()(left + 480, top + 270) == Color.White);
+        using var colouring = new ColouringInAWindow(home);
+        var (display, program, left, top) = (colouring.Display, colouring.Program, colouring.Left, colouring.Top);
 
         // A stroke runs off the paper and out of the window, where the button is let go.
         display.Do($"mousemove {left + 300} {top + 250} {press}");
@@ -125,6 +111,45 @@ public sealed class RealWindowTests : IDisposable
         var seen = new Vector2(dot.MidX, dot.MidY) - strokeStart;
         Assert.True(Vector2.Distance(seen, tap * 2) < 10, $"the dot lies {seen} from the stroke's start");
         Assert.DoesNotContain(program.Log, line => line.StartsWith("error"));
+    }
+
+    /// <summary>
+    /// The colouring game in a 960×540 window in the middle of a 1280×720 screen, room for the pointer to leave it,
+    /// loaded and its paper drawn with the pointer's arrow out of the way.
+    /// </summary>
+    sealed class ColouringInAWindow : IDisposable
+    {
+        public VirtualDisplay Display { get; }
+        public RunningProgram Program { get; }
+        public int Left { get; }
+        public int Top { get; }
+
+        public ColouringInAWindow(Household home)
+        {
+            var (screen, window) = (new Letterbox(1280, 720), new Letterbox(960, 540));
+            (Left, Top) = ((screen.Width - window.Width) / 2, (screen.Height - window.Height) / 2);
+            Display = new VirtualDisplay(size: screen);
+            string[] colouring = [Repository.ContentFolder("colouring")];
+            Program = new RunningProgram(Display, home, "dummy", colouring, window: window);
+            try
+            {
+                Program.WaitForReport("OnLoadingSucceeded");
+                // The arrow would hide the pixel looked at, which is not drawn again.
+                Display.Do("mousemove 20 20");
+                Program.WaitUntil(() => Display.LookAtPixels()(Left + 480, Top + 270) == Color.White);
+            }
+            catch
+            {
+                Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            Program.Dispose();
+            Display.Dispose();
+        }
     }
 
     /// <summary>xdotool's steps for a steady sideways drag.</summary>

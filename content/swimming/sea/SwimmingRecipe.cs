@@ -34,20 +34,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         var icon = Counter(canvas, bundle);
         var menu = Menus.StarMenu(canvas, bundle);
         var win = Menus.WinScreen(canvas, bundle);
-        var levels = scene.Child("Levels");
-        var reef = levels.Child("Reef").Add(Reef(bundle));
-        // The story's order: reef, treasure, school, tag, villain.
-        var treasure = levels.Child("Treasure").Add(Treasure(bundle));
-        var school = levels.Child("School").Add(School(bundle));
-        var tag = levels.Child("Tag").Add(Tag(bundle));
-        var villain = levels.Child("Villain").Add(Villain(bundle));
-        var episode = levels.Add(
-            new QuilbyEpisodePack
-            {
-                levelPacks = [reef, treasure, school, tag, villain],
-                winFrame = Menus.WinFrame(bundle),
-            }
-        );
+        var episode = Episode(scene, bundle);
 
         var game = scene.Child("Game");
         var director = game.Add(
@@ -75,6 +62,24 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             }
         );
         game.Add(new QuilbyToyvaraGame { gameController = director });
+    }
+
+    /// <summary>The levels in the story's order: reef, treasure, school, tag, villain.</summary>
+    static QuilbyEpisodePack Episode(SceneObject scene, Bundle bundle)
+    {
+        var levels = scene.Child("Levels");
+        var reef = levels.Child("Reef").Add(Reef(bundle));
+        var treasure = levels.Child("Treasure").Add(Treasure(bundle));
+        var school = levels.Child("School").Add(School(bundle));
+        var tag = levels.Child("Tag").Add(Tag(bundle));
+        var villain = levels.Child("Villain").Add(Villain(bundle));
+        return levels.Add(
+            new QuilbyEpisodePack
+            {
+                levelPacks = [reef, treasure, school, tag, villain],
+                winFrame = Menus.WinFrame(bundle),
+            }
+        );
     }
 
     static QuilbySoundLab SoundBank(Bundle bundle) =>
