@@ -10,7 +10,7 @@ sealed class PreferenceStore(string? folder)
     bool hasChanges;
     int framesToSave;
 
-    SortedDictionary<string, string> Values => field ??= Read();
+    PreferenceValues Values => field ??= Read();
 
     public string? Get(string key) => Values.GetValueOrDefault(key);
 
@@ -48,6 +48,5 @@ sealed class PreferenceStore(string? folder)
     }
 
     // A damaged file is set aside, and the child starts with the default settings.
-    SortedDictionary<string, string> Read() =>
-        path != null && Saves.TryRead<SortedDictionary<string, string>>(path, out var values) ? values : [];
+    PreferenceValues Read() => path != null && Saves.TryRead<PreferenceValues>(path, out var values) ? values : [];
 }

@@ -51,4 +51,56 @@ public sealed class StorageTests
             (Preferences.GetFloat("volume"), Preferences.GetInt("pick"), Preferences.GetString("name", "none"))
         );
     }
+
+    public static TheoryData<string> ContentKinds() => [.. SpecialFile.ContentKinds];
+
+    [Theory]
+    [MemberData(nameof(ContentKinds))]
+    public void A_file_that_is_no_plain_file_or_too_large_is_refused_at_once_in_a_line(string kind)
+    {
+        using var folder = new ScratchFolder();
+        var path = folder["index.json"];
+        SpecialFile.Make(kind, path);
+        var memory = GC.GetTotalAllocatedBytes();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        var refused = Assert.Throws<IOException>(() => Json.ReadFile<Record>(path, mostBytes: 1 << 20));
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.InRange(GC.GetTotalAllocatedBytes() - memory, 0, 8 << 20);
+        Assert.Matches($"^Could not read {path}: it is (not a plain file|larger than 1 MB).$", refused.Message);
+    }
+
+    [Fact]
+    public void The_walk_for_leftovers_follows_no_link_and_stays_in_its_folder()
+    {
+        using var folder = new ScratchFolder();
+        var dead = $".~{DeadProcess()}-1";
+        var outside = Directory.CreateDirectory(folder["outside"]).FullName;
+        File.WriteAllText(Path.Combine(outside, dead), "someone else's");
+        var data = Directory.CreateDirectory(folder["data/saves/swimming"]).FullName;
+        File.WriteAllText(Path.Combine(data, dead), "half");
+        Directory.CreateSymbolicLink(Path.Combine(data, "photos"), outside);
+        File.CreateSymbolicLink(Path.Combine(data, ".~1-1"), Path.Combine(outside, dead));
+
+        Files.RemoveLeftovers(folder["data"]);
+        Assert.False(File.Exists(Path.Combine(data, dead)));
+        Assert.Equal("someone else's", File.ReadAllText(Path.Combine(outside, dead)));
+        Assert.Equal(EntryKind.Link, Files.KindOf(Path.Combine(data, ".~1-1")));
+    }
+
+    [Fact]
+    public void The_walk_for_leftovers_passes_over_what_it_cannot_read_in_one_line_at_most()
+    {
+        using var world = new TestWorld();
+        Files.RemoveLeftovers("/proc/self");
+        Assert.InRange(world.LogLines.Count, 0, 1);
+        Assert.All(world.LogLines, line => Assert.StartsWith("warning: Could not look for leftovers in ", line));
+    }
+
+    static int DeadProcess()
+    {
+        using var process = System.Diagnostics.Process.Start("true")!;
+        process.WaitForExit();
+        return process.Id;
+    }
 }
