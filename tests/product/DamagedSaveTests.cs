@@ -72,6 +72,8 @@ public sealed class DamagedSaveTests
         ("painting", "{}"),
         ("screen record", """{"aspect":1.7777778,"oldH":-7,"oldW":1300}"""),
         ("save record", """{"level":-3}"""),
+        ("preferences", """{"a":"1","mix-volume":"1e26"}"""),
+        ("preferences", """{"a":"1","mute-volume":"-3"}"""),
     ];
 
     public static TheoryData<string, string> OutOfRangeCases()

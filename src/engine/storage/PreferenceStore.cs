@@ -26,6 +26,15 @@ sealed class PreferenceStore(string? folder)
         framesToSave = SettleFrames;
     }
 
+    /// <summary>For a value that a game cannot use: the file goes aside, and every setting is back to its default.</summary>
+    public void SetAside(string reason)
+    {
+        if (path != null && Files.KindOf(path) != EntryKind.Nothing)
+            Saves.SetAside(path, reason);
+        Values.Clear();
+        hasChanges = false;
+    }
+
     public void SaveWhenSettled()
     {
         if (framesToSave > 0 && --framesToSave == 0)

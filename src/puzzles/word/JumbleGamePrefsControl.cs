@@ -7,8 +7,7 @@ public sealed class JumbleGamePrefsControl : Component
 
     protected override void OnCreate()
     {
-        var stored = Preferences.GetFloat(PlayerMetaScore);
-        playerScore = float.IsFinite(stored) ? stored : 0;
+        playerScore = Preferences.GetFloat(PlayerMetaScore, least: 0, most: Get<JumbleGameControl>().maxScore);
     }
 
     public void ChangeMetaScore(float change)

@@ -52,6 +52,31 @@ public sealed class StorageTests
         );
     }
 
+    [Theory]
+    [InlineData("""{"volume":"1e26","pick":"2"}""")]
+    [InlineData("""{"volume":"-7","pick":"2"}""")]
+    [InlineData("""{"volume":"NaN","pick":"2"}""")]
+    [InlineData("""{"volume":"0.5","pick":"9"}""")]
+    public void A_preference_out_of_its_readers_range_sets_the_file_aside_and_all_start_again(string stored)
+    {
+        using var world = new TestWorld();
+        var path = Path.Combine(world.DataFolder, "preferences.json");
+        Files.WriteText(path, stored);
+
+        var read = (
+            Preferences.GetFloat("volume", 1, least: 0, most: 1),
+            Preferences.GetInt("pick", 0, least: 0, most: 2)
+        );
+        Assert.Contains(read, new[] { (1f, 0), (0.5f, 0) });
+        Assert.Equal(0, Preferences.GetInt("pick", least: 0, most: 2));
+        Assert.Equal(stored, File.ReadAllText(path + ".damaged"));
+        Assert.Contains(path, Assert.Single(world.LogLines, line => line.StartsWith("warning: ")));
+
+        Preferences.SetInt("pick", 1);
+        Preferences.Save();
+        Assert.Equal("""{"pick":"1"}""", File.ReadAllText(path));
+    }
+
     public static TheoryData<string> ContentKinds() => [.. SpecialFile.ContentKinds];
 
     [Theory]
