@@ -7,7 +7,8 @@ public sealed class JumbleGamePrefsControl : Component
 
     protected override void OnCreate()
     {
-        playerScore = Preferences.GetFloat(PlayerMetaScore, least: 0, most: Get<JumbleGameControl>().maxScore);
+        var stored = Preferences.GetFloat(PlayerMetaScore);
+        playerScore = float.IsFinite(stored) ? stored : 0;
     }
 
     public void ChangeMetaScore(float change)
