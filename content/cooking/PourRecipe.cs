@@ -37,9 +37,9 @@ static class PourRecipe
         jug.Box("Front", JugSize).Image(art.Art("jug-front")).Untouchable();
         var stream = jug.Child("Stream")
             .At(-130, 160)
-            .Stream(bundle.Dot(), perSecond: 70)
+            .Stream(art.Art("drop"), perSecond: 70)
             .Living((1.0f, 1.2f))
-            .Across((26, 40))
+            .Across((32, 46))
             .Flying((150, 260), angle: 100, fan: 12)
             .Falling(2000);
         stream.emits = false;
