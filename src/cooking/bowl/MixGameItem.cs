@@ -60,15 +60,29 @@ public abstract class MixGameItem : Component
     /// <summary>The colour that this step pours: its own, or the recipe's.</summary>
     protected Color StepColour => Recipe is { } recipe ? myInfo.LiquidColour(recipe) : myInfo.overrideColour;
 
+    /// <summary>Where on the screen the hint shows this step's gesture: on the thing to touch, or, with none, the middle.</summary>
+    protected virtual Vector2? HintPlace() => null;
+
+    /// <summary>Lets the hint look like the thing that it shows.</summary>
+    protected virtual void DressHint(SceneObject hint) { }
+
+    /// <summary>Where a thing of the kitchen is seen on the screen, if it is still there.</summary>
+    protected static Vector2? OnScreen(SceneObject? thing) =>
+        thing.IsAlive() && Camera.MainOrNull is { } camera ? camera.WorldToScreen(thing!.Transform.Position2D) : null;
+
     void CheckTutor()
     {
         if (Clock.Time - lastProgress > tutorDelay && !activityDone)
         {
+            // The hint stays over its thing, which may move, or go while another stays.
             if (tutorOn)
+            {
+                mycontrol.MoveTutor(HintPlace());
                 return;
+            }
             tutorOn = true;
             if (myInfo.tutorial is { } tutorial)
-                mycontrol.SpawnTutorial(tutorial);
+                DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
         }
         else if (tutorOn)
         {
