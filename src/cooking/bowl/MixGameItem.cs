@@ -34,6 +34,13 @@ public abstract class MixGameItem : Component
             CheckTutor();
     }
 
+    /// <summary>The hint stays over its thing, which may have moved this frame, or gone while another stays.</summary>
+    protected override void OnLateFrame()
+    {
+        if (tutorOn)
+            mycontrol.MoveTutor(HintPlace());
+    }
+
     /// <summary>The step's own set-up runs after this.</summary>
     protected virtual void SetupStep()
     {
@@ -74,12 +81,8 @@ public abstract class MixGameItem : Component
     {
         if (Clock.Time - lastProgress > tutorDelay && !activityDone)
         {
-            // The hint stays over its thing, which may move, or go while another stays.
             if (tutorOn)
-            {
-                mycontrol.MoveTutor(HintPlace());
                 return;
-            }
             tutorOn = true;
             if (myInfo.tutorial is { } tutorial)
                 DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
