@@ -15,6 +15,7 @@ static unsafe partial class Entries
     const uint WantType = 0x1;
     const int ReadOnlyNeverWaiting = 0x800;
     const int NotInherited = 0x80000;
+    const int NotPermitted = 1;
     const int NoSuchEntry = 2;
     const int NoAccess = 13;
     const int NotAFolder = 20;
@@ -87,7 +88,7 @@ static unsafe partial class Entries
         {
             var error = Marshal.GetLastPInvokeError();
             // Some sandboxes forbid the call itself, and the framework's answer is better than none.
-            if (error == NoSuchCall)
+            if (error is NoSuchCall or NotPermitted)
                 throw new EntryPointNotFoundException();
             return error is NoSuchEntry or NotAFolder ? EntryKind.Nothing : EntryKind.Special;
         }
