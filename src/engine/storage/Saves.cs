@@ -93,7 +93,7 @@ public static partial class Saves
         {
             EntryKind.Folder => "a folder",
             EntryKind.Link => "a link",
-            _ => "a device or a pipe",
+            _ => "a device, a pipe or what cannot be looked at",
         };
 
     [GeneratedRegex(@"\.damaged(-[0-9]+)?$")]

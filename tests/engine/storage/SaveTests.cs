@@ -132,7 +132,10 @@ public sealed class SaveTests
         var watch = Stopwatch.StartNew();
         Assert.False(Saves.TryRead<Score>(path, out _));
         Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
-        Assert.StartsWith($"warning: Passed over {path}", Assert.Single(world.LogLines));
+        Assert.StartsWith(
+            $"warning: Passed over {path}, since it cannot be read (it is a device, a pipe or what cannot be looked at",
+            Assert.Single(world.LogLines)
+        );
     }
 
     [Fact]
