@@ -40,9 +40,9 @@ public static partial class Files
         Encoding.UTF8.GetString(ReadBytes(path, mostBytes));
 
     /// <summary>
-    /// Reads a plain file whole, or one that a link leads to within its folder. Anything else, such as a device or a pipe that would
-    /// never end or never begin, and a file of more than so many bytes, fails with one plain line. The bytes are
-    /// counted as they come, since a device reports no length at all.
+    /// Reads a plain file whole, or one that a link leads to within its folder. Anything else, such as a device or a
+    /// pipe that would never end or never begin, and a file of more than so many bytes, fails with one plain line. The
+    /// bytes are counted as they come, since a device reports no length at all.
     /// </summary>
     public static byte[] ReadBytes(string path, long mostBytes)
     {
