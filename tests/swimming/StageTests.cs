@@ -35,8 +35,23 @@ public sealed class StageTests
         game.HoldOn(() => star.SceneObject, () => star.caught, seconds: 10);
         var caughtAt = Clock.Time;
         var menu = director.starMenu!;
-        game.WaitUntil(() => menu.active, 4);
-        Assert.InRange(Clock.Time - caughtAt, 1.95f, 2.1f);
+        var pip = game.Pip();
+        float? menuAt = null,
+            loopAt = null;
+        game.WaitUntil(
+            () =>
+            {
+                if (menu.active)
+                    menuAt ??= Clock.Time;
+                if (pip.finished)
+                    loopAt ??= Clock.Time;
+                return menu.active && pip.allFinished;
+            },
+            6
+        );
+        Assert.InRange(menuAt!.Value - caughtAt, 1.95f, 2.1f);
+        // The loop into the star overshoots and settles back, and takes the whole of its time.
+        Assert.InRange(Clock.Time - loopAt!.Value, pip.finishActionTime - 0.02f, pip.finishActionTime + 0.05f);
         game.WaitUntil(() => menu.awardEndTime > 0, 3);
         Assert.Equal(3, menu.awardCount);
         Assert.Equal(3, game.All<QuilbyStarMedal>().Count);
