@@ -141,4 +141,25 @@ public sealed class StageTests
         game.Wait(1.2f);
         game.Picture("fewer-medals");
     }
+
+    /// <summary>The scenery laid out as a stage opens, on every level and a few draws of it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_first_picture_of_a_stage_shows_pip_clear_of_the_scenery_and_the_sea_folk(int level)
+    {
+        foreach (var seed in new[] { 1, 2, 3, 4 })
+        {
+            using var game = Swimming.StartAt(level, 0, seed);
+            game.Frames();
+            var pip = game.Pip().FindAllInChildren<SpriteView>().Select(picture => picture.Bounds).ToList();
+            var scenery = game.One<SmallWorldSpawner>()
+                .spawnedStuff.SelectMany(rider => rider.thingy.FindAllInChildren<SpriteView>());
+            var inFront = scenery.FirstOrDefault(picture => pip.Any(part => part.Overlaps(picture.Bounds)));
+            Assert.True(inFront == null, $"Seed {seed}: {inFront?.SceneObject.Name} stands over Pip.");
+        }
+    }
 }
