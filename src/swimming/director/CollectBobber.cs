@@ -147,5 +147,9 @@ public sealed class CollectBobber : QuilbyCatchable
         return profile;
     }
 
-    static Color Faded(Color colour, float p) => colour with { A = colour.A - p };
+    /// <summary>
+    /// Half seen through, the thing would take on the water's blue and look grey and spoilt; so it keeps its own
+    /// colours for most of the reveal and goes only at the end.
+    /// </summary>
+    static Color Faded(Color colour, float p) => colour with { A = colour.A - p * p * p };
 }
