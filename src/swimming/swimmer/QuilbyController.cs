@@ -93,7 +93,9 @@ public sealed class QuilbyController : Component
             return;
         }
         onScreen = Director.IsQuilbyOnCamera(myRigid.Position, 1);
-        PhysSwitch(onScreen);
+        // Only in sight is it solid: the world's blocks can push it out past the edge, and there it must not be held
+        // fast between them where nobody sees it.
+        PhysSwitch(onScreen && Director.IsQuilbyOnCamera(myRigid.Position, 0));
         if (!stunned)
             ActiveSwim();
     }
@@ -135,7 +137,7 @@ public sealed class QuilbyController : Component
 
     float TopSpeed => onScreen ? swimSpeed : OffScreenBoost * swimSpeed;
 
-    /// <summary>Off screen the swimmer passes through everything, so it can never be stuck out of sight.</summary>
+    /// <summary>Out of sight the swimmer passes through everything, so it can never be stuck there.</summary>
     void PhysSwitch(bool physical)
     {
         if (physical == isPhysical)
