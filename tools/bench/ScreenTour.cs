@@ -45,11 +45,20 @@ sealed class ScreenTour : IScreenWatch
 
     public void Measure(string screen, bool played = true)
     {
+        Console.Error.WriteLine($"bench: {play.Game}, {screen}, left alone");
         play.Wait(AloneSeconds);
+        var tally = play.Tally.Copy();
+        var renderer = RendererThreads.Time();
         var figure = new Dictionary<string, double>
         {
             ["idleCpuPercent"] = CpuPercent(() => play.Wait(MeasuredSeconds)),
+            ["rendererThreadsCpuPercent"] = Math.Round(
+                100 * (RendererThreads.Time() - renderer).TotalSeconds / MeasuredSeconds,
+                1
+            ),
         };
+        foreach (var (name, value) in play.Tally.Since(tally, MeasuredSeconds))
+            figure[name] = value;
         if (played)
             figure["playedCpuPercent"] = PlayedCpuPercent();
         figures[screen] = figure;

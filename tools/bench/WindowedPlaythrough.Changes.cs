@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Toyvara.Bench;
 
 // Drawing as the program's frame loop and host do, so that a screen left alone costs here what it costs there.
@@ -8,8 +10,12 @@ sealed partial class WindowedPlaythrough
 
     int calmFrames;
 
+    /// <summary>Where the program's own thread spends its time while it draws only what changed, since it began.</summary>
+    public DrawingTally Tally { get; } = new();
+
     void ShowChanges()
     {
+        var start = Stopwatch.GetTimestamp();
         World.GetReadyToDraw();
         var changes = World.Changes;
         if (!window.HasLostPicture && (changes.IsEmpty || IsCalmIdleLife() && ++calmFrames % CalmFramesPerPicture != 0))
@@ -28,7 +34,14 @@ sealed partial class WindowedPlaythrough
             canvas.Restore();
         }
         World.ForgetChanges();
+        var recorded = Stopwatch.GetTimestamp();
         window.Present(parts);
+        Tally.Add(
+            parts,
+            window.Letterbox,
+            Stopwatch.GetElapsedTime(start, recorded),
+            Stopwatch.GetElapsedTime(recorded)
+        );
     }
 
     bool IsCalmIdleLife() => World.ChangesAreAmbient && World.IsCalm;

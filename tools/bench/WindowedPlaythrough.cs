@@ -36,7 +36,10 @@ sealed partial class WindowedPlaythrough : Playthrough
         base.RunFrame();
         var logic = Stopwatch.GetElapsedTime(start);
         if (DrawsAsTheProgram)
+        {
+            Tally.Logic += logic;
             ShowChanges();
+        }
         else
             window.Show(World);
         if (!IsMeasuring)
