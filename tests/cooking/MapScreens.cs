@@ -3,7 +3,7 @@ namespace Toyvara.Cooking.Tests;
 /// <summary>The world map with a level picked, and each room of the house.</summary>
 public sealed class MapScreens() : ScreensLeftAlone("adventure-map")
 {
-    const int Rooms = 5;
+    const int Rooms = 4;
 
     static readonly Vector2 SwipeFrom = new(1860, 500);
 
