@@ -19,6 +19,15 @@ public static partial class Files
     /// <summary>Far deeper than any save folder; the system's own folders can go on and on.</summary>
     const int DeepestLeftover = 16;
 
+    /// <summary>The walk for leftovers goes one folder at a time, so that it can pass over one that it cannot read.</summary>
+    static readonly EnumerationOptions OneLevel = new()
+    {
+        RecurseSubdirectories = false,
+        IgnoreInaccessible = false,
+        AttributesToSkip = FileAttributes.None,
+        ReturnSpecialDirectories = false,
+    };
+
     public static bool Exists(string path) => File.Exists(path);
 
     public static bool FolderExists(string path) => Directory.Exists(path);
@@ -146,14 +155,6 @@ public static partial class Files
                     + $" below {folder}."
             );
     }
-
-    static readonly EnumerationOptions OneLevel = new()
-    {
-        RecurseSubdirectories = false,
-        IgnoreInaccessible = false,
-        AttributesToSkip = FileAttributes.None,
-        ReturnSpecialDirectories = false,
-    };
 
     static void RemoveLeftovers(string folder, int depthLeft, List<string> passedOver)
     {
