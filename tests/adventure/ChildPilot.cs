@@ -36,6 +36,9 @@ sealed class ChildPilot(Playthrough game, int seed)
 
     /// <summary>A tap that did not get the thing is tried again after this.</summary>
     const float TapAgainAfter = 2;
+
+    /// <summary>For so long after a tap the finger stays off, while the character goes for it.</summary>
+    const float Watching = 1.5f;
     const float GondolaTapNear = 14;
 
     /// <summary>Where a held finger rests: clear of the buttons along the top.</summary>
@@ -72,6 +75,12 @@ sealed class ChildPilot(Playthrough game, int seed)
 
     public int Taps { get; private set; }
 
+    /// <summary>
+    /// Places that the level's look leads a child to before the basket, such as the top of a climb from which a ledge
+    /// is reached. Each is wanted while the character is below it.
+    /// </summary>
+    public Vector2[] Way { get; init; } = [];
+
     /// <summary>What it wanted and tapped, for a failure to tell.</summary>
     public readonly List<string> Story = [];
 
@@ -107,7 +116,9 @@ sealed class ChildPilot(Playthrough game, int seed)
         if (RidingGondola() is { } gondola)
         {
             LetGo();
+            Tell("rides");
             game.WaitUntil(() => gondola.travelFinished || !gondola.triggered, seconds: 60);
+            Tell(gondola.travelFinished ? "rode to the end" : "got off");
             if (gondola.travelFinished)
                 Ridden.Add(gondola);
             return;
@@ -119,6 +130,13 @@ sealed class ChildPilot(Playthrough game, int seed)
         if (goal.Tap is { } aim && ShouldTap(goal))
         {
             Tap(aim);
+            return;
+        }
+        if (Clock.LevelTime - lastGoalTap < Watching)
+        {
+            // The child watches the character go for what it tapped.
+            LetGo();
+            game.Frames();
             return;
         }
         Hold(goal.Place);
@@ -140,7 +158,10 @@ sealed class ChildPilot(Playthrough game, int seed)
     GondolaController? RidingGondola() =>
         game.All<GondolaController>().Find(gondola => gondola.triggered && !gondola.travelFinished && IsIn(gondola));
 
-    bool IsIn(GondolaController gondola) => Vector2.Distance(gondola.basketID.Transform.Position2D, Feet) < 4;
+    bool IsIn(GondolaController gondola) => Vector2.Distance(FloorOf(gondola), Feet) < 4;
+
+    static Vector2 FloorOf(GondolaController gondola) =>
+        gondola.basketID.Transform.Position2D - new Vector2(0, GondolaWords.FloorDrop);
 
     record struct Want(object Thing, Vector2 Place, Vector2? Tap = null, float TapNear = 0);
 
@@ -153,6 +174,8 @@ sealed class ChildPilot(Playthrough game, int seed)
             return new(burst, burst.Place(), burst.Place(), FoodTapNear);
         if (Food() is { } food)
             return new(food, food.Place(), FoodToTap(food) ? food.Place() : null, FoodTapNear);
+        if (Way.Where(point => Feet.Y < point.Y - 1).Select(point => (Vector2?)point).FirstOrDefault() is { } way)
+            return new(way, way);
         if (PotToFill() is { } pot)
             return new(pot, pot.Place(), pot.Place(), PotTapNear);
         if (Gondola() is { } gondola)
@@ -225,8 +248,12 @@ sealed class ChildPilot(Playthrough game, int seed)
             .MinBy(gondola => MathF.Abs(gondola.basketID.Transform.Position2D.X - Feet.X));
     }
 
-    static Vector2 BasketCentre(GondolaController gondola) =>
-        gondola.basketControl?.SceneObject.Find<Rectangle>()?.WorldCentre ?? gondola.basketID.Transform.Position2D;
+    /// <summary>The middle of the basket's pictures, front and back.</summary>
+    static Vector2 BasketCentre(GondolaController gondola)
+    {
+        var pictures = gondola.basketControl!.FindAllInChildren<SpriteView>();
+        return pictures.Aggregate(Vector2.Zero, (sum, picture) => sum + picture.Transform.Position2D) / pictures.Count;
+    }
 
     /// <summary>Near enough to tap, or, for one tap in five, half a second short of that.</summary>
     bool ShouldTap(Want goal)
@@ -247,7 +274,7 @@ sealed class ChildPilot(Playthrough game, int seed)
 
     bool Tapping(Want goal)
     {
-        tapped[goal.Thing] = Clock.LevelTime;
+        tapped[goal.Thing] = lastGoalTap = Clock.LevelTime;
         early.Remove(goal.Thing);
         return true;
     }
@@ -271,6 +298,7 @@ sealed class ChildPilot(Playthrough game, int seed)
     }
 
     float heldSince;
+    float lastGoalTap = float.NegativeInfinity;
 
     void LetGo()
     {
@@ -362,7 +390,12 @@ sealed class ChildPilot(Playthrough game, int seed)
             ClimbsLost.Add($"the step at {step.Face:0.#}, {step.Top:0.#}");
         early.Remove(step.Key);
         Tap(new Vector2(step.Face + step.Side * IntoTheTop, step.Top + 0.3f));
-        game.WaitUntil(() => Player.IsGrounded || Player.IsInWater || Player.pilot != null, seconds: 8);
+        for (
+            var frame = 0;
+            frame < FramesIn(4) && !(Player.IsGrounded || Player.IsInWater || Player.pilot != null);
+            frame++
+        )
+            game.Frames();
         if (Feet.Y > step.Top - 0.5f)
             climbed.Add(step.Key);
     }

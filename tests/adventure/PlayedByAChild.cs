@@ -8,13 +8,13 @@ static class PlayedByAChild
 {
     const int Hands = 5;
 
-    public static void Play(string game, Func<int, string> levelName, int level)
+    public static void Play(string game, Func<int, string> levelName, int level, params Vector2[] way)
     {
         var failures = new List<string>();
         for (var seed = 1; seed <= Hands; seed++)
         {
             using var play = Open(game, levelName, level, seed);
-            var pilot = new ChildPilot(play, seed);
+            var pilot = new ChildPilot(play, seed) { Way = way };
             var limit = 2 * PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
             var faults = new List<string>();
             try
@@ -26,6 +26,9 @@ static class PlayedByAChild
             {
                 faults.Add(stuck.Message);
             }
+            var folder = Path.Combine(Repository.Artifacts, "child");
+            Directory.CreateDirectory(folder);
+            File.WriteAllLines(Path.Combine(folder, $"{levelName(level)}-{seed}.txt"), [.. faults, .. pilot.Story]);
             if (faults.Count > 0)
                 failures.Add(
                     $"hand {seed}: {string.Join("; ", faults)}\n  {string.Join("\n  ", pilot.Story.TakeLast(14))}"
@@ -97,5 +100,9 @@ public sealed class VineyardByAChild
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Reaches_the_basket(int level) => PlayedByAChild.Play(Vineyard.Game, Vineyard.LevelName, level);
+    public void Reaches_the_basket(int level) =>
+        PlayedByAChild.Play(Vineyard.Game, Vineyard.LevelName, level, level == 1 ? [TopOfTheStep] : []);
+
+    /// <summary>The first level's basket waits on a ledge that is reached from the step at the far end.</summary>
+    static readonly Vector2 TopOfTheStep = new(340, 18);
 }

@@ -1,8 +1,47 @@
 namespace PilboVudavo.Game;
 
-/// <summary>Bends a dash near the gondola so that it lands in the basket.</summary>
+/// <summary>Bends a dash near the gondola so that it lands in the basket, and walks a tap on it into the basket.</summary>
 public sealed class GondolaKnowledge : ObjectKnowledge
 {
+    /// <summary>How far under the pulley the basket's floor is.</summary>
+    const float FloorDrop = 5;
+
+    /// <summary>Feet this near the floor's height are on the station beside it, or in it.</summary>
+    const float LevelWithFloor = 1.5f;
+
+    GondolaController? gondola;
+
+    protected override void OnFirstFrame()
+    {
+        hasTap = true;
+        gondola = FindInParents<GondolaController>();
+    }
+
+    /// <summary>
+    /// A tap on the waiting basket from the station beside it walks the character in, where it stands still and the
+    /// ride begins. Taken as a jump, the tap would throw the character high over the basket and into the valley.
+    /// </summary>
+    public override void TapObject(
+        GetInput getInput,
+        PlayerClass player,
+        Vector2 screenPoint,
+        ref bool tapUsed,
+        ref bool forceFullCommit,
+        ref bool blockLast
+    )
+    {
+        if (gondola is not { triggered: false } || !player.IsGrounded || !IsLevelWithFloor(player))
+            return;
+        base.TapObject(getInput, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
+        forceFullCommit = true;
+    }
+
+    /// <summary>The middle of the basket's floor, wherever on the basket the tap came.</summary>
+    public override Vector2? TapDestination(PlayerClass player) => Transform.Position2D - Vector2.UnitY * FloorDrop;
+
+    bool IsLevelWithFloor(PlayerClass player) =>
+        MathF.Abs(player.myRigid.Position.Y - (Transform.Position2D.Y - FloorDrop)) < LevelWithFloor;
+
     /// <summary>Seconds in the air before a dash down counts as coming down from above.</summary>
     const float LeastAirTime = 0.3f;
 
