@@ -35,7 +35,7 @@ public sealed partial class CameraFollow
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
         storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
-        ZoomFactor = MathF.Max(zoom + storedExtraZoom, groundZoom);
+        ZoomFactor = MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player));
     }
 
     float MotionZoom(PlayerClass player)
