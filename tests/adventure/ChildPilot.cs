@@ -139,12 +139,13 @@ sealed class ChildPilot(Playthrough game, int seed)
             game.Frames();
             return;
         }
-        Hold(goal.Place);
+        // A step in reach is tapped from the ground: pressing again to hold would jump first.
         if (StepAhead(goal) is { } step)
         {
             ClimbStep(step);
             return;
         }
+        Hold(goal.Place);
         game.Frames();
     }
 
@@ -177,7 +178,7 @@ sealed class ChildPilot(Playthrough game, int seed)
         if (Way.Where(point => Feet.Y < point.Y - 1).Select(point => (Vector2?)point).FirstOrDefault() is { } way)
             return new(way, way);
         if (PotToFill() is { } pot)
-            return new(pot, pot.Place(), pot.Place(), PotTapNear);
+            return new(pot, pot.Place(), pot is FinalePotController ? pot.Place() : null, PotTapNear);
         if (Gondola() is { } gondola)
             return new(gondola, gondola.basketID.Transform.Position2D, BasketCentre(gondola), GondolaTapNear);
         var basket = EndObject.Instance;
@@ -319,6 +320,10 @@ sealed class ChildPilot(Playthrough game, int seed)
         var off = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * MissPixels * WindowPixel * random.NextSingle();
         var pixel = Rect.Around(Screen.Centre, Screen.Size - new Vector2(20))
             .ClosestPoint(Camera.Main.WorldToScreen(aim) + off);
+        var where = Camera.Main.ScreenToWorld(pixel);
+        Tell(
+            $"  lands at {where.X:0.#}, {where.Y:0.#}, moving {game.Velocity()}, {Player.groundState}, pilot {Player.pilot?.GetType().Name}, swiping {Player.swiping}"
+        );
         game.Tap(pixel);
         foreach (
             var gondola in game.All<GondolaController>()
@@ -400,23 +405,31 @@ sealed class ChildPilot(Playthrough game, int seed)
             climbed.Add(step.Key);
     }
 
+    /// <summary>A pot that the character crosses on its own ground, with its food, must start taking it.</summary>
     void WatchPots()
     {
+        const float OnItsGround = 4;
+        const float StartsWithin = 1;
+
         foreach (var pot in game.All<VudavoPotController>())
         {
-            var name = $"the pot at {pot.Place().X:0}";
-            if (
-                !pot.flagUsed
-                && FoodCounter.Instance.myCount >= pot.foodNeeded
-                && MathF.Abs(pot.Place().X - Feet.X) is > 6 and < 10
-                && !PotsPassed.Contains(name)
-                && wasBeside.Contains(pot)
-            )
-                PotsPassed.Add(name);
-            if (MathF.Abs(pot.Place().X - Feet.X) < 2)
-                wasBeside.Add(pot);
+            var side = Maths.Sign(Feet.X - pot.Place().X);
+            var crossed = sides.TryGetValue(pot, out var before) && before != side;
+            sides[pot] = side;
+            var withFood = !pot.flagUsed && FoodCounter.Instance.myCount >= pot.foodNeeded;
+            if (crossed && withFood && MathF.Abs(Feet.Y - pot.Place().Y) < OnItsGround)
+                passedAt.TryAdd(pot, Clock.LevelTime);
+            if (passedAt.TryGetValue(pot, out var passed) && Clock.LevelTime - passed > StartsWithin)
+            {
+                passedAt.Remove(pot);
+                if (!pot.flagUsed)
+                    PotsPassed.Add(
+                        $"the pot at {pot.Place().X:0} with {FoodCounter.Instance.myCount} of {pot.foodNeeded}"
+                    );
+            }
         }
     }
 
-    readonly HashSet<VudavoPotController> wasBeside = [];
+    readonly Dictionary<VudavoPotController, float> sides = [];
+    readonly Dictionary<VudavoPotController, float> passedAt = [];
 }

@@ -46,7 +46,7 @@ static class PlayedByAChild
         foreach (var lost in pilot.ClimbsLost)
             yield return $"lost {lost}";
         foreach (var pot in pilot.PotsPassed)
-            yield return $"ran past {pot} with its food";
+            yield return $"ran past {pot}";
     }
 
     static Playthrough Open(string game, Func<int, string> levelName, int level, int seed)

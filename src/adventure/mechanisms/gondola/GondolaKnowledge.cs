@@ -9,7 +9,12 @@ public sealed class GondolaKnowledge : ObjectKnowledge
     /// <summary>Feet this near the floor's height are on the station beside it, or in it.</summary>
     const float LevelWithFloor = 1.5f;
 
+    /// <summary>Seconds in which a character that a tap sent into the basket is still on its way there.</summary>
+    const float BoardingSeconds = 3;
+
     GondolaController? gondola;
+    PlayerClass? boarding;
+    float boardingSince;
 
     protected override void OnFirstFrame()
     {
@@ -34,6 +39,22 @@ public sealed class GondolaKnowledge : ObjectKnowledge
             return;
         base.TapObject(getInput, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
         forceFullCommit = true;
+        (boarding, boardingSince) = (player, Clock.Time);
+    }
+
+    /// <summary>
+    /// A character that a tap sent in is caught in the middle of the basket and stands there, however fast it came:
+    /// running on, it would go out over the far edge of the floor and drop into the valley.
+    /// </summary>
+    public void CatchBoarder(PlayerClass player, float nearTheMiddle)
+    {
+        if (player != boarding || Clock.Time - boardingSince > BoardingSeconds || !player.IsGrounded)
+            return;
+        if (MathF.Abs(player.myRigid.Position.X - Transform.Position2D.X) > nearTheMiddle)
+            return;
+        boarding = null;
+        player.myRigid.Velocity = player.myRigid.Velocity.WithX(0);
+        player.getInput.EmptyLastTouch(fullEmpty: false);
     }
 
     /// <summary>The middle of the basket's floor, wherever on the basket the tap came.</summary>
