@@ -124,6 +124,12 @@ sealed class ChildPilot(Playthrough game, int seed)
             return;
         }
         WatchPots();
+        if (held == null && !Player.IsGrounded && !Player.IsInWater && Clock.Time - Player.lastGroundTime < 1)
+        {
+            // With no finger down, the child waits for the character to land before it presses again.
+            game.Frames();
+            return;
+        }
         var goal = Goal();
         if (goal.Thing != lastWanted)
             Tell($"wants {Name(lastWanted = goal.Thing)} at {goal.Place.X:0.#}, {goal.Place.Y:0.#}");
