@@ -43,7 +43,7 @@ static class HouseRecipe
             .Child("Map")
             .At(-Screen.Width / 2 + 260, Screen.Height / 2 - 110)
             .RoundButton(bundle, new BackToMapButton(), "map", Palette.Leaf, size: 150);
-        scene.Child(
+        var house = scene.Child(
             new HouseBuilder
             {
                 blinder = blind,
@@ -51,6 +51,7 @@ static class HouseRecipe
                 roomInUse = true,
             }
         );
+        canvas.HintHand(bundle, house, Palette.Sun);
     }
 
     /// <summary>
