@@ -86,7 +86,7 @@ static class KitchenRecipe
     /// <summary>
     /// The counter with its cupboards, in front of the visitors, so that they stand behind it and peek over it.
     /// </summary>
-    static void Counter(SceneObject kitchen, Bundle bundle, Camera camera)
+    public static void Counter(SceneObject kitchen, Bundle bundle, Camera camera)
     {
         var picture = bundle.Art("counter");
         var width = camera.size * 2 * 16 / 9;

@@ -17,14 +17,35 @@ static class PresentationRecipe
     /// <summary>Far above the picnic, so that the picnic's own camera never sees the kitchen's wall.</summary>
     static readonly Vector2 KitchenViewAt = new(0, 2000);
 
-    /// <summary>The presentation in a scene of its own, over the kitchen's wall, which shows until the cover comes.</summary>
+    /// <summary>On the counter, where the bowl stood.</summary>
+    static readonly Vector2 PlatterOnTheCounter = new(0, -1.75f);
+
+    /// <summary>How far above the platter's middle the dish's picture stands, so that its shadow lies on the platter.</summary>
+    const float DishAbovePlatter = 1.05f;
+
+    /// <summary>
+    /// The presentation in a scene of its own, over the kitchen, where the finished dish waits on its platter until the
+    /// cover comes.
+    /// </summary>
     public static PresentationCooking Build(SceneObject scene, Bundle bundle)
     {
         var view = scene.Child("Kitchen view").At(KitchenViewAt);
         var camera = view.Camera(KitchenRecipe.CameraSize, Palette.Paper.Base);
         (camera.isMain, camera.depth) = (false, KitchenViewDepth);
         view.Backdrop(bundle.Art("kitchen"), camera);
+        KitchenRecipe.Counter(view, bundle, camera);
+        DishOnTheCounter(view, bundle);
         return Presentation(scene, bundle);
+    }
+
+    /// <summary>The dish just cooked, on the platter that will carry it; a pear when none was.</summary>
+    static void DishOnTheCounter(SceneObject view, Bundle bundle)
+    {
+        var platter = view.Child("Waiting platter").At(PlatterOnTheCounter);
+        platter.Sprite(bundle.Art("platter"), layer: SortingLayer.Food);
+        var dish = platter.Child("Waiting dish").At(0, DishAbovePlatter);
+        dish.Sprite(bundle.From("adventure/world").Art("food/pear-cooked"), order: 1, layer: SortingLayer.Food);
+        dish.Add(new KitchenFoodSprite { cooked = true });
     }
 
     static PresentationCooking Presentation(SceneObject parent, Bundle bundle)
@@ -66,21 +87,31 @@ static class PresentationRecipe
         );
     }
 
-    /// <summary>Three pictures of the dish, one behind the other, on a platter under a dome.</summary>
+    /// <summary>
+    /// Three pictures of the dish, one behind the other, on a platter under a dome. It comes out over the picnic's
+    /// cards, so taps go through it to them.
+    /// </summary>
     static Template Platter(Bundle bundle) =>
         bundle.Once(() =>
         {
             var platter = bundle.Template("Platter").Sized(460, 380);
             var bottom = platter.Box("Bottom", 460, 110).At(0, -130);
-            bottom.Image(bundle.Art("platter"));
+            bottom.Image(bundle.Art("platter")).Untouchable();
             List<Image> foods =
             [
                 .. Enumerable
                     .Range(0, DishCopies)
-                    .Select(i => platter.Box($"Dish {i}", 260, 220).At((i - 1) * 50, -40).Image(null).KeepingShape()),
+                    .Select(i =>
+                        platter
+                            .Box($"Dish {i}", 260, 220)
+                            .At((i - 1) * 50, -40)
+                            .Image(null)
+                            .KeepingShape()
+                            .Untouchable()
+                    ),
             ];
             var lid = platter.Box("Lid", 400, 316).At(0, 10);
-            lid.Image(bundle.Art("platter-lid"));
+            lid.Image(bundle.Art("platter-lid")).Untouchable();
             var star = bundle.Template("Platter star").Sized(70, 70);
             star.Image(bundle.Common.Art("star-white"), Palette.Sun.Base).KeepingShape().Untouchable();
             return platter.With(

@@ -17,6 +17,8 @@ public sealed class PicnicFromTheKitchenTests
         var presentation = game.One<PresentationCooking>();
         Assert.False(CookingGameControl.InstanceOrNull.IsAlive());
         Assert.Equal(0, presentation.screenOn);
+        // Until the cover comes, the dish just cooked waits on its platter on the counter.
+        Assert.Equal(dish, game.One<KitchenFoodSprite>().Get<SpriteView>().sprite);
         game.Wait(1);
         game.Picture("kitchen-waits");
 
@@ -31,6 +33,12 @@ public sealed class PicnicFromTheKitchenTests
         Assert.Equal(30, platter.spawnPotStars.Count);
         game.Wait(0.6f);
         game.Picture("kitchen-dish");
+        // The dish comes out over the cards from which a character is picked: a tap on it picks the one below.
+        var over = game.ScreenPointOf(platter.outPutFoods[1]);
+        var below = game.All<CharSelectButton>().MinBy(card => Vector2.Distance(game.ScreenPointOf(card), over))!;
+        Assert.InRange(Vector2.Distance(game.ScreenPointOf(below), over), 0, 150);
+        game.Tap(over);
+        game.WaitUntil(() => game.Player().IsAlive(), seconds: 3);
         game.WaitUntil(() => presentation.foodDeliveryCalled, seconds: 8);
         // The dish has come out over the picnic.
         Assert.NotNull(Scenes.Named(CookingSceneIndex.picnicScene));
@@ -38,7 +46,6 @@ public sealed class PicnicFromTheKitchenTests
         game.WaitUntil(() => presentation.platterEnded, seconds: 8);
         Assert.Equal(0, presentation.screenOn);
 
-        game.Pick(CharInfoIndex.vidude);
         // The picnic is seen through its own camera, which follows the player.
         Assert.True(presentation.myCam.depth < Camera.Main.depth);
         game.Picture("kitchen-picnic");
