@@ -23,7 +23,9 @@ public sealed unsafe class SoundDevice : IDisposable
         if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         stream = Open();
-        if (stream == null)
+        if (stream != null)
+            Log.Info($"Sound plays through {SDL_GetCurrentAudioDriver()}.");
+        else
         {
             // The speaker must still be listened to, or the sounds that it is given would pile up.
             Log.Warning($"There will be no sound ({SDL_GetError()}).");
