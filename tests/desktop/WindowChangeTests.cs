@@ -77,7 +77,9 @@ public sealed partial class WindowChangeTests : IDisposable
         Assert.Equal(0, program.WaitForExitCode());
         Assert.DoesNotContain(program.Log, line => line.StartsWith("error") || line.StartsWith("X Error"));
         if (game == "colouring")
-            Assert.True(Files.Exists(Path.Combine(home.Data, "saves", "colouring", "save_colouring_butterfly.json")));
+            Assert.True(
+                PaintedPixels(Path.Combine(home.Data, "saves", "colouring", "save_colouring_butterfly.json")) > 1000
+            );
     }
 
     /// <summary>One stroke across the paper, in the window as it first opened.</summary>
@@ -86,6 +88,13 @@ public sealed partial class WindowChangeTests : IDisposable
         var (x, y) = (window.X + 300, window.Y + 250);
         var steps = Enumerable.Range(1, 20).Select(step => $"mousemove {x + step * 15} {y} sleep 0.02");
         display.Do($"mousemove {x} {y} mousedown 1 {string.Join(' ', steps)} mouseup 1 mousemove 1590 890");
+    }
+
+    static int PaintedPixels(string painting)
+    {
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(Files.ReadText(painting))!["colorArray"]!.GetValue<string>();
+        using var picture = SkiaSharp.SKBitmap.Decode(Convert.FromBase64String(saved));
+        return picture.Pixels.Count(pixel => pixel != SkiaSharp.SKColors.White);
     }
 
     /// <summary>Where the window's inside lies on the display, and its size.</summary>
