@@ -24,7 +24,7 @@ public sealed unsafe class SoundDevice : IDisposable
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         stream = Open();
         if (stream != null)
-            Log.Info($"Sound plays through {SDL_GetCurrentAudioDriver()}.");
+            SayWhere();
         else
         {
             // The speaker must still be listened to, or the sounds that it is given would pile up.
@@ -35,6 +35,13 @@ public sealed unsafe class SoundDevice : IDisposable
         }
         if (stream != null)
             SDL_ResumeAudioStreamDevice(stream);
+    }
+
+    /// <summary>The way that sound takes, unless it is the silent way that a test asks for.</summary>
+    static void SayWhere()
+    {
+        if (SDL_GetCurrentAudioDriver() is { } driver and not "dummy")
+            Log.Info($"Sound plays through {driver}.");
     }
 
     public void Dispose()

@@ -253,8 +253,10 @@ public sealed class DesktopHostTests : IDisposable
     [Fact]
     public void A_lost_save_in_passing_shows_the_sign_once_and_play_goes_on()
     {
-        home.BlockSavesOf("ant");
         using var rig = new HostRig(home, "ant");
+        Assert.False(rig.Room.notSaved.IsShown);
+        Directory.Delete(Path.Combine(home.Data, "saves", "ant"), recursive: true);
+        home.BlockSavesOf("ant");
         rig.Wait(28);
         Assert.False(rig.Room.notSaved.IsShown);
         rig.Wait(1);
