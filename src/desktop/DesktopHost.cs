@@ -214,12 +214,14 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     {
         var shelf = await LoadedBundle.Load(Settings.BuiltInBundle("shelf"));
         await Scenes.Load(ToyRoom.SceneName);
-        if (IconDrawn != null)
-            GiveIcon(ShelfIcon.Draw(shelf));
         var opened = Scenes.Find<ToyRoom>()!;
         opened.cupboard.Stock(GameFolder.WithCovers(settings.Library));
         opened.cupboard.Picked += folder => picked ??= folder;
         opened.homeButton.Tapped += GoHome;
+
+        // After the covers, which are on their way by now.
+        if (IconDrawn != null)
+            GiveIcon(ShelfIcon.Draw(shelf));
         return opened;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Toyvara.Desktop;
@@ -33,14 +34,14 @@ static class ShelfIcon
     static SKBitmap Bitmap(ArtTexture art)
     {
         var bitmap = new SKBitmap(new SKImageInfo(art.Width, art.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var rows = new byte[bitmap.ByteCount];
+        var pixels = MemoryMarshal.AsBytes(art.Pixels);
+        var rowBytes = art.Width * 4;
+
         // Its pixels run from the bottom row up, as the screen does.
-        var pixels = art.Pixels;
         for (var y = 0; y < art.Height; y++)
-        for (var x = 0; x < art.Width; x++)
-        {
-            var pixel = pixels[(art.Height - 1 - y) * art.Width + x];
-            bitmap.SetPixel(x, y, new SKColor(pixel.R, pixel.G, pixel.B, pixel.A));
-        }
+            pixels.Slice((art.Height - 1 - y) * rowBytes, rowBytes).CopyTo(rows.AsSpan(y * bitmap.RowBytes));
+        Marshal.Copy(rows, 0, bitmap.GetPixels(), rows.Length);
         return bitmap;
     }
 
