@@ -13,7 +13,21 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 
         // Once the benchmark's own window has closed, so that the two do not share the machine.
         figures["idleCpuPercent"] = IdleProgram.CpuPercent(Name);
+        AddScreens(figures);
         return figures;
+    }
+
+    /// <summary>Every screen that a child can leave, left alone and played over, and the most that any took played.</summary>
+    void AddScreens(Dictionary<string, object> figures)
+    {
+        var speaker = new Speaker();
+        using var window = OpenWindow();
+        using var sound = new SoundDevice(speaker);
+        var screens = ScreenTour.Measure(Name, window, speaker);
+        figures["playedCpuPercent"] = screens
+            .Values.Cast<Dictionary<string, double>>()
+            .Max(screen => screen.GetValueOrDefault("playedCpuPercent"));
+        figures["screens"] = screens;
     }
 
     Dictionary<string, object> Play()

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Toyvara.Bench;
 
 /// <summary>A playthrough in real time, with every frame drawn in the window.</summary>
-sealed class WindowedPlaythrough : Playthrough
+sealed partial class WindowedPlaythrough : Playthrough
 {
     readonly Window window;
     readonly FramePacer pacer = new(Window.Now);
@@ -16,6 +16,9 @@ sealed class WindowedPlaythrough : Playthrough
     }
 
     public bool IsMeasuring { get; set; }
+
+    /// <summary>Draws only what changed, as the program does, rather than the whole screen in every frame.</summary>
+    public bool DrawsAsTheProgram { get; init; }
     public Samples LogicMs { get; } = new();
     public Samples FrameMs { get; } = new();
     public Samples AllocatedBytes { get; } = new();
@@ -32,7 +35,13 @@ sealed class WindowedPlaythrough : Playthrough
         var start = Stopwatch.GetTimestamp();
         base.RunFrame();
         var logic = Stopwatch.GetElapsedTime(start);
-        window.Show(World);
+        if (DrawsAsTheProgram)
+        {
+            Tally.Logic += logic;
+            ShowChanges();
+        }
+        else
+            window.Show(World);
         if (!IsMeasuring)
             return;
         FrameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

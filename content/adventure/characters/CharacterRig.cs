@@ -115,7 +115,7 @@ public sealed class CharacterRig
         var root = parent.Child("Hair root").At(Px(0, costume.HairAt)).With(Swaying(costume.HairSway));
         var hair = Piece(root, "hair", costume.HairColour).SceneObject;
         var animator = hair.With(new HairAnim { noFlip = !turnsRound }).Animator();
-        var idle = animator.Loop("idle").Turn(hair, (0, -3), (0.45f, 3), (0.9f, -3)).BlendingIn();
+        var idle = animator.AmbientLoop("idle").Turn(hair, (0, -3), (0.45f, 3), (0.9f, -3)).BlendingIn();
         var run = animator
             .Loop("run")
             .Turn(hair, (0, -6), (0.09f, 6), (0.18f, -6))

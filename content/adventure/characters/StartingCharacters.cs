@@ -67,7 +67,7 @@ static class StartingCharacters
         var root = rig.Behind.Child(new TrailingTail { maxRotation = 12 }).SceneObject.Child("Root").At(Px(-78, 78));
         rig.Piece(root, "tail", Fur);
         rig.Piece(root, "tail-tip");
-        root.Animator().Loop("wag").Turn(root, (0, -4), (0.45f, 9), (0.9f, -4));
+        root.Animator().AmbientLoop("wag").Turn(root, (0, -4), (0.45f, 9), (0.9f, -4));
     }
 
     static void Brow(CharacterRig rig, FaceRecipe face)

@@ -118,7 +118,7 @@ public static class FoodWords
             var (template, picture) = Collectable(bundle, "Yeti coin", coin);
             coin.coinBase = Rays(coin.wiggleContainer, bundle, size: 1.5f);
             coin.coinFace = picture.Scaled(1.4f).Sprite(bundle.WorldArt().Art("food/yeti-coin"));
-            picture.Animator().Loop("spin").Stretch(picture, (1.8f, 1, 1), (2.1f, 0.1f, 1.05f), (2.4f, 1, 1));
+            picture.Animator().AmbientLoop("spin").Stretch(picture, (1.8f, 1, 1), (2.1f, 0.1f, 1.05f), (2.4f, 1, 1));
             return template;
         });
 
@@ -167,7 +167,7 @@ public static class FoodWords
     static SpriteView Rays(SceneObject parent, Bundle bundle, float size)
     {
         var rays = parent.Child("Rays").Scaled(size).Sprite(bundle.WorldArt().Art("food/super-glow"), order: -1);
-        rays.SceneObject.Animator().Loop("turn").Turn(rays, (0, 0), (24, -360)).Steadily();
+        rays.SceneObject.Animator().AmbientLoop("turn").Turn(rays, (0, 0), (24, -360)).Steadily();
         return rays;
     }
 }

@@ -89,6 +89,7 @@ static class OrchardWords
             .Growing((0, 0.3f), (1, 1.4f))
             .Fading()
             .Sorted(BuildingOrder - 1)
+            .Ambient()
             .startsFull = true;
     }
 
@@ -99,7 +100,7 @@ static class OrchardWords
             .At(0, 10.9f)
             .Scaled(0.9f)
             .Sprite(level.Art.Art("scenery/windmill-sails").ShownAt(Meadow.ScreenScale), order: BuildingOrder + 1);
-        mill.Animator().Loop("turn").Turn(sails, (0, 0), (14, -360)).Steadily();
+        mill.Animator().AmbientLoop("turn").Turn(sails, (0, 0), (14, -360)).Steadily();
     }
 
     /// <summary>The end of a level: the basket over a laid blanket, with guests waiting. It needs 30 units of level ground.</summary>

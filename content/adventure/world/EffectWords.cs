@@ -105,6 +105,7 @@ public static class EffectWords
     internal static ParticleEmitter Glitter(this SceneObject target, Bundle bundle, float perSecond) =>
         target
             .Stream(bundle.Effect("shimmer"), perSecond)
+            .Ambient()
             .Flying(speed: (0.2f, 0.8f))
             .Living((0.7f, 1.2f))
             .Across((0.5f, 1))

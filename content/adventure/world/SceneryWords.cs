@@ -63,7 +63,7 @@ public static class SceneryWords
         var roams = name is "bee" or "fish";
         var art = roams ? level.Art.Art($"animals/{name}") : level.Art.Standing($"animals/{name}");
         var body = animal.Child("Body").Sprite(art, order: AnimalOrder);
-        var life = animal.Animator().Loop("life");
+        var life = animal.Animator().AmbientLoop("life");
 
         // No two keep the same time.
         var beat = 1 + Maths.Repeat(point.X * 0.37f, 0.4f);

@@ -66,7 +66,7 @@ public static class WaterWords
                 continue;
             var weed = level.Stand("plants/pondweed", bed, number % 2 == 0 ? 1 : -0.75f, WeedOrder).SceneObject;
             var sway = 1.5f + number % 3 * 0.3f;
-            weed.Animator().Loop("sway").Turn(weed, (0, -7), (sway, 7), (2 * sway, -7));
+            weed.Animator().AmbientLoop("sway").Turn(weed, (0, -7), (sway, 7), (2 * sway, -7));
             if (number % 3 == 2)
                 level.Animal(
                     "fish",

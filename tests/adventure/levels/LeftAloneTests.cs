@@ -1,0 +1,47 @@
+namespace Toyvara.Adventure.Tests;
+
+public sealed class LeftAloneTests
+{
+    /// <summary>Blinks come every few seconds and last a few frames; nothing else should change the picture.</summary>
+    const float MostChangingShare = 0.15f;
+
+    [Fact]
+    public void The_pick_and_then_the_first_level_left_alone_come_to_rest_and_a_touch_wakes_them()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.OpenLevel(1);
+        AssertComesToRest(game, "the pick");
+        var card = game.All<CharSelectButton>().First().SceneObject.FindInChildren<Animator>()!.Transform;
+        var resting = card.LocalScale;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.3f);
+        Assert.NotEqual(resting, card.LocalScale);
+
+        game.Pick();
+        AssertComesToRest(game, "the level");
+    }
+
+    static void AssertComesToRest(Playthrough game, string screen)
+    {
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + 0.5f);
+        // The first picture at a size sharpens what it draws, and so changes it.
+        for (var picture = 0; picture < 2; picture++)
+        {
+            using (game.Look()) { }
+            game.Frames(2);
+        }
+        game.World.ForgetChanges();
+        var (frames, changing) = (3 * Clock.FramesPerSecond, 0);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Frames();
+            if (!game.World.Changes.IsEmpty)
+                changing++;
+            game.World.ForgetChanges();
+        }
+        Assert.True(
+            changing < MostChangingShare * frames,
+            $"Left alone, {screen} changed in {changing} of {frames} frames."
+        );
+    }
+}

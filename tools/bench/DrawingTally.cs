@@ -1,0 +1,51 @@
+using SkiaSharp;
+
+namespace Toyvara.Bench;
+
+/// <summary>How many pictures were drawn, how much of the window they covered, and what recording and presenting took.</summary>
+sealed class DrawingTally
+{
+    public int Pictures { get; private set; }
+
+    /// <summary>In whole windows.</summary>
+    public double Windows { get; private set; }
+
+    /// <summary>Every frame's logic, with the look for what changed.</summary>
+    public TimeSpan Logic { get; set; }
+
+    public TimeSpan Recording { get; private set; }
+    public TimeSpan Presenting { get; private set; }
+
+    public void Add(ReadOnlySpan<SKRectI> parts, Letterbox window, TimeSpan recording, TimeSpan presenting)
+    {
+        Pictures++;
+        var area = (double)window.Width * window.Height;
+        if (parts.IsEmpty)
+            Windows++;
+        foreach (var part in parts)
+            Windows += part.Width * part.Height / area;
+        Recording += recording;
+        Presenting += presenting;
+    }
+
+    /// <summary>What was drawn since an earlier copy of the tally, over so many seconds.</summary>
+    public Dictionary<string, double> Since(DrawingTally before, double seconds) =>
+        new()
+        {
+            ["picturesPerSecond"] = Math.Round((Pictures - before.Pictures) / seconds, 1),
+            ["drawnWindowsPerSecond"] = Math.Round((Windows - before.Windows) / seconds, 2),
+            ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
+            ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
+            ["presentingMsPerSecond"] = Math.Round((Presenting - before.Presenting).TotalMilliseconds / seconds, 1),
+        };
+
+    public DrawingTally Copy() =>
+        new()
+        {
+            Pictures = Pictures,
+            Windows = Windows,
+            Logic = Logic,
+            Recording = Recording,
+            Presenting = Presenting,
+        };
+}
