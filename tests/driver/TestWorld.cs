@@ -62,12 +62,16 @@ public partial class TestWorld : IDisposable
     /// <summary>Errors are allowed from now on, and none need come: for content damaged at random.</summary>
     public void AllowErrors() => expectedErrors.Add("");
 
+    /// <summary>Runs after every frame from now on, whatever the playthrough is doing: to watch a whole run.</summary>
+    public event Action? AfterFrame;
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
             RunFrame();
             FailOnErrors();
+            AfterFrame?.Invoke();
         }
     }
 

@@ -137,12 +137,12 @@ public static class WorldMapRecipe
     static Template Icon(Bundle art, PilboAdventurePack pack)
     {
         var icon = art.Template("Map level icon");
-        // A round plaque under the number, so that it reads against the food and the grass.
+        // A round plaque under the number, so that it reads against the food and the grass. It hangs below the
+        // picture, and a touch on any of it picks the level as the picture does.
         icon.Box("Plaque", 78, 78)
             .At(0, -0.357f * IconCanvasUnits)
             .Image(art.Common.Art("dot"), Palette.Berry.Shade)
-            .Outlined(Palette.Berry.Outline, 5)
-            .Untouchable();
+            .Outlined(Palette.Berry.Outline, 5);
         icon.LevelIcon(IconCanvasUnits);
         icon.Get<Image>().sprite = pack.foodIcon;
         icon.Button();

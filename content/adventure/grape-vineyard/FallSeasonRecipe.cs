@@ -16,6 +16,9 @@ sealed class FallSeasonRecipe
     /// <summary>A step up at the far end, from which a tap goes back onto the ledge.</summary>
     const float StepTop = 18;
     const float LedgeTop = 23;
+    const float LedgeEnd = 188;
+    const float RimHeight = 3;
+    const float RimWidth = 1.5f;
 
     readonly LevelRig level;
     readonly Ground ground;
@@ -30,11 +33,15 @@ sealed class FallSeasonRecipe
             (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), SplineNode.Corner(336, 12), SplineNode.Corner(336, StepTop),
             (400, StepTop)
         );
+        // The ledge's far end rises into a low rim, so that a child who holds on toward the basket past it stops
+        // there rather than runs off the end and down to the terraces, where the whole climb would begin again.
         ledge = level.Land(
-            SplineNode.Corner(188, LedgeTop),
-            SplineNode.Corner(188, LedgeTop - 4),
+            SplineNode.Corner(LedgeEnd - RimWidth, LedgeTop + RimHeight),
+            SplineNode.Corner(LedgeEnd - RimWidth, LedgeTop - 4),
             SplineNode.Corner(331, LedgeTop - 4),
-            SplineNode.Corner(331, LedgeTop)
+            SplineNode.Corner(331, LedgeTop),
+            SplineNode.Corner(LedgeEnd, LedgeTop),
+            SplineNode.Corner(LedgeEnd, LedgeTop + RimHeight)
         );
     }
 

@@ -43,7 +43,7 @@ static class HouseRecipe
             .Child("Map")
             .At(-Screen.Width / 2 + 260, Screen.Height / 2 - 110)
             .RoundButton(bundle, new BackToMapButton(), "map", Palette.Leaf, size: 150);
-        scene.Child(
+        var house = scene.Child(
             new HouseBuilder
             {
                 blinder = blind,
@@ -51,6 +51,7 @@ static class HouseRecipe
                 roomInUse = true,
             }
         );
+        canvas.HintHand(bundle, house, Palette.Sun);
     }
 
     /// <summary>
@@ -65,9 +66,10 @@ static class HouseRecipe
         var blocker = scene.Canvas("Swipe blocker", order: -10);
         blocker.Box("Work area", Screen.Width - 2 * SwipeStrip, Screen.Height).Panel(Color.Clear);
         var back = scene.Canvas("House button canvas", order: 65);
+        // A door rather than a house: the shelf's button beside it already shows a house, and goes elsewhere.
         back.Child("House")
             .At(-Screen.Width / 2 + 430, Screen.Height / 2 - 110)
-            .RoundButton(bundle, new ToHouseButton(), art.Art("map/house"), Palette.Sun, size: 150);
+            .RoundButton(bundle, new ToHouseButton(), art.Art("house/door"), Palette.Sun, size: 150);
         scene.Child(new HouseKnowledge());
     }
 

@@ -40,9 +40,9 @@ public static partial class Files
         Encoding.UTF8.GetString(ReadBytes(path, mostBytes));
 
     /// <summary>
-    /// Reads a plain file whole, or one that a link leads to. Anything else, such as a device or a pipe that would
-    /// never end or never begin, and a file of more than so many bytes, fails with one plain line. The bytes are
-    /// counted as they come, since a device reports no length at all.
+    /// Reads a plain file whole, or one that a link leads to within its folder. Anything else, such as a device or a
+    /// pipe that would never end or never begin, and a file of more than so many bytes, fails with one plain line. The
+    /// bytes are counted as they come, since a device reports no length at all.
     /// </summary>
     public static byte[] ReadBytes(string path, long mostBytes)
     {
@@ -60,7 +60,10 @@ public static partial class Files
         return bytes.ToArray();
     }
 
-    /// <summary>Opens a plain file, or one that a link leads to, to be read; anything else is refused before it is opened.</summary>
+    /// <summary>
+    /// Opens a plain file to be read, or one that a link leads to within its folder. A device or a pipe is refused
+    /// before it is opened, and what was opened is looked at again, in case one took the file's place meanwhile.
+    /// </summary>
     public static Stream OpenRead(string path)
     {
         var kind = KindOf(path, followLinks: true);
@@ -68,7 +71,9 @@ public static partial class Files
             throw new FileNotFoundException("it does not exist.", path);
         if (kind != EntryKind.File)
             throw new IOException("it is not a plain file.");
-        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+        return Entries.TryOpenPlainFile(path) is { } opened
+            ? new FileStream(opened, FileAccess.Read, bufferSize: 4096)
+            : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
     }
 
     /// <summary>Renames a file, folder or link, and never over another.</summary>

@@ -16,6 +16,9 @@ public static partial class Saves
 
     const string DamagedEnding = ".damaged";
 
+    /// <summary>Far more damage than one file has ever had set aside beside it.</summary>
+    const int MostAside = 1000;
+
     /// <summary>
     /// False when there is no file, or none that could be used: one that does not parse, whose values break its
     /// record's schema, or that is not a plain file at all has been set aside.
@@ -72,11 +75,16 @@ public static partial class Saves
     /// <summary>A file that was set aside, which a game that lists its saves must pass over.</summary>
     public static bool IsSetAside(string path) => SetAsideName().IsMatch(Path.GetFileName(path));
 
+    /// <summary>Where nothing can be looked at, every name seems taken, and the search must end somewhere.</summary>
     static string FreeName(string path)
     {
         var aside = path + DamagedEnding;
         for (var number = 2; Files.KindOf(aside) != EntryKind.Nothing; number++)
+        {
+            if (number > MostAside)
+                throw new IOException($"none of the names beside it up to {Path.GetFileName(aside)} is free.");
             aside = $"{path}{DamagedEnding}-{number}";
+        }
         return aside;
     }
 
@@ -85,7 +93,7 @@ public static partial class Saves
         {
             EntryKind.Folder => "a folder",
             EntryKind.Link => "a link",
-            _ => "a device or a pipe",
+            _ => "a device, a pipe or what cannot be looked at",
         };
 
     [GeneratedRegex(@"\.damaged(-[0-9]+)?$")]

@@ -9,7 +9,8 @@ public sealed class PowersTests
         game.TakeTreat(CharInfoIndex.ant);
         var ant = game.One<AntItemClass>();
         Assert.Equal(6, ant.Transform.Position.X - game.Feet().X, tolerance: 0.3f);
-        Assert.False(ant.antBow!.Active);
+        // Whoever plays, she is told from any other ant by her bow.
+        Assert.True(ant.antBow!.Active);
 
         game.WaitForRest();
         var pears = game.All<IAmFood>().FindAll(food => food.Transform.Position.X is > 20 and < 30);

@@ -144,6 +144,32 @@ public sealed class HouseTests
         Assert.Empty(game.All<HouseKnowledge>());
     }
 
+    [Fact]
+    public void Left_alone_the_house_shows_the_swipe_to_the_next_room_which_goes_there()
+    {
+        using var game = EnterHouse();
+        var house = HouseBuilder.Instance;
+        var hand = game.One<HintHand>();
+        Assert.False(hand.IsShowing);
+
+        game.WaitUntil(() => hand.IsShowing, seconds: 6);
+        game.Wait(1.2f);
+        game.Picture("house-swipe-hint");
+
+        // The way the hand shows, from the strip at the right that the kitchen leaves to the swipe.
+        var canvas = hand.SceneObject.FindInParents<Canvas>()!;
+        var shown = house.HowToPlay()!.Value;
+        var (from, to) = (canvas.WorldToScreen(shown.From), canvas.WorldToScreen(shown.To));
+        Assert.InRange(from.X, Screen.Width - HouseRecipeStrip, Screen.Width);
+        game.Drag(from, to, seconds: 0.5f);
+        game.Wait(1);
+        Assert.Equal(1, house.activeScene);
+        Assert.False(hand.IsShowing);
+    }
+
+    /// <summary>The kitchen leaves this much at each side to the swipe between rooms.</summary>
+    const float HouseRecipeStrip = 170;
+
     static Playthrough EnterHouse()
     {
         var game = Playthrough.Start(WorldMapTests.Game, prepare: save => Seed(save, 1));

@@ -229,6 +229,36 @@ public sealed class WorldMapTests
     }
 
     /// <summary>Marks the first levels as finished.</summary>
+    [Fact]
+    public void A_tap_anywhere_on_a_level_s_number_badge_picks_the_level()
+    {
+        using var game = Playthrough.Start(Game, prepare: save => Seed(save, 2));
+        var map = game.One<MapMenuControl>();
+        var pick = game.One<CurrentPickController>();
+        game.WaitUntil(() => map.mapReady, seconds: 4);
+        // The newest, which the view has come to.
+        var icon = MapIcon(game, 3);
+        var badge = icon.SceneObject.FindChild("Plaque")!.Get<Image>();
+        var canvas = badge.SceneObject.FindInParents<Canvas>()!;
+
+        // Its middle and its rim all round: the lower half hangs below the picture, and once picked nothing.
+        var spots = new List<Vector2> { Vector2.Zero };
+        for (var turn = 0; turn < 8; turn++)
+            spots.Add(0.85f * new Vector2(MathF.Cos(turn * MathF.PI / 4), MathF.Sin(turn * MathF.PI / 4)));
+        foreach (var spot in spots)
+        {
+            // Dropping the pick drags the map along, so the badge is found afresh each time.
+            var centre = canvas.WorldToScreen(badge.Rectangle.WorldCentre);
+            var radius = canvas.WorldToScreen(badge.Rectangle.WorldBounds.Max).X - centre.X;
+            game.Tap(centre + spot * radius);
+            game.Wait(0.5f);
+            Assert.True(icon.selectOn, $"A tap at {spot} of the badge's radius from its middle picked nothing");
+            game.Drag(OpenSea, OpenSea + new Vector2(-250, 100));
+            game.WaitUntil(() => pick.activeTarget == null && !icon.selectOn, seconds: 2);
+            game.Wait(1);
+        }
+    }
+
     internal static void Seed(Playthrough game, int levels)
     {
         for (var number = 1; number <= levels; number++)

@@ -55,6 +55,37 @@ public sealed class GondolaTests
         Assert.Equal(home.X, Pulley(gondola).X, 0.1f);
     }
 
+    /// <param name="tapUp">How far above the pulley the tap lands: the basket's middle is 3.7 under it.</param>
+    [Theory]
+    [InlineData(6, 0, -3.7f)]
+    [InlineData(14, 1.5f, -3.7f)]
+    [InlineData(14, -1.5f, -1)]
+    [InlineData(8, 0, 0)]
+    public void A_tap_on_the_waiting_basket_from_the_station_walks_the_character_in_and_it_rides(
+        float standsBack,
+        float tapOff,
+        float tapUp
+    )
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        game.WalkTo(Pulley(gondola).X - standsBack);
+        game.WaitForRest();
+
+        game.TapAt(Pulley(gondola) + new Vector2(tapOff, tapUp));
+
+        game.WaitUntil(() => gondola.triggered, seconds: 3, "the ride to start");
+        Assert.InRange(game.Feet().Y, Pulley(gondola).Y - 6, Pulley(gondola).Y - 4);
+        game.WaitUntil(
+            () =>
+            {
+                Assert.True(gondola.triggered, $"The rider got out at {game.Feet()}.");
+                return gondola.travelFinished;
+            },
+            seconds: 40
+        );
+    }
+
     [Fact]
     public void After_ten_rides_from_home_and_back_the_basket_waits_where_it_first_did()
     {

@@ -210,7 +210,16 @@ public sealed class BundleTests
     [Fact]
     public void A_truncated_or_oversized_bundle_is_rejected()
     {
-        AssertRejected(BundleWriter.Write(Warehouse().Contents)[..^40], "");
+        var truncated = BundleWriter.Write(Warehouse().Contents)[..^40];
+        AssertRejected(truncated, "");
+        // One that is no zip at all is closed at once, and not left to the collector.
+        using (var world = new TestWorld())
+        {
+            var path = Path.Combine(world.DataFolder, "bad.bundle");
+            Files.WriteBytes(path, truncated);
+            Assert.Throws<ContentException>(() => world.Finish(LoadedBundle.Load(path)));
+            Assert.False(IsOpen(path), "The refused bundle is still open.");
+        }
         AssertRejected(Tampered("bundle.json", text => text + new string(' ', 40 << 20)), "too large");
     }
 
@@ -282,4 +291,7 @@ public sealed class BundleTests
         Assert.Contains(complaint, message);
         Assert.DoesNotContain(Scenes.Loaded, scene => scene.Name == "Warehouse");
     }
+
+    static bool IsOpen(string path) =>
+        Directory.EnumerateFileSystemEntries("/proc/self/fd").Any(handle => new FileInfo(handle).LinkTarget == path);
 }

@@ -122,6 +122,23 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_save_in_a_folder_that_cannot_be_looked_into_is_passed_over_in_a_line()
+    {
+        using var world = new TestWorld();
+        var loop = Path.Combine(world.DataFolder, "loop");
+        Directory.CreateSymbolicLink(loop, "loop");
+        var path = Path.Combine(loop, "score.json");
+
+        var watch = Stopwatch.StartNew();
+        Assert.False(Saves.TryRead<Score>(path, out _));
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.StartsWith(
+            $"warning: Passed over {path}, since it cannot be read (it is a device, a pipe or what cannot be looked at",
+            Assert.Single(world.LogLines)
+        );
+    }
+
+    [Fact]
     public void Leftovers_of_killed_writers_go_when_a_world_begins_and_those_of_the_living_stay()
     {
         using var folder = new ScratchFolder();

@@ -96,6 +96,40 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public async Task What_is_opened_is_looked_at_itself_so_a_pipe_that_takes_a_files_place_is_refused_without_waiting()
+    {
+        using var folder = new ScratchFolder();
+        SpecialFile.Make("a pipe", folder["save.json"]);
+
+        var opening = Task.Run(() => Entries.TryOpenPlainFile(folder["save.json"]));
+        var refused = await Assert.ThrowsAsync<IOException>(() => opening.WaitAsync(TimeSpan.FromSeconds(5)));
+        Assert.Equal("it is not a plain file.", refused.Message);
+    }
+
+    [Fact]
+    public void A_link_is_followed_only_to_a_file_within_its_folder()
+    {
+        using var folder = new ScratchFolder();
+        File.WriteAllText(folder["outside.json"], "{}");
+        var game = Directory.CreateDirectory(folder["library/ant"]).FullName;
+        Directory.CreateDirectory(Path.Combine(game, "art"));
+        File.WriteAllText(Path.Combine(game, "art/real.json"), "{}");
+        File.CreateSymbolicLink(Path.Combine(game, "inside.json"), "art/real.json");
+        File.CreateSymbolicLink(Path.Combine(game, "out.json"), folder["outside.json"]);
+        File.CreateSymbolicLink(Path.Combine(game, "up.json"), "../../outside.json");
+        // A library kept elsewhere, behind a link of its own, reads as well.
+        Directory.CreateSymbolicLink(folder["kept"], folder["library"]);
+
+        Assert.Equal("{}", Files.ReadText(Path.Combine(game, "inside.json")));
+        Assert.Equal("{}", Files.ReadText(folder["kept/ant/inside.json"]));
+        foreach (var name in new[] { "out.json", "up.json" })
+        {
+            var refused = Assert.Throws<IOException>(() => Json.ReadFile<Record>(Path.Combine(game, name)));
+            Assert.EndsWith(": it is a link that leads out of its folder.", refused.Message);
+        }
+    }
+
+    [Fact]
     public void The_walk_for_leftovers_follows_no_link_and_stays_in_its_folder()
     {
         using var folder = new ScratchFolder();

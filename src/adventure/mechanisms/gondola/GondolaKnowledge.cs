@@ -1,8 +1,68 @@
 namespace PilboVudavo.Game;
 
-/// <summary>Bends a dash near the gondola so that it lands in the basket.</summary>
+/// <summary>Bends a dash near the gondola so that it lands in the basket, and walks a tap on it into the basket.</summary>
 public sealed class GondolaKnowledge : ObjectKnowledge
 {
+    /// <summary>How far under the pulley the basket's floor is.</summary>
+    const float FloorDrop = 5;
+
+    /// <summary>Feet this near the floor's height are on the station beside it, or in it.</summary>
+    const float LevelWithFloor = 1.5f;
+
+    /// <summary>Seconds in which a character that a tap sent into the basket is still on its way there.</summary>
+    const float BoardingSeconds = 3;
+
+    GondolaController? gondola;
+    PlayerClass? boarding;
+    float boardingSince;
+
+    protected override void OnFirstFrame()
+    {
+        hasTap = true;
+        gondola = FindInParents<GondolaController>();
+    }
+
+    /// <summary>
+    /// A tap on the waiting basket from the station beside it walks the character in, where it stands still and the
+    /// ride begins. Taken as a jump, the tap would throw the character high over the basket and into the valley.
+    /// </summary>
+    public override void TapObject(
+        GetInput getInput,
+        PlayerClass player,
+        Vector2 screenPoint,
+        ref bool tapUsed,
+        ref bool forceFullCommit,
+        ref bool blockLast
+    )
+    {
+        if (gondola is not { triggered: false } || !player.IsGrounded || !IsLevelWithFloor(player))
+            return;
+        base.TapObject(getInput, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
+        forceFullCommit = true;
+        (boarding, boardingSince) = (player, Clock.Time);
+    }
+
+    /// <summary>
+    /// A character that a tap sent in is caught in the middle of the basket and stands there, however fast it came:
+    /// running on, it would go out over the far edge of the floor and drop into the valley.
+    /// </summary>
+    public void CatchBoarder(PlayerClass player, float nearTheMiddle)
+    {
+        if (player != boarding || Clock.Time - boardingSince > BoardingSeconds || !player.IsGrounded)
+            return;
+        if (MathF.Abs(player.myRigid.Position.X - Transform.Position2D.X) > nearTheMiddle)
+            return;
+        boarding = null;
+        player.myRigid.Velocity = player.myRigid.Velocity.WithX(0);
+        player.getInput.EmptyLastTouch(fullEmpty: false);
+    }
+
+    /// <summary>The middle of the basket's floor, wherever on the basket the tap came.</summary>
+    public override Vector2? TapDestination(PlayerClass player) => Transform.Position2D - Vector2.UnitY * FloorDrop;
+
+    bool IsLevelWithFloor(PlayerClass player) =>
+        MathF.Abs(player.myRigid.Position.Y - (Transform.Position2D.Y - FloorDrop)) < LevelWithFloor;
+
     /// <summary>Seconds in the air before a dash down counts as coming down from above.</summary>
     const float LeastAirTime = 0.3f;
 

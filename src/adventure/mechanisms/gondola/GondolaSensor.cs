@@ -6,6 +6,12 @@ public sealed class GondolaSensor : Component, ITriggerEntered, ITriggerStayed, 
     /// <summary>A character moving faster than this is passing through, not boarding.</summary>
     const float StillBelow = 5;
 
+    /// <summary>
+    /// A rider sets the basket going only this near its middle: one that stops at the edge, having overrun a walk in,
+    /// would be carried off its floor as the basket sets out, and drop into the valley.
+    /// </summary>
+    const float NearTheMiddle = 2.5f;
+
     internal GondolaController myControl;
     internal readonly List<PlayerClass> travellers = [];
 
@@ -45,7 +51,10 @@ public sealed class GondolaSensor : Component, ITriggerEntered, ITriggerStayed, 
         StartAction();
         if (myControl.triggered || RiderOf(other) is not { } player)
             return;
+        myControl.pulleyBox.Get<GondolaKnowledge>().CatchBoarder(player, NearTheMiddle);
         if (!player.IsGrounded || player.animVelocity.Length() >= StillBelow || travellers.Contains(player))
+            return;
+        if (MathF.Abs(player.myRigid.Position.X - Transform.Position2D.X) > NearTheMiddle)
             return;
         travellers.Add(player);
         myControl.TriggerMe();

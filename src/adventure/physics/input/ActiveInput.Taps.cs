@@ -113,7 +113,7 @@ public sealed partial class ActiveInput
         var point = Camera.Main.ScreenToWorld(screenPoint);
         var (fullCommit, blockLast) = (false, false);
         var food = FoodScanBool(ref tapUsed, point, foodPilotBlock);
-        var objectNear = !food && TapObjects(point, screenPoint, ref tapUsed, ref fullCommit, ref blockLast);
+        var objectNear = !food && TapObjects(ref point, screenPoint, ref tapUsed, ref fullCommit, ref blockLast);
         if (blockLast)
         {
             useLastTouch = false;
@@ -131,14 +131,24 @@ public sealed partial class ActiveInput
         lastTouchPoint = point;
     }
 
+    /// <param name="point">The tapped point, which the object that takes the tap may move to where it is to be met.</param>
     /// <returns>Whether any object is near, with or without a use for taps.</returns>
-    bool TapObjects(Vector2 point, Vector2 screenPoint, ref bool tapUsed, ref bool forceFullCommit, ref bool blockLast)
+    bool TapObjects(
+        ref Vector2 point,
+        Vector2 screenPoint,
+        ref bool tapUsed,
+        ref bool forceFullCommit,
+        ref bool blockLast
+    )
     {
         var count = Physics.FindInCircle(point, ObjectTapRadius, Layer.Object, Found);
         for (var i = 0; i < count && !tapUsed; i++)
         {
-            if (Found[i].Find<ObjectKnowledge>() is { hasTap: true } knowledge)
-                knowledge.TapObject(this, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
+            if (Found[i].Find<ObjectKnowledge>() is not { hasTap: true } knowledge)
+                continue;
+            knowledge.TapObject(this, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
+            if (tapUsed && knowledge.TapDestination(player) is { } destination)
+                point = destination;
         }
         return count > 0;
     }

@@ -11,6 +11,9 @@ public sealed class IndicatorControl : Component
     const float SecondsAfterBump = 1;
     const float ForgetDistance = 40;
 
+    /// <summary>Seconds of holding into a step that the character cannot climb before its top shows the tap.</summary>
+    const float SecondsAgainstAStep = 1;
+
     /// <summary>Another thing takes the hint only when it is this much nearer, so that the hint does not flit.</summary>
     const float Loyalty = 2;
     const float HintScale = 1.75f;
@@ -35,6 +38,13 @@ public sealed class IndicatorControl : Component
     float lastSwipeBump = float.NegativeInfinity;
     float lastTimeFast;
     bool finished;
+
+    /// <summary>Where a child who holds into a step is shown to tap, on the top of the step.</summary>
+    SceneObject? stepTop;
+    DetectedThings? stepHint;
+    float pushingSince = float.PositiveInfinity;
+    float lastPushed = float.NegativeInfinity;
+    Vector2 pushedTop;
 
     bool TappedLately => Clock.Time - player.getInput.lastTapTime < HesitationSeconds;
 
@@ -102,6 +112,8 @@ public sealed class IndicatorControl : Component
         if (player.animVelocity.Length() > fast)
             lastTimeFast = Clock.Time;
         Scrub();
+        if (ShowsTheStep())
+            return;
 
         var isStuck = Clock.Time - lastSwipeBump < SecondsAfterBump;
         var hesitates = Clock.Time - lastTimeFast > HesitationSeconds && !TappedLately;
@@ -109,6 +121,64 @@ public sealed class IndicatorControl : Component
             ChangeHint(NewDetectAssign());
         else if (activeDetect != null && !ValidateChoice(activeDetect))
             ChangeHint(null);
+    }
+
+    /// <summary>
+    /// A child who holds towards a step too high to run up is shown, after a moment, a tap on its top: holding
+    /// against it would never climb it.
+    /// </summary>
+    bool ShowsTheStep()
+    {
+        // The character bumps and shuffles against the face, and is not pressed to it in every frame.
+        const float Shuffle = 0.4f;
+
+        if (StepPushedInto() is { } top)
+            (pushedTop, lastPushed, pushingSince) = (top, Clock.Time, MathF.Min(pushingSince, Clock.Time));
+        else if (Clock.Time - lastPushed > Shuffle || !IsHeld)
+        {
+            pushingSince = float.PositiveInfinity;
+            if (activeDetect != null && activeDetect == stepHint)
+                ChangeHint(null);
+            return false;
+        }
+        if (Clock.Time - pushingSince < SecondsAgainstAStep)
+            return false;
+        stepTop ??= SceneObject.Create("Step top");
+        stepTop.Transform.Position = pushedTop.WithZ(0);
+        stepHint ??= new DetectedThings(stepTop, DetectedThings.Type.TapObject, null, null);
+        ChangeHint(stepHint);
+        return true;
+    }
+
+    bool IsHeld => MathF.Abs(player.getInput.input.X) > 0.3f && !TappedLately;
+
+    /// <summary>Where to tap to climb the step that the player is held against, if it is.</summary>
+    Vector2? StepPushedInto()
+    {
+        const float Stopped = 2;
+        const float FaceReach = 1.5f;
+        const float KneeHeight = 0.6f;
+        const float SteepFace = 0.7f;
+        const float IntoTheTop = 1.5f;
+        const float HighestStep = 24;
+        const float LowestStep = 1.5f;
+
+        if (!IsHeld || !player.IsGrounded || player.pilot != null || MathF.Abs(player.myRigid.Velocity.X) > Stopped)
+            return null;
+        var side = Maths.Sign(player.getInput.input.X);
+        var solid = ColliderFilter.Solid(GameAttributes.groundMask);
+        var knee = player.Transform.Position2D + Vector2.UnitY * KneeHeight;
+        var reach = player.BodyCollider.Bounds.Extents.X + FaceReach;
+        if (
+            Physics.Ray(knee, Vector2.UnitX * side, reach, solid) is not { } face
+            || MathF.Abs(face.Normal.X) < SteepFace
+        )
+            return null;
+        var above = new Vector2(face.Point.X + side * IntoTheTop, knee.Y + HighestStep);
+        if (Physics.Ray(above, -Vector2.UnitY, HighestStep, solid) is not { } top)
+            return null;
+        var rise = top.Point.Y - player.Transform.Position.Y;
+        return rise is > LowestStep and < HighestStep && top.Normal.Y > SteepFace ? top.Point : null;
     }
 
     void Scrub()
@@ -161,7 +231,7 @@ public sealed class IndicatorControl : Component
         choice.type switch
         {
             DetectedThings.Type.SwipeObject => choice.myKnowledge!.hasSwipe,
-            DetectedThings.Type.TapObject => choice.myKnowledge!.hasTap && !TappedLately,
+            DetectedThings.Type.TapObject => choice.myKnowledge?.hasTap == true && !TappedLately,
             _ => choice.myFood is { beingPicked: false, collectable: true, collected: false, highlighted: false }
                 && choice.myFood != player.nextGrab,
         };

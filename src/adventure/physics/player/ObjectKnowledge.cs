@@ -58,6 +58,9 @@ public class ObjectKnowledge : Component, ICollided
         getInput.lastTapTime = Clock.Time;
     }
 
+    /// <summary>Where a tap on it that is followed on foot takes the character, if not to the tapped point.</summary>
+    public virtual Vector2? TapDestination(PlayerClass player) => null;
+
     /// <summary>A dash is starting nearby, and this may change its direction.</summary>
     public virtual void SwipeNearObject(PlayerClass player, ref Vector2 input)
     {

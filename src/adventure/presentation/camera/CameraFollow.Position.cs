@@ -9,6 +9,12 @@ public sealed partial class CameraFollow
     const float SafeShare = 0.185f;
     const float SnapBoxShare = 0.3f;
 
+    /// <summary>
+    /// How far above the middle a player in the air may be held to keep the ground in view: the top of the screen is
+    /// the clock's and the counters', and a tap meant for what the player lands by must not go to them.
+    /// </summary>
+    const float HighestAloftShare = 0.15f;
+
     // Multiples of the game's speed.
     const float WalkingPace = 0.3f;
     const float LookAheadPace = 0.5f;
@@ -57,9 +63,12 @@ public sealed partial class CameraFollow
         var smoothing = player.pilot.IfAlive()?.CameraSmoothing() ?? 1;
         var place = Maths.Lerp(MidPointCam, cameraTarget, smoothing * urgency * smoothTime);
         if (IsAloft(player))
-            place = CharSnapTo(place, player.myRigid.Position);
+            place = BelowTheTop(CharSnapTo(place, player.myRigid.Position), player);
         else if (pace > WalkingPace || useTouchAssist)
             place = CharSnapTo(place, target);
+        // However far off the things that want to be seen are, the view is too narrow to take them in at the cost of
+        // the player: it leans their way only as far as keeps the player in the middle box.
+        place = CharSnapTo(place, player.myRigid.Position);
         MidPointCam = place.WithX(WithinWalls(place.X));
     }
 
@@ -67,10 +76,14 @@ public sealed partial class CameraFollow
 
     /// <summary>
     /// Where the view would be if the player stood on the ground below it. A player in the air is framed from no higher
-    /// than that, and the central box keeps it in sight, so that a jump or a dash up does not leave a child looking at
-    /// nothing but sky.
+    /// than that, so that a jump or a dash up does not leave a child looking at nothing but sky, unless that would hold
+    /// the player high on the screen: a view kept narrow enough to show the player large cannot take in the ground
+    /// below a dash.
     /// </summary>
-    float? GroundView(PlayerClass player) => GroundBelow(player) + CamJustifyUp;
+    float? GroundView(PlayerClass player) =>
+        GroundBelow(player) is { } ground
+            ? MathF.Max(ground + CamJustifyUp, player.myRigid.Position.Y - HighestAloftShare * ViewSize.Y)
+            : null;
 
     /// <summary>The height of the ground below a player in the air, if there is any within sight.</summary>
     static float? GroundBelow(PlayerClass player)
@@ -120,6 +133,10 @@ public sealed partial class CameraFollow
         || useTouchAssist && MathF.Abs(newTouchPos.X - player.Transform.Position.X) > CameraSafeRange
         || player.groundCheck.collisions.groundSpeed.Length() > WalkingPace * GameSpeed
         || player.myRigid.Velocity.Length() > RunningPace * GameSpeed;
+
+    /// <summary>A player in the air stays out of the top of the screen, however fast it rises.</summary>
+    Vector2 BelowTheTop(Vector2 place, PlayerClass player) =>
+        place.WithY(MathF.Max(place.Y, player.myRigid.Position.Y - HighestAloftShare * ViewSize.Y));
 
     /// <summary>However fast the target is, it never leaves the middle of the screen.</summary>
     Vector2 CharSnapTo(Vector2 place, Vector2 target) =>

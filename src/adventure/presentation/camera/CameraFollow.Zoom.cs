@@ -35,7 +35,7 @@ public sealed partial class CameraFollow
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
         storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
-        ZoomFactor = MathF.Max(zoom + storedExtraZoom, groundZoom);
+        ZoomFactor = MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player));
     }
 
     float MotionZoom(PlayerClass player)
@@ -71,13 +71,13 @@ public sealed partial class CameraFollow
     }
 
     /// <summary>
-    /// The zoom factor that shows the ground below a player in the air, while the central box holds the player at the
-    /// top of its rise. It widens ahead of the rise, for the view can only ease out.
+    /// The zoom factor that shows the ground below a player in the air, with the player no higher on the screen than
+    /// the view keeps it. It widens ahead of the rise, for the view can only ease out.
     /// </summary>
     float GroundInSightZoom(PlayerClass player)
     {
         const float GroundLineLift = 2;
-        const float HighestInView = 0.5f + SnapBoxShare;
+        const float HighestInView = 0.5f + HighestAloftShare;
 
         if (GroundBelow(player) is not { } ground)
             return 1;

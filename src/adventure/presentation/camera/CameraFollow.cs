@@ -53,6 +53,9 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
         newTouchNearMiddle = Vector2.Distance(worldPoint, MidPointCam) <= NearMiddle * CameraSafeRange;
     }
 
+    /// <summary>A cinematic has the camera, and nobody steers it.</summary>
+    internal bool Overridden => cinemaControl.IsAlive();
+
     /// <summary>How many times wider than at rest the view is.</summary>
     public float ZoomFactor
     {

@@ -5,7 +5,7 @@ namespace PilboVudavo.Game;
 /// while a blind slides across; past a third of the screen the house finishes the move itself, swaps rooms behind
 /// the blind and opens it on the next room.
 /// </summary>
-public sealed class HouseBuilder : MakeInstance<HouseBuilder>
+public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
 {
     /// <summary>Swipes, in rooms, at which the blind covers the whole screen.</summary>
     public const float maxDrag = 4;
@@ -96,6 +96,22 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>
             return;
         foreach (var room in houseRooms)
             Scenes.Unload(room);
+    }
+
+    /// <summary>
+    /// Nothing else tells a child that there are other rooms: left alone, a hand swipes from the strip at the right,
+    /// which the kitchen leaves to the swipe, a good way across, in the screen's pixels as the house's canvas has them.
+    /// </summary>
+    public HintGesture? HowToPlay()
+    {
+        const float FromTheEdge = 70;
+        const float Lower = -60;
+        const float Across = 1.4f * HouseInput.SwipeShare * Screen.Width;
+
+        if (!roomsReady || swapping || transitionOff || transitionOn)
+            return null;
+        var from = new Vector2(Screen.Width - FromTheEdge, Screen.Height / 2 + Lower);
+        return new HintGesture(from, from - Vector2.UnitX * Across);
     }
 
     /// <summary>A room has arrived and reports itself.</summary>

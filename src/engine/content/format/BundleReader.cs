@@ -29,7 +29,7 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
     /// <param name="assetsAreRead">Is told as soon as the assets can load, while the templates are still being read.</param>
     public static BundleContents Read(string path, ContentTypes types, Action<BundleContents>? assetsAreRead = null)
     {
-        var zip = new ZipArchive(Files.OpenRead(path), ZipArchiveMode.Read);
+        var zip = OpenZip(path);
         var reader = new BundleReader(path, zip, types);
         try
         {
@@ -38,6 +38,21 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
         catch
         {
             reader.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A file that is no zip is closed at once, and not left to the collector.</summary>
+    static ZipArchive OpenZip(string path)
+    {
+        var stream = Files.OpenRead(path);
+        try
+        {
+            return new ZipArchive(stream, ZipArchiveMode.Read);
+        }
+        catch
+        {
+            stream.Dispose();
             throw;
         }
     }

@@ -25,8 +25,7 @@ public sealed class AntItemClass : AntClass
         foreach (var part in SceneObject.SelfAndDescendants())
             part.Layer = GameAttributes.ignorePlayerLayer;
         base.StartAction();
-        if (Leader.charName == CharInfoIndex.ant)
-            MakeMrsAnt();
+        MakeMrsAnt();
     }
 
     // Food meets only the characters themselves, and the ant is a ghost to them, so it asks what food it overlaps.
@@ -82,7 +81,10 @@ public sealed class AntItemClass : AntClass
 
     public override float CalcGroundAngle() => catchUp ? 0 : base.CalcGroundAngle();
 
-    /// <summary>Beside the playing ant she wears a bow and turns pink, so that a child can tell them apart.</summary>
+    /// <summary>
+    /// She wears a bow and turns pink, so that a child can tell her from the ant at play, and from the ant found
+    /// hiding in the level, who stays where she was found.
+    /// </summary>
     void MakeMrsAnt()
     {
         antBow?.Active = true;

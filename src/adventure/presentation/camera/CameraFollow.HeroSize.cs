@@ -1,0 +1,70 @@
+namespace PilboVudavo.Game;
+
+public sealed partial class CameraFollow
+{
+    /// <summary>
+    /// The least size, in pixels of a 720-high screen, of the character that the child steers: the longer side of its
+    /// picture, so that a swimmer lying flat counts at its length.
+    /// </summary>
+    const float LeastHeroPixels = 82;
+
+    /// <summary>The size that it keeps on the average, so that only a deep squash narrows the view for a moment.</summary>
+    const float UsualHeroPixels = 90;
+
+    const float ScreenPixels = 720;
+
+    /// <summary>
+    /// Share of the way to the picture's size covered in a frame. The picture's bounds change with every squash,
+    /// stretch and turn of a rolling ball, and the view must not pump with them.
+    /// </summary>
+    const float HeroSizeEasing = 0.02f;
+
+    /// <summary>Share of the way covered in a frame as the limit widens again after a squash.</summary>
+    const float LimitRecovery = 0.05f;
+
+    /// <summary>How fast the view may widen past its limit once nobody steers, in zoom factors a second.</summary>
+    const float UnsteeredWidening = 1.5f;
+
+    readonly List<SpriteView> heroParts = [];
+    PlayerClass? heroMeasured;
+    float heroSize;
+    float steeredLimit = 1;
+
+    /// <summary>
+    /// The widest view in which the player is still plainly seen. While the child steers, no speed, flight or wanted
+    /// thing widens the view past it; after the finish, when nobody steers, it gives way gently.
+    /// </summary>
+    float WidestSteeredZoom(PlayerClass player)
+    {
+        if (levelFinish)
+            return steeredLimit += UnsteeredWidening * Clock.Delta;
+        var drawn = DrawnSize();
+        var usual = ZoomShowing(UsualSize(player, drawn), UsualHeroPixels);
+        var least = ZoomShowing(drawn, LeastHeroPixels);
+        var limit = MathF.Min(usual, least);
+        return steeredLimit = limit < steeredLimit ? limit : Maths.Lerp(steeredLimit, limit, LimitRecovery);
+    }
+
+    /// <summary>The zoom factor at which something of a size in the world is so many pixels of 720 high.</summary>
+    float ZoomShowing(float size, float pixels) => MathF.Max(1, size * ScreenPixels / (2 * pixels * zoomAmount));
+
+    /// <summary>The longer side of the player's picture lately, in world units.</summary>
+    float UsualSize(PlayerClass player, float drawn)
+    {
+        if (heroMeasured == player)
+            return heroSize = Maths.Lerp(heroSize, drawn, HeroSizeEasing);
+        heroMeasured = player;
+        heroParts.Clear();
+        heroParts.AddRange(player.codedAnim.myBody.FindAllInChildren<SpriteView>());
+        return heroSize = DrawnSize();
+    }
+
+    float DrawnSize()
+    {
+        Rect? drawn = null;
+        foreach (var part in heroParts)
+            if (part.IsAlive() && part.SceneObject.IsActiveInTree)
+                drawn = drawn?.Including(part.Bounds) ?? part.Bounds;
+        return drawn is { } all ? MathF.Max(all.Width, all.Height) : 0;
+    }
+}
