@@ -2,9 +2,12 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# What the window needs, and what the tests need to open one with no screen.
-window_packages=(fontconfig fonts-sil-andika libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2)
-test_packages=(xvfb xauth xdotool)
+# What the window needs, with the libraries that let its sound reach a PulseAudio or PipeWire server, or ALSA; and
+# what the tests need to open one with no screen and to play sound to a server with no speaker. A name with a bar is
+# one package that newer releases call by the second name.
+window_packages=(fontconfig fonts-sil-andika libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2
+  libpulse0 "libasound2|libasound2t64")
+test_packages=(xvfb xauth xdotool x11-utils openbox pulseaudio)
 # What ./dev sounds renders with: scores, synthesis, the voice and the encoder.
 sound_packages=(sox vorbis-tools abcmidi fluidsynth fluid-soundfont-gm festival festvox-us-slt-hts)
 
@@ -16,23 +19,42 @@ fi
 # On Debian, installs those of the packages that are missing, or says how to.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
-  local installed package missing=() as_root=()
-  installed=$(dpkg-query --show --showformat '${db:Status-Status} ${Package}\n' "$@" 2>/dev/null || true)
+  local installed package name missing=() as_root=()
+  installed=$(dpkg-query --show --showformat '${db:Status-Status} ${Package}\n' ${@//|/ } 2>/dev/null || true)
   for package in "$@"; do
-    grep -qxF "installed $package" <<<"$installed" || missing+=("$package")
+    for name in ${package//|/ }; do
+      if grep -qxF "installed $name" <<<"$installed"; then
+        continue 2
+      fi
+    done
+    missing+=("$package")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
 
   if [ "$(id -u)" != 0 ]; then
     if ! sudo -n true 2>/dev/null; then
+      for package in "${!missing[@]}"; do missing[$package]=$(available "${missing[$package]}"); done
       echo "Some system packages are missing. Run: sudo apt-get install ${missing[*]}" >&2
       exit 1
     fi
     as_root=(sudo)
   fi
-  echo "Installing ${missing[*]}" >&2
   "${as_root[@]}" apt-get update -qq >&2
+  for package in "${!missing[@]}"; do missing[$package]=$(available "${missing[$package]}"); done
+  echo "Installing ${missing[*]}" >&2
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# The first of a package's names that this release has.
+available() {
+  local name
+  for name in ${1//|/ }; do
+    if apt-cache policy "$name" 2>/dev/null | grep -q 'Candidate: [0-9]'; then
+      echo "$name"
+      return
+    fi
+  done
+  echo "${1%%|*}"
 }
 
 # Silent unless the build fails.

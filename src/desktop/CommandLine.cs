@@ -35,7 +35,12 @@ public sealed class CommandLine
         CustomParser = ParseSize,
     };
     readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Fill the screen" };
-    readonly Option<int?> seed = new("--seed") { HelpName = "N", Description = "Make the games' dice repeatable" };
+    readonly Option<int?> seed = new("--seed")
+    {
+        HelpName = "N",
+        Description = "Make the games' dice repeatable",
+        CustomParser = ParseSeed,
+    };
     readonly Option<bool> list = new("--list") { Description = "Print the names of the games" };
 
     /// <summary>Plays as the arguments ask, unless they are wrong or only ask a question. Gives the exit code.</summary>
@@ -61,10 +66,55 @@ public sealed class CommandLine
             if (result.GetValueOrDefault<string?>() is ['-', ..] mistyped)
                 result.AddError($"There is no option {mistyped}.");
         });
-        command.SetAction(parsed => parsed.GetValue(list) ? List(Read(parsed)) : play(Read(parsed)));
+        command.SetAction(parsed =>
+        {
+            var settings = Read(parsed);
+            if (parsed.GetValue(list))
+                return List(settings);
+            return settings.Game is { } named && !Directory.Exists(named.FullPath)
+                ? Mistake(NoSuchGame(parsed))
+                : play(settings);
+        });
+
+        // A mistake is told in one line, in plain words, rather than with the parser's terms and the whole help.
+        var parsed = command.Parse(args);
+        if (parsed.Errors.Count > 0)
+            return Mistake(Explain(parsed));
 
         // Signals are the program's own business, since it must save first.
-        return command.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+        return parsed.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+    }
+
+    /// <summary>What each option wants, for when it is given nothing or something else.</summary>
+    string? Wants(Option option) =>
+        option == size ? "a width and a height, such as 1280x720"
+        : option == seed ? "a whole number, such as 7"
+        : option == language ? "a language code, such as en"
+        : option == data || option == library ? "a folder"
+        : null;
+
+    string Explain(ParseResult parsed)
+    {
+        if (parsed.UnmatchedTokens is [var extra, ..])
+            return $"\"{extra}\" is one word too many: name one game, or none for the shelf. --help lists the options.";
+        var error = parsed.Errors[0];
+        if (error.SymbolResult is OptionResult { Option: var option } && Wants(option) is { } wanted)
+            return $"{option.Name} wants {wanted}. --help lists the options.";
+        return $"{error.Message} --help lists the options.";
+    }
+
+    string NoSuchGame(ParseResult parsed)
+    {
+        var name = parsed.GetValue(game)!;
+        return Path.GetFileName(name) == name
+            ? $"There is no game called {name}. ./play --list names them."
+            : $"There is no game folder at {Path.GetFullPath(name)}.";
+    }
+
+    static int Mistake(string explanation)
+    {
+        Console.Error.WriteLine(Engine.Log.Format(LogLevel.Error, explanation));
+        return 2;
     }
 
     static int List(Settings settings)
@@ -82,11 +132,19 @@ public sealed class CommandLine
             && Pixels(down) is { } height
         )
             return new Letterbox(width, height);
-        result.AddError("--size takes a width and a height, such as 1280x720.");
+        result.AddError("--size wants a width and a height, such as 1280x720.");
         return null;
 
         static int? Pixels(string text) =>
             int.TryParse(text, out var pixels) && pixels is > 0 and <= MostPixelsAcross ? pixels : null;
+    }
+
+    static int? ParseSeed(ArgumentResult result)
+    {
+        if (int.TryParse(result.Tokens[0].Value, out var seed))
+            return seed;
+        result.AddError("--seed wants a whole number, such as 7.");
+        return null;
     }
 
     /// <summary>A bare name means the library's game, even where a folder of that name lies at hand.</summary>

@@ -65,6 +65,9 @@ public sealed class DesktopHost : IWindowContent, IDisposable
     public World GameWorld { get; }
     public bool HasEnded { get; private set; }
 
+    /// <summary>The window's icon at the sizes that a taskbar asks for, drawn once the shelf has been read.</summary>
+    public event Action<IReadOnlyList<SKBitmap>>? IconDrawn;
+
     /// <summary>The program could not do what it was started for.</summary>
     public bool HasFailed { get; private set; }
 
@@ -209,12 +212,16 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     async Task<ToyRoom> OpenRoom()
     {
-        await LoadedBundle.Load(Settings.BuiltInBundle("shelf"));
+        var shelf = await LoadedBundle.Load(Settings.BuiltInBundle("shelf"));
         await Scenes.Load(ToyRoom.SceneName);
         var opened = Scenes.Find<ToyRoom>()!;
         opened.cupboard.Stock(GameFolder.WithCovers(settings.Library));
         opened.cupboard.Picked += folder => picked ??= folder;
         opened.homeButton.Tapped += GoHome;
+
+        // After the covers, which are on their way by now.
+        if (IconDrawn != null)
+            GiveIcon(ShelfIcon.Draw(shelf));
         return opened;
     }
 
@@ -337,6 +344,13 @@ public sealed class DesktopHost : IWindowContent, IDisposable
                 : "its save was never reported";
         Log.Error($"Stopped without saving {opened?.Name}: {what}.");
         HasFailed = true;
+    }
+
+    void GiveIcon(List<SKBitmap> icon)
+    {
+        IconDrawn?.Invoke(icon);
+        foreach (var size in icon)
+            size.Dispose();
     }
 
     void HearFailedWrite(string path) => game.HearFailedWrite(path);

@@ -72,6 +72,18 @@ sealed class GameSide
         return isReported && unwritten.Count == 0;
     }
 
+    /// <summary>
+    /// Tries a write in the game's save folder as its saves are written, so that a folder that cannot be written is
+    /// known when the game opens rather than at its first save, half a minute of play later.
+    /// </summary>
+    public bool CanWriteSaves()
+    {
+        if (Files.CanWriteIn(saveFolder))
+            return true;
+        Log.Warning($"Saves cannot be written in {saveFolder}.");
+        return false;
+    }
+
     /// <summary>Storage tells of each file that it could not write, as it happens.</summary>
     public void HearFailedWrite(string path) => unwritten.Add(path);
 

@@ -22,6 +22,7 @@ static int Play(Settings settings)
     try
     {
         using var window = new Window(settings.Size.Width, settings.Size.Height, settings.FullScreen);
+        host.IconDrawn += window.SetIcon;
         using var sound = new SoundDevice(speaker);
         using (host)
             FrameLoop.Run(window, host);

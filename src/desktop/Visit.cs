@@ -67,6 +67,8 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
     /// <summary>Ends when the game has been saved for the last time, and tells where the player is going.</summary>
     public async Task<Destination> Run()
     {
+        if (!game.CanWriteSaves())
+            ShowSign();
         while (true)
         {
             await watch.Until(() => Leaving != Destination.None || SaveIsDue || wantsScreenshot);
@@ -97,7 +99,9 @@ sealed class Visit(GameSide game, ToyRoom room, InputGate input, Watch watch)
         input.IsOpen = false;
         await watch.Until(() => true);
         var isSaved = await Save(wasHeldBack ? LastChanceSeconds : SaveSeconds);
-        if (mustStop)
+
+        // Whoever closes in spite of the sign is told what was lost, as a signal would be.
+        if (mustStop || (wasHeldBack && Leaving == Destination.Quit))
             StoppedUnsaved = !isSaved;
         if (isSaved || wasHeldBack || mustStop)
             return true;

@@ -60,6 +60,18 @@ sealed unsafe class BackBuffer
         }
     }
 
+    /// <summary>
+    /// Tells the driver that the window has a new size. A renderer on the processor reads the window's size only when
+    /// its buffers are swapped, so a buffer that is never swapped keeps the size that the window had at its first
+    /// picture: a larger picture then asks for parts beyond it, which the X server refuses, and a smaller one is shown
+    /// out of place. One swap has it read the size again, and the next picture gets a buffer of that size.
+    /// </summary>
+    public void Resize(SDL_Window* window)
+    {
+        if (IsKept)
+            SDL_GL_SwapWindow(window);
+    }
+
     /// <summary>Shows parts of the back buffer, on a canvas with its origin at the top left.</summary>
     public void Show(ReadOnlySpan<SKRectI> parts, int height)
     {

@@ -23,7 +23,9 @@ public sealed unsafe class SoundDevice : IDisposable
         if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         stream = Open();
-        if (stream == null)
+        if (stream != null)
+            SayWhere();
+        else
         {
             // The speaker must still be listened to, or the sounds that it is given would pile up.
             Log.Warning($"There will be no sound ({SDL_GetError()}).");
@@ -33,6 +35,13 @@ public sealed unsafe class SoundDevice : IDisposable
         }
         if (stream != null)
             SDL_ResumeAudioStreamDevice(stream);
+    }
+
+    /// <summary>The way that sound takes, unless it is the silent way that a test asks for.</summary>
+    static void SayWhere()
+    {
+        if (SDL_GetCurrentAudioDriver() is { } driver and not "dummy")
+            Log.Info($"Sound plays through {driver}.");
     }
 
     public void Dispose()

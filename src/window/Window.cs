@@ -34,7 +34,8 @@ public sealed unsafe class Window : IDisposable
         var flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         handle = SDL_CreateWindow(
             App.ProductName,
             width,
@@ -45,6 +46,9 @@ public sealed unsafe class Window : IDisposable
             throw GlCanvas.NoGl(SDL_GetError());
         SDL_SetWindowMinimumSize(handle, LeastWidth, LeastHeight);
         gl = new GlCanvas(handle);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            NameOnX();
+        SDL_ShowWindow(handle);
         backBuffer = new BackBuffer(handle);
 
         // A buffer that is never swapped never waits for the display either.
@@ -99,6 +103,44 @@ public sealed unsafe class Window : IDisposable
                 Queue(raw, queue);
         }
         backstop.Check(handle, Letterbox, queue);
+
+        // What a refused request was to show is missing from the screen.
+        if (XErrors.TakeRefusal())
+            HasLostPicture = true;
+    }
+
+    /// <summary>The X display that the window is on, or 0 on another system.</summary>
+    internal nint XDisplay =>
+        SDL_GetPointerProperty(SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+
+    /// <summary>
+    /// Gives the window its picture in a taskbar or a dock: square, at several sizes, the largest first, in unpremultiplied
+    /// RGBA.
+    /// </summary>
+    public void SetIcon(IReadOnlyList<SKBitmap> sizes)
+    {
+        var surfaces = new SDL_Surface*[sizes.Count];
+        for (var index = 0; index < surfaces.Length; index++)
+            surfaces[index] = Surface(sizes[index]);
+        for (var index = 1; index < surfaces.Length; index++)
+            SDL_AddSurfaceAlternateImage(surfaces[0], surfaces[index]);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            XHints.SetIcon(XDisplay, XWindow, sizes);
+        else if (!SDL_SetWindowIcon(handle, surfaces[0]))
+            Log.Warning($"The window has no icon ({SDL_GetError()}).");
+        foreach (var surface in surfaces)
+            SDL_DestroySurface(surface);
+
+        // The surface only borrows the bitmap's pixels, which are copied when it becomes the icon. On a little-endian
+        // machine this format's bytes are red, green, blue and alpha.
+        static SDL_Surface* Surface(SKBitmap bitmap) =>
+            SDL_CreateSurfaceFrom(
+                bitmap.Width,
+                bitmap.Height,
+                SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+                bitmap.GetPixels(),
+                bitmap.RowBytes
+            );
     }
 
     /// <summary>
@@ -153,6 +195,9 @@ public sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
 
+        // A taskbar names and groups windows by this; otherwise it would be the runtime's own name.
+        SDL_SetHint(SDL_HINT_APP_ID, App.ProductName);
+
         // A drag that strays outside the window keeps its pointer until the button is let go.
         SDL_SetHint(SDL_HINT_MOUSE_AUTO_CAPTURE, "1");
 
@@ -164,6 +209,15 @@ public sealed unsafe class Window : IDisposable
         // With no display SDL falls back on a driver that shows nothing.
         if (!hasStarted || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new WindowException($"{App.ProductName} needs a display to open its window on, and found none.");
+    }
+
+    ulong XWindow =>
+        (ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+
+    void NameOnX()
+    {
+        XErrors.Catch();
+        XHints.NameClass(XDisplay, XWindow, App.ProductName);
     }
 
     void Queue(in SDL_Event raw, EventQueue? queue)
@@ -192,7 +246,10 @@ public sealed unsafe class Window : IDisposable
         int width,
             height;
         SDL_GetWindowSizeInPixels(handle, &width, &height);
-        Letterbox = new Letterbox(Math.Max(1, width), Math.Max(1, height));
+        (width, height) = (Math.Max(1, width), Math.Max(1, height));
+        if (Letterbox.Width > 0 && (Letterbox.Width, Letterbox.Height) != (width, height))
+            backBuffer.Resize(handle);
+        Letterbox = new Letterbox(width, height);
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle));
         RefreshesWithFrames =
             waitsForDisplay && mode != null && MathF.Abs(mode->refresh_rate - Clock.FramesPerSecond) <= 1;

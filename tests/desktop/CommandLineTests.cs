@@ -87,6 +87,29 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--fullscreen", Ask("--help"));
     }
 
+    [Theory]
+    [InlineData("error: There is no game called nosuchgame. ./play --list names them.", "nosuchgame")]
+    [InlineData("error: --seed wants a whole number, such as 7. --help lists the options.", "--seed", "x")]
+    [InlineData("error: --size wants a width and a height, such as 1280x720. --help lists the options.", "--size")]
+    [InlineData("error: There is no option --bogus. --help lists the options.", "--bogus")]
+    public void A_mistake_is_told_in_one_plain_line(string told, params string[] arguments)
+    {
+        var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--library", home.Library, .. arguments])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = null },
+        };
+        using var process = Process.Start(start)!;
+        var said = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.NotEqual(0, process.ExitCode);
+        Assert.Equal(told + "\n", said);
+        Assert.Empty(process.StandardOutput.ReadToEnd());
+    }
+
     string Ask(string question)
     {
         var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");

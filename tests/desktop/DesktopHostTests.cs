@@ -192,7 +192,7 @@ public sealed class DesktopHostTests : IDisposable
         rig.Wait(0.1f);
         Assert.True(rig.Room.notSaved.IsShown);
         Assert.Equal(["OnLoadingSucceeded"], rig.Reports);
-        Assert.DoesNotContain(rig.Log, line => line.StartsWith("warning: "));
+        Assert.DoesNotContain(rig.Log, line => line.Contains("did not come"));
 
         rig.Wait(1);
         rig.Picture($"not-saved-on-{leave}");
@@ -200,9 +200,30 @@ public sealed class DesktopHostTests : IDisposable
         rig.Wait(0.1f);
         Assert.False(rig.Room.notSaved.IsShown || rig.IsPaused || rig.Host.HasEnded);
 
+        // Closing in spite of the sign ends as a signal does, saying what was lost.
         rig.Send(leave);
         rig.Wait(2);
-        Assert.True(leave == Close ? rig.Host is { HasEnded: true, HasFailed: false } : rig.Room.shelf.IsDown);
+        Assert.True(leave == Close ? rig.Host is { HasEnded: true, HasFailed: true } : rig.Room.shelf.IsDown);
+        var lost = $"error: Stopped without saving ant: could not write {home.Data}/saves/ant/save.json.";
+        Assert.Equal(leave == Close, rig.Log.Contains(lost));
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_written_shows_the_sign_as_the_game_opens_and_leaves_nothing_behind()
+    {
+        using (var rig = new HostRig(home, "bee"))
+        {
+            rig.Wait(1);
+            Assert.False(rig.Room.notSaved.IsShown);
+            Assert.Empty(Directory.GetFiles(Path.Combine(home.Data, "saves", "bee"), "*", SearchOption.AllDirectories));
+        }
+
+        home.BlockSavesOf("ant");
+        using var blocked = new HostRig(home, "ant");
+        // The rig has played a second and a half, the train's time and the load's among them.
+        Assert.Equal(["OnLoadingSucceeded"], blocked.Reports);
+        Assert.True(blocked.Room.notSaved.IsShown && blocked.IsPaused);
+        Assert.Contains($"warning: Saves cannot be written in {home.Data}/saves/ant.", blocked.Log);
     }
 
     [Theory]
@@ -232,8 +253,10 @@ public sealed class DesktopHostTests : IDisposable
     [Fact]
     public void A_lost_save_in_passing_shows_the_sign_once_and_play_goes_on()
     {
-        home.BlockSavesOf("ant");
         using var rig = new HostRig(home, "ant");
+        Assert.False(rig.Room.notSaved.IsShown);
+        Directory.Delete(Path.Combine(home.Data, "saves", "ant"), recursive: true);
+        home.BlockSavesOf("ant");
         rig.Wait(28);
         Assert.False(rig.Room.notSaved.IsShown);
         rig.Wait(1);

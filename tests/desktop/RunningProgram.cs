@@ -16,16 +16,17 @@ sealed class RunningProgram : IDisposable
     public RunningProgram(VirtualDisplay? display, Household home, params string[] arguments)
         : this(display, home, "dummy", arguments) { }
 
-    /// <param name="soundDriver">The way to a speaker that SDL is told to take.</param>
+    /// <param name="soundDriver">The way to a speaker that SDL is told to take; null for the program's own choice.</param>
     /// <param name="ignoringInterrupts">Started as a script starts a job in the background.</param>
     /// <param name="window">Its size, if it is not to fill the display.</param>
     public RunningProgram(
         VirtualDisplay? display,
         Household home,
-        string soundDriver,
+        string? soundDriver,
         string[] arguments,
         bool ignoringInterrupts = false,
-        Letterbox? window = null
+        Letterbox? window = null,
+        Dictionary<string, string?>? environment = null
     )
     {
         var program = Path.Combine(Repository.Artifacts, "bin", "Toyvara.Desktop", "release", "Toyvara.Desktop.dll");
@@ -44,6 +45,8 @@ sealed class RunningProgram : IDisposable
                 ["SDL_VIDEO_DRIVER"] = "x11",
             },
         };
+        foreach (var (name, value) in environment ?? [])
+            start.Environment[name] = value;
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) =>
         {

@@ -12,9 +12,11 @@ sealed class VirtualDisplay : IDisposable
 
     readonly ScratchFolder pixels = new();
     readonly Process server;
+    readonly Process? windowManager;
 
     /// <param name="size">The screen's; the program's window fills it unless it is told otherwise.</param>
-    public VirtualDisplay(string options = "", Letterbox? size = null)
+    /// <param name="managed">With a window manager, which frames windows and lets them fill the screen.</param>
+    public VirtualDisplay(string options = "", Letterbox? size = null, bool managed = false)
     {
         Size = size ?? Usual;
         var arguments = $"-displayfd 1 -noreset -screen 0 {Size.Width}x{Size.Height}x24 -fbdir {pixels.Path} {options}";
@@ -22,6 +24,20 @@ sealed class VirtualDisplay : IDisposable
             new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
         )!;
         Name = $":{server.StandardOutput.ReadLine()}";
+        if (!managed)
+            return;
+        windowManager = Process.Start(
+            new ProcessStartInfo("openbox", "--sm-disable")
+            {
+                RedirectStandardError = true,
+                Environment = { ["DISPLAY"] = Name },
+            }
+        )!;
+        windowManager.BeginErrorReadLine();
+
+        // It has started once it has said so on the screen's root.
+        for (var tries = 0; tries < 100 && !Property("-root _NET_SUPPORTING_WM_CHECK").Contains("window id"); tries++)
+            Thread.Sleep(50);
     }
 
     public string Name { get; }
@@ -39,6 +55,25 @@ sealed class VirtualDisplay : IDisposable
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);
+        return output;
+    }
+
+    /// <summary>What xprop says of a window's properties.</summary>
+    public string Property(string arguments) => Ask("xprop", arguments);
+
+    /// <summary>What one of the X utilities says, such as xprop of a window's properties, or xwininfo of its place.</summary>
+    public string Ask(string utility, string arguments)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo(utility, arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["DISPLAY"] = Name },
+            }
+        )!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
         return output;
     }
 
@@ -93,6 +128,13 @@ sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        if (windowManager != null)
+        {
+            windowManager.Kill();
+            windowManager.WaitForExit();
+            windowManager.Dispose();
+        }
+
         // Asked nicely, it takes its socket with it.
         RunningProgram.Signal(server, "TERM");
         server.WaitForExit();

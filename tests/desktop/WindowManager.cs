@@ -2,12 +2,53 @@ using System.Runtime.InteropServices;
 
 namespace Toyvara.Desktop.Tests;
 
-/// <summary>The one thing that the tests need of a window manager, and that xdotool cannot do: the close button.</summary>
+/// <summary>What the tests need of a window manager, and that xdotool cannot do: the close button, and uncovering.</summary>
 static class WindowManager
 {
     const string X11 = "libX11.so.6";
+    const int Expose = 12;
     const int ClientMessage = 33;
     const int BitsPerItem = 32;
+
+    /// <summary>As if something that covered the whole window had gone: it must draw all of itself again.</summary>
+    public static void Uncover(string displayName, nint window, int width, int height)
+    {
+        var display = XOpenDisplay(displayName);
+
+        // An expose event: type, serial, sent, display, window, then x and y, width and height, and a count, in ints.
+        var message = new nint[24];
+        (message[0], message[4]) = (Expose, window);
+        message[6] = (nint)((uint)width | ((long)height << 32));
+        XSendEvent(display, window, propagate: false, mask: 0, message);
+        XCloseDisplay(display);
+    }
+
+    /// <summary>
+    /// As if the player had clicked on another program: a speck of a window of the test's own takes the focus, and
+    /// the game pauses, until the speck is disposed of. The window manager leaves a window that asks not to be
+    /// managed alone, where it would hand a focus that went nowhere straight back.
+    /// </summary>
+    public static IDisposable TakeFocus(string displayName)
+    {
+        const int OverrideRedirectField = 11;
+        const nint OverrideRedirect = 1 << 9;
+        const int RevertToParent = 2;
+        var display = XOpenDisplay(displayName);
+        var speck = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1, 1, 0, 0, 0);
+        var attributes = new nint[15];
+        attributes[OverrideRedirectField] = 1;
+        XChangeWindowAttributes(display, speck, OverrideRedirect, attributes);
+        XMapWindow(display, speck);
+        XSync(display, false);
+        XSetInputFocus(display, speck, RevertToParent, time: 0);
+        XSync(display, false);
+        return new Closing(display);
+    }
+
+    sealed class Closing(nint display) : IDisposable
+    {
+        public void Dispose() => XCloseDisplay(display);
+    }
 
     public static void AskToClose(string displayName, nint window)
     {
@@ -30,6 +71,34 @@ static class WindowManager
 
     [DllImport(X11)]
     static extern void XSendEvent(nint display, nint window, bool propagate, nint mask, nint[] message);
+
+    [DllImport(X11)]
+    static extern void XSetInputFocus(nint display, nint window, int revertTo, nint time);
+
+    [DllImport(X11)]
+    static extern nint XDefaultRootWindow(nint display);
+
+    [DllImport(X11)]
+    static extern nint XCreateSimpleWindow(
+        nint display,
+        nint parent,
+        int x,
+        int y,
+        uint width,
+        uint height,
+        uint border,
+        nint borderColour,
+        nint background
+    );
+
+    [DllImport(X11)]
+    static extern void XChangeWindowAttributes(nint display, nint window, nint mask, nint[] attributes);
+
+    [DllImport(X11)]
+    static extern void XMapWindow(nint display, nint window);
+
+    [DllImport(X11)]
+    static extern void XSync(nint display, bool discard);
 
     [DllImport(X11)]
     static extern void XCloseDisplay(nint display);

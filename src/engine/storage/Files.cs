@@ -143,6 +143,25 @@ public static partial class Files
     }
 
     /// <summary>
+    /// Writes an empty file in the folder, the way every file is written, and removes it. Its name is that of a
+    /// leftover, so that one left by a killed program is removed like the rest.
+    /// </summary>
+    public static bool CanWriteIn(string folder)
+    {
+        var probe = Path.Combine(folder, $"{TemporaryMark}{Environment.ProcessId}-0");
+        try
+        {
+            WriteBytes(probe, []);
+            Delete(probe);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Removes, here and in every folder below, what writes left behind when their program was killed. Those of a
     /// program that is still running may yet become its files, and stay. No link is followed, so nothing outside the
     /// folder is touched, and a folder that cannot be looked into is passed over with one line for them all.
