@@ -10,7 +10,7 @@ sealed unsafe class GlCanvas : IDisposable
     public const int StencilBits = 8;
 
     const uint Rgba8 = 0x8058;
-    const long TextureCacheBytes = 256 << 20;
+    const long TextureCacheBytes = 64 << 20;
 
     /// <summary>What the device made for drawing and has not used for this long is given back, once a second.</summary>
     const long UnusedMilliseconds = 3000;
