@@ -115,11 +115,14 @@ static class ChopRecipe
             return tutor.With(new ChopTutor { hand = hand, starMotion = stars });
         });
 
-    /// <summary>A slice of orange that splits as a hand swipes across it, leaving stars behind.</summary>
+    /// <summary>
+    /// A slice that splits as a hand swipes across it, leaving stars behind. It is laid over the food to be cut and
+    /// pictures that food; the orange is only what it is drawn with.
+    /// </summary>
     public static Template SliceTutor(Bundle bundle) =>
         bundle.Once(() =>
         {
-            var tutor = bundle.Template("Slice tutor").Sized(Vector2.Zero).At(-200, 80);
+            var tutor = bundle.Template("Slice tutor").Sized(Vector2.Zero);
             var orange = SqueezeRecipe.Orange(bundle);
             var top = tutor.Box("Top slice", 240, 120).Pivoted(new(0, 0)).At(-120, 0);
             top.Box("Picture", 240, 240).At(120, 0).Image(orange).Untouchable();

@@ -67,11 +67,9 @@ static class DishesRecipe
                 Palette.Leaf.Base,
                 [
                     Step(pour, pourTutor, count: 0, variant: 3),
-                    Step(egg, tapTutor, count: 2, variant: 0),
                     Step(tap, tapTutor, count: 0, variant: 1),
                     Step(chop, chopTutor, count: 2, variant: 7, shadow: true),
-                    Step(shake, shakeTutor, count: 0, variant: 2),
-                    Step(tap, tapTutor, count: 0, variant: 3),
+                    Step(shake, shakeTutor, count: 0, variant: 1),
                     Step(whisk, whiskTutor, count: 0, variant: 1),
                 ]
             ),
@@ -128,7 +126,6 @@ static class DishesRecipe
                 [
                     Step(egg, tapTutor, count: 1, variant: 0),
                     Step(tap, tapTutor, count: 0, variant: 1),
-                    Step(whisk, whiskTutor, count: 0, variant: 0),
                     Step(chop, chopTutor, count: 2, variant: 8),
                     Step(chop, chopTutor, count: 3, variant: 9, food: art.Art("strawberry")),
                     Step(shake, shakeTutor, count: 0, variant: 2),
@@ -142,8 +139,8 @@ static class DishesRecipe
                     "chocolate-bar",
                     Palette.Wood.Light,
                     [
-                        Step(pour, pourTutor, count: 0, variant: 3, colour: Palette.Wood.Light),
                         Step(egg, tapTutor, count: 1, variant: 0),
+                        Step(tap, tapTutor, count: 0, variant: 3),
                         Step(chop, chopTutor, count: 2, variant: 10),
                         Step(chop, chopTutor, count: 1, variant: 2, shadow: true),
                         Step(whisk, whiskTutor, count: 0, variant: 1),

@@ -1,8 +1,9 @@
 namespace Toyvara.Recipes;
 
 /// <summary>
-/// A dish carried from the kitchen to the orchard's picnic: the kitchen shows, a cover comes over it, a covered platter
-/// brings the dish out onto the picnic, and the child plays the picnic through, with glasses to drink from.
+/// A dish carried from the kitchen to the orchard's picnic: the child cooks a dish from the book, and when its film
+/// has played a cover comes over the kitchen, a covered platter brings the dish out onto the picnic, and the child
+/// plays the picnic through, with glasses to drink from.
 /// </summary>
 public sealed class PicnicRecipe() : Recipe("picnic", CookingRecipe.Folder)
 {
@@ -16,11 +17,17 @@ public sealed class PicnicRecipe() : Recipe("picnic", CookingRecipe.Folder)
         main.AdventureSounds(bundle);
         CookingLoaderRecipe.Build(main, bundle);
         var game = main.Child("Game");
-        var controller = game.Add(new PilboCookingGameController { cookingScene = CookingRecipe.KitchenScene });
+        var controller = game.Add(
+            new PilboCookingGameController
+            {
+                cookingScene = CookingRecipe.KitchenScene,
+                afterFilmScene = CookingSceneIndex.presentationGame,
+            }
+        );
         game.Add(new PilboCookingToyvaraGame { gameController = controller });
-        PresentationRecipe.Build(game, bundle);
 
         KitchenRecipe.Build(bundle.Scene(CookingRecipe.KitchenScene), bundle);
+        PresentationRecipe.Build(bundle.Scene(CookingSceneIndex.presentationGame), bundle);
         PicnicFinaleRecipe.BuildForTheKitchen(bundle);
     }
 }

@@ -37,9 +37,9 @@ static class PourRecipe
         jug.Box("Front", JugSize).Image(art.Art("jug-front")).Untouchable();
         var stream = jug.Child("Stream")
             .At(-130, 160)
-            .Stream(bundle.Dot(), perSecond: 70)
+            .Stream(art.Art("drop"), perSecond: 70)
             .Living((1.0f, 1.2f))
-            .Across((26, 40))
+            .Across((32, 46))
             .Flying((150, 260), angle: 100, fan: 12)
             .Falling(2000);
         stream.emits = false;
@@ -63,28 +63,33 @@ static class PourRecipe
         );
     }
 
-    /// <summary>A hand that comes in from the right and pulls down.</summary>
+    /// <summary>
+    /// A hand that comes in from the right onto the cup, its fingertip on the cup's middle, and pulls down. The hint is
+    /// laid on the cup, and mirrored for a cup that pours to the right.
+    /// </summary>
     public static Template Tutor(Bundle bundle) =>
         bundle.Once(() =>
         {
-            var tutor = bundle.Template("Pour tutor").Sized(Vector2.Zero).At(560, 120);
-            var hand = tutor.Box("Hand", 220, 220);
+            var tutor = bundle.Template("Pour tutor").Sized(Vector2.Zero);
+            var hand = tutor.Box("Hand", 220, 220).At(24, -102);
             hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
             return tutor.With(new PourTutor { hand = hand });
         });
 
     /// <summary>
-    /// A little jug on the bowl's left, beside a hand: the jug rocks back and tips to the right into the bowl, spilling
-    /// drops from its rim, as the hand lifts and pulls down. Its liquid lies under a mask of its inside and stays level
-    /// as the jug tips.
+    /// A jug over the real one, beside a hand: the jug rocks back and tips towards the bowl, spilling drops from its
+    /// rim, as the hand lifts and pulls down. It is drawn on the bowl's left tipping to the right, and mirrored for a jug
+    /// on the right; its liquid, filled in the real jug's colour, lies under a mask of its inside and stays level as the
+    /// jug tips.
     /// </summary>
     public static Template DropsTutor(Bundle bundle) =>
         bundle.Once(() =>
         {
             var art = bundle.From(Folder);
             var half = JugSize / 2;
-            var tutor = bundle.Template("Drops pour tutor").Sized(Vector2.Zero).At(-560, 60);
-            var tilt = tutor.Box("Tipping jug", 0, 0);
+            var tutor = bundle.Template("Drops pour tutor").Sized(Vector2.Zero);
+            // Half the jug's canvas size, grown to the size at which the real jug is seen.
+            var tilt = tutor.Box("Tipping jug", 0, 0).Scaled(1.2f);
             tilt.Box("Back", half).Scaled(-1, 1).Image(art.Art("jug-back")).Untouchable();
             var inside = tilt.Box("Inside", 115, 165).At(0, -2).Masking();
             var upright = inside.Box("Upright", 0, 0);
@@ -94,7 +99,7 @@ static class PourRecipe
             surface.Panel(Color.White.WithAlpha(0.6f)).Untouchable();
             tilt.Box("Front", half).Scaled(-1, 1).Image(art.Art("jug-front")).Untouchable();
             var rim = tilt.Box("Rim", 0, 0).At(64, 80);
-            var hand = tutor.Box("Hand", 220, 220).At(-170, 40);
+            var hand = tutor.Box("Hand", 220, 220).At(-210, 40);
             hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
             return tutor.With(
                 new OLDPourTutor

@@ -11,7 +11,23 @@ static class PresentationRecipe
     /// <summary>Over the loader's camera, and under a level's.</summary>
     const int PresentationDepth = -10;
 
-    public static PresentationCooking Build(SceneObject parent, Bundle bundle)
+    /// <summary>Under the presentation's camera, which comes on with the picnic.</summary>
+    const int KitchenViewDepth = -20;
+
+    /// <summary>Far above the picnic, so that the picnic's own camera never sees the kitchen's wall.</summary>
+    static readonly Vector2 KitchenViewAt = new(0, 2000);
+
+    /// <summary>The presentation in a scene of its own, over the kitchen's wall, which shows until the cover comes.</summary>
+    public static PresentationCooking Build(SceneObject scene, Bundle bundle)
+    {
+        var view = scene.Child("Kitchen view").At(KitchenViewAt);
+        var camera = view.Camera(KitchenRecipe.CameraSize, Palette.Paper.Base);
+        (camera.isMain, camera.depth) = (false, KitchenViewDepth);
+        view.Backdrop(bundle.Art("kitchen"), camera);
+        return Presentation(scene, bundle);
+    }
+
+    static PresentationCooking Presentation(SceneObject parent, Bundle bundle)
     {
         var presentation = parent.Child("Presentation");
         var canvas = presentation.Canvas("Presentation canvas", CanvasOrder);

@@ -56,15 +56,36 @@ static class SqueezeRecipe
         );
     }
 
-    /// <summary>What the mouse does: one hand drags in towards the piece, behind an arrow pointing the way.</summary>
+    /// <summary>Two hands either side of the piece press in on it, under arrows that point the way.</summary>
     public static Template Tutor(Bundle bundle) =>
         bundle.Once(() =>
         {
-            var tutor = bundle.Template("Squeeze tutor").Sized(Vector2.Zero).At(0, 120);
-            var hand = tutor.Box("Hand", 220, 220).At(-290, 60).Scaled(-1, 1);
-            hand.Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
-            var arrow = tutor.Box("Arrow", 110, 110).At(-190, 190);
-            arrow.Image(bundle.Common.Art("icon-next"), Palette.Sun.Base).KeepingShape().Untouchable();
-            return tutor.With(new JuiceTutor { hands = [hand], arrows = [arrow] });
+            var tutor = bundle.Template("Squeeze tutor").Sized(Vector2.Zero);
+            List<SceneObject> hands = [Hand(tutor, bundle, left: true), Hand(tutor, bundle, left: false)];
+            List<SceneObject> arrows = [Arrow(tutor, bundle, left: true), Arrow(tutor, bundle, left: false)];
+            return tutor.With(new JuiceTutor { hands = hands, arrows = arrows });
         });
+
+    /// <summary>The glove points up; turned on its side it presses in on the piece, its fingertip at the piece's edge.</summary>
+    static SceneObject Hand(Template tutor, Bundle bundle, bool left)
+    {
+        var side = left ? -1 : 1;
+        var hand = tutor.Box(left ? "Left hand" : "Right hand", 220, 220).At(side * 376, 70).Scaled(side, 1);
+        hand.Box("Glove", 220, 220).Turned(90).Image(bundle.Common.Art("hand")).KeepingShape().Untouchable();
+        return hand;
+    }
+
+    /// <summary>An arrow over each hand pointing in; it lies along its object's height, which the hint stretches.</summary>
+    static SceneObject Arrow(Template tutor, Bundle bundle, bool left)
+    {
+        var side = left ? -1 : 1;
+        var arrow = tutor.Box(left ? "Left arrow" : "Right arrow", 110, 110).At(side * 250, 170).Turned(side * 90);
+        arrow
+            .Box("Picture", 110, 110)
+            .Turned(90)
+            .Image(bundle.Common.Art("icon-next"), Palette.Sun.Base)
+            .KeepingShape()
+            .Untouchable();
+        return arrow;
+    }
 }

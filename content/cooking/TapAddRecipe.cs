@@ -62,11 +62,12 @@ static class TapAddRecipe
         var puff = shake
             .Child("Puff")
             .At(0, -200)
-            .Burst(bundle.Dot(), (14, 20))
+            .Burst(bundle.From(Folder).Art("puff"), (16, 22))
             .Waiting()
-            .Living((0.5f, 0.9f))
-            .Across((40, 90))
-            .Flying((150, 400), angle: 180, fan: 70, drag: 2)
+            .Living((0.7f, 1.1f))
+            .Across((60, 110))
+            .Flying((250, 550), angle: 180, fan: 80, drag: 1.5f)
+            .Falling(900)
             .Coloured((Color.White, Palette.Paper.Base))
             .Fading();
         return tapper.With(

@@ -227,8 +227,12 @@ public sealed class DesktopHost : IWindowContent, IDisposable
         }
         else if (await Open(room, settings.Game) is var opening && opening != Opening.Opened)
         {
+            // The game side has said why in a line of its own, and a second would only repeat it.
             if (opening == Opening.Failed)
-                throw new ContentException($"Could not open {settings.Game.FullPath}.");
+            {
+                HasFailed = true;
+                return;
+            }
             await OpenFromShelf(room);
         }
 

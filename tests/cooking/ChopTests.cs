@@ -49,4 +49,35 @@ public class ChopTests
         );
         Assert.False(Directory.Exists(game.SaveFolder) && Directory.EnumerateFiles(game.SaveFolder).Any());
     }
+
+    /// <summary>
+    /// A child aims at where a bobbing mushroom is and swipes down through it: smoothly, a little faster than the
+    /// slowest cut, or at 600 pixels a second of a 1280-pixel window from a mouse heard twenty times a second.
+    /// </summary>
+    [Theory]
+    [InlineData(1300, 1)]
+    [InlineData(900, 3)]
+    public void An_aimed_swipe_cuts_the_pizzas_mushrooms_as_they_slide_and_bob(float pixelsPerSecond, int framesAStep)
+    {
+        using var game = Kitchen.Open();
+        Kitchen.Choose(game, "pizza");
+        Kitchen.PlayUntil(game, () => game.All<ChopItem>().Count(food => food.variant == 5) == 2, "the mushrooms");
+        foreach (var mushroom in game.All<ChopItem>())
+        {
+            game.WaitUntil(() => mushroom.readyToChop, 2);
+            game.Wait(0.8f);
+            var aim = game.ScreenPointOf(mushroom);
+            var (from, to) = (aim + new Vector2(0, 300), aim - new Vector2(0, 300));
+            var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / pixelsPerSecond * 60 / framesAStep);
+            game.MoveTo(from);
+            game.Press(from);
+            for (var step = 1; step <= steps && !mushroom.chopped; step++)
+            {
+                game.MoveTo(Vector2.Lerp(from, to, (float)step / steps));
+                game.Frames(framesAStep - 1);
+            }
+            game.Release();
+            Assert.True(mushroom.chopped, $"The swipe at {aim} missed the mushroom.");
+        }
+    }
 }

@@ -6,7 +6,7 @@ public class EggTests
     public void Two_taps_crack_an_egg_the_third_breaks_it_and_its_yolk_goes_into_the_bowl()
     {
         using var game = Kitchen.Open();
-        Kitchen.Choose(game, "apple-crumble");
+        Kitchen.Choose(game, "pancakes");
         Kitchen.PlayUntil(game, () => game.All<EggItem>().Count == 2, "the eggs");
         var eggs = game.All<EggItem>();
         var bowl = game.One<MixingCooking>();
@@ -51,7 +51,7 @@ public class EggTests
     public void An_egg_comes_back_to_its_own_size_after_a_tap_even_in_frames_longer_than_its_squash()
     {
         using var game = Kitchen.Open();
-        Kitchen.Choose(game, "apple-crumble");
+        Kitchen.Choose(game, "pancakes");
         Kitchen.PlayUntil(game, () => game.All<EggItem>().Count == 2, "the eggs");
         game.Wait(0.6f);
         var egg = game.All<EggItem>()[0];

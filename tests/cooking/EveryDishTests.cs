@@ -25,4 +25,17 @@ public class EveryDishTests
         }
         Assert.Equal(5, game.One<PilboCookingGameController>().onPage);
     }
+
+    [Fact]
+    public void Every_dish_has_at_most_five_steps_and_every_way_of_moving_a_chopped_food_is_in_some_dish()
+    {
+        using var game = Kitchen.Open();
+        var recipes = AllRecipeInfo.Instance.recipes;
+        Assert.All(recipes, recipe => Assert.InRange(recipe.mixGames.Count, 1, 5));
+        var moves = recipes
+            .SelectMany(recipe => recipe.mixGames)
+            .Where(step => step.gamePrefab.Find<ChoppingMixGame>() != null)
+            .Select(step => step.variant);
+        Assert.Equal(Enumerable.Range(0, ChoppingMixGame.LastVariant + 1), moves.Distinct().Order());
+    }
 }

@@ -50,6 +50,12 @@ public class PourTests
         Assert.False(cup.pourToLeft);
         Assert.True(cup.Transform.Position.X < 0);
         Assert.True(cup.Transform.LocalScale.X < 0);
+        // Its hint is on it, mirrored too.
+        var hint = game.WaitUntil(() => game.All<PourTutor>().Count == 1, 10) > 0 ? game.One<PourTutor>() : null;
+        game.Wait(1);
+        game.Picture("mirrored pour hint");
+        Assert.True(Vector2.Distance(game.ScreenPointOf(cup), hint!.Transform.Position2D) < 2);
+        Assert.True(hint.Transform.WorldScale.X < 0);
         Kitchen.Pour(game, cup);
         game.Picture("mirrored pour");
         Assert.True(Maths.DeltaAngle(0, cup.Transform.LocalAngle) < 0);

@@ -44,6 +44,22 @@ public class PresentationTests
         Assert.Equal(0, presentation.screenOn);
     }
 
+    [Fact]
+    public void From_the_shelfs_picnic_a_dish_chosen_as_soon_as_the_book_comes_is_cooked_with_nothing_over_it()
+    {
+        using var game = Playthrough.Start("picnic");
+        var book = game.WaitUntil(() => game.All<RecipeMenuControl>().SingleOrDefault()?.startUpFinished == true, 6);
+        Assert.InRange(book, 2, 5);
+        game.Tap(Kitchen.Card(game, "fruit-salad"));
+        var control = game.One<CookingGameControl>();
+        var loader = game.One<PilboSceneLoader>();
+        Kitchen.PlayUntil(game, () => game.All<SqueezeItem>().Count > 0, "the oranges");
+        Assert.Empty(game.All<PresentationCooking>());
+        Assert.False(loader.loadStart);
+        Assert.True(control.IsAlive() && control.GamesActive(false));
+        game.Picture("picnic-cooking");
+    }
+
     /// <summary>A cover with three question marks, and a platter of three dish pictures under a lid.</summary>
     static Template StandIn(Sprite testSprite)
     {

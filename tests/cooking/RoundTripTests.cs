@@ -6,7 +6,7 @@ public class RoundTripTests
     public void Cancel_in_the_middle_of_a_dish_brings_the_kitchen_back_at_the_spread_it_came_from()
     {
         using var game = Kitchen.Open();
-        Kitchen.Choose(game, "apple-crumble");
+        Kitchen.Choose(game, "pancakes");
         var cancel = game.One<ReturnToKitchenButton>(includeInactive: true);
         Kitchen.PlayUntil(game, () => cancel.SceneObject.IsActiveInTree && game.All<EggItem>().Count > 0, "the eggs");
         Assert.True(game.One<CookingGameControl>().GamesActive(forPilbo: true));

@@ -25,7 +25,7 @@ public class SqueezeTests
         var bowl = game.One<MixingCooking>();
         var before = bowl.slurry.Poured.Count;
         game.WaitUntil(() => game.All<JuiceTutor>().Count == 1, 10);
-        Assert.Single(game.One<JuiceTutor>().hands);
+        Assert.Equal(2, game.One<JuiceTutor>().hands.Count);
         game.Wait(1.2f);
         game.Picture("squeeze tutor");
         Assert.Equal(0, pieces[0].juiceVal);
@@ -62,6 +62,44 @@ public class SqueezeTests
 
         game.HoldKey(Key.P, seconds: 2);
         game.WaitUntil(() => game.All<SqueezeItem>().Count == 0, 2);
+    }
+
+    [Fact]
+    public void A_mouse_pressed_and_held_on_a_piece_squeezes_it_where_a_finger_held_does_not_and_the_hint_shows_a_piece_still_there()
+    {
+        using var game = Kitchen.Open();
+        var pieces = ReachTheOranges(game);
+        game.Wait(2);
+        var (first, second) = (pieces[0], pieces[1]);
+        var at = game.ScreenPointOf(second);
+
+        // A finger is not a mouse: held alone it squeezes nothing, as one finger never does.
+        game.Press(at, pointer: 1);
+        game.Wait(1);
+        Assert.Equal(0, second.juiceVal);
+        game.Release(pointer: 1);
+
+        Kitchen.Squeeze(game, first);
+        game.WaitUntil(() => !first.IsAlive(), 2);
+        game.WaitUntil(() => game.All<JuiceTutor>().Count == 1, 10);
+        var hint = game.One<JuiceTutor>();
+        Assert.True(
+            Vector2.Distance(at, hint.Transform.Position2D) < 2,
+            $"The hint is at {hint.Transform.Position2D}."
+        );
+        game.Wait(1.2f);
+        game.Picture("squeeze hint on the orange left");
+
+        // A small hand wobbles a little as it holds.
+        game.MoveTo(at + new Vector2(30, -20));
+        game.Press(at + new Vector2(30, -20));
+        game.MoveTo(at + new Vector2(24, -12), seconds: 0.3f);
+        Assert.True(second.juiceVal > 0.4f);
+        game.Wait(0.3f);
+        game.Picture("squeeze held");
+        Assert.InRange(game.WaitUntil(() => second.squeezed, 3), 0.5f, 2);
+        game.Release();
+        game.WaitUntil(() => game.All<SqueezeMixGame>().Count == 0, 3);
     }
 
     [Theory]

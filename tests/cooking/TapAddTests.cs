@@ -41,7 +41,7 @@ public class TapAddTests
     public void The_chocolate_plate_drops_one_of_its_own_pieces_at_each_tap_until_none_is_left()
     {
         using var game = Kitchen.Open();
-        Kitchen.Choose(game, "apple-crumble");
+        Kitchen.Choose(game, "cookies");
         Kitchen.PlayUntil(game, () => game.All<WhatHaveTapItem>().SingleOrDefault()?.tapReady == true, "the plate");
         var plate = game.One<WhatHaveTapItem>();
         Assert.Equal(5, plate.tapsRequired);

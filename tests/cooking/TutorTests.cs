@@ -45,7 +45,10 @@ public class TutorTests
                 step.Name
             );
             game.WaitUntil(() => game.All<CookingTutor>().Count == 1, 10);
-            seen.Add(game.One<CookingTutor>().GetType());
+            var hint = game.One<CookingTutor>();
+            seen.Add(hint.GetType());
+            game.Wait(0.5f);
+            ShowsItsThing(game, hint);
             game.Picture(step.Name);
             Kitchen.PlayUntil(
                 game,
@@ -89,6 +92,35 @@ public class TutorTests
         Assert.InRange(drops, 3, 8);
         Assert.InRange(oldest, 0.4f, 0.62f);
         Assert.Equal(1 / levels[^1], tutor.antiFill.Transform.LocalScale.Y, 3);
+
+        // It is the real jug, where it stands, in its colour, and tips the way that one pours.
+        var jug = game.One<PourItem>();
+        Assert.True(Vector2.Distance(game.ScreenPointOf(jug), tutor.Transform.Position2D) < 2);
+        Assert.True(jug.pourToLeft && tutor.Transform.WorldScale.X < 0);
+        Assert.Equal(jug.myLiquidColour, tutor.fillAmount.Get<Image>().colour);
+        Assert.Equal(Palette.Water.Light, tutor.dropColour);
+    }
+
+    /// <summary>The pour hand lies on the cup, and the slice over the food, which it pictures.</summary>
+    static void ShowsItsThing(Playthrough game, CookingTutor hint)
+    {
+        SceneObject? thing = hint switch
+        {
+            PourTutor => game.One<PourItem>().SceneObject,
+            SliceTutor => game.One<ChopItem>().SceneObject,
+            _ => null,
+        };
+        if (thing == null)
+            return;
+        var at = Camera.Main.WorldToScreen(thing.Transform.Position2D);
+        Assert.True(
+            Vector2.Distance(at, hint.Transform.Position2D) < 2,
+            $"{hint} is at {hint.Transform.Position2D}, not {at}."
+        );
+        if (hint is SliceTutor slice)
+            Assert.All(slice.topSlice.FindAllInChildren<Image>(), picture =>
+                Assert.Equal(game.One<ChopItem>().myImages[0].sprite, picture.sprite)
+            );
     }
 
     static float Signed(float degrees) => (degrees % 360 + 540) % 360 - 180;

@@ -56,13 +56,30 @@ sealed class RunningProgram : IDisposable
     public IEnumerable<string> Log => log;
 
     /// <summary>What the process holds in memory now, in bytes.</summary>
-    public long Memory
+    public long Memory => Status("VmRSS:");
+
+    /// <summary>The most that the process has held in memory so far, in bytes; 0 once it has ended.</summary>
+    public long PeakMemory
     {
         get
         {
-            var line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:"));
-            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) << 10;
+            try
+            {
+                return Status("VmHWM:");
+            }
+            catch (Exception error) when (error is IOException or InvalidOperationException)
+            {
+                return 0;
+            }
         }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    long Status(string key)
+    {
+        var line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith(key));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) << 10;
     }
 
     public static void Signal(Process target, string signal)

@@ -37,6 +37,9 @@ public sealed class DamagedSaveTests
         ["gift record"] = new("pear-orchard", Adventure + "gift", Json.Write(new GiftSaveData(true, false, false)), _ =>
             Assert.Equal(42, PilboToyvaraSaveSystem.LoadLevelData(Level)!.bestTime)
         ),
+        ["pear count"] = new("pear-orchard", Adventure + "pear", """{"count":12}""", _ =>
+            Assert.True(PilboToyvaraSaveSystem.LoadGiftData()!.antGift)
+        ),
         ["swimming place"] = new("swimming", "save.json", """{"level":0,"stage":1,"lastPlayedTime":"10:00"}""", game =>
             Assert.Equal(0, game.One<QuilbyPellixGameController>().stagesBeaten)
         ),
@@ -53,6 +56,35 @@ public sealed class DamagedSaveTests
         // It would read, were it read.
         ["too large"] = good => [.. Encoding.UTF8.GetBytes(good), .. Enumerable.Repeat((byte)' ', 64 << 20)],
     };
+
+    /// <summary>Values that parse, but that the game cannot use, each in the file of its record.</summary>
+    static readonly (string File, string Text)[] OutOfRange =
+    [
+        ("swimming place", """{"level":9,"stage":0,"lastPlayedTime":"10:00"}"""),
+        ("swimming place", """{"level":0,"stage":9,"lastPlayedTime":"10:00"}"""),
+        ("swimming place", """{"level":-3,"stage":0,"lastPlayedTime":"10:00"}"""),
+        ("swimming place", """{"level":2147483647,"stage":0,"lastPlayedTime":"10:00"}"""),
+        ("level record", """{"bestTime":1e26,"levelBeatOnce":true}"""),
+        ("level record", """{"bestTime":-7,"levelBeatOnce":true}"""),
+        ("level record", """{"bestTime":10000000000000000000000000,"levelBeatOnce":true}"""),
+        ("pear count", """{"count":-7}"""),
+        ("painting", """{"picNames":"butterfmy","colorArray":""}"""),
+        ("painting", "{}"),
+        ("screen record", """{"aspect":1.7777778,"oldH":-7,"oldW":1300}"""),
+        ("save record", """{"level":-3}"""),
+        ("preferences", """{"a":"1","mix-volume":"1e26"}"""),
+        ("preferences", """{"a":"1","mute-volume":"-3"}"""),
+    ];
+
+    public static TheoryData<string, string> OutOfRangeCases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var (file, text) in OutOfRange)
+            cases.Add(file, text);
+        return cases;
+    }
+
+    public static TheoryData<string> Kinds() => [.. Files.Keys];
 
     public static TheoryData<string, string> Cases()
     {
@@ -71,6 +103,32 @@ public sealed class DamagedSaveTests
         AssertOpensWithout(file, Damage[damage](file.Good));
     }
 
+    [Theory]
+    [MemberData(nameof(OutOfRangeCases))]
+    public void A_value_out_of_the_range_that_the_game_can_use_is_damage_too(string kind, string text)
+    {
+        AssertOpensWithout(Files[kind], Encoding.UTF8.GetBytes(text), game =>
+        {
+            // It opens at its first stage, as if it had never been played.
+            if (kind == "swimming place")
+            {
+                var swimming = game.One<QuilbyPellixGameController>();
+                Assert.Equal((0, 0), (swimming.currentLevel, swimming.stagesBeaten));
+            }
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_folder_in_the_place_of_a_save_is_set_aside_and_saving_goes_on(string kind)
+    {
+        AssertOpensWithout(Files[kind], damaged: null, game =>
+        {
+            game.Save();
+            Assert.DoesNotContain(game.LogLines, line => line.StartsWith("error: "));
+        });
+    }
+
     [Fact]
     public void A_painting_whose_picture_does_not_decode_is_set_aside_too()
     {
@@ -78,7 +136,9 @@ public sealed class DamagedSaveTests
         AssertOpensWithout(Files["painting"], Encoding.UTF8.GetBytes(Json.Write(cutShort)));
     }
 
-    static void AssertOpensWithout(SaveFile file, byte[] damaged)
+    /// <param name="damaged">The file's damaged bytes, or null for a folder in its place.</param>
+    /// <param name="then">What else to check while the game is open.</param>
+    static void AssertOpensWithout(SaveFile file, byte[]? damaged, Action<Playthrough>? then = null)
     {
         using var game = Playthrough.Start(file.Game, prepare: game =>
         {
@@ -89,15 +149,25 @@ public sealed class DamagedSaveTests
             }
             if (file.Game == ColouringBook.Game)
                 File.WriteAllText(game.PaintingFile("butterfly"), Painting("butterfly"));
-            File.WriteAllBytes(file.PathIn(game), damaged);
+            if (damaged == null)
+            {
+                File.Delete(file.PathIn(game));
+                Directory.CreateDirectory(file.PathIn(game));
+            }
+            else
+                File.WriteAllBytes(file.PathIn(game), damaged);
         });
         game.Wait(ColouringBook.SettleSeconds);
 
         var path = Path.GetFullPath(file.PathIn(game));
-        Assert.False(File.Exists(path));
-        Assert.True(damaged.AsSpan().SequenceEqual(File.ReadAllBytes(path + ".damaged")));
+        Assert.Equal(EntryKind.Nothing, Engine.Files.KindOf(path));
+        if (damaged == null)
+            Assert.True(Directory.Exists(path + ".damaged"));
+        else
+            Assert.True(damaged.AsSpan().SequenceEqual(File.ReadAllBytes(path + ".damaged")));
         Assert.Contains(path, Assert.Single(game.LogLines, line => line.StartsWith("warning: ")));
         file.StillHas(game);
+        then?.Invoke(game);
     }
 
     static void StartsAfresh(Playthrough game)

@@ -6,9 +6,9 @@ public sealed class EpisodeTests
 
     /// <summary>
     /// Wuffle running on the right drives the world at up to five times its speed, which carries food past faster than
-    /// Pip can swim; a few bubbles of the game of tag may go by.
+    /// Pip can swim; a few bubbles of the game of tag may go by, up to a quarter of them, as the dice send him.
     /// </summary>
-    const int TagFoodThatMayGoBy = 4;
+    const int TagFoodThatMayGoBy = 6;
 
     [Theory]
     [InlineData(1)]

@@ -6,7 +6,7 @@ namespace Toyvara.Swimming.Tests;
 /// </summary>
 public sealed class PipNeverLost() : MonkeyCheck(Swimming.Game)
 {
-    /// <summary>A finger held at the top edge keeps Pip a unit above it, out of sight, for as long as it is held.</summary>
+    /// <summary>Long enough for a bump that knocks Pip out past the edge, and for its swim back.</summary>
     const float LongestAbsence = 20;
     const float LongestFreeze = 12;
 

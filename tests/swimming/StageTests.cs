@@ -35,8 +35,23 @@ public sealed class StageTests
         game.HoldOn(() => star.SceneObject, () => star.caught, seconds: 10);
         var caughtAt = Clock.Time;
         var menu = director.starMenu!;
-        game.WaitUntil(() => menu.active, 4);
-        Assert.InRange(Clock.Time - caughtAt, 1.95f, 2.1f);
+        var pip = game.Pip();
+        float? menuAt = null,
+            loopAt = null;
+        game.WaitUntil(
+            () =>
+            {
+                if (menu.active)
+                    menuAt ??= Clock.Time;
+                if (pip.finished)
+                    loopAt ??= Clock.Time;
+                return menu.active && pip.allFinished;
+            },
+            6
+        );
+        Assert.InRange(menuAt!.Value - caughtAt, 1.95f, 2.1f);
+        // The loop into the star overshoots and settles back, and takes the whole of its time.
+        Assert.InRange(Clock.Time - loopAt!.Value, pip.finishActionTime - 0.02f, pip.finishActionTime + 0.05f);
         game.WaitUntil(() => menu.awardEndTime > 0, 3);
         Assert.Equal(3, menu.awardCount);
         Assert.Equal(3, game.All<QuilbyStarMedal>().Count);
@@ -125,5 +140,26 @@ public sealed class StageTests
         Assert.True(director.starMenu.awardCount < 3);
         game.Wait(1.2f);
         game.Picture("fewer-medals");
+    }
+
+    /// <summary>The scenery laid out as a stage opens, on every level and a few draws of it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_first_picture_of_a_stage_shows_pip_clear_of_the_scenery_and_the_sea_folk(int level)
+    {
+        foreach (var seed in new[] { 1, 2, 3, 4 })
+        {
+            using var game = Swimming.StartAt(level, 0, seed);
+            game.Frames();
+            var pip = game.Pip().FindAllInChildren<SpriteView>().Select(picture => picture.Bounds).ToList();
+            var scenery = game.One<SmallWorldSpawner>()
+                .spawnedStuff.SelectMany(rider => rider.thingy.FindAllInChildren<SpriteView>());
+            var inFront = scenery.FirstOrDefault(picture => pip.Any(part => part.Overlaps(picture.Bounds)));
+            Assert.True(inFront == null, $"Seed {seed}: {inFront?.SceneObject.Name} stands over Pip.");
+        }
     }
 }

@@ -61,7 +61,8 @@ public sealed class TagTests
         game.WaitUntil(() => game.SoundsPlayed.Contains("tivvy-scream"), 1);
         game.WaitUntil(() => !dog.IsAlive(), 6);
 
-        game.HoldOn(() => game.NextBubble(), () => director.catchCount >= 20, seconds: 150);
+        // Wuffle drives the world fast enough that up to a quarter of the food may go by.
+        game.HoldOn(() => game.NextBubble(), () => director.catchCount >= 18, seconds: 150);
         game.CatchEverythingAndTheStar(seconds: 60);
     }
 

@@ -5,7 +5,48 @@ public sealed class TreasureTests
 {
     const int TreasureLevel = 1;
 
+    const float GlideSpeed = 600;
+
+    /// <summary>A child sees a bubble land before going for it.</summary>
+    const int ReactionFrames = Clock.FramesPerSecond / 2;
+
     static DrCrabController Crab(Playthrough game) => game.One<DrCrabController>();
+
+    /// <summary>
+    /// A child who follows the treasures: the finger stays down and glides, at a child's pace, towards the bubble
+    /// nearest to Pip that can be caught now.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_finger_that_follows_the_treasures_catches_most_of_them_within_a_minute(int seed)
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 0, seed);
+        var director = game.Director();
+        game.PassTutorial();
+        var finger = game.ScreenPointOf(game.Pip());
+        game.Press(finger);
+        var step = GlideSpeed / Clock.FramesPerSecond;
+        var seen = new Dictionary<CollectBobber, int>();
+        for (var frame = 0; frame < 60 * Clock.FramesPerSecond && director.catchCount < 8; frame++)
+        {
+            foreach (var bubble in game.All<CollectBobber>())
+                seen.TryAdd(bubble, frame);
+            var next = game.All<CollectBobber>()
+                .Where(bubble => bubble.catchable && !bubble.caught)
+                .Where(bubble => frame - seen[bubble] >= ReactionFrames)
+                .Where(bubble => director.IsQuilbyOnCamera(bubble.Transform.Position2D, 0))
+                .MinBy(bubble => Vector2.Distance(game.ScreenPointOf(bubble), finger));
+            if (next != null)
+                finger += (game.ScreenPointOf(next) - finger).LimitedTo(step);
+            game.MoveTo(finger);
+        }
+        game.Release();
+        Assert.True(director.catchCount >= 6, $"Caught {director.catchCount} of 8 in a minute.");
+    }
 
     [Fact]
     public void Ro_dora_hunts_tosses_belches_and_leaves_and_the_finish_comes()

@@ -70,6 +70,10 @@ static class CrabWords
                     clawSprites = [bundle.Art("crab-claw"), bundle.Art("crab-claw-shut")],
                     arms = arms,
                     claws = claws,
+                    treasuresPerHunt = 4,
+                    landsAcross = new Vector2(0.55f, 0.85f),
+                    landsUp = new Vector2(0.35f, 0.7f),
+                    tossHeight = 3,
                 }
             );
         });
@@ -209,7 +213,7 @@ static class CrabWords
                             Hiding(bundle, "rock-2", 1),
                             Screamer(bundle),
                         ],
-                        minMaxOccurence = new Vector2(3, 4),
+                        minMaxOccurence = new Vector2(4, 6),
                         parallaxSpeed = 1,
                     }
                 )

@@ -7,6 +7,7 @@ namespace Toyvara.Recipes;
 static class SchoolWords
 {
     const int WhaleOrder = 22;
+    const float WhaleLift = 1.6f;
     const int ClassOrder = 20;
     const float ClassSocketScale = 0.25f;
     const float ClassSelfSpeed = 12;
@@ -132,7 +133,8 @@ static class SchoolWords
         {
             var whale = bundle.Template("Ombrook");
             whale.Body(mass: 1, gravity: 0);
-            var inner = whale.Child("Inner");
+            // His body keeps to the rim of the world; his looks ride above it, so that his face clears the floor.
+            var inner = whale.Child("Inner").At(0, WhaleLift);
             var back = inner.Child("Back flipper").At(-0.1f, -0.45f).Turned(-15);
             back.Sprite(bundle.Art("whale-fin", new(0.08f, 0.3f)), Palette.Water.Light, WhaleOrder - 2);
             var tail = inner.Child("Tail").At(-1.6f, 0.1f);

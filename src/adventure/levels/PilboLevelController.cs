@@ -66,7 +66,8 @@ public sealed class PilboLevelController : MakeInstance<PilboLevelController>
         // What is made from now on must go with the level, and not stay behind in the shell's scene.
         Scenes.Active = SceneObject.Scene!;
         LoadData();
-        selectPref.charChoice = Preferences.GetInt(PlayerSelectKey);
+        var playable = CharacterSpawner.InstanceOrNull?.playableChar.Count ?? int.MaxValue;
+        selectPref.charChoice = Preferences.GetInt(PlayerSelectKey, least: 0, most: playable - 1);
         CountAllFood();
     }
 

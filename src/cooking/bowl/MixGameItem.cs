@@ -34,6 +34,13 @@ public abstract class MixGameItem : Component
             CheckTutor();
     }
 
+    /// <summary>The hint stays over its thing, which may have moved this frame, or gone while another stays.</summary>
+    protected override void OnLateFrame()
+    {
+        if (tutorOn)
+            mycontrol.MoveTutor(HintPlace());
+    }
+
     /// <summary>The step's own set-up runs after this.</summary>
     protected virtual void SetupStep()
     {
@@ -60,6 +67,16 @@ public abstract class MixGameItem : Component
     /// <summary>The colour that this step pours: its own, or the recipe's.</summary>
     protected Color StepColour => Recipe is { } recipe ? myInfo.LiquidColour(recipe) : myInfo.overrideColour;
 
+    /// <summary>Where on the screen the hint shows this step's gesture: on the thing to touch, or, with none, the middle.</summary>
+    protected virtual Vector2? HintPlace() => null;
+
+    /// <summary>Lets the hint look like the thing that it shows.</summary>
+    protected virtual void DressHint(SceneObject hint) { }
+
+    /// <summary>Where a thing of the kitchen is seen on the screen, if it is still there.</summary>
+    protected static Vector2? OnScreen(SceneObject? thing) =>
+        thing.IsAlive() && Camera.MainOrNull is { } camera ? camera.WorldToScreen(thing!.Transform.Position2D) : null;
+
     void CheckTutor()
     {
         if (Clock.Time - lastProgress > tutorDelay && !activityDone)
@@ -68,7 +85,7 @@ public abstract class MixGameItem : Component
                 return;
             tutorOn = true;
             if (myInfo.tutorial is { } tutorial)
-                mycontrol.SpawnTutorial(tutorial);
+                DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
         }
         else if (tutorOn)
         {

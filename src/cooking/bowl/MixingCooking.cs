@@ -92,11 +92,21 @@ public sealed class MixingCooking : Component
 
     public SceneObject? FetchFocal() => myFocal;
 
-    public void SpawnTutorial(Template tutor)
+    /// <param name="over">The screen point of the thing that the hint shows; with none, the hint's own place.</param>
+    public SceneObject SpawnTutorial(Template tutor, Vector2? over = null)
     {
         if (spawnedTutor.IsAlive())
             spawnedTutor!.Destroy();
-        spawnedTutor = tutor.Clone(spawnTutorsHere.Transform.Position, spawnTutorsHere);
+        var at = spawnTutorsHere.Transform.Position;
+        spawnedTutor = tutor.Clone(over?.WithZ(at.Z) ?? at, spawnTutorsHere);
+        return spawnedTutor;
+    }
+
+    /// <summary>Keeps the hint over the thing it shows, until it shrinks away.</summary>
+    public void MoveTutor(Vector2? over)
+    {
+        if (over is { } at && spawnedTutor.IsAlive() && spawnedTutor!.Find<PopUpCollapse>() == null)
+            spawnedTutor.Transform.Position2D = at;
     }
 
     public void ClearTutors()

@@ -20,6 +20,11 @@ public sealed class ChopItem : Component
     const float GrowOvershoot = 1.3f;
     const float FasterCycle = 0.6f;
 
+    /// <summary>
+    /// The bobbing slide crosses the whole screen: at the pace of the other slides a food races past an aimed swipe.
+    /// </summary>
+    const float UnhurriedCycle = 3;
+
     /// <summary>Two pictures of the whole food; the second shows only after the cut.</summary>
     public List<Image> myImages = [];
 
@@ -188,6 +193,8 @@ public sealed class ChopItem : Component
         }
         if (variant is 6 or 9 or 11)
             motionTime *= FasterCycle;
+        if (variant is 5)
+            motionTime *= UnhurriedCycle;
         if (GrowsOnTheSpot(variant))
         {
             startOnScreen = true;

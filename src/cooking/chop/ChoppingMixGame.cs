@@ -68,6 +68,16 @@ public sealed class ChoppingMixGame : MixGameItem
         myChops.Add(newChoppable);
     }
 
+    /// <summary>The hint sweeps across the next food to be cut, wherever it goes.</summary>
+    protected override Vector2? HintPlace() => OnScreen(myChops.FirstOrDefault(chop => chop.readyToChop)?.SceneObject);
+
+    /// <summary>A hint that pictures a food pictures this step's.</summary>
+    protected override void DressHint(SceneObject hint)
+    {
+        if (myChops.FirstOrDefault()?.myImages[0].sprite is { } food)
+            hint.Find<SliceTutor>()?.ShowFood(food);
+    }
+
     void AppearSound(bool quick) => CreatorSoundChild.CreateSoundChild(quick ? quickAppearSound : slowAppearSound);
 
     /// <summary>The visitors watch the next food to be cut, or the bowl when all are cut.</summary>

@@ -20,11 +20,18 @@ public sealed class SliceTutor : CookingTutor
     Vector2 handStartPos;
     Vector2 starStartPos;
 
+    /// <summary>Pictures the food to be cut in place of the slice it was drawn with.</summary>
+    public void ShowFood(Sprite food)
+    {
+        foreach (var picture in topSlice.FindAllInChildren<Image>().Concat(bottomSlice.FindAllInChildren<Image>()))
+            picture.sprite = food;
+    }
+
     protected override void SetupBanner()
     {
-        handStartPos = hand.Transform.Position2D;
+        handStartPos = hand.Transform.LocalPosition2D;
         hand.Active = false;
-        starStartPos = starMotion.Transform.Position2D;
+        starStartPos = starMotion.Transform.LocalPosition2D;
         foreach (var star in starMotion.Children)
         {
             decoStars.Add((star, star.Transform.LocalScale2D, star.Transform.LocalPosition2D));
@@ -54,8 +61,7 @@ public sealed class SliceTutor : CookingTutor
     {
         var p2 = percent < SplitFrom ? 0 : BezierCurves.EaseOut(MathF.Min(1, (percent - SplitFrom) / 0.72f * 1.8f));
         trailHolder.Transform.LocalScale = new Vector3(p2, 1, 1);
-        starMotion.Transform.Position2D =
-            starStartPos + Vector2.UnitX * Reference.X * TrailReach * p2 * WorldPerCanvasUnit;
+        starMotion.Transform.LocalPosition2D = starStartPos + Vector2.UnitX * Reference.X * TrailReach * p2;
         foreach (var (star, scale, local) in decoStars)
         {
             if (p2 > 0)
@@ -74,9 +80,7 @@ public sealed class SliceTutor : CookingTutor
             q < 0.4f
                 ? BezierCurves.EasyEase(q / 0.4f) * -0.1f
                 : BezierCurves.EaseOut((q - 0.4f) / 0.6f, 1.2f) * 1.1f - 0.1f;
-        hand.Transform.Position2D = handStartPos + Vector2.UnitX * Reference.X * HandReach * a * WorldPerCanvasUnit;
+        // Placed within the hint, the hand and the stars go along with it as it follows a moving food.
+        hand.Transform.LocalPosition2D = handStartPos + Vector2.UnitX * Reference.X * HandReach * a;
     }
-
-    /// <summary>The hand and stars are placed in the world, so canvas lengths are turned into world ones.</summary>
-    float WorldPerCanvasUnit => myCanScaler?.Transform.WorldScale.X ?? 1;
 }

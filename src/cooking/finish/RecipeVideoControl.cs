@@ -3,7 +3,7 @@ namespace PilboVudavo.Game;
 /// <summary>
 /// The film of the real dish. It is prepared as the last step ends; four seconds later a rain of the food and of
 /// stars falls while a mask slides down over the film, the kitchen is cleared behind it, and when the film has played
-/// the kitchen is loaded again with its book.
+/// the kitchen is loaded again with its book, or the dish is taken where the game sends it.
 /// </summary>
 public sealed class RecipeVideoControl : Component
 {
@@ -107,7 +107,7 @@ public sealed class RecipeVideoControl : Component
                 while (Clock.Time < callTime)
                     yield return Wait.NextFrame;
                 CookingGameControl.InstanceOrNull?.CleanTheKitchen();
-                CookingLoader.ReloadKitchen(this);
+                CookingLoader.AfterTheFilm(this);
                 yield break;
             }
             yield return Wait.NextFrame;
@@ -172,11 +172,11 @@ public sealed class RecipeVideoControl : Component
         myPlayer.volume = v;
     }
 
-    /// <summary>When the film has played, the kitchen comes back, unless this kitchen is the house's.</summary>
+    /// <summary>When the film has played, the game moves on, unless this kitchen is the house's.</summary>
     IEnumerable<Wait> ReturnToCookMenu()
     {
         yield return Wait.Seconds(myPlayer.Length);
-        returning = CookingLoader.ReloadKitchen(this);
+        returning = CookingLoader.AfterTheFilm(this);
     }
 
     void MakeAFood()

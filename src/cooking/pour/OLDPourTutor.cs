@@ -4,7 +4,7 @@ namespace PilboVudavo.Game;
 /// The older pour hand: a little pictured jug rocks back, then tips forward with its level falling, while drops spill
 /// from its rim in arcs and a hand lifts and pulls down beside it. A recipe chooses it as a pour step's tutor.
 /// </summary>
-public sealed class OLDPourTutor : CookingTutor
+public sealed class OLDPourTutor : CookingTutor, IPourHint
 {
     const float StillShare = 0.08f;
     const float RockBackShare = 0.2f;
@@ -14,6 +14,7 @@ public sealed class OLDPourTutor : CookingTutor
     const float HandReach = 0.2f;
     const float DropFall = 400;
     const float SpillingAngle = -0.1f;
+    const float RimShade = 0.6f;
 
     public Sprite circleSprite;
     public Color dropColour = Color.White;
@@ -34,6 +35,18 @@ public sealed class OLDPourTutor : CookingTutor
     internal bool handOn;
     internal float nextDropTime;
     Vector2 handStartPos;
+
+    /// <summary>Its jug stands on the bowl's left and tips to the right.</summary>
+    public bool PouringLeft => false;
+
+    /// <summary>The pictured jug holds what the real one holds, and spills drops of it with a rim of a darker shade.</summary>
+    public void Fill(Color liquid)
+    {
+        if (fillAmount.Find<Image>() is { } level)
+            level.colour = liquid;
+        dropColour = liquid;
+        dropRim = (liquid * RimShade).WithAlpha(1);
+    }
 
     protected override void SetupBanner()
     {
@@ -117,7 +130,7 @@ public sealed class OLDPourTutor : CookingTutor
                     + BezierCurves.QuadraticBezier(
                         Vector2.Zero,
                         Vector2.UnitY,
-                        new Vector2(droplet.xSpread * 0.6f + 0.1f, -1) * DropFall,
+                        new Vector2((droplet.xSpread * 0.6f + 0.1f) * Facing, -1) * DropFall,
                         m
                     );
             if (m < 1)
@@ -126,6 +139,9 @@ public sealed class OLDPourTutor : CookingTutor
             droplets.RemoveAt(i);
         }
     }
+
+    /// <summary>Mirrored, for a jug on the other side, the drops fall away the other way.</summary>
+    float Facing => SceneObject.Transform.WorldScale.X < 0 ? -1 : 1;
 
     /// <summary>The hand appears, lifts a little, then pulls down a fifth of the screen, as the jug tips.</summary>
     void UpdateHandMotion(float q)

@@ -1,7 +1,7 @@
 namespace PilboVudavo.Game;
 
 /// <summary>A hand slides in from the right, then pulls down a quarter of the screen as it turns, as if tipping a cup.</summary>
-public sealed class PourTutor : CookingTutor
+public sealed class PourTutor : CookingTutor, IPourHint
 {
     const float HandShare = 0.6f;
     const float ArriveShare = 0.2f;
@@ -10,6 +10,11 @@ public sealed class PourTutor : CookingTutor
     public SceneObject hand;
 
     Vector2 handStartPos;
+
+    /// <summary>Drawn for a cup on the right of the bowl, which pours to the left.</summary>
+    public bool PouringLeft => true;
+
+    public void Fill(Color liquid) { }
 
     protected override void SetupBanner()
     {

@@ -11,6 +11,8 @@ public sealed class PouringMixGame : MixGameItem
     public SceneObject spawnPourHere;
     public List<Color> liquidColours = [];
 
+    PourItem? cup;
+
     protected override void SetupStep()
     {
         base.SetupStep();
@@ -28,9 +30,22 @@ public sealed class PouringMixGame : MixGameItem
     [Bindable]
     public void ReceivePourConfirm() => Finished();
 
+    /// <summary>The hint is on the cup.</summary>
+    protected override Vector2? HintPlace() => cup is { pourFinished: false } ? OnScreen(cup.SceneObject) : null;
+
+    /// <summary>The hint faces the way the cup pours, and a pictured jug holds what the cup holds.</summary>
+    protected override void DressHint(SceneObject hint)
+    {
+        if (cup == null || hint.Find<CookingTutor>() is not IPourHint pictured)
+            return;
+        if (pictured.PouringLeft != cup.pourToLeft)
+            hint.Transform.LocalScale *= new Vector3(-1, 1, 1);
+        pictured.Fill(VariantColor());
+    }
+
     void SpawnCup()
     {
-        var cup = pourPrefab.Clone(spawnPourHere.Transform.Position, spawnPourHere).Get<PourItem>();
+        cup = pourPrefab.Clone(spawnPourHere.Transform.Position, spawnPourHere).Get<PourItem>();
         (cup.myLiquidColour, cup.myControl, cup.bowl) = (VariantColor(), this, bowl);
         cup.pourToLeft = myInfo.variant % 2 == 0;
         cup.SetupStart();

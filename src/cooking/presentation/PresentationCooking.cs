@@ -155,11 +155,13 @@ public sealed class PresentationCooking : MakeInstance<PresentationCooking>
         Run(AsyncCoveredLoading());
     }
 
+    /// <summary>
+    /// A kitchen still open under the cover goes first. The presentation comes once the kitchen has gone, with the
+    /// dish's card, so it waits for no kitchen: one that never came would keep the cover on for ever.
+    /// </summary>
     IEnumerable<Wait> AsyncCoveredLoading()
     {
-        while (CookingGameControl.InstanceOrNull == null)
-            yield return Wait.NextFrame;
-        if (CookingGameControl.Instance.SceneObject.Scene is { } kitchen)
+        if (CookingGameControl.InstanceOrNull?.SceneObject.Scene is { } kitchen)
         {
             var unloading = Scenes.Unload(kitchen.Name);
             while (!unloading.IsCompleted)

@@ -1,6 +1,6 @@
 namespace PilboVudavo.Game;
 
-/// <summary>Hands come in from below and press inwards, while their arrows stretch and move inwards. Given one hand, it shows a mouse dragging in towards the piece.</summary>
+/// <summary>Hands come in from below and press inwards on either side of a piece, while their arrows stretch and move inwards.</summary>
 public sealed class JuiceTutor : CookingTutor
 {
     const float HandShare = 0.6f;

@@ -3,7 +3,9 @@ namespace PilboVudavo.Game;
 /// <summary>
 /// Pieces of fruit in a row: two fingers closing in on one squeeze it, so that it narrows, drips and pours its juice
 /// into the bowl; when its juice is out it flies in. While it runs, a mouse, having one pointer, holds a second finger
-/// mirrored about the piece nearest it, and the "p" key squeezes every piece.
+/// mirrored about the piece nearest it, so that a drag in towards the piece squeezes it; and a mouse pressed on a
+/// piece and held there squeezes it as that pair of fingers would if they closed on it. The "p" key squeezes every
+/// piece.
 /// </summary>
 public sealed class SqueezeMixGame : MixGameItem
 {
@@ -12,6 +14,18 @@ public sealed class SqueezeMixGame : MixGameItem
     const float PressKeyAmount = 0.1f;
     const float Relaxing = 3;
     const float LandShake = 0.8f;
+
+    /// <summary>
+    /// World units a second at which each of the mouse's two fingers is taken to close on a piece pressed and held:
+    /// with the defaults the piece is squeezed hard in about half a second and empty in under two.
+    /// </summary>
+    const float HeldPressPace = 3;
+
+    /// <summary>Screen pixels that a held mouse may wander from where it was pressed and still be holding.</summary>
+    const float HeldPressWander = 40;
+
+    /// <summary>World units round a piece's collider that a press may land and still be on the piece's picture.</summary>
+    const float PressMargin = 0.3f;
 
     public SceneObject spawnSqueezeHere;
     public Template squeezePrefab;
@@ -68,6 +82,10 @@ public sealed class SqueezeMixGame : MixGameItem
             Finished();
     }
 
+    /// <summary>The hint presses on a piece that is still there.</summary>
+    protected override Vector2? HintPlace() =>
+        OnScreen(mySqueezes.FirstOrDefault(piece => !piece.squeezed)?.SceneObject);
+
     static bool Within(float value, float one, float two) =>
         value >= MathF.Min(one, two) && value <= MathF.Max(one, two);
 
@@ -107,6 +125,7 @@ public sealed class SqueezeMixGame : MixGameItem
                 foreach (var piece in mySqueezes.Where(piece => !piece.squeezed))
                     Press(piece, fingers, touched);
             }
+            HoldPress(touches, camera, touched);
         }
         if (Input.IsDown(Key.P))
         {
@@ -142,6 +161,27 @@ public sealed class SqueezeMixGame : MixGameItem
             sum = Maths.Sign(sum) * 2 * largest;
         if (sum != 0)
             piece.SqueezeMe(sum / (2 * piece.myCol.Bounds.Size.Length()), true);
+    }
+
+    /// <summary>
+    /// A mouse pressed on a piece and held with barely a move squeezes that piece as its two mirrored fingers would,
+    /// closing on it each at <see cref="HeldPressPace"/>. Real fingers squeeze only by closing on it.
+    /// </summary>
+    void HoldPress(TouchRecorder touches, Camera camera, List<SqueezeItem> touched)
+    {
+        var mouse = touches.allTouches.Find(touch => touch.fingID == TouchRecorder.mouseID);
+        if (mouse == null || Vector2.Distance(mouse.firstPos, Input.MousePosition) > HeldPressWander)
+            return;
+        var pressed = camera.ScreenToWorld(mouse.firstPos);
+        var piece = mySqueezes.Find(piece =>
+            !piece.squeezed && piece.myCol.Bounds.Grown(PressMargin).Contains(pressed)
+        );
+        if (piece == null)
+            return;
+        if (!touched.Contains(piece))
+            touched.Add(piece);
+        var push = 2 * HeldPressPace * Clock.Delta;
+        piece.SqueezeMe(push / (2 * piece.myCol.Bounds.Size.Length()), true);
     }
 
     /// <summary>The held touches in the world.</summary>

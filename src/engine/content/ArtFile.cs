@@ -18,9 +18,10 @@ public static class ArtFile
 
     static ArtTexture Read(string path, float shownWidth, LoadSettings settings)
     {
-        if (new FileInfo(path).Length > MostBytes)
-            throw new ContentException("is too large.");
-        var texture = new ArtTexture { file = new ContentFile(Path.GetFileName(path), File.ReadAllBytes(path)) };
+        var texture = new ArtTexture
+        {
+            file = new ContentFile(Path.GetFileName(path), Files.ReadBytes(path, MostBytes)),
+        };
         texture.shownAt = shownWidth / texture.Width;
         texture.Load(settings);
         return texture;

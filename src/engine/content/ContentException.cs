@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Toyvara.Engine;
 
 /// <summary>Content that cannot be packed or loaded. The message says where, and why, in one line.</summary>
@@ -31,13 +29,5 @@ public sealed class ContentException(string message, Exception? cause = null) : 
         );
 
     /// <summary>Content may put any character in a name that is quoted back; a line break or a NUL would split the log.</summary>
-    static string OneLine(string message)
-    {
-        if (!message.Any(char.IsControl))
-            return message;
-        var line = new StringBuilder(message.Length + 8);
-        foreach (var character in message)
-            line.Append(char.IsControl(character) ? $"\\u{(int)character:X4}" : character);
-        return line.ToString();
-    }
+    static string OneLine(string message) => Log.Escaped(message);
 }

@@ -10,17 +10,77 @@ public static partial class Files
     /// <summary>Begins the name of a file that is being written.</summary>
     const string TemporaryMark = ".~";
 
+    /// <summary>Far more than any text that the program reads whole, save or content.</summary>
+    public const long MostTextBytes = 64L << 20;
+
+    /// <summary>How much is read at a time, so that a file can be refused before it fills the memory.</summary>
+    const int ChunkBytes = 64 << 10;
+
+    /// <summary>Far deeper than any save folder; the system's own folders can go on and on.</summary>
+    const int DeepestLeftover = 16;
+
+    /// <summary>The walk for leftovers goes one folder at a time, so that it can pass over one that it cannot read.</summary>
+    static readonly EnumerationOptions OneLevel = new()
+    {
+        RecurseSubdirectories = false,
+        IgnoreInaccessible = false,
+        AttributesToSkip = FileAttributes.None,
+        ReturnSpecialDirectories = false,
+    };
+
     public static bool Exists(string path) => File.Exists(path);
 
     public static bool FolderExists(string path) => Directory.Exists(path);
 
-    public static string ReadText(string path) => File.ReadAllText(path);
+    /// <summary>What lies at the path: a link itself, unless <paramref name="followLinks"/>.</summary>
+    public static EntryKind KindOf(string path, bool followLinks = false) => Entries.KindOf(path, followLinks);
 
-    /// <summary>In bytes.</summary>
-    public static long SizeOf(string path) => new FileInfo(path).Length;
+    /// <inheritdoc cref="ReadBytes"/>
+    public static string ReadText(string path, long mostBytes = MostTextBytes) =>
+        Encoding.UTF8.GetString(ReadBytes(path, mostBytes));
 
-    /// <summary>Renames a file, and never over another.</summary>
-    public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
+    /// <summary>
+    /// Reads a plain file whole, or one that a link leads to. Anything else, such as a device or a pipe that would
+    /// never end or never begin, and a file of more than so many bytes, fails with one plain line. The bytes are
+    /// counted as they come, since a device reports no length at all.
+    /// </summary>
+    public static byte[] ReadBytes(string path, long mostBytes)
+    {
+        using var stream = OpenRead(path);
+        if (stream.Length > mostBytes)
+            throw TooLarge(mostBytes);
+        var bytes = new MemoryStream();
+        var chunk = new byte[(int)Math.Min(ChunkBytes, mostBytes + 1)];
+        for (int read; (read = stream.Read(chunk)) > 0; )
+        {
+            if (bytes.Length + read > mostBytes)
+                throw TooLarge(mostBytes);
+            bytes.Write(chunk, 0, read);
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>Opens a plain file, or one that a link leads to, to be read; anything else is refused before it is opened.</summary>
+    public static Stream OpenRead(string path)
+    {
+        var kind = KindOf(path, followLinks: true);
+        if (kind == EntryKind.Nothing)
+            throw new FileNotFoundException("it does not exist.", path);
+        if (kind != EntryKind.File)
+            throw new IOException("it is not a plain file.");
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+    }
+
+    /// <summary>Renames a file, folder or link, and never over another.</summary>
+    public static void Move(string from, string to)
+    {
+        if (KindOf(to) != EntryKind.Nothing)
+            throw new IOException($"{to} already exists.");
+        if (KindOf(from) == EntryKind.Folder)
+            Directory.Move(from, to);
+        else
+            File.Move(from, to, overwrite: false);
+    }
 
     public static void Delete(string path)
     {
@@ -79,22 +139,46 @@ public static partial class Files
 
     /// <summary>
     /// Removes, here and in every folder below, what writes left behind when their program was killed. Those of a
-    /// program that is still running may yet become its files, and stay.
+    /// program that is still running may yet become its files, and stay. No link is followed, so nothing outside the
+    /// folder is touched, and a folder that cannot be looked into is passed over with one line for them all.
     /// </summary>
     public static void RemoveLeftovers(string folder)
     {
-        if (!Directory.Exists(folder))
+        if (KindOf(folder, followLinks: true) != EntryKind.Folder)
             return;
-        var everywhere = new EnumerationOptions
+        var passedOver = new List<string>();
+        RemoveLeftovers(folder, DeepestLeftover, passedOver);
+        if (passedOver.Count > 0)
+            Log.Warning(
+                $"Could not look for leftovers in {passedOver[0]}"
+                    + (passedOver.Count > 1 ? $" and {passedOver.Count - 1} other places" : "")
+                    + $" below {folder}."
+            );
+    }
+
+    static void RemoveLeftovers(string folder, int depthLeft, List<string> passedOver)
+    {
+        List<FileSystemInfo> entries;
+        try
         {
-            RecurseSubdirectories = true,
-            IgnoreInaccessible = true,
-            AttributesToSkip = FileAttributes.None,
-        };
-        foreach (var file in Directory.EnumerateFiles(folder, TemporaryMark + "*", everywhere))
+            entries = [.. new DirectoryInfo(folder).EnumerateFileSystemInfos("*", OneLevel)];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (LeftBy(file) is { } process && !IsRunning(process))
-                TryDelete(file);
+            passedOver.Add(folder);
+            return;
+        }
+        foreach (var entry in entries)
+        {
+            if (entry.Attributes.HasFlag(FileAttributes.ReparsePoint))
+                continue;
+            if (entry is DirectoryInfo)
+            {
+                if (depthLeft > 0)
+                    RemoveLeftovers(entry.FullName, depthLeft - 1, passedOver);
+            }
+            else if (LeftBy(entry.FullName) is { } process && !IsRunning(process))
+                TryDelete(entry.FullName);
         }
     }
 
@@ -129,6 +213,9 @@ public static partial class Files
 
     static List<string> List(string folder, Func<string, string[]> entries) =>
         Directory.Exists(folder) ? [.. entries(folder).Order(StringComparer.Ordinal)] : [];
+
+    static IOException TooLarge(long mostBytes) =>
+        new($"it is larger than {(mostBytes >= 1 << 20 ? $"{mostBytes >> 20} MB" : $"{mostBytes} bytes")}.");
 
     [GeneratedRegex(@"^\.~([0-9]+)-[0-9]+$")]
     private static partial Regex TemporaryName();

@@ -22,14 +22,16 @@ public static class Json
     public static T Read<T>(string text) =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("Expected a record, not null.");
 
-    /// <summary>Reads a record from a file; the error for one that cannot be parsed names the file.</summary>
-    public static T ReadFile<T>(string path)
+    /// <summary>
+    /// Reads a record from a plain file of at most so many bytes; the error for one that cannot be read names the file.
+    /// </summary>
+    public static T ReadFile<T>(string path, long mostBytes = Files.MostTextBytes)
     {
         try
         {
-            return Read<T>(Files.ReadText(path));
+            return Read<T>(Files.ReadText(path, mostBytes));
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or IOException)
         {
             throw new IOException($"Could not read {path}: {error.Message}", error);
         }

@@ -10,7 +10,7 @@ sealed class PreferenceStore(string? folder)
     bool hasChanges;
     int framesToSave;
 
-    SortedDictionary<string, string> Values => field ??= Read();
+    PreferenceValues Values => field ??= Read();
 
     public string? Get(string key) => Values.GetValueOrDefault(key);
 
@@ -24,6 +24,15 @@ sealed class PreferenceStore(string? folder)
             Values[key] = value;
         hasChanges = true;
         framesToSave = SettleFrames;
+    }
+
+    /// <summary>For a value that a game cannot use: the file goes aside, and every setting is back to its default.</summary>
+    public void SetAside(string reason)
+    {
+        if (path != null && Files.KindOf(path) != EntryKind.Nothing)
+            Saves.SetAside(path, reason);
+        Values.Clear();
+        hasChanges = false;
     }
 
     public void SaveWhenSettled()
@@ -48,6 +57,5 @@ sealed class PreferenceStore(string? folder)
     }
 
     // A damaged file is set aside, and the child starts with the default settings.
-    SortedDictionary<string, string> Read() =>
-        path != null && Saves.TryRead<SortedDictionary<string, string>>(path, out var values) ? values : [];
+    PreferenceValues Read() => path != null && Saves.TryRead<PreferenceValues>(path, out var values) ? values : [];
 }

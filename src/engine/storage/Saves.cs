@@ -16,20 +16,31 @@ public static partial class Saves
 
     const string DamagedEnding = ".damaged";
 
-    /// <summary>False when there is no file, or none that could be read: that one has been set aside.</summary>
+    /// <summary>
+    /// False when there is no file, or none that could be used: one that does not parse, whose values break its
+    /// record's schema, or that is not a plain file at all has been set aside.
+    /// </summary>
     public static bool TryRead<T>(string path, [MaybeNullWhen(false)] out T record)
+        where T : ISaveRecord<T>
     {
         record = default;
-        if (!Files.Exists(path))
+        var kind = Files.KindOf(path);
+        if (kind == EntryKind.Nothing)
             return false;
+        if (kind != EntryKind.File)
+        {
+            SetAside(path, $"it is {Described(kind)}, not a plain file");
+            return false;
+        }
         try
         {
-            if (Files.SizeOf(path) > LargestFile)
+            var read = Json.Read<T>(Files.ReadText(path, LargestFile));
+            if (T.Schema.FaultIn(read) is { } fault)
             {
-                SetAside(path, $"it is larger than {LargestFile >> 20} MB");
+                SetAside(path, fault);
                 return false;
             }
-            record = Json.Read<T>(Files.ReadText(path));
+            record = read;
             return true;
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
@@ -64,10 +75,18 @@ public static partial class Saves
     static string FreeName(string path)
     {
         var aside = path + DamagedEnding;
-        for (var number = 2; Files.Exists(aside) || Files.FolderExists(aside); number++)
+        for (var number = 2; Files.KindOf(aside) != EntryKind.Nothing; number++)
             aside = $"{path}{DamagedEnding}-{number}";
         return aside;
     }
+
+    static string Described(EntryKind kind) =>
+        kind switch
+        {
+            EntryKind.Folder => "a folder",
+            EntryKind.Link => "a link",
+            _ => "a device or a pipe",
+        };
 
     [GeneratedRegex(@"\.damaged(-[0-9]+)?$")]
     private static partial Regex SetAsideName();

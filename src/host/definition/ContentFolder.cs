@@ -7,6 +7,9 @@ public static class ContentFolder
 {
     const string SystemFile = ".DS_Store";
 
+    /// <summary>A game's definition is a few lines; a larger file is no definition.</summary>
+    const long MostDefinitionBytes = 1 << 20;
+
     /// <summary>The folder to read: one level deeper when it was zipped with itself inside it.</summary>
     public static string FixWronglyZippedArchive(string path)
     {
@@ -23,7 +26,7 @@ public static class ContentFolder
     {
         var file = Path.Combine(path, settings.gameDefinitionFileName);
         return Files.Exists(file)
-            ? Json.ReadFile<T>(file)
+            ? Json.ReadFile<T>(file, MostDefinitionBytes)
             : throw new ContentException(
                 $"No {settings.gameDefinitionFileName} found at contentBundleFolderPath {path}."
             );

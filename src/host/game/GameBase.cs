@@ -28,11 +28,12 @@ public abstract class GameBase<TGameDefinition> : Component, IGame<TGameDefiniti
     public void SaveData<T>(string path, T value) => Files.WriteText(FullPath(path), Json.Write(value));
 
     /// <summary>The default when there is no file, or none that could be read, which is then set aside.</summary>
-    public T? LoadData<T>(string path) => TryLoadData<T>(path, out var value) ? value : default;
+    public T? LoadData<T>(string path)
+        where T : ISaveRecord<T> => TryLoadData<T>(path, out var value) ? value : default;
 
     /// <summary>False when there is no file, or none that could be read: that one is set aside and named in a warning.</summary>
-    public bool TryLoadData<T>(string path, [MaybeNullWhen(false)] out T value) =>
-        Saves.TryRead(FullPath(path), out value);
+    public bool TryLoadData<T>(string path, [MaybeNullWhen(false)] out T value)
+        where T : ISaveRecord<T> => Saves.TryRead(FullPath(path), out value);
 
     /// <summary>For a file that reads, but whose record the game cannot use.</summary>
     public void SetDataAside(string path, string reason) => Saves.SetAside(FullPath(path), reason);

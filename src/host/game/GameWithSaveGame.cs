@@ -2,6 +2,7 @@ namespace Toyvara.GameKit.Game;
 
 /// <summary>The adapter of a game whose progress is one record, written when the host asks.</summary>
 public abstract class GameWithSaveGame<TGameDefinition, TSaveGame> : GameBase<TGameDefinition>
+    where TSaveGame : ISaveRecord<TSaveGame>
 {
     protected abstract string SaveGameName { get; }
 

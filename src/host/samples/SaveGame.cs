@@ -1,6 +1,8 @@
 namespace Toyvara.Samples;
 
-public sealed class SaveGame
+public sealed class SaveGame : ISaveRecord<SaveGame>
 {
     public int level;
+
+    public static SaveSchema<SaveGame> Schema { get; } = new SaveSchema<SaveGame>().Count(save => save.level);
 }

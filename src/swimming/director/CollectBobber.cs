@@ -14,6 +14,9 @@ public sealed class CollectBobber : QuilbyCatchable
     const float RevealGrowth = 0.7f;
     const float RiseHeight = 0.5f;
 
+    /// <summary>The share of the reveal for which the thing inside keeps all of its colour.</summary>
+    const float OwnColourShare = 0.75f;
+
     public SceneObject innerBobber;
     public Template bubbleBurst;
     public SceneObject spawnVisHere;
@@ -147,5 +150,13 @@ public sealed class CollectBobber : QuilbyCatchable
         return profile;
     }
 
-    static Color Faded(Color colour, float p) => colour with { A = colour.A - p };
+    /// <summary>
+    /// Half seen through, the thing would take on the water's blue and look grey and spoilt; so it keeps its own
+    /// colours for most of the reveal and goes quickly at the end.
+    /// </summary>
+    static Color Faded(Color colour, float p) =>
+        colour with
+        {
+            A = colour.A - Maths.Clamp01((p - OwnColourShare) / (1 - OwnColourShare)),
+        };
 }

@@ -13,6 +13,10 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
     const float ObstacleWaitSeconds = 2;
     const float ColdJitter = 0.8f;
 
+    /// <summary>Round the swimmer as it is drawn, from its tail to its nose and from its hat to its fins.</summary>
+    static readonly Vector2 SwimmerClearSize = new(3.4f, 2.2f);
+    static readonly Vector2 SwimmerClearOffset = new(-0.4f, 0.1f);
+
     public SceneObject spinWorld;
     public float spawnAngle = 60;
 
@@ -145,8 +149,33 @@ public sealed class SmallWorldSpawner : MakeInstance<SmallWorldSpawner>
                 Maths.SinPi(MathF.Abs(theta) / 180) * Maths.Sign(theta),
                 Maths.CosPi(theta / 180)
             );
-            SpawnOnWheel(handler.thisGroup, theta, direction, handler.thisWheel, b - 2 * spawnAngle, false, false);
+            var thing = SpawnOnWheel(
+                handler.thisGroup,
+                theta,
+                direction,
+                handler.thisWheel,
+                b - 2 * spawnAngle,
+                false,
+                false
+            );
+            if (thing != null && HidesTheSwimmer(thing))
+            {
+                riders.Forget(thing);
+                thing.DestroyNow();
+            }
         }
+    }
+
+    /// <summary>
+    /// Whether something laid out at a stage's start would stand in front of the swimmer or sit on it, so that the
+    /// first picture of the stage shows Pip clear.
+    /// </summary>
+    static bool HidesTheSwimmer(SceneObject thing)
+    {
+        if (QuilbyPellixGameController.InstanceOrNull?.myQuilby is not { } swimmer || !swimmer.IsAlive())
+            return false;
+        var clear = Rect.Around(swimmer.myRigid.Position + SwimmerClearOffset, SwimmerClearSize);
+        return thing.FindAllInChildren<SpriteView>().Any(picture => picture.Bounds.Overlaps(clear));
     }
 
     float CalcMinRefresh(AssetHandler handler)

@@ -21,6 +21,9 @@ public sealed class QuilbyController : Component
     const float WobbleShare = 0.3f;
     const float Overshoot = 1.2f;
 
+    /// <summary>How far inside the view's edge the body stays: its own size, so that all of Pip is seen.</summary>
+    const float EdgeInset = 0.8f;
+
     public SceneObject innerShark;
     public float swimSpeed = 5.5f;
     public float stunAction = 0.8f;
@@ -90,7 +93,9 @@ public sealed class QuilbyController : Component
             return;
         }
         onScreen = Director.IsQuilbyOnCamera(myRigid.Position, 1);
-        PhysSwitch(onScreen);
+        // Only in sight is it solid: the world's blocks can push it out past the edge, and there it must not be held
+        // fast between them where nobody sees it.
+        PhysSwitch(onScreen && Director.IsQuilbyOnCamera(myRigid.Position, 0));
         if (!stunned)
             ActiveSwim();
     }
@@ -132,7 +137,7 @@ public sealed class QuilbyController : Component
 
     float TopSpeed => onScreen ? swimSpeed : OffScreenBoost * swimSpeed;
 
-    /// <summary>Off screen the swimmer passes through everything, so it can never be stuck out of sight.</summary>
+    /// <summary>Out of sight the swimmer passes through everything, so it can never be stuck there.</summary>
     void PhysSwitch(bool physical)
     {
         if (physical == isPhysical)
@@ -150,7 +155,7 @@ public sealed class QuilbyController : Component
             if (!gravIsOn)
                 GravOnOff(true);
             lastActionTime = Clock.Time;
-            var point = Director.mainCam.ScreenToWorld(touches[^1].lastPos);
+            var point = KeptInView(Director.mainCam.ScreenToWorld(touches[^1].lastPos));
             SwimToPoint(point);
             swimLinger = true;
             lastWorldPoint = point;
@@ -162,13 +167,25 @@ public sealed class QuilbyController : Component
             if (gravIsOn)
                 GravOnOff(false);
             var steering = FacePoint();
-            var inView = Director.ClosestCamPoint(steering.WithZ(0)).XY();
+            var inView = KeptInView(Director.ClosestCamPoint(steering.WithZ(0)).XY());
             if (Vector2.Distance(steering, inView) > SettledDistance)
                 SwimToPoint(inView);
             return;
         }
         if (swimLinger)
             SwimToPoint(lastWorldPoint);
+    }
+
+    /// <summary>
+    /// The point to steer to so that the body, which trails the steering point, stays inside the view: a finger at the
+    /// window's edge brings Pip to the edge and holds it there, and Pip left out of sight comes back whole.
+    /// </summary>
+    Vector2 KeptInView(Vector2 steeringTarget)
+    {
+        var offset = FacePoint() - myRigid.Position;
+        var inset = new Vector2(EdgeInset);
+        var body = Vector2.Clamp(steeringTarget - offset, Director.CameraMin + inset, Director.CameraMax - inset);
+        return body + offset;
     }
 
     /// <summary>Two units ahead of the body, and up to one below it, less below as it nears the bottom of the view.</summary>
@@ -275,8 +292,10 @@ public sealed class QuilbyController : Component
         finishStartPos = myRigid.Position;
     }
 
-    public float PercentFinish() =>
-        BezierCurves.EaseOut(BezierCurves.EasyEase(MathF.Min(1, (Clock.Time - finishTime) / finishActionTime)), 1.1f);
+    public float PercentFinish() => BezierCurves.EaseOut(BezierCurves.EasyEase(FinishShare), 1.1f);
+
+    /// <summary>The share of the finish swim's time gone by, 0 to 1.</summary>
+    float FinishShare => MathF.Min(1, (Clock.Time - finishTime) / finishActionTime);
 
     void FinishingSwim()
     {
@@ -285,7 +304,8 @@ public sealed class QuilbyController : Component
         var loop = new Vector2(1.2f * Maths.SinPi(2 * p) - 2.4f * Maths.SinPi(p), 3 * Maths.SinPi(p));
         var path = finishStartPos + (target - finishStartPos) * p + loop;
         myRigid.AddImpulse(((path - myRigid.Position) / Clock.PhysicsStep - myRigid.Velocity) * myRigid.Mass);
-        if (p >= 1)
+        // The eased loop passes 1 before the time is up and settles back; the swim lasts its whole time.
+        if (FinishShare >= 1)
         {
             allFinished = true;
             myRigid.Velocity = Vector2.Zero;

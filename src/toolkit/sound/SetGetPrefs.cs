@@ -9,5 +9,6 @@ public static class SetGetPrefs
 
     public static void SetPref(string key, bool value) => Preferences.SetInt(key, value ? 1 : 0);
 
-    public static bool GetBoolPref(string key, bool defaultValue) => Preferences.GetInt(key, defaultValue ? 1 : 0) != 0;
+    public static bool GetBoolPref(string key, bool defaultValue) =>
+        Preferences.GetInt(key, defaultValue ? 1 : 0, least: 0, most: 1) != 0;
 }

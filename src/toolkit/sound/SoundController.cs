@@ -63,7 +63,7 @@ public class SoundController : MakeInstance<SoundController>
         OnChangeSFXSound(1);
     }
 
-    float StoredVolume(string key) => Preferences.GetFloat(KeyPrefix + key, 1);
+    float StoredVolume(string key) => Preferences.GetFloat(KeyPrefix + key, 1, least: 0, most: 1);
 
     void ChangeVolume(string key, float value)
     {

@@ -4,6 +4,25 @@ using static Toyvara.Adventure.Tests.OrchardMenu;
 
 public sealed class HudMenuTests
 {
+    [Theory]
+    [InlineData("9")]
+    [InlineData("-1")]
+    public void A_stored_pick_that_is_no_character_sets_the_preferences_aside_and_the_level_plays(string stored)
+    {
+        using var game = Playthrough.Start(Game, prepare: fresh =>
+            File.WriteAllText(
+                Path.Combine(fresh.DataFolder, "preferences.json"),
+                $$"""{"pilbo-player-select":"{{stored}}"}"""
+            )
+        );
+        game.OpenLevel(1);
+        var player = game.Pick(CharInfoIndex.zavoruz);
+
+        Assert.Equal(CharInfoIndex.zavoruz, player.charName);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "preferences.json.damaged")));
+        Assert.Contains("pilbo-player-select", Assert.Single(game.LogLines, line => line.StartsWith("warning: ")));
+    }
+
     [Fact]
     public void The_first_card_tapped_gives_the_player_and_wakes_the_pause_button()
     {

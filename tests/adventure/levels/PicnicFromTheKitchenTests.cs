@@ -5,21 +5,36 @@ public sealed class PicnicFromTheKitchenTests
     static PicnicFinaleChars Director => PicnicFinaleChars.Instance;
 
     [Fact]
-    public void A_dish_from_the_kitchen_is_carried_to_the_picnic_and_eaten_there_from_glasses()
+    public void A_dish_cooked_in_the_kitchen_is_carried_to_the_picnic_and_eaten_there_from_glasses()
     {
         using var game = Playthrough.Start("picnic");
+        game.WaitUntil(() => game.All<RecipeMenuControl>().SingleOrDefault()?.startUpFinished == true, seconds: 6);
+        Assert.Empty(game.All<PresentationCooking>());
+        Cooking.Tests.Kitchen.Choose(game, "fruit-salad");
+        var dish = RecipeCard.Instance.myRecipe!.foodCooked;
+        Cooking.Tests.Kitchen.PlayToTheFilm(game);
+        game.WaitUntil(() => game.All<PresentationCooking>().Count == 1, seconds: 14);
         var presentation = game.One<PresentationCooking>();
-        game.WaitUntil(() => CookingGameControl.InstanceOrNull.IsAlive(), seconds: 3);
+        Assert.False(CookingGameControl.InstanceOrNull.IsAlive());
         Assert.Equal(0, presentation.screenOn);
+        game.Wait(1);
+        game.Picture("kitchen-waits");
 
         game.WaitUntil(() => presentation.screenOn >= 1, seconds: 4);
         Assert.True(presentation.questionMarks.TrueForAll(mark => mark.SceneObject.Active));
         game.WaitUntil(() => presentation.thePlatter.IsAlive(), seconds: 3);
+        var platter = presentation.thePlatter!;
+        Assert.All(platter.outPutFoods.Skip(1), food => Assert.Equal(dish, food.sprite));
         game.Wait(1);
         game.Picture("kitchen-platter");
         game.WaitUntil(() => presentation.platterReveal, seconds: 8);
-        Assert.Equal(30, presentation.thePlatter!.spawnPotStars.Count);
-        Assert.False(CookingGameControl.InstanceOrNull.IsAlive());
+        Assert.Equal(30, platter.spawnPotStars.Count);
+        game.Wait(0.6f);
+        game.Picture("kitchen-dish");
+        game.WaitUntil(() => presentation.foodDeliveryCalled, seconds: 8);
+        // The dish has come out over the picnic.
+        Assert.NotNull(Scenes.Named(CookingSceneIndex.picnicScene));
+        game.Picture("kitchen-dish-at-the-picnic");
         game.WaitUntil(() => presentation.platterEnded, seconds: 8);
         Assert.Equal(0, presentation.screenOn);
 

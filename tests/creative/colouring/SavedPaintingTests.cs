@@ -165,21 +165,31 @@ public class SavedPaintingTests
     }
 
     [Fact]
-    public void Loading_deletes_only_the_paintings_of_pictures_that_have_left_the_book()
+    public void Paintings_of_pictures_that_have_left_the_book_or_of_a_damaged_name_are_set_aside_not_deleted()
     {
         using var game = Open(game =>
         {
             Seed(game.PaintingFile("butterfly (copy)"), "butterfly", "an older painting");
             Seed(game.PaintingFile("butterfly"), "butterfly", RedPng(1400, 1000));
             Seed(game.PaintingFile("cat"), "unicorn", "");
+            Seed(game.PaintingFile("train"), "butterfmy", "");
             Files.WriteText(PhoneFile(game), """{"aspect":1.33,"oldH":900,"oldW":1000}""");
         });
         Assert.Equal((Pixel)Color.Red, PaintAt(Sky));
         Assert.Contains("info: AspectSwap", game.LogLines);
         Assert.Equal(
-            ["save_colouring_butterfly (copy).json", "save_colouring_butterfly.json", "save_phone.json"],
+            [
+                "save_colouring_butterfly (copy).json",
+                "save_colouring_butterfly.json",
+                "save_colouring_cat.json.damaged",
+                "save_colouring_train.json.damaged",
+                "save_phone.json",
+            ],
             Saved(game)
         );
+        var warnings = game.LogLines.Where(line => line.StartsWith("warning: ")).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, line => line.Contains("\"butterfmy\", is none that the game knows"));
     }
 
     [Theory]

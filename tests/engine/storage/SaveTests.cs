@@ -4,11 +4,22 @@ namespace Toyvara.Engine.Tests;
 
 public sealed class SaveTests
 {
-    public sealed class Score
+    public sealed class Score : ISaveRecord<Score>
     {
+        static readonly string[] Names = ["", "ant", "bee"];
+
         public float best;
         public string name = "";
         public List<int> levels = [];
+        public int stars;
+        public int level;
+
+        public static SaveSchema<Score> Schema { get; } =
+            new SaveSchema<Score>()
+                .Seconds(score => score.best)
+                .OneOf(score => score.name, () => Names)
+                .Count(score => score.stars)
+                .Index(score => score.level, _ => Names.Length);
     }
 
     public static TheoryData<string, byte[]> Damaged() =>
@@ -22,6 +33,14 @@ public sealed class SaveTests
             { "not a number", Text("""{"best":NaN}""") },
             { "too large a number", Text("""{"best":1e39}""") },
             { "cut off", Text("""{"best":1.5,"na""") },
+            { "a negative time", Text("""{"best":-7}""") },
+            { "a time of more than a day", Text("""{"best":86401}""") },
+            { "26 digits in a float", Text("""{"best":10000000000000000000000000}""") },
+            { "an unknown name", Text("""{"name":"bea"}""") },
+            { "a negative count", Text("""{"stars":-7}""") },
+            { "an index past its list", Text("""{"level":3}""") },
+            { "a negative index", Text("""{"level":-3}""") },
+            { "the largest int as an index", Text("""{"level":2147483647}""") },
         };
 
     [Theory]
@@ -66,11 +85,40 @@ public sealed class SaveTests
         var path = Path.Combine(world.DataFolder, "score.json");
         Assert.False(Saves.TryRead<Score>(path, out _));
 
-        File.WriteAllText(path, """{"best":1.5,"levels":[3]}""");
+        File.WriteAllText(path, """{"best":1.5,"levels":[3],"name":"bee","stars":0,"level":2}""");
         Assert.True(Saves.TryRead<Score>(path, out var score));
-        Assert.Equal((1.5f, "", 3), (score.best, score.name, Assert.Single(score.levels)));
+        Assert.Equal((1.5f, "bee", 3, 2), (score.best, score.name, Assert.Single(score.levels), score.level));
+
+        // What is absent keeps its default.
+        File.WriteAllText(path, "{}");
+        Assert.True(Saves.TryRead<Score>(path, out score));
+        Assert.Equal((0, "", 0), (score.best, score.name, score.level));
         Assert.True(File.Exists(path));
         Assert.Empty(world.LogLines);
+    }
+
+    public static TheoryData<string> NotPlainFiles() =>
+        ["a folder", "a link to a file", "a dead link", "a link to /dev/zero", "a pipe"];
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public void Whatever_is_in_a_saves_place_but_a_plain_file_is_set_aside_and_the_next_save_goes_through(string kind)
+    {
+        using var world = new TestWorld();
+        var path = Path.Combine(world.DataFolder, "score.json");
+        var elsewhere = Path.Combine(world.DataFolder, "elsewhere.json");
+        File.WriteAllText(elsewhere, """{"best":2}""");
+        var made = SpecialFile.Make(kind, path, elsewhere);
+
+        var watch = Stopwatch.StartNew();
+        Assert.False(Saves.TryRead<Score>(path, out _));
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.Equal(made, Files.KindOf(path + ".damaged"));
+        Assert.Contains(path, Assert.Single(world.LogLines, line => line.StartsWith("warning: ")));
+
+        Files.WriteText(path, """{"best":3}""");
+        Assert.True(Saves.TryRead<Score>(path, out var score) && score.best == 3);
+        Assert.Equal("""{"best":2}""", File.ReadAllText(elsewhere));
     }
 
     [Fact]

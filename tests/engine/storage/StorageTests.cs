@@ -51,4 +51,81 @@ public sealed class StorageTests
             (Preferences.GetFloat("volume"), Preferences.GetInt("pick"), Preferences.GetString("name", "none"))
         );
     }
+
+    [Theory]
+    [InlineData("""{"volume":"1e26","pick":"2"}""")]
+    [InlineData("""{"volume":"-7","pick":"2"}""")]
+    [InlineData("""{"volume":"NaN","pick":"2"}""")]
+    [InlineData("""{"volume":"0.5","pick":"9"}""")]
+    public void A_preference_out_of_its_readers_range_sets_the_file_aside_and_all_start_again(string stored)
+    {
+        using var world = new TestWorld();
+        var path = Path.Combine(world.DataFolder, "preferences.json");
+        Files.WriteText(path, stored);
+
+        var read = (
+            Preferences.GetFloat("volume", 1, least: 0, most: 1),
+            Preferences.GetInt("pick", 0, least: 0, most: 2)
+        );
+        Assert.Contains(read, new[] { (1f, 0), (0.5f, 0) });
+        Assert.Equal(0, Preferences.GetInt("pick", least: 0, most: 2));
+        Assert.Equal(stored, File.ReadAllText(path + ".damaged"));
+        Assert.Contains(path, Assert.Single(world.LogLines, line => line.StartsWith("warning: ")));
+
+        Preferences.SetInt("pick", 1);
+        Preferences.Save();
+        Assert.Equal("""{"pick":"1"}""", File.ReadAllText(path));
+    }
+
+    public static TheoryData<string> ContentKinds() => [.. SpecialFile.ContentKinds];
+
+    [Theory]
+    [MemberData(nameof(ContentKinds))]
+    public void A_file_that_is_no_plain_file_or_too_large_is_refused_at_once_in_a_line(string kind)
+    {
+        using var folder = new ScratchFolder();
+        var path = folder["index.json"];
+        SpecialFile.Make(kind, path);
+        var memory = GC.GetTotalAllocatedBytes();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        var refused = Assert.Throws<IOException>(() => Json.ReadFile<Record>(path, mostBytes: 1 << 20));
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.InRange(GC.GetTotalAllocatedBytes() - memory, 0, 8 << 20);
+        Assert.Matches($"^Could not read {path}: it is (not a plain file|larger than 1 MB).$", refused.Message);
+    }
+
+    [Fact]
+    public void The_walk_for_leftovers_follows_no_link_and_stays_in_its_folder()
+    {
+        using var folder = new ScratchFolder();
+        var dead = $".~{DeadProcess()}-1";
+        var outside = Directory.CreateDirectory(folder["outside"]).FullName;
+        File.WriteAllText(Path.Combine(outside, dead), "someone else's");
+        var data = Directory.CreateDirectory(folder["data/saves/swimming"]).FullName;
+        File.WriteAllText(Path.Combine(data, dead), "half");
+        Directory.CreateSymbolicLink(Path.Combine(data, "photos"), outside);
+        File.CreateSymbolicLink(Path.Combine(data, ".~1-1"), Path.Combine(outside, dead));
+
+        Files.RemoveLeftovers(folder["data"]);
+        Assert.False(File.Exists(Path.Combine(data, dead)));
+        Assert.Equal("someone else's", File.ReadAllText(Path.Combine(outside, dead)));
+        Assert.Equal(EntryKind.Link, Files.KindOf(Path.Combine(data, ".~1-1")));
+    }
+
+    [Fact]
+    public void The_walk_for_leftovers_passes_over_what_it_cannot_read_in_one_line_at_most()
+    {
+        using var world = new TestWorld();
+        Files.RemoveLeftovers("/proc/self");
+        Assert.InRange(world.LogLines.Count, 0, 1);
+        Assert.All(world.LogLines, line => Assert.StartsWith("warning: Could not look for leftovers in ", line));
+    }
+
+    static int DeadProcess()
+    {
+        using var process = System.Diagnostics.Process.Start("true")!;
+        process.WaitForExit();
+        return process.Id;
+    }
 }

@@ -7,7 +7,7 @@ public sealed class LevelSaveData(
     bool newTobrikAward,
     bool newYetiAward,
     bool newAntAward
-)
+) : ISaveRecord<LevelSaveData>
 {
     public float bestTime = newBestTime;
     public bool levelBeatOnce = newLevelBeatOnce;
@@ -17,6 +17,9 @@ public sealed class LevelSaveData(
 
     public LevelSaveData()
         : this(0, false, false, false, false) { }
+
+    public static SaveSchema<LevelSaveData> Schema { get; } =
+        new SaveSchema<LevelSaveData>().Seconds(save => save.bestTime);
 
     public bool Holds(Award award) =>
         award switch

@@ -106,7 +106,7 @@ public static class PilboToyvaraSaveSystem
     }
 
     static T? Read<T>(string key)
-        where T : class => PathOf(key) is { } path ? Store.Read<T>(path) : null;
+        where T : class, ISaveRecord<T> => PathOf(key) is { } path ? Store.Read<T>(path) : null;
 
     // The keys of levels and foods come from content, which must not reach outside the save folder.
     static string? PathOf(string key) =>

@@ -19,7 +19,7 @@ sealed class SaveFiles
     }
 
     public T? Read<T>(string path)
-        where T : class
+        where T : class, ISaveRecord<T>
     {
         if (unwritten.TryGetValue(path, out var text))
             return Json.Read<T>(text);

@@ -27,10 +27,11 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
         await base.Load(path);
         if (loadedPics.Count > 0)
             return;
-        var names = gameController.schemeObject.lineArtPack.ConvertAll(FileSafeName);
+        gameController.schemeObject.lineArtPack.ForEach(CheckFileSafeName);
         var switcher = ReadAspectSwitch();
-        foreach (var file in Files.FilesIn(path).Where(IsPaintingFile))
-            LoadPainting(file, names, switcher);
+        // A folder in a painting's place is set aside too, or that painting could never be saved again.
+        foreach (var file in Files.FilesIn(path).Concat(Files.FoldersIn(path)).Where(IsPaintingFile))
+            LoadPainting(file, switcher);
         Log.Info("Colouring_LoadedSave");
     }
 
@@ -50,12 +51,11 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
     /// <summary>A picture's painting, if it has a file.</summary>
     internal SavePictures? FindPainting(string name) => loadedPics.Find(painting => painting.picName == name);
 
-    static string FileSafeName(Template picture)
+    static void CheckFileSafeName(Template picture)
     {
         var name = picture.Get<LineArtNameTag>().lineArtName;
-        return name.ContainsAny('/', '\\')
-            ? throw new ContentException($"The picture name \"{name}\" cannot be part of a file name.")
-            : name;
+        if (name.ContainsAny('/', '\\'))
+            throw new ContentException($"The picture name \"{name}\" cannot be part of a file name.");
     }
 
     string FileName(string picName) => $"{SaveGameName}_{picName}.json";
@@ -74,21 +74,16 @@ public sealed class ColouringToyvaraGame : GameWithCustomSave<GameDefinition, Co
         return new AspectSwitchModule(phone.aspect, phone.oldH, phone.oldW);
     }
 
-    void LoadPainting(string file, List<string> knownNames, AspectSwitchModule? switcher)
+    /// <summary>One of a picture that has left the book is set aside by the reader, like any damaged painting.</summary>
+    void LoadPainting(string file, AspectSwitchModule? switcher)
     {
-        if (!Files.Exists(file))
+        if (Files.KindOf(file) == EntryKind.Nothing)
         {
             Log.Info($"Directory.GetFiles gave bad file!__{file}");
             return;
         }
         if (!Saves.TryRead<ColouringSaveGame>(file, out var saved))
             return;
-        if (!knownNames.Contains(saved.picNames))
-        {
-            Log.Info("Deleted One Unused Data");
-            Files.Delete(file);
-            return;
-        }
         // The first of a name is the one shown, and a parent's old copy must not hide what was painted since.
         var place = Path.GetFileName(file) == FileName(saved.picNames) ? 0 : loadedPics.Count;
         loadedPics.Insert(place, new SavePictures(saved.picNames, saved.colorArray, switcher, SetAside));

@@ -29,7 +29,7 @@ sealed class BundleReader(string path, ZipArchive zip, ContentTypes types) : IDi
     /// <param name="assetsAreRead">Is told as soon as the assets can load, while the templates are still being read.</param>
     public static BundleContents Read(string path, ContentTypes types, Action<BundleContents>? assetsAreRead = null)
     {
-        var zip = ZipFile.OpenRead(path);
+        var zip = new ZipArchive(Files.OpenRead(path), ZipArchiveMode.Read);
         var reader = new BundleReader(path, zip, types);
         try
         {

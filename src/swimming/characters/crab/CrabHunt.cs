@@ -1,12 +1,11 @@
 namespace QuilbyPellix.Game;
 
 /// <summary>
-/// The count of Ro Dora's hunts. A hunt is for up to four of the food still to come: that many treasures are hidden in
+/// The count of Ro Dora's hunts. A hunt is for a few of the food still to come: that many treasures are hidden in
 /// scenery that comes into the world once the hunt's wait is over, and the hunt is done when he has tossed them all.
 /// </summary>
 public sealed class CrabHunt
 {
-    const int MostPerHunt = 4;
     const float FirstWait = 1;
     const float LaterWait = 3;
     const float MostBelchWait = 2;
@@ -34,10 +33,10 @@ public sealed class CrabHunt
     public static int FoodToCome => QuilbyPellixGameController.calcFoodMax - SmallWorldSpawner.Instance.foodSpawned;
 
     /// <summary>
-    /// Starts a hunt for up to four of the <paramref name="remaining"/> food. Every hunt after the first waits a
+    /// Starts a hunt for up to <paramref name="most"/> of the <paramref name="remaining"/> food. Every hunt after the first waits a
     /// little longer, by a random share, and gives when its belch comes; the first gives none.
     /// </summary>
-    public float? Begin(int remaining)
+    public float? Begin(int remaining, int most)
     {
         float? belch = null;
         var extra = 0f;
@@ -47,7 +46,7 @@ public sealed class CrabHunt
             belch = extra + BelchAfter;
         }
         timeNextHunt = Clock.Time + (totalHunts != 0 ? LaterWait : FirstWait) + extra;
-        huntTilChange = Math.Min(MostPerHunt, remaining);
+        huntTilChange = Math.Min(most, remaining);
         huntCollected = 0;
         huntSinceChange = 0;
         totalHunts++;

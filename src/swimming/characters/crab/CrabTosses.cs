@@ -35,10 +35,10 @@ public sealed class CrabTosses(DrCrabController crab)
     }
 
     /// <summary>Takes the treasure out of its hiding place, which goes, and sends it flying.</summary>
-    public void Toss(TreasureNode node, Vector2 camMin, Vector2 camMax)
+    public void Toss(TreasureNode node, TossReach reach)
     {
         var thing = node.HarvestNode()!;
-        tossedItems.Add(new TossedItems(thing, node.treasureTemplate!, camMin, camMax));
+        tossedItems.Add(new TossedItems(thing, node.treasureTemplate!, reach));
         thing.SetParent(null);
         node.SceneObject.Destroy();
     }

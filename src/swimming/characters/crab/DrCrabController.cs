@@ -32,6 +32,18 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     public float exitAction = 6.5f;
     public float goToAction = 0.9f;
 
+    /// <summary>How many of the food to come one hunt hides.</summary>
+    public int treasuresPerHunt = 4;
+
+    /// <summary>Where in the view a tossed treasure lands: shares of its width, and of its height, from and to.</summary>
+    public Vector2 landsAcross = new(0.3f, 0.85f);
+
+    /// <inheritdoc cref="landsAcross"/>
+    public Vector2 landsUp = new(0.3f, 0.8f);
+
+    /// <summary>How far above the middle of its flight the treasure's arc reaches, in world units.</summary>
+    public float tossHeight = 5;
+
     readonly CrabHunt hunt = new();
     SwimMotionKit kit;
     RigidBody myRigid;
@@ -232,7 +244,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
             targetSceneSpeed = 0;
             return;
         }
-        if (hunt.Begin(remaining) is { } belch)
+        if (hunt.Begin(remaining, treasuresPerHunt) is { } belch)
             Run(DelayBelchStart(belch));
         targetSceneSpeed = SearchSpeed;
         ReadySearching();
@@ -335,7 +347,7 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     {
         var node = activeHunted!;
         hunt.Tossed();
-        Tosses.Toss(node, camMin, camMax);
+        Tosses.Toss(node, new TossReach(camMin, camMax, landsAcross, landsUp, tossHeight));
         activeHunted = null;
     }
 

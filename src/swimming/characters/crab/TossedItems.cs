@@ -3,20 +3,17 @@ namespace QuilbyPellix.Game;
 /// <summary>A treasure flying in a high arc from Ro Dora's claws to a spot in the open water.</summary>
 public sealed class TossedItems
 {
-    const float ArcHeight = 5;
-
-    public TossedItems(SceneObject thing, Template treasure, Vector2 camMin, Vector2 camMax)
+    public TossedItems(SceneObject thing, Template treasure, TossReach reach)
     {
         this.thing = thing;
         this.treasure = treasure;
         startZ = thing.Transform.LocalAngle;
         startTime = Clock.Time;
         startPos = thing.Transform.Position2D;
-        var view = camMax - camMin;
         var across = Dice.Hundredths();
         var up = Dice.Hundredths();
-        settlePos = camMin + new Vector2(view.X * (0.3f + 0.55f * across), view.Y * (0.3f + 0.5f * up));
-        accentPos = startPos + (settlePos - startPos) * 0.5f + new Vector2(0, ArcHeight);
+        settlePos = reach.Landing(across, up);
+        accentPos = startPos + (settlePos - startPos) * 0.5f + new Vector2(0, reach.height);
     }
 
     public SceneObject thing { get; }

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Toyvara.Desktop.Tests;
+
+/// <summary>A cover, a definition or a bundle that is a device, a pipe or a file too large to be one.</summary>
+public sealed class SpecialFileTests : IDisposable
+{
+    const long MostMemory = 400L << 20;
+    static readonly TimeSpan Refusal = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan Ending = TimeSpan.FromSeconds(1);
+
+    static readonly string[] Places = ["cover.svg", "index.json", "game.bundle"];
+
+    readonly Household home = new("ant", "bee");
+
+    public void Dispose() => home.Dispose();
+
+    public static TheoryData<string, string> Cases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var kind in SpecialFile.ContentKinds)
+        foreach (var place in Places)
+            cases.Add(kind, place);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void It_is_refused_in_one_line_at_once_in_little_memory_and_a_signal_ends_the_program_at_any_moment(
+        string kind,
+        string place
+    )
+    {
+        var path = Path.Combine(home.FolderOf("ant"), place);
+        File.Delete(path);
+        SpecialFile.Make(kind, path);
+        // A cover is read on the shelf whatever game is asked for; the others when their game opens.
+        var game = place == "cover.svg" ? "bee" : "ant";
+        using var display = new VirtualDisplay();
+
+        using (var program = new RunningProgram(display, home, "dummy", [game]))
+        {
+            // Timed from the program's first word, since starting up takes longer than that on a busy machine.
+            var peak = 0L;
+            var clock = Stopwatch.StartNew();
+            TimeSpan? spoke = null;
+            program.WaitUntil(() =>
+            {
+                peak = Math.Max(peak, program.PeakMemory);
+                spoke ??= program.Log.Any() ? clock.Elapsed : null;
+                return program.Log.Any(line => line.Contains(path));
+            });
+            Assert.InRange(clock.Elapsed - spoke!.Value, TimeSpan.Zero, Refusal);
+            Assert.Single(program.Log, line => line.Contains(path));
+            Assert.Single(program.Log, line => line.StartsWith("error: ") || line.StartsWith("warning: "));
+            if (place == "cover.svg")
+            {
+                program.WaitForReport("OnLoadingSucceeded");
+                peak = Math.Max(peak, program.PeakMemory);
+            }
+            else
+                Assert.Equal(1, program.WaitForExitCode());
+            Assert.InRange(peak, 0, MostMemory);
+        }
+
+        // Told to stop at some moment of its start, while it may be reading, it stops within the second.
+        using (var program = new RunningProgram(display, home, "dummy", [game]))
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(0.1 + 0.1 * Array.IndexOf(SpecialFile.ContentKinds, kind)));
+            var told = Stopwatch.StartNew();
+            program.Signal("TERM");
+            program.WaitUntil(() => program.HasExited);
+            Assert.InRange(told.Elapsed, TimeSpan.Zero, Ending);
+        }
+    }
+}
