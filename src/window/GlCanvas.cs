@@ -10,7 +10,11 @@ sealed unsafe class GlCanvas : IDisposable
     public const int StencilBits = 8;
 
     const uint Rgba8 = 0x8058;
-    const long TextureCacheBytes = 256 << 20;
+    /// <summary>
+    /// Past this, textures that no picture holds any longer are freed at once rather than kept to be used again: in a
+    /// large window a level's freed pictures would otherwise stay for seconds beside the next level's.
+    /// </summary>
+    const long TextureCacheBytes = 64 << 20;
 
     /// <summary>What the device made for drawing and has not used for this long is given back, once a second.</summary>
     const long UnusedMilliseconds = 3000;

@@ -5,14 +5,17 @@ namespace Toyvara.Product.Tests;
 public sealed class PartsTests
 {
     [Theory]
-    [InlineData("memory")]
-    [InlineData("tic-tac-toe")]
-    [InlineData("colouring")]
-    [InlineData("letter-swap")]
-    [InlineData("car-builder")]
-    public void A_screen_drawn_in_parts_is_the_screen_drawn_whole(string name)
+    [InlineData("memory", 960)]
+    [InlineData("tic-tac-toe", 960)]
+    [InlineData("colouring", 960)]
+    [InlineData("letter-swap", 960)]
+    [InlineData("car-builder", 960)]
+    [InlineData("memory", 1280)]
+    [InlineData("colouring", 1920)]
+    [InlineData("car-builder", 2560)]
+    public void A_screen_drawn_in_parts_is_the_screen_drawn_whole(string name, int width)
     {
-        using var game = new TwoWays(name);
+        using var game = new TwoWays(name, width, width * 9 / 16);
         game.Load();
         new Monkey(game, playsHost: false).Play(minutes: 0.1f);
         Assert.True(game.PartPictures > 10, $"Only {game.PartPictures} pictures were drawn in parts.");
@@ -22,16 +25,13 @@ public sealed class PartsTests
     /// Draws each frame whole, and onto a picture that it keeps, only the parts that changed since the last one, and
     /// fails at the first pixel in which the two differ by more than rounding.
     /// </summary>
-    sealed class TwoWays(string game) : Playthrough(game), IDisposable
+    sealed class TwoWays(string game, int width, int height) : Playthrough(game), IDisposable
     {
-        const int Width = 960;
-        const int Height = 540;
-
         // Edges that are smoothed afresh in a part may round a shade or two differently.
         const int MostDifference = 8;
 
-        readonly SKBitmap whole = new(Width, Height);
-        readonly SKBitmap kept = new(Width, Height);
+        readonly SKBitmap whole = new(width, height);
+        readonly SKBitmap kept = new(width, height);
         readonly SKRectI[] parts = new SKRectI[ScreenRegion.MostParts];
         int frame;
         bool differs;
@@ -49,7 +49,7 @@ public sealed class PartsTests
             }
         }
 
-        static SKRect Target => SKRect.Create(Width, Height);
+        SKRect Target => SKRect.Create(width, height);
 
         protected override void RunFrame()
         {
@@ -60,7 +60,7 @@ public sealed class PartsTests
             using (var canvas = new SKCanvas(whole))
             {
                 canvas.Clear(SKColors.Black);
-                World.DrawPart(canvas, Target, SKRectI.Create(Width, Height));
+                World.DrawPart(canvas, Target, SKRectI.Create(width, height));
             }
             DrawChanges();
             Compare();
@@ -75,7 +75,7 @@ public sealed class PartsTests
             using var canvas = new SKCanvas(Kept);
             var count = changes.IsWhole ? 0 : changes.OnCanvas(Target, parts);
             if (count == 0)
-                parts[count++] = SKRectI.Create(Width, Height);
+                parts[count++] = SKRectI.Create(width, height);
             else
                 PartPictures++;
             foreach (var part in parts.AsSpan(0, count))

@@ -8,6 +8,6 @@ abstract class Benchmark(string name)
     /// <summary>Gives the figures, as an object whose properties are printed as one line of JSON.</summary>
     public abstract object Run();
 
-    /// <summary>The window that figures are quoted for. It never waits for the display.</summary>
-    protected static Window OpenWindow() => new(1280, 720, vsync: false);
+    /// <summary>The window that figures are quoted for, 1280×720 unless asked otherwise. It never waits for the display.</summary>
+    protected static Window OpenWindow() => new(WindowSize.Width, WindowSize.Height, vsync: false);
 }

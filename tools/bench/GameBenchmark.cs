@@ -50,6 +50,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         var figures = new Dictionary<string, object>
         {
             ["game"] = Name,
+            ["size"] = WindowSize.Text,
             ["loadMs"] = Math.Round(load.Median),
             ["logicP99Ms"] = play.LogicMs.Percentile(99),
             ["frameP99Ms"] = play.FrameMs.Percentile(99),

@@ -27,7 +27,7 @@ static class IdleProgram
             RedirectStandardError = true,
             Environment = { ["SDL_AUDIO_DRIVER"] = "dummy" },
         };
-        foreach (var argument in (string[])[Program, "--size", "1280x720", "--data", data.Path])
+        foreach (var argument in (string[])[Program, .. WindowSize.Arguments, "--data", data.Path])
             start.ArgumentList.Add(argument);
         if (game != null)
             start.ArgumentList.Add(game);

@@ -10,11 +10,19 @@ List<Benchmark> benchmarks =
     .. Files.FoldersIn(library).Select(folder => new GameBenchmark(Path.GetFileName(folder))),
 ];
 
+if (WindowSize.Take(args) is not { } chosenArgs)
+{
+    Console.Error.WriteLine("--size takes a width and a height, such as 1920x1080.");
+    return 2;
+}
+args = chosenArgs;
 if (args.Length == 0)
     return GameFolder.WithCovers(library).Count(game => !RunAlone(game.Name)) == 0 ? 0 : 1;
 if (args is [var name] && benchmarks.Find(benchmark => benchmark.Name == name) is { } chosen)
     return Run(chosen) ? 0 : 1;
-Console.Error.WriteLine($"usage: ./dev bench [{string.Join(" | ", benchmarks.Select(each => each.Name))}]");
+Console.Error.WriteLine(
+    $"usage: ./dev bench [--size WxH] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
+);
 return args is ["--help"] ? 0 : 2;
 
 static bool Run(Benchmark benchmark)
@@ -34,7 +42,7 @@ static bool Run(Benchmark benchmark)
 // In a process of its own, so that no game is warmed up by another or charged for its memory.
 static bool RunAlone(string game)
 {
-    using var process = Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, game]);
+    using var process = Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, .. WindowSize.Arguments, game]);
     process.WaitForExit();
     return process.ExitCode == 0;
 }

@@ -19,6 +19,8 @@ sealed class Renderer : IDisposable
     public void Draw(SKCanvas canvas, SKRect target, SKRectI? part = null)
     {
         World.Current.State<RunTimeTextures>().FreeOrphans();
+        var budget = World.Current.Options.Windowless ? null : World.Current.State<RasterBudget>();
+        budget?.BeginPicture(isWhole: part == null);
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);
@@ -33,6 +35,7 @@ sealed class Renderer : IDisposable
                 DrawOrLog(overlay, painter);
         }
         painter.End();
+        budget?.Keep();
     }
 
     /// <summary>One broken view is logged like any failed hook, and the rest of the picture is still drawn.</summary>

@@ -33,7 +33,8 @@ sealed class SceneList
         await Wait.NextFrame;
         load.Progress = 0.5f;
         float? windowScale = world.Options.Windowless ? null : world.DrawScale;
-        var (objects, pictures, rasters) = await Worker.Run(() => Copy(original.Value, windowScale));
+        var room = windowScale == null ? 0 : world.State<RasterBudget>().RoomForScene();
+        var (objects, pictures, rasters) = await Worker.Run(() => Copy(original.Value, windowScale, room));
         if (!Bundles.Contains(bundle))
         {
             ScenePictures.Dispose(rasters);
@@ -44,11 +45,20 @@ sealed class SceneList
         return Open(new Scene(world, name, bundle) { Pictures = pictures }, objects, mode);
     }
 
-    /// <summary>Clones a scene while the pictures that it can show are rasterised, before its first frame.</summary>
-    static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, Raster)>) Copy(Template original, float? windowScale)
+    /// <summary>
+    /// Clones a scene while the pictures that it can show are rasterised, before its first frame, as far as there is
+    /// room: those that its objects show before those of the templates that it links to.
+    /// </summary>
+    static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, Raster)>) Copy(
+        Template original,
+        float? windowScale,
+        long room
+    )
     {
-        var pictures = AssetReach.PicturesOf([original]);
-        var rasters = Task.Run(() => windowScale is { } scale ? ScenePictures.RasteriseAhead(pictures, scale) : []);
+        var (pictures, inOrder) = AssetReach.PicturesInOrderOf([original]);
+        var rasters = Task.Run(() =>
+            windowScale is { } scale ? ScenePictures.RasteriseAhead(inOrder, scale, room) : []
+        );
         var objects = Cloner.Copy(original);
         return (objects, pictures, rasters.GetAwaiter().GetResult());
     }

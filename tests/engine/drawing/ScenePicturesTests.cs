@@ -38,6 +38,44 @@ public class ScenePicturesTests
         Assert.Equal((false, true, true), Drawn(bundle));
     }
 
+    /// <summary>
+    /// A large window would hold every picture of a level at its size, and of the next one as that opens. Past its
+    /// budget it rasterises ahead what a scene shows as far as there is room, and lets go of what has not been drawn
+    /// lately, which is drawn again the same when it comes back.
+    /// </summary>
+    [Fact]
+    public void Past_its_budget_a_window_lets_go_of_pictures_not_drawn_lately_and_draws_them_again_the_same()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        var budget = world.World.State<RasterBudget>();
+        const long OnePicture = 4 * 400 * 400;
+        budget.Bytes = 3 * OnePicture / 2;
+        var recipe = new Bundle(Repository.Content);
+        var scene = recipe.Scene("Level");
+        scene.Camera(size: 5);
+        scene.Child("Left").At(-2, 0).Sprite(Swatches.Halves);
+        scene.Child("Right").At(2, 0).Sprite(Swatches.Framed);
+        var path = Path.Combine(world.DataFolder, "level.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
+        Assert.Equal(1, new[] { "halves", "framed" }.Count(name => Has(bundle, name)));
+
+        using var before = world.Look(480);
+        Assert.True(Has(bundle, "halves") && Has(bundle, "framed"));
+        var right = Scenes.Active.Roots.First(root => root.Name == "Right");
+        right.Active = false;
+        budget.Bytes = 1;
+        for (var picture = 0; picture < 130; picture++)
+            world.Look(64).Dispose();
+        Assert.Equal((true, false), (Has(bundle, "halves"), Has(bundle, "framed")));
+
+        right.Active = true;
+        using var after = world.Look(480);
+        Assert.True(after.SameAs(before));
+    }
+
     // A world with a window loads on workers in real time, however fast its frames go.
     static T InRealTime<T>(TestWorld world, Task<T> task)
     {

@@ -9,17 +9,24 @@ sealed class AssetReach
     readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     readonly Stack<SceneObject> trees = new();
     readonly HashSet<ArtTexture> pictures = [];
+    readonly List<ArtTexture> inOrder = [];
 
     AssetReach() { }
 
-    public static HashSet<ArtTexture> PicturesOf(IEnumerable<SceneObject> roots)
+    public static HashSet<ArtTexture> PicturesOf(IEnumerable<SceneObject> roots) => PicturesInOrderOf(roots).Pictures;
+
+    /// <summary>The pictures, and the same in the order found: those of the trees themselves before those they link to.</summary>
+    public static (HashSet<ArtTexture> Pictures, List<ArtTexture> InOrder) PicturesInOrderOf(
+        IEnumerable<SceneObject> roots
+    )
     {
         var reach = new AssetReach();
-        foreach (var root in roots)
-            reach.Tree(root);
+        var trees = roots.Where(root => reach.seen.Add(root)).ToList();
+        foreach (var tree in trees)
+            reach.Walk(tree);
         while (reach.trees.TryPop(out var tree))
             reach.Walk(tree);
-        return reach.pictures;
+        return (reach.pictures, reach.inOrder);
     }
 
     /// <summary>A link leads to the whole tree that holds its end, which a clone of it may make.</summary>
@@ -39,8 +46,8 @@ sealed class AssetReach
     {
         if (!seen.Add(asset))
             return;
-        if (asset is ArtTexture picture)
-            pictures.Add(picture);
+        if (asset is ArtTexture picture && pictures.Add(picture))
+            inOrder.Add(picture);
         Shape.Reach(asset, this);
     }
 

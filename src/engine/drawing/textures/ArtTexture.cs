@@ -55,6 +55,10 @@ public sealed class ArtTexture : Texture
     /// <summary>A scene had it drawn, so it is let go again once no open scene shows it.</summary>
     bool isForScenes;
 
+    /// <summary>The window's budget for rasters, which none is held to without one.</summary>
+    static RasterBudget? Budget =>
+        World.CurrentOrNull is { Options.Windowless: false } world ? world.State<RasterBudget>() : null;
+
     public override int Width => (size ?? Read()).Width;
     public override int Height => (size ?? Read()).Height;
     public override ReadOnlySpan<Pixel> Pixels => pixels ??= ReadPixels();
@@ -62,6 +66,9 @@ public sealed class ArtTexture : Texture
     internal override bool IsOpaque => rasters is [{ IsOpaque: true }, ..];
     internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
     internal override Rect? Place => placeNow;
+
+    /// <summary>The number of the window's picture that last drew it.</summary>
+    internal int DrawnAt { get; private set; } = int.MinValue;
 
     // A sharper raster that has come in is taken at the next picture, which must therefore be drawn.
     internal override long Version => base.Version + (sharper is { IsCompleted: true } ? 1 : 0);
@@ -105,6 +112,15 @@ public sealed class ArtTexture : Texture
             ? Raster.Of(picture, Size, Limited(windowScale * shownAt, windowScale))
             : null;
 
+    /// <summary>The bytes that <see cref="RasterAhead"/> would take.</summary>
+    internal long BytesAhead(float windowScale)
+    {
+        if (HasRaster || drawing == null)
+            return 0;
+        var scale = Limited(windowScale * shownAt, windowScale);
+        return 4L * Math.Max(1, Maths.Round(Width * scale)) * Math.Max(1, Maths.Round(Height * scale));
+    }
+
     /// <summary>Takes a raster made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
     internal void TakeAhead(Raster raster)
     {
@@ -116,6 +132,17 @@ public sealed class ArtTexture : Texture
         rasters.Add(raster);
         isForScenes = true;
         NoteChange();
+
+        // As if just drawn, so that the budget lets go of what the scene before showed first.
+        DrawnAt = Budget?.Picture ?? DrawnAt;
+        Account();
+    }
+
+    /// <summary>Lets go of its rasters, which are made again when it is next drawn, unless it is on a sheet or sharpening.</summary>
+    internal void LetGo()
+    {
+        if (sheet == null && sharper == null)
+            DropRasters();
     }
 
     /// <summary>Lets go of the rasters that a scene had made, when no open scene shows the picture any more.</summary>
@@ -151,7 +178,16 @@ public sealed class ArtTexture : Texture
 
     internal override SKImage ImageFor(Painter painter)
     {
-        var wanted = Limited(painter.Magnification, painter.Scale);
+        var budget = Budget;
+        if (budget != null)
+            DrawnAt = budget.Picture;
+        var image = ImageAt(Limited(painter.Magnification, painter.Scale), painter);
+        budget?.Holds(this, HeldBytes);
+        return image;
+    }
+
+    SKImage ImageAt(float wanted, Painter painter)
+    {
         placeNow = null;
         if (sheet != null)
         {
@@ -281,7 +317,21 @@ public sealed class ArtTexture : Texture
         rasters.Clear();
         latest = null;
         DropOffDevice();
+        Account();
     }
+
+    long HeldBytes
+    {
+        get
+        {
+            var bytes = offDevice?.Bytes ?? 0;
+            foreach (var raster in rasters)
+                bytes += raster.Bytes;
+            return bytes;
+        }
+    }
+
+    void Account() => Budget?.Holds(this, HeldBytes);
 
     void DropOffDevice()
     {

@@ -28,6 +28,8 @@ sealed class Raster : IDisposable
 
     public SKImage Image { get; private set; }
     public int Width { get; }
+
+    public long Bytes => 4L * Image.Width * Image.Height;
     public bool IsOpaque { get; }
     public Ink? Ink { get; }
 

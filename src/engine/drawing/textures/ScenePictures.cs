@@ -10,14 +10,27 @@ namespace Toyvara.Engine;
 /// </summary>
 static class ScenePictures
 {
-    /// <summary>Rasterises those that have no raster yet, side by side; the rasters are taken on the main thread.</summary>
+    /// <summary>
+    /// Rasterises those that have no raster yet, side by side, in their order as far as they fit in the room; the
+    /// rasters are taken on the main thread. The rest are rasterised when first drawn.
+    /// </summary>
     public static List<(ArtTexture Picture, Raster Raster)> RasteriseAhead(
-        IEnumerable<ArtTexture> pictures,
-        float windowScale
+        IReadOnlyList<ArtTexture> pictures,
+        float windowScale,
+        long room
     )
     {
+        var fitting = new List<ArtTexture>();
+        foreach (var picture in pictures)
+        {
+            var bytes = picture.BytesAhead(windowScale);
+            if (bytes > room)
+                continue;
+            room -= bytes;
+            fitting.Add(picture);
+        }
         var made = new ConcurrentBag<(ArtTexture, Raster)>();
-        Parallel.ForEach(pictures, picture =>
+        Parallel.ForEach(fitting, picture =>
         {
             if (picture.RasterAhead(windowScale) is { } raster)
                 made.Add((picture, raster));

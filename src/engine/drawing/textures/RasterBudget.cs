@@ -1,0 +1,94 @@
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Holds a window's rasters of pictures to a budget of bytes. Past it, the rasters of pictures that have not been
+/// drawn for a while, oldest first, are let go; such a picture is rasterised again when it is next drawn. A picture
+/// drawn since the last whole picture may still be on the screen, and one drawn in the last two seconds is likely to
+/// come back, so neither is let go, whatever the budget.
+/// </summary>
+sealed class RasterBudget
+{
+    /// <summary>
+    /// Enough for the busiest level's pictures as drawn at 1920×1080, and for all that a scene opened at 1280×720 may
+    /// show, so that most windows never let anything go.
+    /// </summary>
+    public const long WindowBytes = 96L << 20;
+
+    const int RecentPictures = 120;
+
+    /// <summary>Over the budget with nothing to let go, it looks again once something changes, or this often.</summary>
+    const int PicturesBetweenLooks = 30;
+
+    readonly Dictionary<ArtTexture, long> holders = new(ReferenceEqualityComparer.Instance);
+    long held;
+    long heldAtLastLook = -1;
+    int pictureAtLastLook;
+    int picture;
+    int lastWholePicture;
+
+    public long Bytes { get; set; } = WindowBytes;
+
+    /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
+    long LeastAhead => Bytes / 2;
+
+    /// <summary>Bytes held by rasters of pictures.</summary>
+    public long Held => held;
+
+    /// <summary>The number of the picture being drawn, which a picture stamps when it is drawn.</summary>
+    public int Picture => picture;
+
+    public void BeginPicture(bool isWhole)
+    {
+        picture++;
+        if (isWhole)
+            lastWholePicture = picture;
+    }
+
+    /// <summary>Notes how many bytes a picture's rasters hold now.</summary>
+    public void Holds(ArtTexture holder, long bytes)
+    {
+        holders.TryGetValue(holder, out var before);
+        if (bytes == before)
+            return;
+        held += bytes - before;
+        if (bytes == 0)
+            holders.Remove(holder);
+        else
+            holders[holder] = bytes;
+    }
+
+    /// <summary>After a picture, lets go of what is over the budget.</summary>
+    public void Keep()
+    {
+        if (held <= Bytes || (held == heldAtLastLook && picture - pictureAtLastLook < PicturesBetweenLooks))
+            return;
+        LetGoDownTo(Bytes);
+        (heldAtLastLook, pictureAtLastLook) = (held, picture);
+    }
+
+    /// <summary>
+    /// Makes room for a scene that opens, which is a time to wait anyway: lets go of what is not on the screen, as far
+    /// as the scene needs, and gives how many bytes it may rasterise ahead.
+    /// </summary>
+    public long RoomForScene()
+    {
+        LetGoDownTo(Bytes - LeastAhead, lastWholePicture);
+        return Math.Max(LeastAhead, Bytes - held);
+    }
+
+    void LetGoDownTo(long bytes) => LetGoDownTo(bytes, Math.Min(lastWholePicture, picture - RecentPictures));
+
+    /// <param name="kept">What was drawn in this picture or after it is kept.</param>
+    void LetGoDownTo(long bytes, int kept)
+    {
+        if (held <= bytes)
+            return;
+        var idle = holders.Keys.Where(holder => holder.DrawnAt < kept).OrderBy(holder => holder.DrawnAt).ToList();
+        foreach (var holder in idle)
+        {
+            if (held <= bytes)
+                return;
+            holder.LetGo();
+        }
+    }
+}
