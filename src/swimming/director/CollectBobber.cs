@@ -129,25 +129,18 @@ public sealed class CollectBobber : QuilbyCatchable
         spawnVisHere.Transform.LocalScale = new Vector3(grown, grown, 1);
         if (innerSprite.IsAlive())
         {
-            var profile = innerProfile ??= Profile(innerSprite!.SceneObject);
+            var profile = innerProfile ??= TintProfiler.Of(innerSprite!.SceneObject);
             innerSprite!.colour = Faded(profile.myBaseCol, p);
             innerSprite.Transform.LocalPosition = new Vector3(0, RiseHeight * a, 0);
         }
         if (innerText.IsAlive())
         {
-            var profile = innerProfile ??= Profile(innerText!.SceneObject);
+            var profile = innerProfile ??= TintProfiler.Of(innerText!.SceneObject);
             innerText!.colour = Faded(profile.myBaseCol, p);
             innerText.Transform.LocalPosition = new Vector3(0, RiseHeight * a, 0);
         }
         if (p >= 1)
             SceneObject.Destroy();
-    }
-
-    static TintProfiler Profile(SceneObject item)
-    {
-        var profile = item.Add<TintProfiler>();
-        profile.SetupStart();
-        return profile;
     }
 
     /// <summary>
