@@ -153,7 +153,8 @@ public static class EffectWords
                 .Across((0.3f, 0.85f))
                 .Growing((0, 0.3f), (0.2f, 1))
                 .Fading()
-                .Sorted(10, SortingLayer.Player);
+                .Sorted(10, SortingLayer.Player)
+                .Ambient();
             return trail;
         });
 

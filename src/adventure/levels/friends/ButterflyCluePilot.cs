@@ -9,16 +9,20 @@ public sealed class ButterflyCluePilot : Pilot
 
     internal SceneObject? targetSpot;
 
+    /// <summary>Seconds of its loop gone by: left alone, the loop slows to rest and the butterfly with it.</summary>
+    float loopSeconds;
+
     public override void OverrideInput(ref Vector2 input, ref bool swipe)
     {
         swipe = false;
         if (!targetSpot.IsAlive())
             return;
+        loopSeconds += Clock.Delta * Calm.Liveliness;
         var aim =
             targetSpot.Transform.Position2D
-            + ButterflyLoop.Bob()
-            + LoopSize * ButterflyLoop.Petal(Clock.Time / loopTime);
-        input = (aim - Transform.Position2D) / GameAttributes.Instance.gameSpeed;
+            + ButterflyLoop.Bob(loopSeconds)
+            + LoopSize * ButterflyLoop.Petal(loopSeconds / loopTime);
+        input = (aim - Transform.Position2D) * Calm.Liveliness / GameAttributes.Instance.gameSpeed;
     }
 
     public override float PilotTilt() => 0;

@@ -89,7 +89,8 @@ public sealed partial class AppleClass
         if (state == State.Idle)
         {
             var phase = Maths.Repeat(Clock.Time - startIdleTime, IdlePeriod) / IdlePeriod;
-            runInput = new Vector2(MathF.Sin(2 * MathF.PI * (phase + 0.25f)), 0);
+            // An apple that nobody comes for drifts to a stop once the game is calm.
+            runInput = new Vector2(MathF.Sin(2 * MathF.PI * (phase + 0.25f)) * Calm.Liveliness, 0);
         }
         else
             SlideAlongWalls();

@@ -19,5 +19,5 @@ static class ButterflyLoop
         return outward * 2 * Maths.SinPi(along) + outward.Perpendicular() * Maths.SinPi(2 * along);
     }
 
-    public static Vector2 Bob() => Vector2.UnitY * Maths.SinPi(2 * Clock.Time / BobSeconds);
+    public static Vector2 Bob(float seconds) => Vector2.UnitY * Maths.SinPi(2 * seconds / BobSeconds);
 }

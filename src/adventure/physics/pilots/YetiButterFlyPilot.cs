@@ -20,7 +20,8 @@ public sealed class YetiButterFlyPilot : Pilot
     public override void OverrideInput(ref Vector2 input, ref bool swipe)
     {
         CleanUpTargets();
-        var goal = myYeti.codedAnim.myBody.Transform.Position2D + ButterflyLoop.Bob() + DesiredOffset() * LoopSize;
+        var goal =
+            myYeti.codedAnim.myBody.Transform.Position2D + ButterflyLoop.Bob(Clock.Time) + DesiredOffset() * LoopSize;
         input = (goal - Transform.Position2D) / GameAttributes.Instance.gameSpeed;
         swipe = false;
     }

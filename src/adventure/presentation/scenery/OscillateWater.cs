@@ -27,7 +27,8 @@ public sealed class OscillateWater : Component
 
     protected override void OnFrame()
     {
-        var swing = Maths.SinPi((Clock.Time + seedValue) / oscillateTime) * deformStrength;
+        // Left alone, the water stills and what floats on it with it.
+        var swing = Maths.SinPi((Clock.Time + seedValue) / oscillateTime) * deformStrength * Calm.Liveliness;
         Transform.LocalPosition2D = startPos + new Vector2(1, xYratio) * moveDeform * swing;
         Transform.LocalScale2D = startScale + new Vector2(1, -1) * maxDeform * swing;
     }

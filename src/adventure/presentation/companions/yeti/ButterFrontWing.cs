@@ -27,7 +27,8 @@ public sealed class ButterFrontWing : Component
     protected override void OnFrame()
     {
         var haste = Maths.Clamp(myAnt.animVelocity.Length() / myAnt.SpeedAtSize(), 0.8f, 3);
-        wingAt = (wingAt + Clock.Delta * haste / wingShift) % 1;
+        // Left alone, a butterfly comes to rest with its wings still.
+        wingAt = (wingAt + Clock.Delta * Calm.Liveliness * haste / wingShift) % 1;
 
         var beat = Maths.SinPi(wingAt);
         var sideOn = MathF.Abs(myAnt.antSwerve);
