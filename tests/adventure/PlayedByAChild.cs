@@ -87,7 +87,7 @@ public sealed class RiverByAChild
 {
     [Theory]
     [InlineData(1)]
-    [InlineData(2, Skip = "A hand now and then crosses the pot with its apples and the pot takes none")]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     public void Reaches_the_basket(int level) => PlayedByAChild.Play(AppleRiver.Game, AppleRiver.LevelName, level);
@@ -97,9 +97,9 @@ public sealed class VineyardByAChild
 {
     [Theory]
     [InlineData(1, Skip = "A hand now and then runs off the step's top toward the ledge and climbs it again")]
-    [InlineData(2, Skip = "Two hands of five get out of the gondola as it sets off")]
-    [InlineData(3, Skip = "Two hands of five get out of the first gondola as it sets off")]
-    [InlineData(4, Skip = "Riders get out of the gondola down as it sets off")]
+    [InlineData(2, Skip = "A hand that taps the basket it stands in before it moves leaps out over the valley")]
+    [InlineData(3, Skip = "A hand that taps the basket it stands in before it moves leaps out over the valley")]
+    [InlineData(4, Skip = "A hand that taps the basket it stands in before it moves leaps out over the valley")]
     public void Reaches_the_basket(int level) =>
         PlayedByAChild.Play(Vineyard.Game, Vineyard.LevelName, level, level == 1 ? [TopOfTheStep] : []);
 

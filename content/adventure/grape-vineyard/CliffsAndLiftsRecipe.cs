@@ -89,7 +89,8 @@ sealed class CliffsAndLiftsRecipe
             new(104, ground.Top(104).Y + 4, Falls: false),
             new(113, ground.Top(113).Y + 4, Falls: false),
             new(310, ground.Top(310).Y + 4, Falls: false),
-            new(330, ground.Top(330).Y + 19, Falls: false, Super: true)
+            // Under the ride down, clear of the rider, whom it would push out of the basket.
+            new(330, ground.Top(330).Y + 9, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 50);
         level.Flowers(ground, 170, 235);

@@ -42,10 +42,20 @@ public sealed class PicnicFinaleTests
         Assert.Null(CinematicOf());
     }
 
-    /// <summary>Gathers three pears, taps the pot open, rolls in, and waits until the character has sat down.</summary>
-    internal static void BringThreePearsAndSitDown(Playthrough game)
+    [Fact]
+    public void A_character_that_runs_into_the_closed_pot_with_the_food_opens_it_and_sits_down()
     {
+        using var game = OpenPicnic(CharInfoIndex.zavoruz);
         var pot = game.One<FinalePotController>();
+        GatherThreePears(game);
+        game.HoldSide(Maths.Sign(pot.Place().X - game.Feet().X), until: () => pot.flagUsed, seconds: 6);
+        Assert.True(pot.opened);
+        var main = () => Director.presentors[^1].pilot!;
+        game.WaitUntil(() => main().sittingVal >= 1, seconds: 6);
+    }
+
+    static void GatherThreePears(Playthrough game)
+    {
         foreach (var pear in game.Foods().Take(3))
         {
             game.WalkTo(pear.Place().X - 3);
@@ -53,8 +63,15 @@ public sealed class PicnicFinaleTests
             game.WaitUntil(() => pear.collected, seconds: 3);
         }
         Assert.Equal(3, FoodCounter.Instance.myCount);
+    }
+
+    /// <summary>Gathers three pears, taps the pot open, rolls in, and waits until the character has sat down.</summary>
+    internal static void BringThreePearsAndSitDown(Playthrough game)
+    {
+        var pot = game.One<FinalePotController>();
+        GatherThreePears(game);
         game.WalkTo(-14);
-        // The closed pot lets the character by; a tap opens it.
+        // A tap opens the pot from afar.
         game.Tap(pot);
         game.WaitUntil(() => pot.fullopen, seconds: 2);
         Assert.False(pot.starIcon.SceneObject.Active);

@@ -82,6 +82,30 @@ public sealed class PotTests
     }
 
     [Fact]
+    public void A_character_that_jumps_over_a_pot_with_its_food_feeds_it_and_without_sees_what_is_missing()
+    {
+        const float BoxTop = 1.8f;
+
+        using var game = Playground.Start();
+        var pot = Pot(game, 3);
+        game.WalkTo(AtTheBigPot + 10);
+        game.WaitForRest();
+        game.TapAt(pot.Place() + new Vector2(-10, 9));
+        game.WaitUntil(() => pot.failOn, seconds: 2);
+        Assert.True(game.Feet().Y > pot.Place().Y + BoxTop, $"Touched the pot itself at {game.Feet()}");
+
+        game.WaitUntil(() => !pot.failOn, seconds: 3.5f);
+        CollectPears(game, 3);
+        game.WalkTo(AtTheBigPot + 10);
+        game.WaitForRest();
+        game.TapAt(pot.Place() + new Vector2(-10, 9));
+        game.WaitUntil(() => pot.flagUsed, seconds: 2);
+        Assert.True(game.Feet().Y > pot.Place().Y + BoxTop, $"Touched the pot itself at {game.Feet()}");
+        game.WaitUntil(() => pot.potAnim == VudavoPotController.PotAnimation.Collapse, seconds: 3);
+        Assert.Equal(0, Count);
+    }
+
+    [Fact]
     public void A_pot_touched_while_another_takes_the_food_waits_and_no_food_is_spent_twice()
     {
         using var game = Playground.Start();

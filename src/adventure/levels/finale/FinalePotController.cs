@@ -73,8 +73,14 @@ public sealed class FinalePotController : VudavoPotController
         PilboVudavoSoundLab.InstanceOrNull?.PlayCollect();
     }
 
+    /// <summary>A character that comes with all the food opens the pot as a tap would, rather than going by it.</summary>
     public override void TriggerObject(PlayerClass player)
     {
+        if (!opened && hasTap && FoodCounter.Instance.myCount >= foodNeeded)
+        {
+            OpenBasket();
+            hasTap = false;
+        }
         if (opened)
             base.TriggerObject(player);
     }

@@ -94,7 +94,29 @@ public partial class VudavoPotController : ObjectKnowledge
         StartAction();
     }
 
-    protected override void OnPhysicsStep() => bobber.UpdateBobber(myRigid, startScale, settles: collected);
+    protected override void OnPhysicsStep()
+    {
+        bobber.UpdateBobber(myRigid, startScale, settles: collected);
+        CatchLeaperOver();
+    }
+
+    /// <summary>
+    /// A character that goes over the pot in a jump counts as touching it: a tap on the basket beyond, or a hop, would
+    /// otherwise carry it and its food high over the pot's mouth, and the pot would neither cook nor show what it wants.
+    /// </summary>
+    void CatchLeaperOver()
+    {
+        const float HalfWidth = 3.5f;
+        const float ReachOverTop = 10;
+
+        if (flagUsed || CharacterSpawner.InstanceOrNull?.playerCreated is not { } player || !player.IsAlive())
+            return;
+        if (player.state == PlayerClass.State.Finish)
+            return;
+        var over = player.Transform.Position2D - Transform.Position2D;
+        if (MathF.Abs(over.X) < HalfWidth && over.Y > 0 && over.Y < ReachOverTop)
+            TriggerObject(player);
+    }
 
     protected override void OnFrame()
     {
