@@ -73,7 +73,8 @@ static class ShelfIcon
         using (var image = SKImage.FromBitmap(whole))
         {
             canvas.Clear(SKColors.Transparent);
-            var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
+            // Averaged from smaller copies of the art, or the few pixels of a small size would each be a chance sample.
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
             canvas.DrawImage(image, square, SKRect.Create(size, size), sampling);
         }
         var straight = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -204,6 +204,8 @@ public sealed unsafe class Window : IDisposable
         // Merely looking for Wayland where there is none prints errors.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
+        if (OperatingSystem.IsLinux())
+            XErrors.Catch();
         var hasStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
 
         // With no display SDL falls back on a driver that shows nothing.
@@ -214,11 +216,7 @@ public sealed unsafe class Window : IDisposable
     ulong XWindow =>
         (ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 
-    void NameOnX()
-    {
-        XErrors.Catch();
-        XHints.NameClass(XDisplay, XWindow, App.ProductName);
-    }
+    void NameOnX() => XHints.NameClass(XDisplay, XWindow, App.ProductName);
 
     void Queue(in SDL_Event raw, EventQueue? queue)
     {

@@ -16,7 +16,10 @@ static unsafe partial class XErrors
     static readonly HashSet<(byte Error, byte Request, byte Minor)> told = [];
     static volatile bool wasRefused;
 
-    /// <summary>Call it once the window and its GL context are made, on the thread that uses the display.</summary>
+    /// <summary>
+    /// Call it before the display is opened, so that nothing asked while the window and its GL context are made can end
+    /// the program either. SDL puts a handler of its own in front, which passes each refusal on.
+    /// </summary>
     public static void Catch()
     {
         try
