@@ -10,6 +10,7 @@ sealed unsafe class GlCanvas : IDisposable
     public const int StencilBits = 8;
 
     const uint Rgba8 = 0x8058;
+
     /// <summary>
     /// Past this, textures that no picture holds any longer are freed at once rather than kept to be used again: in a
     /// large window a level's freed pictures would otherwise stay for seconds beside the next level's.
