@@ -3,10 +3,14 @@ namespace PilboVudavo.Game;
 /// <summary>
 /// The base of every step of a recipe. The bowl sets its three links right after making it; the step reports each
 /// gesture through <see cref="MakeProgress"/> and its end through <see cref="Finished"/>. A step left alone for a
-/// while puts up its tutorial, which goes again at the next progress.
+/// while puts up its tutorial, which goes again at the next progress. The tutorial shows its gesture a few times and
+/// then rests, so that a kitchen left alone comes to rest too, and the next touch brings it back.
 /// </summary>
 public abstract class MixGameItem : Component
 {
+    /// <summary>How many times the tutorial shows its gesture, counted from its coming or the last touch.</summary>
+    const int TutorShowings = 3;
+
     public float tutorDelay = 8;
 
     internal MixingCooking mycontrol;
@@ -15,6 +19,12 @@ public abstract class MixGameItem : Component
     internal bool started;
     internal bool tutorOn;
     internal float lastProgress;
+
+    /// <summary>The tutorial has shown enough and is away until the next touch.</summary>
+    internal bool tutorRests;
+
+    /// <summary>Since when the tutorial on the screen has been showing to a child who has not touched.</summary>
+    float tutorShownSince;
 
     /// <summary>The step's task is done, so no tutorial is to come up while it finishes.</summary>
     internal bool activityDone;
@@ -79,18 +89,45 @@ public abstract class MixGameItem : Component
 
     void CheckTutor()
     {
-        if (Clock.Time - lastProgress > tutorDelay && !activityDone)
+        if (Clock.Time - lastProgress <= tutorDelay || activityDone)
         {
-            if (tutorOn)
-                return;
-            tutorOn = true;
-            if (myInfo.tutorial is { } tutorial)
-                DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
+            tutorRests = false;
+            PutAwayTutor();
+            return;
         }
-        else if (tutorOn)
+        var touched = Input.Pointers.Any(pointer => pointer.Phase == PointerPhase.Began);
+        if (tutorRests && !touched)
+            return;
+        tutorRests = false;
+        if (!tutorOn)
+            PutUpTutor();
+        else if (touched)
+            tutorShownSince = Clock.Time;
+        else if (HasShownEnough())
         {
-            tutorOn = false;
-            mycontrol.ClearTutors();
+            PutAwayTutor();
+            tutorRests = true;
         }
+    }
+
+    void PutUpTutor()
+    {
+        (tutorOn, tutorShownSince) = (true, Clock.Time);
+        if (myInfo.tutorial is { } tutorial)
+            DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
+    }
+
+    void PutAwayTutor()
+    {
+        if (!tutorOn)
+            return;
+        tutorOn = false;
+        mycontrol.ClearTutors();
+    }
+
+    bool HasShownEnough()
+    {
+        var loop = mycontrol.spawnedTutor?.FindInChildren<CookingTutor>()?.bannerDuration ?? CookingTutor.LoopSeconds;
+        return Clock.Time - tutorShownSince >= TutorShowings * loop;
     }
 }
