@@ -5,14 +5,19 @@ public sealed class LeftAloneTests
     /// <summary>Above the bowl and the board, where a tap does nothing.</summary>
     static readonly Vector2 Nowhere = new(960, 120);
 
+    static readonly Vector2 SwipeFrom = new(1860, 500);
+
+    /// <summary>Long enough for the house's hand to have shown its swipe as often as it will to a child who waits.</summary>
+    const float HouseHintSeconds = 16;
+
     [Fact]
-    public void Mid_recipe_the_hint_shows_a_few_times_then_the_kitchen_rests_until_a_touch_brings_it_back()
+    public void Mid_recipe_the_hint_shows_twice_then_the_kitchen_rests_until_a_touch_brings_it_back()
     {
         using var game = Kitchen.Open();
         Kitchen.Choose(game, "fruit-salad");
         game.WaitUntil(() => game.All<ChopTutor>().Count == 1, 14);
-        var shown = game.WaitUntil(() => game.All<CookingTutor>().Count == 0, 10);
-        Assert.InRange(shown, 3 * CookingTutor.LoopSeconds, 3 * CookingTutor.LoopSeconds + 1);
+        var showing = MixGameItem.TutorShowings * CookingTutor.LoopSeconds;
+        Assert.InRange(game.WaitUntil(() => game.All<CookingTutor>().Count == 0, 10), showing, showing + 1);
         game.AssertComesToRest("the kitchen mid-recipe");
         Assert.Empty(game.All<CookingTutor>());
 
@@ -21,10 +26,34 @@ public sealed class LeftAloneTests
         game.Picture("hint back at a touch");
         Assert.Single(game.All<ChopTutor>());
         // A child who goes on trying gets the whole showing again from the last touch.
-        game.Wait(2 * CookingTutor.LoopSeconds);
+        game.Wait(1.5f * CookingTutor.LoopSeconds);
         game.Tap(Nowhere);
-        game.Wait(2 * CookingTutor.LoopSeconds);
+        game.Wait(1.5f * CookingTutor.LoopSeconds);
         Assert.Single(game.All<ChopTutor>());
         game.AssertComesToRest("the kitchen mid-recipe, once more");
+    }
+
+    [Fact]
+    public void Each_room_of_the_house_left_alone_comes_to_rest_its_guests_too()
+    {
+        using var game = Playthrough.Start("adventure-map", prepare: new MapAndHouseRun().Prepare);
+        game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
+        game.Tap(game.One<HouseIconControl>());
+        game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true }, 10);
+        var house = game.One<HouseBuilder>();
+        var seen = new List<string>();
+        foreach (var room in house.houseRooms)
+        {
+            if (seen.Count > 0)
+            {
+                game.Drag(SwipeFrom, SwipeFrom - new Vector2(640, 0), seconds: 0.3f);
+                game.WaitUntil(() => !house.swapping, 3);
+            }
+            var shown = house.houseRooms[house.activeScene];
+            seen.Add(shown);
+            game.Wait(HouseHintSeconds);
+            game.AssertComesToRest(shown);
+        }
+        Assert.Equal(house.houseRooms.Order(), seen.Order());
     }
 }

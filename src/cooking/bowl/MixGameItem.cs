@@ -3,13 +3,13 @@ namespace PilboVudavo.Game;
 /// <summary>
 /// The base of every step of a recipe. The bowl sets its three links right after making it; the step reports each
 /// gesture through <see cref="MakeProgress"/> and its end through <see cref="Finished"/>. A step left alone for a
-/// while puts up its tutorial, which goes again at the next progress. The tutorial shows its gesture a few times and
+/// while puts up its tutorial, which goes again at the next progress. The tutorial shows its gesture twice and
 /// then rests, so that a kitchen left alone comes to rest too, and the next touch brings it back.
 /// </summary>
 public abstract class MixGameItem : Component
 {
     /// <summary>How many times the tutorial shows its gesture, counted from its coming or the last touch.</summary>
-    const int TutorShowings = 3;
+    public const int TutorShowings = 2;
 
     public float tutorDelay = 8;
 
