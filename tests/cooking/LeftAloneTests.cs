@@ -21,7 +21,11 @@ public sealed class LeftAloneTests
         game.AssertComesToRest("the kitchen mid-recipe");
         Assert.Empty(game.All<CookingTutor>());
 
-        game.Tap(Nowhere);
+        // It comes back as the touch lets go, and not under the finger of a child who is trying.
+        game.Press(Nowhere);
+        game.Wait(0.5f);
+        Assert.Empty(game.All<CookingTutor>());
+        game.Release();
         game.Frames(2);
         game.Picture("hint back at a touch");
         Assert.Single(game.All<ChopTutor>());
@@ -31,6 +35,12 @@ public sealed class LeftAloneTests
         game.Wait(1.5f * CookingTutor.LoopSeconds);
         Assert.Single(game.All<ChopTutor>());
         game.AssertComesToRest("the kitchen mid-recipe, once more");
+
+        // A cut that works goes on with the recipe, and the hint stays away for the whole wait once more.
+        Kitchen.Cut(game, game.All<ChopItem>().First(food => food.readyToChop && !food.chopped), Vector2.UnitY);
+        Assert.Empty(game.All<CookingTutor>());
+        game.Wait(7);
+        Assert.Empty(game.All<CookingTutor>());
     }
 
     [Fact]

@@ -4,11 +4,12 @@ namespace PilboVudavo.Game;
 /// The base of every step of a recipe. The bowl sets its three links right after making it; the step reports each
 /// gesture through <see cref="MakeProgress"/> and its end through <see cref="Finished"/>. A step left alone for a
 /// while puts up its tutorial, which goes again at the next progress. The tutorial shows its gesture twice and
-/// then rests, so that a kitchen left alone comes to rest too, and the next touch brings it back.
+/// then rests, so that a kitchen left alone comes to rest too, and the next touch that does not go on with the step
+/// brings it back.
 /// </summary>
 public abstract class MixGameItem : Component
 {
-    /// <summary>How many times the tutorial shows its gesture, counted from its coming or the last touch.</summary>
+    /// <summary>How many times the tutorial shows its gesture, counted from its coming or the last touch that let go.</summary>
     public const int TutorShowings = 2;
 
     public float tutorDelay = 8;
@@ -22,6 +23,9 @@ public abstract class MixGameItem : Component
 
     /// <summary>The tutorial has shown enough and is away until the next touch.</summary>
     internal bool tutorRests;
+
+    /// <summary>A touch has come while the tutorial rests, which brings it back when it lets go.</summary>
+    bool tutorTouched;
 
     /// <summary>Since when the tutorial on the screen has been showing to a child who has not touched.</summary>
     float tutorShownSince;
@@ -91,17 +95,22 @@ public abstract class MixGameItem : Component
     {
         if (Clock.Time - lastProgress <= tutorDelay || activityDone)
         {
-            tutorRests = false;
+            (tutorRests, tutorTouched) = (false, false);
             PutAwayTutor();
             return;
         }
-        var touched = Input.Pointers.Any(pointer => pointer.Phase == PointerPhase.Began);
-        if (tutorRests && !touched)
-            return;
-        tutorRests = false;
+        var touching = Input.Pointers.Count > 0;
+        if (tutorRests)
+        {
+            tutorTouched |= Input.Pointers.Any(pointer => pointer.Phase == PointerPhase.Began);
+            // Only once the touch has let go, so that it never pops up under a gesture that works.
+            if (!tutorTouched || touching)
+                return;
+            (tutorRests, tutorTouched) = (false, false);
+        }
         if (!tutorOn)
             PutUpTutor();
-        else if (touched)
+        else if (touching)
             tutorShownSince = Clock.Time;
         else if (HasShownEnough())
         {
