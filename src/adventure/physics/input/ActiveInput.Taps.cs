@@ -79,24 +79,51 @@ public sealed partial class ActiveInput
         return player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length();
     }
 
+    /// <summary>The point of the world under each finger as it came down, by finger and the time it came down.</summary>
+    readonly Dictionary<int, (float Time, Vector2 Point, Vector2 Screen)> pressedOn = [];
+
+    void NotePresses()
+    {
+        foreach (var touch in touchRecord.allTouches)
+        {
+            if (!pressedOn.TryGetValue(touch.fingID, out var press) || press.Time != touch.startTime)
+                pressedOn[touch.fingID] = (touch.startTime, Camera.Main.ScreenToWorld(touch.firstPos), touch.firstPos);
+        }
+    }
+
+    /// <summary>
+    /// Where in the world a tap was meant: where the finger came down, moved on by as much as it slid. The camera may
+    /// have moved under the finger in the moment it was down, following the character or making room for it, and the
+    /// child meant what it saw under its finger when it pressed.
+    /// </summary>
+    Vector2 TappedPoint(TouchRecorder.TapTouches tap)
+    {
+        var lifted = Camera.Main.ScreenToWorld(tap.lastPos);
+        if (!pressedOn.Remove(tap.fingID, out var press) || press.Time != tap.startTime)
+            return lifted;
+        return press.Point + lifted - Camera.Main.ScreenToWorld(press.Screen);
+    }
+
     void CheckTapTouches()
     {
         if (swipe || player.state == PlayerClass.State.Finish)
             return;
         foreach (var tap in touchRecord.tapTouches)
         {
+            var point = TappedPoint(tap);
             var tapUsed = false;
             var steep = BeganWithSteepJump(tap.startTime);
             if (player.pilot?.LastTouchScanBlocked() != true)
                 TapScan(
                     ref tapUsed,
                     tap.lastPos,
+                    point,
                     tap.timeSinceTouch,
                     player.pilot?.FoodScanBoolBlocked() == true,
                     steep
                 );
             if (!tapUsed && !JumpIsBlocked && IsOnStillGround && !steep)
-                TapJump(Camera.Main.ScreenToWorld(tap.lastPos));
+                TapJump(point);
         }
     }
 
@@ -106,11 +133,17 @@ public sealed partial class ActiveInput
     /// click lifts in the very next frame, before the feet have left the ground's reach or the step's face, and a jump
     /// that is not carried on over the edge rises beside the face and falls back.
     /// </param>
-    void TapScan(ref bool tapUsed, Vector2 screenPoint, float timeSinceTouch, bool foodPilotBlock, bool overAStep)
+    void TapScan(
+        ref bool tapUsed,
+        Vector2 screenPoint,
+        Vector2 point,
+        float timeSinceTouch,
+        bool foodPilotBlock,
+        bool overAStep
+    )
     {
         const float StrollingSpeed = 4;
 
-        var point = Camera.Main.ScreenToWorld(screenPoint);
         var (fullCommit, blockLast) = (false, false);
         var food = FoodScanBool(ref tapUsed, point, foodPilotBlock);
         var objectNear = !food && TapObjects(ref point, screenPoint, ref tapUsed, ref fullCommit, ref blockLast);
