@@ -15,7 +15,6 @@ sealed class FallSeasonRecipe
 
     /// <summary>A step up at the far end, from which a tap goes back onto the ledge.</summary>
     const float StepTop = 18;
-    const float StepEdge = 336;
     const float LedgeTop = 23;
     const float LedgeEnd = 188;
     const float RimHeight = 3;
@@ -31,7 +30,7 @@ sealed class FallSeasonRecipe
         // csharpier-ignore
         ground = level.Hills(
             floor: -50,
-            (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), SplineNode.Corner(StepEdge, 12), SplineNode.Corner(StepEdge, StepTop),
+            (-10, 0), (56, 0), (70, 6), (124, 6), (138, 12), SplineNode.Corner(336, 12), SplineNode.Corner(336, StepTop),
             (400, StepTop)
         );
         // The ledge's far end rises into a low rim, so that a child who holds on toward the basket past it stops
@@ -44,28 +43,6 @@ sealed class FallSeasonRecipe
             SplineNode.Corner(LedgeEnd, LedgeTop),
             SplineNode.Corner(LedgeEnd, LedgeTop + RimHeight)
         );
-    }
-
-    /// <summary>
-    /// A low post at the step's edge that holds back whoever goes left along the step's top, towards the basket: past
-    /// the edge is the gap under the ledge, and the terraces, where the climb would begin again. It holds only from
-    /// the step's side, so that a jump from the terraces comes up through it onto the step.
-    /// </summary>
-    void StepFence()
-    {
-        const float Height = 1.6f;
-        const float Width = 0.45f;
-
-        var fence = level.Scene.Child("Fence").At(StepEdge, StepTop).OnLayer(Layer.Ground);
-        fence
-            .EdgeCollider(Vector2.Zero, new Vector2(0, Height))
-            .MadeOf(level.Look.Material!)
-            .AsOneWay(arc: 160, turn: 90);
-        fence
-            .Child("Post")
-            .At(Width / 2, Height / 2)
-            .Sprite(level.Bundle.Vineyard().Art("gondola/arm"), layer: SortingLayer.Background, order: 1)
-            .Stretched(Width, Height + 0.3f);
     }
 
     public static void Build(Bundle bundle, string name) => new FallSeasonRecipe(bundle, name).Lay();
@@ -86,7 +63,6 @@ sealed class FallSeasonRecipe
         // A branch over the gap between the ledge and the step, level with the ledge: a tap from the step that falls
         // short of the ledge comes down on it, and a jump up from the terraces goes through it to the step.
         level.Branch(334, LedgeTop, isShort: true);
-        StepFence();
         level.Coin(ground.Top(346) + new Vector2(0, 3.5f));
         level.Basket(ledge.Top(200));
         level.Grapes(
