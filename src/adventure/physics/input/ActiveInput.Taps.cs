@@ -51,8 +51,34 @@ public sealed partial class ActiveInput
             return;
         if (!IsBarred(point))
             return;
-        player.PlayerTapJump(Steepened(point));
+        player.PlayerTapJump(Steepened(OntoTheBar(point)));
         steepJumpTime = Clock.Time;
+    }
+
+    /// <summary>
+    /// For a touch far beyond what bars the way, the top of that, just past its edge, where a tap on it lands: a jump
+    /// at the far point itself would go flat, fall short of the top and drop off whatever the character stood on,
+    /// such as the step from which a ledge is reached.
+    /// </summary>
+    Vector2 OntoTheBar(Vector2 point)
+    {
+        const float IntoTheTop = 1.5f;
+        const float FarBeyond = 4;
+        const float Reach = 9;
+        const float OnTop = 0.3f;
+
+        var position = player.myRigid.Position;
+        var hits = player.CastAlong(player.groundCheck.SelectBestCol(point), point - position);
+        if (hits.IsEmpty)
+            return point;
+        var side = Maths.Sign(point.X - position.X);
+        var x = hits[0].Point.X + side * IntoTheTop;
+        if ((point.X - x) * side <= FarBeyond)
+            return point;
+        var from = new Vector2(x, position.Y + Reach + 1);
+        if (Physics.Ray(from, -Vector2.UnitY, Reach + 2, Layer.Ground) is not { Distance: > 0 } top)
+            return point;
+        return top.Point.Y > position.Y ? top.Point + Vector2.UnitY * OnTop : point;
     }
 
     /// <summary>
