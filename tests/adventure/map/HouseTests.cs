@@ -175,6 +175,24 @@ public sealed class HouseTests
         }
     }
 
+    [Fact]
+    public void Once_a_recipe_is_chosen_the_house_leaves_its_hints_to_the_kitchen()
+    {
+        using var game = EnterHouse();
+        var hand = game.One<HintHand>();
+        var dish = AllRecipeInfo.Instance.recipes[0].foodType;
+        game.Tap(game.All<OutPutCardControl>().Single(card => card.recipeCube.foodType == dish));
+
+        var sawKitchenHint = false;
+        for (var frame = 0; frame < 30 * Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            sawKitchenHint |= game.All<CookingTutor>().Any();
+            Assert.False(hand.IsShowing, $"The house's swipe showed beside the kitchen's hint after {frame} frames.");
+        }
+        Assert.True(sawKitchenHint);
+    }
+
     /// <summary>The kitchen leaves this much at each side to the swipe between rooms.</summary>
     const float HouseRecipeStrip = 170;
 

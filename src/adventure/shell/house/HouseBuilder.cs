@@ -112,11 +112,17 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
         const float Lower = -60;
         const float Across = 1.4f * HouseInput.SwipeShare * Screen.Width;
 
-        if (!roomsReady || hasMoved || swapping || transitionOff || transitionOn)
+        if (!roomsReady || hasMoved || swapping || transitionOff || transitionOn || IsCooking())
             return null;
         var from = new Vector2(Screen.Width - FromTheEdge, Screen.Height / 2 + Lower);
         return new HintGesture(from, from - Vector2.UnitX * Across);
     }
+
+    /// <summary>
+    /// A recipe has been chosen in the kitchen, whose steps show hints of their own: two hands at once, one to cook
+    /// and one to leave, would leave a child not knowing which to follow.
+    /// </summary>
+    static bool IsCooking() => Scenes.FindByName(ToHouseButton.RecipeCardName) is not null;
 
     /// <summary>A room has arrived and reports itself.</summary>
     public void AddRoom(HouseKnowledge room)

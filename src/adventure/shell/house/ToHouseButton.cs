@@ -4,7 +4,7 @@ namespace PilboVudavo.Game;
 public sealed class ToHouseButton : SceneButton
 {
     /// <summary>The cooking game's card of the chosen recipe, found by name: the adventure does not know that game.</summary>
-    const string RecipeCardName = "RecipeCard";
+    internal const string RecipeCardName = "RecipeCard";
 
     public override void OnClick()
     {
