@@ -6,7 +6,7 @@ namespace Toyvara.Adventure.Tests;
 /// its edge, a gondola's basket, a food, the basket. A child's taps are rough: each lands up to 40 pixels off its aim,
 /// and one in five comes half a second early. It keeps a tally of what went wrong, for a test to judge.
 /// </summary>
-sealed class ChildPilot(Playthrough game, int seed)
+sealed partial class ChildPilot(Playthrough game, int seed)
 {
     const float MissPixels = 40;
     const float EarlyShare = 0.2f;
@@ -133,6 +133,8 @@ sealed class ChildPilot(Playthrough game, int seed)
         var goal = Goal();
         if (!Equals(goal.Thing, lastWanted))
             Tell($"wants {Name(lastWanted = goal.Thing)} at {goal.Place.X:0.#}, {goal.Place.Y:0.#}");
+        if (FollowsHints && Hinted(goal))
+            return;
         if (goal.Tap is { } aim && ShouldTap(goal))
         {
             Tap(aim);
@@ -188,6 +190,9 @@ sealed class ChildPilot(Playthrough game, int seed)
             return new(way, way);
         if (PotToFill() is { } pot)
             return new(pot, pot.Place(), pot is FinalePotController ? pot.Place() : null, PotTapNear);
+        // The picnic has no basket: its pot is where the food goes, once the hands have taken it all.
+        if (EndObject.InstanceOrNull == null && game.All<FinalePotController>().FirstOrDefault() is { } picnic)
+            return new(picnic, picnic.Place(), picnic.Place(), PotTapNear);
         if (Gondola() is { } gondola)
             return new(gondola, gondola.basketID.Transform.Position2D, BasketCentre(gondola), GondolaTapNear);
         var basket = EndObject.Instance;

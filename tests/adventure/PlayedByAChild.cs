@@ -26,12 +26,15 @@ static class PlayedByAChild
             using var play = Open(game, levelName, level, seed);
             first(play);
             var pilot = new ChildPilot(play, seed) { Way = way };
+            var size = HeroSize.Watch(play);
             var limit = 2 * PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
             var faults = new List<string>();
             try
             {
                 pilot.PlayToTheBasket(seconds: limit + 60);
                 faults.AddRange(Faults(pilot, limit));
+                if (size.Smallest < HeroSize.LeastPixels)
+                    faults.Add($"saw the character only {size.Where}");
             }
             catch (PlayException stuck)
             {
@@ -60,7 +63,7 @@ static class PlayedByAChild
             yield return $"ran past {pot}";
     }
 
-    static Playthrough Open(string game, Func<int, string> levelName, int level, int seed)
+    internal static Playthrough Open(string game, Func<int, string> levelName, int level, int seed)
     {
         var play = Playthrough.Start(game, seed, fresh =>
         {
@@ -120,5 +123,5 @@ public sealed class VineyardByAChild
         PlayedByAChild.Play(Vineyard.Game, Vineyard.LevelName, 3, play => play.WalkTo(292, seconds: 40));
 
     /// <summary>The first level's basket waits on a ledge that is reached from the step at the far end.</summary>
-    static readonly Vector2 TopOfTheStep = new(340, 18);
+    internal static readonly Vector2 TopOfTheStep = new(340, 18);
 }

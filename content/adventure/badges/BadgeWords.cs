@@ -115,8 +115,9 @@ public static class BadgeWords
         {
             Award.Tobrik => Art(bundle, $"time-{look}"),
             Award.Yeti => Art(bundle, $"coin-{look}"),
-            // The flash is only sparkles, the same for every food.
-            _ when look == "ping" => Art(bundle, $"food-{look}"),
+            // The flash lights up the pears; a world of its own food lights up its own earned badge instead.
+            _ when look == "ping" && FoodBadges(bundle).folder == HudFolder => Art(bundle, $"food-{look}"),
+            _ when look == "ping" => bundle.From(FoodBadges(bundle).folder).Art("badges/food-earned"),
             _ => bundle.From(FoodBadges(bundle).folder).Art($"badges/food-{look}"),
         };
 

@@ -106,6 +106,31 @@ public sealed class PotTests
     }
 
     [Fact]
+    public void A_character_that_dashes_up_high_over_a_pot_with_its_food_feeds_it()
+    {
+        const float HigherThanAJump = 10;
+        const float OverThePot = 3.5f;
+
+        using var game = Playground.Start();
+        var pot = Pot(game, 3);
+        CollectPears(game, 3);
+        game.WalkTo(pot.Place().X + 13);
+        game.WaitForRest();
+        Assert.False(pot.flagUsed);
+        float? cameOver = null;
+        game.AfterFrame += () =>
+        {
+            if (MathF.Abs(game.Feet().X - pot.Place().X) < OverThePot)
+                cameOver ??= game.Feet().Y - pot.Place().Y;
+        };
+        game.Dash(new Vector2(-0.6f, 1), seconds: 0.3f);
+        game.WaitUntil(() => pot.flagUsed, seconds: 3);
+        Assert.True(cameOver > HigherThanAJump, $"Came over the pot only {cameOver:0.#} above it");
+        game.WaitUntil(() => pot.potAnim == VudavoPotController.PotAnimation.Collapse, seconds: 4);
+        Assert.Equal(0, Count);
+    }
+
+    [Fact]
     public void A_pot_touched_while_another_takes_the_food_waits_and_no_food_is_spent_twice()
     {
         using var game = Playground.Start();

@@ -103,18 +103,22 @@ public partial class VudavoPotController : ObjectKnowledge
     /// <summary>
     /// A character that goes over the pot in a jump counts as touching it: a tap on the basket beyond, or a hop, would
     /// otherwise carry it and its food high over the pot's mouth, and the pot would neither cook nor show what it wants.
+    /// A dash up carries it higher still, as for a super food hung near the pot, and counts as long as the child is
+    /// steering it; one standing on a ledge high over the pot does not.
     /// </summary>
     void CatchLeaperOver()
     {
         const float HalfWidth = 3.5f;
         const float ReachOverTop = 10;
+        const float ReachOfADash = 40;
 
         if (flagUsed || CharacterSpawner.InstanceOrNull?.playerCreated is not { } player || !player.IsAlive())
             return;
         if (player.state == PlayerClass.State.Finish)
             return;
         var over = player.Transform.Position2D - Transform.Position2D;
-        if (MathF.Abs(over.X) < HalfWidth && over.Y > 0 && over.Y < ReachOverTop)
+        var reach = player.IsGrounded || player.pilot != null ? ReachOverTop : ReachOfADash;
+        if (MathF.Abs(over.X) < HalfWidth && over.Y > 0 && over.Y < reach)
             TriggerObject(player);
     }
 

@@ -233,8 +233,23 @@ public sealed class IndicatorControl : Component
             DetectedThings.Type.SwipeObject => choice.myKnowledge!.hasSwipe,
             DetectedThings.Type.TapObject => choice.myKnowledge?.hasTap == true && !TappedLately,
             _ => choice.myFood is { beingPicked: false, collectable: true, collected: false, highlighted: false }
-                && choice.myFood != player.nextGrab,
+                && choice.myFood != player.nextGrab
+                && !IsBehindGround(choice.thing),
         };
+
+    /// <summary>
+    /// Whether the ground stands between the character and a thing, as a boulder before a coin or a bank above the
+    /// water: a tap there walks into the ground, so the hand waits until the child has come round.
+    /// </summary>
+    bool IsBehindGround(SceneObject thing)
+    {
+        var from = player.BodyCollider.Bounds.Centre;
+        var way = thing.Transform.Position2D - from;
+        var hits = CollisionMaster.Instance.castContacts;
+        var count = Physics.Ray(from, way, way.Length(), ColliderFilter.Solid(GameAttributes.groundMask), hits);
+        // A branch or a stepping stone lets a jump up through it.
+        return hits.Take(count).Any(hit => hit.Collider.OneWay == null);
+    }
 
     float DistanceTo(DetectedThings detect) =>
         Vector2.Distance(detect.thing.Transform.Position2D, Transform.Position2D);
