@@ -24,22 +24,29 @@ public sealed class LeftAloneTests
         AssertComesToRest(game, "the level");
     }
 
-    public static TheoryData<string> OtherWorlds => [TurnipTunnel.Game, Vineyard.Game];
+    /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
+    public static TheoryData<string> OtherGames => [TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game, Playground.Game];
 
     [Theory]
-    [MemberData(nameof(OtherWorlds))]
-    public void Each_other_worlds_pick_and_first_level_come_to_rest(string world)
+    [MemberData(nameof(OtherGames))]
+    public void Every_screen_that_a_child_can_leave_comes_to_rest(string name)
     {
-        using var game = Playthrough.Start(world);
-        game.TapLevel(1);
-        game.WaitForScene(LevelName(world));
-        AssertComesToRest(game, $"the pick in {world}");
-        game.Pick();
-        AssertComesToRest(game, $"the first level in {world}");
+        ScreensLeftAlone screens = name == Playground.Game ? new PlaygroundScreens() : new WorldScreens();
+        using var game = new Playthrough(name);
+        screens.Prepare(game);
+        game.Load();
+        AssertComesToRest(game, $"the first screen of {name}");
+        screens.Visit(game, new RestWatch(game));
     }
 
-    static string LevelName(string world) =>
-        world == TurnipTunnel.Game ? TurnipTunnel.LevelName(1) : Vineyard.LevelName(1);
+    sealed class RestWatch(Playthrough game) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true) => AssertComesToRest(game, $"{game.Game}'s {screen}");
+    }
+
+    /// <summary>A hint that shows a child waiting what to tap goes on: it is what the level waits on.</summary>
+    static bool IsOnlyAHint(IReadOnlyList<SceneObject> changed) =>
+        changed.Count > 0 && changed.All(view => view.FindInParents<HintController>() != null);
 
     static void AssertComesToRest(Playthrough game, string screen)
     {
@@ -51,17 +58,18 @@ public sealed class LeftAloneTests
             game.Frames(2);
         }
         game.World.ForgetChanges();
-        var (frames, changing) = (3 * Clock.FramesPerSecond, 0);
+        var (frames, changing, what) = (3 * Clock.FramesPerSecond, 0, new HashSet<string>());
         for (var frame = 0; frame < frames; frame++)
         {
             game.Frames();
-            if (!game.World.Changes.IsEmpty)
+            if (!game.World.Changes.IsEmpty && !IsOnlyAHint(game.World.ChangedObjects))
                 changing++;
+            what.UnionWith(game.World.ChangedObjects.Select(changed => changed.ToString()));
             game.World.ForgetChanges();
         }
         Assert.True(
             changing < MostChangingShare * frames,
-            $"Left alone, {screen} changed in {changing} of {frames} frames."
+            $"Left alone, {screen} changed in {changing} of {frames} frames: {string.Join(", ", what.Take(12))}."
         );
     }
 }
