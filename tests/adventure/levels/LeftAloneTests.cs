@@ -39,6 +39,32 @@ public sealed class LeftAloneTests
         screens.Visit(game, new RestWatch(game));
     }
 
+    [Fact]
+    public void At_the_picnic_left_alone_the_other_picnickers_hands_lie_still()
+    {
+        using var game = Playthrough.Start("picnic");
+        new PicnicScreens().Visit(game, new HandsWatch(game));
+    }
+
+    /// <summary>
+    /// Held plates and glasses bobbed with the hands on them. The child's own character may point at what the hint
+    /// shows.
+    /// </summary>
+    sealed class HandsWatch(Playthrough game) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true)
+        {
+            if (screen != "picnic")
+                return;
+            game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + GlideSeconds);
+            var hands = game.All<HandControl>().FindAll(hand => hand.player.pilot is PicnicPilot { isMain: false });
+            Assert.NotEmpty(hands);
+            var resting = hands.Select(hand => hand.myRigid.Position).ToList();
+            game.Wait(1);
+            Assert.Equal(resting, hands.Select(hand => hand.myRigid.Position));
+        }
+    }
+
     sealed class RestWatch(Playthrough game) : IScreenWatch
     {
         public void Measure(string screen, bool played = true) => AssertComesToRest(game, $"{game.Game}'s {screen}");
