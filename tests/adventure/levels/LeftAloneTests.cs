@@ -2,9 +2,6 @@ namespace Toyvara.Adventure.Tests;
 
 public sealed class LeftAloneTests
 {
-    /// <summary>Blinks come every few seconds and last a few frames; nothing else should change the picture.</summary>
-    const float MostChangingShare = 0.15f;
-
     /// <summary>What flies or floats takes a moment to glide to a stop once its idle life has settled.</summary>
     const float GlideSeconds = 2;
 
@@ -13,7 +10,7 @@ public sealed class LeftAloneTests
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.OpenLevel(1);
-        AssertComesToRest(game, "the pick");
+        game.AssertComesToRest("the pick");
         var card = game.All<CharSelectButton>().First().SceneObject.FindInChildren<Animator>()!.Transform;
         var resting = card.LocalScale;
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
@@ -21,7 +18,7 @@ public sealed class LeftAloneTests
         Assert.NotEqual(resting, card.LocalScale);
 
         game.Pick();
-        AssertComesToRest(game, "the level");
+        game.AssertComesToRest("the level");
     }
 
     /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
@@ -35,7 +32,7 @@ public sealed class LeftAloneTests
         using var game = new Playthrough(name);
         screens.Prepare(game);
         game.Load();
-        AssertComesToRest(game, $"the first screen of {name}");
+        game.AssertComesToRest($"the first screen of {name}");
         screens.Visit(game, new RestWatch(game));
     }
 
@@ -67,35 +64,6 @@ public sealed class LeftAloneTests
 
     sealed class RestWatch(Playthrough game) : IScreenWatch
     {
-        public void Measure(string screen, bool played = true) => AssertComesToRest(game, $"{game.Game}'s {screen}");
-    }
-
-    /// <summary>A hint that shows a child waiting what to tap goes on: it is what the level waits on.</summary>
-    static bool IsOnlyAHint(IReadOnlyList<SceneObject> changed) =>
-        changed.Count > 0 && changed.All(view => view.FindInParents<HintController>() != null);
-
-    static void AssertComesToRest(Playthrough game, string screen)
-    {
-        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + GlideSeconds);
-        // The first picture at a size sharpens what it draws, and so changes it.
-        for (var picture = 0; picture < 2; picture++)
-        {
-            using (game.Look()) { }
-            game.Frames(2);
-        }
-        game.World.ForgetChanges();
-        var (frames, changing, what) = (3 * Clock.FramesPerSecond, 0, new HashSet<string>());
-        for (var frame = 0; frame < frames; frame++)
-        {
-            game.Frames();
-            if (!game.World.Changes.IsEmpty && !IsOnlyAHint(game.World.ChangedObjects))
-                changing++;
-            what.UnionWith(game.World.ChangedObjects.Select(changed => changed.ToString()));
-            game.World.ForgetChanges();
-        }
-        Assert.True(
-            changing < MostChangingShare * frames,
-            $"Left alone, {screen} changed in {changing} of {frames} frames: {string.Join(", ", what.Take(12))}."
-        );
+        public void Measure(string screen, bool played = true) => game.AssertComesToRest($"{game.Game}'s {screen}");
     }
 }
