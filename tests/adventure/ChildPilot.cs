@@ -131,7 +131,7 @@ sealed class ChildPilot(Playthrough game, int seed)
             return;
         }
         var goal = Goal();
-        if (goal.Thing != lastWanted)
+        if (!Equals(goal.Thing, lastWanted))
             Tell($"wants {Name(lastWanted = goal.Thing)} at {goal.Place.X:0.#}, {goal.Place.Y:0.#}");
         if (goal.Tap is { } aim && ShouldTap(goal))
         {
@@ -151,7 +151,10 @@ sealed class ChildPilot(Playthrough game, int seed)
             ClimbStep(step);
             return;
         }
-        Hold(goal.Place);
+        Hold(
+            goal.Thing is GondolaController basket ? BasketCentre(basket) : goal.Place,
+            past: goal.Thing is not GondolaController
+        );
         game.Frames();
     }
 
@@ -286,9 +289,12 @@ sealed class ChildPilot(Playthrough game, int seed)
         return true;
     }
 
-    /// <summary>The finger rests somewhere on the target's side, a little past it, and stays put while it holds.</summary>
+    /// <summary>
+    /// The finger rests somewhere on the target's side, a little past it, and stays put while it holds. A gondola's
+    /// basket, where the character is to stop, is held on, not past.
+    /// </summary>
     /// <remarks>A finger that the character has caught up with, and stands under, is moved on to the screen's side.</remarks>
-    void Hold(Vector2 goal)
+    void Hold(Vector2 goal, bool past)
     {
         var side = Maths.Sign(goal.X - Feet.X);
         var stalled =
@@ -296,8 +302,8 @@ sealed class ChildPilot(Playthrough game, int seed)
         if (held is { } already && Maths.Sign(Camera.Main.ScreenToWorld(already).X - Feet.X) == side && !stalled)
             return;
         LetGo();
-        var past = new Vector2(side * (100 + 150 * random.NextSingle()) * WindowPixel, 0);
-        var point = HoldArea.ClosestPoint(Camera.Main.WorldToScreen(goal) + past);
+        var beyond = new Vector2(side * (100 + 150 * random.NextSingle()) * WindowPixel, 0);
+        var point = HoldArea.ClosestPoint(Camera.Main.WorldToScreen(goal) + (past ? beyond : Vector2.Zero));
         if (stalled)
             point = HoldArea.ClosestPoint(Camera.Main.WorldToScreen(Feet) + new Vector2(side * Screen.Width, 0));
         game.Press(point);
@@ -357,8 +363,15 @@ sealed class ChildPilot(Playthrough game, int seed)
         {
             var x = Feet.X + side * ahead;
             var before = TopAt(x - side * 0.25f) ?? Feet.Y;
-            if (TopAt(x) is not { } top || top - Feet.Y <= Rise || top - before < 0.5f)
+            if (TopAt(x) is not { } top || top - Feet.Y <= Rise)
                 continue;
+            // A ledge that reaches out over the feet has its edge behind them, where its top begins.
+            if (top - before < 0.5f)
+            {
+                if (ahead > 0.5f || EdgeBehind(top, side) is not { } edge)
+                    continue;
+                x = edge;
+            }
             if (top - Feet.Y > JumpReach || MathF.Abs(goal.Place.X - Feet.X) < ahead)
                 return null;
             var underneath = Physics.Ray(Feet + new Vector2(0, 0.3f), new Vector2(side, 0), ahead + 0.5f, Layer.Ground);
@@ -372,6 +385,17 @@ sealed class ChildPilot(Playthrough game, int seed)
             if (!early.TryGetValue(step.Key, out var comesEarly))
                 early[step.Key] = comesEarly = random.NextSingle() < EarlyShare;
             return comesEarly ? step : null;
+        }
+        return null;
+    }
+
+    /// <summary>Where the top of a ledge over the feet begins, a little way behind them.</summary>
+    float? EdgeBehind(float top, float side)
+    {
+        for (var back = 0.25f; back <= IntoTheTop; back += 0.25f)
+        {
+            if (TopAt(Feet.X - side * back) is not { } under || MathF.Abs(under - top) > 0.5f)
+                return Feet.X - side * (back - 0.25f);
         }
         return null;
     }

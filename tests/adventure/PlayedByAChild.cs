@@ -8,12 +8,23 @@ static class PlayedByAChild
 {
     const int Hands = 5;
 
-    public static void Play(string game, Func<int, string> levelName, int level, params Vector2[] way)
+    public static void Play(string game, Func<int, string> levelName, int level, params Vector2[] way) =>
+        Play(game, levelName, level, _ => { }, way);
+
+    /// <param name="first">What is done before the child takes over, such as going somewhere a child may go.</param>
+    public static void Play(
+        string game,
+        Func<int, string> levelName,
+        int level,
+        Action<Playthrough> first,
+        params Vector2[] way
+    )
     {
         var failures = new List<string>();
         for (var seed = 1; seed <= Hands; seed++)
         {
             using var play = Open(game, levelName, level, seed);
+            first(play);
             var pilot = new ChildPilot(play, seed) { Way = way };
             var limit = 2 * PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
             var faults = new List<string>();
@@ -96,12 +107,17 @@ public sealed class RiverByAChild
 public sealed class VineyardByAChild
 {
     [Theory]
-    [InlineData(1, Skip = "A hand now and then runs off the step's top toward the ledge and climbs it again")]
-    [InlineData(2, Skip = "A hand that taps the basket it stands in before it moves leaps out over the valley")]
-    [InlineData(3, Skip = "A hand that taps the basket it stands in before it moves leaps out over the valley")]
-    [InlineData(4, Skip = "A hand that taps the basket it stands in before it moves leaps out over the valley")]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void Reaches_the_basket(int level) =>
         PlayedByAChild.Play(Vineyard.Game, Vineyard.LevelName, level, level == 1 ? [TopOfTheStep] : []);
+
+    /// <summary>Whoever runs past the third level's second gondola climbs out of the valley by the steps.</summary>
+    [Fact]
+    public void Climbs_out_of_the_second_valley_of_the_third_level() =>
+        PlayedByAChild.Play(Vineyard.Game, Vineyard.LevelName, 3, play => play.WalkTo(292, seconds: 40));
 
     /// <summary>The first level's basket waits on a ledge that is reached from the step at the far end.</summary>
     static readonly Vector2 TopOfTheStep = new(340, 18);

@@ -14,6 +14,9 @@ public static class GondolaWords
     const float WheelSize = 1.3f;
     const float PulleySize = 1.7f;
 
+    /// <summary>The top of the wheels over the wire, above the pulley's middle.</summary>
+    const float TouchTop = 1.6f;
+
     /// <summary>The drum that each end of the wire goes round, so that the two lines read as one loop of cable.</summary>
     const float DrumSize = 1.9f;
     const int BasketOrder = 60;
@@ -46,6 +49,14 @@ public static class GondolaWords
         pulley
             .BoxCollider(FloorWidth, FloorThickness, new Vector2(0, -FloorDrop - FloorThickness / 2))
             .MadeOf(level.Look.Material!);
+        // A touch anywhere on the gondola, from the floor to the wheels on the wire, is a touch on it.
+        pulley
+            .BoxCollider(
+                FloorWidth,
+                TouchTop + FloorDrop + FloorThickness,
+                new Vector2(0, (TouchTop - FloorDrop - FloorThickness) / 2)
+            )
+            .AsTrigger();
         pulley.Add(new GondoPulleyInfo());
         pulley.Add(new GondolaBasketID());
         pulley.Add(new GondolaKnowledge());

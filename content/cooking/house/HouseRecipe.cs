@@ -67,10 +67,17 @@ static class HouseRecipe
         var blocker = scene.Canvas("Swipe blocker", order: -10);
         blocker.Box("Work area", Screen.Width - 2 * SwipeStrip, Screen.Height).Panel(Color.Clear);
         var back = scene.Canvas("House button canvas", order: 65);
-        // A door rather than a house: the shelf's button beside it already shows a house, and goes elsewhere.
+        // The kitchen opens the house afresh, and the house opens in its kitchen: what a child sees come is the book
+        // again, so the button shows the book. The shelf's button beside it already shows a house, and goes elsewhere.
         back.Child("House")
             .At(-Screen.Width / 2 + 430, Screen.Height / 2 - 110)
-            .RoundButton(bundle, new ToHouseButton(), art.Art("house/door"), Palette.Sun, size: 150);
+            .RoundButton(
+                bundle,
+                new ToHouseButton(),
+                bundle.From(CookingRecipe.Folder).Art("book-closed"),
+                Palette.Water,
+                size: 150
+            );
         scene.Child(new HouseKnowledge());
     }
 

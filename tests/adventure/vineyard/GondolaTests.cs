@@ -86,6 +86,40 @@ public sealed class GondolaTests
         );
     }
 
+    /// <summary>
+    /// A child that taps the basket it stands in, anywhere from its floor to the wheels on the wire, wants to ride: before
+    /// the basket moves, that tap would otherwise throw the character out over the valley.
+    /// </summary>
+    /// <param name="standsOff">How far from the middle the character stands: beyond 2.5 it waits, nearer it rides.</param>
+    [Theory]
+    [InlineData(0, 3.3f, 0)]
+    [InlineData(0, -2, 1)]
+    [InlineData(0, 0, -3.7f)]
+    [InlineData(-3, 3.3f, 0)]
+    [InlineData(-3, 1, -2)]
+    public void A_tap_on_the_basket_one_stands_in_before_it_moves_keeps_one_in_it_for_the_ride(
+        float standsOff,
+        float tapOff,
+        float tapUp
+    )
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        game.WalkTo(Pulley(gondola).X + standsOff);
+
+        game.TapAt(Pulley(gondola) + new Vector2(tapOff, tapUp));
+
+        game.WaitUntil(() => gondola.triggered, seconds: 3, "the ride to start");
+        game.WaitUntil(
+            () =>
+            {
+                Assert.True(gondola.triggered, $"The rider got out at {game.Feet()}.");
+                return gondola.travelFinished;
+            },
+            seconds: 40
+        );
+    }
+
     [Fact]
     public void After_ten_rides_from_home_and_back_the_basket_waits_where_it_first_did()
     {

@@ -146,6 +146,27 @@ public sealed class StepTests
     }
 
     /// <summary>
+    /// Up the first level's step, a child holds towards the basket, far along the ledge: the character goes up onto the
+    /// ledge, rather than off the step's edge into the gap below it, where the climb would begin again.
+    /// </summary>
+    [Theory]
+    [InlineData(310, LedgeTop + 2)]
+    [InlineData(290, LedgeTop + 4)]
+    public void A_finger_held_from_the_step_towards_the_basket_goes_up_onto_the_ledge(float x, float y)
+    {
+        using var game = Vineyard.Start(1);
+        game.Steer(() => new(1, 0), () => game.Feet().X > 322, seconds: 40);
+        game.TapUpSteps((336, StepTop));
+        game.WalkTo(OnTheStep);
+        game.WaitForRest();
+
+        game.Press(Camera.Main.WorldToScreen(new Vector2(x, y)));
+        game.WaitUntil(() => game.Feet().X < LedgeEnd - 3 || game.Feet().Y < StepTop - 1, seconds: 4);
+        game.Release();
+        Assert.True(game.Feet().Y > LedgeTop - 1, $"the finger at {x}, {y} took the character to {game.Feet()}");
+    }
+
+    /// <summary>
     /// A tap near food goes to the food, so a bunch that hangs where a child taps the top of a step, anywhere from its
     /// edge to a few units in, would take the tap that was meant to climb.
     /// </summary>

@@ -6,6 +6,9 @@ public sealed class GondolaKnowledge : ObjectKnowledge
     /// <summary>How far under the pulley the basket's floor is.</summary>
     const float FloorDrop = 5;
 
+    /// <summary>Half the width of the basket's floor.</summary>
+    const float HalfFloor = 3.5f;
+
     /// <summary>Feet this near the floor's height are on the station beside it, or in it.</summary>
     const float LevelWithFloor = 1.5f;
 
@@ -24,7 +27,9 @@ public sealed class GondolaKnowledge : ObjectKnowledge
 
     /// <summary>
     /// A tap on the waiting basket from the station beside it walks the character in, where it stands still and the
-    /// ride begins. Taken as a jump, the tap would throw the character high over the basket and into the valley.
+    /// ride begins. Taken as a jump, the tap would throw the character high over the basket and into the valley. A tap
+    /// on the basket that the character already stands in says it wants to ride: waiting, it goes to the middle, where
+    /// the ride begins, and riding, it stays where it is.
     /// </summary>
     public override void TapObject(
         GetInput getInput,
@@ -35,9 +40,17 @@ public sealed class GondolaKnowledge : ObjectKnowledge
         ref bool blockLast
     )
     {
-        if (gondola is not { triggered: false } || !player.IsGrounded || !IsLevelWithFloor(player))
+        if (gondola == null || !IsLevelWithFloor(player))
+            return;
+        var aboard = IsOnFloor(player);
+        if (gondola.triggered ? !aboard : !aboard && !player.IsGrounded)
             return;
         base.TapObject(getInput, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
+        if (gondola.triggered)
+        {
+            blockLast = true;
+            return;
+        }
         forceFullCommit = true;
         (boarding, boardingSince) = (player, Clock.Time);
     }
@@ -59,6 +72,9 @@ public sealed class GondolaKnowledge : ObjectKnowledge
 
     /// <summary>The middle of the basket's floor, wherever on the basket the tap came.</summary>
     public override Vector2? TapDestination(PlayerClass player) => Transform.Position2D - Vector2.UnitY * FloorDrop;
+
+    /// <summary>Whether the character is over the basket's floor, standing in it or hopping in it.</summary>
+    bool IsOnFloor(PlayerClass player) => MathF.Abs(player.myRigid.Position.X - Transform.Position2D.X) <= HalfFloor;
 
     bool IsLevelWithFloor(PlayerClass player) =>
         MathF.Abs(player.myRigid.Position.Y - (Transform.Position2D.Y - FloorDrop)) < LevelWithFloor;

@@ -51,8 +51,34 @@ public sealed partial class ActiveInput
             return;
         if (!IsBarred(point))
             return;
-        player.PlayerTapJump(Steepened(point));
+        player.PlayerTapJump(Steepened(OntoTheBar(point)));
         steepJumpTime = Clock.Time;
+    }
+
+    /// <summary>
+    /// For a touch far beyond what bars the way, the top of that, just past its edge, where a tap on it lands: a jump
+    /// at the far point itself would go flat, fall short of the top and drop off whatever the character stood on,
+    /// such as the step from which a ledge is reached.
+    /// </summary>
+    Vector2 OntoTheBar(Vector2 point)
+    {
+        const float IntoTheTop = 1.5f;
+        const float FarBeyond = 4;
+        const float Reach = 9;
+        const float OnTop = 0.3f;
+
+        var position = player.myRigid.Position;
+        var hits = player.CastAlong(player.groundCheck.SelectBestCol(point), point - position);
+        if (hits.IsEmpty)
+            return point;
+        var side = Maths.Sign(point.X - position.X);
+        var x = hits[0].Point.X + side * IntoTheTop;
+        if ((point.X - x) * side <= FarBeyond)
+            return point;
+        var from = new Vector2(x, position.Y + Reach + 1);
+        if (Physics.Ray(from, -Vector2.UnitY, Reach + 2, Layer.Ground) is not { Distance: > 0 } top)
+            return point;
+        return top.Point.Y > position.Y ? top.Point + Vector2.UnitY * OnTop : point;
     }
 
     /// <summary>
@@ -79,24 +105,51 @@ public sealed partial class ActiveInput
         return player.myRigid.Position + way.WithX(way.X / 2).Normalized() * way.Length();
     }
 
+    /// <summary>The point of the world under each finger as it came down, by finger and the time it came down.</summary>
+    readonly Dictionary<int, (float Time, Vector2 Point, Vector2 Screen)> pressedOn = [];
+
+    void NotePresses()
+    {
+        foreach (var touch in touchRecord.allTouches)
+        {
+            if (!pressedOn.TryGetValue(touch.fingID, out var press) || press.Time != touch.startTime)
+                pressedOn[touch.fingID] = (touch.startTime, Camera.Main.ScreenToWorld(touch.firstPos), touch.firstPos);
+        }
+    }
+
+    /// <summary>
+    /// Where in the world a tap was meant: where the finger came down, moved on by as much as it slid. The camera may
+    /// have moved under the finger in the moment it was down, following the character or making room for it, and the
+    /// child meant what it saw under its finger when it pressed.
+    /// </summary>
+    Vector2 TappedPoint(TouchRecorder.TapTouches tap)
+    {
+        var lifted = Camera.Main.ScreenToWorld(tap.lastPos);
+        if (!pressedOn.Remove(tap.fingID, out var press) || press.Time != tap.startTime)
+            return lifted;
+        return press.Point + lifted - Camera.Main.ScreenToWorld(press.Screen);
+    }
+
     void CheckTapTouches()
     {
         if (swipe || player.state == PlayerClass.State.Finish)
             return;
         foreach (var tap in touchRecord.tapTouches)
         {
+            var point = TappedPoint(tap);
             var tapUsed = false;
             var steep = BeganWithSteepJump(tap.startTime);
             if (player.pilot?.LastTouchScanBlocked() != true)
                 TapScan(
                     ref tapUsed,
                     tap.lastPos,
+                    point,
                     tap.timeSinceTouch,
                     player.pilot?.FoodScanBoolBlocked() == true,
                     steep
                 );
             if (!tapUsed && !JumpIsBlocked && IsOnStillGround && !steep)
-                TapJump(Camera.Main.ScreenToWorld(tap.lastPos));
+                TapJump(point);
         }
     }
 
@@ -106,11 +159,17 @@ public sealed partial class ActiveInput
     /// click lifts in the very next frame, before the feet have left the ground's reach or the step's face, and a jump
     /// that is not carried on over the edge rises beside the face and falls back.
     /// </param>
-    void TapScan(ref bool tapUsed, Vector2 screenPoint, float timeSinceTouch, bool foodPilotBlock, bool overAStep)
+    void TapScan(
+        ref bool tapUsed,
+        Vector2 screenPoint,
+        Vector2 point,
+        float timeSinceTouch,
+        bool foodPilotBlock,
+        bool overAStep
+    )
     {
         const float StrollingSpeed = 4;
 
-        var point = Camera.Main.ScreenToWorld(screenPoint);
         var (fullCommit, blockLast) = (false, false);
         var food = FoodScanBool(ref tapUsed, point, foodPilotBlock);
         var objectNear = !food && TapObjects(ref point, screenPoint, ref tapUsed, ref fullCommit, ref blockLast);

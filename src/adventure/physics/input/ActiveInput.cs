@@ -53,6 +53,7 @@ public sealed partial class ActiveInput : GetInput
         swipe = false;
         // The touch that made a dash is no tap when it lifts.
         touchRecord.LookForTouches(player.swipeStartTime, UIblockable: true);
+        NotePresses();
         if (touchRecord.allTouches.Count > 0)
         {
             timeLastInput = Clock.Time;
