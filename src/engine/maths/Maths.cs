@@ -102,12 +102,16 @@ public static class Maths
         var drift = (velocity + stiffness * offset) * delta;
         velocity = (velocity - stiffness * drift) * decay;
         var newOffset = (offset + drift) * decay;
-        if (offset * newOffset >= 0)
+        if (offset * newOffset >= 0 && !IsNegligible(newOffset, velocity * seconds))
             return target + newOffset;
 
         velocity = 0;
         return target;
     }
+
+    // The spring only halves its way in each stretch of time, and what is drawn from it would change for ever by
+    // amounts far under a pixel or a degree.
+    static bool IsNegligible(float offset, float reach) => MathF.Abs(offset) < 1e-5f && MathF.Abs(reach) < 1e-5f;
 
     public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float seconds) =>
         new(

@@ -46,6 +46,9 @@ public sealed class World : IDisposable
     /// <summary>What has changed on the screen since the last picture. Nothing, and the last one is still right.</summary>
     public ScreenRegion Changes => State<PictureChanges>().Region;
 
+    /// <summary>The first few objects whose looks make up <see cref="Changes"/>.</summary>
+    public IReadOnlyList<SceneObject> ChangedObjects => State<PictureChanges>().Changed;
+
     /// <summary>Whether all that changed since the last picture is idle life, which a calm game may show less often.</summary>
     public bool ChangesAreAmbient => State<PictureChanges>().IsAllAmbient;
 

@@ -2,6 +2,9 @@ namespace Toyvara.Adventure.Tests;
 
 public sealed class LeftAloneTests
 {
+    /// <summary>What flies or floats takes a moment to glide to a stop once its idle life has settled.</summary>
+    const float GlideSeconds = 2;
+
     [Fact]
     public void The_pick_and_then_the_first_level_left_alone_come_to_rest_and_a_touch_wakes_them()
     {
@@ -18,20 +21,49 @@ public sealed class LeftAloneTests
         game.AssertComesToRest("the level");
     }
 
-    public static TheoryData<string> OtherWorlds => [TurnipTunnel.Game, Vineyard.Game];
+    /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
+    public static TheoryData<string> OtherGames => [TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game, Playground.Game];
 
     [Theory]
-    [MemberData(nameof(OtherWorlds))]
-    public void Each_other_worlds_pick_and_first_level_come_to_rest(string world)
+    [MemberData(nameof(OtherGames))]
+    public void Every_screen_that_a_child_can_leave_comes_to_rest(string name)
     {
-        using var game = Playthrough.Start(world);
-        game.TapLevel(1);
-        game.WaitForScene(LevelName(world));
-        game.AssertComesToRest($"the pick in {world}");
-        game.Pick();
-        game.AssertComesToRest($"the first level in {world}");
+        ScreensLeftAlone screens = name == Playground.Game ? new PlaygroundScreens() : new WorldScreens();
+        using var game = new Playthrough(name);
+        screens.Prepare(game);
+        game.Load();
+        game.AssertComesToRest($"the first screen of {name}");
+        screens.Visit(game, new RestWatch(game));
     }
 
-    static string LevelName(string world) =>
-        world == TurnipTunnel.Game ? TurnipTunnel.LevelName(1) : Vineyard.LevelName(1);
+    [Fact]
+    public void At_the_picnic_left_alone_the_other_picnickers_hands_lie_still()
+    {
+        using var game = Playthrough.Start("picnic");
+        new PicnicScreens().Visit(game, new HandsWatch(game));
+    }
+
+    /// <summary>
+    /// Held plates and glasses bobbed with the hands on them. The child's own character may point at what the hint
+    /// shows.
+    /// </summary>
+    sealed class HandsWatch(Playthrough game) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true)
+        {
+            if (screen != "picnic")
+                return;
+            game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + GlideSeconds);
+            var hands = game.All<HandControl>().FindAll(hand => hand.player.pilot is PicnicPilot { isMain: false });
+            Assert.NotEmpty(hands);
+            var resting = hands.Select(hand => hand.myRigid.Position).ToList();
+            game.Wait(1);
+            Assert.Equal(resting, hands.Select(hand => hand.myRigid.Position));
+        }
+    }
+
+    sealed class RestWatch(Playthrough game) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true) => game.AssertComesToRest($"{game.Game}'s {screen}");
+    }
 }

@@ -13,13 +13,17 @@ public static class LeftAlone
     public static void AssertComesToRest(this Playthrough game, string screen, float mostChanging = MostChangingShare)
     {
         game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + GlideSeconds);
-        var (frames, changing) = (3 * Clock.FramesPerSecond, game.FramesChanging(3));
+        var what = new HashSet<string>();
+        var (frames, changing) = (3 * Clock.FramesPerSecond, game.FramesChanging(3, what));
         if (changing >= mostChanging * frames)
-            throw new PlayException($"Left alone, {screen} changed in {changing} of {frames} frames.");
+            throw new PlayException(
+                $"Left alone, {screen} changed in {changing} of {frames} frames: {string.Join(", ", what.Take(12))}."
+            );
     }
 
     /// <summary>The frames, over so many seconds from now, in which something changed the picture.</summary>
-    public static int FramesChanging(this Playthrough game, float seconds)
+    /// <param name="what">Gets the names of the objects that changed it.</param>
+    public static int FramesChanging(this Playthrough game, float seconds, ISet<string>? what = null)
     {
         // The first picture at a size sharpens what it draws, and so changes it.
         for (var picture = 0; picture < 2; picture++)
@@ -34,6 +38,7 @@ public static class LeftAlone
             game.Frames();
             if (!game.World.Changes.IsEmpty)
                 changing++;
+            what?.UnionWith(game.World.ChangedObjects.Select(changed => changed.ToString()));
             game.World.ForgetChanges();
         }
         return changing;

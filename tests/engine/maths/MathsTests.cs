@@ -15,13 +15,19 @@ public sealed class MathsTests
     }
 
     [Fact]
-    public void Smooth_damp_arrives_without_overshooting_and_stands_still_in_a_pause()
+    public void Smooth_damp_arrives_without_overshooting_stops_there_and_stands_still_in_a_pause()
     {
         var (value, velocity) = (0f, 200f);
         Assert.Equal(0, Maths.SmoothDamp(value, 10, ref velocity, 0.3f, delta: 0));
         for (var frame = 0; frame < 120; frame++)
             Assert.InRange(value = Maths.SmoothDamp(value, 10, ref velocity, 0.3f, 1 / 60f), 0, 10);
         Assert.Equal(10, value, 2);
+
+        // A tilt comes to rest on its target within seconds, rather than creeping nearer by ever smaller amounts.
+        var (tilt, turning) = (20f, 0f);
+        for (var frame = 0; frame < 180; frame++)
+            tilt = Maths.SmoothDamp(tilt, 0, ref turning, 0.1f, 1 / 60f);
+        Assert.Equal((0, 0), (tilt, turning));
     }
 
     [Fact]

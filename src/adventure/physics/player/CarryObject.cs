@@ -130,7 +130,7 @@ public class CarryObject : Component
     Vector2 CarryPoint(PlayerClass carrier, Vector2 direction)
     {
         var body = carrier.codedAnim.myBody.Transform;
-        var bob = BobHeight * bobVal * Maths.SinPi(2 * Clock.Time / BobSeconds);
+        var bob = BobHeight * bobVal * Maths.SinPi(2 * Clock.Time / BobSeconds) * Calm.Liveliness;
         return body.Position2D + (direction + new Vector2(0, bob)).Rotated(body.Angle) * basketHeight;
     }
 }

@@ -7,7 +7,10 @@ namespace Toyvara.Engine;
 /// </summary>
 sealed class PictureChanges
 {
+    const int ChangedKept = 8;
+
     readonly List<(Camera Camera, Matrix3x2 WorldToScreen, Rect Area)> onScreen = [];
+    readonly List<SceneObject> changed = [];
     bool hasTargets;
 
     /// <summary>Counts the looks, so that what a canvas no longer draws can be told from what it still does.</summary>
@@ -15,6 +18,9 @@ sealed class PictureChanges
 
     /// <summary>The parts of the screen to draw again, added up over every frame since the last picture.</summary>
     public ScreenRegion Region { get; } = new();
+
+    /// <summary>The first few objects whose views changed since the last picture, to tell what keeps a screen busy.</summary>
+    public IReadOnlyList<SceneObject> Changed => changed;
 
     /// <summary>Whether all that changed since the last picture is idle life below an <see cref="Ambient"/>.</summary>
     public bool IsAllAmbient { get; private set; } = true;
@@ -61,6 +67,7 @@ sealed class PictureChanges
     {
         Region.Clear();
         IsAllAmbient = true;
+        changed.Clear();
     }
 
     bool HaveCamerasChanged(List<Camera> cameras)
@@ -76,6 +83,7 @@ sealed class PictureChanges
                 Region.AddWhole();
                 IsAllAmbient = false;
                 hasChanged = true;
+                Note(camera.SceneObject);
             }
             camera.Seen = looks;
             if (camera.target == null)
@@ -100,6 +108,7 @@ sealed class PictureChanges
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);
         drawable.Seen = (hash, bounds);
+        Note(drawable.SceneObject);
         if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))
             IsAllAmbient = false;
         return true;
@@ -193,8 +202,15 @@ sealed class PictureChanges
         Mark(canvas, bounds);
         sighting.Bounds = bounds;
         Seen(canvas, sighting, ref union);
+        Note(owner);
         if (IsAllAmbient && !Ambient.IsAbove(owner))
             IsAllAmbient = false;
+    }
+
+    void Note(SceneObject owner)
+    {
+        if (changed.Count < ChangedKept && !changed.Contains(owner))
+            changed.Add(owner);
     }
 
     void Seen(Canvas canvas, Sighting sighting, ref Rect? union)
