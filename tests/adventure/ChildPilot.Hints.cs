@@ -167,7 +167,7 @@ sealed partial class ChildPilot
         basketHeldSince = MathF.Min(basketHeldSince, Clock.LevelTime);
         if (Clock.LevelTime - basketHeldSince > HoldsAtMost)
             return false;
-        Hold(goal.Place);
+        Hold(goal.Place, past: true);
         game.Frames();
         return true;
     }
@@ -189,7 +189,7 @@ sealed partial class ChildPilot
             againstSince = float.PositiveInfinity;
             return false;
         }
-        Hold(goal.Place);
+        Hold(goal.Place, past: true);
         game.Frames();
         return true;
     }
