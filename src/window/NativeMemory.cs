@@ -5,6 +5,7 @@ namespace Toyvara.Windowing;
 /// <summary>How the C library hands out the memory that pictures and the graphics driver ask for.</summary>
 public static partial class NativeMemory
 {
+    const int TrimThresholdOption = -1;
     const int MmapThresholdOption = -3;
 
     /// <summary>
@@ -14,6 +15,15 @@ public static partial class NativeMemory
     /// </summary>
     const int OwnMappingBytes = 128 << 10;
 
+    /// <summary>
+    /// Free memory at the top of a heap is handed back to the system past this. Fixing the mapping bound above also
+    /// fixes this one at its default of 128 kB, and the software renderer takes about a megabyte of small blocks for
+    /// each picture, more in a larger window, and frees them when it is shown: each picture then grew the heap
+    /// again, page by page, each page cleared by the system and every core told of the change, which took a third of
+    /// the program's time in play.
+    /// </summary>
+    const int KeptFreeBytes = 16 << 20;
+
     public static void GiveBackFreedPictures()
     {
         if (!OperatingSystem.IsLinux())
@@ -21,6 +31,7 @@ public static partial class NativeMemory
         try
         {
             mallopt(MmapThresholdOption, OwnMappingBytes);
+            mallopt(TrimThresholdOption, KeptFreeBytes);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

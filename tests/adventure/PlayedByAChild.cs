@@ -67,7 +67,7 @@ public sealed class OrchardByAChild
 {
     [Theory]
     [InlineData(1)]
-    [InlineData(2, Skip = "Some hands fall back off the trampolines' cliffs and climb again")]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]

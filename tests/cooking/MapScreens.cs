@@ -18,11 +18,14 @@ public sealed class MapScreens() : ScreensLeftAlone("adventure-map")
 
         game.Tap(game.One<HouseIconControl>());
         game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true }, 10);
+        var house = game.One<HouseBuilder>();
         for (var room = 1; room <= Rooms; room++)
         {
             if (room > 1)
                 game.Drag(SwipeFrom, SwipeFrom - new Vector2(640, 0), seconds: 0.3f);
             game.Wait(1);
+            // Each swipe takes the house one room on, so that every room is measured once.
+            game.WaitUntil(() => !house.swapping && house.activeScene == room - 1, 3);
             // Traced over, a room could be swiped for the next.
             watch.Measure($"room {room}", played: false);
         }

@@ -98,14 +98,18 @@ public static class CourseWords
 
     /// <summary>
     /// Stands a trampoline 7 units wide at a point of the ground. Whatever touches it, even from the side, is thrown
-    /// about 35 units up.
+    /// about 35 units up, and as far to the side as it leans: by <paramref name="lean"/> degrees clockwise from upright.
     /// </summary>
-    public static TrampolineAnim Trampoline(this LevelRig level, Vector2 point)
+    public static TrampolineAnim Trampoline(this LevelRig level, Vector2 point, float lean = 0)
     {
         const float Size = 1.45f;
         const float BedHeight = 1.9f;
 
-        var trampoline = level.Scene.Child("Trampoline").At(point + Vector2.UnitY * BedHeight).OnLayer(Layer.Object);
+        var trampoline = level
+            .Scene.Child("Trampoline")
+            .At(point + Vector2.UnitY * BedHeight)
+            .Turned(-lean)
+            .OnLayer(Layer.Object);
         trampoline.BoxCollider(6.6f, BedHeight, new Vector2(0, -BedHeight / 2)).MadeOf(level.Look.Material!);
         var frame = trampoline.Child("Frame").At(0, -BedHeight).Scaled(Size).Grouped(TrampolineOrder);
         frame.Sprite(level.Art.Standing("things/trampoline-base"));

@@ -219,11 +219,16 @@ sealed class OunceOfBounceRecipe
         (pear.specificPop, pear.popAngle) = (true, popAngle);
     }
 
-    /// <summary>Close against the foot of a cliff, so that nobody can get stuck behind it.</summary>
+    /// <summary>
+    /// Close against the foot of a cliff, so that nobody can get stuck behind it, and leaning toward it: whoever drops
+    /// onto it from a standstill, with no finger down, still comes down on the cliff's top.
+    /// </summary>
     TrampolineAnim CliffTrampoline(float cliff)
     {
+        const float Lean = 6;
+
         level.Props(ground, "sign-up", cliff - 10);
         level.Ivy(ground.Top(cliff + 3.3f));
-        return level.Trampoline(ground.Top(cliff - 3.7f));
+        return level.Trampoline(ground.Top(cliff - 3.7f), Lean);
     }
 }

@@ -51,7 +51,8 @@ static class HouseRecipe
                 roomInUse = true,
             }
         );
-        canvas.HintHand(bundle, house, Palette.Sun);
+        // Twice, as the kitchen's hints show theirs, and then again after the next touch.
+        canvas.HintHand(bundle, house, Palette.Sun).showings = 2;
     }
 
     /// <summary>

@@ -62,6 +62,7 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             }
         );
         game.Add(new QuilbyToyvaraGame { gameController = director });
+        canvas.HintHand(bundle, game.Add(new SwimHints()), Palette.Berry);
     }
 
     /// <summary>The levels in the story's order: reef, treasure, school, tag, villain.</summary>

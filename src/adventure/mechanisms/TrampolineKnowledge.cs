@@ -9,6 +9,9 @@ public sealed class TrampolineKnowledge : ObjectKnowledge
     /// <summary>Seconds after leaving the ground in which a character still counts as setting off from it.</summary>
     const float TakeOffSeconds = 0.5f;
 
+    /// <summary>The sideways share of its throw beyond which it counts as leaning.</summary>
+    const float Leaning = 0.01f;
+
     const float HopHeight = 5;
     const float LongestHop = 10;
 
@@ -30,7 +33,12 @@ public sealed class TrampolineKnowledge : ObjectKnowledge
             return;
         lastbounceTime = Clock.Time;
         if (body.FindInParents<PlayerClass>() is { } player)
+        {
             SetFree(player);
+            // One that leans is there to carry whoever drops on it that way, over the cliff that it stands by.
+            if (MathF.Abs(myTrampo.Normal.X) > Leaning)
+                player.CoastFromThrow();
+        }
         myTrampo.TrampoIgnite();
         myTrampo.TrampolineBounceSound();
     }

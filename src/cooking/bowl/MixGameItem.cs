@@ -3,10 +3,15 @@ namespace PilboVudavo.Game;
 /// <summary>
 /// The base of every step of a recipe. The bowl sets its three links right after making it; the step reports each
 /// gesture through <see cref="MakeProgress"/> and its end through <see cref="Finished"/>. A step left alone for a
-/// while puts up its tutorial, which goes again at the next progress.
+/// while puts up its tutorial, which goes again at the next progress. The tutorial shows its gesture twice and
+/// then rests, so that a kitchen left alone comes to rest too, and the next touch that does not go on with the step
+/// brings it back.
 /// </summary>
 public abstract class MixGameItem : Component
 {
+    /// <summary>How many times the tutorial shows its gesture, counted from its coming or the last touch that let go.</summary>
+    public const int TutorShowings = 2;
+
     public float tutorDelay = 8;
 
     internal MixingCooking mycontrol;
@@ -15,6 +20,15 @@ public abstract class MixGameItem : Component
     internal bool started;
     internal bool tutorOn;
     internal float lastProgress;
+
+    /// <summary>The tutorial has shown enough and is away until the next touch.</summary>
+    internal bool tutorRests;
+
+    /// <summary>A touch has come while the tutorial rests, which brings it back when it lets go.</summary>
+    bool tutorTouched;
+
+    /// <summary>Since when the tutorial on the screen has been showing to a child who has not touched.</summary>
+    float tutorShownSince;
 
     /// <summary>The step's task is done, so no tutorial is to come up while it finishes.</summary>
     internal bool activityDone;
@@ -79,18 +93,50 @@ public abstract class MixGameItem : Component
 
     void CheckTutor()
     {
-        if (Clock.Time - lastProgress > tutorDelay && !activityDone)
+        if (Clock.Time - lastProgress <= tutorDelay || activityDone)
         {
-            if (tutorOn)
+            (tutorRests, tutorTouched) = (false, false);
+            PutAwayTutor();
+            return;
+        }
+        var touching = Input.Pointers.Count > 0;
+        if (tutorRests)
+        {
+            tutorTouched |= Input.Pointers.Any(pointer => pointer.Phase == PointerPhase.Began);
+            // Only once the touch has let go, so that it never pops up under a gesture that works.
+            if (!tutorTouched || touching)
                 return;
-            tutorOn = true;
-            if (myInfo.tutorial is { } tutorial)
-                DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
+            (tutorRests, tutorTouched) = (false, false);
         }
-        else if (tutorOn)
+        if (!tutorOn)
+            PutUpTutor();
+        else if (touching)
+            tutorShownSince = Clock.Time;
+        else if (HasShownEnough())
         {
-            tutorOn = false;
-            mycontrol.ClearTutors();
+            PutAwayTutor();
+            tutorRests = true;
         }
+    }
+
+    void PutUpTutor()
+    {
+        (tutorOn, tutorShownSince) = (true, Clock.Time);
+        if (myInfo.tutorial is { } tutorial)
+            DressHint(mycontrol.SpawnTutorial(tutorial, HintPlace()));
+    }
+
+    void PutAwayTutor()
+    {
+        if (!tutorOn)
+            return;
+        tutorOn = false;
+        mycontrol.ClearTutors();
+    }
+
+    bool HasShownEnough()
+    {
+        var loop = mycontrol.spawnedTutor?.FindInChildren<CookingTutor>()?.bannerDuration ?? CookingTutor.LoopSeconds;
+        return Clock.Time - tutorShownSince >= TutorShowings * loop;
     }
 }

@@ -6,7 +6,10 @@ namespace PilboVudavo.Game;
 /// </summary>
 public abstract class CookingTutor : Component
 {
-    public float bannerDuration = 2.2f;
+    /// <summary>The length of one showing, unless a tutorial sets its own.</summary>
+    public const float LoopSeconds = 2.2f;
+
+    public float bannerDuration = LoopSeconds;
 
     /// <summary>The pause before a delayed start.</summary>
     public float doNothing = 0.6f;

@@ -13,6 +13,9 @@ public sealed class TutorialScenario : SwimScenarios
     /// <summary>The swimmer's line on catching it.</summary>
     public Template goAudio;
 
+    /// <summary>The bubble that waits to be caught.</summary>
+    public CollectBobber? bubble { get; private set; }
+
     public override void StartScenario()
     {
         scenarioSpeed = 0;
@@ -21,7 +24,7 @@ public sealed class TutorialScenario : SwimScenarios
         var view = director.CameraMax - director.CameraMin;
         var place = director.CameraMin + new Vector2(BubbleAcross * view.X, BubbleUp * view.Y);
         var bubble = director.collectableTemplate.Clone(place.WithZ(0), Quaternion.Identity, SceneObject);
-        var bobber = bubble.Get<CollectBobber>();
+        var bobber = this.bubble = bubble.Get<CollectBobber>();
         bobber.tutorial = true;
         bobber.myScenario = this;
         bobber.AddBubbleGrow(false);

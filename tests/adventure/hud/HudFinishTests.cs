@@ -74,6 +74,28 @@ public sealed class HudFinishTests
         game.WaitUntil(() => game.One<NewPromptHolder>().newTextObject.Active);
     }
 
+    [Fact]
+    public void The_card_slides_in_at_nought_and_counts_up_to_all_that_a_child_collected_with_what_it_fed_the_pot()
+    {
+        using var game = Playthrough.Start(Game, prepare: fresh => fresh.SeedLevel(1));
+        game.OpenLevel(2);
+        game.Pick();
+        new ChildPilot(game, seed: 3).PlayToTheBasket(seconds: 300);
+        var (counter, menu, stats) = (
+            FoodCounter.Instance,
+            game.One<FinishMenuControl>(),
+            game.One<FinishMenuAssignStats>()
+        );
+        Assert.True(game.One<VudavoPotController>().flagUsed);
+        Assert.True(counter.totalCollected > counter.myCount);
+
+        game.WaitUntil(() => menu.finMenuContainer.Active, seconds: 30);
+        game.Wait(1);
+        Assert.Equal("0", stats.collectText.text);
+        game.Wait(4);
+        Assert.Equal(($"{counter.totalCollected}", "24"), (stats.collectText.text, stats.totalText.text));
+    }
+
     static void WatchAward(Playthrough game)
     {
         var screen = game.One<AwardScreenControl>();

@@ -145,7 +145,7 @@ public sealed class HouseTests
     }
 
     [Fact]
-    public void Left_alone_the_house_shows_the_swipe_to_the_next_room_which_goes_there()
+    public void Left_alone_the_house_shows_the_swipe_to_the_next_room_which_goes_there_and_then_no_more()
     {
         using var game = EnterHouse();
         var house = HouseBuilder.Instance;
@@ -165,6 +165,14 @@ public sealed class HouseTests
         game.Wait(1);
         Assert.Equal(1, house.activeScene);
         Assert.False(hand.IsShowing);
+
+        // The child knows the way now: left alone again, or after a tap in the room, it is not shown again.
+        game.Tap(Screen.Centre);
+        for (var frame = 0; frame < (hand.idleSeconds + 4) * Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            Assert.False(hand.IsShowing);
+        }
     }
 
     /// <summary>The kitchen leaves this much at each side to the swipe between rooms.</summary>

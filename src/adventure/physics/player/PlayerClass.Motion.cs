@@ -16,6 +16,10 @@ public partial class PlayerClass
     /// <summary>Seconds for which the ball must still stay a ball.</summary>
     float stayInBall;
 
+    /// <summary>When something last threw it, and how fast sideways: until it is steered or lands, it keeps to that.</summary>
+    float? thrownAt;
+    float thrownSideways;
+
     public bool IsOnFastPlatform => Ground.groundSpeed.Length() > FastPlatformSpeed;
 
     Vector2 Steering => getInput.input;
@@ -67,7 +71,7 @@ public partial class PlayerClass
         Ground.footGrip = FootGrip();
         Ground.ballGrip = BallGrip();
         return groundCheck.PilboCheck(
-            Steering,
+            IsCoasting() ? new Vector2(Maths.Clamp(thrownSideways / speed, -1, 1), 0) : Steering,
             new Vector2(speed, CalcJumpMod() * speed),
             OmniMove(),
             stoppingPower,
@@ -75,6 +79,23 @@ public partial class PlayerClass
             SpecialAccel(),
             CollideParam()
         );
+    }
+
+    /// <summary>
+    /// A throw that nobody steers carries on sideways, instead of being braked to a fall straight down. A wall that
+    /// it rises along takes that speed only for as long as it lasts.
+    /// </summary>
+    public void CoastFromThrow() => (thrownAt, thrownSideways) = (Clock.Time, myRigid.Velocity.X);
+
+    bool IsCoasting()
+    {
+        const float TakeOffSeconds = 0.2f;
+
+        if (thrownAt is not { } thrown)
+            return false;
+        if (Steering != Vector2.Zero || IsInWater || IsGrounded && Clock.Time - thrown > TakeOffSeconds)
+            thrownAt = null;
+        return thrownAt != null;
     }
 
     void BuildUpTopSpeed()

@@ -38,6 +38,9 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
     internal bool transitionRight;
     internal bool transitionOff;
     internal bool transitionOn;
+
+    /// <summary>The child has gone from one room to another in this visit, and so knows the way.</summary>
+    internal bool hasMoved;
     internal readonly List<RoomInfo> roomInfo = [];
 
     HouseInput houseInput;
@@ -101,6 +104,7 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
     /// <summary>
     /// Nothing else tells a child that there are other rooms: left alone, a hand swipes from the strip at the right,
     /// which the kitchen leaves to the swipe, a good way across, in the screen's pixels as the house's canvas has them.
+    /// A child who has been to another room knows the way, and is not shown it again while it stays in the house.
     /// </summary>
     public HintGesture? HowToPlay()
     {
@@ -108,7 +112,7 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
         const float Lower = -60;
         const float Across = 1.4f * HouseInput.SwipeShare * Screen.Width;
 
-        if (!roomsReady || swapping || transitionOff || transitionOn)
+        if (!roomsReady || hasMoved || swapping || transitionOff || transitionOn)
             return null;
         var from = new Vector2(Screen.Width - FromTheEdge, Screen.Height / 2 + Lower);
         return new HintGesture(from, from - Vector2.UnitX * Across);
@@ -170,6 +174,7 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
         CurrentRoom()?.CamSwitch(false);
         var count = Math.Max(1, roomInfo.Count);
         activeScene = ((activeScene + toward) % count + count) % count;
+        hasMoved = true;
         CurrentRoom()?.CamSwitch(true);
         dragVal = transitionRight ? -Covered : Covered;
         Follow();

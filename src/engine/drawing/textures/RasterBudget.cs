@@ -9,10 +9,11 @@ namespace Toyvara.Engine;
 sealed class RasterBudget
 {
     /// <summary>
-    /// Enough for the busiest level's pictures as drawn at 1920×1080, and for all that a scene opened at 1280×720 may
-    /// show, so that most windows never let anything go.
+    /// Enough for all that a level shows at 1280×720, so that most windows never let anything go. At 1920×1080 some of
+    /// the pictures of a level's templates are made when first drawn rather than ahead, which keeps the whole program
+    /// under 400 MB there.
     /// </summary>
-    public const long WindowBytes = 96L << 20;
+    public const long WindowBytes = 72L << 20;
 
     const int RecentPictures = 120;
 

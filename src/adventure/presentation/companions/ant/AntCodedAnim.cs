@@ -20,7 +20,9 @@ public sealed class AntCodedAnim : PlayerCodedAnim
 
         var facing = Maths.Sign(myAnt.antSwerve);
         var isInFront = handNum == (facing > 0 ? 1 : 2);
-        return new Vector2(0.05f * facing, 0.1f) * Maths.SinPi(2 * (Clock.Time + (isInFront ? 0 : BackHandLead)));
+        return new Vector2(0.05f * facing, 0.1f)
+            * Maths.SinPi(2 * (Clock.Time + (isInFront ? 0 : BackHandLead)))
+            * Calm.Liveliness;
     }
 
     public override Vector2 IndicatePos(
