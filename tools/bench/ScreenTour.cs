@@ -13,6 +13,14 @@ sealed class ScreenTour : IScreenWatch
 
     const float MeasuredSeconds = 10;
 
+    /// <summary>
+    /// While the screen is still lively, before the calm sets in at eight seconds: from when what a tap opened has come
+    /// in, which takes a level about three seconds, to half a second before the calm.
+    /// </summary>
+    const float LivelyFromSeconds = 4;
+
+    const float LivelySeconds = 3.5f;
+
     /// <summary>The pointer goes round a figure 8 this wide and high, in screen pixels, once in so many seconds.</summary>
     const float EightWidth = 800;
 
@@ -46,26 +54,36 @@ sealed class ScreenTour : IScreenWatch
     public void Measure(string screen, bool played = true)
     {
         Console.Error.WriteLine($"bench: {play.Game}, {screen}, left alone");
-        play.Wait(AloneSeconds);
-        var tally = play.Tally.Copy();
-        var renderer = RendererThreads.Time();
-        var figure = new Dictionary<string, double>
-        {
-            ["idleCpuPercent"] = CpuPercent(() => play.Wait(MeasuredSeconds)),
-            ["rendererThreadsCpuPercent"] = Math.Round(
-                100 * (RendererThreads.Time() - renderer).TotalSeconds / MeasuredSeconds,
-                1
-            ),
-        };
-        foreach (var (name, value) in play.Tally.Since(tally, MeasuredSeconds))
-            figure[name] = value;
+        var figure = new Dictionary<string, double>();
+        play.Wait(LivelyFromSeconds);
+        Tallied(figure, "lively", () => figure["livelyCpuPercent"] = CpuPercent(() => play.Wait(LivelySeconds)));
+        play.Wait(AloneSeconds - LivelyFromSeconds - LivelySeconds);
+        Tallied(figure, "", () => figure["idleCpuPercent"] = CpuPercent(() => play.Wait(MeasuredSeconds)));
         if (played)
-            figure["playedCpuPercent"] = PlayedCpuPercent();
+            PlayOver(figure);
         figures[screen] = figure;
     }
 
+    /// <summary>
+    /// Beside what a step measures, what the renderer's threads took and what was drawn, a second of the time that it
+    /// took, named with a prefix.
+    /// </summary>
+    void Tallied(Dictionary<string, double> figure, string prefix, Action step)
+    {
+        var (tally, renderer, clock) = (play.Tally.Copy(), RendererThreads.Time(), Stopwatch.StartNew());
+        step();
+        var seconds = clock.Elapsed.TotalSeconds;
+        var threads = Math.Round(100 * (RendererThreads.Time() - renderer).TotalSeconds / seconds, 1);
+        figure[Prefixed(prefix, "rendererThreadsCpuPercent")] = threads;
+        foreach (var (name, value) in play.Tally.Since(tally, seconds))
+            figure[Prefixed(prefix, name)] = value;
+    }
+
+    static string Prefixed(string prefix, string name) =>
+        prefix.Length == 0 ? name : prefix + char.ToUpperInvariant(name[0]) + name[1..];
+
     /// <summary>The button held and a figure 8 traced, a move in every frame, and let go outside the window.</summary>
-    double PlayedCpuPercent()
+    void PlayOver(Dictionary<string, double> figure)
     {
         var (middle, frame) = (Screen.Centre, 0);
         Vector2 Along(int frames)
@@ -82,10 +100,9 @@ sealed class ScreenTour : IScreenWatch
         play.MoveTo(middle);
         play.Press(middle);
         Trace(PlayInSeconds);
-        var percent = CpuPercent(() => Trace(MeasuredSeconds));
+        Tallied(figure, "played", () => figure["playedCpuPercent"] = CpuPercent(() => Trace(MeasuredSeconds)));
         play.MoveTo(OutsideTheWindow, seconds: 0.2f);
         play.Release();
-        return percent;
     }
 
     static double CpuPercent(Action step)
