@@ -1,13 +1,13 @@
 namespace PilboVudavo.Game;
 
 /// <summary>
-/// Notices the food and the objects around the player, and puts a hint on the best when the child hesitates. A hint
-/// shows its gesture twice to a child who does not touch, and then rests with the character's pointing, so that a
+/// Notices the food and the objects around the player, and puts a hint on the best when the child hesitates. Once the
+/// game is calm, and the hint has shown its gesture at least twice, it rests with the character's pointing, so that a
 /// screen left alone comes to rest; the next touch lets it come again.
 /// </summary>
 public sealed class IndicatorControl : Component
 {
-    /// <summary>How many times a hint shows its gesture, counted from its coming or the last touch.</summary>
+    /// <summary>How many times a hint shows its gesture at the least, counted from its coming.</summary>
     public const int Showings = 2;
 
     /// <summary>More than a level ever has around one place.</summary>
@@ -46,10 +46,10 @@ public sealed class IndicatorControl : Component
     float lastTimeFast;
     bool finished;
 
-    /// <summary>The hint has shown enough and is away until the next touch.</summary>
+    /// <summary>The hint has shown enough to a child who has left the game alone, and is away until the next touch.</summary>
     internal bool hintRests;
 
-    /// <summary>Since when the hint on the screen has been showing to a child who has not touched.</summary>
+    /// <summary>When the hint on the screen came.</summary>
     float hintShownSince;
 
     /// <summary>Where a child who holds into a step is shown to tap, on the top of the step.</summary>
@@ -137,29 +137,25 @@ public sealed class IndicatorControl : Component
     }
 
     /// <summary>
-    /// Whether the hint has shown its gesture often enough to a child who does not touch, and is put away. A touch
-    /// that comes wakes it, and the hints then come as they always do, once the child hesitates again.
+    /// Whether the hint is put away, as it is once the game is calm and it has shown its gesture often enough. The
+    /// first touch wakes it, and the hints then come as they always do, once the child hesitates again.
     /// </summary>
     bool Rests()
     {
-        var played = Input.Pointers.Count > 0 || player.getInput.timeLastInput >= hintShownSince;
         if (hintRests)
         {
-            if (!played)
+            if (Calm.HasSettled)
                 return true;
             // The same thing may be shown again, from its start.
-            (hintRests, activeDetect, hintShownSince) = (false, null, Clock.Time);
+            (hintRests, activeDetect) = (false, null);
             return false;
         }
-        if (played || activeDetect == null || activeHint.IfAlive() is not { } hint)
-        {
-            hintShownSince = Clock.Time;
+        if (!Calm.HasSettled || activeDetect == null || activeHint.IfAlive() is not { } hint)
             return false;
-        }
         if (Clock.Time - hintShownSince < Showings * hint.GestureSeconds)
             return false;
         ChangeHint(null);
-        (hintRests, hintShownSince) = (true, Clock.Time);
+        hintRests = true;
         return true;
     }
 
