@@ -81,7 +81,7 @@ public sealed class OrchardByAChild
 {
     [Theory]
     [InlineData(1)]
-    [InlineData(2, Skip = "Since taps are read where they came down, a hand climbs the first cliff twice")]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]

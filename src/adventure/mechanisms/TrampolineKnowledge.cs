@@ -12,6 +12,9 @@ public sealed class TrampolineKnowledge : ObjectKnowledge
     /// <summary>The sideways share of its throw beyond which it counts as leaning.</summary>
     const float Leaning = 0.01f;
 
+    /// <summary>Seconds after a bounce in which a rising character is still being thrown by it.</summary>
+    const float ThrowSeconds = 1;
+
     const float HopHeight = 5;
     const float LongestHop = 10;
 
@@ -52,6 +55,10 @@ public sealed class TrampolineKnowledge : ObjectKnowledge
         ref bool blockLast
     )
     {
+        // While it throws the character, a tap beside it is meant for where the throw goes, such as its cliff's top,
+        // and is no dive or hop back onto the bed.
+        if (IsThrowing(player))
+            return;
         base.TapObject(getInput, player, screenPoint, ref tapUsed, ref forceFullCommit, ref blockLast);
         var way = WayFrom(player);
         if (!player.IsGrounded && (AirTime(player) > TakeOffSeconds || -way.Y >= HopHeight))
@@ -69,6 +76,10 @@ public sealed class TrampolineKnowledge : ObjectKnowledge
 
     public override void SwipeNearObject(PlayerClass player, ref Vector2 input) =>
         input = input.Y < 0 ? BendDive(player, input) : BendLeap(player, input);
+
+    bool IsThrowing(PlayerClass player) =>
+        Clock.Time - lastbounceTime < ThrowSeconds && player.myRigid.Velocity.Y > 0 && !player.IsGrounded
+        || Clock.Time - lastbounceTime < BouncePause;
 
     static float AirTime(PlayerClass player) => player.IsGrounded ? 0 : Clock.Time - player.lastGroundTime;
 

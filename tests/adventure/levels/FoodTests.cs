@@ -147,4 +147,35 @@ public sealed class FoodTests
         game.WaitUntil(() => game.Velocity().Y <= 0);
         Assert.InRange(game.Feet().Y - trampoline.Place().Y, trampoline.minBounce, 1.25f * trampoline.minBounce);
     }
+
+    /// <summary>
+    /// On the great tree's lowest branch, by the trunk, a tap on the pear one branch up and a little aside: the jump
+    /// goes for it and comes back down on the tree, rather than being flung sideways past it and off the branch.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(3.5f)]
+    [InlineData(4.5f)]
+    public void A_tap_on_a_pear_above_the_branch_keeps_the_jump_on_the_tree(float fromThePear)
+    {
+        using var game = Start(2);
+        var trunk = game.Named("great-tree-trunk").Transform.Position2D;
+        var pear = game.Foods().Where(food => MathF.Abs(food.Place().X - trunk.X) < 8).MinBy(food => food.Place().Y)!;
+        var higher = game.Foods().Where(food => food != pear && MathF.Abs(food.Place().X - pear.Place().X) < 1).First();
+        var branch = pear.Place() - Vector2.UnitY * 2.4f;
+        game.Player().myRigid.Position = branch + new Vector2(fromThePear, 2);
+        game.Player().myRigid.Velocity = Vector2.Zero;
+        game.Wait(1);
+        Assert.True(game.Feet().Y > branch.Y - 0.5f, $"stood at {game.Feet()}");
+
+        game.Tap(higher);
+        var lowest = game.Feet();
+        for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            if (game.Feet().Y < lowest.Y)
+                lowest = game.Feet();
+        }
+        Assert.True(lowest.Y > branch.Y - 0.5f, $"fell to {lowest}");
+    }
 }

@@ -294,6 +294,9 @@ public sealed partial class ActiveInput
         }
         if (player.pilot != null)
             return way;
-        return new Vector2(way.X + MathF.Min(MostHelpOnSlopes, MathF.Abs(way.Y)) * Maths.Sign(way.X), 0);
+        // The help is for walking up a slope. In the air it would only fling the character sideways, past a food
+        // tapped above it and off the branch that it jumped from.
+        var help = player.IsGrounded ? MathF.Min(MostHelpOnSlopes, MathF.Abs(way.Y)) : 0;
+        return new Vector2(way.X + help * Maths.Sign(way.X), 0);
     }
 }

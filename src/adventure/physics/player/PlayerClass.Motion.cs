@@ -71,7 +71,7 @@ public partial class PlayerClass
         Ground.footGrip = FootGrip();
         Ground.ballGrip = BallGrip();
         return groundCheck.PilboCheck(
-            IsCoasting() ? new Vector2(Maths.Clamp(thrownSideways / speed, -1, 1), 0) : Steering,
+            IsCoasting() ? Coasting(speed) : Steering,
             new Vector2(speed, CalcJumpMod() * speed),
             OmniMove(),
             stoppingPower,
@@ -83,7 +83,8 @@ public partial class PlayerClass
 
     /// <summary>
     /// A throw that nobody steers carries on sideways, instead of being braked to a fall straight down. A wall that
-    /// it rises along takes that speed only for as long as it lasts.
+    /// it rises along takes that speed only for as long as it lasts. Steering its own way, as a finger does for the
+    /// moment that it taps toward where the throw goes, only ever adds to it; steering back ends it.
     /// </summary>
     public void CoastFromThrow() => (thrownAt, thrownSideways) = (Clock.Time, myRigid.Velocity.X);
 
@@ -93,9 +94,17 @@ public partial class PlayerClass
 
         if (thrownAt is not { } thrown)
             return false;
-        if (Steering != Vector2.Zero || IsInWater || IsGrounded && Clock.Time - thrown > TakeOffSeconds)
+        var steersBack = Steering != Vector2.Zero && Steering.X * thrownSideways <= 0;
+        if (steersBack || IsInWater || IsGrounded && Clock.Time - thrown > TakeOffSeconds)
             thrownAt = null;
         return thrownAt != null;
+    }
+
+    /// <summary>The throw's own way, or the steering where that goes the same way harder.</summary>
+    Vector2 Coasting(float speed)
+    {
+        var coast = Maths.Clamp(thrownSideways / speed, -1, 1);
+        return new Vector2(MathF.Abs(Steering.X) > MathF.Abs(coast) ? Steering.X : coast, 0);
     }
 
     void BuildUpTopSpeed()
@@ -285,11 +294,14 @@ public partial class PlayerClass
         const float ShareOfTopSpeed = 0.75f;
         const float SidewaysShare = 0.75f;
 
+        var rising = myRigid.Velocity.Y;
         JumpResets();
         var direction = tapFromPlayer.Normalized();
         var sideways = BezierCurves.EasyEase(MathF.Abs(direction.X)) * Maths.Sign(direction.X);
         var leap = new Vector2(SidewaysShare * sideways, BezierCurves.EasyEase(direction.Y));
-        myRigid.Velocity = leap * GameSpeedAtSize() * speed * Tuning.capSpeedMod * ShareOfTopSpeed;
+        var jump = leap * GameSpeedAtSize() * speed * Tuning.capSpeedMod * ShareOfTopSpeed;
+        // A jump tapped as a trampoline throws the character up goes as high as the throw would, not lower.
+        myRigid.Velocity = jump.WithY(MathF.Max(jump.Y, rising));
     }
 
     /// <summary>Lets go of the ground, which would otherwise pull it back down.</summary>
