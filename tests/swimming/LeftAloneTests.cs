@@ -29,7 +29,7 @@ public sealed class LeftAloneTests
             }
             return blinks;
         }
-        Assert.InRange(Blinks(2 * CalmBlinks.CalmGapSeconds, stirring: false), 1, 2);
+        Assert.InRange(Blinks(2 * EyeCompositor.CalmBlinkSeconds, stirring: false), 1, 2);
         Assert.InRange(Blinks(12, stirring: true), 3, 6);
 
         new SwimScreens().Visit(game, new RestWatch(game));

@@ -29,7 +29,6 @@ public sealed class QuilbyAnimator : Component
 
     readonly List<SceneObject> fixationList = [];
     readonly List<FinControls> finCon = [];
-    readonly CalmBlinks calmBlinks = new();
     float lastBlink;
     float lastTouchTime = float.NegativeInfinity;
     bool wasTouched;
@@ -211,7 +210,7 @@ public sealed class QuilbyAnimator : Component
                 TriggerBlink();
         }
         var due = Clock.Time - (lastBlink + blinkPad) > (hasTouch ? BlinkWhileTouched : BlinkAtRest);
-        if (due && calmBlinks.Allow(lastBlink))
+        if (due && eyeComp!.CalmAllowsBlink())
             TriggerBlink();
     }
 }
