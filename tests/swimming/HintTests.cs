@@ -47,6 +47,33 @@ public sealed class HintTests
         Assert.Equal(1, director.stagesBeaten);
     }
 
+    /// <summary>
+    /// At the first bubble the hand comes as Pip asks to be held, so that its press on Pip goes with the words. A
+    /// child who has already touched is left to try, and is shown it only after the hand's own wait.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_first_bubble_the_hand_comes_with_pips_words_unless_the_child_has_tried(bool tried)
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        var hand = game.One<HintHand>();
+        game.WaitUntil(() => game.All<CollectBobber>().Any(bubble => bubble.tutorial), 2);
+        game.Wait(1);
+        var touched = Clock.Time;
+        if (tried)
+            game.Tap(Screen.Size * new Vector2(0.5f, 0.85f));
+
+        game.WaitUntil(() => hand.IsShowing, hand.idleSeconds + 2);
+        if (tried)
+            Assert.InRange(Clock.Time, touched + hand.idleSeconds, touched + hand.idleSeconds + 0.5f);
+        else
+        {
+            Assert.InRange(Clock.Time, 4, 4.2f);
+            Assert.Contains("pip-set", game.SoundsPlayed);
+        }
+    }
+
     static HintGesture Shown(Playthrough game, HintHand hand, string picture)
     {
         game.WaitUntil(() => hand.IsShowing, hand.idleSeconds + 6);

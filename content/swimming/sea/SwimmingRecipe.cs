@@ -63,7 +63,9 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
         );
         game.Add(new QuilbyToyvaraGame { gameController = director });
         // Twice, as the kitchen's and the house's hands show theirs, so that a sea left alone comes to rest.
-        canvas.HintHand(bundle, game.Add(new SwimHints()), Palette.Berry).showings = 2;
+        var hints = game.Add(new SwimHints());
+        hints.hand = canvas.HintHand(bundle, hints, Palette.Berry);
+        hints.hand.showings = 2;
     }
 
     /// <summary>The levels in the story's order: reef, treasure, school, tag, villain.</summary>

@@ -108,8 +108,10 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     public void UpdateBlink(EyeCompositor? eyes)
     {
         eyes?.UpdateMyEyes();
-        if (Clock.Time > nextEyeBlink)
-            DoBlink(eyes);
+        if (Clock.Time <= nextEyeBlink)
+            return;
+        nextEyeBlink = NextBlink();
+        eyes?.TriggerIdleBlink();
     }
 
     public void DoBlink(EyeCompositor? eyes)

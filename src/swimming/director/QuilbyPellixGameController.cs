@@ -69,6 +69,9 @@ public sealed class QuilbyPellixGameController : MakeInstance<QuilbyPellixGameCo
     /// <summary>Warning flashes still allowed in this stage; obstacles take from it.</summary>
     public int warningCount { get; set; } = 3;
     public bool tutorialActive { get; private set; }
+
+    /// <summary>In the tutorial, Pip has begun its last line, which asks the child to hold it.</summary>
+    public bool tutorialAsked => tutorialActive && tutorialLines.done;
     public IReadOnlyList<ScenarioPull> pulledScenarios => roster.pulled;
     public IReadOnlyList<SwimScenarios> scenarios => roster.active;
     public QuilbyController? myQuilby { get; private set; }

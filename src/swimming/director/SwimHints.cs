@@ -3,10 +3,33 @@ namespace QuilbyPellix.Game;
 /// <summary>
 /// What a hand shows a child who has stopped: the swim from Pip to the bubble that the stage waits for, or to the
 /// finish star once it stands in view, and the tap on the button of a stage-complete or win screen. While the world
-/// turns with food on it there is always something coming, so nothing is shown.
+/// turns with food on it there is always something coming, so nothing is shown. At the tutorial the hand shows the
+/// swim as Pip asks to be held, pressing on Pip with the words, unless the child has already touched.
 /// </summary>
 public sealed class SwimHints : Component, IShowsHowToPlay
 {
+    /// <summary>The hand that it tells what to show.</summary>
+    public HintHand? hand;
+
+    bool touchedInTutorial;
+    bool shownWithWords;
+
+    protected override void OnFrame()
+    {
+        if (QuilbyPellixGameController.InstanceOrNull is not { tutorialActive: true } director)
+        {
+            (touchedInTutorial, shownWithWords) = (false, false);
+            return;
+        }
+        touchedInTutorial |= Input.Pointers.Any(pointer => pointer.IsDown);
+        if (shownWithWords || touchedInTutorial || !director.tutorialAsked || hand == null)
+            return;
+        if (HowToPlay() is not { } swim)
+            return;
+        shownWithWords = true;
+        hand.Show(swim, hand.showings);
+    }
+
     public HintGesture? HowToPlay()
     {
         if (QuilbyPellixGameController.InstanceOrNull is not { } director)

@@ -2,10 +2,17 @@ namespace QuilbyPellix.Game;
 
 /// <summary>
 /// Picture eyes that blink and take fright without animation clips: a blink squashes them, shows the closed eyes while
-/// they are mostly shut and pulls the brows down; a fright squints, then widens the eyes and raises the brows.
+/// they are mostly shut and pulls the brows down; a fright squints, then widens the eyes and raises the brows. The
+/// face's own blinks, which come every few seconds while the game is played, come only now and then once it is calm,
+/// the first well after the calm came, so that a screen left alone can rest.
 /// </summary>
 public sealed class EyeCompositor : Component
 {
+    /// <summary>
+    /// While the game is calm, the least time between the face's own blinks, and from the calm's coming to the first.
+    /// </summary>
+    public const float CalmBlinkSeconds = 10;
+
     public bool eyesBlink = true;
     public List<SceneObject> eyes = [];
 
@@ -17,6 +24,9 @@ public sealed class EyeCompositor : Component
 
     public EyesPerform? myEyes { get; private set; }
 
+    float lastBlink = float.NegativeInfinity;
+    float calmSince = float.NaN;
+
     public void BuildMyEyes() => myEyes = new EyesPerform(eyes, blinks, brows);
 
     public void UpdateMyEyes()
@@ -27,8 +37,30 @@ public sealed class EyeCompositor : Component
 
     public void TriggerBlink()
     {
-        if (eyesBlink)
-            myEyes?.TriggerBlink();
+        if (!eyesBlink)
+            return;
+        lastBlink = Clock.Time;
+        myEyes?.TriggerBlink();
+    }
+
+    /// <summary>A blink of the face's own that is due, which the calm may hold back.</summary>
+    public void TriggerIdleBlink()
+    {
+        if (CalmAllowsBlink())
+            TriggerBlink();
+    }
+
+    /// <summary>Whether a blink of the face's own may come now. Ask it only when one is due.</summary>
+    public bool CalmAllowsBlink()
+    {
+        if (!Calm.HasSettled)
+        {
+            calmSince = float.NaN;
+            return true;
+        }
+        if (float.IsNaN(calmSince))
+            calmSince = Clock.Time;
+        return Clock.Time - MathF.Max(lastBlink, calmSince) >= CalmBlinkSeconds;
     }
 
     public void TriggerFear()

@@ -2,7 +2,8 @@ namespace QuilbyPellix.Game;
 
 /// <summary>
 /// What makes the swimmer look alive: pupils that follow the finger or whatever it is asked to watch, a tail and fins
-/// that wag with its motion, blinks now and then and when the finger lifts, and a cheer for a catch.
+/// that wag with its motion, blinks now and then (seldom, once the game is calm) and when the finger lifts, and a
+/// cheer for a catch.
 /// </summary>
 public sealed class QuilbyAnimator : Component
 {
@@ -208,7 +209,8 @@ public sealed class QuilbyAnimator : Component
             if (Clock.Time - lastBlink >= RestAfterTouch)
                 TriggerBlink();
         }
-        if (Clock.Time - (lastBlink + blinkPad) > (hasTouch ? BlinkWhileTouched : BlinkAtRest))
+        var due = Clock.Time - (lastBlink + blinkPad) > (hasTouch ? BlinkWhileTouched : BlinkAtRest);
+        if (due && eyeComp!.CalmAllowsBlink())
             TriggerBlink();
     }
 }

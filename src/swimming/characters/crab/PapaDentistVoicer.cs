@@ -54,7 +54,7 @@ public sealed class PapaDentistVoicer : MouthCompositor
             return;
         nextBlink = SwimMotionKit.NextBlink();
         rig.sustainBlink = false;
-        eyes.TriggerBlink();
+        eyes.TriggerIdleBlink();
     }
 
     /// <summary>A long blink, four times the length of a plain one, holds the eyes shut through the cry.</summary>

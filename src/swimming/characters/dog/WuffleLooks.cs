@@ -36,7 +36,7 @@ public sealed class WuffleLooks(WuffleController dog, EyeCompositor? eyeComp)
             return;
         kit.nextEyeBlink = NextBlink();
         SustainBlinks(Dice.Below(HeldBlinkChances) == 0);
-        eyeComp?.TriggerBlink();
+        eyeComp?.TriggerIdleBlink();
     }
 
     public void TriggerBlink() => eyeComp?.TriggerBlink();
