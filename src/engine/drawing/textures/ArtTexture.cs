@@ -72,7 +72,8 @@ public sealed class ArtTexture : Texture
             // At its edge there is nothing beyond to reach, since it is drawn clamped.
             const int TexelsIn = 2;
 
-            if (sheet != null || rasters.Count == 0)
+            // A sharper raster may be taken as it is drawn, and its edge may fall otherwise.
+            if (sheet != null || sharper != null || rasters.Count == 0)
                 return null;
             var (min, max, smallest) = (Vector2.Zero, Vector2.One, rasters[^1].Image);
             foreach (var raster in rasters)
