@@ -14,12 +14,18 @@ sealed class DrawingTally
     public TimeSpan Logic { get; set; }
 
     public TimeSpan Recording { get; private set; }
+
+    /// <summary>The pixels that pictures covered, each time one was drawn over.</summary>
+    public long PixelsFilled { get; set; }
+
+    double WindowPixels { get; set; } = 1;
     public TimeSpan Presenting { get; private set; }
 
     public void Add(ReadOnlySpan<SKRectI> parts, Letterbox window, TimeSpan recording, TimeSpan presenting)
     {
         Pictures++;
         var area = (double)window.Width * window.Height;
+        WindowPixels = area;
         if (parts.IsEmpty)
             Windows++;
         foreach (var part in parts)
@@ -34,6 +40,10 @@ sealed class DrawingTally
         {
             ["picturesPerSecond"] = Math.Round((Pictures - before.Pictures) / seconds, 1),
             ["drawnWindowsPerSecond"] = Math.Round((Windows - before.Windows) / seconds, 2),
+            ["filledWindowsPerPicture"] =
+                Pictures == before.Pictures
+                    ? 0
+                    : Math.Round((PixelsFilled - before.PixelsFilled) / WindowPixels / (Pictures - before.Pictures), 2),
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
             ["presentingMsPerSecond"] = Math.Round((Presenting - before.Presenting).TotalMilliseconds / seconds, 1),
@@ -44,6 +54,8 @@ sealed class DrawingTally
         {
             Pictures = Pictures,
             Windows = Windows,
+            PixelsFilled = PixelsFilled,
+            WindowPixels = WindowPixels,
             Logic = Logic,
             Recording = Recording,
             Presenting = Presenting,

@@ -36,6 +36,7 @@ sealed partial class WindowedPlaythrough
         World.ForgetChanges();
         var recorded = Stopwatch.GetTimestamp();
         window.Present(parts);
+        Tally.PixelsFilled = World.PixelsFilled;
         Tally.Add(
             parts,
             window.Letterbox,

@@ -10,7 +10,17 @@ sealed class Renderer : IDisposable
 {
     readonly Painter painter = new();
     readonly List<Camera> byDepth = [];
+    readonly Hiding hiding = new();
+    readonly Func<Drawable, bool> mayShow;
     bool isInPart;
+
+    public Renderer() => mayShow = MayShow;
+
+    /// <summary>Whether what nearer opaque views hide is left out, which changes no pixel.</summary>
+    public bool LeavesOutHidden { get; set; } = true;
+
+    /// <inheritdoc cref="Painter.PixelsFilled"/>
+    public long PixelsFilled => painter.PixelsFilled;
 
     public List<Camera> Cameras { get; } = [];
     public DrawOrder Order { get; } = new();
@@ -103,14 +113,40 @@ sealed class Renderer : IDisposable
         var backmost = seen.Length - 1;
         while (backmost >= 0 && !seen[backmost].Covers(painter))
             backmost--;
-        if (backmost < 0)
-            painter.Fill(camera.background);
-        foreach (var drawable in seen[Math.Max(0, backmost)..])
+        var drawn = seen[Math.Max(0, backmost)..];
+        if (LeavesOutHidden)
+            hiding.Plan(drawn, painter, mayShow);
+        SKRectI? clip = null;
+        if (backmost < 0 && (!LeavesOutHidden || hiding.DrawsBackground(out clip)))
+            FillClipped(camera.background, clip);
+        for (var i = 0; i < drawn.Length; i++)
         {
-            if (MayShow(drawable))
-                DrawOrLog(drawable, painter);
+            if (!MayShow(drawn[i]))
+                continue;
+            if (!LeavesOutHidden)
+                DrawOrLog(drawn[i], painter);
+            else if (hiding.Draws(i, out clip))
+                DrawClipped(drawn[i], clip);
         }
         painter.EndClip();
+    }
+
+    void FillClipped(Color colour, SKRectI? clip)
+    {
+        if (clip is { } pixels)
+            painter.BeginClipOnDevice(pixels);
+        painter.Fill(colour);
+        if (clip != null)
+            painter.EndClip();
+    }
+
+    void DrawClipped(Drawable drawable, SKRectI? clip)
+    {
+        if (clip is { } pixels)
+            painter.BeginClipOnDevice(pixels);
+        DrawOrLog(drawable, painter);
+        if (clip != null)
+            painter.EndClip();
     }
 
     /// <summary>

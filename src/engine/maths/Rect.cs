@@ -58,6 +58,13 @@ public record struct Rect
 
     public readonly Rect Including(Rect other) => Including(other.Min).Including(other.Max);
 
+    /// <summary>Where this box and another overlap; empty, at some place, where they do not.</summary>
+    internal readonly Rect Within(Rect other)
+    {
+        var (min, max) = (Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
+        return new Rect(min, Vector2.Max(max - min, Vector2.Zero));
+    }
+
     /// <summary>This box with <paramref name="margin"/> more on every side.</summary>
     public readonly Rect Grown(float margin) => new(Min - new Vector2(margin), Size + new Vector2(2 * margin));
 

@@ -124,6 +124,19 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether views that nearer opaque ones hide are left out of a picture, and clipped where a band hides them in
+    /// part. It changes no pixel, so only a comparison turns it off.
+    /// </summary>
+    public bool LeavesOutHidden
+    {
+        get => State<Renderer>().LeavesOutHidden;
+        set => State<Renderer>().LeavesOutHidden = value;
+    }
+
+    /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
+    public long PixelsFilled => State<Renderer>().PixelsFilled;
+
+    /// <summary>
     /// Draws only what lies in a part of the canvas, over what the last picture left there, and leaves
     /// <see cref="Changes"/> as they are until <see cref="ForgetChanges"/>.
     /// </summary>

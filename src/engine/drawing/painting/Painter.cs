@@ -20,6 +20,9 @@ sealed partial class Painter : IDisposable
 
     int drawCalls;
 
+    /// <summary>The device pixels that textures, triangles and fills have covered, since the painter was made.</summary>
+    public long PixelsFilled { get; private set; }
+
     /// <summary>The part of the device that can be drawn on just now.</summary>
     Rect visible;
 
@@ -102,6 +105,66 @@ sealed partial class Painter : IDisposable
         return IsUpright(toDevice) && covered.Contains(centres.Min) && covered.Contains(centres.Max);
     }
 
+    /// <summary>The device's pixels that hold all of a box in the world that is in sight, or all in sight for none.</summary>
+    public SKRectI PixelsAround(Rect? bounds)
+    {
+        var inSight = SKRectI.Ceiling(ToSkia(visible), outwards: true);
+        if (bounds is not { } box)
+            return inSight;
+
+        // A smoothed edge may shade a pixel beyond the box.
+        var around = SKRectI.Ceiling(ToSkia(box.Transformed(worldToDevice).Grown(1)), outwards: true);
+        return Overlap(around, inSight);
+    }
+
+    /// <summary>
+    /// The device's whole pixels, in sight, that an upright local area covers, a pixel in from any side of it that
+    /// lies inside what it is part of, for smoothing and the filter that may reach across; empty where it is turned.
+    /// </summary>
+    public SKRectI SolidOnDevice(Rect area, Rect whole, Matrix3x2 localToWorld)
+    {
+        var toDevice = localToWorld * worldToDevice;
+        if (!IsUpright(toDevice))
+            return SKRectI.Empty;
+        var (solid, outline) = (area.Transformed(toDevice), whole.Transformed(toDevice));
+        var inside = new SKRectI(
+            First(solid.Min.X, outline.Min.X),
+            First(solid.Min.Y, outline.Min.Y),
+            Last(solid.Max.X, outline.Max.X),
+            Last(solid.Max.Y, outline.Max.Y)
+        );
+        return Overlap(inside, SKRectI.Floor(ToSkia(visible), inwards: true));
+    }
+
+    /// <summary>
+    /// The first pixel that is solid from a side on: along an outer edge, the first whose centre the edge passes, with
+    /// a little to spare for the rounding of the device; inside, the first a whole pixel in.
+    /// </summary>
+    static int First(float side, float outline) =>
+        (int)MathF.Ceiling(MathF.Abs(side - outline) < 1e-3f ? side - (0.5f - EdgeSpare) : side + 1);
+
+    /// <summary>The same from a side's far end: one past the last solid pixel.</summary>
+    static int Last(float side, float outline) =>
+        (int)MathF.Floor(MathF.Abs(side - outline) < 1e-3f ? side + (0.5f - EdgeSpare) : side - 1);
+
+    const float EdgeSpare = 0.05f;
+
+    /// <summary>Where two boxes of pixels overlap, or empty.</summary>
+    public static SKRectI Overlap(SKRectI a, SKRectI b)
+    {
+        var both = new SKRectI(
+            Math.Max(a.Left, b.Left),
+            Math.Max(a.Top, b.Top),
+            Math.Min(a.Right, b.Right),
+            Math.Min(a.Bottom, b.Bottom)
+        );
+        return both.Width > 0 && both.Height > 0 ? both : SKRectI.Empty;
+    }
+
+    /// <summary>Until <see cref="EndClip"/>, nothing is drawn outside some whole pixels of the device.</summary>
+    public void BeginClipOnDevice(SKRectI pixels) =>
+        BeginBoxScope(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
+
     /// <summary>The length of one device pixel in some local space.</summary>
     public float PixelIn(Matrix3x2 localToWorld) =>
         1 / MathF.Sqrt(MathF.Abs((localToWorld * worldToDevice).GetDeterminant()));
@@ -109,8 +172,10 @@ sealed partial class Painter : IDisposable
     /// <summary>Lays a colour over everything in sight.</summary>
     public void Fill(Color colour)
     {
-        if (colour.A > 0)
-            Canvas.DrawColor(ToSkia(colour), SKBlendMode.SrcOver);
+        if (colour.A <= 0)
+            return;
+        Canvas.DrawColor(ToSkia(colour), SKBlendMode.SrcOver);
+        Tally(visible, visible.Width * visible.Height);
     }
 
     public void FillRect(Rect area, Matrix3x2 localToWorld, Color colour)
@@ -118,6 +183,7 @@ sealed partial class Painter : IDisposable
         if (colour.A <= 0 || !Sees(area, localToWorld))
             return;
         var toDevice = localToWorld * worldToDevice;
+        Tally(area.Transformed(toDevice), float.MaxValue);
         if (mask.IsNone)
             CanvasWith(toDevice).DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: !IsUpright(toDevice)));
         else
@@ -188,6 +254,7 @@ sealed partial class Painter : IDisposable
             using var picture = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
             batch.Use(picture.MaskedBy(mask));
         }
+        Tally(Rect.Unit.Transformed(quad), float.MaxValue);
         batch.Reserve(corners: outline.Length, triangles: outline.Length - 2);
         var (first, colour) = (-1, ToSkia(tint));
         foreach (var point in outline)
@@ -242,8 +309,10 @@ sealed partial class Painter : IDisposable
                     corner = new Corner(drawCalls, Vector2.Transform(vertices[index].Position, toDevice));
                 onDevice[i] = corner.OnDevice;
             }
-            if (!Rect.Enclosing(onDevice).Overlaps(visible))
+            var around = Rect.Enclosing(onDevice);
+            if (!around.Overlaps(visible))
                 continue;
+            Tally(around, MathF.Abs(Vector2.Cross(onDevice[1] - onDevice[0], onDevice[2] - onDevice[0])) / 2);
             batch.Reserve(corners: 3, triangles: 1);
             for (var i = 0; i < 3; i++)
                 numbers[i] = NumberOf(ref corners[indices[first + i]], vertices[indices[first + i]], brush, factor);
@@ -284,6 +353,15 @@ sealed partial class Painter : IDisposable
 
     public static SKRect ToSkia(Rect area) => SKRect.Create(area.X, area.Y, area.Width, area.Height);
 
+    static Rect FromSkia(SKRect area) => new(area.Left, area.Top, area.Width, area.Height);
+
+    /// <summary>Counts the pixels in sight of a box on the device, or fewer where the shape in it covers fewer.</summary>
+    void Tally(Rect onDevice, float most)
+    {
+        var seen = onDevice.Within(visible);
+        PixelsFilled += (long)MathF.Min(most, seen.Width * seen.Height);
+    }
+
     public void Dispose()
     {
         paint.Dispose();
@@ -301,7 +379,10 @@ sealed partial class Painter : IDisposable
     {
         CanvasWith(texelToDevice);
         foreach (var part in parts)
+        {
             canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
+            Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+        }
     }
 
     void DrawWithClearRim(in Brush brush, SKRect part, Matrix3x2 texelToDevice, SKColor tint)
@@ -321,7 +402,10 @@ sealed partial class Painter : IDisposable
             batch.Use(picture.MaskedBy(mask));
         }
         foreach (var part in parts)
+        {
             batch.AddQuad(part, texelToDevice, tint);
+            Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+        }
     }
 
     Brush BrushFor(Texture texture, float magnification, SKShaderTileMode tiling)

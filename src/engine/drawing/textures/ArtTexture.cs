@@ -64,6 +64,34 @@ public sealed class ArtTexture : Texture
     public override ReadOnlySpan<Pixel> Pixels => pixels ??= ReadPixels();
 
     internal override bool IsOpaque => rasters is [{ IsOpaque: true }, ..];
+    internal override Rect? SolidPart
+    {
+        get
+        {
+            // Inside the picture the smallest raster's filter reaches a texel in, and one halved from it one more.
+            // At its edge there is nothing beyond to reach, since it is drawn clamped.
+            const int TexelsIn = 2;
+
+            // A sharper raster may be taken as it is drawn, and its edge may fall otherwise.
+            if (sheet != null || sharper != null || rasters.Count == 0)
+                return null;
+            var (min, max, smallest) = (Vector2.Zero, Vector2.One, rasters[^1].Image);
+            foreach (var raster in rasters)
+            {
+                var (box, image) = (raster.Solid, raster.Image);
+                if (box.IsEmpty)
+                    return null;
+                var size = new Vector2(image.Width, image.Height);
+                min = Vector2.Max(min, new Vector2(box.Left, image.Height - box.Bottom) / size);
+                max = Vector2.Min(max, new Vector2(box.Right, image.Height - box.Top) / size);
+            }
+            var texel = new Vector2(TexelsIn) / new Vector2(smallest.Width, smallest.Height);
+            min += new Vector2(min.X > 0 ? texel.X : 0, min.Y > 0 ? texel.Y : 0);
+            max -= new Vector2(max.X < 1 ? texel.X : 0, max.Y < 1 ? texel.Y : 0);
+            return max.X > min.X && max.Y > min.Y ? Rect.Between(min, max) : null;
+        }
+    }
+
     internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
     internal override Rect? Place => placeNow;
 

@@ -13,17 +13,19 @@ sealed class Raster : IDisposable
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         IsOpaque = !pixels.ContainsAnyExceptInRange(AlphaBits, uint.MaxValue);
         Ink = IsOpaque ? null : new Ink(pixels, bitmap.Width, bitmap.Height);
+        Solid = IsOpaque ? bitmap.Info.Rect : SolidPart.Of(pixels, bitmap.Width, bitmap.Height);
         Width = bitmap.Width;
         bitmap.SetImmutable();
         Image = SKImage.FromBitmap(bitmap);
     }
 
-    Raster(SKImage image, bool isOpaque, Ink? ink)
+    Raster(SKImage image, bool isOpaque, Ink? ink, SKRectI solid = default)
     {
         Image = image;
         Width = image.Width;
         IsOpaque = isOpaque;
         Ink = ink;
+        Solid = solid;
     }
 
     public SKImage Image { get; private set; }
@@ -32,6 +34,9 @@ sealed class Raster : IDisposable
     public long Bytes => 4L * Image.Width * Image.Height;
     public bool IsOpaque { get; }
     public Ink? Ink { get; }
+
+    /// <summary>A box of pixels, from the top left, every one of which is opaque; empty where none is worth knowing.</summary>
+    public SKRectI Solid { get; }
 
     /// <summary>Its pixels are held by a graphics device, and can no longer be read in plain memory.</summary>
     public bool IsOnDevice => Image.IsTextureBacked;
@@ -58,7 +63,8 @@ sealed class Raster : IDisposable
         surface.Canvas.Clear();
         surface.Canvas.DrawImage(Image, info.Rect, new SKSamplingOptions(SKFilterMode.Linear));
         var ink = Ink?.ScaledBy((float)info.Width / Image.Width, (float)info.Height / Image.Height);
-        return new Raster(surface.Snapshot(), IsOpaque, ink);
+        var solid = SolidPart.Scaled(Solid, new SKSizeI(Image.Width, Image.Height), info.Size);
+        return new Raster(surface.Snapshot(), IsOpaque, ink, solid);
     }
 
     /// <summary>A picture put together from others, which nothing asks for its clear pixels.</summary>

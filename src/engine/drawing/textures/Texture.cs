@@ -27,6 +27,12 @@ public abstract class Texture : Asset
     /// <summary>Known to have no see-through pixel.</summary>
     internal virtual bool IsOpaque => false;
 
+    /// <summary>
+    /// A box, in the units of <see cref="Rect.Unit"/> from the bottom left, that is opaque however the texture is
+    /// drawn whole, filtered or at another of its sizes; null where none is known.
+    /// </summary>
+    internal virtual Rect? SolidPart => null;
+
     /// <summary>Where the image that it gave last is not clear, if that is known.</summary>
     internal virtual Ink? Ink => null;
 

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>Has a place in the picture: by sorting layer, then order, then from far to near, then oldest first.</summary>
@@ -28,6 +30,12 @@ public abstract class Drawable : Component
 
     /// <summary>Whether it hides all that the painter can see, so that nothing behind it need be drawn.</summary>
     internal virtual bool Covers(Painter painter) => false;
+
+    /// <summary>
+    /// Pixels of the painter's device, inside what it can see, that it surely draws opaque over whatever lies behind;
+    /// empty where it cannot tell.
+    /// </summary>
+    internal virtual SKRectI SolidOnDevice(Painter painter) => SKRectI.Empty;
 
     /// <summary>
     /// Adds to <paramref name="looks"/> all that decides what it draws, but for its place in the order. A view that

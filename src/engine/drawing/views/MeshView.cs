@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>Shows triangles in its object's own space. The arrays may be changed or replaced at any time.</summary>
@@ -31,6 +33,14 @@ public sealed class MeshView : TexturedView
     }
 
     internal override Rect? DrawnBounds => vertices.Length == 0 ? default(Rect) : Bounds;
+
+    internal override SKRectI SolidOnDevice(Painter painter) =>
+        texture == null
+        && 2 * tint.A >= 1
+        && Array.TrueForAll(colours, static colour => colour.A >= 1)
+        && SolidBand.Of(vertices, triangles) is { } band
+            ? painter.SolidOnDevice(band, band.Grown(1), Transform.LocalToWorld2D)
+            : SKRectI.Empty;
 
     internal override void Draw(Painter painter)
     {

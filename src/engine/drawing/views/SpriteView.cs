@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>Shows a sprite in the world.</summary>
@@ -44,6 +46,15 @@ public sealed class SpriteView : View
         && colour.A >= 1
         && !IsMasked
         && painter.IsFilledBy(Area, Transform.LocalToWorld2D);
+
+    internal override SKRectI SolidOnDevice(Painter painter)
+    {
+        if (sprite is not { texture.SolidPart: { } solid } || colour.A < 1 || IsMasked)
+            return SKRectI.Empty;
+        var area = Area;
+        var part = new Rect(area.Min + solid.Min * area.Size, solid.Size * area.Size);
+        return painter.SolidOnDevice(part, area, Transform.LocalToWorld2D);
+    }
 
     internal override bool AddLooks(ref HashCode looks)
     {

@@ -1,0 +1,169 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// What opaque views nearer the eye hide of those behind them, found from the front before anything is drawn: a view
+/// that lies wholly under one is left out, and one that a band across it hides in part, such as the sky behind a
+/// meadow, is clipped to what still shows. Whatever it leaves out, a nearer view paints over with full alpha, so the
+/// picture is the same to the last pixel.
+/// </summary>
+sealed class Hiding
+{
+    /// <summary>The nearest and largest solid boxes are kept, since looking through many costs more than it spares.</summary>
+    const int MostSolids = 8;
+
+    /// <summary>A clip ends a run of drawing, so it is only worth it where it spares this share of a view's pixels.</summary>
+    const float LeastSavedShare = 0.125f;
+
+    const int LeastSavedPixels = 64 * 64;
+
+    readonly List<SKRectI> solids = [];
+    readonly List<SKRectI> plan = [];
+
+    /// <summary>Drawn as it is.</summary>
+    static readonly SKRectI Whole = new(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
+
+    /// <summary>What shows of the background that fills all in sight before the views.</summary>
+    SKRectI background;
+
+    /// <summary>Plans what to draw of views from back to front, of which those that may show are found so.</summary>
+    public void Plan(ReadOnlySpan<Drawable> views, Painter painter, Func<Drawable, bool> mayShow)
+    {
+        solids.Clear();
+        plan.Clear();
+        for (var i = 0; i < views.Length; i++)
+            plan.Add(Whole);
+        for (var i = views.Length - 1; i >= 0; i--)
+        {
+            var view = views[i];
+            if (!mayShow(view))
+                continue;
+            var box = painter.PixelsAround(view.DrawnBounds);
+            if (box.Width <= 0 || box.Height <= 0)
+                continue;
+            var shows = Uncovered(box);
+            plan[i] =
+                shows.IsEmpty ? SKRectI.Empty
+                : IsWorthClipping(box, shows) ? shows
+                : Whole;
+            if (!shows.IsEmpty)
+                Add(view.SolidOnDevice(painter));
+        }
+        var all = painter.PixelsAround(null);
+        var shown = Uncovered(all);
+        background = IsWorthClipping(all, shown) || shown.IsEmpty ? shown : Whole;
+    }
+
+    /// <summary>Whether to draw the view of an index in the plan, and if so, within what clip, if any.</summary>
+    public bool Draws(int index, out SKRectI? clip) => Draws(plan[index], out clip);
+
+    public static bool Draws(SKRectI planned, out SKRectI? clip)
+    {
+        clip = planned == Whole ? null : planned;
+        return !planned.IsEmpty;
+    }
+
+    public bool DrawsBackground(out SKRectI? clip) => Draws(background, out clip);
+
+    /// <summary>
+    /// What of a box no solid hides, trimmed only where a solid spans it from side to side or from top to bottom, so
+    /// that what is left is still a box.
+    /// </summary>
+    SKRectI Uncovered(SKRectI box)
+    {
+        for (var trimmed = true; trimmed; )
+        {
+            trimmed = false;
+            foreach (var solid in solids)
+            {
+                if (solid.Contains(box))
+                    return SKRectI.Empty;
+                var trim = box;
+                if (solid.Left <= box.Left && solid.Right >= box.Right)
+                {
+                    if (solid.Top <= box.Top && solid.Bottom > box.Top)
+                        trim.Top = solid.Bottom;
+                    else if (solid.Bottom >= box.Bottom && solid.Top < box.Bottom)
+                        trim.Bottom = solid.Top;
+                }
+                if (solid.Top <= box.Top && solid.Bottom >= box.Bottom)
+                {
+                    if (solid.Left <= box.Left && solid.Right > box.Left)
+                        trim.Left = solid.Right;
+                    else if (solid.Right >= box.Right && solid.Left < box.Right)
+                        trim.Right = solid.Left;
+                }
+                if (trim != box)
+                    (box, trimmed) = (trim, true);
+            }
+        }
+        return box.Width > 0 && box.Height > 0 ? box : SKRectI.Empty;
+    }
+
+    static bool IsWorthClipping(SKRectI box, SKRectI shows)
+    {
+        var saved = (long)box.Width * box.Height - (long)shows.Width * shows.Height;
+        return saved >= LeastSavedPixels && saved >= LeastSavedShare * box.Width * box.Height;
+    }
+
+    void Add(SKRectI solid)
+    {
+        if (solid.Width <= 0 || solid.Height <= 0)
+            return;
+        foreach (var other in solids)
+        {
+            if (other.Contains(solid))
+                return;
+        }
+        for (var i = solids.Count - 1; i >= 0; i--)
+        {
+            if (solid.Contains(solids[i]))
+                solids.RemoveAt(i);
+        }
+
+        // Tiles of one strip of hills side by side are one band across the view.
+        var joined = SKRectI.Empty;
+        foreach (var other in solids)
+        {
+            if (JoinedAcross(solid, other) is { IsEmpty: false } band && AreaOf(band) > AreaOf(joined))
+                joined = band;
+        }
+        Keep(solid);
+        if (!joined.IsEmpty)
+            Add(joined);
+    }
+
+    /// <summary>What two boxes that meet side by side surely cover together, where that is more than either does.</summary>
+    static SKRectI JoinedAcross(SKRectI a, SKRectI b)
+    {
+        if (a.Left > b.Right || b.Left > a.Right)
+            return SKRectI.Empty;
+        var band = new SKRectI(
+            Math.Min(a.Left, b.Left),
+            Math.Max(a.Top, b.Top),
+            Math.Max(a.Right, b.Right),
+            Math.Min(a.Bottom, b.Bottom)
+        );
+        return band.Height > 0 && AreaOf(band) > Math.Max(AreaOf(a), AreaOf(b)) ? band : SKRectI.Empty;
+    }
+
+    void Keep(SKRectI solid)
+    {
+        if (solids.Count < MostSolids)
+        {
+            solids.Add(solid);
+            return;
+        }
+        var smallest = 0;
+        for (var i = 1; i < solids.Count; i++)
+        {
+            if (AreaOf(solids[i]) < AreaOf(solids[smallest]))
+                smallest = i;
+        }
+        if (AreaOf(solid) > AreaOf(solids[smallest]))
+            solids[smallest] = solid;
+    }
+
+    static long AreaOf(SKRectI box) => (long)box.Width * box.Height;
+}

@@ -1,0 +1,74 @@
+namespace Toyvara.Adventure.Tests;
+
+/// <summary>
+/// The orchard's screens drawn frame by frame twice, leaving out what nearer opaque views hide and drawing it all,
+/// while each moves: the two pictures must agree in every pixel, and leaving out must spare something.
+/// </summary>
+public sealed class HiddenViewsTests
+{
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1920)]
+    public void What_nearer_views_hide_is_left_out_without_changing_a_pixel(int width)
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.Wait(1);
+        Compare(game, width, "menu");
+        game.OpenLevel(1);
+        var pick = Compare(game, width, "pick");
+        game.Pick();
+        game.Press(Screen.Centre + new Vector2(930, -100));
+        var level = Compare(game, width, "level");
+        game.Release();
+
+        Assert.True(
+            pick < 0.95 && level < 0.9,
+            $"Of what drawing everything fills, the pick filled {pick:P0}, the level {level:P0}."
+        );
+    }
+
+    /// <summary>The share of the pixels that drawing everything fills that leaving out the hidden fills.</summary>
+    static double Compare(Playthrough game, int width, string screen)
+    {
+        long saving = 0,
+            all = 0;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Frames(3);
+
+            // A picture may sharpen what it draws, which the next one then shows, so a difference is looked at twice.
+            for (var look = 0; ; look++)
+            {
+                var (withAll, filledWithAll) = Drawn(game, width, leavesOut: false);
+                var (withSaving, filledWith) = Drawn(game, width, leavesOut: true);
+                using (withSaving)
+                using (withAll)
+                {
+                    if (withSaving.SameAs(withAll))
+                    {
+                        (saving, all) = (saving + filledWith, all + filledWithAll);
+                        break;
+                    }
+                    if (look == 0)
+                        continue;
+                    var folder = Path.Combine(Repository.Artifacts, "pictures", "hidden");
+                    withSaving.Save(Path.Combine(folder, $"{screen}-{width}-left-out.png"));
+                    withAll.Save(Path.Combine(folder, $"{screen}-{width}-all.png"));
+                    Assert.Fail(
+                        $"The {screen} differs at {width} wide in frame {frame}: see artifacts/pictures/hidden."
+                    );
+                }
+            }
+        }
+        return (double)saving / all;
+    }
+
+    static (Snapshot Picture, long Filled) Drawn(Playthrough game, int width, bool leavesOut)
+    {
+        game.World.LeavesOutHidden = leavesOut;
+        var before = game.World.PixelsFilled;
+        var picture = new Snapshot(game.World, width);
+        game.World.LeavesOutHidden = true;
+        return (picture, game.World.PixelsFilled - before);
+    }
+}
