@@ -21,6 +21,29 @@ public sealed class LeftAloneTests
         game.AssertComesToRest("the level");
     }
 
+    /// <summary>
+    /// Before the calm the clouds drift on the wind, a few pixels a second. Moved by a sliver in every frame they had
+    /// the sky drawn again, most of the window, sixty times a second.
+    /// </summary>
+    [Fact]
+    public void Before_the_calm_the_first_level_draws_large_parts_only_now_and_then()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.OpenLevel(1);
+        game.Pick();
+        game.Wait(4);
+        var (frames, large) = (3 * Clock.FramesPerSecond, 0);
+        game.World.ForgetChanges();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Frames();
+            if (game.World.Changes is { IsWhole: true } or { Share: > 0.2f })
+                large++;
+            game.World.ForgetChanges();
+        }
+        Assert.InRange(large, 0, frames / 3);
+    }
+
     /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
     public static TheoryData<string> OtherGames => [TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game, Playground.Game];
 
