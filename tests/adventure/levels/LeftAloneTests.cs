@@ -11,14 +11,17 @@ public sealed class LeftAloneTests
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.OpenLevel(1);
         game.AssertComesToRest("the pick");
+        Assert.True(game.World.IsResting, "Nobody can play the level behind the pick, and it should rest.");
         var card = game.All<CharSelectButton>().First().SceneObject.FindInChildren<Animator>()!.Transform;
         var resting = card.LocalScale;
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         game.Wait(0.3f);
         Assert.NotEqual(resting, card.LocalScale);
+        Assert.False(game.World.IsResting);
 
         game.Pick();
         game.AssertComesToRest("the level");
+        Assert.False(game.World.IsResting);
     }
 
     /// <summary>
