@@ -85,6 +85,21 @@ public sealed class LevelRunTests
     }
 
     [Fact]
+    public void A_rough_tap_that_opens_the_basket_from_beside_it_takes_the_character_into_it()
+    {
+        using var game = Replay();
+        var basket = EndObject.Instance;
+        game.RunTo(basket.Place().X + 8);
+        game.WalkTo(basket.Place().X + 6);
+        game.WaitForRest();
+
+        // Beside and under the basket, near enough to open it, but not where the character would touch it.
+        game.TapAt(basket.Place() + new Vector2(3.5f, -2));
+        Assert.True(basket.opened);
+        game.WaitUntil(() => Level.finished, seconds: 3);
+    }
+
+    [Fact]
     public void A_pear_just_eaten_beside_the_basket_does_not_keep_a_tap_from_opening_it()
     {
         using var game = Replay();

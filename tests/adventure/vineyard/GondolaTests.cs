@@ -149,6 +149,28 @@ public sealed class GondolaTests
     }
 
     [Fact]
+    public void The_hand_shows_the_waiting_basket_but_not_the_one_that_is_riding_or_has_arrived()
+    {
+        using var game = Vineyard.Start(2);
+        var gondola = game.One<GondolaController>();
+        var shown = () =>
+            game.All<HintController>()
+                .Any(hint =>
+                    hint.myTarget?.FindInParents<GondolaController>() == gondola && hint.Get<Animator>().State != "off"
+                );
+        game.WalkTo(Pulley(gondola).X - 7);
+        game.WaitUntil(shown, seconds: 8);
+
+        // A tap on a basket that rides, or that has stopped with the child in it, does nothing: the hand would send
+        // a child who follows it nowhere, or back across.
+        Board(game, gondola);
+        game.WaitUntil(() => gondola.travelFinished, seconds: 30);
+        Assert.False(shown(), "Shown while riding");
+        game.Wait(6);
+        Assert.False(shown(), "Shown at the far stop");
+    }
+
+    [Fact]
     public void A_tap_in_a_moving_basket_does_not_jump_and_a_flick_off_it_over_the_valley_lands_where_the_child_can_walk_on()
     {
         using var game = Vineyard.Start(2);

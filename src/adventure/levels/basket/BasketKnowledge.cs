@@ -24,6 +24,12 @@ public sealed class BasketKnowledge : CarryKnowledge
         hasTap = false;
     }
 
+    /// <summary>
+    /// A tap near enough to open the basket may have come beside or under it: the character goes into the basket, not
+    /// to the tapped point, or it would stand beside the open basket with nothing left to show it the way in.
+    /// </summary>
+    public override Vector2? TapDestination(PlayerClass player) => endObject.Transform.Position2D;
+
     public override void CollectCarry(PlayerClass player)
     {
         if (!endObject.opened)

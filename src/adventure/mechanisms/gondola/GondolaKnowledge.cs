@@ -70,6 +70,13 @@ public sealed class GondolaKnowledge : ObjectKnowledge
         player.getInput.EmptyLastTouch(fullEmpty: false);
     }
 
+    /// <summary>
+    /// Only a basket that waits at home for a rider is shown: a tap on one that rides, or that has stopped at the far
+    /// end with the child still in it, leaves it where it is, and one on its way home empty takes nobody.
+    /// </summary>
+    public override bool InvitesTap(PlayerClass player) =>
+        hasTap && gondola is { triggered: false } && (!gondola.rodeOnce || gondola.travelFinished);
+
     /// <summary>The middle of the basket's floor, wherever on the basket the tap came.</summary>
     public override Vector2? TapDestination(PlayerClass player) => Transform.Position2D - Vector2.UnitY * FloorDrop;
 

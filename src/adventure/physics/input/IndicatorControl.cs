@@ -231,7 +231,7 @@ public sealed class IndicatorControl : Component
         choice.type switch
         {
             DetectedThings.Type.SwipeObject => choice.myKnowledge!.hasSwipe,
-            DetectedThings.Type.TapObject => choice.myKnowledge?.hasTap == true && !TappedLately,
+            DetectedThings.Type.TapObject => choice.myKnowledge?.InvitesTap(player) == true && !TappedLately,
             _ => choice.myFood is { beingPicked: false, collectable: true, collected: false, highlighted: false }
                 && choice.myFood != player.nextGrab
                 && !IsBehindGround(choice.thing),

@@ -58,6 +58,9 @@ public class ObjectKnowledge : Component, ICollided
         getInput.lastTapTime = Clock.Time;
     }
 
+    /// <summary>Whether the hint hand may show a tap on it to this character: only where a tap would do something.</summary>
+    public virtual bool InvitesTap(PlayerClass player) => hasTap;
+
     /// <summary>Where a tap on it that is followed on foot takes the character, if not to the tapped point.</summary>
     public virtual Vector2? TapDestination(PlayerClass player) => null;
 
