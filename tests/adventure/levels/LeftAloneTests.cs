@@ -43,6 +43,40 @@ public sealed class LeftAloneTests
         new PicnicScreens().Visit(game, new HandsWatch(game));
     }
 
+    [Fact]
+    public void The_picnic_left_alone_comes_to_rest_once_its_hint_has_shown_and_a_touch_brings_the_hint_back()
+    {
+        using var game = Playthrough.Start("picnic");
+        new PicnicScreens().Visit(game, new PicnicHintWatch(game));
+    }
+
+    /// <summary>
+    /// The picnic waits for the child to bring its food and tap the pot, and a hand shows the way; the child's own
+    /// character points at what the hand shows.
+    /// </summary>
+    sealed class PicnicHintWatch(Playthrough game) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true)
+        {
+            if (screen != "picnic")
+            {
+                game.AssertComesToRest($"the picnic's {screen}");
+                return;
+            }
+            game.WaitUntil(Shown, seconds: 6);
+            game.AssertComesToRest("the picnic");
+            Assert.False(Shown());
+            Assert.Null(game.Player().indicatorControl!.CurrentThing());
+
+            // A tap in the sky above the character only hops it.
+            game.Tap(Camera.Main.WorldToScreen(game.Feet() + new Vector2(0, 6)));
+            game.WaitUntil(Shown, seconds: 6);
+            Assert.False(game.One<FinalePotController>().opened);
+        }
+
+        bool Shown() => game.All<HintController>().Exists(hint => hint.Get<Animator>().State != "off");
+    }
+
     /// <summary>
     /// Held plates and glasses bobbed with the hands on them. The child's own character may point at what the hint
     /// shows.

@@ -5,6 +5,9 @@ public sealed class HintController : Component
 {
     internal SceneObject? myTarget;
 
+    /// <summary>How long one showing of its gesture lasts.</summary>
+    public float GestureSeconds => Get<Animator>().states.Find(static state => state.loops)?.length ?? 1;
+
     public void TurnOff() => Get<Animator>().Set("off", true);
 
     public void DestroyMe() => SceneObject.Destroy();

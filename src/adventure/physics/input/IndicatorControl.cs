@@ -1,8 +1,15 @@
 namespace PilboVudavo.Game;
 
-/// <summary>Notices the food and the objects around the player, and puts a hint on the best when the child hesitates.</summary>
+/// <summary>
+/// Notices the food and the objects around the player, and puts a hint on the best when the child hesitates. Once the
+/// game is calm, and the hint has shown its gesture at least twice, it rests with the character's pointing, so that a
+/// screen left alone comes to rest; the next touch lets it come again.
+/// </summary>
 public sealed class IndicatorControl : Component
 {
+    /// <summary>How many times a hint shows its gesture at the least, counted from its coming.</summary>
+    public const int Showings = 2;
+
     /// <summary>More than a level ever has around one place.</summary>
     const int MostAround = 128;
 
@@ -39,6 +46,12 @@ public sealed class IndicatorControl : Component
     float lastTimeFast;
     bool finished;
 
+    /// <summary>The hint has shown enough to a child who has left the game alone, and is away until the next touch.</summary>
+    internal bool hintRests;
+
+    /// <summary>When the hint on the screen came.</summary>
+    float hintShownSince;
+
     /// <summary>Where a child who holds into a step is shown to tap, on the top of the step.</summary>
     SceneObject? stepTop;
     DetectedThings? stepHint;
@@ -50,7 +63,7 @@ public sealed class IndicatorControl : Component
 
     /// <summary>What the character points at, once it has been left standing for a while.</summary>
     public SceneObject? CurrentThing() =>
-        player.IsGrounded && Clock.Time - player.getInput.timeLastInput > SecondsBeforePointing
+        !hintRests && player.IsGrounded && Clock.Time - player.getInput.timeLastInput > SecondsBeforePointing
             ? activeDetect?.thing.IfAlive()
             : null;
 
@@ -112,7 +125,7 @@ public sealed class IndicatorControl : Component
         if (player.animVelocity.Length() > fast)
             lastTimeFast = Clock.Time;
         Scrub();
-        if (ShowsTheStep())
+        if (Rests() || ShowsTheStep())
             return;
 
         var isStuck = Clock.Time - lastSwipeBump < SecondsAfterBump;
@@ -121,6 +134,29 @@ public sealed class IndicatorControl : Component
             ChangeHint(NewDetectAssign());
         else if (activeDetect != null && !ValidateChoice(activeDetect))
             ChangeHint(null);
+    }
+
+    /// <summary>
+    /// Whether the hint is put away, as it is once the game is calm and it has shown its gesture often enough. The
+    /// first touch wakes it, and the hints then come as they always do, once the child hesitates again.
+    /// </summary>
+    bool Rests()
+    {
+        if (hintRests)
+        {
+            if (Calm.HasSettled)
+                return true;
+            // The same thing may be shown again, from its start.
+            (hintRests, activeDetect) = (false, null);
+            return false;
+        }
+        if (!Calm.HasSettled || activeDetect == null || activeHint.IfAlive() is not { } hint)
+            return false;
+        if (Clock.Time - hintShownSince < Showings * hint.GestureSeconds)
+            return false;
+        ChangeHint(null);
+        hintRests = true;
+        return true;
     }
 
     /// <summary>
@@ -269,6 +305,7 @@ public sealed class IndicatorControl : Component
         activeHint = template.Clone(next.thing.Transform.Position).Get<HintController>();
         activeHint.Transform.LocalScale = new Vector3(HintScale, HintScale, 1);
         activeHint.myTarget = next.thing;
+        hintShownSince = Clock.Time;
     }
 
     sealed class DetectedThings(
