@@ -17,7 +17,9 @@ static class BookRecipe
         book.Box("Cover").Image(bundle.Art("book-cover"));
         var pages = book.Box("Pages", 0, 0);
 
-        var icon = screen.Box("Closed book", 330, 390).At(0, -30);
+        // It leans on the counter's front between the cupboards: above the counter top it would hide the visitors
+        // who peek over it and walk behind it.
+        var icon = screen.Box("Closed book", 200, 236).At(0, -365);
         icon.Image(bundle.Art("book-closed"));
         icon.Button();
         icon.Add(new RecipeMenuButton());
