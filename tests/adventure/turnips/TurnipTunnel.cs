@@ -53,6 +53,13 @@ static class TurnipTunnel
     /// <summary>Goes left to right for every food, the coin and every ride, and finishes at the basket.</summary>
     public static void GatherEverything(this Playthrough game)
     {
+        game.GatherTheFood();
+        game.FinishAtBasket();
+    }
+
+    /// <summary>Goes left to right for every food, the coin and every ride on the way to the basket.</summary>
+    public static void GatherTheFood(this Playthrough game)
+    {
         var basket = EndObject.Instance.Place().X;
         for (var steps = 0; steps < 40; steps++)
         {
@@ -78,7 +85,6 @@ static class TurnipTunnel
                 game.Tap(food);
             game.WaitUntil(() => food.collected, seconds: 5, $"the food at {food.Place()} from {game.Feet()}");
         }
-        game.FinishAtBasket();
     }
 
     public static LevelSaveData TurnipRecord(this Playthrough game, int level) =>
