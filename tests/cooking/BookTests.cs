@@ -122,5 +122,6 @@ public class BookTests
         var counter = game.All<SpriteView>().Single(drawn => drawn.SceneObject.Name == "Counter");
         var counterTop = Camera.Main.WorldToScreen(new Vector2(0, counter.Bounds.Max.Y)).Y;
         Assert.True(bookTop < counterTop, $"the book reaches {bookTop}, over the counter's top at {counterTop}");
+        Assert.True(centre.Y - SeenSize.OnScreen(picture).Y / 2 > 0, "the book reaches below the screen");
     }
 }
