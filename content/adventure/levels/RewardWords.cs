@@ -67,9 +67,7 @@ public static class RewardWords
 
         var gift = bundle.Template($"Screen gift {power}");
         var picture = gift.Child("Picture");
-        // The box catches taps while it shows: a child taps the present it was given, and that tap must not go on
-        // to the level behind it, where it would jump or take the basket. Once it has gone, the level has them again.
-        picture.Box("Box", Size, Size * 1.07f).Image(bundle.WorldArt().Art("things/gift-box"));
+        picture.Box("Box", Size, Size * 1.07f).Image(bundle.WorldArt().Art("things/gift-box")).Untouchable();
         picture
             .Box("Face", Size * 0.5f, Size * 0.5f)
             .At(0, -Size * 0.08f)

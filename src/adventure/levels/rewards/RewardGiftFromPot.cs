@@ -25,6 +25,30 @@ public sealed class RewardGiftFromPot : Component
 
     static Vector2 Middle => Screen.Size / 2;
 
+    /// <summary>
+    /// Whether a present on its way lies under a point of the screen. A tap there is meant for the present, not for
+    /// the level behind it, where it would jump or open the basket; a held finger still steers.
+    /// </summary>
+    public static bool AnyCovers(Vector2 screenPoint) =>
+        PilboBannerHolder
+            .InstanceOrNull?.FindAllInChildren<RewardGiftFromPot>()
+            .Exists(gift => gift.Covers(screenPoint)) == true;
+
+    bool Covers(Vector2 screenPoint)
+    {
+        var canvas = moveGift.FindInParents<Canvas>();
+        return moveGift
+            .FindAllInChildren<Rectangle>()
+            .Exists(shown =>
+            {
+                var bounds = shown.WorldBounds;
+                var (min, max) = canvas is null
+                    ? (bounds.Min, bounds.Max)
+                    : (canvas.WorldToScreen(bounds.Min), canvas.WorldToScreen(bounds.Max));
+                return Rect.Between(min, max).Contains(screenPoint);
+            });
+    }
+
     protected override void OnFirstFrame() => SetupStart();
 
     public void SetupStart()

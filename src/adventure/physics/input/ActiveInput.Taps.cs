@@ -137,6 +137,8 @@ public sealed partial class ActiveInput
         foreach (var tap in touchRecord.tapTouches)
         {
             var point = TappedPoint(tap);
+            if (RewardGiftFromPot.AnyCovers(tap.lastPos))
+                continue;
             var tapUsed = false;
             var steep = BeganWithSteepJump(tap.startTime);
             if (player.pilot?.LastTouchScanBlocked() != true)
