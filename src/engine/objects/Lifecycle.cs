@@ -55,14 +55,18 @@ sealed class Lifecycle(Timeline timeline)
             root.FinishTeardown();
     }
 
-    public void Run(Hook hook)
+    /// <param name="awake">When given, only the components within it are called: the rest of the world rests.</param>
+    public void Run(Hook hook, SceneObject? awake = null)
     {
         RunFirstFrames();
         AdmitNewcomers();
         foreach (var component in callers[(int)hook])
         {
             if (component is { IsRunning: true, HasStarted: true })
-                component.Call(hook);
+            {
+                if (awake == null || component.SceneObject.IsWithin(awake))
+                    component.Call(hook);
+            }
             else
                 someHaveGone |= component.IsDestroyed;
         }

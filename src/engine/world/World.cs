@@ -60,6 +60,12 @@ public sealed class World : IDisposable
 
     double? TouchedAt { get; set; }
 
+    /// <summary>What alone runs once the world has rested, if anything may rest.</summary>
+    SceneObject? keptAwake;
+
+    /// <summary>When something outside <see cref="keptAwake"/> last changed the picture.</summary>
+    double quietSince;
+
     internal Timeline Timeline { get; } = new();
     internal Random Random { get; }
     internal RoutineRunner Routines { get; }
@@ -85,6 +91,26 @@ public sealed class World : IDisposable
         return created;
     }
 
+    /// <summary>
+    /// Lets all of the world but a part of it rest once it has been left alone for <see cref="Calm.RestAfterSeconds"/>
+    /// and the rest has changed nothing on the screen for <see cref="Calm.QuietSeconds"/>: the rest keeps its place and
+    /// its looks, and neither its components nor the physics run, until the first touch wakes it all in the frame that
+    /// it comes, or a routine of its own changes what it shows. Null, or a part that is not shown, keeps everything
+    /// running.
+    /// </summary>
+    public void RestAllBut(SceneObject? awake) => keptAwake = awake;
+
+    /// <summary>All but the part that <see cref="RestAllBut"/> keeps awake is resting.</summary>
+    public bool IsResting => AwakePart != null;
+
+    /// <summary>The part that alone runs in this frame, or null when everything runs.</summary>
+    SceneObject? AwakePart =>
+        keptAwake is { IsActiveInTree: true }
+        && SecondsUntouched >= Calm.RestAfterSeconds
+        && Timeline.Unscaled - quietSince >= Calm.QuietSeconds
+            ? keptAwake
+            : null;
+
     /// <summary>Makes this the thread's world until the scope is disposed.</summary>
     public Scope Enter() => new(this);
 
@@ -100,18 +126,19 @@ public sealed class World : IDisposable
             TouchedAt = Timeline.Unscaled;
         Lifecycle.RunFirstFrames();
         State<PointerRouter>().Route(Input.Pointers);
+        var awake = AwakePart;
         while (Timeline.NextPhysicsStep())
-            RunPhysicsStep();
-        Lifecycle.Run(Hook.Frame);
+            RunPhysicsStep(awake);
+        Lifecycle.Run(Hook.Frame, awake);
         Routines.Resume(ResumePoint.Frame);
         Continuations.Resume();
-        Lifecycle.Run(Hook.Animate);
-        Lifecycle.Run(Hook.LateFrame);
+        Lifecycle.Run(Hook.Animate, awake);
+        Lifecycle.Run(Hook.LateFrame, awake);
         Lifecycle.FinishFrame();
         State<CanvasList>().Settle();
         State<Soundscape>().FinishFrame();
         Preferences.SaveWhenSettled();
-        State<PictureChanges>().LookOver(State<Renderer>());
+        LookOver(isResting: awake != null);
     }
 
     /// <summary>Draws the screen so that it fills <paramref name="target"/> on the canvas.</summary>
@@ -155,7 +182,7 @@ public sealed class World : IDisposable
         using var scope = Enter();
         var changes = State<PictureChanges>();
         if (Lifecycle.RunFirstFrames() || changes.HasTextureChanged)
-            changes.LookOver(State<Renderer>());
+            LookOver();
     }
 
     /// <summary>Call it once the parts that changed have all been drawn.</summary>
@@ -175,11 +202,21 @@ public sealed class World : IDisposable
         disposables.Clear();
     }
 
-    void RunPhysicsStep()
+    void LookOver(bool isResting = false)
     {
-        Lifecycle.Run(Hook.PhysicsStep);
+        var changes = State<PictureChanges>();
+        changes.LookOver(State<Renderer>(), keptAwake, isResting);
+        if (changes.HasChangedOutside || keptAwake == null)
+            quietSince = Timeline.Unscaled;
+    }
+
+    /// <param name="awake">While the rest of the world rests, its bodies keep still.</param>
+    void RunPhysicsStep(SceneObject? awake)
+    {
+        Lifecycle.Run(Hook.PhysicsStep, awake);
         Lifecycle.RunFirstFrames();
-        State<PhysicsWorld>().Step((float)Timeline.PhysicsStep);
+        if (awake == null)
+            State<PhysicsWorld>().Step((float)Timeline.PhysicsStep);
         Routines.Resume(ResumePoint.PhysicsStep);
     }
 

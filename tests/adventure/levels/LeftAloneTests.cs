@@ -11,14 +11,40 @@ public sealed class LeftAloneTests
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.OpenLevel(1);
         game.AssertComesToRest("the pick");
+        Assert.True(game.World.IsResting, "Nobody can play the level behind the pick, and it should rest.");
         var card = game.All<CharSelectButton>().First().SceneObject.FindInChildren<Animator>()!.Transform;
         var resting = card.LocalScale;
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         game.Wait(0.3f);
         Assert.NotEqual(resting, card.LocalScale);
+        Assert.False(game.World.IsResting);
 
         game.Pick();
         game.AssertComesToRest("the level");
+        Assert.False(game.World.IsResting);
+    }
+
+    /// <summary>
+    /// Before the calm the clouds drift on the wind, a few pixels a second. Moved by a sliver in every frame they had
+    /// the sky drawn again, most of the window, sixty times a second.
+    /// </summary>
+    [Fact]
+    public void Before_the_calm_the_first_level_draws_large_parts_only_now_and_then()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.OpenLevel(1);
+        game.Pick();
+        game.Wait(4);
+        var (frames, large) = (3 * Clock.FramesPerSecond, 0);
+        game.World.ForgetChanges();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Frames();
+            if (game.World.Changes is { IsWhole: true } or { Share: > 0.2f })
+                large++;
+            game.World.ForgetChanges();
+        }
+        Assert.InRange(large, 0, frames / 3);
     }
 
     /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>

@@ -255,4 +255,40 @@ public sealed class LifetimeTests
 
         static string Names(List<Witness> found) => string.Concat(found.Select(witness => witness.SceneObject.Name));
     }
+
+    /// <summary>Counts the frames in which it ran.</summary>
+    sealed class Ticker : Component
+    {
+        public int Frames { get; private set; }
+
+        protected override void OnFrame() => Frames++;
+    }
+
+    [Fact]
+    public void Left_alone_all_but_the_part_kept_awake_rests_and_the_first_touch_wakes_it()
+    {
+        using var world = new TestWorld();
+        var menu = Make("Menu").SceneObject.Add<Ticker>();
+        var level = SceneObject.Create("Level").Add<Ticker>();
+        var falling = PhysicsProps.Ball(0, 0);
+        Calm.RestAllBut(menu.SceneObject);
+        world.Wait(Calm.RestAfterSeconds - 0.5f);
+        Assert.Equal(menu.Frames, level.Frames);
+
+        world.Wait(1);
+        var (ran, height) = (level.Frames, falling.Position.Y);
+        world.Wait(1);
+        Assert.Equal((ran, height), (level.Frames, falling.Position.Y));
+        Assert.Equal(ran + Maths.Round(1.5f * Clock.FramesPerSecond), menu.Frames, tolerance: 1);
+
+        world.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        world.Frames();
+        Assert.Equal(ran + 1, level.Frames);
+        Assert.True(falling.Position.Y < height);
+
+        // Nothing rests once the part kept awake has gone.
+        menu.SceneObject.Destroy();
+        world.Wait(Calm.RestAfterSeconds + 1);
+        Assert.Equal(ran + 1 + Maths.Round((Calm.RestAfterSeconds + 1) * Clock.FramesPerSecond), level.Frames);
+    }
 }

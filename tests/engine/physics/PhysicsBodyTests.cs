@@ -214,6 +214,35 @@ public sealed class PhysicsBodyTests
         Near(Right * (10 - 0.4f * 9.8f), slider.Velocity, 0.02f);
     }
 
+    /// <summary>A still world costs no solving, and whatever may move a body at rest sets the solver going again.</summary>
+    [Fact]
+    public void Bodies_at_rest_are_not_solved_again_until_something_changes()
+    {
+        using var world = new TestWorld();
+        Ground("terrain");
+        var (ball, hand) = (Ball(0, 1), Thing(5, 5).Body(gravity: 0));
+        world.Wait(1);
+        var solver = PhysicsWorld.Current.Solver;
+        var solved = solver.StepsSolved;
+        world.Wait(1);
+        Assert.Equal(solved, solver.StepsSolved);
+
+        foreach (
+            Action push in (Action[])
+                [() => ball.AddImpulse(Up * 3), () => hand.Position += Up, () => ball.Velocity = Up]
+        )
+        {
+            push();
+            world.Frames();
+            Assert.True(solver.StepsSolved > solved);
+            world.Wait(2);
+            solved = solver.StepsSolved;
+            world.Frames(10);
+            Assert.Equal(solved, solver.StepsSolved);
+        }
+        Assert.Equal((Vector2.Zero, new Vector2(5, 6)), (ball.Velocity, hand.Position));
+    }
+
     [Theory]
     [InlineData("trigger", -1)]
     [InlineData("layer", -1)]

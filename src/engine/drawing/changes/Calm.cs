@@ -12,6 +12,18 @@ public static class Calm
     /// <summary>How long idle life takes to settle once the game is calm.</summary>
     public const float SettleSeconds = 1.5f;
 
+    /// <summary>
+    /// Real seconds without a touch after which a world may rest all but a part of itself (<see cref="RestAllBut"/>):
+    /// by then its idle life has settled, and what flies or floats has glided to a stop.
+    /// </summary>
+    public const float RestAfterSeconds = AfterSeconds + SettleSeconds + 2;
+
+    /// <summary>
+    /// Nor does it rest until the rest of it has changed nothing on the screen for so many seconds: what it goes on
+    /// showing by itself is meant to be watched.
+    /// </summary>
+    public const float QuietSeconds = 1;
+
     public static bool HasSettled => World.Current.IsCalm;
 
     /// <summary>
@@ -26,6 +38,9 @@ public static class Calm
             return (1 + MathF.Cos(settled * MathF.PI)) / 2;
         }
     }
+
+    /// <summary>Lets the current world rest all but a part of itself once it has been left alone: see <see cref="World.RestAllBut"/>.</summary>
+    public static void RestAllBut(SceneObject? awake) => World.Current.RestAllBut(awake);
 
     /// <summary>A reach that keeps <paramref name="least"/> of itself when the game is calm.</summary>
     public static float Settled(float reach, float least) => reach * Maths.Lerp(least, 1, Liveliness);

@@ -9,9 +9,13 @@ sealed class PictureChanges
 {
     const int ChangedKept = 8;
 
+    /// <summary>A resting view is looked over in one look of so many, a sixth of a second at 60 frames a second.</summary>
+    const int RestingLookEvery = 10;
+
     readonly List<(Camera Camera, Matrix3x2 WorldToScreen, Rect Area)> onScreen = [];
     readonly List<SceneObject> changed = [];
     bool hasTargets;
+    SceneObject? keptAwake;
 
     /// <summary>Counts the looks, so that what a canvas no longer draws can be told from what it still does.</summary>
     long look;
@@ -25,21 +29,35 @@ sealed class PictureChanges
     /// <summary>Whether all that changed since the last picture is idle life below an <see cref="Ambient"/>.</summary>
     public bool IsAllAmbient { get; private set; } = true;
 
+    /// <summary>
+    /// Whether anything outside the part that the world keeps awake changed the picture in the last look: what the
+    /// game goes on showing by itself, such as a film, keeps the rest of the world from resting.
+    /// </summary>
+    public bool HasChangedOutside { get; private set; }
+
     /// <summary>A texture has changed since changes were last looked for, perhaps in the middle of a picture.</summary>
     public bool HasTextureChanged { get; private set; }
 
     public void NoteTextureChange() => HasTextureChanged = true;
 
     /// <summary>Call it once a frame, when everything has moved.</summary>
-    public void LookOver(Renderer renderer)
+    /// <param name="awake">The part that the world keeps awake when the rest may rest, if any.</param>
+    /// <param name="isResting">
+    /// The rest is resting, and only a routine of its own can change it: its views are looked over only now and then.
+    /// </param>
+    public void LookOver(Renderer renderer, SceneObject? awake = null, bool isResting = false)
     {
+        (keptAwake, HasChangedOutside) = (awake, false);
         HasTextureChanged = false;
         look++;
+        var passesResting = isResting && awake != null && look % RestingLookEvery != 0;
         var hasChanged = HaveCamerasChanged(renderer.Cameras);
         var order = renderer.Order;
         for (var slot = 0; slot < order.SlotCount; slot++)
         {
             if (order.At(slot) is not { } drawable || DrawOrder.IsOnCanvas(drawable))
+                continue;
+            if (passesResting && drawable is not Canvas && !drawable.SceneObject.IsWithin(awake!))
                 continue;
             hasChanged |= HasChanged(drawable);
             if (drawable is Canvas canvas)
@@ -56,6 +74,7 @@ sealed class PictureChanges
     {
         if (drawable.Seen is not var (_, bounds))
             return;
+        NoteOutside(drawable.SceneObject);
         Mark(drawable, bounds);
         drawable.Seen = null;
         if (drawable is Canvas canvas)
@@ -209,9 +228,12 @@ sealed class PictureChanges
 
     void Note(SceneObject owner)
     {
+        NoteOutside(owner);
         if (changed.Count < ChangedKept && !changed.Contains(owner))
             changed.Add(owner);
     }
+
+    void NoteOutside(SceneObject owner) => HasChangedOutside |= keptAwake != null && !owner.IsWithin(keptAwake);
 
     void Seen(Canvas canvas, Sighting sighting, ref Rect? union)
     {

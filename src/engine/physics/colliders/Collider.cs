@@ -44,7 +44,15 @@ public abstract class Collider : Component
 
     /// <summary>With none, the friction is 0.4 and there is no bounce.</summary>
     [Packed]
-    public ContactMaterial? Material { get; set; }
+    public ContactMaterial? Material
+    {
+        get;
+        set
+        {
+            field = value;
+            physics?.Solver.Unsettle();
+        }
+    }
 
     /// <summary>The body that has adopted it, if any.</summary>
     public RigidBody? Body { get; private set; }
@@ -109,6 +117,7 @@ public abstract class Collider : Component
             ignored?.Remove(other);
             other.ignored?.Remove(this);
         }
+        physics?.Solver.Unsettle();
     }
 
     public bool Ignores(Collider other) => ignored?.Contains(other) == true;

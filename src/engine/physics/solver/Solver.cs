@@ -23,6 +23,9 @@ sealed class Solver
     readonly SolverContacts contacts;
     bool bodiesAreInOrder;
 
+    /// <summary>A body or a collider has come, gone or changed its shape since the last step.</summary>
+    bool isUnsettled;
+
     public Solver(ColliderIndex index, LayerMatrix layers, CollisionTracker collisions)
     {
         (this.index, this.layers) = (index, layers);
@@ -33,8 +36,12 @@ sealed class Solver
     /// <summary>Parents come before their children, or placing a parent would drag a child from where it was put.</summary>
     public List<RigidBody> Bodies { get; } = [];
 
+    /// <summary>The steps in which the library was asked to solve anything.</summary>
+    public long StepsSolved { get; private set; }
+
     public SolverBody Add(RigidBody body)
     {
+        Unsettle();
         Bodies.Add(body);
         ReorderBodies();
         return new SolverBody(world, body.Transform, body);
@@ -42,6 +49,7 @@ sealed class Solver
 
     public void Remove(RigidBody body)
     {
+        Unsettle();
         Bodies.Remove(body);
         world.Remove(body.Simulated!.Twin);
     }
@@ -52,6 +60,7 @@ sealed class Solver
 
     public void Remove(Collider collider)
     {
+        Unsettle();
         shapes.Remove(collider, out var shape);
         changed.Remove(shape!);
         shape!.Remove();
@@ -59,7 +68,14 @@ sealed class Solver
 
     public void NoteMove(Collider collider) => changed.Add(shapes[collider]);
 
-    public void Reshape(Collider collider) => shapes[collider].ForgetPlacement();
+    /// <summary>What the solver has to find again has changed, though nothing has moved.</summary>
+    public void Unsettle() => isUnsettled = true;
+
+    public void Reshape(Collider collider)
+    {
+        Unsettle();
+        shapes[collider].ForgetPlacement();
+    }
 
     public void Refit(Collider collider)
     {
@@ -73,22 +89,31 @@ sealed class Solver
         if (Bodies.Count == 0)
             return;
 
-        CatchUp(seconds);
-        var solves = Math.Max(1, Maths.Ceiling(seconds * SolvesPerSecond - 0.01f));
-        for (var i = 0; i < solves; i++)
+        // Where nothing has moved, been moved or changed since a step in which everything lay still, a solve would
+        // only find the same again.
+        // They keep the contacts that they had, too.
+        if (!CatchUp(seconds))
         {
+            StepsSolved++;
             foreach (var body in Bodies)
-                body.Simulated!.Accelerate(body, seconds / solves);
-            world.Step(seconds / solves);
+                body.Contacts.Clear();
+            var solves = Math.Max(1, Maths.Ceiling(seconds * SolvesPerSecond - 0.01f));
+            for (var i = 0; i < solves; i++)
+            {
+                foreach (var body in Bodies)
+                    body.Simulated!.Accelerate(body, seconds / solves);
+                world.Step(seconds / solves);
+            }
+            contacts.Report();
         }
-        contacts.Report();
         foreach (var body in Bodies)
             body.Simulated!.EndStep(body, seconds);
     }
 
     static int Depth(SceneObject place) => place.Parent == null ? 0 : Depth(place.Parent) + 1;
 
-    void CatchUp(float seconds)
+    /// <returns>Whether everything lies as still as it did at the end of the last step.</returns>
+    bool CatchUp(float seconds)
     {
         if (!bodiesAreInOrder)
             Bodies.Sort(
@@ -97,19 +122,21 @@ sealed class Solver
             );
         bodiesAreInOrder = true;
 
+        var isStill = changed.Count == 0 && !isUnsettled;
+        isUnsettled = false;
         foreach (var body in Bodies)
         {
-            body.Contacts.Clear();
             if (body.Motion == BodyKind.Dynamic)
                 Unbury(body, seconds);
-            body.Simulated!.FollowObject();
+            isStill &= !body.Simulated!.FollowObject();
         }
         foreach (var shape in changed)
             shape.CatchUp(scratch);
         changed.Clear();
         foreach (var body in Bodies)
-            body.Simulated!.BeginStep(body);
+            isStill &= body.Simulated!.BeginStep(body);
         contacts.FindNew();
+        return isStill;
     }
 
     /// <summary>The solver pushes a body off a rim only once its middle is outside, so it is brought that far here.</summary>

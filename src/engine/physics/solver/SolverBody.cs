@@ -23,6 +23,9 @@ sealed class SolverBody
     float creptFor;
     bool massIsStale = true;
 
+    /// <summary>It lay still at the end of the last step: it did not move, and nothing will move it by itself.</summary>
+    bool wasStill;
+
     public SolverBody(SolverWorld world, Transform transform, RigidBody? owner)
     {
         (this.transform, this.owner) = (transform, owner);
@@ -45,10 +48,14 @@ sealed class SolverBody
         Matrix3x2.CreateTranslation(-agreed.Position) * Matrix3x2.CreateRotation(-agreed.Radians);
 
     /// <summary>Teleports the twin if a script or a parent has moved the object.</summary>
-    public void FollowObject()
+    /// <returns>Whether it did.</returns>
+    public bool FollowObject()
     {
-        if (ObjectPose() is var pose && pose != agreed)
-            Teleport(pose);
+        var pose = ObjectPose();
+        if (pose == agreed)
+            return false;
+        Teleport(pose);
+        return true;
     }
 
     public void NoteNewShapes()
@@ -59,7 +66,8 @@ sealed class SolverBody
         Twin.SetTransformIgnoreContacts(ref position, Twin.Rotation);
     }
 
-    public void BeginStep(RigidBody body)
+    /// <returns>Whether it lies as still as it did at the end of the last step, and nothing about it has changed.</returns>
+    public bool BeginStep(RigidBody body)
     {
         var type = body.Motion switch
         {
@@ -67,14 +75,19 @@ sealed class SolverBody
             BodyKind.Kinematic => BodyType.Kinematic,
             _ => BodyType.Static,
         };
+        var isStill = wasStill && body.Velocity == Vector2.Zero && body.Spin == 0;
         if (Twin.BodyType != type || Twin.FixedRotation != body.RotationFrozen)
-            (Twin.BodyType, Twin.FixedRotation, massIsStale) = (type, body.RotationFrozen, true);
+            (Twin.BodyType, Twin.FixedRotation, massIsStale, isStill) = (type, body.RotationFrozen, true, false);
         if (!IsDynamic)
             (InverseMass, InverseInertia) = (0, 0);
         else if (massIsStale || body.Mass != Twin.Mass)
+        {
             SpreadMass(body.Mass);
+            isStill = false;
+        }
         Twin.LinearVelocity = body.Velocity.ForSolver();
         Twin.AngularVelocity = body.Spin * Maths.DegreesToRadians;
+        return isStill;
     }
 
     /// <summary>Gravity and drag for one solve.</summary>
@@ -91,12 +104,17 @@ sealed class SolverBody
 
     public void EndStep(RigidBody body, float seconds)
     {
+        var isHeld = false;
         if (IsDynamic)
         {
-            (body.Velocity, body.Spin) = HasComeToRest(body, seconds)
+            isHeld = HasComeToRest(body, seconds);
+            (body.Velocity, body.Spin) = isHeld
                 ? (Vector2.Zero, 0)
                 : (Twin.LinearVelocity.FromSolver(), Twin.AngularVelocity * Maths.RadiansToDegrees);
         }
+
+        // What falls stays still only while something holds it.
+        wasStill = body.Velocity == Vector2.Zero && body.Spin == 0 && (!IsDynamic || isHeld || body.GravityScale == 0);
 
         // A body that nothing moves rides on its parent, which may itself be a body that has just been placed.
         var pose = new Pose(Twin.Position.FromSolver(), Twin.Rotation);

@@ -155,7 +155,11 @@ public class HandControl : Component
     {
         const float LeastGrip = 0.4f;
 
-        var velocity = (goal - myRigid.Position) / Clock.PhysicsStep;
+        // Closer than this it is there: easing by a share of the way, it would creep about its goal for ever.
+        const float Arrived = 1e-4f;
+
+        var gap = goal - myRigid.Position;
+        var velocity = gap.LengthSquared() < Arrived * Arrived ? Vector2.Zero : gap / Clock.PhysicsStep;
         var bodyVelocity = player.myRigid.Velocity;
         if (handLatch && !reachedTarget)
             velocity = velocity.LimitedTo(1.5f * Tuning.gameSpeed * Tuning.capSpeedMod + bodyVelocity.Length());

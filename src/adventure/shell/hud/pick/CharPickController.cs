@@ -32,16 +32,19 @@ public sealed class CharPickController : Component
         TurnOn();
     }
 
+    /// <summary>Until a pick nobody plays the level behind it, so once the child has left the pick alone, the level rests.</summary>
     public void TurnOn()
     {
         selectionHolder.Active = myDimmer.SceneObject.Active = true;
         myDimmer.dimPercent = 1;
+        Calm.RestAllBut(SceneObject);
     }
 
     /// <param name="charChoice">The character's number, less one.</param>
     public void TurnOff(int charChoice)
     {
         selectMade = true;
+        Calm.RestAllBut(null);
         myDimmer.dimPercent = 0;
         myEmitters.ForEach(emitter => emitter.SelfDestruct());
         myEmitters.Clear();
