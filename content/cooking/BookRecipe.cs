@@ -17,7 +17,9 @@ static class BookRecipe
         book.Box("Cover").Image(bundle.Art("book-cover"));
         var pages = book.Box("Pages", 0, 0);
 
-        var icon = screen.Box("Closed book", 330, 390).At(0, -30);
+        // It leans on the counter's front between the cupboards, as large as the gap allows: above the counter top it
+        // would hide the visitors who peek over it and walk behind it.
+        var icon = screen.Box("Closed book", 260, 307).At(0, -362);
         icon.Image(bundle.Art("book-closed"));
         icon.Button();
         icon.Add(new RecipeMenuButton());

@@ -30,10 +30,10 @@ sealed class InputTranslator
                 Mouse.Move(At(raw.motion.x, raw.motion.y), into);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN when isLeft:
-                Mouse.Press(At(raw.button.x, raw.button.y), into);
+                Mouse.Press(At(raw.button.x, raw.button.y), Seconds(raw.common.timestamp), into);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when isLeft:
-                Mouse.Release(At(raw.button.x, raw.button.y), into);
+                Mouse.Release(At(raw.button.x, raw.button.y), Seconds(raw.common.timestamp), into);
                 break;
             default:
                 if (Other(raw, letterbox) is { } happening)
@@ -43,6 +43,8 @@ sealed class InputTranslator
 
         Vector2 At(float x, float y) => letterbox.ToScreen(new Vector2(x, y) * density);
     }
+
+    static double Seconds(ulong nanoseconds) => nanoseconds / 1e9;
 
     WindowEvent? Other(in SDL_Event raw, Letterbox letterbox) =>
         raw.Type switch

@@ -8,6 +8,19 @@ namespace Toyvara.Windowing;
 /// </summary>
 sealed class MouseTranslator
 {
+    /// <summary>
+    /// SDL can hand on one click twice under X, the copy a fraction of a millisecond to a few after the release and
+    /// where it was: a map's arrow would step twice. No hand clicks again so soon; a quick second click is ten times as
+    /// far.
+    /// </summary>
+    const double EchoSeconds = 0.025;
+
+    /// <summary>When and where the left button last came up, by SDL's clock.</summary>
+    (double Time, Vector2 Place)? lastRelease;
+
+    /// <summary>A press was taken for a click's echo, so that its release is passed over too.</summary>
+    bool inEcho;
+
     /// <summary>Where the mouse was last seen, in screen pixels.</summary>
     Vector2 position;
 
@@ -52,8 +65,14 @@ sealed class MouseTranslator
             into.Add(new WindowEvent(WindowEventKind.Move, position));
     }
 
-    public void Press(Vector2 screenPoint, List<WindowEvent> into)
+    /// <param name="time">When SDL heard it, in seconds.</param>
+    public void Press(Vector2 screenPoint, double time, List<WindowEvent> into)
     {
+        if (IsEcho(screenPoint, time))
+        {
+            inEcho = true;
+            return;
+        }
         sdlMissedRelease = cameBackSinceMiss = false;
         if (!isInside)
         {
@@ -64,8 +83,14 @@ sealed class MouseTranslator
         PassOnPress(into);
     }
 
-    public void Release(Vector2 screenPoint, List<WindowEvent> into)
+    public void Release(Vector2 screenPoint, double time, List<WindowEvent> into)
     {
+        lastRelease = (time, screenPoint);
+        if (inEcho)
+        {
+            inEcho = false;
+            return;
+        }
         position = screenPoint;
         var tapSdlPassedOver = !HoldsMouse && sdlMissedRelease && cameBackSinceMiss;
         sdlMissedRelease = cameBackSinceMiss = false;
@@ -92,6 +117,13 @@ sealed class MouseTranslator
         sdlMissedRelease = sdlHolds;
         return new WindowEvent(WindowEventKind.Release, position);
     }
+
+    bool IsEcho(Vector2 screenPoint, double time) =>
+        !HoldsMouse
+        && !pressAwaitsPlace
+        && lastRelease is { } last
+        && time - last.Time < EchoSeconds
+        && Vector2.Distance(last.Place, screenPoint) < 1;
 
     void PassOnPress(List<WindowEvent> into) => into.Add(PlacePress(position));
 }

@@ -104,4 +104,24 @@ public class BookTests
             : [2 * spread - 1, 2 * spread + 1, 2 * spread + 2];
         return pages.Where(page => page >= 1 && page <= recipes).Order();
     }
+
+    /// <summary>
+    /// Visitors walk, carry and peek from behind the counter, so a closed book that stood above its top would hide
+    /// whoever came by it.
+    /// </summary>
+    [Fact]
+    public void The_closed_book_lies_below_the_counter_top_where_no_visitor_is_covered()
+    {
+        using var game = Playthrough.Start(Kitchen.Game);
+        var picture = game.One<RecipeMenuControl>().bookIcon.Get<Image>();
+        var canvas = picture.SceneObject.FindInParents<Canvas>()!;
+        var bounds = picture.Rectangle.WorldBounds;
+        var centre = canvas.WorldToScreen(bounds.Min + bounds.Extents);
+        var bookTop = centre.Y + SeenSize.OnScreen(picture).Y / 2;
+
+        var counter = game.All<SpriteView>().Single(drawn => drawn.SceneObject.Name == "Counter");
+        var counterTop = Camera.Main.WorldToScreen(new Vector2(0, counter.Bounds.Max.Y)).Y;
+        Assert.True(bookTop < counterTop, $"the book reaches {bookTop}, over the counter's top at {counterTop}");
+        Assert.True(centre.Y - SeenSize.OnScreen(picture).Y / 2 > 0, "the book reaches below the screen");
+    }
 }

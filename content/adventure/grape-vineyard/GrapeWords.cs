@@ -8,6 +8,12 @@ public static class GrapeWords
     /// <summary>A falling bunch takes about 1.8 s to come down 16.</summary>
     const float FallingGravity = 0.35f;
 
+    /// <summary>
+    /// How high over the ground a super bunch hangs: its leaf reaches about nine over that, and much higher it would stand
+    /// under the grape counter at the top of the screen while the player stands still before it.
+    /// </summary>
+    public const float SuperHang = 12;
+
     const float SolidRadius = 1.2f;
     const float TouchRadius = 1.6f;
     const float GrapeSize = 0.72f;

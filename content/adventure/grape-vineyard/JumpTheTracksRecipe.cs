@@ -83,7 +83,7 @@ sealed class JumpTheTracksRecipe
             new(385, ground.Top(385).Y + Hang),
             new(138, ground.Top(138).Y + 4, Falls: false),
             new(291, ground.Top(291).Y + 4, Falls: false),
-            new(360, ground.Top(360).Y + 19, Falls: false, Super: true)
+            new(360, ground.Top(360).Y + GrapeWords.SuperHang, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 60);
         level.Flowers(ground, 180, 220);

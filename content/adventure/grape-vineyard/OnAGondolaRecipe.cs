@@ -61,7 +61,7 @@ sealed class OnAGondolaRecipe
             new(126, ground.Top(126).Y + 4, Falls: false),
             new(150, ground.Top(150).Y + 4, Falls: false),
             new(174, ground.Top(174).Y + 4, Falls: false),
-            new(292, 19, Falls: false, Super: true)
+            new(292, GrapeWords.SuperHang, Falls: false, Super: true)
         );
         level.Flowers(ground, 0, 60);
         level.Flowers(ground, 230, 290);

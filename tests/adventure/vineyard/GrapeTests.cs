@@ -63,6 +63,9 @@ public sealed class GrapeTests
         Assert.Equal(2.5f, Clock.Time - dropped, 0.1f);
     }
 
+    /// <summary>The share of the screen's height at its top that the grape counter covers.</summary>
+    const float CounterStrip = 0.15f;
+
     [Fact]
     public void A_dash_into_a_super_bunch_bursts_it_into_three_bunches_that_come_by_themselves()
     {
@@ -71,6 +74,13 @@ public sealed class GrapeTests
         game.Steer(() => new(1, 0), () => game.Feet().X > 230, seconds: 60);
         game.WalkTo(super.Place().X - 12, seconds: 30);
         game.WaitForRest();
+        // Standing still before it, the whole bunch shows below the counter's strip at the top of the screen.
+        var drawn = super.SceneObject.SelfAndDescendants().Select(part => part.Find<SpriteView>()).OfType<SpriteView>();
+        var (bunchTop, view) = (drawn.Max(part => part.Bounds.Max.Y), Camera.Main.Bounds);
+        Assert.True(
+            bunchTop < view.Max.Y - CounterStrip * view.Height,
+            $"the bunch reaches {bunchTop}, the view {view.Max.Y}"
+        );
 
         game.Dash(super.Place() - game.Feet());
         game.WaitUntil(() => super.popping, seconds: 2);
