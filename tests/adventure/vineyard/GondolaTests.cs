@@ -164,10 +164,16 @@ public sealed class GondolaTests
         // A tap on a basket that rides, or that has stopped with the child in it, does nothing: the hand would send
         // a child who follows it nowhere, or back across.
         Board(game, gondola);
-        game.WaitUntil(() => gondola.travelFinished, seconds: 30);
-        Assert.False(shown(), "Shown while riding");
-        game.Wait(6);
-        Assert.False(shown(), "Shown at the far stop");
+        var seen = false;
+        game.WaitUntil(() => (seen |= shown()) || gondola.travelFinished, seconds: 30);
+        Assert.False(seen, "Shown while riding");
+
+        // A touch at the stop wakes the hints, which have rested through the ride; a tap on the basket is the one
+        // that moves nobody.
+        game.TapAt(game.One<GondolaKnowledge>().Transform.Position2D);
+        for (var frame = 0; frame < 6 * Clock.FramesPerSecond; frame++, game.Frames())
+            seen |= shown();
+        Assert.False(seen, "Shown at the far stop");
     }
 
     [Fact]
