@@ -39,7 +39,7 @@ sealed class Hiding
             var view = views[i];
             if (!mayShow(view))
                 continue;
-            var box = painter.PixelsAround(view.DrawnBounds);
+            var box = painter.PixelsAround(view.BoundsOrAnywhere);
             if (box.Width <= 0 || box.Height <= 0)
                 continue;
             var shows = Uncovered(box);
@@ -48,11 +48,24 @@ sealed class Hiding
                 : IsWorthClipping(box, shows) ? shows
                 : Whole;
             if (!shows.IsEmpty)
-                Add(view.SolidOnDevice(painter));
+                Add(SolidOf(view, painter));
         }
         var all = painter.PixelsAround(null);
         var shown = Uncovered(all);
         background = IsWorthClipping(all, shown) || shown.IsEmpty ? shown : Whole;
+    }
+
+    /// <summary>A broken view hides nothing, and is drawn as it is, so that its drawing logs why.</summary>
+    static SKRectI SolidOf(Drawable view, Painter painter)
+    {
+        try
+        {
+            return view.SolidOnDevice(painter);
+        }
+        catch (Exception)
+        {
+            return SKRectI.Empty;
+        }
     }
 
     /// <summary>Whether to draw the view of an index in the plan, and if so, within what clip, if any.</summary>

@@ -37,15 +37,31 @@ sealed class Renderer : IDisposable
 
         isInPart = part != null;
         painter.Begin(canvas, target, Screen.Size, part);
-        DrawCameras(null);
+        var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
+        if (backmost < 0)
+            DrawCameras(null);
         painter.LookThrough(null);
-        foreach (var overlay in Order.Overlays())
+        var overlays = Order.Overlays();
+        for (var i = Math.Max(0, backmost); i < overlays.Length; i++)
         {
-            if (MayShow(overlay))
-                DrawOrLog(overlay, painter);
+            if (MayShow(overlays[i]))
+                DrawOrLog(overlays[i], painter);
         }
         painter.End();
         budget?.Keep();
+    }
+
+    /// <summary>The nearest overlay that hides all in sight, so that the cameras and the overlays behind it need not draw; -1 for none.</summary>
+    int BackmostOverlay()
+    {
+        painter.LookThrough(null);
+        var overlays = Order.Overlays();
+        for (var i = overlays.Length - 1; i >= 0; i--)
+        {
+            if (MayShow(overlays[i]) && overlays[i].Covers(painter))
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>One broken view is logged like any failed hook, and the rest of the picture is still drawn.</summary>

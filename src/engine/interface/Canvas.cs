@@ -76,6 +76,13 @@ public sealed class Canvas : View
         return true;
     }
 
+    /// <summary>It hides all that the painter can see when the first thing that it draws does.</summary>
+    internal override bool Covers(Painter painter) =>
+        IsRoot
+        && (space == CanvasSpace.World || painter.Camera == Viewer)
+        && CanvasTree.FirstDrawn(SceneObject) is { } first
+        && first.Covers(painter);
+
     internal void SwapMembers()
     {
         (Members, MembersBefore) = (MembersBefore, Members);

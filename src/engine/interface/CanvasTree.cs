@@ -29,6 +29,37 @@ static class CanvasTree
         }
     }
 
+    /// <summary>The graphic that a branch draws before anything else, or null where a view or a mask may come first.</summary>
+    public static Graphic? FirstDrawn(SceneObject branch)
+    {
+        Graphic? first = null;
+        FindsFirst(branch, ref first);
+        return first;
+    }
+
+    /// <summary>Whether the look for the first graphic ends in this branch, having found one or not.</summary>
+    static bool FindsFirst(SceneObject branch, ref Graphic? first)
+    {
+        if (Mask.On(branch) != null)
+            return true;
+        foreach (var component in branch.ComponentList)
+        {
+            if (component is Graphic { IsRunning: true, IsInvisible: false } graphic)
+            {
+                first = graphic;
+                return true;
+            }
+            if (component is View { IsRunning: true } and not Canvas)
+                return true;
+        }
+        foreach (var child in branch.ChildList)
+        {
+            if (child.Active && FindsFirst(child, ref first))
+                return true;
+        }
+        return false;
+    }
+
     public static Graphic? GraphicAt(SceneObject branch, Vector2 worldPoint)
     {
         if (!branch.Active || Mask.On(branch)?.Admits(worldPoint) == false)

@@ -13,7 +13,7 @@ public sealed class HiddenViewsTests
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.Wait(1);
-        Compare(game, width, "menu");
+        var menu = Compare(game, width, "menu");
         game.OpenLevel(1);
         var pick = Compare(game, width, "pick");
         game.Pick();
@@ -22,8 +22,8 @@ public sealed class HiddenViewsTests
         game.Release();
 
         Assert.True(
-            pick < 0.95 && level < 0.9,
-            $"Of what drawing everything fills, the pick filled {pick:P0}, the level {level:P0}."
+            menu < 0.8 && pick < 0.95 && level < 0.9,
+            $"Of what drawing everything fills, the menu filled {menu:P0}, the pick {pick:P0}, the level {level:P0}."
         );
     }
 

@@ -49,6 +49,24 @@ public class ShapeTests
     }
 
     [Fact]
+    public void A_view_that_cannot_tell_where_it_draws_is_logged_and_the_rest_is_drawn()
+    {
+        using var stage = new Stage();
+        stage.ExpectError("nowhere");
+        stage.Put(Swatches.Disc);
+        stage.Root.Child("Lost").Add<Unplaced>();
+        stage.Frames();
+        stage.Shows((0, 0, White));
+    }
+
+    sealed class Unplaced : View
+    {
+        internal override Rect? DrawnBounds => throw new InvalidOperationException("nowhere");
+
+        internal override void Draw(Painter painter) => _ = DrawnBounds;
+    }
+
+    [Fact]
     public void A_trail_reaches_back_as_far_as_its_time_and_holds_still_in_a_pause()
     {
         using var stage = new Stage();

@@ -72,6 +72,47 @@ public sealed class CanvasTests
         world.Shows((0, 0, Color.Red), (150, 0, Color.Red), (305, 146, Color.Black));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, true)]
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(1f, 0.9f, false)]
+    public void A_canvas_that_paints_the_whole_screen_opaque_first_leaves_out_all_behind_it(
+        float alpha,
+        float share,
+        bool hides
+    )
+    {
+        using var world = new TestWorld();
+        var scene = SceneObject.Create("Scene");
+        scene.Camera(size: 2000);
+        scene.Child("Disc").Scaled(800).Sprite(Swatches.Disc, Color.Green);
+        scene.Canvas("Under").Box("Panel", 400, 400).Panel(Color.Red);
+        var over = scene.Canvas("Over", order: 5);
+        over.Child("Empty");
+        over.Box("Faded", 100, 100).Panel(Color.White.WithAlpha(0));
+        over.Box("Backdrop", Screen.Width * share, Screen.Height).Panel(Color.Blue.WithAlpha(alpha));
+        over.Box("Badge", 200, 200).Panel(Color.Red);
+        world.Frames();
+
+        var (all, filledByAll) = Drawn(world, leavesOut: false);
+        var (leftOut, filled) = Drawn(world, leavesOut: true);
+        using (all)
+        using (leftOut)
+            Assert.True(leftOut.SameAs(all));
+        Assert.Equal(hides, filled < filledByAll);
+        if (hides)
+            Assert.InRange(filled, 1280 * 720, 1280 * 720 + 200 * 200);
+    }
+
+    static (Snapshot Picture, long Filled) Drawn(TestWorld world, bool leavesOut)
+    {
+        world.World.LeavesOutHidden = leavesOut;
+        var before = world.World.PixelsFilled;
+        var picture = world.Look();
+        world.World.LeavesOutHidden = true;
+        return (picture, world.World.PixelsFilled - before);
+    }
+
     [Fact]
     public void A_camera_canvas_follows_its_camera_until_it_is_switched_into_the_world()
     {

@@ -123,7 +123,7 @@ sealed class PictureChanges
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
         Forget(drawable);
-        var bounds = drawable is Canvas ? default(Rect) : BoundsOf(drawable);
+        var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);
         drawable.Seen = (hash, bounds);
@@ -200,7 +200,7 @@ sealed class PictureChanges
         var sighting = view.OnCanvas;
         if (Saw(canvas, sighting, looks.ToHashCode(), isKnown, ref union))
             return false;
-        Remember(canvas, sighting, BoundsOf(view), view.SceneObject, ref union);
+        Remember(canvas, sighting, view.BoundsOrAnywhere, view.SceneObject, ref union);
         return true;
     }
 
@@ -266,18 +266,6 @@ sealed class PictureChanges
         catch (Exception)
         {
             return (0, false);
-        }
-    }
-
-    static Rect? BoundsOf(Drawable drawable)
-    {
-        try
-        {
-            return drawable.DrawnBounds;
-        }
-        catch (Exception)
-        {
-            return null;
         }
     }
 

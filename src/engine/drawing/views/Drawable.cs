@@ -46,6 +46,24 @@ public abstract class Drawable : Component
     /// <summary>The upright box in its world around all that it draws, or null when that could be anywhere.</summary>
     internal virtual Rect? DrawnBounds => null;
 
+    /// <summary>
+    /// <see cref="DrawnBounds"/>, or null, as for anywhere, where a broken view cannot tell: its drawing logs why.
+    /// </summary>
+    internal Rect? BoundsOrAnywhere
+    {
+        get
+        {
+            try
+            {
+                return DrawnBounds;
+            }
+            catch (Exception)
+            {
+                return null;
+            }
+        }
+    }
+
     /// <summary>What decides where it comes in the order, and which cameras see it.</summary>
     internal void AddPlace(ref HashCode looks)
     {

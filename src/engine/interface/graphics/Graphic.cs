@@ -85,6 +85,9 @@ public abstract class Graphic : Component
     /// <summary>What it draws, in its own space, leaving out its effects.</summary>
     private protected virtual Rect LocalBounds => Rectangle.Area;
 
+    /// <summary>Whether it paints every pixel that the painter can see at full alpha.</summary>
+    internal virtual bool Covers(Painter painter) => false;
+
     /// <summary>Draws its shape, grown by a distance on every side.</summary>
     internal virtual void DrawGrown(Painter painter, Vector2 distance, Color tint)
     {

@@ -47,6 +47,13 @@ public sealed class Image : Graphic
         }
     }
 
+    internal override bool Covers(Painter painter) =>
+        colour.A >= 1
+        && fillAmount >= 1
+        && border <= 0
+        && (ShownSprite is { } shown ? shown.texture.IsOpaque : cornerRadius <= 0)
+        && painter.IsFilledBy(ShownArea, Transform.LocalToWorld2D);
+
     internal override void AddLooks(ref HashCode looks)
     {
         base.AddLooks(ref looks);
