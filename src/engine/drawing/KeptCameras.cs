@@ -28,6 +28,12 @@ sealed class KeptCameras : IDisposable
     /// </summary>
     static readonly SKColorType Colours = SKImageInfo.PlatformColorType;
 
+    /// <summary>
+    /// On a graphics device, rows start at the bottom as in the window's own buffer, so that every edge and every
+    /// sample falls on its pixels as it does there.
+    /// </summary>
+    const GRSurfaceOrigin Origin = GRSurfaceOrigin.BottomLeft;
+
     readonly DeviceSurface surface = new();
     int stillPictures;
     int unusedParts;
@@ -49,12 +55,12 @@ sealed class KeptCameras : IDisposable
         if (IsKept && (!isStill || area != Area || !surface.Suits(device, size.Width, size.Height)))
             LetGo();
         if (IsKept)
-            return (surface.Open(device, size.Width, size.Height, Colours), false);
+            return (surface.Open(device, size.Width, size.Height, Colours, Origin), false);
         stillPictures = isStill && Cover >= LeastCover ? stillPictures + 1 : 0;
         if (stillPictures < StillPicturesFirst)
             return null;
         (IsKept, Area) = (true, area);
-        return (surface.Open(device, size.Width, size.Height, Colours), true);
+        return (surface.Open(device, size.Width, size.Height, Colours, Origin), true);
     }
 
     /// <summary>What has been drawn, for the screen to copy.</summary>

@@ -17,7 +17,14 @@ sealed class DeviceSurface
 
     /// <summary>The canvas to draw on. It holds the earlier picture only if the surface <see cref="Suits"/>.</summary>
     /// <param name="colours">How a pixel is laid out in plain memory; on a graphics device it is always the same.</param>
-    public SKCanvas Open(GRRecordingContext? device, int width, int height, SKColorType colours = SKColorType.Rgba8888)
+    /// <param name="origin">The corner at which a graphics device starts its rows.</param>
+    public SKCanvas Open(
+        GRRecordingContext? device,
+        int width,
+        int height,
+        SKColorType colours = SKColorType.Rgba8888,
+        GRSurfaceOrigin origin = GRSurfaceOrigin.TopLeft
+    )
     {
         // Drawing under a living snapshot would make Skia copy the whole surface first.
         image?.Dispose();
@@ -26,10 +33,7 @@ sealed class DeviceSurface
         {
             Free();
             var info = new SKImageInfo(width, height, device == null ? colours : SKColorType.Rgba8888);
-            surface =
-                device == null
-                    ? SKSurface.Create(info)
-                    : SKSurface.Create(device, false, info, 0, GRSurfaceOrigin.TopLeft);
+            surface = device == null ? SKSurface.Create(info) : SKSurface.Create(device, false, info, 0, origin);
             made = (device, width, height);
         }
         return surface!.Canvas;
