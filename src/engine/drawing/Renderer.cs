@@ -39,7 +39,9 @@ sealed class Renderer : IDisposable
     {
         World.Current.State<RunTimeTextures>().FreeOrphans();
         var budget = World.Current.Options.Windowless ? null : World.Current.State<RasterBudget>();
-        budget?.BeginPicture(isWhole: part == null);
+
+        // A copy of the kept picture shows what was drawn into it since it was made, whose rasters are still in sight.
+        budget?.BeginPicture(isWhole: part == null && !kept.IsKept);
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);
