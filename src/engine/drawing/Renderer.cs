@@ -21,7 +21,7 @@ sealed class Renderer : IDisposable
     public bool LeavesOutHidden { get; set; } = true;
 
     /// <summary>
-    /// Whether the cameras' picture is kept while they change little under what changes much, which changes no pixel.
+    /// Whether the cameras' picture is kept while they change little under what changes much: <see cref="World.KeepsCameras"/>.
     /// </summary>
     public bool KeepsCameras { get; set; } = true;
 

@@ -162,7 +162,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Whether the cameras' picture is kept while they change little and what lies over them has whole pictures
-    /// drawn. It changes no pixel, so only a comparison turns it off.
+    /// drawn. In plain memory it changes no pixel (on a graphics device a box drawn afresh may round a few a shade
+    /// differently, as a picture in parts does), so only a comparison turns it off.
     /// </summary>
     public bool KeepsCameras
     {
