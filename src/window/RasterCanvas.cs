@@ -6,10 +6,17 @@ namespace Toyvara.Windowing;
 
 /// <summary>
 /// Skia, drawing on the processor straight into the window's own pixels in memory, which are shown part by part
-/// without OpenGL. Where OpenGL itself runs on the processor this costs a fraction of what its shaders do.
+/// without OpenGL. Where OpenGL itself runs on the processor this costs less than its shaders do, and spares their
+/// memory.
 /// </summary>
 sealed unsafe class RasterCanvas : IWindowCanvas
 {
+    /// <summary>
+    /// A picture that draws less than one part in so many of the window is drawn at once on the calling thread, which
+    /// costs less than waking the bands' threads for it.
+    /// </summary>
+    const int SharesOfAWindowForBands = 8;
+
     readonly SDL_Window* window;
     readonly SDL_Rect[] rects = new SDL_Rect[ScreenRegion.MostParts * PictureParts.MostAge];
     readonly Bands? bands = Bands.Threads > 1 ? new Bands(Bands.Threads) : null;
@@ -28,9 +35,6 @@ sealed unsafe class RasterCanvas : IWindowCanvas
     public int Age => 0;
 
     public bool WaitsForDisplay(bool vsync) => false;
-
-    /// <summary>A picture that draws less than this share of the window is drawn at once, on the calling thread.</summary>
-    const int SharesOfAWindowForBands = 8;
 
     public SKCanvas CanvasOfSize(int width, int height, ReadOnlySpan<SKRectI> parts)
     {

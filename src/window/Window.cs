@@ -165,7 +165,7 @@ public sealed unsafe class Window : IDisposable
 
     /// <summary>
     /// A window drawn through OpenGL, unless OpenGL runs on the processor: then a window of the same kind without it,
-    /// drawn by Skia in memory, which fills a pixel for a fraction of what the software renderer's shaders take.
+    /// drawn by Skia in memory, which fills a pixel for less than the software renderer's shaders take.
     /// </summary>
     static IWindowCanvas Open(int width, int height, bool fullScreen, out SDL_Window* window)
     {
