@@ -1,24 +1,22 @@
 using SkiaSharp;
+using Toyvara.Engine;
 
 namespace Toyvara.Windowing;
 
 /// <summary>
 /// Plays a recorded picture into pixels in memory, in bands of rows that the processor's cores take in turn, so that a
-/// large window is drawn in the time that one core takes for a small one.
+/// large window is drawn in the time that one core takes for a small one: the window's own pixels, and the other
+/// pixels in memory that the engine draws large pictures into, such as the cameras' kept picture.
 /// </summary>
-sealed unsafe class Bands : IDisposable
+sealed unsafe class Bands : IPictureBands, IDisposable
 {
-    /// <summary>
-    /// Every band plays the whole picture, clipped to its rows, and each drawing it meets costs the same to set up
-    /// whatever the rows, so there is a band for each thread and no more.
-    /// </summary>
-    const int LeastRows = 24;
-
     readonly Thread[] workers;
     readonly SemaphoreSlim start = new(0);
     readonly ManualResetEventSlim finished = new();
-    readonly List<(SKSurface Surface, SKCanvas Canvas, SKRectI Rows)> bands = [];
     readonly SKRectI[] parts = new SKRectI[ScreenRegion.MostParts * PictureParts.MostAge];
+    readonly Layout window = new();
+    readonly Layout other = new();
+    Layout? playing;
     SKPicture? picture;
     int partCount;
     int next;
@@ -37,27 +35,24 @@ sealed unsafe class Bands : IDisposable
 
     public static int Threads => Environment.ProcessorCount;
 
-    /// <summary>Lays the bands over pixels of this size, laid out row by row from the top.</summary>
-    public void Cover(SKImageInfo info, nint pixels, int rowBytes)
+    /// <summary>Lays the bands over the window's pixels of this size, laid out row by row from the top.</summary>
+    public void Cover(SKImageInfo info, nint pixels, int rowBytes) => window.Cover(info, pixels, rowBytes, Count);
+
+    /// <summary>Draws a picture over the window's pixels, only in the bands that hold these parts, or all for none.</summary>
+    public void Draw(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn) => Draw(window, drawn, partsDrawn);
+
+    public void Play(SKPicture drawn, SKPixmap pixels, ReadOnlySpan<SKRectI> partsDrawn)
     {
-        DropBands();
-        var threads = workers.Length + 1;
-        var rows = Math.Max(LeastRows, (info.Height + threads - 1) / threads);
-        for (var top = 0; top < info.Height; top += rows)
-        {
-            var own = SKRectI.Create(0, top, info.Width, Math.Min(rows, info.Height - top));
-            var surface = SKSurface.Create(info.WithSize(own.Width, own.Height), pixels + top * rowBytes, rowBytes)
-                ?? throw new WindowException("The window cannot be drawn on.");
-            var canvas = surface.Canvas;
-            canvas.Translate(0, -top);
-            bands.Add((surface, canvas, own));
-        }
+        if (!other.Covers(pixels.Info, pixels.GetPixels(), pixels.RowBytes))
+            other.Cover(pixels.Info, pixels.GetPixels(), pixels.RowBytes, Count);
+        Draw(other, drawn, partsDrawn);
     }
 
-    /// <summary>Draws a picture over the pixels, only in the bands that hold these parts, or all for none.</summary>
-    public void Draw(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
+    int Count => workers.Length + 1;
+
+    void Draw(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
     {
-        (picture, partCount, next) = (drawn, partsDrawn.Length, 0);
+        (playing, picture, partCount, next) = (layout, drawn, partsDrawn.Length, 0);
         partsDrawn.CopyTo(parts);
         working = workers.Length;
         if (working > 0)
@@ -68,7 +63,7 @@ sealed unsafe class Bands : IDisposable
         DrawBands();
         if (workers.Length > 0)
             finished.Wait();
-        picture = null;
+        (playing, picture) = (null, null);
     }
 
     public void Dispose()
@@ -77,7 +72,8 @@ sealed unsafe class Bands : IDisposable
         start.Release(workers.Length);
         foreach (var worker in workers)
             worker.Join();
-        DropBands();
+        window.Drop();
+        other.Drop();
         start.Dispose();
         finished.Dispose();
     }
@@ -97,6 +93,7 @@ sealed unsafe class Bands : IDisposable
 
     void DrawBands()
     {
+        var bands = playing!.Bands;
         int band;
         while ((band = Interlocked.Increment(ref next) - 1) < bands.Count)
         {
@@ -116,10 +113,43 @@ sealed unsafe class Bands : IDisposable
         return false;
     }
 
-    void DropBands()
+    /// <summary>Bands of rows laid over one set of pixels.</summary>
+    sealed class Layout
     {
-        foreach (var (surface, _, _) in bands)
-            surface.Dispose();
-        bands.Clear();
+        /// <summary>
+        /// Every band plays the whole picture, clipped to its rows, and each drawing it meets costs the same to set
+        /// up whatever the rows, so there is a band for each thread and no more.
+        /// </summary>
+        const int LeastRows = 24;
+
+        (SKImageInfo Info, nint Pixels, int RowBytes) made;
+
+        public List<(SKSurface Surface, SKCanvas Canvas, SKRectI Rows)> Bands { get; } = [];
+
+        public bool Covers(SKImageInfo info, nint pixels, int rowBytes) =>
+            Bands.Count > 0 && made == (info, pixels, rowBytes);
+
+        public void Cover(SKImageInfo info, nint pixels, int rowBytes, int threads)
+        {
+            Drop();
+            made = (info, pixels, rowBytes);
+            var rows = Math.Max(LeastRows, (info.Height + threads - 1) / threads);
+            for (var top = 0; top < info.Height; top += rows)
+            {
+                var own = SKRectI.Create(0, top, info.Width, Math.Min(rows, info.Height - top));
+                var surface = SKSurface.Create(info.WithSize(own.Width, own.Height), pixels + top * rowBytes, rowBytes)
+                    ?? throw new WindowException("The window cannot be drawn on.");
+                var canvas = surface.Canvas;
+                canvas.Translate(0, -top);
+                Bands.Add((surface, canvas, own));
+            }
+        }
+
+        public void Drop()
+        {
+            foreach (var (surface, _, _) in Bands)
+                surface.Dispose();
+            Bands.Clear();
+        }
     }
 }

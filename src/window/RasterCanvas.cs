@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Toyvara.Engine;
 using static SDL.SDL3;
 
 namespace Toyvara.Windowing;
@@ -11,12 +12,6 @@ namespace Toyvara.Windowing;
 /// </summary>
 sealed unsafe class RasterCanvas : IWindowCanvas
 {
-    /// <summary>
-    /// A picture that draws less than one part in so many of the window is drawn at once on the calling thread, which
-    /// costs less than waking the bands' threads for it.
-    /// </summary>
-    const int SharesOfAWindowForBands = 8;
-
     readonly SDL_Window* window;
     readonly SDL_Rect[] rects = new SDL_Rect[ScreenRegion.MostParts * PictureParts.MostAge];
     readonly Bands? bands = Bands.Threads > 1 ? new Bands(Bands.Threads) : null;
@@ -25,7 +20,11 @@ sealed unsafe class RasterCanvas : IWindowCanvas
     SKSurface? surface;
     bool isRecording;
 
-    public RasterCanvas(SDL_Window* window) => this.window = window;
+    public RasterCanvas(SDL_Window* window)
+    {
+        this.window = window;
+        PictureBands.Player = bands;
+    }
 
     /// <summary>Whether the window's pixels are laid out in a way that Skia draws in.</summary>
     public static bool Suits(SDL_PixelFormat format) => ColourType(format) != SKColorType.Unknown;
@@ -46,20 +45,10 @@ sealed unsafe class RasterCanvas : IWindowCanvas
         if (surface == null || now != made)
             Cover(pixels);
         made = now;
-        if (bands == null || IsSmall(parts, pixels->w * pixels->h))
+        if (bands == null || !PictureBands.AreWorthBands(parts, (long)pixels->w * pixels->h))
             return surface!.Canvas;
         isRecording = true;
         return recorder.BeginRecording(SKRect.Create(pixels->w, pixels->h), useRTree: true);
-    }
-
-    static bool IsSmall(ReadOnlySpan<SKRectI> parts, long window)
-    {
-        if (parts.IsEmpty)
-            return false;
-        long area = 0;
-        foreach (var part in parts)
-            area += (long)part.Width * part.Height;
-        return area * SharesOfAWindowForBands < window;
     }
 
     void Cover(SDL_Surface* pixels)
@@ -100,6 +89,8 @@ sealed unsafe class RasterCanvas : IWindowCanvas
 
     public void Dispose()
     {
+        if (PictureBands.Player == bands)
+            PictureBands.Player = null;
         bands?.Dispose();
         recorder.Dispose();
         surface?.Dispose();

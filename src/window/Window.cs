@@ -12,6 +12,12 @@ public sealed unsafe class Window : IDisposable
     const int LeastWidth = 320;
     const int LeastHeight = 180;
 
+    /// <summary>
+    /// Set to "opengl" or "memory", it draws the window that way whatever renders OpenGL, so that a developer can
+    /// compare the two on one machine.
+    /// </summary>
+    const string DrawingVariable = "TOYVARA_DRAWING";
+
     readonly SDL_Window* handle;
     readonly IWindowCanvas canvas;
     readonly InputTranslator translator = new();
@@ -178,7 +184,9 @@ public sealed unsafe class Window : IDisposable
             | (fullScreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
         window = Create(flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         var gl = new GlCanvas(window);
-        if (!gl.IsSoftware || !RasterCanvas.Suits(SDL_GetWindowPixelFormat(window)))
+        var drawing = Environment.GetEnvironmentVariable(DrawingVariable);
+        var inMemory = drawing == "memory" || (drawing != "opengl" && gl.IsSoftware);
+        if (!inMemory || !RasterCanvas.Suits(SDL_GetWindowPixelFormat(window)))
             return gl;
         gl.Dispose();
         SDL_DestroyWindow(window);
