@@ -42,6 +42,35 @@ public sealed class BandsTests
         Assert.All(outside, index => Assert.Equal(beforePart[index], after[index]));
     }
 
+    /// <summary>
+    /// Other pixels played over between the window's pictures, of another size, get the whole picture, and the
+    /// window's own bands still lie where they did.
+    /// </summary>
+    [Fact]
+    public void Pictures_played_over_other_pixels_leave_the_window_as_it_was()
+    {
+        using var whole = Recorded(turn: 20, clip: null);
+        using var expected = new SKBitmap(Width, Height);
+        using (var canvas = new SKCanvas(expected))
+            canvas.DrawPicture(whole);
+
+        using var window = new SKBitmap(Width, Height);
+        using var other = new SKBitmap(Width, Height + 40);
+        using var bands = new Bands(threads: 4);
+        bands.Cover(window.Info, window.GetPixels(), window.RowBytes);
+        using (var pixels = other.PeekPixels())
+            bands.Play(whole, pixels, []);
+        bands.Draw(whole, []);
+
+        foreach (var (drawn, rows) in new[] { (window, Height), (other, Height) })
+        {
+            var differing = Enumerable
+                .Range(0, Width * rows)
+                .Count(index => Differ(drawn.Pixels[index], expected.Pixels[index]));
+            Assert.InRange(differing, 0, Width * rows / 200);
+        }
+    }
+
     static bool Differ(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 3;
 
