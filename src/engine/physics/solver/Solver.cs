@@ -92,7 +92,13 @@ sealed class Solver
         // Where nothing has moved, been moved or changed since a step in which everything lay still, a solve would
         // only find the same again.
         // They keep the contacts that they had, too.
-        if (!CatchUp(seconds))
+        var isStill = CatchUp(seconds);
+        if (isStill)
+        {
+            foreach (var body in Bodies)
+                body.Simulated!.KeepStill();
+        }
+        else
         {
             StepsSolved++;
             foreach (var body in Bodies)
@@ -107,7 +113,7 @@ sealed class Solver
             contacts.Report();
         }
         foreach (var body in Bodies)
-            body.Simulated!.EndStep(body, seconds);
+            body.Simulated!.EndStep(body, seconds, solved: !isStill);
     }
 
     static int Depth(SceneObject place) => place.Parent == null ? 0 : Depth(place.Parent) + 1;
