@@ -244,6 +244,30 @@ public sealed class PhysicsBodyTests
     }
 
     /// <summary>
+    /// Nothing in a still world can have sunk into the ground or come to overlap a trigger, and what overlapped one
+    /// goes on being told so.
+    /// </summary>
+    [Fact]
+    public void A_still_world_searches_for_nothing_and_its_triggers_stay_told()
+    {
+        using var world = new TestWorld();
+        Ground("terrain");
+        var ball = Ball(0, 1);
+        var zone = Thing(0, 1, "Zone").BoxCollider(4, 4).AsTrigger().SceneObject.Add<Witness>();
+        world.Wait(1);
+        zone.TakeNews();
+        var index = PhysicsWorld.Current.Index;
+        var searches = index.Searches;
+        world.Frames(10);
+        Assert.Equal(searches, index.Searches);
+        Assert.Equal(string.Join(", ", Enumerable.Repeat("stay Ball", 10)), zone.TakeNews());
+
+        ball.Position += Right * 5;
+        world.Frames();
+        Assert.Equal("leave Ball", zone.TakeNews());
+    }
+
+    /// <summary>
     /// A walker that nobody steers presses itself into the ground by a speed of its own in every step, which the
     /// ground takes away again. Held where it was by the same push, it needs no solving; another push moves it.
     /// </summary>

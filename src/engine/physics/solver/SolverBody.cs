@@ -69,6 +69,9 @@ sealed class SolverBody
         return true;
     }
 
+    /// <summary>Whether it stands where the last step left it, given what it was given then.</summary>
+    public bool IsAsLeft(RigidBody body) => (body.Velocity, body.Spin) == given && ObjectPose() == agreed;
+
     public void NoteNewShapes()
     {
         massIsStale = true;
