@@ -86,6 +86,31 @@ public sealed class ChangeTests
         }
     }
 
+    /// <summary>What a canvas draws is looked for along its path; the cameras' views are looked at one by one.</summary>
+    [Fact]
+    public void A_view_is_drawn_by_a_canvas_exactly_while_one_lies_above_it()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        var holder = stage.Root.Child("Holder");
+        var menu = SceneObject.Create("Menu");
+        var menuCanvas = menu.Canvas();
+        Assert.False(DrawOrder.IsOnCanvas(disc));
+
+        (string What, Action Change, bool OnCanvas)[] cases =
+        [
+            ("moved under a canvas", () => disc.SceneObject.SetParent(menuCanvas), true),
+            ("moved back", () => disc.SceneObject.SetParent(holder), false),
+            ("given a canvas above", () => holder.Add<Canvas>(), true),
+            ("rid of it", () => holder.Get<Canvas>()!.DestroyNow(), false),
+        ];
+        foreach (var (what, change, onCanvas) in cases)
+        {
+            change();
+            Assert.True(DrawOrder.IsOnCanvas(disc) == onCanvas, $"Wrong once {what}.");
+        }
+    }
+
     [Fact]
     public void A_veil_that_fades_on_towards_nothing_stops_changing_the_picture_once_no_pixel_shows_it()
     {
