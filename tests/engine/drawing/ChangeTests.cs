@@ -185,6 +185,43 @@ public sealed class ChangeTests
         Assert.True(region.IsWhole);
     }
 
+    /// <summary>
+    /// Once nothing has been touched for a while and nothing changes, the views are looked over only now and then:
+    /// a change is still found within a few frames, then in every frame while it goes on, and at once after a touch.
+    /// </summary>
+    [Fact]
+    public void A_still_world_left_alone_looks_for_changes_less_often_and_misses_none()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        Settle(stage);
+        stage.Wait(Calm.RestAfterSeconds);
+        var changes = stage.World.State<PictureChanges>();
+        var looks = changes.Looks;
+        stage.Frames(30);
+        Assert.InRange(changes.Looks - looks, 1, 10);
+        Assert.True(stage.World.Changes.IsEmpty);
+
+        var seen = new List<int>();
+        for (var x = 1; x <= 8; x++)
+        {
+            disc.At(x, 0);
+            stage.Frames(1);
+            if (Covers(stage.World.Changes, OnScreen(x, 0)))
+                seen.Add(x);
+            stage.World.ForgetChanges();
+        }
+        Assert.Equal(Enumerable.Range(seen[0], 9 - seen[0]), seen);
+        Assert.InRange(seen[0], 1, 3);
+
+        stage.Frames(10);
+        stage.World.ForgetChanges();
+        stage.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        disc.At(-3, 0);
+        stage.Frames(1);
+        Assert.True(Covers(stage.World.Changes, OnScreen(-3, 0)));
+    }
+
     [Fact]
     public void Left_alone_a_game_grows_calm_its_idle_life_settles_and_a_touch_wakes_it_at_once()
     {
