@@ -150,7 +150,7 @@ public sealed class World : IDisposable
         State<CanvasList>().Settle();
         State<Soundscape>().FinishFrame();
         Preferences.SaveWhenSettled();
-        LookOver(isResting: awake != null);
+        LookOver(isResting: awake != null, mayWait: true);
     }
 
     /// <summary>Draws the screen so that it fills <paramref name="target"/> on the canvas.</summary>
@@ -214,10 +214,11 @@ public sealed class World : IDisposable
         disposables.Clear();
     }
 
-    void LookOver(bool isResting = false)
+    /// <param name="mayWait">It is the frame's own look, which a still world may put off.</param>
+    void LookOver(bool isResting = false, bool mayWait = false)
     {
         var changes = State<PictureChanges>();
-        if (MayLookLater(isResting))
+        if (mayWait && !changes.HasTextureChanged && MayLookLater(isResting))
         {
             if (keptAwake == null)
                 quietSince = Timeline.Unscaled;
