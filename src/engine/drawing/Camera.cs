@@ -62,13 +62,13 @@ public sealed class Camera : Component
     protected override void OnEnable()
     {
         World.Current.State<Renderer>().Cameras.Add(this);
-        World.Current.State<PictureChanges>().Region.AddWhole();
+        World.Current.State<PictureChanges>().AddCamerasWhole();
     }
 
     protected override void OnDisable()
     {
         World.Current.State<Renderer>().Cameras.Remove(this);
-        World.Current.State<PictureChanges>().Region.AddWhole();
+        World.Current.State<PictureChanges>().AddCamerasWhole();
         Seen = null;
     }
 }

@@ -172,6 +172,20 @@ public sealed class World : IDisposable
         set => State<Renderer>().LeavesOutHidden = value;
     }
 
+    /// <summary>
+    /// Whether the cameras' picture is kept while they change little and what lies over them has whole pictures
+    /// drawn. In plain memory it changes no pixel (on a graphics device a box drawn afresh may round a few a shade
+    /// differently, as a picture in parts does), so only a comparison turns it off.
+    /// </summary>
+    public bool KeepsCameras
+    {
+        get => State<Renderer>().KeepsCameras;
+        set => State<Renderer>().KeepsCameras = value;
+    }
+
+    /// <summary>Whether a picture of the cameras is kept just now.</summary>
+    public bool HasKeptCameras => State<Renderer>().HasKeptCameras;
+
     /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
     public long PixelsFilled => State<Renderer>().PixelsFilled;
 

@@ -26,6 +26,12 @@ sealed class PictureChanges
     /// <summary>The parts of the screen to draw again, added up over every frame since the last picture.</summary>
     public ScreenRegion Region { get; } = new();
 
+    /// <summary>What the cameras of the screen themselves show that has changed since the last picture.</summary>
+    public ScreenRegion CamerasChanged { get; } = new();
+
+    /// <summary>The same since the picture that the renderer keeps of the cameras was brought up to date.</summary>
+    public ScreenRegion CamerasChangedSinceKept { get; } = new();
+
     /// <summary>The first few objects whose views changed since the last picture, to tell what keeps a screen busy.</summary>
     public IReadOnlyList<SceneObject> Changed => changed;
 
@@ -86,10 +92,19 @@ sealed class PictureChanges
             ForgetMembers(canvas);
     }
 
+    /// <summary>A camera that comes or goes changes all that the cameras show.</summary>
+    public void AddCamerasWhole()
+    {
+        Region.AddWhole();
+        CamerasChanged.AddWhole();
+        CamerasChangedSinceKept.AddWhole();
+    }
+
     /// <summary>Call it when a picture has been drawn.</summary>
     public void Clear()
     {
         Region.Clear();
+        CamerasChanged.Clear();
         IsAllAmbient = true;
         changed.Clear();
     }
@@ -104,7 +119,7 @@ sealed class PictureChanges
             var looks = camera.Looks;
             if (looks != camera.Seen)
             {
-                Region.AddWhole();
+                AddCamerasWhole();
                 IsAllAmbient = false;
                 hasChanged = true;
                 Note(camera.SceneObject);
@@ -287,10 +302,17 @@ sealed class PictureChanges
             if (drawable is not SortingGroup && !camera.layers.Contains(drawable.SceneObject.Layer))
                 continue;
             if (bounds is { } box && box.Transformed(worldToScreen) is var shown && shown.Overlaps(area))
-                Region.Add(Clip(shown, area));
+                MarkSeen(Clip(shown, area));
             else if (bounds == null)
-                Region.Add(area);
+                MarkSeen(area);
         }
+    }
+
+    void MarkSeen(Rect area)
+    {
+        Region.Add(area);
+        CamerasChanged.Add(area);
+        CamerasChangedSinceKept.Add(area);
     }
 
     static Rect Clip(Rect shown, Rect area) =>

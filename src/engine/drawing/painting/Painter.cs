@@ -9,6 +9,7 @@ namespace Toyvara.Engine;
 sealed partial class Painter : IDisposable
 {
     readonly SKPaint paint = new();
+    readonly SKPaint replace = new() { BlendMode = SKBlendMode.Src };
     readonly TriangleBatch batch = new();
     SKCanvas canvas;
     SKImage? lastImage;
@@ -176,6 +177,15 @@ sealed partial class Painter : IDisposable
             return;
         Canvas.DrawColor(ToSkia(colour), SKBlendMode.SrcOver);
         Tally(visible, visible.Width * visible.Height);
+    }
+
+    /// <summary>Puts some of an image's pixels at the same place on the device, as they are.</summary>
+    public void CopyPixels(SKImage image, SKRectI pixels)
+    {
+        Canvas.SetMatrix(SKMatrix.Identity);
+        canvas.DrawImage(image, pixels, pixels, SKSamplingOptions.Default, replace);
+        Tally(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height), float.MaxValue);
+        lastImage = null;
     }
 
     public void FillRect(Rect area, Matrix3x2 localToWorld, Color colour)
@@ -365,6 +375,7 @@ sealed partial class Painter : IDisposable
     public void Dispose()
     {
         paint.Dispose();
+        replace.Dispose();
         keepInside.Dispose();
         batch.Dispose();
     }

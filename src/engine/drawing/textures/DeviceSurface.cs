@@ -16,7 +16,15 @@ sealed class DeviceSurface
         surface != null && made == (device, width, height);
 
     /// <summary>The canvas to draw on. It holds the earlier picture only if the surface <see cref="Suits"/>.</summary>
-    public SKCanvas Open(GRRecordingContext? device, int width, int height)
+    /// <param name="colours">How a pixel is laid out in plain memory; on a graphics device it is always the same.</param>
+    /// <param name="origin">The corner at which a graphics device starts its rows.</param>
+    public SKCanvas Open(
+        GRRecordingContext? device,
+        int width,
+        int height,
+        SKColorType colours = SKColorType.Rgba8888,
+        GRSurfaceOrigin origin = GRSurfaceOrigin.TopLeft
+    )
     {
         // Drawing under a living snapshot would make Skia copy the whole surface first.
         image?.Dispose();
@@ -24,11 +32,8 @@ sealed class DeviceSurface
         if (!Suits(device, width, height))
         {
             Free();
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888);
-            surface =
-                device == null
-                    ? SKSurface.Create(info)
-                    : SKSurface.Create(device, false, info, 0, GRSurfaceOrigin.TopLeft);
+            var info = new SKImageInfo(width, height, device == null ? colours : SKColorType.Rgba8888);
+            surface = device == null ? SKSurface.Create(info) : SKSurface.Create(device, false, info, 0, origin);
             made = (device, width, height);
         }
         return surface!.Canvas;

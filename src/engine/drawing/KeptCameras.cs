@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// A picture of what the cameras of the screen show, kept while they change little and what lies over them, such as a
+/// menu whose parts all move, has the whole picture drawn again. Only what changed among the cameras' own views is
+/// drawn into it, and the screen takes it in one copy, pixel for pixel. A camera that moves, or changes much, lets
+/// it go, and so does a screen that no longer draws whole pictures over it.
+/// </summary>
+sealed class KeptCameras : IDisposable
+{
+    /// <summary>
+    /// Drawn whole, the cameras must cover their area this many times over for a copy and the changed boxes to cost
+    /// less: a plain backdrop is as cheap to draw as to copy.
+    /// </summary>
+    public const float LeastCover = 1.5f;
+
+    /// <summary>So many whole pictures in a row must find the cameras nearly still before their picture is kept.</summary>
+    const int StillPicturesFirst = 2;
+
+    /// <summary>Drawn in parts this often without the kept picture, the screen no longer needs it.</summary>
+    const int UnusedPartsBeforeLettingGo = 120;
+
+    /// <summary>
+    /// In plain memory, laid out as a screenshot's pixels and the window's are: Skia blends pictures onto that layout
+    /// along paths of its own, which round an edge a little differently.
+    /// </summary>
+    static readonly SKColorType Colours = SKImageInfo.PlatformColorType;
+
+    /// <summary>
+    /// On a graphics device, rows start at the bottom as in the window's own buffer, so that every edge and every
+    /// sample falls on its pixels as it does there.
+    /// </summary>
+    const GRSurfaceOrigin Origin = GRSurfaceOrigin.BottomLeft;
+
+    readonly DeviceSurface surface = new();
+    int stillPictures;
+    int unusedParts;
+
+    /// <summary>How many times over the cameras covered their area when they were last drawn whole.</summary>
+    public float Cover { get; set; }
+
+    /// <summary>Whether a picture is kept, which holds a texture the size of the screen.</summary>
+    public bool IsKept { get; private set; }
+
+    /// <summary>Where on the device the kept picture lies.</summary>
+    public SKRectI Area { get; private set; }
+
+    /// <summary>The pixels to draw on, holding the picture as it was, and what of it must be drawn again.</summary>
+    /// <returns>Null where the cameras are better drawn as they are.</returns>
+    public (SKCanvas Canvas, bool IsWhole)? Open(GRRecordingContext? device, SKRectI area, SKSizeI size, bool isStill)
+    {
+        unusedParts = 0;
+        if (IsKept && (!isStill || area != Area || !surface.Suits(device, size.Width, size.Height)))
+            LetGo();
+        if (IsKept)
+            return (surface.Open(device, size.Width, size.Height, Colours, Origin), false);
+        stillPictures = isStill && Cover >= LeastCover ? stillPictures + 1 : 0;
+        if (stillPictures < StillPicturesFirst)
+            return null;
+        (IsKept, Area) = (true, area);
+        return (surface.Open(device, size.Width, size.Height, Colours, Origin), true);
+    }
+
+    /// <summary>What has been drawn, for the screen to copy.</summary>
+    public SKImage Image => surface.Image!;
+
+    /// <summary>A picture drawn in parts, or with the cameras hidden, has no use for it.</summary>
+    public void NotUsed()
+    {
+        stillPictures = 0;
+        if (IsKept && ++unusedParts >= UnusedPartsBeforeLettingGo)
+            LetGo();
+    }
+
+    public void LetGo()
+    {
+        surface.Free();
+        (IsKept, unusedParts) = (false, 0);
+    }
+
+    public void Dispose() => LetGo();
+}

@@ -1,0 +1,89 @@
+namespace Toyvara.Adventure.Tests;
+
+/// <summary>
+/// The orchard's character pick played over, and its level walked through, each picture drawn with the cameras' picture
+/// kept and without: the two must agree in every pixel, and on the pick, whose cards move all over a level that barely
+/// does, keeping must spare pixels.
+/// </summary>
+public sealed class KeptCamerasTests
+{
+    [Fact]
+    public void The_level_behind_the_pick_is_kept_without_changing_a_pixel()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.Wait(1);
+        game.OpenLevel(1);
+        game.Wait(1);
+
+        // The button held and a figure 8 traced, as a child's finger wanders over the cards.
+        game.Press(Screen.Centre);
+        var (kept, all) = Compare(game, "pick", frame => Screen.Centre + Eight(frame));
+        Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
+        game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
+        game.Release();
+        Assert.True(
+            kept < 0.9 * all,
+            $"Played, the pick filled {kept:F2} windows a picture with the level kept, and {all:F2} without."
+        );
+
+        // The camera follows the character, so nothing is kept.
+        game.Pick();
+        game.Press(Screen.Centre + new Vector2(930, -100));
+        (kept, all) = Compare(game, "level", _ => Screen.Centre + new Vector2(930, -100));
+        Assert.False(game.World.HasKeptCameras, "The camera followed the walk, and yet its picture was kept.");
+        Assert.Equal(all, kept, 2);
+        game.Release();
+    }
+
+    static Vector2 Eight(int frame)
+    {
+        var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);
+        return new Vector2(400 * MathF.Sin(turn), 200 * MathF.Sin(2 * turn));
+    }
+
+    /// <summary>The windows' worth of pixels that a picture filled, on average, with the cameras kept and without.</summary>
+    static (double Kept, double All) Compare(Playthrough game, string screen, Func<int, Vector2> pointer)
+    {
+        const int Pictures = 40;
+        const int Width = 1280;
+        long kept = 0,
+            all = 0;
+        for (var frame = 0; frame < Pictures; frame++)
+        {
+            game.MoveTo(pointer(frame));
+
+            // A picture may sharpen what it draws, which the next one then shows, so a difference is looked at twice.
+            for (var look = 0; ; look++)
+            {
+                var (withKept, filledKept) = Drawn(game, Width, keeps: true);
+                var (withAll, filledAll) = Drawn(game, Width, keeps: false);
+                using (withKept)
+                using (withAll)
+                {
+                    if (withKept.SameAs(withAll))
+                    {
+                        (kept, all) = (kept + filledKept, all + filledAll);
+                        break;
+                    }
+                    if (look == 0)
+                        continue;
+                    var folder = Path.Combine(Repository.Artifacts, "pictures", "kept");
+                    withKept.Save(Path.Combine(folder, $"{screen}-kept.png"));
+                    withAll.Save(Path.Combine(folder, $"{screen}-all.png"));
+                    Assert.Fail($"The {screen} differs in frame {frame}: see artifacts/pictures/kept.");
+                }
+            }
+        }
+        var window = Width * Math.Round(Width / Screen.Aspect) * Pictures;
+        return (kept / window, all / window);
+    }
+
+    static (Snapshot Picture, long Filled) Drawn(Playthrough game, int width, bool keeps)
+    {
+        game.World.KeepsCameras = keeps;
+        var before = game.World.PixelsFilled;
+        var picture = new Snapshot(game.World, width);
+        game.World.KeepsCameras = true;
+        return (picture, game.World.PixelsFilled - before);
+    }
+}

@@ -1,0 +1,61 @@
+using static Toyvara.Engine.Color;
+
+namespace Toyvara.Engine.Tests;
+
+/// <summary>
+/// Layers of pictures under a menu panel that crosses the screen in every frame: the cameras' picture is kept only
+/// while they keep still and paint every pixel of their view, and whatever is kept, each picture is the one drawn
+/// without it.
+/// </summary>
+public class KeptCamerasTests
+{
+    public enum Change
+    {
+        None,
+        InsetGoes,
+        CameraMoves,
+        ClearBackground,
+        TextureCamera,
+    }
+
+    [Theory]
+    [InlineData(Change.None, true)]
+    [InlineData(Change.InsetGoes, true)]
+    [InlineData(Change.CameraMoves, false)]
+    [InlineData(Change.ClearBackground, false)]
+    [InlineData(Change.TextureCamera, false)]
+    public void The_cameras_are_kept_only_while_they_keep_still_and_no_pixel_changes(Change change, bool keeps)
+    {
+        using var stage = new Stage();
+
+        // Turned, none hides the others, so that the cameras cover their view three times over.
+        for (var layer = 0; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var ball = stage.Put(Swatches.Disc, Green, order: 5).Scaled(0.3f);
+        var inset = stage.Root.Camera(size: 2, Blue);
+        (inset.viewport, inset.depth) = (new Rect(0.6f, 0.6f, 0.3f, 0.3f), 1);
+        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
+        panel.Panel(Red.WithAlpha(0.5f));
+        if (change == Change.ClearBackground)
+            stage.Camera.background = Clear;
+        if (change == Change.TextureCamera)
+            stage.Root.TextureCamera(RenderTexture.Create(100, 100), Layer.Effects, size: 1);
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            ball.Transform.LocalPosition2D = new Vector2(0.05f * frame, 0);
+            panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+            if (change == Change.CameraMoves)
+                stage.Camera.Transform.LocalPosition2D = new Vector2(0.1f * frame, 0);
+            if (change == Change.InsetGoes && frame == 4)
+                inset.Enabled = false;
+            stage.Frames();
+            using var kept = stage.Look();
+            stage.World.KeepsCameras = false;
+            using var all = stage.Look();
+            stage.World.KeepsCameras = true;
+            Assert.True(kept.SameAs(all), $"Frame {frame} differs with the cameras kept.");
+        }
+        Assert.Equal(keeps, stage.World.HasKeptCameras);
+    }
+}
