@@ -13,7 +13,7 @@ public sealed unsafe class Window : IDisposable
     const int LeastHeight = 180;
 
     /// <summary>
-    /// Set to "opengl" or "memory", it draws the window that way whatever renders OpenGL, so that a developer can
+    /// Set to "memory", the window is drawn in memory; unset or "opengl", through OpenGL; so that a developer can
     /// compare the two on one machine.
     /// </summary>
     const string DrawingVariable = "TOYVARA_DRAWING";
@@ -170,8 +170,9 @@ public sealed unsafe class Window : IDisposable
     }
 
     /// <summary>
-    /// A window drawn through OpenGL, unless OpenGL runs on the processor: then a window of the same kind without it,
-    /// drawn by Skia in memory, which fills a pixel for less than the software renderer's shaders take.
+    /// A window drawn through OpenGL or, when the developer's variable asks for it, a window of the same kind without
+    /// it, drawn by Skia in memory. Where OpenGL runs on the processor, memory takes less of the processor and of its
+    /// memory, but on many cores its pictures come less evenly than the software renderer's, so it is not the default.
     /// </summary>
     static IWindowCanvas Open(int width, int height, bool fullScreen, out SDL_Window* window)
     {
@@ -185,7 +186,7 @@ public sealed unsafe class Window : IDisposable
         window = Create(flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         var gl = new GlCanvas(window);
         var drawing = Environment.GetEnvironmentVariable(DrawingVariable);
-        var inMemory = drawing == "memory" || (drawing != "opengl" && gl.IsSoftware);
+        var inMemory = drawing == "memory";
         if (!inMemory || !RasterCanvas.Suits(SDL_GetWindowPixelFormat(window)))
             return gl;
         gl.Dispose();
