@@ -9,8 +9,17 @@ sealed class AnimatorParameters
     public float? this[string name]
     {
         get => values.TryGetValue(name, out var value) ? value : null;
-        set => values[name] = value ?? 0;
+        set
+        {
+            if (values.TryGetValue(name, out var old) && old == (value ?? 0))
+                return;
+            values[name] = value ?? 0;
+            Changes++;
+        }
     }
+
+    /// <summary>Counts the changes to any of them, so that a layer need not ask again what it was told before.</summary>
+    public long Changes { get; private set; }
 
     /// <summary>Whether the transition's conditions are met. If so, its triggers count as used.</summary>
     public bool Allow(Transition transition)
@@ -32,7 +41,7 @@ sealed class AnimatorParameters
     public void ClearUsedTriggers()
     {
         foreach (var trigger in usedTriggers)
-            values[trigger] = 0;
+            this[trigger] = 0;
         usedTriggers.Clear();
     }
 }

@@ -16,6 +16,12 @@ sealed class StateMachine
     float blendLeft;
     bool hasJustEnded;
 
+    /// <summary>
+    /// What the way out was last looked for in, when none was open: the parameters as they were, the state, and
+    /// whether it had just ended. The same again opens none.
+    /// </summary>
+    (long Changes, AnimationState State, bool HasJustEnded)? foundClosed;
+
     public StateMachine(IEnumerable<AnimationState> layer, AnimatorParameters parameters, List<Sprite?> sprites)
     {
         (states, this.parameters) = ([.. layer], parameters);
@@ -42,8 +48,13 @@ sealed class StateMachine
 
     public void TakeTransition()
     {
+        var asked = (parameters.Changes, State, hasJustEnded);
+        if (foundClosed == asked)
+            return;
         if ((OpenEntrance() ?? OpenExit()) is { } next)
             Enter(next, 0);
+        else
+            foundClosed = asked;
     }
 
     public void Advance(float seconds, List<AnimationCue> due)
@@ -110,7 +121,7 @@ sealed class StateMachine
 
     void Enter(AnimationState state, double at)
     {
-        (State, time, cuedUpTo) = (state, at, at - 2 * AnimationState.Tolerance);
+        (State, time, cuedUpTo, foundClosed) = (state, at, at - 2 * AnimationState.Tolerance, null);
         (blendLeft, hasJustEnded) = (state.blendIn, false);
         foreach (var value in values)
         {

@@ -84,9 +84,13 @@ sealed class DrawOrder
     /// <summary>Whether a canvas above draws it, rather than the cameras.</summary>
     public static bool IsOnCanvas(Drawable drawable)
     {
+        var arrangement = SceneObject.Arrangement;
+        if (drawable.CanvasFoundIn == arrangement)
+            return drawable.HasCanvasAbove;
         var above = drawable.SceneObject.Parent;
         while (above is { HasCanvas: false })
             above = above.Parent;
+        (drawable.CanvasFoundIn, drawable.HasCanvasAbove) = (arrangement, above != null);
         return above != null;
     }
 

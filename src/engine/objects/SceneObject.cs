@@ -54,7 +54,23 @@ public class SceneObject : SceneItem
     public bool IsActiveInTree { get; private set; }
 
     public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get;
+        private set
+        {
+            field = value;
+            Rearranged();
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes, in any world, to which object lies below which and to which has a canvas, so that what
+    /// is found by climbing the tree can be kept until the next one.
+    /// </summary>
+    internal static long Arrangement => Interlocked.Read(ref arrangement);
+
+    static long arrangement;
     public SceneObject Root => Parent?.Root ?? this;
     public IReadOnlyList<SceneObject> Children => ChildList;
     public IReadOnlyList<Component> Components => ComponentList;
@@ -84,7 +100,15 @@ public class SceneObject : SceneItem
     internal SortingGroup? SortingGroup { get; set; }
 
     /// <summary>It has a canvas, which draws the views below it in place of the cameras.</summary>
-    internal bool HasCanvas { get; set; }
+    internal bool HasCanvas
+    {
+        get;
+        set
+        {
+            field = value;
+            Rearranged();
+        }
+    }
 
     internal bool IsDoomedInTree => IsDoomed || Parent is { IsDoomedInTree: true };
 
@@ -340,6 +364,8 @@ public class SceneObject : SceneItem
         SpreadActivity(concerned);
         Lifecycle.Settle(concerned);
     }
+
+    static void Rearranged() => Interlocked.Increment(ref arrangement);
 
     void AnnounceReparenting()
     {

@@ -26,9 +26,9 @@ sealed class PhysicsWorld
     {
         Index.CatchUp();
         collisions.BeginStep();
-        Solver.Step(seconds);
+        var isStill = Solver.Step(seconds);
         collisions.EndStep();
-        triggers.FindOverlaps(Solver.Bodies);
+        triggers.FindOverlaps(Solver.Bodies, isStill);
         collisions.Announce();
         triggers.Announce();
     }

@@ -66,6 +66,18 @@ public sealed class World : IDisposable
     /// <summary>When something outside <see cref="keptAwake"/> last changed the picture.</summary>
     double quietSince;
 
+    /// <summary>
+    /// Once a world has been left alone for <see cref="Calm.RestAfterSeconds"/> and shows nothing changing, its
+    /// views are looked over in one frame of so many: what begins to change then is drawn at most two frames late,
+    /// and looked at in every frame for as long as it goes on. The first touch has them looked over at once.
+    /// </summary>
+    const int StillLookEvery = 3;
+
+    /// <summary>The last look found nothing changed.</summary>
+    bool lookedStill;
+
+    int framesUnlooked;
+
     internal Timeline Timeline { get; } = new();
     internal Random Random { get; }
     internal RoutineRunner Routines { get; }
@@ -138,7 +150,7 @@ public sealed class World : IDisposable
         State<CanvasList>().Settle();
         State<Soundscape>().FinishFrame();
         Preferences.SaveWhenSettled();
-        LookOver(isResting: awake != null);
+        LookOver(isResting: awake != null, mayWait: true);
     }
 
     /// <summary>Draws the screen so that it fills <paramref name="target"/> on the canvas.</summary>
@@ -216,13 +228,25 @@ public sealed class World : IDisposable
         disposables.Clear();
     }
 
-    void LookOver(bool isResting = false)
+    /// <param name="mayWait">It is the frame's own look, which a still world may put off.</param>
+    void LookOver(bool isResting = false, bool mayWait = false)
     {
         var changes = State<PictureChanges>();
-        changes.LookOver(State<Renderer>(), keptAwake, isResting);
+        if (mayWait && !changes.HasTextureChanged && MayLookLater(isResting))
+        {
+            if (keptAwake == null)
+                quietSince = Timeline.Unscaled;
+            return;
+        }
+        framesUnlooked = 0;
+        lookedStill = !changes.LookOver(State<Renderer>(), keptAwake, isResting);
         if (changes.HasChangedOutside || keptAwake == null)
             quietSince = Timeline.Unscaled;
     }
+
+    /// <summary>A part that rests is looked over in its own way.</summary>
+    bool MayLookLater(bool isResting) =>
+        !isResting && lookedStill && SecondsUntouched >= Calm.RestAfterSeconds && ++framesUnlooked < StillLookEvery;
 
     /// <param name="awake">While the rest of the world rests, its bodies keep still.</param>
     void RunPhysicsStep(SceneObject? awake)

@@ -86,6 +86,31 @@ public sealed class ChangeTests
         }
     }
 
+    /// <summary>What a canvas draws is looked for along its path; the cameras' views are looked at one by one.</summary>
+    [Fact]
+    public void A_view_is_drawn_by_a_canvas_exactly_while_one_lies_above_it()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        var holder = stage.Root.Child("Holder");
+        var menu = SceneObject.Create("Menu");
+        var menuCanvas = menu.Canvas();
+        Assert.False(DrawOrder.IsOnCanvas(disc));
+
+        (string What, Action Change, bool OnCanvas)[] cases =
+        [
+            ("moved under a canvas", () => disc.SceneObject.SetParent(menuCanvas), true),
+            ("moved back", () => disc.SceneObject.SetParent(holder), false),
+            ("given a canvas above", () => holder.Add<Canvas>(), true),
+            ("rid of it", () => holder.Get<Canvas>()!.DestroyNow(), false),
+        ];
+        foreach (var (what, change, onCanvas) in cases)
+        {
+            change();
+            Assert.True(DrawOrder.IsOnCanvas(disc) == onCanvas, $"Wrong once {what}.");
+        }
+    }
+
     [Fact]
     public void A_veil_that_fades_on_towards_nothing_stops_changing_the_picture_once_no_pixel_shows_it()
     {
@@ -158,6 +183,43 @@ public sealed class ChangeTests
         region.Clear();
         region.Add(new Rect(float.NaN, 0, 1, 1));
         Assert.True(region.IsWhole);
+    }
+
+    /// <summary>
+    /// Once nothing has been touched for a while and nothing changes, the views are looked over only now and then:
+    /// a change is still found within a few frames, then in every frame while it goes on, and at once after a touch.
+    /// </summary>
+    [Fact]
+    public void A_still_world_left_alone_looks_for_changes_less_often_and_misses_none()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        Settle(stage);
+        stage.Wait(Calm.RestAfterSeconds);
+        var changes = stage.World.State<PictureChanges>();
+        var looks = changes.Looks;
+        stage.Frames(30);
+        Assert.InRange(changes.Looks - looks, 1, 10);
+        Assert.True(stage.World.Changes.IsEmpty);
+
+        var seen = new List<int>();
+        for (var x = 1; x <= 8; x++)
+        {
+            disc.At(x, 0);
+            stage.Frames(1);
+            if (Covers(stage.World.Changes, OnScreen(x, 0)))
+                seen.Add(x);
+            stage.World.ForgetChanges();
+        }
+        Assert.Equal(Enumerable.Range(seen[0], 9 - seen[0]), seen);
+        Assert.InRange(seen[0], 1, 3);
+
+        stage.Frames(10);
+        stage.World.ForgetChanges();
+        stage.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        disc.At(-3, 0);
+        stage.Frames(1);
+        Assert.True(Covers(stage.World.Changes, OnScreen(-3, 0)));
     }
 
     [Fact]

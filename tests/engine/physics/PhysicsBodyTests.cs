@@ -243,6 +243,64 @@ public sealed class PhysicsBodyTests
         Assert.Equal((Vector2.Zero, new Vector2(5, 6)), (ball.Velocity, hand.Position));
     }
 
+    /// <summary>
+    /// Nothing in a still world can have sunk into the ground or come to overlap a trigger, and what overlapped one
+    /// goes on being told so.
+    /// </summary>
+    [Fact]
+    public void A_still_world_searches_for_nothing_and_its_triggers_stay_told()
+    {
+        using var world = new TestWorld();
+        Ground("terrain");
+        var ball = Ball(0, 1);
+        var zone = Thing(0, 1, "Zone").BoxCollider(4, 4).AsTrigger().SceneObject.Add<Witness>();
+        world.Wait(1);
+        zone.TakeNews();
+        var index = PhysicsWorld.Current.Index;
+        var searches = index.Searches;
+        world.Frames(10);
+        Assert.Equal(searches, index.Searches);
+        Assert.Equal(string.Join(", ", Enumerable.Repeat("stay Ball", 10)), zone.TakeNews());
+
+        ball.Position += Right * 5;
+        world.Frames();
+        Assert.Equal("leave Ball", zone.TakeNews());
+    }
+
+    /// <summary>
+    /// A walker that nobody steers presses itself into the ground by a speed of its own in every step, which the
+    /// ground takes away again. Held where it was by the same push, it needs no solving; another push moves it.
+    /// </summary>
+    [Fact]
+    public void A_body_held_still_against_its_own_steady_push_is_not_solved_again()
+    {
+        using var world = new TestWorld();
+        Floor();
+        var thing = Thing(0, 1, "Walker");
+        thing.CircleCollider(1);
+        var walker = thing.Body(gravity: 0).Upright();
+        var presser = thing.Add(new Presser());
+        world.Wait(1);
+        var solver = PhysicsWorld.Current.Solver;
+        var (solved, resting) = (solver.StepsSolved, walker.Position);
+        world.Wait(1);
+        Assert.Equal((solved, resting), (solver.StepsSolved, walker.Position));
+        Assert.Equal(Vector2.Zero, walker.Velocity);
+
+        presser.push = new Vector2(2, -0.5f);
+        world.Wait(1);
+        Assert.True(solver.StepsSolved > solved);
+        Assert.InRange(walker.Position.X - resting.X, 1, 2);
+    }
+
+    /// <summary>Sets its body's speed in every step, as a walker's controller does.</summary>
+    sealed class Presser : Component
+    {
+        public Vector2 push = new(0, -0.5f);
+
+        protected override void OnPhysicsStep() => Get<RigidBody>().Velocity = push;
+    }
+
     [Theory]
     [InlineData("trigger", -1)]
     [InlineData("layer", -1)]

@@ -28,6 +28,9 @@ sealed class PictureChanges
     /// <summary>Counts the looks, so that what a canvas no longer draws can be told from what it still does.</summary>
     long look;
 
+    /// <summary>How many times the views have been looked over.</summary>
+    public long Looks => look;
+
     /// <summary>The parts of the screen to draw again, added up over every frame since the last picture.</summary>
     public ScreenRegion Region { get; } = new();
 
@@ -82,7 +85,8 @@ sealed class PictureChanges
     /// <param name="isResting">
     /// The rest is resting, and only a routine of its own can change it: its views are looked over only now and then.
     /// </param>
-    public void LookOver(Renderer renderer, SceneObject? awake = null, bool isResting = false)
+    /// <returns>Whether anything changed since the last look.</returns>
+    public bool LookOver(Renderer renderer, SceneObject? awake = null, bool isResting = false)
     {
         (keptAwake, HasChangedOutside) = (awake, false);
         HasTextureChanged = false;
@@ -104,6 +108,7 @@ sealed class PictureChanges
         // What a camera draws into a texture may show anywhere, and so may change it all.
         if (hasTargets && hasChanged)
             Region.AddWhole();
+        return hasChanged;
     }
 
     /// <summary>A view that goes leaves a gap where it was.</summary>

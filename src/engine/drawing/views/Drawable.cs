@@ -22,6 +22,11 @@ public abstract class Drawable : Component
     /// <summary>How it looked, and where, when <see cref="PictureChanges"/> last looked; unknown until then.</summary>
     internal (int Looks, Rect? Bounds)? Seen { get; set; }
 
+    /// <summary>Whether a canvas above draws it, as found while the tree stood in this arrangement.</summary>
+    internal bool HasCanvasAbove { get; set; }
+
+    internal long CanvasFoundIn { get; set; } = -1;
+
     /// <summary>The same, for a view that a canvas draws.</summary>
     internal Sighting OnCanvas => field ??= new Sighting();
 

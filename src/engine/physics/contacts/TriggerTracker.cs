@@ -8,10 +8,17 @@ sealed class TriggerTracker(ColliderIndex index, LayerMatrix layers)
     OrderedDictionary<ColliderPair, Bodies> earlier = [];
 
     /// <summary>Searches from the bodies outward, so that a meadow of still triggers costs nothing.</summary>
-    public void FindOverlaps(List<RigidBody> bodies)
+    /// <param name="isStill">Nothing has moved, come, gone or changed since the last search, which still holds.</param>
+    public void FindOverlaps(List<RigidBody> bodies, bool isStill)
     {
         (earlier, overlaps) = (overlaps, earlier);
         overlaps.Clear();
+        if (isStill)
+        {
+            foreach (var (pair, both) in earlier)
+                overlaps.Add(pair, both);
+            return;
+        }
         foreach (var body in bodies)
         {
             foreach (var collider in body.ColliderList)

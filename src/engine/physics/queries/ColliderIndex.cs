@@ -14,6 +14,9 @@ sealed class ColliderIndex
 
     public ColliderIndex() => consider = Consider;
 
+    /// <summary>The searches made so far, to tell that a still world makes none.</summary>
+    public long Searches { get; private set; }
+
     public void Add(Collider collider)
     {
         var box = collider.Bounds.ForSolver();
@@ -46,6 +49,7 @@ sealed class ColliderIndex
     public List<Collider> Near(Rect area, ColliderFilter filter)
     {
         CatchUp();
+        Searches++;
         found.Clear();
         wanted = (area, filter);
         var box = area.ForSolver();

@@ -26,6 +26,9 @@ sealed class Solver
     /// <summary>A body or a collider has come, gone or changed its shape since the last step.</summary>
     bool isUnsettled;
 
+    /// <summary>The last step found everything still, and solved nothing.</summary>
+    bool wasStill;
+
     public Solver(ColliderIndex index, LayerMatrix layers, CollisionTracker collisions)
     {
         (this.index, this.layers) = (index, layers);
@@ -83,16 +86,23 @@ sealed class Solver
         NoteMove(collider);
     }
 
-    public void Step(float seconds)
+    /// <returns>Whether everything lay still, so that nothing can have come to overlap anything else.</returns>
+    public bool Step(float seconds)
     {
         // Most games use colliders only to be asked about, and never need the library.
         if (Bodies.Count == 0)
-            return;
+            return false;
 
         // Where nothing has moved, been moved or changed since a step in which everything lay still, a solve would
         // only find the same again.
         // They keep the contacts that they had, too.
-        if (!CatchUp(seconds))
+        var isStill = CatchUp(seconds);
+        if (isStill)
+        {
+            foreach (var body in Bodies)
+                body.Simulated!.KeepStill();
+        }
+        else
         {
             StepsSolved++;
             foreach (var body in Bodies)
@@ -107,7 +117,8 @@ sealed class Solver
             contacts.Report();
         }
         foreach (var body in Bodies)
-            body.Simulated!.EndStep(body, seconds);
+            body.Simulated!.EndStep(body, seconds, solved: !isStill);
+        return wasStill = isStill;
     }
 
     static int Depth(SceneObject place) => place.Parent == null ? 0 : Depth(place.Parent) + 1;
@@ -124,11 +135,15 @@ sealed class Solver
 
         var isStill = changed.Count == 0 && !isUnsettled;
         isUnsettled = false;
-        foreach (var body in Bodies)
+        // What lay still in the last step was in no ground, and it has not moved since, nor has the ground.
+        if (!isStill || !wasStill || !Bodies.TrueForAll(static body => body.Simulated!.IsAsLeft(body)))
         {
-            if (body.Motion == BodyKind.Dynamic)
-                Unbury(body, seconds);
-            isStill &= !body.Simulated!.FollowObject();
+            foreach (var body in Bodies)
+            {
+                if (body.Motion == BodyKind.Dynamic)
+                    Unbury(body, seconds);
+                isStill &= !body.Simulated!.FollowObject();
+            }
         }
         foreach (var shape in changed)
             shape.CatchUp(scratch);

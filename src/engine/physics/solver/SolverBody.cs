@@ -26,6 +26,17 @@ sealed class SolverBody
     /// <summary>It lay still at the end of the last step: it did not move, and nothing will move it by itself.</summary>
     bool wasStill;
 
+    /// <summary>What it was given as each step began, the speed and the spin.</summary>
+    (Vector2 Velocity, float Spin) given;
+
+    /// <summary>
+    /// A push, such as a walker's own press into the ground, which it was given in a step that left it held exactly
+    /// where it was: given the same again, with nothing else changed, it stays there.
+    /// </summary>
+    (Vector2 Velocity, float Spin)? heldAgainst;
+
+    Pose beforeSolve;
+
     public SolverBody(SolverWorld world, Transform transform, RigidBody? owner)
     {
         (this.transform, this.owner) = (transform, owner);
@@ -58,6 +69,9 @@ sealed class SolverBody
         return true;
     }
 
+    /// <summary>Whether it stands where the last step left it, given what it was given then.</summary>
+    public bool IsAsLeft(RigidBody body) => (body.Velocity, body.Spin) == given && ObjectPose() == agreed;
+
     public void NoteNewShapes()
     {
         massIsStale = true;
@@ -75,7 +89,9 @@ sealed class SolverBody
             BodyKind.Kinematic => BodyType.Kinematic,
             _ => BodyType.Static,
         };
-        var isStill = wasStill && body.Velocity == Vector2.Zero && body.Spin == 0;
+        given = (body.Velocity, body.Spin);
+        beforeSolve = new Pose(Twin.Position.FromSolver(), Twin.Rotation);
+        var isStill = wasStill && (given == (Vector2.Zero, 0) || given == heldAgainst);
         if (Twin.BodyType != type || Twin.FixedRotation != body.RotationFrozen)
             (Twin.BodyType, Twin.FixedRotation, massIsStale, isStill) = (type, body.RotationFrozen, true, false);
         if (!IsDynamic)
@@ -102,12 +118,22 @@ sealed class SolverBody
         Twin.IsBullet = velocity.Length() > DartingSpeed;
     }
 
-    public void EndStep(RigidBody body, float seconds)
+    /// <summary>Where no solve was needed, it is held as it was in the step that left it still.</summary>
+    public void KeepStill()
+    {
+        Twin.LinearVelocity = Vector2.Zero.ForSolver();
+        Twin.AngularVelocity = 0;
+    }
+
+    /// <param name="solved">Whether the library moved it on in this step, or it only kept still.</param>
+    public void EndStep(RigidBody body, float seconds, bool solved)
     {
         var isHeld = false;
         if (IsDynamic)
         {
             isHeld = HasComeToRest(body, seconds);
+            if (solved)
+                heldAgainst = isHeld && SolvedPose() == beforeSolve ? given : null;
             (body.Velocity, body.Spin) = isHeld
                 ? (Vector2.Zero, 0)
                 : (Twin.LinearVelocity.FromSolver(), Twin.AngularVelocity * Maths.RadiansToDegrees);
@@ -117,7 +143,7 @@ sealed class SolverBody
         wasStill = body.Velocity == Vector2.Zero && body.Spin == 0 && (!IsDynamic || isHeld || body.GravityScale == 0);
 
         // A body that nothing moves rides on its parent, which may itself be a body that has just been placed.
-        var pose = new Pose(Twin.Position.FromSolver(), Twin.Rotation);
+        var pose = SolvedPose();
         if (IsDynamic || body.Velocity != Vector2.Zero || body.Spin != 0)
             PlaceObject(pose);
     }
@@ -153,6 +179,8 @@ sealed class SolverBody
         var position = pose.Position.ForSolver();
         Twin.SetTransformIgnoreContacts(ref position, pose.Radians);
     }
+
+    Pose SolvedPose() => new(Twin.Position.FromSolver(), Twin.Rotation);
 
     Pose ObjectPose()
     {
