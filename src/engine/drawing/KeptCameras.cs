@@ -100,6 +100,9 @@ sealed record KeptLayout(bool Cameras, Drawable[] Whole, Drawable? Split, int Me
 {
     public static readonly KeptLayout None = new(true, [], null, 0);
 
+    public bool Is(bool cameras, ReadOnlySpan<Drawable> whole, Drawable? split, int members) =>
+        cameras == Cameras && split == Split && members == Members && whole.SequenceEqual(Whole);
+
     /// <summary>Whether the overlays, from the first that is drawn, still begin as they did.</summary>
     public bool Holds(bool cameras, ReadOnlySpan<Drawable> overlays)
     {

@@ -13,6 +13,12 @@ sealed class Renderer : IDisposable
     readonly Hiding hiding = new();
     readonly KeptCameras kept = new();
     readonly ScreenRegion below = new();
+    readonly List<Drawable> overlaysNow = [];
+    KeptLayout candidate = KeptLayout.None;
+
+    static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
+        static (a, b) => a.At.CompareTo(b.At)
+    );
     readonly Func<Drawable, bool> mayShow;
     bool isInPart;
 
@@ -143,7 +149,9 @@ sealed class Renderer : IDisposable
     {
         var changes = World.Current.State<PictureChanges>();
         // Drawing the cameras gathers what they see where the overlays were gathered.
-        var overlays = Order.Overlays()[Math.Max(0, backmost)..].ToArray().AsSpan();
+        overlaysNow.Clear();
+        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
+        ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
         var cameras = backmost < 0;
         if (kept.IsKept && !kept.Layout.Holds(cameras, overlays))
             kept.LetGo();
@@ -188,7 +196,7 @@ sealed class Renderer : IDisposable
     {
         var found = changes.OverlayChanges;
         if (found != null)
-            found.Sort(static (a, b) => a.At.CompareTo(b.At));
+            found.Sort(ByPlace);
         below.Clear();
         if (cameras)
             below.Add(changes.CamerasChanged);
@@ -205,11 +213,17 @@ sealed class Renderer : IDisposable
                     return Layout(cameras, overlays, i, overlays[i] is Canvas ? at : 0);
             }
         }
-        return new(cameras, overlays.ToArray(), null, 0);
+        return Layout(cameras, overlays, overlays.Length, 0);
     }
 
-    static KeptLayout Layout(bool cameras, ReadOnlySpan<Drawable> overlays, int split, int members) =>
-        new(cameras, overlays[..split].ToArray(), overlays[split], members);
+    /// <summary>The layout for a place in the order, the same as the last one wherever it can be.</summary>
+    KeptLayout Layout(bool cameras, ReadOnlySpan<Drawable> overlays, int split, int members)
+    {
+        var at = split < overlays.Length ? overlays[split] : null;
+        if (!candidate.Is(cameras, overlays[..split], at, members))
+            candidate = new(cameras, overlays[..split].ToArray(), at, members);
+        return candidate;
+    }
 
     /// <summary>All that the kept part shows, and how many times over that covered the area given.</summary>
     void DrawMeasured(SKRectI? area, KeptLayout layout)
