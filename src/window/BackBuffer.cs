@@ -34,7 +34,8 @@ sealed unsafe class BackBuffer
             return;
         var screen = (int)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
         var extensions = GlxExtensions(screen);
-        if (IsSoftware() && extensions.Contains("GLX_MESA_copy_sub_buffer"))
+        IsSoftware = RendererIsSoftware();
+        if (IsSoftware && extensions.Contains("GLX_MESA_copy_sub_buffer"))
             copySubBuffer = (delegate* unmanaged<nint, ulong, int, int, int, int, void>)SDL_GL_GetProcAddress(
                 "glXCopySubBufferMESA"
             );
@@ -43,6 +44,9 @@ sealed unsafe class BackBuffer
                 "glXQueryDrawable"
             );
     }
+
+    /// <summary>OpenGL runs on the processor.</summary>
+    public bool IsSoftware { get; }
 
     /// <summary>The back buffer keeps each picture, and shows only the parts that are copied from it.</summary>
     public bool IsKept => copySubBuffer != null;
@@ -79,7 +83,7 @@ sealed unsafe class BackBuffer
             copySubBuffer(display, drawable, part.Left, height - part.Bottom, part.Width, part.Height);
     }
 
-    static bool IsSoftware()
+    static bool RendererIsSoftware()
     {
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
         var name = getString == null ? null : Marshal.PtrToStringUTF8((nint)getString(RendererName));

@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Toyvara.Windowing;
 
 /// <summary>Skia, drawing straight onto a window's OpenGL back buffer.</summary>
-sealed unsafe class GlCanvas : IDisposable
+sealed unsafe class GlCanvas : IWindowCanvas
 {
     public const int StencilBits = 8;
 
@@ -21,27 +21,41 @@ sealed unsafe class GlCanvas : IDisposable
     const long UnusedMilliseconds = 3000;
     const long FramesBetweenCleanUps = 60;
 
+    readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly GRGlInterface functions;
     readonly GRContext skia;
+    readonly BackBuffer buffer;
     GRBackendRenderTarget? backBuffer;
     SKSurface? surface;
     long framesSinceCleanUp;
 
     public GlCanvas(SDL_Window* window)
     {
+        this.window = window;
         context = SDL_GL_CreateContext(window);
         if (context == null)
             throw NoGl(SDL_GetError());
         functions = GRGlInterface.Create(FindFunction) ?? throw NoGl("its version is too old");
         skia = GRContext.CreateGl(functions) ?? throw NoGl("its version is too old");
         skia.SetResourceCacheLimit(TextureCacheBytes);
+        buffer = new BackBuffer(window);
     }
+
+    /// <summary>OpenGL here runs on the processor.</summary>
+    public bool IsSoftware => buffer.IsSoftware;
+
+    public bool IsKept => buffer.IsKept;
+
+    public int Age => buffer.Age;
+
+    // A buffer that is never swapped never waits for the display either.
+    public bool WaitsForDisplay(bool vsync) => SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync && !IsKept;
 
     public static WindowException NoGl(string? reason) =>
         new($"{App.ProductName} needs OpenGL, which this display does not offer ({reason}).");
 
-    public SKCanvas CanvasOfSize(int width, int height)
+    public SKCanvas CanvasOfSize(int width, int height, ReadOnlySpan<SKRectI> parts)
     {
         if (surface != null && backBuffer!.Width == width && backBuffer.Height == height)
             return surface.Canvas;
@@ -56,7 +70,20 @@ sealed unsafe class GlCanvas : IDisposable
     /// Sends the frame's drawing to the device. Without a clean-up, every scratch texture and buffer of the play so far
     /// would be kept until the cache is full, which is most of the memory that a long game grows by.
     /// </summary>
-    public void Flush()
+    public void Show(ReadOnlySpan<SKRectI> parts, int width, int height)
+    {
+        Flush();
+        if (!IsKept)
+            SDL_GL_SwapWindow(window);
+        else if (parts.IsEmpty)
+            buffer.Show([SKRectI.Create(width, height)], height);
+        else
+            buffer.Show(parts, height);
+    }
+
+    public void Resize() => buffer.Resize(window);
+
+    void Flush()
     {
         skia.Flush();
         if (++framesSinceCleanUp < FramesBetweenCleanUps)

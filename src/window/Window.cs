@@ -12,14 +12,19 @@ public sealed unsafe class Window : IDisposable
     const int LeastWidth = 320;
     const int LeastHeight = 180;
 
+    /// <summary>
+    /// Set to "memory", the window is drawn in memory; unset or "opengl", through OpenGL; so that a developer can
+    /// compare the two on one machine.
+    /// </summary>
+    const string DrawingVariable = "TOYVARA_DRAWING";
+
     readonly SDL_Window* handle;
-    readonly GlCanvas gl;
+    readonly IWindowCanvas canvas;
     readonly InputTranslator translator = new();
 
     /// <summary>What one event of SDL's came to; most come to one happening, a few to none or two.</summary>
     readonly List<WindowEvent> translated = [];
     readonly PictureParts parts = new();
-    readonly BackBuffer backBuffer;
     readonly MouseBackstop backstop;
     readonly bool waitsForDisplay;
 
@@ -29,30 +34,12 @@ public sealed unsafe class Window : IDisposable
         NativeMemory.GiveBackFreedPictures();
         backstop = new MouseBackstop(translator.Mouse);
         StartVideo();
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        var flags =
-            SDL_WindowFlags.SDL_WINDOW_OPENGL
-            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
-            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        handle = SDL_CreateWindow(
-            App.ProductName,
-            width,
-            height,
-            fullScreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags
-        );
-        if (handle == null)
-            throw GlCanvas.NoGl(SDL_GetError());
+        canvas = Open(width, height, fullScreen, out handle);
         SDL_SetWindowMinimumSize(handle, LeastWidth, LeastHeight);
-        gl = new GlCanvas(handle);
         if (SDL_GetCurrentVideoDriver() == "x11")
             NameOnX();
         SDL_ShowWindow(handle);
-        backBuffer = new BackBuffer(handle);
-
-        // A buffer that is never swapped never waits for the display either.
-        waitsForDisplay = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync && !backBuffer.IsKept;
+        waitsForDisplay = canvas.WaitsForDisplay(vsync);
         Measure();
     }
 
@@ -148,7 +135,7 @@ public sealed unsafe class Window : IDisposable
     /// draw all of it: after a resize or an expose, or when the back buffer holds nothing that can be trusted.
     /// </summary>
     public ReadOnlySpan<SKRectI> PartsToDraw(ScreenRegion changes) =>
-        parts.Plan(changes, Letterbox.Target, HasLostPicture, backBuffer.IsKept, backBuffer.Age);
+        parts.Plan(changes, Letterbox.Target, HasLostPicture, canvas.IsKept, canvas.Age);
 
     /// <summary>
     /// The canvas over the whole window: black for a whole picture, or as the last picture left it when only
@@ -156,21 +143,15 @@ public sealed unsafe class Window : IDisposable
     /// </summary>
     public SKCanvas BeginPicture(ReadOnlySpan<SKRectI> partsToDraw = default)
     {
-        var canvas = gl.CanvasOfSize(Letterbox.Width, Letterbox.Height);
+        var picture = canvas.CanvasOfSize(Letterbox.Width, Letterbox.Height, partsToDraw);
         if (partsToDraw.IsEmpty)
-            canvas.Clear(SKColors.Black);
-        return canvas;
+            picture.Clear(SKColors.Black);
+        return picture;
     }
 
     public void Present(ReadOnlySpan<SKRectI> partsDrawn = default)
     {
-        gl.Flush();
-        if (!backBuffer.IsKept)
-            SDL_GL_SwapWindow(handle);
-        else if (partsDrawn.IsEmpty)
-            backBuffer.Show([SKRectI.Create(Letterbox.Width, Letterbox.Height)], Letterbox.Height);
-        else
-            backBuffer.Show(partsDrawn, Letterbox.Height);
+        canvas.Show(partsDrawn, Letterbox.Width, Letterbox.Height);
         HasLostPicture = false;
     }
 
@@ -183,9 +164,41 @@ public sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
-        gl.Dispose();
+        canvas.Dispose();
         SDL_DestroyWindow(handle);
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// A window drawn through OpenGL or, when the developer's variable asks for it, a window of the same kind without
+    /// it, drawn by Skia in memory. Where OpenGL runs on the processor, memory takes less of the processor and of its
+    /// memory, but on many cores its pictures come less evenly than the software renderer's, so it is not the default.
+    /// </summary>
+    static IWindowCanvas Open(int width, int height, bool fullScreen, out SDL_Window* window)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | (fullScreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
+        window = Create(flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        var gl = new GlCanvas(window);
+        var drawing = Environment.GetEnvironmentVariable(DrawingVariable);
+        var inMemory = drawing == "memory";
+        if (!inMemory || !RasterCanvas.Suits(SDL_GetWindowPixelFormat(window)))
+            return gl;
+        gl.Dispose();
+        SDL_DestroyWindow(window);
+        window = Create(flags);
+        return new RasterCanvas(window);
+
+        SDL_Window* Create(SDL_WindowFlags flags)
+        {
+            var made = SDL_CreateWindow(App.ProductName, width, height, flags);
+            return made != null ? made : throw GlCanvas.NoGl(SDL_GetError());
+        }
     }
 
     static void StartVideo()
@@ -197,6 +210,9 @@ public sealed unsafe class Window : IDisposable
 
         // A taskbar names and groups windows by this; otherwise it would be the runtime's own name.
         SDL_SetHint(SDL_HINT_APP_ID, App.ProductName);
+
+        // A window drawn in memory is shown by the display itself, not through OpenGL.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
         // A drag that strays outside the window keeps its pointer until the button is let go.
         SDL_SetHint(SDL_HINT_MOUSE_AUTO_CAPTURE, "1");
@@ -246,7 +262,7 @@ public sealed unsafe class Window : IDisposable
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         (width, height) = (Math.Max(1, width), Math.Max(1, height));
         if (Letterbox.Width > 0 && (Letterbox.Width, Letterbox.Height) != (width, height))
-            backBuffer.Resize(handle);
+            canvas.Resize();
         Letterbox = new Letterbox(width, height);
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle));
         RefreshesWithFrames =

@@ -75,6 +75,9 @@ sealed class KeptCameras : IDisposable
     /// <summary>What has been drawn, for the screen to copy.</summary>
     public SKImage Image => surface.Image!;
 
+    /// <summary>The kept picture's pixels, where they lie in plain memory.</summary>
+    public SKPixmap? Pixels => surface.Pixels;
+
     /// <summary>A picture drawn in parts, or with the cameras hidden, has no use for it.</summary>
     public void NotUsed()
     {

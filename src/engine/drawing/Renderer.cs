@@ -20,6 +20,7 @@ sealed class Renderer : IDisposable
         static (a, b) => a.At.CompareTo(b.At)
     );
     readonly Func<Drawable, bool> mayShow;
+    SKPictureRecorder? recorder;
     bool isInPart;
 
     public Renderer() => mayShow = MayShow;
@@ -96,6 +97,7 @@ sealed class Renderer : IDisposable
     {
         painter.Dispose();
         kept.Dispose();
+        recorder?.Dispose();
     }
 
     void SortCameras()
@@ -178,10 +180,21 @@ sealed class Renderer : IDisposable
 
         // The painter is drawing on the screen, and leaves it for the kept picture a moment.
         painter.End();
+        Span<SKRectI> boxes = stackalloc SKRectI[ScreenRegion.MostParts];
+        var changed = isWhole ? [] : ChangedRows(on, target, changes.CamerasChangedSinceKept, boxes);
+        var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
+        var drawOn = inMemory != null ? Recorder.BeginRecording(SKRect.Create(size.Width, size.Height), true) : on;
         if (isWhole)
-            DrawKeptOn(on, target, null, layout);
-        else
-            DrawChangesOn(on, target, changes.CamerasChangedSinceKept, layout);
+            DrawKeptOn(drawOn, target, null, layout);
+        foreach (var box in changed)
+            DrawKeptOn(drawOn, target, box, layout);
+        isInPart = false;
+        if (inMemory != null)
+        {
+            using var picture = Recorder.EndRecording();
+            PictureBands.Player!.Play(picture, inMemory, changed);
+            inMemory.Dispose();
+        }
         changes.CamerasChangedSinceKept.Clear();
         painter.Begin(canvas, target, Screen.Size);
         painter.CopyPixels(kept.Image, kept.Area);
@@ -276,16 +289,27 @@ sealed class Renderer : IDisposable
         }
     }
 
-    void DrawChangesOn(SKCanvas on, SKRect target, ScreenRegion changed, KeptLayout layout)
+    /// <summary>The boxes of the kept picture to draw again.</summary>
+    Span<SKRectI> ChangedRows(SKCanvas on, SKRect target, ScreenRegion changed, Span<SKRectI> boxes)
     {
-        Span<SKRectI> boxes = stackalloc SKRectI[ScreenRegion.MostParts];
         var count = changed.OnCanvas(target, boxes);
         if (on.Context == null)
             count = ToRows(boxes[..count], kept.Area.Left);
-        foreach (var box in boxes[..count])
-            DrawKeptOn(on, target, box, layout);
-        isInPart = false;
+        return boxes[..count];
     }
+
+    /// <summary>
+    /// The kept picture's pixels, where they lie in memory and what is to be drawn on them is worth recording and
+    /// playing in bands on every core; null where it is drawn at once.
+    /// </summary>
+    SKPixmap? BandedPixels(SKCanvas on, ReadOnlySpan<SKRectI> changed)
+    {
+        if (on.Context != null || PictureBands.Player == null || kept.Pixels is not { } pixels)
+            return null;
+        return PictureBands.AreWorthBands(changed, (long)kept.Area.Width * kept.Area.Height) ? pixels : null;
+    }
+
+    SKPictureRecorder Recorder => recorder ??= new SKPictureRecorder();
 
     /// <summary>
     /// In plain memory Skia steps along a row of a stretched picture from where the row's drawing starts, and so

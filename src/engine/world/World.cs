@@ -17,6 +17,12 @@ public sealed class World : IDisposable
     readonly List<IDisposable> disposables = [];
     bool frameIsOpen;
 
+    /// <summary>
+    /// Skia draws in memory with the processor's widest instructions only once told to look for them: until then every
+    /// picture rasterised, and every picture drawn without a graphics device, takes its slowest, portable code.
+    /// </summary>
+    static World() => SKGraphics.Init();
+
     public World(WorldOptions options)
     {
         Options = options;

@@ -19,12 +19,34 @@ public class KeptCamerasTests
     }
 
     [Theory]
-    [InlineData(Change.None, true)]
-    [InlineData(Change.InsetGoes, true)]
-    [InlineData(Change.CameraMoves, false)]
-    [InlineData(Change.ClearBackground, false)]
-    [InlineData(Change.TextureCamera, false)]
-    public void The_cameras_are_kept_only_while_they_keep_still_and_no_pixel_changes(Change change, bool keeps)
+    [InlineData(Change.None, true, false)]
+    [InlineData(Change.InsetGoes, true, false)]
+    [InlineData(Change.CameraMoves, false, false)]
+    [InlineData(Change.ClearBackground, false, false)]
+    [InlineData(Change.TextureCamera, false, false)]
+    [InlineData(Change.None, true, true)]
+    [InlineData(Change.InsetGoes, true, true)]
+    public void The_cameras_are_kept_only_while_they_keep_still_and_no_pixel_changes(
+        Change change,
+        bool keeps,
+        bool recorded
+    )
+    {
+        var player = recorded ? new OneCanvas() : null;
+        PictureBands.Player = player;
+        try
+        {
+            Draw(change, keeps);
+        }
+        finally
+        {
+            PictureBands.Player = null;
+        }
+        if (player != null)
+            Assert.True(player.Played > 0, "The kept picture was never recorded to be played.");
+    }
+
+    static void Draw(Change change, bool keeps)
     {
         using var stage = new Stage();
 
@@ -95,5 +117,18 @@ public class KeptCamerasTests
         // The copy and the panel; drawn over the copy, the dimmer alone would add a whole window.
         var window = 1280 * (1280 / Screen.Aspect);
         Assert.True(filled < 1.8 * window, $"A picture filled {filled / window:F2} windows.");
+    }
+
+    /// <summary>Plays what is recorded for the kept picture as bands would, on one canvas.</summary>
+    sealed class OneCanvas : IPictureBands
+    {
+        public int Played { get; private set; }
+
+        public void Play(SkiaSharp.SKPicture picture, SkiaSharp.SKPixmap pixels, ReadOnlySpan<SkiaSharp.SKRectI> parts)
+        {
+            using var surface = SkiaSharp.SKSurface.Create(pixels);
+            surface.Canvas.DrawPicture(picture);
+            Played++;
+        }
     }
 }

@@ -296,7 +296,7 @@ sealed partial class Painter : IDisposable
         var brush =
             texture == null
                 ? default
-                : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), SKShaderTileMode.Repeat);
+                : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), TilingOf(vertices));
         if (texture != null && brush.Image == null)
             return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
@@ -475,6 +475,20 @@ sealed partial class Painter : IDisposable
         }
         var texels = uvArea * texture.Width * texture.Height;
         return area > 0 && texels > 0 ? MathF.Sqrt(area * MathF.Abs(toDevice.GetDeterminant()) / texels) : Scale;
+    }
+
+    /// <summary>
+    /// How a texture over triangles tiles. In memory a texture that repeats is sampled by the slowest code there is,
+    /// so there it repeats only if some corner lies beyond it, as a stretched texture does on any device.
+    /// </summary>
+    SKShaderTileMode TilingOf(ReadOnlySpan<Vertex> vertices)
+    {
+        if (Device != null)
+            return SKShaderTileMode.Repeat;
+        foreach (var vertex in vertices)
+            if (!IsInsideTexture(vertex.Uv))
+                return SKShaderTileMode.Repeat;
+        return SKShaderTileMode.Clamp;
     }
 
     static bool IsInsideTexture(Vector2 uv) => uv is { X: > -1e-4f and < 1.0001f, Y: > -1e-4f and < 1.0001f };

@@ -115,6 +115,21 @@ sealed class TriangleBatch : IDisposable
         Generation++;
     }
 
+    /// <summary>
+    /// The one colour of all the corners, when it is white at some opacity. Then a texture is drawn at that opacity
+    /// with no colours to blend: in memory, blending colours across each triangle costs more than the texture itself.
+    /// </summary>
+    SKColor? OneShade()
+    {
+        var first = colours[0];
+        if (first.Red != byte.MaxValue || first.Green != byte.MaxValue || first.Blue != byte.MaxValue)
+            return null;
+        foreach (var colour in colours.AsSpan(1, count - 1))
+            if (colour != first)
+                return null;
+        return first;
+    }
+
     unsafe void DrawIndexed()
     {
         nint vertices;
@@ -126,15 +141,17 @@ sealed class TriangleBatch : IDisposable
         fixed (ushort* index = indices)
         {
             var textured = shader.IsNone ? null : texel;
+            var shade = OneShade();
             vertices = SkiaNative.MakeVertices(
                 SKVertexMode.Triangles,
                 count,
                 position,
                 textured,
-                colour,
+                textured != null && shade != null ? null : colour,
                 indexCount,
                 index
             );
+            paint.Color = textured != null && shade is { } alike ? alike : SKColors.White;
         }
 
         paint.ColorFilter = brush.Doubles ? Doubling : null;

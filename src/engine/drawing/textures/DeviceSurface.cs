@@ -12,6 +12,9 @@ sealed class DeviceSurface
     /// <summary>What has been drawn, or null before anything has.</summary>
     public SKImage? Image => image ??= surface?.Snapshot();
 
+    /// <summary>The pixels themselves, where they lie in plain memory.</summary>
+    public SKPixmap? Pixels => made.Device == null ? surface?.PeekPixels() : null;
+
     public bool Suits(GRRecordingContext? device, int width, int height) =>
         surface != null && made == (device, width, height);
 

@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Plays a recorded picture into pixels in memory on several threads at once, each taking a band of rows. The window
+/// offers one where it draws in memory; elsewhere there is none, and pictures are drawn on the calling thread.
+/// </summary>
+public interface IPictureBands
+{
+    /// <summary>Plays the picture over these pixels, only in the bands that hold these parts, or all for none.</summary>
+    void Play(SKPicture picture, SKPixmap pixels, ReadOnlySpan<SKRectI> parts);
+}
+
+/// <summary>The program's one player of pictures in bands, if it has one.</summary>
+public static class PictureBands
+{
+    /// <summary>
+    /// A picture that draws less than one part in so many of its pixels is drawn at once, which costs less than
+    /// waking the bands' threads for it.
+    /// </summary>
+    public const int SharesForBands = 8;
+
+    public static IPictureBands? Player { get; set; }
+
+    /// <summary>Whether parts of this much area are worth playing in bands over pixels of that much.</summary>
+    public static bool AreWorthBands(ReadOnlySpan<SKRectI> parts, long pixels)
+    {
+        if (parts.IsEmpty)
+            return true;
+        long area = 0;
+        foreach (var part in parts)
+            area += (long)part.Width * part.Height;
+        return area * SharesForBands >= pixels;
+    }
+}

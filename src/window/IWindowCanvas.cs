@@ -1,0 +1,28 @@
+using SkiaSharp;
+
+namespace Toyvara.Windowing;
+
+/// <summary>What the window's pictures are drawn on, and how a finished picture reaches the screen.</summary>
+interface IWindowCanvas : IDisposable
+{
+    /// <summary>Each picture stays on the canvas, and only the parts that are shown from it reach the screen.</summary>
+    bool IsKept { get; }
+
+    /// <summary>How many pictures ago the buffer about to be drawn on was drawn, or 0 when that is not known.</summary>
+    int Age { get; }
+
+    /// <summary>Whether <see cref="Show"/> waits for the display, which it does only if asked to.</summary>
+    bool WaitsForDisplay(bool vsync);
+
+    /// <summary>
+    /// The canvas over a window of this many pixels, with its origin at the top left, for a picture that draws only
+    /// these parts of it, or all of it for none.
+    /// </summary>
+    SKCanvas CanvasOfSize(int width, int height, ReadOnlySpan<SKRectI> parts);
+
+    /// <summary>Shows the parts that were drawn, or the whole window when there are none.</summary>
+    void Show(ReadOnlySpan<SKRectI> parts, int width, int height);
+
+    /// <summary>Hears that the window has a new size.</summary>
+    void Resize();
+}
