@@ -86,12 +86,13 @@ public sealed class StorageTests
         using var folder = new ScratchFolder();
         var path = folder["index.json"];
         SpecialFile.Make(kind, path);
-        var memory = GC.GetTotalAllocatedBytes();
+        // Counted on this thread alone: the other tests of the run allocate at the same time.
+        var memory = GC.GetAllocatedBytesForCurrentThread();
         var watch = System.Diagnostics.Stopwatch.StartNew();
 
         var refused = Assert.Throws<IOException>(() => Json.ReadFile<Record>(path, mostBytes: 1 << 20));
         Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
-        Assert.InRange(GC.GetTotalAllocatedBytes() - memory, 0, 8 << 20);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - memory, 0, 8 << 20);
         Assert.Matches($"^Could not read {path}: it is (not a plain file|larger than 1 MB).$", refused.Message);
     }
 
