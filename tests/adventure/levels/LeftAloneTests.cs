@@ -59,6 +59,8 @@ public sealed class LeftAloneTests
         screens.Prepare(game);
         game.Load();
         game.AssertComesToRest($"the first screen of {name}");
+        if (name == Playground.Game)
+            AssertLevelRests(game);
         screens.Visit(game, new RestWatch(game));
     }
 
@@ -122,8 +124,17 @@ public sealed class LeftAloneTests
         }
     }
 
+    /// <summary>Nobody plays the level behind the pick, even where something in it goes on moving out of sight.</summary>
+    static void AssertLevelRests(Playthrough game) =>
+        Assert.True(game.World.IsResting, $"The level behind {game.Game}'s pick should rest.");
+
     sealed class RestWatch(Playthrough game) : IScreenWatch
     {
-        public void Measure(string screen, bool played = true) => game.AssertComesToRest($"{game.Game}'s {screen}");
+        public void Measure(string screen, bool played = true)
+        {
+            game.AssertComesToRest($"{game.Game}'s {screen}");
+            if (screen == "pick")
+                AssertLevelRests(game);
+        }
     }
 }

@@ -25,6 +25,9 @@ sealed class PictureChanges
     bool hasTargets;
     SceneObject? keptAwake;
 
+    /// <summary>Counts the places marked as changed on the screen, so that a change can tell whether it showed.</summary>
+    int shown;
+
     /// <summary>Counts the looks, so that what a canvas no longer draws can be told from what it still does.</summary>
     long look;
 
@@ -116,8 +119,9 @@ sealed class PictureChanges
     {
         if (drawable.Seen is not var (_, bounds))
             return;
-        NoteOutside(drawable.SceneObject);
+        var shownBefore = shown;
         Mark(drawable, bounds);
+        NoteOutside(drawable.SceneObject, shownBefore);
         drawable.Seen = null;
         if (drawable is Canvas canvas)
             ForgetMembers(canvas);
@@ -126,6 +130,7 @@ sealed class PictureChanges
     /// <summary>A camera that comes or goes changes all that the cameras show.</summary>
     public void AddCamerasWhole()
     {
+        shown++;
         Region.AddWhole();
         if (!keepsCameras)
             return;
@@ -153,10 +158,11 @@ sealed class PictureChanges
             var looks = camera.Looks;
             if (looks != camera.Seen)
             {
+                var shownBefore = shown;
                 AddCamerasWhole();
                 IsAllAmbient = false;
                 hasChanged = true;
-                Note(camera.SceneObject);
+                Note(camera.SceneObject, shownBefore);
             }
             camera.Seen = looks;
             if (camera.target == null)
@@ -176,12 +182,13 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
+        var shownBefore = shown;
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);
         drawable.Seen = (hash, bounds);
-        Note(drawable.SceneObject);
+        Note(drawable.SceneObject, shownBefore);
         if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))
             IsAllAmbient = false;
         return true;
@@ -285,22 +292,29 @@ sealed class PictureChanges
 
     void Remember(Canvas canvas, Sighting sighting, Rect? bounds, SceneObject owner, ref Rect? union)
     {
+        var shownBefore = shown;
         Mark(canvas, bounds, sighting.Place);
         sighting.Bounds = bounds;
         Seen(canvas, sighting, ref union);
-        Note(owner);
+        Note(owner, shownBefore);
         if (IsAllAmbient && !Ambient.IsAbove(owner))
             IsAllAmbient = false;
     }
 
-    void Note(SceneObject owner)
+    /// <param name="shownBefore">What <see cref="shown"/> was before the change was marked.</param>
+    void Note(SceneObject owner, int shownBefore)
     {
-        NoteOutside(owner);
+        NoteOutside(owner, shownBefore);
         if (changed.Count < ChangedKept && !changed.Contains(owner))
             changed.Add(owner);
     }
 
-    void NoteOutside(SceneObject owner) => HasChangedOutside |= keptAwake != null && !owner.IsWithin(keptAwake);
+    /// <summary>
+    /// Only what shows keeps the rest of the world awake: a raft that sails out of sight behind the pick changes
+    /// nothing that can be seen. What a camera draws into a texture may show anywhere.
+    /// </summary>
+    void NoteOutside(SceneObject owner, int shownBefore) =>
+        HasChangedOutside |= keptAwake != null && (hasTargets || shown != shownBefore) && !owner.IsWithin(keptAwake);
 
     void Seen(Canvas canvas, Sighting sighting, ref Rect? union)
     {
@@ -342,6 +356,7 @@ sealed class PictureChanges
     {
         if (drawable.IsOverlay)
         {
+            shown++;
             var area = bounds ?? Screen.Area;
             Region.Add(area);
             if (overlayChanges.Count < OverlayChangesKept)
@@ -366,6 +381,7 @@ sealed class PictureChanges
 
     void MarkSeen(Rect area)
     {
+        shown++;
         Region.Add(area);
         if (!keepsCameras)
             return;
