@@ -86,7 +86,9 @@ sealed class PictureChanges
         if (drawable.Seen is not var (_, bounds))
             return;
         NoteOutside(drawable.SceneObject);
-        Mark(drawable, bounds);
+
+        // A canvas moved between the screen and the cameras leaves its gap where it was drawn.
+        Mark(drawable, bounds, drawable.SeenAsOverlay);
         drawable.Seen = null;
         if (drawable is Canvas canvas)
             ForgetMembers(canvas);
@@ -146,7 +148,7 @@ sealed class PictureChanges
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);
-        drawable.Seen = (hash, bounds);
+        (drawable.Seen, drawable.SeenAsOverlay) = ((hash, bounds), drawable.IsOverlay);
         Note(drawable.SceneObject);
         if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))
             IsAllAmbient = false;
@@ -290,9 +292,11 @@ sealed class PictureChanges
     }
 
     /// <summary>Adds a place in a drawable's world to the region, as each camera that sees it shows it.</summary>
-    void Mark(Drawable drawable, Rect? bounds)
+    void Mark(Drawable drawable, Rect? bounds) => Mark(drawable, bounds, drawable.IsOverlay);
+
+    void Mark(Drawable drawable, Rect? bounds, bool isOverlay)
     {
-        if (drawable.IsOverlay)
+        if (isOverlay)
         {
             Region.Add(bounds ?? Screen.Area);
             return;
