@@ -47,9 +47,18 @@ sealed class KeptCameras : IDisposable
     /// <summary>Where on the device the kept picture lies.</summary>
     public SKRectI Area { get; private set; }
 
+    /// <summary>How far up the drawing order the kept picture goes.</summary>
+    public KeptLayout Layout { get; private set; } = KeptLayout.None;
+
     /// <summary>The pixels to draw on, holding the picture as it was, and what of it must be drawn again.</summary>
     /// <returns>Null where the cameras are better drawn as they are.</returns>
-    public (SKCanvas Canvas, bool IsWhole)? Open(GRRecordingContext? device, SKRectI area, SKSizeI size, bool isStill)
+    public (SKCanvas Canvas, bool IsWhole)? Open(
+        GRRecordingContext? device,
+        SKRectI area,
+        SKSizeI size,
+        bool isStill,
+        KeptLayout layout
+    )
     {
         unusedParts = 0;
         if (IsKept && (!isStill || area != Area || !surface.Suits(device, size.Width, size.Height)))
@@ -59,7 +68,7 @@ sealed class KeptCameras : IDisposable
         stillPictures = isStill && Cover >= LeastCover ? stillPictures + 1 : 0;
         if (stillPictures < StillPicturesFirst)
             return null;
-        (IsKept, Area) = (true, area);
+        (IsKept, Area, Layout) = (true, area, layout);
         return (surface.Open(device, size.Width, size.Height, Colours, Origin), true);
     }
 
@@ -77,8 +86,28 @@ sealed class KeptCameras : IDisposable
     public void LetGo()
     {
         surface.Free();
-        (IsKept, unusedParts) = (false, 0);
+        (IsKept, unusedParts, Layout) = (false, 0, KeptLayout.None);
     }
 
     public void Dispose() => LetGo();
+}
+
+/// <summary>
+/// How far up the drawing order a kept picture goes: the cameras of the screen, unless an overlay hides them, the
+/// overlays over them in their order, and of the next overlay, a canvas, the members before a place.
+/// </summary>
+sealed record KeptLayout(bool Cameras, Drawable[] Whole, Drawable? Split, int Members)
+{
+    public static readonly KeptLayout None = new(true, [], null, 0);
+
+    public bool Is(bool cameras, ReadOnlySpan<Drawable> whole, Drawable? split, int members) =>
+        cameras == Cameras && split == Split && members == Members && whole.SequenceEqual(Whole);
+
+    /// <summary>Whether the overlays, from the first that is drawn, still begin as they did.</summary>
+    public bool Holds(bool cameras, ReadOnlySpan<Drawable> overlays)
+    {
+        if (cameras != Cameras || overlays.Length < Whole.Length + (Split == null ? 0 : 1))
+            return false;
+        return overlays[..Whole.Length].SequenceEqual(Whole) && (Split == null || overlays[Whole.Length] == Split);
+    }
 }

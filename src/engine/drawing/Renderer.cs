@@ -12,6 +12,13 @@ sealed class Renderer : IDisposable
     readonly List<Camera> byDepth = [];
     readonly Hiding hiding = new();
     readonly KeptCameras kept = new();
+    readonly ScreenRegion below = new();
+    readonly List<Drawable> overlaysNow = [];
+    KeptLayout candidate = KeptLayout.None;
+
+    static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
+        static (a, b) => a.At.CompareTo(b.At)
+    );
     readonly Func<Drawable, bool> mayShow;
     bool isInPart;
 
@@ -49,17 +56,10 @@ sealed class Renderer : IDisposable
         isInPart = part != null;
         painter.Begin(canvas, target, Screen.Size, part);
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
-        if (backmost < 0)
-            DrawScreenCameras(canvas, target, part);
+        if (part == null)
+            DrawWhole(canvas, target, backmost);
         else
-            kept.NotUsed();
-        painter.LookThrough(null);
-        var overlays = Order.Overlays();
-        for (var i = Math.Max(0, backmost); i < overlays.Length; i++)
-        {
-            if (MayShow(overlays[i]))
-                DrawOrLog(overlays[i], painter);
-        }
+            DrawPart(backmost);
         painter.End();
         budget?.Keep();
     }
@@ -127,60 +127,163 @@ sealed class Renderer : IDisposable
         return byDepth[first] == camera;
     }
 
-    /// <summary>The cameras of the screen, or the picture kept of them where that costs less.</summary>
-    void DrawScreenCameras(SKCanvas canvas, SKRect target, SKRectI? part)
+    void DrawPart(int backmost)
     {
-        if (part != null)
-        {
-            kept.NotUsed();
+        kept.NotUsed();
+        if (backmost < 0)
             DrawCameras(null);
-            return;
+        painter.LookThrough(null);
+        var overlays = Order.Overlays();
+        for (var i = Math.Max(0, backmost); i < overlays.Length; i++)
+        {
+            if (MayShow(overlays[i]))
+                DrawOrLog(overlays[i], painter);
         }
-        var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
-        var area = KeepsCameras ? KeptArea(target, size) : null;
+    }
+
+    /// <summary>
+    /// A whole picture: what lies under the lowest thing that keeps changing is drawn from the picture kept of it,
+    /// where that costs less, and the rest over it.
+    /// </summary>
+    void DrawWhole(SKCanvas canvas, SKRect target, int backmost)
+    {
         var changes = World.Current.State<PictureChanges>();
+        // Drawing the cameras gathers what they see where the overlays were gathered.
+        overlaysNow.Clear();
+        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
+        ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
+        var cameras = backmost < 0;
+        if (kept.IsKept && !kept.Layout.Holds(cameras, overlays))
+            kept.LetGo();
+        var layout = kept.IsKept ? kept.Layout : Unchanging(changes, cameras, overlays);
+        var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        var area = KeepsCameras ? (cameras ? KeptArea(target, size) : WholeArea(target, size)) : null;
+
         // A texture that changed since changes were last looked for may show in the kept picture unseen.
         var isStill =
             !changes.CamerasChanged.IsWhole
             && !changes.HasTextureChanged
             && (!kept.IsKept || !changes.CamerasChangedSinceKept.IsWhole);
-        var opened = area is { } pixels ? kept.Open(canvas.Context, pixels, size, isStill) : null;
+        var opened = area is { } pixels ? kept.Open(canvas.Context, pixels, size, isStill, layout) : null;
+        if (KeepsCameras)
+            changes.Keep(layout.Cameras, layout.Whole, layout.Members > 0 ? layout.Split : null, layout.Members);
         if (opened is not ({ } on, var isWhole))
         {
             if (KeepsCameras)
                 kept.LetGo();
-            DrawMeasured(area);
+            DrawMeasured(area, layout);
+            DrawAbove(layout, overlays);
             return;
         }
 
         // The painter is drawing on the screen, and leaves it for the kept picture a moment.
         painter.End();
         if (isWhole)
-            DrawCamerasOn(on, target, null);
+            DrawKeptOn(on, target, null, layout);
         else
-            DrawChangesOn(on, target, changes.CamerasChangedSinceKept);
+            DrawChangesOn(on, target, changes.CamerasChangedSinceKept, layout);
         changes.CamerasChangedSinceKept.Clear();
         painter.Begin(canvas, target, Screen.Size);
         painter.CopyPixels(kept.Image, kept.Area);
+        DrawAbove(layout, overlays);
     }
 
-    /// <summary>All that the cameras of the screen show, and how many times over that covered the area given.</summary>
-    void DrawMeasured(SKRectI? area)
+    /// <summary>
+    /// What the picture would keep now: all that lies under the first change since the last picture, in drawing
+    /// order, at which what changed there and under it would no longer be worth drawing box by box.
+    /// </summary>
+    KeptLayout Unchanging(PictureChanges changes, bool cameras, ReadOnlySpan<Drawable> overlays)
+    {
+        var found = changes.OverlayChanges;
+        if (found != null)
+            found.Sort(ByPlace);
+        below.Clear();
+        if (cameras)
+            below.Add(changes.CamerasChanged);
+        for (var i = 0; i < overlays.Length; i++)
+        {
+            if (found == null)
+                return Layout(cameras, overlays, i, 0);
+            foreach (var (overlay, at, area) in found)
+            {
+                if (overlay != overlays[i])
+                    continue;
+                below.Add(area);
+                if (below.IsWhole || below.Share > ScreenRegion.MostShare / 2)
+                    return Layout(cameras, overlays, i, overlays[i] is Canvas ? at : 0);
+            }
+        }
+        return Layout(cameras, overlays, overlays.Length, 0);
+    }
+
+    /// <summary>The layout for a place in the order, the same as the last one wherever it can be.</summary>
+    KeptLayout Layout(bool cameras, ReadOnlySpan<Drawable> overlays, int split, int members)
+    {
+        var at = split < overlays.Length ? overlays[split] : null;
+        if (!candidate.Is(cameras, overlays[..split], at, members))
+            candidate = new(cameras, overlays[..split].ToArray(), at, members);
+        return candidate;
+    }
+
+    /// <summary>All that the kept part shows, and how many times over that covered the area given.</summary>
+    void DrawMeasured(SKRectI? area, KeptLayout layout)
     {
         var before = painter.PixelsFilled;
-        DrawCameras(null);
+        DrawKept(layout);
         if (area is { } pixels)
             kept.Cover = (float)(painter.PixelsFilled - before) / Math.Max(1, pixels.Width * pixels.Height);
     }
 
-    void DrawChangesOn(SKCanvas on, SKRect target, ScreenRegion changed)
+    void DrawKept(KeptLayout layout)
+    {
+        if (layout.Cameras)
+            DrawCameras(null);
+        painter.LookThrough(null);
+        foreach (var overlay in layout.Whole)
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
+        if (layout is { Split: Canvas canvas, Members: > 0 } && MayShow(canvas))
+            DrawMembersOrLog(canvas, 0, layout.Members);
+    }
+
+    /// <summary>What lies over the kept part, drawn whole.</summary>
+    void DrawAbove(KeptLayout layout, ReadOnlySpan<Drawable> overlays)
+    {
+        painter.LookThrough(null);
+        var next = layout.Whole.Length;
+        if (layout is { Split: Canvas canvas, Members: > 0 })
+        {
+            DrawMembersOrLog(canvas, layout.Members, int.MaxValue);
+            next++;
+        }
+        foreach (var overlay in overlays[next..])
+            DrawOrLog(overlay, painter);
+    }
+
+    void DrawMembersOrLog(Canvas canvas, int from, int to)
+    {
+        var depth = painter.ScopeDepth;
+        try
+        {
+            canvas.DrawMembers(painter, from, to);
+        }
+        catch (Exception error)
+        {
+            painter.EndScopesAbove(depth);
+            Log.Exception(error, canvas);
+        }
+    }
+
+    void DrawChangesOn(SKCanvas on, SKRect target, ScreenRegion changed, KeptLayout layout)
     {
         Span<SKRectI> boxes = stackalloc SKRectI[ScreenRegion.MostParts];
         var count = changed.OnCanvas(target, boxes);
         if (on.Context == null)
             count = ToRows(boxes[..count], kept.Area.Left);
         foreach (var box in boxes[..count])
-            DrawCamerasOn(on, target, box);
+            DrawKeptOn(on, target, box, layout);
         isInPart = false;
     }
 
@@ -208,8 +311,8 @@ sealed class Renderer : IDisposable
         return count;
     }
 
-    /// <summary>Draws the cameras of the screen on the kept picture, on black as on a screen just cleared.</summary>
-    void DrawCamerasOn(SKCanvas on, SKRect target, SKRectI? part)
+    /// <summary>Draws the kept part on the kept picture, on black as on a screen just cleared.</summary>
+    void DrawKeptOn(SKCanvas on, SKRect target, SKRectI? part, KeptLayout layout)
     {
         on.Save();
         if (part is { } box)
@@ -217,9 +320,22 @@ sealed class Renderer : IDisposable
         on.Clear(SKColors.Black);
         isInPart = part != null;
         painter.Begin(on, target, Screen.Size, part);
-        DrawMeasured(part == null ? kept.Area : null);
+        DrawMeasured(part == null ? kept.Area : null, layout);
         painter.End();
         on.Restore();
+        isInPart = false;
+    }
+
+    /// <summary>Where on the device the screen's own area lies, if it falls on whole pixels.</summary>
+    static SKRectI? WholeArea(SKRect target, SKSizeI size)
+    {
+        if (size.Width > Texture.MostPixelsAcross || size.Height > Texture.MostPixelsAcross)
+            return null;
+        var pixels = SKRectI.Round(target);
+        if (!IsWhole(target, pixels))
+            return null;
+        var within = Painter.Overlap(pixels, new SKRectI(0, 0, size.Width, size.Height));
+        return within.IsEmpty ? null : within;
     }
 
     /// <summary>

@@ -95,6 +95,14 @@ public sealed class Canvas : View
             CanvasTree.Draw(SceneObject, painter);
     }
 
+    /// <summary>Draws the members from one place in the order in which the canvas draws them up to another.</summary>
+    internal void DrawMembers(Painter painter, int from, int to)
+    {
+        var index = 0;
+        if (space == CanvasSpace.World || painter.Camera == Viewer)
+            CanvasTree.DrawRange(SceneObject, painter, from, to, ref index);
+    }
+
     /// <summary>The uppermost graphic that catches a pointer at this point of the screen.</summary>
     internal Graphic? GraphicAt(Vector2 screenPoint) =>
         IsRoot && (space == CanvasSpace.Screen || Viewer != null)

@@ -29,6 +29,65 @@ static class CanvasTree
         }
     }
 
+    /// <summary>
+    /// Draws only the members from one place in the drawing order up to another, counted as the canvas's looks are.
+    /// A masked branch is drawn whole or not at all, since the order is never cut within one.
+    /// </summary>
+    public static void DrawRange(SceneObject branch, Painter painter, int from, int to, ref int index)
+    {
+        if (index >= to)
+            return;
+        var mask = Mask.On(branch);
+        if (mask != null)
+        {
+            var start = index;
+            index += Count(branch);
+            if (start >= from && index <= to)
+                Draw(branch, painter);
+            return;
+        }
+        foreach (var component in branch.ComponentList)
+        {
+            if (component is Graphic { IsRunning: true } graphic)
+            {
+                if (index >= from && index < to)
+                    graphic.DrawWithEffects(painter);
+                index++;
+            }
+            else if (component is View { IsRunning: true } view and not Canvas)
+            {
+                if (index >= from && index < to)
+                    Renderer.DrawOrLog(view, painter);
+                index++;
+            }
+        }
+        foreach (var child in branch.ChildList)
+        {
+            if (child.Active)
+                DrawRange(child, painter, from, to, ref index);
+        }
+    }
+
+    /// <summary>How many members a branch draws, or would if its mask showed its own graphic.</summary>
+    static int Count(SceneObject branch)
+    {
+        var mask = Mask.On(branch);
+        var count = 0;
+        foreach (var component in branch.ComponentList)
+        {
+            if (component is Graphic { IsRunning: true } && mask is not { showsGraphic: false })
+                count++;
+            else if (component is View { IsRunning: true } and not Canvas)
+                count++;
+        }
+        foreach (var child in branch.ChildList)
+        {
+            if (child.Active)
+                count += Count(child);
+        }
+        return count;
+    }
+
     /// <summary>The graphic that a branch draws before anything else, or null where a view or a mask may come first.</summary>
     public static Graphic? FirstDrawn(SceneObject branch)
     {

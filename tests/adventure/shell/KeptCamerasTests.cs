@@ -1,9 +1,9 @@
 namespace Toyvara.Adventure.Tests;
 
 /// <summary>
-/// The orchard's character pick played over, and its level walked through, each picture drawn with the cameras' picture
-/// kept and without: the two must agree in every pixel, and on the pick, whose cards move all over a level that barely
-/// does, keeping must spare pixels.
+/// The orchard's menu and character pick played over, and its level walked through, each picture drawn with what is
+/// still kept and without: the two must agree in every pixel, and on the pick, whose cards move all over a level that
+/// barely does, keeping must spare pixels.
 /// </summary>
 public sealed class KeptCamerasTests
 {
@@ -12,17 +12,26 @@ public sealed class KeptCamerasTests
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.Wait(1);
+
+        // Over the menu the scenery drifts, petals fall and the glow turns: hardly anything stands still to be kept.
+        game.Press(Screen.Centre);
+        var (kept, all) = Compare(game, "menu", frame => Screen.Centre + Eight(frame));
+        game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
+        game.Release();
+        game.Wait(1);
         game.OpenLevel(1);
         game.Wait(1);
 
         // The button held and a figure 8 traced, as a child's finger wanders over the cards.
         game.Press(Screen.Centre);
-        var (kept, all) = Compare(game, "pick", frame => Screen.Centre + Eight(frame));
+        (kept, all) = Compare(game, "pick", frame => Screen.Centre + Eight(frame));
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
         game.Release();
+
+        // The dimmer and the pause button are kept with the level; the stars that fly over them and all above are not.
         Assert.True(
-            kept < 0.9 * all,
+            kept < 4.5 && kept < 0.9 * all,
             $"Played, the pick filled {kept:F2} windows a picture with the level kept, and {all:F2} without."
         );
 

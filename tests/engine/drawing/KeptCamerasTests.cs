@@ -69,4 +69,42 @@ public class KeptCamerasTests
         }
         Assert.Equal(keeps, stage.World.HasKeptCameras);
     }
+
+    /// <summary>
+    /// A dimmer over the whole screen under the panel that crosses it: it is kept with the cameras, so that a picture
+    /// is the copy and the panel. When it changes, what it changed is drawn again in the kept picture.
+    /// </summary>
+    [Fact]
+    public void What_lies_still_under_the_panel_is_kept_with_the_cameras()
+    {
+        using var stage = new Stage();
+        for (var layer = 0; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var canvas = stage.Root.Canvas();
+        canvas.Box("Dimmer").Panel(Black.WithAlpha(0.35f));
+        var spot = canvas.Box("Spot", 100, 100).Panel(Blue);
+        var panel = canvas.Box("Panel", 900, 600);
+        panel.Panel(Red.WithAlpha(0.5f));
+
+        var filled = 0L;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+            if (frame == 6)
+                spot.colour = Green;
+            stage.Frames();
+            var before = stage.World.PixelsFilled;
+            using var kept = stage.Look();
+            filled = stage.World.PixelsFilled - before;
+            stage.World.KeepsCameras = false;
+            using var all = stage.Look();
+            stage.World.KeepsCameras = true;
+            Assert.True(kept.SameAs(all), $"Frame {frame} differs with the dimmer kept.");
+        }
+        Assert.True(stage.World.HasKeptCameras);
+
+        // The copy and the panel; drawn over the copy, the dimmer alone would add a whole window.
+        var window = 1280 * (1280 / Screen.Aspect);
+        Assert.True(filled < 1.8 * window, $"A picture filled {filled / window:F2} windows.");
+    }
 }

@@ -14,6 +14,14 @@ sealed class PictureChanges
 
     readonly List<(Camera Camera, Matrix3x2 WorldToScreen, Rect Area)> onScreen = [];
     readonly List<SceneObject> changed = [];
+    const int OverlayChangesKept = 256;
+
+    /// <summary>What changed on the overlays since the last picture, where in their order and where on the screen.</summary>
+    readonly List<(Drawable Overlay, int At, Rect Area)> overlayChanges = [];
+    readonly HashSet<Drawable> keptWhole = [];
+    bool keepsCameras = true;
+    Drawable? keptSplit;
+    int keptMembers;
     bool hasTargets;
     SceneObject? keptAwake;
 
@@ -26,7 +34,10 @@ sealed class PictureChanges
     /// <summary>The parts of the screen to draw again, added up over every frame since the last picture.</summary>
     public ScreenRegion Region { get; } = new();
 
-    /// <summary>What the cameras of the screen themselves show that has changed since the last picture.</summary>
+    /// <summary>
+    /// What has changed since the last picture among what the renderer keeps a picture of, or would: the cameras of
+    /// the screen, unless an overlay hides them, and the overlays under the lowest thing that keeps changing.
+    /// </summary>
     public ScreenRegion CamerasChanged { get; } = new();
 
     /// <summary>The same since the picture that the renderer keeps of the cameras was brought up to date.</summary>
@@ -43,6 +54,26 @@ sealed class PictureChanges
     /// game goes on showing by itself, such as a film, keeps the rest of the world from resting.
     /// </summary>
     public bool HasChangedOutside { get; private set; }
+
+    /// <summary>
+    /// Where the kept picture ends in the drawing order: whether it holds the cameras, the overlays it holds whole,
+    /// and the overlay of which it holds only the members before a place.
+    /// </summary>
+    public void Keep(bool cameras, ReadOnlySpan<Drawable> whole, Drawable? split, int members)
+    {
+        keepsCameras = cameras;
+        keptWhole.Clear();
+        foreach (var drawable in whole)
+            keptWhole.Add(drawable);
+        (keptSplit, keptMembers) = (split, members);
+    }
+
+    /// <summary>
+    /// What changed on the overlays since the last picture: each overlay, the place in its drawing order (0 for all
+    /// of it; never within a masked branch, which changes as one) and where on the screen. Null where too much did.
+    /// </summary>
+    public List<(Drawable Overlay, int At, Rect Area)>? OverlayChanges =>
+        overlayChanges.Count < OverlayChangesKept ? overlayChanges : null;
 
     /// <summary>A texture has changed since changes were last looked for, perhaps in the middle of a picture.</summary>
     public bool HasTextureChanged { get; private set; }
@@ -98,6 +129,8 @@ sealed class PictureChanges
     public void AddCamerasWhole()
     {
         Region.AddWhole();
+        if (!keepsCameras)
+            return;
         CamerasChanged.AddWhole();
         CamerasChangedSinceKept.AddWhole();
     }
@@ -109,6 +142,7 @@ sealed class PictureChanges
         CamerasChanged.Clear();
         IsAllAmbient = true;
         changed.Clear();
+        overlayChanges.Clear();
     }
 
     bool HaveCamerasChanged(List<Camera> cameras)
@@ -164,12 +198,12 @@ sealed class PictureChanges
         var (index, hasChanged) = (0, false);
         Rect? union = default(Rect);
         canvas.SwapMembers();
-        LookAlong(canvas, canvas.SceneObject, 0, ref index, ref hasChanged, ref union);
+        LookAlong(canvas, canvas.SceneObject, 0, -1, ref index, ref hasChanged, ref union);
         foreach (var gone in canvas.MembersBefore)
         {
             if (gone.Look != look)
             {
-                Mark(canvas, gone.Bounds);
+                Mark(canvas, gone.Bounds, gone.Place);
                 hasChanged = true;
             }
         }
@@ -177,9 +211,20 @@ sealed class PictureChanges
         return hasChanged;
     }
 
-    void LookAlong(Canvas canvas, SceneObject branch, int maskLooks, ref int index, ref bool changed, ref Rect? union)
+    /// <param name="masked">Where the outermost masked branch around this one begins in the drawing order, or -1.</param>
+    void LookAlong(
+        Canvas canvas,
+        SceneObject branch,
+        int maskLooks,
+        int masked,
+        ref int index,
+        ref bool changed,
+        ref Rect? union
+    )
     {
         var mask = Mask.On(branch);
+        if (mask != null && masked < 0)
+            masked = index;
         if (mask != null)
             maskLooks = HashCode.Combine(
                 maskLooks,
@@ -189,50 +234,52 @@ sealed class PictureChanges
             );
         foreach (var component in branch.ComponentList)
         {
+            var at = masked < 0 ? index : masked;
             if (component is Graphic { IsRunning: true } graphic && mask is not { showsGraphic: false })
-                changed |= HasChanged(canvas, graphic, HashCode.Combine(maskLooks, index++), ref union);
+                changed |= HasChanged(canvas, graphic, (HashCode.Combine(maskLooks, index++), at), ref union);
             else if (component is View { IsRunning: true } view and not Canvas)
-                changed |= HasChanged(canvas, view, HashCode.Combine(maskLooks, index++), ref union);
+                changed |= HasChanged(canvas, view, (HashCode.Combine(maskLooks, index++), at), ref union);
         }
         foreach (var child in branch.ChildList)
         {
             if (child.Active)
-                LookAlong(canvas, child, maskLooks, ref index, ref changed, ref union);
+                LookAlong(canvas, child, maskLooks, masked, ref index, ref changed, ref union);
         }
     }
 
-    bool HasChanged(Canvas canvas, Graphic graphic, int place, ref Rect? union)
+    /// <param name="place">What its place adds to its looks, and where it comes in the order for the kept picture.</param>
+    bool HasChanged(Canvas canvas, Graphic graphic, (int Looks, int At) place, ref Rect? union)
     {
         var looks = new HashCode();
-        looks.Add(place);
+        looks.Add(place.Looks);
         graphic.AddAllLooks(ref looks);
         var sighting = graphic.Sighting;
-        if (Saw(canvas, sighting, looks.ToHashCode(), isKnown: true, ref union))
+        if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown: true, ref union))
             return false;
         Remember(canvas, sighting, graphic.DrawnBounds, graphic.SceneObject, ref union);
         return true;
     }
 
-    bool HasChanged(Canvas canvas, View view, int place, ref Rect? union)
+    bool HasChanged(Canvas canvas, View view, (int Looks, int At) place, ref Rect? union)
     {
         var looks = new HashCode();
-        looks.Add(place);
+        looks.Add(place.Looks);
         var (hash, isKnown) = LooksOf(view);
         looks.Add(hash);
         var sighting = view.OnCanvas;
-        if (Saw(canvas, sighting, looks.ToHashCode(), isKnown, ref union))
+        if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown, ref union))
             return false;
         Remember(canvas, sighting, view.BoundsOrAnywhere, view.SceneObject, ref union);
         return true;
     }
 
-    /// <summary>Whether a member looks as it did in the last look. Either way it is seen in this one.</summary>
-    bool Saw(Canvas canvas, Sighting sighting, int looks, bool isKnown, ref Rect? union)
+    /// <summary>Whether a member looks as it did in the last look. Either way it is seen in this one, at its place.</summary>
+    bool Saw(Canvas canvas, Sighting sighting, int looks, int at, bool isKnown, ref Rect? union)
     {
         var isSame = isKnown && sighting.Look == look - 1 && sighting.Looks == looks;
         if (sighting.Look == look - 1 && !isSame)
-            Mark(canvas, sighting.Bounds);
-        sighting.Looks = looks;
+            Mark(canvas, sighting.Bounds, Math.Min(at, sighting.Place));
+        (sighting.Looks, sighting.Place) = (looks, at);
         if (isSame)
             Seen(canvas, sighting, ref union);
         return isSame;
@@ -240,7 +287,7 @@ sealed class PictureChanges
 
     void Remember(Canvas canvas, Sighting sighting, Rect? bounds, SceneObject owner, ref Rect? union)
     {
-        Mark(canvas, bounds);
+        Mark(canvas, bounds, sighting.Place);
         sighting.Bounds = bounds;
         Seen(canvas, sighting, ref union);
         Note(owner);
@@ -292,13 +339,23 @@ sealed class PictureChanges
     }
 
     /// <summary>Adds a place in a drawable's world to the region, as each camera that sees it shows it.</summary>
-    void Mark(Drawable drawable, Rect? bounds) => Mark(drawable, bounds, drawable.IsOverlay);
+    /// <param name="at">Where in an overlay's drawing order it changed; -1 for the overlay itself.</param>
+    void Mark(Drawable drawable, Rect? bounds, int at = -1) => Mark(drawable, bounds, drawable.IsOverlay, at);
 
-    void Mark(Drawable drawable, Rect? bounds, bool isOverlay)
+    /// <param name="isOverlay">Whether it is drawn over the cameras, or was when it left the place.</param>
+    void Mark(Drawable drawable, Rect? bounds, bool isOverlay, int at = -1)
     {
         if (isOverlay)
         {
-            Region.Add(bounds ?? Screen.Area);
+            var area = bounds ?? Screen.Area;
+            Region.Add(area);
+            if (overlayChanges.Count < OverlayChangesKept)
+                overlayChanges.Add((drawable, Math.Max(0, at), area));
+            if (keptWhole.Contains(drawable) || (drawable == keptSplit && at < keptMembers))
+            {
+                CamerasChanged.Add(area);
+                CamerasChangedSinceKept.Add(area);
+            }
             return;
         }
         foreach (var (camera, worldToScreen, area) in onScreen)
@@ -315,6 +372,8 @@ sealed class PictureChanges
     void MarkSeen(Rect area)
     {
         Region.Add(area);
+        if (!keepsCameras)
+            return;
         CamerasChanged.Add(area);
         CamerasChangedSinceKept.Add(area);
     }
