@@ -16,6 +16,7 @@ public class KeptCamerasTests
         CameraMoves,
         ClearBackground,
         TextureCamera,
+        SignLeavesCameras,
     }
 
     [Theory]
@@ -24,6 +25,7 @@ public class KeptCamerasTests
     [InlineData(Change.CameraMoves, false, false)]
     [InlineData(Change.ClearBackground, false, false)]
     [InlineData(Change.TextureCamera, false, false)]
+    [InlineData(Change.SignLeavesCameras, true, false)]
     [InlineData(Change.None, true, true)]
     [InlineData(Change.InsetGoes, true, true)]
     public void The_cameras_are_kept_only_while_they_keep_still_and_no_pixel_changes(
@@ -62,6 +64,11 @@ public class KeptCamerasTests
             stage.Camera.background = Clear;
         if (change == Change.TextureCamera)
             stage.Root.TextureCamera(RenderTexture.Create(100, 100), Layer.Effects, size: 1);
+        // A sign that the cameras draw in front of the rest, then taken up onto the screen and moved about there.
+        var sign = change == Change.SignLeavesCameras ? stage.Root.Canvas("Sign", order: 10) : null;
+        sign?.Get<Canvas>()!.space = CanvasSpace.Camera;
+        var board = sign?.Box("Board", 200, 200);
+        board?.Panel(Green);
 
         for (var frame = 0; frame < 8; frame++)
         {
@@ -71,6 +78,10 @@ public class KeptCamerasTests
                 stage.Camera.Transform.LocalPosition2D = new Vector2(0.1f * frame, 0);
             if (change == Change.InsetGoes && frame == 4)
                 inset.Enabled = false;
+            if (sign != null && frame == 4)
+                sign.Get<Canvas>()!.space = CanvasSpace.Screen;
+            if (board != null && frame > 4)
+                board.Transform.LocalPosition2D = new Vector2(100 * (frame - 4), 0);
             stage.Frames();
             using var kept = stage.Look();
             stage.World.KeepsCameras = false;

@@ -120,7 +120,9 @@ sealed class PictureChanges
         if (drawable.Seen is not var (_, bounds))
             return;
         var shownBefore = shown;
-        Mark(drawable, bounds);
+
+        // A canvas moved between the screen and the cameras leaves its gap where it was drawn.
+        Mark(drawable, bounds, drawable.SeenAsOverlay);
         NoteOutside(drawable.SceneObject, shownBefore);
         drawable.Seen = null;
         if (drawable is Canvas canvas)
@@ -187,7 +189,7 @@ sealed class PictureChanges
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);
-        drawable.Seen = (hash, bounds);
+        (drawable.Seen, drawable.SeenAsOverlay) = ((hash, bounds), drawable.IsOverlay);
         Note(drawable.SceneObject, shownBefore);
         if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))
             IsAllAmbient = false;
@@ -352,9 +354,12 @@ sealed class PictureChanges
 
     /// <summary>Adds a place in a drawable's world to the region, as each camera that sees it shows it.</summary>
     /// <param name="at">Where in an overlay's drawing order it changed; -1 for the overlay itself.</param>
-    void Mark(Drawable drawable, Rect? bounds, int at = -1)
+    void Mark(Drawable drawable, Rect? bounds, int at = -1) => Mark(drawable, bounds, drawable.IsOverlay, at);
+
+    /// <param name="isOverlay">Whether it is drawn over the cameras, or was when it left the place.</param>
+    void Mark(Drawable drawable, Rect? bounds, bool isOverlay, int at = -1)
     {
-        if (drawable.IsOverlay)
+        if (isOverlay)
         {
             shown++;
             var area = bounds ?? Screen.Area;

@@ -22,6 +22,9 @@ public abstract class Drawable : Component
     /// <summary>How it looked, and where, when <see cref="PictureChanges"/> last looked; unknown until then.</summary>
     internal (int Looks, Rect? Bounds)? Seen { get; set; }
 
+    /// <summary>Whether it was drawn over the cameras when last seen.</summary>
+    internal bool SeenAsOverlay { get; set; }
+
     /// <summary>Whether a canvas above draws it, as found while the tree stood in this arrangement.</summary>
     internal bool HasCanvasAbove { get; set; }
 
