@@ -36,29 +36,14 @@ public sealed class HiddenViewsTests
         {
             game.Frames(3);
 
-            // A picture may sharpen what it draws, which the next one then shows, so a difference is looked at twice.
-            for (var look = 0; ; look++)
-            {
-                var (withAll, filledWithAll) = Drawn(game, width, leavesOut: false);
-                var (withSaving, filledWith) = Drawn(game, width, leavesOut: true);
-                using (withSaving)
-                using (withAll)
-                {
-                    if (withSaving.SameAs(withAll))
-                    {
-                        (saving, all) = (saving + filledWith, all + filledWithAll);
-                        break;
-                    }
-                    if (look == 0)
-                        continue;
-                    var folder = Path.Combine(Repository.Artifacts, "pictures", "hidden");
-                    withSaving.Save(Path.Combine(folder, $"{screen}-{width}-left-out.png"));
-                    withAll.Save(Path.Combine(folder, $"{screen}-{width}-all.png"));
-                    Assert.Fail(
-                        $"The {screen} differs at {width} wide in frame {frame}: see artifacts/pictures/hidden."
-                    );
-                }
-            }
+            var (filledWithAll, filledWith) = PicturesBothWays.Agreeing(
+                () => Drawn(game, width, leavesOut: false),
+                () => Drawn(game, width, leavesOut: true),
+                "hidden",
+                ($"{screen}-{width}-all", $"{screen}-{width}-left-out"),
+                $"The {screen} differs at {width} wide in frame {frame}"
+            );
+            (saving, all) = (saving + filledWith, all + filledWithAll);
         }
         return (double)saving / all;
     }

@@ -61,27 +61,14 @@ public sealed class KeptCamerasTests
         {
             game.MoveTo(pointer(frame));
 
-            // A picture may sharpen what it draws, which the next one then shows, so a difference is looked at twice.
-            for (var look = 0; ; look++)
-            {
-                var (withKept, filledKept) = Drawn(game, Width, keeps: true);
-                var (withAll, filledAll) = Drawn(game, Width, keeps: false);
-                using (withKept)
-                using (withAll)
-                {
-                    if (withKept.SameAs(withAll))
-                    {
-                        (kept, all) = (kept + filledKept, all + filledAll);
-                        break;
-                    }
-                    if (look == 0)
-                        continue;
-                    var folder = Path.Combine(Repository.Artifacts, "pictures", "kept");
-                    withKept.Save(Path.Combine(folder, $"{screen}-kept.png"));
-                    withAll.Save(Path.Combine(folder, $"{screen}-all.png"));
-                    Assert.Fail($"The {screen} differs in frame {frame}: see artifacts/pictures/kept.");
-                }
-            }
+            var (filledKept, filledAll) = PicturesBothWays.Agreeing(
+                () => Drawn(game, Width, keeps: true),
+                () => Drawn(game, Width, keeps: false),
+                "kept",
+                ($"{screen}-kept", $"{screen}-all"),
+                $"The {screen} differs in frame {frame}"
+            );
+            (kept, all) = (kept + filledKept, all + filledAll);
         }
         var window = Width * Math.Round(Width / Screen.Aspect) * Pictures;
         return (kept / window, all / window);
