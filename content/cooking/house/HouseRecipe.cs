@@ -51,8 +51,7 @@ static class HouseRecipe
                 roomInUse = true,
             }
         );
-        // Twice, as the kitchen's hints show theirs, and then again after the next touch.
-        canvas.HintHand(bundle, house, Palette.Sun).showings = 2;
+        canvas.HintHand(bundle, house, Palette.Sun);
     }
 
     /// <summary>

@@ -62,10 +62,8 @@ public sealed class SwimmingRecipe() : Recipe("swimming", "swimming/sea")
             }
         );
         game.Add(new QuilbyToyvaraGame { gameController = director });
-        // Twice, as the kitchen's and the house's hands show theirs, so that a sea left alone comes to rest.
         var hints = game.Add(new SwimHints());
         hints.hand = canvas.HintHand(bundle, hints, Palette.Berry);
-        hints.hand.showings = 2;
     }
 
     /// <summary>The levels in the story's order: reef, treasure, school, tag, villain.</summary>

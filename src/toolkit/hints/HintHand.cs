@@ -2,9 +2,11 @@ using PilboVudavo.Game;
 
 /// <summary>
 /// A hand that shows a child who has stopped what to do next. After a while with no finger down it acts out the
-/// game's next move a few times, and then leaves the screen still until the next touch. The while counts from the
-/// later of the last touch and the moment there was something to do, so that a new board, which comes while nobody
-/// touches, is the child's to try for the whole wait before the hand gives the answer away.
+/// game's next move twice, and then leaves the screen still until the next touch, so that a game left alone comes to
+/// rest; once the child hesitates after that touch, it shows again. The while counts from the later of the last touch
+/// and the moment there was something to do, so that a new board, which comes while nobody touches, is the child's to
+/// try for the whole wait before the hand gives the answer away. It is shown only to a child who waits, so it is idle
+/// life: once the game is calm it is drawn at the calm's pace.
 /// </summary>
 public sealed class HintHand : Component
 {
@@ -43,7 +45,7 @@ public sealed class HintHand : Component
     public float idleSeconds = 5;
 
     /// <summary>How many times it shows, before it waits for the next touch.</summary>
-    public int showings = 3;
+    public int showings = 2;
 
     float lastTouch;
     float lastLook;
@@ -62,6 +64,8 @@ public sealed class HintHand : Component
     public IShowsHowToPlay Teacher =>
         game as IShowsHowToPlay
         ?? throw new ContentException($"{game.GetType().Name} cannot say what a hand should show.");
+
+    protected override void OnCreate() => SceneObject.GetOrAdd<Ambient>();
 
     protected override void OnFirstFrame() => lastTouch = Clock.Time;
 
