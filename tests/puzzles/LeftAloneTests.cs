@@ -11,25 +11,30 @@ public sealed class LeftAloneTests
     }
 
     /// <summary>
-    /// The board still shows whose turn it is, with a small bob; once the calm has settled that is all that changes,
-    /// and it is idle life, which the window draws at the calm's pace.
+    /// The board still shows whose turn it is: once the calm has settled the turn's marker lies still but for a small
+    /// bob now and then, and that is idle life, which the window draws at the calm's pace.
     /// </summary>
     [Fact]
-    public void Tic_tac_toe_left_alone_changes_only_its_idle_life()
+    public void Tic_tac_toe_left_alone_bobs_its_turns_marker_only_now_and_then()
     {
         using var game = Playthrough.Start("tic-tac-toe");
         game.WaitUntil(() => Calm.Liveliness == 0, Calm.AfterSeconds + Calm.SettleSeconds + 1);
         game.Wait(1);
+        var (frames, changing) = (4 * Clock.FramesPerSecond, 0);
         game.World.ForgetChanges();
-        for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             game.Frames();
             if (!game.World.Changes.IsEmpty)
+            {
+                changing++;
                 Assert.True(
                     game.World.ChangesAreAmbient,
                     $"Drawn at full pace: {string.Join(", ", game.World.ChangedObjects)}"
                 );
+            }
             game.World.ForgetChanges();
         }
+        Assert.InRange(changing, 1, frames / 3);
     }
 }

@@ -11,6 +11,9 @@ sealed class TurnIndicator(SceneObject icon)
 
     const float RestingBob = 0.3f;
 
+    /// <summary>Once the game is calm, the marker bobs once in so many of its bobs and lies still between.</summary>
+    const int RestingBobsApart = 4;
+
     readonly Vector3 startPos = icon.Transform.LocalPosition;
 
     public void Show()
@@ -31,9 +34,12 @@ sealed class TurnIndicator(SceneObject icon)
 
     public void UpdateIndicator()
     {
-        // A game left alone still shows whose turn it is, with a smaller bob that is drawn less often.
+        // A game left alone still shows whose turn it is, with a smaller bob now and then that is drawn less often.
+        // A bob begins and ends where the marker rests, so it may be left out whole.
         icon.GetOrAdd<Ambient>();
-        var swing = Calm.Settled(Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime), least: RestingBob);
+        var bob = (int)(Clock.Time / bobTime);
+        var resting = bob % RestingBobsApart == 0 ? RestingBob : 0;
+        var swing = Maths.Lerp(resting, 1, Calm.Liveliness) * Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
         icon.Transform.LocalPosition = startPos + icon.Transform.VectorToLocal(bobVec) * swing;
     }
 }
