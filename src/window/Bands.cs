@@ -148,7 +148,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         const int LeastRows = 24;
 
         (SKImageInfo Info, nint Pixels, int RowBytes) made;
-        int threads;
+        int count;
         bool isMeasured;
 
         /// <summary>What each step of rows cost in the last whole pictures.</summary>
@@ -168,10 +168,10 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
         public void Cover(SKImageInfo info, nint pixels, int rowBytes, int threads)
         {
-            (made, this.threads) = ((info, pixels, rowBytes), threads);
+            (made, count) = ((info, pixels, rowBytes), threads);
             costs = new double[(info.Height + Grain - 1) / Grain];
             (wanted, isMeasured) = (null, false);
-            var rows = Math.Max(LeastRows, (info.Height + threads - 1) / threads);
+            var rows = Math.Max(LeastRows, (info.Height + count - 1) / count);
             rows = (rows + Grain - 1) / Grain * Grain;
             var tops = new List<int>();
             for (var top = 0; top < info.Height; top += rows)
@@ -211,23 +211,24 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             }
             isMeasured = true;
             if (slowest > Uneven * total / Bands.Count)
-                wanted = Cut();
+                wanted = Cut(costs, count);
         }
 
-        /// <summary>The tops of bands that share the costs of the steps evenly.</summary>
-        int[] Cut()
+        /// <summary>The tops of up to so many bands that share the costs of the steps of rows evenly.</summary>
+        internal static int[] Cut(double[] costs, int bands)
         {
-            var count = Math.Min(threads, costs.Length);
+            var count = Math.Min(bands, costs.Length);
             var tops = new int[count];
             var total = costs.Sum();
             double sum = 0;
             var band = 1;
             for (var step = 0; step < costs.Length && band < count; step++)
             {
-                // Each band keeps a step at least, and leaves one for each band after it.
+                // A step goes to the next band if more of it lies past this band's share than before. Each band
+                // keeps a step at least, and leaves one for each band after it.
                 var least = tops[band - 1] / Grain + 1;
                 var most = costs.Length - (count - band);
-                if (step >= least && (sum >= total * band / count || step == most))
+                if (step >= least && (sum + costs[step] / 2 >= total * band / count || step == most))
                     tops[band++] = step * Grain;
                 sum += costs[step];
             }

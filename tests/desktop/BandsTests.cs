@@ -116,6 +116,18 @@ public sealed class BandsTests
         Assert.InRange(differing, 0, drawn.Length / 200);
     }
 
+    /// <summary>Where the bands are cut for what each step of eight rows cost.</summary>
+    [Theory]
+    [InlineData(new double[] { 1, 1, 1, 1, 1, 1, 1, 1 }, 4, new[] { 0, 16, 32, 48 })]
+    // A step that costs more than a share has a band of its own, rather than weighing on the band above it.
+    [InlineData(new double[] { 0, 0, 0, 0, 0, 5, 0, 0 }, 4, new[] { 0, 40, 48, 56 })]
+    [InlineData(new double[] { 1, 1, 1, 1, 1, 1, 1, 9 }, 2, new[] { 0, 56 })]
+    [InlineData(new double[] { 3, 1, 1, 1, 1, 1 }, 2, new[] { 0, 16 })]
+    // Fewer steps than bands: a step each.
+    [InlineData(new double[] { 2, 7, 1 }, 5, new[] { 0, 8, 16 })]
+    public void Bands_are_cut_where_the_costs_add_up_to_even_shares(double[] costs, int bands, int[] tops) =>
+        Assert.Equal(tops, Bands.Layout.Cut(costs, bands));
+
     static bool Differ(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 3;
 
