@@ -127,9 +127,9 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     }
 
     /// <summary>
-    /// Bands of rows laid over one set of pixels, a band for each thread. Every band plays the whole picture clipped to
-    /// its rows, and each drawing it meets costs as much to set up whatever the rows, so more bands would cost more in
-    /// all. A picture seldom costs as much in every row, though: a sky is cheap and the hills and trees under it are
+    /// Bands of rows laid over one set of pixels, a band for each thread. Every band plays what of the picture touches
+    /// its rows, clipped to them, and each drawing it meets costs as much to set up whatever the rows, so more bands
+    /// would cost more in all. A picture seldom costs as much in every row, though: a sky is cheap and the hills and trees under it are
     /// not. So the time that each band of a whole picture took is spread over its rows, and once the bands took
     /// unevenly their rows are laid again to share that cost evenly, for the next whole picture.
     /// </summary>
@@ -160,9 +160,6 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         /// <summary>What each band took the last time that it drew, in nanoseconds of its thread.</summary>
         public long[] Took { get; private set; } = [];
 
-        /// <summary>How many times the bands have been laid since they were laid over these pixels.</summary>
-        public int Relaid { get; private set; }
-
         public bool Covers(SKImageInfo info, nint pixels, int rowBytes) =>
             Bands.Count > 0 && made == (info, pixels, rowBytes);
 
@@ -177,7 +174,6 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             for (var top = 0; top < info.Height; top += rows)
                 tops.Add(top);
             Lay([.. tops]);
-            Relaid = 0;
         }
 
         /// <summary>Lays the bands where the last whole pictures' costs would have them, if they were uneven.</summary>
@@ -253,7 +249,6 @@ sealed unsafe class Bands : IPictureBands, IDisposable
                 Bands.Add((surface, canvas, own));
             }
             Took = new long[Bands.Count];
-            Relaid++;
         }
 
         public void Drop()
