@@ -50,8 +50,15 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
     int Count => workers.Length + 1;
 
+    /// <summary>The rows of the window's bands, from the top.</summary>
+    internal IEnumerable<SKRectI> Rows => window.Bands.Select(band => band.Rows);
+
     void Draw(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
     {
+        // The rows move only under a whole picture, so that what is later drawn in parts over it falls on its rows.
+        var isWhole = partsDrawn.IsEmpty;
+        if (isWhole)
+            layout.Even();
         (playing, picture, partCount, next) = (layout, drawn, partsDrawn.Length, 0);
         partsDrawn.CopyTo(parts);
         working = workers.Length;
@@ -64,6 +71,8 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         if (workers.Length > 0)
             finished.Wait();
         (playing, picture) = (null, null);
+        if (isWhole)
+            layout.Measure();
     }
 
     public void Dispose()
@@ -93,13 +102,17 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
     void DrawBands()
     {
-        var bands = playing!.Bands;
+        var layout = playing!;
+        var bands = layout.Bands;
         int band;
         while ((band = Interlocked.Increment(ref next) - 1) < bands.Count)
         {
             var (_, canvas, rows) = bands[band];
-            if (Holds(rows))
-                canvas.DrawPicture(picture);
+            if (!Holds(rows))
+                continue;
+            var started = ThreadTime.Now();
+            canvas.DrawPicture(picture);
+            layout.Took[band] = ThreadTime.Now() - started;
         }
     }
 
@@ -113,36 +126,129 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         return false;
     }
 
-    /// <summary>Bands of rows laid over one set of pixels.</summary>
-    sealed class Layout
+    /// <summary>
+    /// Bands of rows laid over one set of pixels, a band for each thread. Every band plays what of the picture touches
+    /// its rows, clipped to them, and each drawing it meets costs as much to set up whatever the rows, so more bands
+    /// would cost more in all. A picture seldom costs as much in every row, though: a sky is cheap and the hills and trees under it are
+    /// not. So the time that each band of a whole picture took is spread over its rows, and once the bands took
+    /// unevenly their rows are laid again to share that cost evenly, for the next whole picture.
+    /// </summary>
+    internal sealed class Layout
     {
-        /// <summary>
-        /// Every band plays the whole picture, clipped to its rows, and each drawing it meets costs the same to set
-        /// up whatever the rows, so there is a band for each thread and no more.
-        /// </summary>
+        /// <summary>Rows are laid in steps of this many, at least one step a band.</summary>
+        public const int Grain = 8;
+
+        /// <summary>The bands are laid again once the slowest took so much longer than an even share.</summary>
+        const double Uneven = 1.2;
+
+        /// <summary>A whole picture that took less than this in all, in nanoseconds, tells too little to go by.</summary>
+        const long LeastTelling = 200_000;
+
+        /// <summary>The rows at first, before anything is known of what they cost.</summary>
         const int LeastRows = 24;
 
         (SKImageInfo Info, nint Pixels, int RowBytes) made;
+        int count;
+        bool isMeasured;
+
+        /// <summary>What each step of rows cost in the last whole pictures.</summary>
+        double[] costs = [];
+        int[]? wanted;
 
         public List<(SKSurface Surface, SKCanvas Canvas, SKRectI Rows)> Bands { get; } = [];
+
+        /// <summary>What each band took the last time that it drew, in nanoseconds of its thread.</summary>
+        public long[] Took { get; private set; } = [];
 
         public bool Covers(SKImageInfo info, nint pixels, int rowBytes) =>
             Bands.Count > 0 && made == (info, pixels, rowBytes);
 
         public void Cover(SKImageInfo info, nint pixels, int rowBytes, int threads)
         {
-            Drop();
-            made = (info, pixels, rowBytes);
-            var rows = Math.Max(LeastRows, (info.Height + threads - 1) / threads);
+            (made, count) = ((info, pixels, rowBytes), threads);
+            costs = new double[(info.Height + Grain - 1) / Grain];
+            (wanted, isMeasured) = (null, false);
+            var rows = Math.Max(LeastRows, (info.Height + count - 1) / count);
+            rows = (rows + Grain - 1) / Grain * Grain;
+            var tops = new List<int>();
             for (var top = 0; top < info.Height; top += rows)
+                tops.Add(top);
+            Lay([.. tops]);
+        }
+
+        /// <summary>Lays the bands where the last whole pictures' costs would have them, if they were uneven.</summary>
+        public void Even()
+        {
+            if (wanted is not { } tops)
+                return;
+            wanted = null;
+            Lay(tops);
+        }
+
+        /// <summary>Takes in what each band of a whole picture took, and whether they should be laid again.</summary>
+        public void Measure()
+        {
+            long total = 0,
+                slowest = 0;
+            foreach (var took in Took)
             {
-                var own = SKRectI.Create(0, top, info.Width, Math.Min(rows, info.Height - top));
+                total += took;
+                slowest = Math.Max(slowest, took);
+            }
+            if (total < LeastTelling)
+                return;
+            for (var band = 0; band < Bands.Count; band++)
+            {
+                var (from, to) = Steps(Bands[band].Rows);
+                var each = (double)Took[band] / (to - from);
+                // Half the last estimate, so that one picture slowed by something else moves the rows only so far.
+                for (var step = from; step < to; step++)
+                    costs[step] = !isMeasured ? each : (costs[step] + each) / 2;
+            }
+            isMeasured = true;
+            if (slowest > Uneven * total / Bands.Count)
+                wanted = Cut(costs, count);
+        }
+
+        /// <summary>The tops of up to so many bands that share the costs of the steps of rows evenly.</summary>
+        internal static int[] Cut(double[] costs, int bands)
+        {
+            var count = Math.Min(bands, costs.Length);
+            var tops = new int[count];
+            var total = costs.Sum();
+            double sum = 0;
+            var band = 1;
+            for (var step = 0; step < costs.Length && band < count; step++)
+            {
+                // A step goes to the next band if more of it lies past this band's share than before. Each band
+                // keeps a step at least, and leaves one for each band after it.
+                var least = tops[band - 1] / Grain + 1;
+                var most = costs.Length - (count - band);
+                if (step >= least && (sum + costs[step] / 2 >= total * band / count || step == most))
+                    tops[band++] = step * Grain;
+                sum += costs[step];
+            }
+            return band == count ? tops : tops[..band];
+        }
+
+        static (int From, int To) Steps(SKRectI rows) => (rows.Top / Grain, (rows.Bottom + Grain - 1) / Grain);
+
+        void Lay(int[] tops)
+        {
+            Drop();
+            var (info, pixels, rowBytes) = made;
+            for (var band = 0; band < tops.Length; band++)
+            {
+                var top = tops[band];
+                var bottom = band + 1 < tops.Length ? tops[band + 1] : info.Height;
+                var own = SKRectI.Create(0, top, info.Width, bottom - top);
                 var surface = SKSurface.Create(info.WithSize(own.Width, own.Height), pixels + top * rowBytes, rowBytes)
                     ?? throw new WindowException("The window cannot be drawn on.");
                 var canvas = surface.Canvas;
                 canvas.Translate(0, -top);
                 Bands.Add((surface, canvas, own));
             }
+            Took = new long[Bands.Count];
         }
 
         public void Drop()

@@ -171,8 +171,8 @@ public sealed unsafe class Window : IDisposable
 
     /// <summary>
     /// A window drawn through OpenGL or, when the developer's variable asks for it, a window of the same kind without
-    /// it, drawn by Skia in memory. Where OpenGL runs on the processor, memory takes less of the processor and of its
-    /// memory, but on many cores its pictures come less evenly than the software renderer's, so it is not the default.
+    /// it, drawn by Skia in memory. Where OpenGL runs on the processor, memory holds less and its slowest pictures come
+    /// as soon, but some screens still take more of the processor drawn so, and so it is not the default.
     /// </summary>
     static IWindowCanvas Open(int width, int height, bool fullScreen, out SDL_Window* window)
     {

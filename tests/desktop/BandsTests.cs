@@ -33,7 +33,8 @@ public sealed class BandsTests
         bands.Draw(inPart, [part]);
         var after = banded.Pixels;
 
-        var differing = Enumerable.Range(0, after.Length).Count(index => Differ(after[index], expected.Pixels[index]));
+        var wanted = expected.Pixels;
+        var differing = Enumerable.Range(0, after.Length).Count(index => Differ(after[index], wanted[index]));
         Assert.InRange(differing, 0, after.Length / 200);
         var outside = Enumerable
             .Range(0, after.Length)
@@ -62,14 +63,70 @@ public sealed class BandsTests
             bands.Play(whole, pixels, []);
         bands.Draw(whole, []);
 
-        foreach (var (drawn, rows) in new[] { (window, Height), (other, Height) })
+        var wanted = expected.Pixels;
+        foreach (var (bitmap, rows) in new[] { (window, Height), (other, Height) })
         {
-            var differing = Enumerable
-                .Range(0, Width * rows)
-                .Count(index => Differ(drawn.Pixels[index], expected.Pixels[index]));
+            var drawn = bitmap.Pixels;
+            var differing = Enumerable.Range(0, Width * rows).Count(index => Differ(drawn[index], wanted[index]));
             Assert.InRange(differing, 0, Width * rows / 200);
         }
     }
+
+    /// <summary>
+    /// A picture whose cost lies all in its lowest rows has the bands laid again after a whole picture, so that the
+    /// band over those rows is the thinnest; not under a picture drawn in parts, whose rows must be those of the whole
+    /// picture under it; and still gives the pixels of one canvas.
+    /// </summary>
+    [Fact]
+    public void Bands_follow_where_a_picture_costs_and_move_only_under_a_whole_one()
+    {
+        const int Tall = 480;
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(SKRect.Create(Width, Tall), useRTree: true);
+        recording.Clear(SKColors.Navy);
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            for (var index = 0; index < 4000; index++)
+            {
+                paint.Color = new SKColor((byte)(index * 37), (byte)(index * 11), 200, 90);
+                recording.DrawCircle(index * 7 % Width, Tall - 30 + index % 23, 9 + index % 5, paint);
+            }
+        }
+        using var picture = recorder.EndRecording();
+        using var expected = new SKBitmap(Width, Tall);
+        using (var canvas = new SKCanvas(expected))
+            canvas.DrawPicture(picture);
+
+        using var banded = new SKBitmap(Width, Tall);
+        using var bands = new Bands(threads: 4);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        var even = bands.Rows.ToList();
+        bands.Draw(picture, []);
+        bands.Draw(picture, [new SKRectI(0, 0, Width, Tall)]);
+        Assert.Equal(even, bands.Rows);
+        bands.Draw(picture, []);
+        var laid = bands.Rows.ToList();
+
+        Assert.Equal(4, laid.Count);
+        Assert.Equal(Tall, laid.Sum(rows => rows.Height));
+        Assert.True(laid[^1].Height < even[^1].Height, $"the costly rows' band is {laid[^1]}");
+        Assert.True(laid[0].Height > even[0].Height, $"the cheap rows' band is {laid[0]}");
+        var (drawn, wanted) = (banded.Pixels, expected.Pixels);
+        var differing = Enumerable.Range(0, drawn.Length).Count(index => Differ(drawn[index], wanted[index]));
+        Assert.InRange(differing, 0, drawn.Length / 200);
+    }
+
+    /// <summary>Where the bands are cut for what each step of eight rows cost.</summary>
+    [Theory]
+    [InlineData(new double[] { 1, 1, 1, 1, 1, 1, 1, 1 }, 4, new[] { 0, 16, 32, 48 })]
+    // A step that costs more than a share has a band of its own, rather than weighing on the band above it.
+    [InlineData(new double[] { 0, 0, 0, 0, 0, 5, 0, 0 }, 4, new[] { 0, 40, 48, 56 })]
+    [InlineData(new double[] { 1, 1, 1, 1, 1, 1, 1, 9 }, 2, new[] { 0, 56 })]
+    [InlineData(new double[] { 3, 1, 1, 1, 1, 1 }, 2, new[] { 0, 16 })]
+    // Fewer steps than bands: a step each.
+    [InlineData(new double[] { 2, 7, 1 }, 5, new[] { 0, 8, 16 })]
+    public void Bands_are_cut_where_the_costs_add_up_to_even_shares(double[] costs, int bands, int[] tops) =>
+        Assert.Equal(tops, Bands.Layout.Cut(costs, bands));
 
     static bool Differ(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 3;
