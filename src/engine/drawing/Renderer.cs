@@ -59,7 +59,7 @@ sealed class Renderer : IDisposable
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
             DrawWhole(canvas, target, backmost);
-        else
+        else if (!DrawPartOverKept(canvas, target, part.Value, backmost))
             DrawPart(backmost);
         painter.End();
         budget?.Keep();
@@ -180,6 +180,58 @@ sealed class Renderer : IDisposable
 
         // The painter is drawing on the screen, and leaves it for the kept picture a moment.
         painter.End();
+        BringUpToDate(on, isWhole, target, size, changes, layout);
+        painter.Begin(canvas, target, Screen.Size);
+        painter.CopyPixels(kept.Image, kept.Area);
+        DrawAbove(layout, overlays);
+    }
+
+    /// <summary>
+    /// A part of a picture over a kept picture that still holds: the kept picture takes what changed in it, the
+    /// part copies it and draws only what lies above it. So a screen whose changes above the kept part are small
+    /// draws no more than those, however much lies still under them.
+    /// </summary>
+    bool DrawPartOverKept(SKCanvas canvas, SKRect target, SKRectI part, int backmost)
+    {
+        if (!KeepsCameras || !kept.IsKept)
+            return false;
+        var changes = World.Current.State<PictureChanges>();
+        overlaysNow.Clear();
+        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
+        ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
+        var cameras = backmost < 0;
+        var layout = kept.Layout;
+        var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        var area = cameras ? KeptArea(target, size) : WholeArea(target, size);
+        var isStill =
+            !changes.CamerasChanged.IsWhole && !changes.HasTextureChanged && !changes.CamerasChangedSinceKept.IsWhole;
+        if (!layout.Holds(cameras, overlays) || area != kept.Area || !isStill)
+            return false;
+        if (kept.Open(canvas.Context, kept.Area, size, isStill, layout) is not ({ } on, var isWhole))
+            return false;
+
+        // The first part of a picture brings the kept picture up to date; the others find nothing left to draw.
+        painter.End();
+        BringUpToDate(on, isWhole, target, size, changes, layout);
+        painter.Begin(canvas, target, Screen.Size, part);
+        isInPart = true;
+        var copied = Painter.Overlap(kept.Area, part);
+        if (!copied.IsEmpty)
+            painter.CopyPixels(kept.Image, copied);
+        DrawAbove(layout, overlays);
+        return true;
+    }
+
+    /// <summary>Draws into the kept picture all of it, once it is made, or else what changed in it since.</summary>
+    void BringUpToDate(
+        SKCanvas on,
+        bool isWhole,
+        SKRect target,
+        SKSizeI size,
+        PictureChanges changes,
+        KeptLayout layout
+    )
+    {
         Span<SKRectI> boxes = stackalloc SKRectI[ScreenRegion.MostParts];
         var changed = isWhole ? [] : ChangedRows(on, target, changes.CamerasChangedSinceKept, boxes);
         var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
@@ -196,9 +248,6 @@ sealed class Renderer : IDisposable
             inMemory.Dispose();
         }
         changes.CamerasChangedSinceKept.Clear();
-        painter.Begin(canvas, target, Screen.Size);
-        painter.CopyPixels(kept.Image, kept.Area);
-        DrawAbove(layout, overlays);
     }
 
     /// <summary>
@@ -272,7 +321,10 @@ sealed class Renderer : IDisposable
             next++;
         }
         foreach (var overlay in overlays[next..])
-            DrawOrLog(overlay, painter);
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
     }
 
     void DrawMembersOrLog(Canvas canvas, int from, int to)
