@@ -16,6 +16,9 @@ sealed class Renderer : IDisposable
     readonly List<Drawable> overlaysNow = [];
     KeptLayout candidate = KeptLayout.None;
 
+    /// <summary>Where among the cameras by depth those of the screen begin to draw: nothing under it would show.</summary>
+    int firstOnScreen;
+
     static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
         static (a, b) => a.At.CompareTo(b.At)
     );
@@ -53,6 +56,7 @@ sealed class Renderer : IDisposable
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);
+        firstOnScreen = LeavesOutHidden ? NearestPaintingAll(target) : 0;
 
         isInPart = part != null;
         painter.Begin(canvas, target, Screen.Size, part);
@@ -119,6 +123,24 @@ sealed class Renderer : IDisposable
             painter.End();
             texture.EndPicture();
         }
+    }
+
+    /// <summary>
+    /// The nearest camera of the screen that paints every pixel of it, an opaque background over all of it on whole
+    /// pixels, such as a level's camera over a scene that stays loaded under it: the cameras behind it would draw
+    /// only what it paints over.
+    /// </summary>
+    int NearestPaintingAll(SKRect target)
+    {
+        if (!IsWhole(target, SKRectI.Round(target)))
+            return 0;
+        for (var i = byDepth.Count - 1; i >= 0; i--)
+        {
+            var camera = byDepth[i];
+            if (camera is { target: null, background.A: >= 1 } && Contains(camera.PixelArea, Screen.Area))
+                return i;
+        }
+        return 0;
     }
 
     bool IsFirstOnItsTarget(Camera camera)
@@ -424,10 +446,13 @@ sealed class Renderer : IDisposable
         if (size.Width > Texture.MostPixelsAcross || size.Height > Texture.MostPixelsAcross)
             return null;
         Camera? backmost = null;
-        foreach (var camera in byDepth)
+        for (var i = 0; i < byDepth.Count; i++)
         {
+            var camera = byDepth[i];
             if (camera.target != null)
                 return null;
+            if (i < firstOnScreen)
+                continue;
             backmost ??= camera;
             if (!Contains(backmost.PixelArea, camera.PixelArea))
                 return null;
@@ -458,10 +483,10 @@ sealed class Renderer : IDisposable
 
     void DrawCameras(RenderTexture? target)
     {
-        foreach (var camera in byDepth)
+        for (var i = target == null ? firstOnScreen : 0; i < byDepth.Count; i++)
         {
-            if (camera.target == target)
-                DrawCamera(camera);
+            if (byDepth[i].target == target)
+                DrawCamera(byDepth[i]);
         }
     }
 
