@@ -15,6 +15,7 @@ static class PickMenuRecipe
             {
                 myDimmer = dimmer,
                 selectionHolder = content,
+                beamHolder = content.Child("Beams"),
                 starHolder = content.Child("Stars"),
                 buttonHolder = content.Child("Cards"),
                 starEmitPrefab = art.Once(() => Stars(art)),

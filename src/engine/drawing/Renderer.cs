@@ -16,6 +16,9 @@ sealed class Renderer : IDisposable
     readonly List<Drawable> overlaysNow = [];
     KeptLayout candidate = KeptLayout.None;
 
+    /// <summary>Where among the cameras by depth those of the screen begin to draw: nothing under it would show.</summary>
+    int firstOnScreen;
+
     static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
         static (a, b) => a.At.CompareTo(b.At)
     );
@@ -53,13 +56,14 @@ sealed class Renderer : IDisposable
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);
+        firstOnScreen = LeavesOutHidden ? NearestPaintingAll(target) : 0;
 
         isInPart = part != null;
         painter.Begin(canvas, target, Screen.Size, part);
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
             DrawWhole(canvas, target, backmost);
-        else
+        else if (!DrawPartOverKept(canvas, target, part.Value, backmost))
             DrawPart(backmost);
         painter.End();
         budget?.Keep();
@@ -121,6 +125,24 @@ sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The nearest camera of the screen that paints every pixel of it, an opaque background over all of it on whole
+    /// pixels, such as a level's camera over a scene that stays loaded under it: the cameras behind it would draw
+    /// only what it paints over.
+    /// </summary>
+    int NearestPaintingAll(SKRect target)
+    {
+        if (!IsWhole(target, SKRectI.Round(target)))
+            return 0;
+        for (var i = byDepth.Count - 1; i >= 0; i--)
+        {
+            var camera = byDepth[i];
+            if (camera is { target: null, background.A: >= 1 } && Contains(camera.PixelArea, Screen.Area))
+                return i;
+        }
+        return 0;
+    }
+
     bool IsFirstOnItsTarget(Camera camera)
     {
         var first = 0;
@@ -180,6 +202,58 @@ sealed class Renderer : IDisposable
 
         // The painter is drawing on the screen, and leaves it for the kept picture a moment.
         painter.End();
+        BringUpToDate(on, isWhole, target, size, changes, layout);
+        painter.Begin(canvas, target, Screen.Size);
+        painter.CopyPixels(kept.Image, kept.Area);
+        DrawAbove(layout, overlays);
+    }
+
+    /// <summary>
+    /// A part of a picture over a kept picture that still holds: the kept picture takes what changed in it, the
+    /// part copies it and draws only what lies above it. So a screen whose changes above the kept part are small
+    /// draws no more than those, however much lies still under them.
+    /// </summary>
+    bool DrawPartOverKept(SKCanvas canvas, SKRect target, SKRectI part, int backmost)
+    {
+        if (!KeepsCameras || !kept.IsKept)
+            return false;
+        var changes = World.Current.State<PictureChanges>();
+        overlaysNow.Clear();
+        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
+        ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
+        var cameras = backmost < 0;
+        var layout = kept.Layout;
+        var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        var area = cameras ? KeptArea(target, size) : WholeArea(target, size);
+        var isStill =
+            !changes.CamerasChanged.IsWhole && !changes.HasTextureChanged && !changes.CamerasChangedSinceKept.IsWhole;
+        if (!layout.Holds(cameras, overlays) || area != kept.Area || !isStill)
+            return false;
+        if (kept.Open(canvas.Context, kept.Area, size, isStill, layout) is not ({ } on, var isWhole))
+            return false;
+
+        // The first part of a picture brings the kept picture up to date; the others find nothing left to draw.
+        painter.End();
+        BringUpToDate(on, isWhole, target, size, changes, layout);
+        painter.Begin(canvas, target, Screen.Size, part);
+        isInPart = true;
+        var copied = Painter.Overlap(kept.Area, part);
+        if (!copied.IsEmpty)
+            painter.CopyPixels(kept.Image, copied);
+        DrawAbove(layout, overlays);
+        return true;
+    }
+
+    /// <summary>Draws into the kept picture all of it, once it is made, or else what changed in it since.</summary>
+    void BringUpToDate(
+        SKCanvas on,
+        bool isWhole,
+        SKRect target,
+        SKSizeI size,
+        PictureChanges changes,
+        KeptLayout layout
+    )
+    {
         Span<SKRectI> boxes = stackalloc SKRectI[ScreenRegion.MostParts];
         var changed = isWhole ? [] : ChangedRows(on, target, changes.CamerasChangedSinceKept, boxes);
         var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
@@ -196,9 +270,6 @@ sealed class Renderer : IDisposable
             inMemory.Dispose();
         }
         changes.CamerasChangedSinceKept.Clear();
-        painter.Begin(canvas, target, Screen.Size);
-        painter.CopyPixels(kept.Image, kept.Area);
-        DrawAbove(layout, overlays);
     }
 
     /// <summary>
@@ -272,7 +343,10 @@ sealed class Renderer : IDisposable
             next++;
         }
         foreach (var overlay in overlays[next..])
-            DrawOrLog(overlay, painter);
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
     }
 
     void DrawMembersOrLog(Canvas canvas, int from, int to)
@@ -372,10 +446,13 @@ sealed class Renderer : IDisposable
         if (size.Width > Texture.MostPixelsAcross || size.Height > Texture.MostPixelsAcross)
             return null;
         Camera? backmost = null;
-        foreach (var camera in byDepth)
+        for (var i = 0; i < byDepth.Count; i++)
         {
+            var camera = byDepth[i];
             if (camera.target != null)
                 return null;
+            if (i < firstOnScreen)
+                continue;
             backmost ??= camera;
             if (!Contains(backmost.PixelArea, camera.PixelArea))
                 return null;
@@ -406,10 +483,10 @@ sealed class Renderer : IDisposable
 
     void DrawCameras(RenderTexture? target)
     {
-        foreach (var camera in byDepth)
+        for (var i = target == null ? firstOnScreen : 0; i < byDepth.Count; i++)
         {
-            if (camera.target == target)
-                DrawCamera(camera);
+            if (byDepth[i].target == target)
+                DrawCamera(byDepth[i]);
         }
     }
 

@@ -36,6 +36,56 @@ public class CameraTests
         stage.Shows((480, 270, Blue));
     }
 
+    public enum Front
+    {
+        Opaque,
+        ClearBackground,
+        Inset,
+    }
+
+    /// <summary>
+    /// A scene left loaded under another whose camera paints all of the screen, as the kitchen lies under the picnic,
+    /// draws nothing that shows: so it is not drawn, and the picture is the one drawn with it.
+    /// </summary>
+    [Theory]
+    [InlineData(Front.Opaque, true)]
+    [InlineData(Front.ClearBackground, false)]
+    [InlineData(Front.Inset, false)]
+    public void A_camera_that_paints_all_of_the_screen_hides_the_cameras_behind_it(Front front, bool hides)
+    {
+        using var stage = new Stage();
+        for (var layer = 0; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var near = stage.Root.Camera(size: 2, front == Front.ClearBackground ? Clear : Green);
+        (near.layers, near.depth) = (Layer.Effects, 1);
+        if (front == Front.Inset)
+            near.viewport = new Rect(0, 0, 0.9f, 1);
+        stage.Put(Swatches.Disc).OnLayer(Layer.Effects);
+        stage.Camera.layers = ~(LayerMask)Layer.Effects;
+        stage.Frames();
+
+        var (all, filledByAll) = Drawn(stage, leavesOut: false);
+        var (leftOut, filled) = Drawn(stage, leavesOut: true);
+        using (all)
+        using (leftOut)
+            Assert.True(leftOut.SameAs(all));
+        var window = 1280 * 720;
+        Assert.Equal(hides, filled < 1.5 * window);
+        Assert.True(
+            filledByAll > 3 * window,
+            $"Drawn whole, the picture filled {filledByAll / (double)window:F2} windows."
+        );
+    }
+
+    static (Snapshot Picture, long Filled) Drawn(TestWorld world, bool leavesOut)
+    {
+        world.World.LeavesOutHidden = leavesOut;
+        var before = world.World.PixelsFilled;
+        var picture = world.Look();
+        world.World.LeavesOutHidden = true;
+        return (picture, world.World.PixelsFilled - before);
+    }
+
     [Fact]
     public void A_camera_draws_into_a_texture_that_can_be_resized_and_shown()
     {

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Toyvara.Engine.Color;
 
 namespace Toyvara.Engine.Tests;
@@ -128,6 +129,72 @@ public class KeptCamerasTests
         // The copy and the panel; drawn over the copy, the dimmer alone would add a whole window.
         var window = 1280 * (1280 / Screen.Aspect);
         Assert.True(filled < 1.8 * window, $"A picture filled {filled / window:F2} windows.");
+    }
+
+    /// <summary>
+    /// Once only a small panel moves over the kept dimmer, pictures come in parts: each part copies the kept picture
+    /// and draws the panel over it, rather than the layers and the dimmer under it again, and the window still shows
+    /// what a whole picture drawn without keeping would.
+    /// </summary>
+    [Fact]
+    public void A_picture_in_parts_copies_the_kept_picture_under_what_changed()
+    {
+        using var stage = new Stage();
+        for (var layer = 0; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var canvas = stage.Root.Canvas();
+        canvas.Box("Dimmer").Panel(Black.WithAlpha(0.35f));
+        var panel = canvas.Box("Panel", 600, 400);
+        panel.Panel(Red.WithAlpha(0.5f));
+
+        var target = SKRect.Create(1280, 720);
+        using var window = new SKBitmap(1280, 720);
+        var parts = new SKRectI[ScreenRegion.MostParts];
+        long filled = 0,
+            partPixels = 0;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            // Whole pictures while the panel swings from side to side, then parts while it creeps.
+            var swings = frame < 4;
+            panel.Transform.LocalPosition2D = swings
+                ? new Vector2(frame % 2 == 0 ? -500 : 500, 0)
+                : new Vector2(200 + 20 * frame, 0);
+            stage.Frames();
+            using (var screen = new SKCanvas(window))
+            {
+                if (swings)
+                    stage.World.Draw(screen, target);
+                else
+                {
+                    Assert.False(stage.World.Changes.IsWhole, $"Frame {frame} changed all over.");
+                    var before = stage.World.PixelsFilled;
+                    foreach (var part in parts.AsSpan(0, stage.World.Changes.OnCanvas(target, parts)))
+                    {
+                        screen.Save();
+                        screen.ClipRect(part);
+                        screen.Clear(SKColors.Black);
+                        stage.World.DrawPart(screen, target, part);
+                        screen.Restore();
+                        partPixels += (long)part.Width * part.Height;
+                    }
+                    stage.World.ForgetChanges();
+                    filled += stage.World.PixelsFilled - before;
+                }
+            }
+            using var image = SKImage.FromBitmap(window);
+            using var shown = new Snapshot((on, _) => on.DrawImage(image, 0, 0, SKSamplingOptions.Default));
+            stage.World.KeepsCameras = false;
+            using var all = stage.Look();
+            stage.World.KeepsCameras = true;
+            Assert.True(shown.SameAs(all), $"Frame {frame} differs in the window.");
+        }
+        Assert.True(stage.World.HasKeptCameras);
+
+        // The copy and the panel; without the kept picture, the three layers, the dimmer and the panel.
+        Assert.True(
+            filled < 2.5 * partPixels,
+            $"The parts filled {(double)filled / partPixels:F2} times their pixels."
+        );
     }
 
     /// <summary>Plays what is recorded for the kept picture as bands would, on one canvas.</summary>

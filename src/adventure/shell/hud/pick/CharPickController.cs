@@ -14,6 +14,10 @@ public sealed class CharPickController : Component
 
     public SceneObject selectionHolder;
     public DimmerControl myDimmer;
+
+    /// <summary>Under the stars, which fly up each beam to its card: a beam stands still while the stars move.</summary>
+    public SceneObject beamHolder;
+
     public SceneObject starHolder;
     public Template starEmitPrefab;
     public Template gradientPrefab;
@@ -77,7 +81,7 @@ public sealed class CharPickController : Component
         myEmitters.Add(stars);
 
         var colour = card.Get<Image>().colour;
-        var beam = Put(gradientPrefab, buttonHolder, side * BeamOffset, new Vector2(size, -side) * CardScale);
+        var beam = Put(gradientPrefab, beamHolder, side * BeamOffset, new Vector2(size, -side) * CardScale);
         beam.Get<Image>().colour = colour.WithAlpha(colour.A - BeamFading);
         Put(card, buttonHolder, 0, new Vector2(size * CardScale));
 
