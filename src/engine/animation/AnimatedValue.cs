@@ -14,6 +14,15 @@ sealed class AnimatedValue
     float shown;
     float blendFrom;
 
+    /// <summary>
+    /// The track, moment and blend of the last value written: the same again gives the same value, which need not be
+    /// worked out nor written while the target still shows it.
+    /// </summary>
+    (Track Track, float Time, float Blend)? written;
+
+    /// <summary>The turn last written, since an angle is kept as a turn and cannot be read back exactly.</summary>
+    Quaternion writtenTurn;
+
     public AnimatedValue(Track track, List<Sprite?> sprites)
     {
         (target, channel, this.sprites) = (track.target, track.channel, sprites);
@@ -48,12 +57,16 @@ sealed class AnimatedValue
     public void Release()
     {
         Track = null;
+        written = null;
         // After three turns of a spin, the way back is not three turns long.
         blendFrom = channel == TrackChannel.Angle ? Maths.DeltaAngle(0, shown) : shown;
     }
 
     public void Show(float time, float blend)
     {
+        // A state at rest, as idle life is once the game is calm, shows the same moment frame after frame.
+        if (Track != null && written == (Track, time, blend) && (!target.IsAlive() || StillShows(shown)))
+            return;
         var value = Track?.ValueAt(time) ?? rest;
         if (blend < 1 && channel is not (TrackChannel.Sprite or TrackChannel.Active))
             value = Maths.Lerp(blendFrom, value, blend);
@@ -62,7 +75,25 @@ sealed class AnimatedValue
             return;
         shown = value;
         Write(value);
+        written = Track == null ? null : (Track, time, blend);
     }
+
+    /// <summary>Whether the target shows the value as it was written, so that writing it again would change nothing.</summary>
+    bool StillShows(float value) =>
+        channel switch
+        {
+            TrackChannel.X => Transform.LocalPosition.X == placed + value,
+            TrackChannel.Y => Transform.LocalPosition.Y == placed + value,
+            TrackChannel.Angle => Transform.LocalRotation == writtenTurn,
+            TrackChannel.ScaleX => Transform.LocalScale.X == placed * value,
+            TrackChannel.ScaleY => Transform.LocalScale.Y == placed * value,
+            TrackChannel.Red => Colour.R == value,
+            TrackChannel.Green => Colour.G == value,
+            TrackChannel.Blue => Colour.B == value,
+            TrackChannel.Alpha => Colour.A == value,
+            TrackChannel.Sprite => Looks.SpriteOf(target) == (value == OwnSprite ? ownSprite : sprites[(int)value]),
+            _ => target.Owner.Active == (value != 0),
+        };
 
     void Write(float value)
     {
@@ -71,7 +102,7 @@ sealed class AnimatedValue
         {
             case TrackChannel.X: Transform.LocalPosition = Transform.LocalPosition.WithX(placed + value); break;
             case TrackChannel.Y: Transform.LocalPosition = Transform.LocalPosition.WithY(placed + value); break;
-            case TrackChannel.Angle: Transform.LocalAngle = placed + value; break;
+            case TrackChannel.Angle: Transform.LocalRotation = writtenTurn = Rotations.AboutZ(placed + value); break;
             case TrackChannel.ScaleX: Transform.LocalScale = Transform.LocalScale.WithX(placed * value); break;
             case TrackChannel.ScaleY: Transform.LocalScale = Transform.LocalScale.WithY(placed * value); break;
             case TrackChannel.Red: Colour.R = value; break;

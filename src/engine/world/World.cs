@@ -66,6 +66,24 @@ public sealed class World : IDisposable
 
     double? TouchedAt { get; set; }
 
+    /// <summary><see cref="Engine.Calm.Liveliness"/>, which hundreds of components ask for in every frame.</summary>
+    internal float Liveliness
+    {
+        get
+        {
+            var untouched = SecondsUntouched;
+            if (untouched != livelinessUntouched)
+            {
+                var settled = Maths.Clamp01((untouched - Engine.Calm.AfterSeconds) / Engine.Calm.SettleSeconds);
+                (liveliness, livelinessUntouched) = ((1 + MathF.Cos(settled * MathF.PI)) / 2, untouched);
+            }
+            return liveliness;
+        }
+    }
+
+    float liveliness = 1;
+    float livelinessUntouched;
+
     /// <summary>What alone runs once the world has rested, if anything may rest.</summary>
     SceneObject? keptAwake;
 

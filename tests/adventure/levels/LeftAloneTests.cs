@@ -47,6 +47,40 @@ public sealed class LeftAloneTests
         Assert.InRange(large, 0, frames / 3);
     }
 
+    /// <summary>
+    /// Each blink draws a face again for half a second, and the river's level has three: blinking every few seconds,
+    /// they kept it drawing five pictures a second long after the calm.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_characters_blink_seldom_and_as_often_as_before_once_touched()
+    {
+        using var game = AppleRiver.Start(1);
+        var characters = game.All<PlayerClass>();
+        Assert.True(characters.Count >= 3);
+        game.Wait(Calm.AfterSeconds);
+        var calm = Blinks(PlayerClass.CalmBlinkSeconds);
+        Assert.All(characters, character => Assert.InRange(calm[character], 0, 1));
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        var touched = Blinks(PlayerClass.CalmBlinkSeconds);
+        Assert.All(characters, character => Assert.InRange(touched[character], 1, 5));
+
+        Dictionary<PlayerClass, int> Blinks(float seconds)
+        {
+            var (counts, last) = (
+                characters.ToDictionary(c => c, _ => 0),
+                characters.ToDictionary(c => c, c => c.lastBlink)
+            );
+            for (var frame = 0; frame < seconds * Clock.FramesPerSecond; frame++)
+            {
+                game.Frames();
+                foreach (var character in characters.Where(character => character.lastBlink != last[character]))
+                    (counts[character], last[character]) = (counts[character] + 1, character.lastBlink);
+            }
+            return counts;
+        }
+    }
+
     /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
     public static TheoryData<string> OtherGames => [TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game, Playground.Game];
 

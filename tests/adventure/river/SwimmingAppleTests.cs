@@ -57,4 +57,21 @@ public sealed class SwimmingAppleTests
         }
         Assert.True(target.collected, $"Still swimming at {target.Place()}, {before} away at first");
     }
+
+    /// <summary>Afloat, nothing took the swing out of their bob, and they kept the level drawing long after the calm.</summary>
+    [Fact]
+    public void Left_alone_the_pond_apples_float_still_and_swim_again_at_a_touch()
+    {
+        using var game = AppleRiver.Start(1);
+        game.Wait(1);
+        var apples = PondApples(game);
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds);
+        var resting = apples.Select(apple => apple.myApple!.myRigid.Position).ToList();
+        game.Wait(2);
+        Assert.Equal(resting, apples.Select(apple => apple.myApple!.myRigid.Position));
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(2);
+        Assert.Contains(apples, apple => apple.myApple!.myRigid.Position != resting[apples.IndexOf(apple)]);
+    }
 }

@@ -75,7 +75,7 @@ public sealed partial class AppleClass : EntityClass
     {
         var share = SpeedShare;
         groundCheck.collisions.regularGrip = false;
-        return groundCheck.PilboCheck(
+        var velocity = groundCheck.PilboCheck(
             input: myFood.beingPicked ? Vector2.Zero : runInput,
             moveSpeed: new Vector2(moveSpeed * share),
             omniMove: InWater,
@@ -84,7 +84,13 @@ public sealed partial class AppleClass : EntityClass
             specialAccel: false,
             noCollide: false
         );
+        // Afloat at the surface the lift is all or a quarter of its weight, and nothing takes the swing out of its
+        // bob: once the game is calm, an apple that nobody comes for floats still where it is.
+        return IsIdleAfloat ? velocity * Calm.Liveliness : velocity;
     }
+
+    bool IsIdleAfloat =>
+        InWater && state == State.Idle && weather.Stored.flowForce == Vector2.Zero && !myFood.beingPicked;
 
     /// <summary>A fleeing apple keeps its depth unless it swims up, and one that swims down dives.</summary>
     public override Vector2 ExternalForces()

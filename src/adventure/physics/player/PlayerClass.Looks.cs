@@ -4,6 +4,9 @@ public partial class PlayerClass
 {
     const int LeastBlinkSeconds = 2;
     const int MostBlinkSeconds = 7;
+
+    /// <summary>While the game is calm, the least time between blinks, and from the calm's coming to the first.</summary>
+    public const float CalmBlinkSeconds = 10;
     const float RunningFaceSpeed = 10;
     const float JigglePause = 0.1f;
     const float TiltSeconds = 0.1f;
@@ -18,8 +21,11 @@ public partial class PlayerClass
     /// <summary>The idle pose is held, since it would move into an obstacle.</summary>
     internal bool animFreeze;
 
-    float lastBlink;
+    internal float lastBlink;
     float blinkTimer;
+
+    /// <summary>When the game last became calm, while it is.</summary>
+    float calmSince = float.NaN;
     float timeLastJiggle;
 
     /// <summary>The ball's angle, in turns.</summary>
@@ -34,7 +40,8 @@ public partial class PlayerClass
     {
         if (!started)
             return;
-        if (Clock.Time - lastBlink > blinkTimer)
+        // A face left alone blinks only now and then, since each blink draws it again for half a second.
+        if (Clock.Time - lastBlink > blinkTimer && CalmAllowsBlink())
         {
             RestartBlinkTimer();
             faceAnim?.myAnim.Fire("blink");
@@ -42,6 +49,19 @@ public partial class PlayerClass
         var running = state != State.Roll && (getInput.input.X != 0 || MathF.Abs(animVelocity.X) > RunningFaceSpeed);
         pilot?.ShouldRunFace(ref running);
         faceAnim?.myAnim.Set("running", running);
+    }
+
+    /// <summary>Whether a blink that is due may come now. Ask it only when one is due.</summary>
+    bool CalmAllowsBlink()
+    {
+        if (!Calm.HasSettled)
+        {
+            calmSince = float.NaN;
+            return true;
+        }
+        if (float.IsNaN(calmSince))
+            calmSince = Clock.Time;
+        return Clock.Time - MathF.Max(lastBlink, calmSince) >= CalmBlinkSeconds;
     }
 
     void RestartBlinkTimer()

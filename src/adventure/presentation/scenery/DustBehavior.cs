@@ -23,7 +23,11 @@ public sealed class DustBehavior : Component
 
     protected override void OnFrame()
     {
-        lap = Maths.Repeat(lap + Clock.Delta * Calm.Liveliness / bobSeed, 1);
+        // Once the game is calm it hangs where it is, and there is nothing to work out.
+        var liveliness = Calm.Liveliness;
+        if (liveliness == 0)
+            return;
+        lap = Maths.Repeat(lap + Clock.Delta * liveliness / bobSeed, 1);
         Drift();
     }
 

@@ -30,14 +30,7 @@ public static class Calm
     /// 1 while the player plays, easing down to 0 over <see cref="SettleSeconds"/> once the game is calm, and 1 again
     /// at the first touch. Multiply the reach of bobbing, pulsing and swaying by it, or by a share of it.
     /// </summary>
-    public static float Liveliness
-    {
-        get
-        {
-            var settled = Maths.Clamp01((World.Current.SecondsUntouched - AfterSeconds) / SettleSeconds);
-            return (1 + MathF.Cos(settled * MathF.PI)) / 2;
-        }
-    }
+    public static float Liveliness => World.Current.Liveliness;
 
     /// <summary>Lets the current world rest all but a part of itself once it has been left alone: see <see cref="World.RestAllBut"/>.</summary>
     public static void RestAllBut(SceneObject? awake) => World.Current.RestAllBut(awake);
