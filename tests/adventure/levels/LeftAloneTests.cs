@@ -64,6 +64,34 @@ public sealed class LeftAloneTests
         screens.Visit(game, new RestWatch(game));
     }
 
+    /// <summary>
+    /// The raft shuttled for ever behind the hill, out of sight, and kept the level's physics and its look for
+    /// changes busy in every frame. Left alone it stops there; with the child aboard it keeps carrying the child.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_raft_stops_out_of_sight_and_carries_its_rider_on()
+    {
+        using var game = Playground.Start();
+        var raft = game.One<TestPlatformControl>().platform;
+        game.Wait(Calm.RestAfterSeconds);
+        var resting = raft.Position;
+        game.Wait(1);
+        Assert.Equal(resting, raft.Position);
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(resting, raft.Position);
+
+        game.TravelTo(253);
+        game.WaitUntil(() => raft.Position.X < 264 && raft.Velocity.X < 0, seconds: 30);
+        game.RunPast(256);
+        game.WaitUntil(() => game.Player().IsOnFastPlatform);
+        game.Wait(Calm.RestAfterSeconds);
+        var (from, place) = (raft.Position, game.Feet() - raft.Position);
+        game.Wait(1);
+        Assert.NotEqual(from, raft.Position);
+        Assert.InRange(Vector2.Distance(place, game.Feet() - raft.Position), 0, 1);
+    }
+
     [Fact]
     public void At_the_picnic_left_alone_the_other_picnickers_hands_lie_still()
     {
