@@ -92,6 +92,28 @@ public sealed class LeftAloneTests
         Assert.InRange(Vector2.Distance(place, game.Feet() - raft.Position), 0, 1);
     }
 
+    /// <summary>
+    /// Sixty pears float about the playground, and each felt for ground and water in every step though nothing moved
+    /// it. Left alone they rest; the next touch has them bob again, and a tap still fetches one.
+    /// </summary>
+    [Fact]
+    public void Left_alone_floating_food_rests_until_a_touch_and_a_tap_still_fetches_it()
+    {
+        using var game = Playground.Start();
+        game.Wait(Calm.RestAfterSeconds);
+        var floating = game.All<IAmFood>()
+            .FindAll(food => food.gravMod == 0 && food.myEntity.waterState == WaterState.notWater);
+        Assert.True(floating.Count > 40, $"Only {floating.Count} foods float in the air.");
+        Assert.All(floating, food => Assert.True(food.myEntity.restsStill, $"{food} does not rest."));
+        var places = floating.ConvertAll(food => food.myRigid.Position);
+
+        var pear = floating.MinBy(food => Vector2.Distance(food.myRigid.Position, game.Feet()))!;
+        game.Tap(pear);
+        Assert.DoesNotContain(floating, food => food.myEntity.restsStill);
+        game.WaitUntil(() => pear.collected, seconds: 3);
+        Assert.NotEqual(places, floating.ConvertAll(food => food.myRigid.Position));
+    }
+
     [Fact]
     public void At_the_picnic_left_alone_the_other_picnickers_hands_lie_still()
     {
