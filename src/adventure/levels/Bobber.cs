@@ -10,6 +10,9 @@ sealed class Bobber(float strength)
     /// <summary>It has been stopped where it was, since nobody plays.</summary>
     bool resting;
 
+    /// <summary>It has been stopped where it was, and lies still until somebody plays again.</summary>
+    public bool IsResting => resting;
+
     /// <summary>The mean of a scale's width and height, whichever way it is mirrored.</summary>
     public static float SizeOf(Vector3 scale) => (MathF.Abs(scale.X) + MathF.Abs(scale.Y)) / 2;
 

@@ -98,6 +98,56 @@ public sealed class LeftAloneTests
         screens.Visit(game, new RestWatch(game));
     }
 
+    /// <summary>
+    /// The raft shuttled for ever behind the hill, out of sight, and kept the level's physics and its look for
+    /// changes busy in every frame. Left alone it stops there; with the child aboard it keeps carrying the child.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_raft_stops_out_of_sight_and_carries_its_rider_on()
+    {
+        using var game = Playground.Start();
+        var raft = game.One<TestPlatformControl>().platform;
+        game.Wait(Calm.RestAfterSeconds);
+        var resting = raft.Position;
+        game.Wait(1);
+        Assert.Equal(resting, raft.Position);
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(resting, raft.Position);
+
+        game.TravelTo(253);
+        game.WaitUntil(() => raft.Position.X < 264 && raft.Velocity.X < 0, seconds: 30);
+        game.RunPast(256);
+        game.WaitUntil(() => game.Player().IsOnFastPlatform);
+        game.Wait(Calm.RestAfterSeconds);
+        var (from, place) = (raft.Position, game.Feet() - raft.Position);
+        game.Wait(1);
+        Assert.NotEqual(from, raft.Position);
+        Assert.InRange(Vector2.Distance(place, game.Feet() - raft.Position), 0, 1);
+    }
+
+    /// <summary>
+    /// Sixty pears float about the playground, and each felt for ground and water in every step though nothing moved
+    /// it. Left alone they rest; the next touch has them bob again, and a tap still fetches one.
+    /// </summary>
+    [Fact]
+    public void Left_alone_floating_food_rests_until_a_touch_and_a_tap_still_fetches_it()
+    {
+        using var game = Playground.Start();
+        game.Wait(Calm.RestAfterSeconds);
+        var floating = game.All<IAmFood>()
+            .FindAll(food => food.gravMod == 0 && food.myEntity.waterState == WaterState.notWater);
+        Assert.True(floating.Count > 40, $"Only {floating.Count} foods float in the air.");
+        Assert.All(floating, food => Assert.True(food.myEntity.restsStill, $"{food} does not rest."));
+        var places = floating.ConvertAll(food => food.myRigid.Position);
+
+        var pear = floating.MinBy(food => Vector2.Distance(food.myRigid.Position, game.Feet()))!;
+        game.Tap(pear);
+        Assert.DoesNotContain(floating, food => food.myEntity.restsStill);
+        game.WaitUntil(() => pear.collected, seconds: 3);
+        Assert.NotEqual(places, floating.ConvertAll(food => food.myRigid.Position));
+    }
+
     [Fact]
     public void At_the_picnic_left_alone_the_other_picnickers_hands_lie_still()
     {

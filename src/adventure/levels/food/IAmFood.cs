@@ -60,6 +60,9 @@ public partial class IAmFood : Component
     internal EntityClass myEntity;
 
     readonly Bobber bobber = new(BobStrength);
+
+    /// <summary>Its entity is a plain one, which does nothing of its own and so may rest with the food.</summary>
+    bool hasPlainEntity;
     internal SortingGroup mySortGroup;
     bool homeOnPlayer;
 
@@ -91,6 +94,7 @@ public partial class IAmFood : Component
             return;
         if (!superSpawned)
             bobber.UpdateBobber(myRigid, startScale, settles: collected);
+        myEntity.restsStill = IsStillAndAlone;
         if (!playerToFollow.IsAlive())
             return;
         if (collected)
@@ -98,6 +102,23 @@ public partial class IAmFood : Component
         else if (homeOnPlayer && !beingPicked)
             HomeToPlayerAction(playerToFollow);
     }
+
+    /// <summary>
+    /// Left alone, food that floats in the air has stopped bobbing and nobody is coming for it: nothing moves it until
+    /// the next touch, when its bob starts again. Sixty pears in a level each felt for ground and water sixty times a
+    /// second.
+    /// </summary>
+    bool IsStillAndAlone =>
+        hasPlainEntity
+        && bobber.IsResting
+        && gravMod == 0
+        && !collected
+        && !homeOnPlayer
+        && !beingPicked
+        && !playerToFollow.IsAlive()
+        && myEntity.waterState == WaterState.notWater
+        && myRigid.Velocity == Vector2.Zero
+        && myRigid.Spin == 0;
 
     /// <summary>Starts it now, for a creator that cannot wait for its first frame.</summary>
     public void SetupStart()
@@ -132,6 +153,7 @@ public partial class IAmFood : Component
     {
         myEntity = SceneObject.Add(new EntityClass { gravMod = gravMod, refGrav = gravMod });
         myEntity.SetupStart();
+        hasPlainEntity = true;
     }
 
     /// <summary>A hand has reached it.</summary>

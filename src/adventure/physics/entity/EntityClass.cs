@@ -36,6 +36,12 @@ public partial class EntityClass : Component
     internal float moveSpeed;
     internal bool started;
 
+    /// <summary>
+    /// It lies still where nothing moves it, as food left alone floats, so it need not feel for ground and water in
+    /// every step. Whoever sets it clears it before anything may move it again.
+    /// </summary>
+    internal bool restsStill;
+
     /// <summary>Its own gravity, in units a second squared.</summary>
     public Vector2 Gravity => gravitron * gravMod * GameAttributes.Instance.gameGravScale;
 
@@ -54,6 +60,8 @@ public partial class EntityClass : Component
 
     protected override void OnPhysicsStep()
     {
+        if (restsStill)
+            return;
         WeatherUpdate();
         PhysicsCombiner();
     }
