@@ -38,11 +38,37 @@ sealed class RasterBudget
     /// <summary>The number of the picture being drawn, which a picture stamps when it is drawn.</summary>
     public int Picture => picture;
 
+    /// <summary>Every picture that holds rasters, the largest first.</summary>
+    public IEnumerable<(string Picture, long Bytes, string Sizes, float DrawnColumns, int PicturesAgo)> Holders() =>
+        holders
+            .OrderByDescending(pair => pair.Value)
+            .Select(pair =>
+                (
+                    pair.Key.file.Name,
+                    pair.Value,
+                    pair.Key.RasterSizes,
+                    pair.Key.DrawnColumns,
+                    picture - pair.Key.DrawnAt
+                )
+            );
+
     public void BeginPicture(bool isWhole)
     {
         picture++;
         if (isWhole)
             lastWholePicture = picture;
+    }
+
+    /// <summary>Rasters that were not ready when first drawn, and were made in the middle of a picture.</summary>
+    public int MadeWhenDrawnCount { get; private set; }
+
+    /// <summary>What making them took.</summary>
+    public TimeSpan MadeWhenDrawnTime { get; private set; }
+
+    public void MadeWhenDrawn(TimeSpan took)
+    {
+        MadeWhenDrawnCount++;
+        MadeWhenDrawnTime += took;
     }
 
     /// <summary>Notes how many bytes a picture's rasters hold now.</summary>
