@@ -363,6 +363,10 @@ public sealed class ArtTexture : Texture
     void DropRasters()
     {
         NoteChange();
+        var onDevice = 0L;
+        foreach (var raster in rasters)
+            onDevice += raster.IsOnDevice ? raster.Bytes : 0;
+        Budget?.FreedOnDevice(onDevice);
         rasters.ForEach(static raster => raster.Dispose());
         rasters.Clear();
         latest = null;

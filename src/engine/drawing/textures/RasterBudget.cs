@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>
@@ -59,6 +61,15 @@ sealed class RasterBudget
             lastWholePicture = picture;
     }
 
+    /// <summary>
+    /// Bytes of rasters on the graphics device that were let go since the device was last told. The device keeps
+    /// the textures that nothing holds for reuse, up to its cache's limit, and a raster's own size rarely comes
+    /// again: so a level's pictures, let go as the next one opens, would lie beside the next level's.
+    /// </summary>
+    public long FreedSinceTold { get; private set; }
+
+    public void FreedOnDevice(long bytes) => FreedSinceTold += bytes;
+
     /// <summary>Rasters that were not ready when first drawn, and were made in the middle of a picture.</summary>
     public int MadeWhenDrawnCount { get; private set; }
 
@@ -69,6 +80,15 @@ sealed class RasterBudget
     {
         MadeWhenDrawnCount++;
         MadeWhenDrawnTime += took;
+    }
+
+    /// <summary>Has the device free as many bytes of what nothing holds, the least lately used first.</summary>
+    public void TellDevice(GRRecordingContext? device)
+    {
+        if (FreedSinceTold == 0)
+            return;
+        (device as GRContext)?.PurgeUnlockedResources(FreedSinceTold, preferScratchResources: false);
+        FreedSinceTold = 0;
     }
 
     /// <summary>Notes how many bytes a picture's rasters hold now.</summary>
