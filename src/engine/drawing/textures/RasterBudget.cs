@@ -11,11 +11,12 @@ namespace Toyvara.Engine;
 sealed class RasterBudget
 {
     /// <summary>
-    /// Enough for all that a level shows at 1280×720, so that most windows never let anything go. At 1920×1080 some of
-    /// the pictures of a level's templates are made when first drawn rather than ahead, which keeps the whole program
-    /// under 400 MB there.
+    /// Most of what a level shows at 1280×720 (the orchard's levels hold up to 58 MB there). In a larger window some
+    /// of the pictures of a level's templates are made when first drawn rather than ahead, and pictures out of sight
+    /// for two seconds are let go sooner, which keeps the whole program under 400 MB at 1920×1080. The orchard's play
+    /// at that size rasterises about 60 pictures as they are drawn whether the budget is 48 or 72 MB.
     /// </summary>
-    public const long WindowBytes = 72L << 20;
+    public const long WindowBytes = 48L << 20;
 
     const int RecentPictures = 120;
 
