@@ -6,7 +6,7 @@ namespace Toyvara.Desktop.Tests;
 /// <summary>What the graphics device of a real window holds for a game's pictures.</summary>
 public sealed class DeviceMemoryTests
 {
-    /// <summary>Nominal pixels across the level's large picture, square: a third of it in a window a third of the screen.</summary>
+    /// <summary>Nominal pixels across the level's large picture, square, drawn at about its raster's size in a window a third of the screen.</summary>
     const int Across = 3600;
 
     /// <summary>
@@ -25,7 +25,7 @@ public sealed class DeviceMemoryTests
         foreach (var (name, picture) in new[] { ("Level", Picture("field", Across)), ("Next", Picture("pond", 300)) })
         {
             var scene = recipe.Scene(name);
-            scene.Camera(size: 10);
+            scene.Camera();
             scene.Child("Picture").Sprite(picture);
         }
         var path = Path.Combine(world.DataFolder, "levels.bundle");
