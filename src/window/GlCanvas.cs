@@ -83,6 +83,17 @@ sealed unsafe class GlCanvas : IWindowCanvas
 
     public void Resize() => buffer.Resize(window);
 
+    public void DescribeDeviceMemory(SKTraceMemoryDump dump) => skia.DumpMemoryStatistics(dump);
+
+    public long DeviceCacheBytes
+    {
+        get
+        {
+            skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     void Flush()
     {
         skia.Flush();

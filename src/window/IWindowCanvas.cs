@@ -25,4 +25,10 @@ interface IWindowCanvas : IDisposable
 
     /// <summary>Hears that the window has a new size.</summary>
     void Resize();
+
+    /// <summary>What the graphics device's cache holds, textures in use among them; none without a device.</summary>
+    long DeviceCacheBytes => 0;
+
+    /// <summary>Tells every resource that the graphics device holds, with its size and whether it may be freed.</summary>
+    void DescribeDeviceMemory(SKTraceMemoryDump dump) { }
 }

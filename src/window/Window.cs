@@ -155,6 +155,12 @@ public sealed unsafe class Window : IDisposable
         HasLostPicture = false;
     }
 
+    /// <inheritdoc cref="IWindowCanvas.DeviceCacheBytes"/>
+    public long DeviceCacheBytes => canvas.DeviceCacheBytes;
+
+    /// <inheritdoc cref="IWindowCanvas.DescribeDeviceMemory"/>
+    public void DescribeDeviceMemory(SKTraceMemoryDump dump) => canvas.DescribeDeviceMemory(dump);
+
     /// <summary>Draws one world and presents it.</summary>
     public void Show(World world)
     {

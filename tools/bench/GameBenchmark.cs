@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Toyvara.Bench;
 
@@ -34,18 +35,26 @@ sealed class GameBenchmark(string game) : Benchmark(game)
     {
         var stretch = Discovery.OneOfEach<Stretch>().Find(found => found.Games.Contains(Name)) ?? new MonkeyStretch();
         var speaker = new Speaker();
+        using var memory = new MemoryAtPeak();
         using var window = OpenWindow();
         using var sound = new SoundDevice(speaker);
+        memory.Stage = "the shelf";
         using var shelf = LoadShelf(window);
-        using var play = new WindowedPlaythrough(Name, window, speaker);
+        memory.Stage = "the game's first scene";
+        using var play = new WindowedPlaythrough(Name, window, speaker) { Memory = memory };
         play.WaitUntil(() => play.Host.IsReady);
         stretch.Prepare(play);
 
+        memory.Stage = "load";
         var load = Samples.Time(1, play.Load);
         play.Wait(SettleSeconds);
+        memory.Stage = "reach";
         stretch.Reach(play);
+        memory.Stage = "play";
         play.IsMeasuring = true;
+        var rasterisedBefore = play.World.RasterisedWhenDrawn;
         stretch.Play(play);
+        var rasterised = play.World.RasterisedWhenDrawn;
 
         var figures = new Dictionary<string, object>
         {
@@ -56,12 +65,22 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
             ["medianAllocBytes"] = play.AllocatedBytes.Median,
             ["peakRssMb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            ["peakSampledMb"] = memory.MostSampled.Mb,
+            ["peakSampledAt"] = memory.MostSampled.At,
+            ["rasterisedWhenDrawn"] = rasterised.Count - rasterisedBefore.Count,
+            ["rasterisedWhenDrawnMs"] = Math.Round((rasterised.Time - rasterisedBefore.Time).TotalMilliseconds),
+            ["atPeak"] = memory.Figures,
         };
         foreach (var (name, milliseconds) in stretch.Timings)
             figures[name] = milliseconds;
 
         // Frame by frame, to see where the slow ones come.
         Samples.Write(Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"), play.FrameMs, play.LogicMs);
+        var rasters = string.Join('\n', memory.Rasters) + '\n';
+        Files.WriteBytes(
+            Path.Combine(Repository.Artifacts, "bench", $"{Name}-rasters.txt"),
+            Encoding.UTF8.GetBytes(rasters)
+        );
         return figures;
     }
 

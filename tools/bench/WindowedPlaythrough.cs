@@ -23,6 +23,9 @@ sealed partial class WindowedPlaythrough : Playthrough
     public Samples FrameMs { get; } = new();
     public Samples AllocatedBytes { get; } = new();
 
+    /// <summary>Where memory lay at its most, when asked to look.</summary>
+    public MemoryAtPeak? Memory { get; init; }
+
     protected override void RunFrame()
     {
         var rest = pacer.RestAt(Window.Now);
@@ -42,10 +45,14 @@ sealed partial class WindowedPlaythrough : Playthrough
         }
         else
             window.Show(World);
-        if (!IsMeasuring)
-            return;
-        FrameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        AllocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
-        LogicMs.Add(logic.TotalMilliseconds);
+        if (IsMeasuring)
+        {
+            FrameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            AllocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+            LogicMs.Add(logic.TotalMilliseconds);
+        }
+
+        // After the frame's own figures, which it must not add to.
+        Memory?.Look(window, World);
     }
 }

@@ -53,6 +53,7 @@ sealed class Renderer : IDisposable
 
         // A copy of the kept picture shows what was drawn into it since it was made, whose rasters are still in sight.
         budget?.BeginPicture(isWhole: part == null && !kept.IsKept);
+        budget?.TellDevice(canvas.Context);
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);

@@ -210,6 +210,38 @@ public sealed class World : IDisposable
     /// <summary>Whether a picture of the cameras is kept just now.</summary>
     public bool HasKeptCameras => State<Renderer>().HasKeptCameras;
 
+    /// <summary>The bytes that the window's rasters of pictures hold, on the device or in memory.</summary>
+    public long RasterBytes => State<RasterBudget>().Held;
+
+    /// <summary>What the loaded bundles' pictures keep besides their rasters: their recorded drawings and their files.</summary>
+    public (long Drawings, long Files) PictureBytes
+    {
+        get
+        {
+            var (drawings, files) = (0L, 0L);
+            foreach (var bundle in Scenes.Bundles)
+            {
+                foreach (var picture in bundle.Contents.Assets.OfType<ArtTexture>())
+                    (drawings, files) = (drawings + picture.KeptBytes.Drawing, files + picture.KeptBytes.File);
+            }
+            return (drawings, files);
+        }
+    }
+
+    /// <summary>
+    /// How many pictures were rasterised on the spot as they were drawn, not ahead, and what that took: each one holds
+    /// its picture up.
+    /// </summary>
+    public (int Count, TimeSpan Time) RasterisedWhenDrawn =>
+        (State<RasterBudget>().MadeWhenDrawnCount, State<RasterBudget>().MadeWhenDrawnTime);
+
+    /// <summary>
+    /// Each picture that holds rasters, the largest first: its bytes, its rasters' widths (on the device or in memory),
+    /// how wide it was last drawn and how many pictures ago; for a developer who asks where memory goes.
+    /// </summary>
+    public IEnumerable<(string Picture, long Bytes, string Sizes, float DrawnColumns, int PicturesAgo)> Rasters() =>
+        State<RasterBudget>().Holders();
+
     /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
     public long PixelsFilled => State<Renderer>().PixelsFilled;
 

@@ -98,6 +98,18 @@ public sealed class ArtTexture : Texture
     /// <summary>The number of the window's picture that last drew it.</summary>
     internal int DrawnAt { get; private set; } = int.MinValue;
 
+    /// <summary>How many pixels across it was last drawn, for a developer who asks where memory goes.</summary>
+    internal float DrawnColumns { get; private set; }
+
+    /// <summary>What its recorded drawing and its file take, apart from any raster.</summary>
+    internal (long Drawing, long File) KeptBytes => (drawing?.ApproximateBytesUsed ?? 0, file?.Bytes.Length ?? 0);
+
+    /// <summary>The widths of its rasters, largest first, and where they are.</summary>
+    internal string RasterSizes =>
+        string.Join(' ', rasters.Select(raster => raster.Width + (raster.IsOnDevice ? "d" : "m")))
+        + (offDevice != null ? $" off {offDevice.Width}" : "")
+        + (sheet != null ? " sheet" : "");
+
     // A sharper raster that has come in is taken at the next picture, which must therefore be drawn.
     internal override long Version => base.Version + (sharper is { IsCompleted: true } ? 1 : 0);
 
@@ -217,6 +229,7 @@ public sealed class ArtTexture : Texture
     SKImage ImageAt(float wanted, Painter painter)
     {
         placeNow = null;
+        DrawnColumns = Width * wanted;
         if (sheet != null)
         {
             if (painter.Device is not GRContext device)
@@ -228,12 +241,21 @@ public sealed class ArtTexture : Texture
         if (sharper is { IsCompleted: true })
             TakeSharper();
         if (rasters.Count == 0)
-            rasters.Add(Raster.Of(Drawing, Size, Limited(painter.Scale * shownAt, painter.Scale)));
+            rasters.Add(RasterisedNow(Limited(painter.Scale * shownAt, painter.Scale)));
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
         latest = JoiningRun(painter.LastImage, Width * wanted)
             ?? SmallestWith(Width * wanted / MostStretch, painter.Device as GRContext);
         return ImageOn(painter.Device);
+    }
+
+    /// <summary>Rasterised on the spot, in the middle of a picture, which the budget counts.</summary>
+    Raster RasterisedNow(float scale)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var raster = Raster.Of(Drawing, Size, scale);
+        Budget?.MadeWhenDrawn(System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        return raster;
     }
 
     SKImage FromSheet(GRContext device, float wanted)
@@ -341,6 +363,10 @@ public sealed class ArtTexture : Texture
     void DropRasters()
     {
         NoteChange();
+        var onDevice = 0L;
+        foreach (var raster in rasters)
+            onDevice += raster.IsOnDevice ? raster.Bytes : 0;
+        Budget?.FreedOnDevice(onDevice);
         rasters.ForEach(static raster => raster.Dispose());
         rasters.Clear();
         latest = null;

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>
@@ -9,11 +11,12 @@ namespace Toyvara.Engine;
 sealed class RasterBudget
 {
     /// <summary>
-    /// Enough for all that a level shows at 1280×720, so that most windows never let anything go. At 1920×1080 some of
-    /// the pictures of a level's templates are made when first drawn rather than ahead, which keeps the whole program
-    /// under 400 MB there.
+    /// Most of what a level shows at 1280×720 (the orchard's levels hold up to 58 MB there). In a larger window some
+    /// of the pictures of a level's templates are made when first drawn rather than ahead, and pictures out of sight
+    /// for two seconds are let go sooner, which keeps the whole program under 400 MB at 1920×1080. The orchard's play
+    /// at that size rasterises about 60 pictures as they are drawn whether the budget is 48 or 72 MB.
     /// </summary>
-    public const long WindowBytes = 72L << 20;
+    public const long WindowBytes = 48L << 20;
 
     const int RecentPictures = 120;
 
@@ -38,11 +41,55 @@ sealed class RasterBudget
     /// <summary>The number of the picture being drawn, which a picture stamps when it is drawn.</summary>
     public int Picture => picture;
 
+    /// <summary>Every picture that holds rasters, the largest first.</summary>
+    public IEnumerable<(string Picture, long Bytes, string Sizes, float DrawnColumns, int PicturesAgo)> Holders() =>
+        holders
+            .OrderByDescending(pair => pair.Value)
+            .Select(pair =>
+                (
+                    pair.Key.file.Name,
+                    pair.Value,
+                    pair.Key.RasterSizes,
+                    pair.Key.DrawnColumns,
+                    picture - pair.Key.DrawnAt
+                )
+            );
+
     public void BeginPicture(bool isWhole)
     {
         picture++;
         if (isWhole)
             lastWholePicture = picture;
+    }
+
+    /// <summary>
+    /// Bytes of rasters on the graphics device that were let go since the device was last told. The device keeps
+    /// the textures that nothing holds for reuse, up to its cache's limit, and a raster's own size rarely comes
+    /// again: so a level's pictures, let go as the next one opens, would lie beside the next level's.
+    /// </summary>
+    public long FreedSinceTold { get; private set; }
+
+    public void FreedOnDevice(long bytes) => FreedSinceTold += bytes;
+
+    /// <summary>Rasters that were not ready when first drawn, and were made in the middle of a picture.</summary>
+    public int MadeWhenDrawnCount { get; private set; }
+
+    /// <summary>What making them took.</summary>
+    public TimeSpan MadeWhenDrawnTime { get; private set; }
+
+    public void MadeWhenDrawn(TimeSpan took)
+    {
+        MadeWhenDrawnCount++;
+        MadeWhenDrawnTime += took;
+    }
+
+    /// <summary>Has the device free as many bytes of what nothing holds, the least lately used first.</summary>
+    public void TellDevice(GRRecordingContext? device)
+    {
+        if (FreedSinceTold == 0)
+            return;
+        (device as GRContext)?.PurgeUnlockedResources(FreedSinceTold, preferScratchResources: false);
+        FreedSinceTold = 0;
     }
 
     /// <summary>Notes how many bytes a picture's rasters hold now.</summary>
