@@ -73,6 +73,8 @@ public sealed class DesktopHost : IWindowContent, IDisposable
 
     public bool NeedsPicture { get; private set; }
 
+    public bool IsSettled => !NeedsPicture && GameWorld.IsSettled && RoomWorld.IsSettled;
+
     /// <summary>What has changed in both worlds. After a change of scale or of what is shown, the whole screen.</summary>
     public ScreenRegion Changes
     {

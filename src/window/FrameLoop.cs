@@ -9,7 +9,7 @@ public static class FrameLoop
         var pacer = new FramePacer(Window.Now);
         while (!content.HasEnded)
         {
-            Window.Sleep(pacer.RestAt(Window.Now));
+            Window.Sleep(pacer.RestAt(Window.Now, content.IsSettled));
             window.ReadEvents(events);
             content.DrawScale = window.Letterbox.Scale;
             var now = Window.Now;

@@ -10,6 +10,9 @@ public interface IWindowContent
     /// <summary>False while the last picture is still right, which lets the machine rest.</summary>
     bool NeedsPicture { get; }
 
+    /// <summary>Nothing changes and nobody touches: frames may run a few at a time, the later ones a little early.</summary>
+    bool IsSettled => false;
+
     /// <summary>Window pixels per screen pixel.</summary>
     float DrawScale { set; }
 

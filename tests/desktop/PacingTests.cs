@@ -30,6 +30,24 @@ public sealed class PacingTests
         Assert.InRange(pictures.Sum(), Seconds * 60 - 4, Seconds * 60 + 4);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.0003)]
+    [InlineData(-0.0003)]
+    public void A_settled_game_wakes_half_as_often_for_as_many_frames(double sleepsLongerBy)
+    {
+        // A sleep that ends a little early must not take one frame in place of two, or the game would run slow.
+        var pictures = Simulate(followsDisplay: false, start => start + 0.0002, settled: true, sleepsLongerBy);
+        Assert.InRange(pictures.Sum(), Seconds * 60 - 4, Seconds * 60 + 4);
+        Assert.InRange(pictures.Count, Seconds * 30 - 2, Seconds * 30 + 2);
+
+        var pacer = new FramePacer(start: 0);
+        Assert.Equal(FramePacer.FrameSeconds, pacer.RestAt(now: 0, settled: true), tolerance: 1e-9);
+        Assert.Equal(2, pacer.TakeFrames(now: FramePacer.FrameSeconds));
+        Assert.Equal(FramePacer.FrameSeconds, pacer.RestAt(now: FramePacer.FrameSeconds), tolerance: 1e-9);
+        Assert.Equal(1, pacer.TakeFrames(now: 2 * FramePacer.FrameSeconds));
+    }
+
     [Fact]
     public void A_long_stall_is_not_made_up_for()
     {
@@ -50,14 +68,19 @@ public sealed class PacingTests
     }
 
     /// <summary>The frames run for each picture, given when a picture that starts at some time is on the display.</summary>
-    static List<int> Simulate(bool followsDisplay, Func<double, double> shownAt)
+    static List<int> Simulate(
+        bool followsDisplay,
+        Func<double, double> shownAt,
+        bool settled = false,
+        double sleepsLongerBy = 0
+    )
     {
         var now = 0.005;
         var pacer = new FramePacer(now) { FollowsDisplay = followsDisplay };
         var pictures = new List<int>();
         for (; now < Seconds; now = shownAt(now))
         {
-            now += pacer.RestAt(now);
+            now += Math.Max(0, pacer.RestAt(now, settled) + sleepsLongerBy);
             pictures.Add(pacer.TakeFrames(now));
         }
         return pictures;

@@ -26,12 +26,15 @@ sealed partial class WindowedPlaythrough : Playthrough
     /// <summary>Where memory lay at its most, when asked to look.</summary>
     public MemoryAtPeak? Memory { get; init; }
 
+    /// <summary>Frames of a settled world that the pacer let run together, still to run without a sleep.</summary>
+    int framesOwed;
+
     protected override void RunFrame()
     {
-        var rest = pacer.RestAt(Window.Now);
-        Window.Sleep(rest);
-        Rested += TimeSpan.FromSeconds(Math.Max(0, rest));
-        pacer.TakeFrames(Window.Now);
+        if (framesOwed > 0)
+            framesOwed--;
+        else
+            Rest();
         window.ReadEvents();
 
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -54,5 +57,16 @@ sealed partial class WindowedPlaythrough : Playthrough
 
         // After the frame's own figures, which it must not add to.
         Memory?.Look(window, World);
+    }
+
+    /// <summary>Sleeps as the program does until the next frame is due, or the next frames of a settled world.</summary>
+    void Rest()
+    {
+        var settled = World.IsSettled;
+        var rest = pacer.RestAt(Window.Now, settled);
+        Window.Sleep(rest);
+        Rested += TimeSpan.FromSeconds(Math.Max(0, rest));
+        var frames = pacer.TakeFrames(Window.Now);
+        framesOwed = settled ? frames - 1 : 0;
     }
 }

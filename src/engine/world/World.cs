@@ -207,6 +207,12 @@ public sealed class World : IDisposable
         set => State<Renderer>().KeepsCameras = value;
     }
 
+    /// <summary>
+    /// Left alone for <see cref="Calm.RestAfterSeconds"/> and its last look found nothing changed: its frames may run
+    /// a few at a time, the later ones a little early, which wakes the machine less often for the same frames.
+    /// </summary>
+    public bool IsSettled => lookedStill && SecondsUntouched >= Calm.RestAfterSeconds;
+
     /// <summary>Whether a picture of the cameras is kept just now.</summary>
     public bool HasKeptCameras => State<Renderer>().HasKeptCameras;
 

@@ -201,6 +201,7 @@ public sealed class ChangeTests
         stage.Frames(30);
         Assert.InRange(changes.Looks - looks, 1, 10);
         Assert.True(stage.World.Changes.IsEmpty);
+        Assert.True(stage.World.IsSettled);
 
         var seen = new List<int>();
         for (var x = 1; x <= 8; x++)
@@ -213,6 +214,7 @@ public sealed class ChangeTests
         }
         Assert.Equal(Enumerable.Range(seen[0], 9 - seen[0]), seen);
         Assert.InRange(seen[0], 1, 3);
+        Assert.False(stage.World.IsSettled);
 
         stage.Frames(10);
         stage.World.ForgetChanges();
@@ -220,6 +222,7 @@ public sealed class ChangeTests
         disc.At(-3, 0);
         stage.Frames(1);
         Assert.True(Covers(stage.World.Changes, OnScreen(-3, 0)));
+        Assert.False(stage.World.IsSettled);
     }
 
     [Fact]
