@@ -38,6 +38,9 @@ sealed class KeptCameras : IDisposable
     int stillPictures;
     int unusedParts;
 
+    /// <summary>The last picture found the kept part changed all over, and drew it again whole.</summary>
+    bool changedAllOver;
+
     /// <summary>How many times over the cameras covered their area when they were last drawn whole.</summary>
     public float Cover { get; set; }
 
@@ -61,10 +64,15 @@ sealed class KeptCameras : IDisposable
     )
     {
         unusedParts = 0;
-        if (IsKept && (!isStill || area != Area || !surface.Suits(device, size.Width, size.Height)))
+        if (IsKept && (area != Area || !surface.Suits(device, size.Width, size.Height) || !isStill && changedAllOver))
             LetGo();
         if (IsKept)
-            return (surface.Open(device, size.Width, size.Height, Colours, Origin), false);
+        {
+            // A kept part that changed all over once, as when the clouds behind the pick take a step, is drawn again
+            // whole in the same texture, so that the pictures after it copy it at once; twice running, it is let go.
+            changedAllOver = !isStill;
+            return (surface.Open(device, size.Width, size.Height, Colours, Origin), !isStill);
+        }
         stillPictures = isStill && Cover >= LeastCover ? stillPictures + 1 : 0;
         if (stillPictures < StillPicturesFirst)
             return null;
@@ -89,7 +97,7 @@ sealed class KeptCameras : IDisposable
     public void LetGo()
     {
         surface.Free();
-        (IsKept, unusedParts, Layout) = (false, 0, KeptLayout.None);
+        (IsKept, unusedParts, Layout, changedAllOver) = (false, 0, KeptLayout.None, false);
     }
 
     public void Dispose() => LetGo();

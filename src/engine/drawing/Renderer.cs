@@ -178,7 +178,8 @@ sealed class Renderer : IDisposable
         overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
         ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
         var cameras = backmost < 0;
-        if (kept.IsKept && !kept.Layout.Holds(cameras, overlays))
+        // A camera that changed will most likely go on changing, as one that follows a character does.
+        if (kept.IsKept && (changes.HasCameraChanged || !kept.Layout.Holds(cameras, overlays)))
             kept.LetGo();
         var layout = kept.IsKept ? kept.Layout : Unchanging(changes, cameras, overlays);
         var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));

@@ -132,6 +132,43 @@ public class KeptCamerasTests
     }
 
     /// <summary>
+    /// What lies under the crossing panel changes all over now and then, as the clouds behind the adventure's pick
+    /// take a step: the kept picture is drawn again whole at once, so that the next pictures copy it rather than
+    /// draw every layer; changed all over twice running, it is let go.
+    /// </summary>
+    [Fact]
+    public void A_kept_part_that_changes_all_over_now_and_then_is_drawn_again_and_still_kept()
+    {
+        using var stage = new Stage();
+        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
+        for (var layer = 1; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
+        panel.Panel(Red.WithAlpha(0.5f));
+
+        var window = 1280 * (1280 / Screen.Aspect);
+        for (var frame = 0; frame < 16; frame++)
+        {
+            panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+            // A step in every fourth picture once the picture is kept, and at the end in two running.
+            if (frame is 6 or 10 or 14 or 15)
+                stepping.Transform.LocalAngle += 5;
+            stage.Frames();
+            Assert.True(stage.World.Changes.IsWhole);
+            var before = stage.World.PixelsFilled;
+            using var kept = stage.Look();
+            var filled = stage.World.PixelsFilled - before;
+            stage.World.KeepsCameras = false;
+            using var all = stage.Look();
+            stage.World.KeepsCameras = true;
+            Assert.True(kept.SameAs(all), $"Frame {frame} differs with the cameras kept.");
+            if (frame is > 6 and < 14 and not 10)
+                Assert.True(filled < 1.8 * window, $"Frame {frame} filled {filled / window:F2} windows.");
+        }
+        Assert.False(stage.World.HasKeptCameras);
+    }
+
+    /// <summary>
     /// Once only a small panel moves over the kept dimmer, pictures come in parts: each part copies the kept picture
     /// and draws the panel over it, rather than the layers and the dimmer under it again, and the window still shows
     /// what a whole picture drawn without keeping would.

@@ -138,13 +138,18 @@ sealed class PictureChanges
             return;
         CamerasChanged.AddWhole();
         CamerasChangedSinceKept.AddWhole();
+        HasCameraChanged = true;
     }
+
+    /// <summary>A camera that the kept picture holds has changed, come or gone since the last picture.</summary>
+    public bool HasCameraChanged { get; private set; }
 
     /// <summary>Call it when a picture has been drawn.</summary>
     public void Clear()
     {
         Region.Clear();
         CamerasChanged.Clear();
+        HasCameraChanged = false;
         IsAllAmbient = true;
         changed.Clear();
         overlayChanges.Clear();
