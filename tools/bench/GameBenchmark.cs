@@ -8,9 +8,16 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 {
     const float SettleSeconds = 1;
 
+    /// <summary>Asks for the stretch's figures alone, without the screens left alone and played over.</summary>
+    public const string StretchOnly = "--stretch";
+
+    public static bool OnlyTheStretch { get; set; }
+
     public override object Run()
     {
         var figures = Play();
+        if (OnlyTheStretch)
+            return figures;
 
         // Once the benchmark's own window has closed, so that the two do not share the machine.
         figures["idleCpuPercent"] = IdleProgram.CpuPercent(Name);
@@ -75,7 +82,21 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             figures[name] = milliseconds;
 
         // Frame by frame, to see where the slow ones come.
-        Samples.Write(Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"), play.FrameMs, play.LogicMs);
+        Samples.Write(
+            Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"),
+            play.FrameMs,
+            play.LogicMs,
+            play.RecordMs,
+            play.PresentMs,
+            play.Collected,
+            play.RasterisedNow,
+            play.ScenesOpen,
+            play.FilledWindows
+        );
+        Files.WriteBytes(
+            Path.Combine(Repository.Artifacts, "bench", $"{Name}-memory.txt"),
+            Encoding.UTF8.GetBytes(string.Join('\n', memory.Frames) + '\n')
+        );
         var rasters = string.Join('\n', memory.Rasters) + '\n';
         Files.WriteBytes(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-rasters.txt"),

@@ -61,6 +61,12 @@ sealed class MemoryAtPeak : IDisposable
     public List<string> Rasters { get; private set; } = [];
 
     /// <summary>Reads what the program holds now, and takes it apart if it is the most so far.</summary>
+    /// <summary>
+    /// After every frame, one line: its stage, the program's megabytes, and of them the pictures' rasters and the
+    /// device's cache.
+    /// </summary>
+    public List<string> Frames { get; } = [];
+
     public void Look(Window window, World world)
     {
         frames++;
@@ -73,6 +79,7 @@ sealed class MemoryAtPeak : IDisposable
             }
         }
         var resident = Resident(read);
+        Frames.Add($"{stage} {Mb(resident)} {Mb(world.RasterBytes)} {Mb(window.DeviceCacheBytes)}");
         if (resident < most + StepBytes)
             return;
         most = resident;

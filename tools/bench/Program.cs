@@ -16,12 +16,17 @@ if (WindowSize.Take(args) is not { } chosenArgs)
     return 2;
 }
 args = chosenArgs;
+if (args.Contains(GameBenchmark.StretchOnly))
+{
+    GameBenchmark.OnlyTheStretch = true;
+    args = [.. args.Where(arg => arg != GameBenchmark.StretchOnly)];
+}
 if (args.Length == 0)
     return GameFolder.WithCovers(library).Count(game => !RunAlone(game.Name)) == 0 ? 0 : 1;
 if (args is [var name] && benchmarks.Find(benchmark => benchmark.Name == name) is { } chosen)
     return Run(chosen) ? 0 : 1;
 Console.Error.WriteLine(
-    $"usage: ./dev bench [--size WxH] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
+    $"usage: ./dev bench [--size WxH] [--stretch] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
 );
 return args is ["--help"] ? 0 : 2;
 
@@ -42,7 +47,15 @@ static bool Run(Benchmark benchmark)
 // In a process of its own, so that no game is warmed up by another or charged for its memory.
 static bool RunAlone(string game)
 {
-    using var process = Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, .. WindowSize.Arguments, game]);
+    using var process = Process.Start(
+        "dotnet",
+        [
+            typeof(Benchmark).Assembly.Location,
+            .. WindowSize.Arguments,
+            .. GameBenchmark.OnlyTheStretch ? [GameBenchmark.StretchOnly] : Array.Empty<string>(),
+            game,
+        ]
+    );
     process.WaitForExit();
     return process.ExitCode == 0;
 }

@@ -23,6 +23,22 @@ sealed partial class WindowedPlaythrough : Playthrough
     public Samples FrameMs { get; } = new();
     public Samples AllocatedBytes { get; } = new();
 
+    /// <summary>Of a whole picture: recording it, and handing it over with the copy to the window.</summary>
+    public Samples RecordMs { get; } = new();
+
+    public Samples PresentMs { get; } = new();
+
+    /// <summary>The oldest generation that the runtime collected during the frame, or -1.</summary>
+    public Samples Collected { get; } = new();
+
+    /// <summary>Pictures rasterised on the spot as they were drawn, and the scenes open, in each frame.</summary>
+    public Samples RasterisedNow { get; } = new();
+
+    public Samples ScenesOpen { get; } = new();
+
+    /// <summary>The pixels that the frame's picture covered, counting each time one was drawn over, in windows.</summary>
+    public Samples FilledWindows { get; } = new();
+
     /// <summary>Where memory lay at its most, when asked to look.</summary>
     public MemoryAtPeak? Memory { get; init; }
 
@@ -38,26 +54,53 @@ sealed partial class WindowedPlaythrough : Playthrough
         window.ReadEvents();
 
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = Collections();
+        var rasterisedBefore = World.RasterisedWhenDrawn.Count;
+        var filledBefore = World.PixelsFilled;
         var start = Stopwatch.GetTimestamp();
         base.RunFrame();
-        var logic = Stopwatch.GetElapsedTime(start);
+        var logicEnd = Stopwatch.GetTimestamp();
+        var logic = Stopwatch.GetElapsedTime(start, logicEnd);
+        var recorded = 0L;
         if (DrawsAsTheProgram)
         {
             Tally.Logic += logic;
             ShowChanges();
         }
         else
-            window.Show(World);
+        {
+            World.Draw(window.BeginPicture(), window.Letterbox.Target);
+            recorded = Stopwatch.GetTimestamp();
+            window.Present();
+        }
         if (IsMeasuring)
         {
-            FrameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var end = Stopwatch.GetTimestamp();
+            FrameMs.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
             AllocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             LogicMs.Add(logic.TotalMilliseconds);
+            RecordMs.Add(recorded == 0 ? 0 : Stopwatch.GetElapsedTime(logicEnd, recorded).TotalMilliseconds);
+            PresentMs.Add(recorded == 0 ? 0 : Stopwatch.GetElapsedTime(recorded, end).TotalMilliseconds);
+            var collections = Collections();
+            Collected.Add(
+                collections.Gen2 > collectionsBefore.Gen2 ? 2
+                : collections.Gen1 > collectionsBefore.Gen1 ? 1
+                : collections.Gen0 > collectionsBefore.Gen0 ? 0
+                : -1
+            );
+            RasterisedNow.Add(World.RasterisedWhenDrawn.Count - rasterisedBefore);
+            using (World.Enter())
+                ScenesOpen.Add(Scenes.Loaded.Count);
+            var windowPixels = (double)window.Letterbox.Width * window.Letterbox.Height;
+            FilledWindows.Add((World.PixelsFilled - filledBefore) / windowPixels);
         }
 
         // After the frame's own figures, which it must not add to.
         Memory?.Look(window, World);
     }
+
+    static (int Gen0, int Gen1, int Gen2) Collections() =>
+        (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
     /// <summary>Sleeps as the program does until the next frame is due, or the next frames of a settled world.</summary>
     void Rest()
