@@ -33,8 +33,13 @@ sealed class SceneList
         await Wait.NextFrame;
         load.Progress = 0.5f;
         float? windowScale = world.Options.Windowless ? null : world.DrawScale;
-        var room = windowScale == null ? 0 : world.State<RasterBudget>().RoomForScene();
-        var (objects, pictures, rasters) = await Worker.Run(() => Copy(original.Value, windowScale, room));
+        // A window makes room for what the scene shows before it rasterises any of it. Without one, a load takes a
+        // fixed number of frames.
+        (HashSet<ArtTexture> Pictures, List<ArtTexture> InOrder)? reach = null;
+        if (windowScale != null)
+            reach = await Worker.Run(() => Reach(original.Value));
+        var room = reach is { } shown ? world.State<RasterBudget>().RoomForScene(shown.Pictures) : 0;
+        var (objects, pictures, rasters) = await Worker.Run(() => Copy(original.Value, reach, windowScale, room));
         if (!Bundles.Contains(bundle))
         {
             ScenePictures.Dispose(rasters);
@@ -51,17 +56,21 @@ sealed class SceneList
     /// </summary>
     static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, Raster)>) Copy(
         Template original,
+        (HashSet<ArtTexture> Pictures, List<ArtTexture> InOrder)? reach,
         float? windowScale,
         long room
     )
     {
-        var (pictures, inOrder) = AssetReach.PicturesInOrderOf([original]);
+        var (pictures, inOrder) = reach ?? Reach(original);
         var rasters = Task.Run(() =>
             windowScale is { } scale ? ScenePictures.RasteriseAhead(inOrder, scale, room) : []
         );
         var objects = Cloner.Copy(original);
         return (objects, pictures, rasters.GetAwaiter().GetResult());
     }
+
+    static (HashSet<ArtTexture> Pictures, List<ArtTexture> InOrder) Reach(Template original) =>
+        AssetReach.PicturesInOrderOf([original]);
 
     public async Task Unload(Scene? scene)
     {

@@ -76,6 +76,78 @@ public class ScenePicturesTests
         Assert.True(after.SameAs(before));
     }
 
+    /// <summary>
+    /// In a large window a level's pictures do not all fit ahead, and those that do not are made as they are first
+    /// drawn. They are the level's all the same, and must go with it, or the next level opens beside them.
+    /// </summary>
+    [Fact]
+    public void A_scene_s_pictures_made_as_they_are_drawn_go_with_the_scene()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        world.World.State<RasterBudget>().Bytes = 1;
+        var bundle = InRealTime(
+            world,
+            LoadedBundle.Load(Levels(world, ("Menu", Swatches.Disc), ("Level", Swatches.Square)))
+        );
+        InRealTime(world, Scenes.Load("Level").Task);
+        Assert.False(Has(bundle, "square"));
+        world.Look(480).Dispose();
+        Assert.True(Has(bundle, "square"));
+
+        InRealTime(world, Scenes.Load("Menu").Task);
+        Assert.False(Has(bundle, "square"));
+    }
+
+    /// <summary>As a level opens, what the last picture did not draw makes room for it, first what the level will not show.</summary>
+    [Fact]
+    public void A_scene_that_opens_makes_room_first_from_what_it_will_not_show()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        var budget = world.World.State<RasterBudget>();
+        const long OnePicture = 4 * 400 * 400;
+        var bundle = InRealTime(
+            world,
+            LoadedBundle.Load(Levels(world, ("Menu", Swatches.Disc), ("Level", Swatches.Square)))
+        );
+        InRealTime(world, Scenes.Load("Menu").Task);
+        var (own, shared) = (Root("Own"), Root("Sign"));
+
+        // The picture that the level shares is the older: drawn, then hidden while the menu's own is drawn, and then
+        // that is hidden too.
+        world.Look(480).Dispose();
+        shared.Active = false;
+        world.Look(480).Dispose();
+        own.Active = false;
+        world.Look(480).Dispose();
+        Assert.True(Has(bundle, "disc") && Has(bundle, "halves"));
+
+        // Room for the level once either picture goes.
+        budget.Bytes = 2 * budget.Held - OnePicture;
+        InRealTime(world, Scenes.Load("Level", LoadMode.Additive).Task);
+        Assert.Equal((false, true), (Has(bundle, "disc"), Has(bundle, "halves")));
+    }
+
+    static SceneObject Root(string name) => Scenes.Active.Roots.First(root => root.Name == name);
+
+    /// <summary>A bundle of scenes, each with a picture of its own and one that they share.</summary>
+    static string Levels(TestWorld world, params (string Name, Sprite Own)[] scenes)
+    {
+        var recipe = new Bundle(Repository.Content);
+        var shared = Swatches.Halves;
+        foreach (var (name, own) in scenes)
+        {
+            var scene = recipe.Scene(name);
+            scene.Camera(size: 5);
+            scene.Child("Own").At(-2, 0).Sprite(own);
+            scene.Child("Sign").At(2, 0).Sprite(shared);
+        }
+        var path = Path.Combine(world.DataFolder, "levels.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        return path;
+    }
+
     // A world with a window loads on workers in real time, however fast its frames go.
     static T InRealTime<T>(TestWorld world, Task<T> task)
     {

@@ -55,6 +55,9 @@ public sealed class ArtTexture : Texture
     /// <summary>A scene had it drawn, so it is let go again once no open scene shows it.</summary>
     bool isForScenes;
 
+    /// <summary>An open scene has shown it, so a raster made as it is drawn is the scenes' too.</summary>
+    bool isOfScenes;
+
     /// <summary>The window's budget for rasters, which none is held to without one.</summary>
     static RasterBudget? Budget =>
         World.CurrentOrNull is { Options.Windowless: false } world ? world.State<RasterBudget>() : null;
@@ -185,6 +188,9 @@ public sealed class ArtTexture : Texture
             DropRasters();
     }
 
+    /// <summary>An open scene shows it, which may have it drawn before it has a raster.</summary>
+    internal void ShownByScene() => isOfScenes = true;
+
     /// <summary>Lets go of the rasters that a scene had made, when no open scene shows the picture any more.</summary>
     internal void LetGoOfScene()
     {
@@ -241,7 +247,12 @@ public sealed class ArtTexture : Texture
         if (sharper is { IsCompleted: true })
             TakeSharper();
         if (rasters.Count == 0)
+        {
             rasters.Add(RasterisedNow(Limited(painter.Scale * shownAt, painter.Scale)));
+
+            // Made as it was drawn because there was no room ahead, it still goes with the scenes that show it.
+            isForScenes |= isOfScenes;
+        }
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
         latest = JoiningRun(painter.LastImage, Width * wanted)

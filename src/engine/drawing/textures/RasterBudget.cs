@@ -115,23 +115,31 @@ sealed class RasterBudget
     }
 
     /// <summary>
-    /// Makes room for a scene that opens, which is a time to wait anyway: lets go of what is not on the screen, as far
-    /// as the scene needs, and gives how many bytes it may rasterise ahead.
+    /// Makes room for a scene that opens, which is a time to wait anyway: lets go of what the last picture did not
+    /// draw, as far as the scene needs, first what the scene will not show, and gives how many bytes it may
+    /// rasterise ahead. The pictures drawn into a kept picture are not kept for it here: a level that opens changes
+    /// the screen, and the few that it may draw again are made again, the same.
     /// </summary>
-    public long RoomForScene()
+    /// <param name="coming">The pictures that the scene shows.</param>
+    public long RoomForScene(IReadOnlySet<ArtTexture> coming)
     {
-        LetGoDownTo(Bytes - LeastAhead, lastWholePicture);
+        LetGoDownTo(Bytes - LeastAhead, picture, holder => !coming.Contains(holder));
+        LetGoDownTo(Bytes - LeastAhead, picture);
         return Math.Max(LeastAhead, Bytes - held);
     }
 
     void LetGoDownTo(long bytes) => LetGoDownTo(bytes, Math.Min(lastWholePicture, picture - RecentPictures));
 
     /// <param name="kept">What was drawn in this picture or after it is kept.</param>
-    void LetGoDownTo(long bytes, int kept)
+    /// <param name="mayGo">Which of the others may go; all of them when not given.</param>
+    void LetGoDownTo(long bytes, int kept, Func<ArtTexture, bool>? mayGo = null)
     {
         if (held <= bytes)
             return;
-        var idle = holders.Keys.Where(holder => holder.DrawnAt < kept).OrderBy(holder => holder.DrawnAt).ToList();
+        var idle = holders
+            .Keys.Where(holder => holder.DrawnAt < kept && (mayGo == null || mayGo(holder)))
+            .OrderBy(holder => holder.DrawnAt)
+            .ToList();
         foreach (var holder in idle)
         {
             if (held <= bytes)

@@ -5,8 +5,9 @@ namespace Toyvara.Engine;
 /// <summary>
 /// Large pictures are rasterised for the window on a worker while a scene that shows them opens, and let go once no
 /// open scene shows them, so that a game holds the rasters of the levels that are open and not those of every level.
-/// A scene's pictures include those of the templates that it links to, which it may make at any time. A picture that
-/// no scene names, and that code draws, is rasterised when it is first drawn, and kept.
+/// A scene's pictures include those of the templates that it links to, which it may make at any time; those that
+/// there was no room for ahead are rasterised when first drawn, and let go with the rest. A picture that no scene
+/// names, and that code draws, is rasterised when it is first drawn, and kept.
 /// </summary>
 static class ScenePictures
 {
@@ -54,7 +55,11 @@ static class ScenePictures
         {
             foreach (var asset in bundle.Contents.Assets)
             {
-                if (asset is ArtTexture picture && !shown.Contains(picture))
+                if (asset is not ArtTexture picture)
+                    continue;
+                if (shown.Contains(picture))
+                    picture.ShownByScene();
+                else
                     picture.LetGoOfScene();
             }
         }
