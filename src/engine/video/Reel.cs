@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// The few frames of a clip that one player has at hand, at one resolution: the first, the one on show and the one
+/// The few frames of a clip that one player has at hand, at one resolution: the first, the one on show and a few
 /// after it. They are rendered on workers, so that the frame to be drawn is nearly always waiting.
 /// </summary>
 sealed class Reel(VideoClip clip, float scale) : IDisposable
@@ -13,6 +13,9 @@ sealed class Reel(VideoClip clip, float scale) : IDisposable
     Task<Raster>? backdrop;
 
     public float Scale => scale;
+
+    /// <summary>The frames held or being rendered.</summary>
+    public IReadOnlyCollection<int> Frames => frames.Keys;
 
     public bool HasOpaqueBackdrop => backdrop is { IsCompletedSuccessfully: true, Result.IsOpaque: true };
 
@@ -25,11 +28,11 @@ sealed class Reel(VideoClip clip, float scale) : IDisposable
     }
 
     /// <summary>Lets go of the frames that are no longer near.</summary>
-    public void KeepOnly(int frame, int next)
+    public void KeepOnly(int frame, IEnumerable<int> next)
     {
         foreach (var (number, image) in frames)
         {
-            if (number == 0 || number == frame || number == next)
+            if (number == 0 || number == frame || next.Contains(number))
                 continue;
             frames.Remove(number);
             Free(image);

@@ -8,6 +8,12 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     /// <summary>A window that is being dragged to a new size must not start a new reel at every step.</summary>
     const float ScaleTolerance = 0.15f;
 
+    /// <summary>
+    /// Frames rendered ahead of the one on show, side by side. In a large window a frame of a film over the whole
+    /// screen takes two or three of its own frames' time to render, and the picture would wait for it.
+    /// </summary>
+    const int FramesAhead = 3;
+
     Reel? reel;
     Ink? ink;
 
@@ -19,14 +25,32 @@ sealed class VideoTexture(VideoPlayer player) : Texture
 
     internal override long Version => HashCode.Combine(player.IsPrepared, player.Frame, player.Clip);
 
-    int NextFrame => (player.Frame + 1) % player.FrameCount;
+    /// <summary>The frames after the one on show, as far as the clip goes on, or round again when it loops.</summary>
+    IEnumerable<int> FramesAfter
+    {
+        get
+        {
+            var (frame, count) = (player.Frame, player.FrameCount);
+            for (var step = 1; step <= Math.Min(FramesAhead, count - 1); step++)
+            {
+                if (frame + step < count)
+                    yield return frame + step;
+                else if (player.loops)
+                    yield return (frame + step) % count;
+            }
+        }
+    }
+
+    /// <summary>The frames that the reel holds or is rendering, for a test.</summary>
+    internal IReadOnlyCollection<int> FramesAtHand => reel?.Frames ?? [];
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
 
-    /// <summary>Has the player's frame and the one after it rendered, before they are asked for.</summary>
+    /// <summary>Has the player's frame and those after it rendered, before they are asked for.</summary>
     public Task LookAhead()
     {
         var image = Order(World.Current.DrawScale, ScaleTolerance);
-        reel!.Order(NextFrame);
+        foreach (var frame in FramesAfter)
+            reel!.Order(frame);
         return image;
     }
 
@@ -52,7 +76,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
         if (reel != null && MathF.Abs(scale / reel.Scale - 1) > tolerance)
             Clear();
         reel ??= new Reel(player.Clip!, scale);
-        reel.KeepOnly(player.Frame, NextFrame);
+        reel.KeepOnly(player.Frame, FramesAfter);
         return reel.Order(player.Frame);
     }
 }

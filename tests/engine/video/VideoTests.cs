@@ -206,6 +206,10 @@ public sealed class VideoTests
         Assert.Throws<ContentException>(() => other.In(place));
     }
 
+    /// <summary>
+    /// In a large window a frame of a film over the whole screen takes longer to render than it is shown for, so
+    /// three frames are rendered ahead, side by side, and the rest let go.
+    /// </summary>
     [Fact]
     public void In_a_window_the_frames_rendered_ahead_are_the_right_ones()
     {
@@ -232,6 +236,12 @@ public sealed class VideoTests
                 player.Time = 0.8f;
             using var picture = new Snapshot(world, 480);
             Assert.Equal(Color.Red, picture[BlockAt(player.Frame), 400]);
+            // A seek has the frames after it ordered at the next frame.
+            if (i == 70)
+                continue;
+            var count = player.FrameCount;
+            int[] atHand = [0, .. Enumerable.Range(player.Frame, 4).Select(frame => frame % count)];
+            Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
         }
     }
 
