@@ -5,6 +5,12 @@ public static class SkyWords
 {
     const float HillPixelsPerUnit = 60;
 
+    /// <summary>
+    /// A level's camera shows the hills at six sevenths of their own pixels. Rasterised at that size they are drawn
+    /// pixel for pixel, and the three of them take a quarter less memory, which a large window feels.
+    /// </summary>
+    const float HillsShownAt = 6f / 7;
+
     /// <summary>The near meadow's colour, which is what shows wherever nothing is drawn.</summary>
     const int MeadowGreen = 0x9BD98E;
 
@@ -95,7 +101,7 @@ public static class SkyWords
     )
     {
         var pivot = new Vector2(0.5f, 1 - skyline / art.Texture($"parallax/{name}").Height);
-        var picture = art.Art($"parallax/{name}", pivot, HillPixelsPerUnit);
+        var picture = art.Art($"parallax/{name}", pivot, HillPixelsPerUnit).ShownAt(HillsShownAt);
         var strip = Strip(landscape, name, parallax, new HorizonStrip { period = picture.Size.X, farthestDrop = drop });
         for (var tile = -1; tile <= 1; tile++)
             strip
