@@ -79,6 +79,14 @@ sealed class SceneList
         {
             Close([scene]);
             LetGoOfUnshownPictures();
+
+            // In a window a scene goes under a cover, while the next is on its way. What a frame still held of it,
+            // it has let go by the next.
+            if (!world.Options.Windowless)
+            {
+                await Wait.NextFrame;
+                LeftBehind.GiveBack();
+            }
         }
     }
 

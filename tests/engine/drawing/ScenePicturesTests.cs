@@ -129,6 +129,23 @@ public class ScenePicturesTests
         Assert.Equal((false, true), (Has(bundle, "disc"), Has(bundle, "halves")));
     }
 
+    /// <summary>
+    /// A level that closes leaves its objects to the collector, with the pixels and paths that only their finalizers
+    /// free, and no collection may come before the next level is built beside them. In a window, where a cover hides
+    /// the wait, one comes as it closes.
+    /// </summary>
+    [Fact]
+    public void In_a_window_what_a_closed_scene_leaves_behind_is_collected_before_the_next_opens()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        InRealTime(world, LoadedBundle.Load(Levels(world, ("Menu", Swatches.Disc), ("Level", Swatches.Square))));
+        InRealTime(world, Scenes.Load("Level").Task);
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        InRealTime(world, Scenes.Unload("Level"));
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+    }
+
     static SceneObject Root(string name) => Scenes.Active.Roots.First(root => root.Name == name);
 
     /// <summary>A bundle of scenes, each with a picture of its own and one that they share.</summary>
