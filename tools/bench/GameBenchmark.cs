@@ -8,9 +8,16 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 {
     const float SettleSeconds = 1;
 
+    public const string StretchOnlyOption = "--stretch";
+
+    /// <summary>Whether only the stretch is timed, for its frame figures alone.</summary>
+    public static bool StretchOnly { get; set; }
+
     public override object Run()
     {
         var figures = Play();
+        if (StretchOnly)
+            return figures;
 
         // Once the benchmark's own window has closed, so that the two do not share the machine.
         figures["idleCpuPercent"] = IdleProgram.CpuPercent(Name);
@@ -63,6 +70,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             ["loadMs"] = Math.Round(load.Median),
             ["logicP99Ms"] = play.LogicMs.Percentile(99),
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
+            ["frameRunP99Ms"] = play.RunMs.Percentile(99),
             ["medianAllocBytes"] = play.AllocatedBytes.Median,
             ["peakRssMb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ["peakSampledMb"] = memory.MostSampled.Mb,
@@ -75,7 +83,21 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             figures[name] = milliseconds;
 
         // Frame by frame, to see where the slow ones come.
-        Samples.Write(Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"), play.FrameMs, play.LogicMs);
+        // Frame and logic first; then recording, the program's thread's time run and waited for a core, the renderer's
+        // threads' the same, summed, the collections, the pictures rasterised as they were drawn, and the showing of the picture before.
+        Samples.Write(
+            Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"),
+            play.FrameMs,
+            play.LogicMs,
+            play.RecordMs,
+            play.RanMs,
+            play.WaitedMs,
+            play.RendererRanMs,
+            play.RendererWaitedMs,
+            play.Collections,
+            play.RasterisedWhenDrawn,
+            play.ShowMs
+        );
         var rasters = string.Join('\n', memory.Rasters) + '\n';
         Files.WriteBytes(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-rasters.txt"),

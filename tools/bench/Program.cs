@@ -16,12 +16,16 @@ if (WindowSize.Take(args) is not { } chosenArgs)
     return 2;
 }
 args = chosenArgs;
+
+// Only the figures of the game's busiest stretch, without its screens left alone and played over, which take minutes.
+GameBenchmark.StretchOnly = args.Contains(GameBenchmark.StretchOnlyOption);
+args = [.. args.Where(arg => arg != GameBenchmark.StretchOnlyOption)];
 if (args.Length == 0)
     return GameFolder.WithCovers(library).Count(game => !RunAlone(game.Name)) == 0 ? 0 : 1;
 if (args is [var name] && benchmarks.Find(benchmark => benchmark.Name == name) is { } chosen)
     return Run(chosen) ? 0 : 1;
 Console.Error.WriteLine(
-    $"usage: ./dev bench [--size WxH] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
+    $"usage: ./dev bench [--size WxH] [--stretch] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
 );
 return args is ["--help"] ? 0 : 2;
 
@@ -42,7 +46,15 @@ static bool Run(Benchmark benchmark)
 // In a process of its own, so that no game is warmed up by another or charged for its memory.
 static bool RunAlone(string game)
 {
-    using var process = Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, .. WindowSize.Arguments, game]);
+    using var process = Process.Start(
+        "dotnet",
+        [
+            typeof(Benchmark).Assembly.Location,
+            .. WindowSize.Arguments,
+            .. GameBenchmark.StretchOnly ? [GameBenchmark.StretchOnlyOption] : Array.Empty<string>(),
+            game,
+        ]
+    );
     process.WaitForExit();
     return process.ExitCode == 0;
 }

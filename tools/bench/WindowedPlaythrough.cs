@@ -23,6 +23,32 @@ sealed partial class WindowedPlaythrough : Playthrough
     public Samples FrameMs { get; } = new();
     public Samples AllocatedBytes { get; } = new();
 
+    /// <summary>
+    /// Of each frame: the recording of its picture, and what the threads did from its start to the next frame's (see
+    /// <see cref="ThreadClocks"/>).
+    /// </summary>
+    public Samples RecordMs { get; } = new();
+
+    /// <summary>Of each frame, bringing the picture before it to the screen (see <see cref="Window.Present"/>).</summary>
+    public Samples ShowMs { get; } = new();
+    public Samples RanMs { get; } = new();
+    public Samples WaitedMs { get; } = new();
+    public Samples RendererRanMs { get; } = new();
+    public Samples RendererWaitedMs { get; } = new();
+    public Samples Collections { get; } = new();
+
+    /// <summary>
+    /// What a frame would take if neither the program nor the renderer waited for a core or for each other: the
+    /// program's thread's run, and the renderer's shared evenly among its threads. On a loaded machine it says what
+    /// the game asks of a frame.
+    /// </summary>
+    public Samples RunMs { get; } = new();
+    public Samples RasterisedWhenDrawn { get; } = new();
+
+    readonly ThreadClocks clocks = new();
+    ThreadClocks.Reading lastClocks;
+    bool clocksFollowFrame;
+
     /// <summary>Where memory lay at its most, when asked to look.</summary>
     public MemoryAtPeak? Memory { get; init; }
 
@@ -35,28 +61,59 @@ sealed partial class WindowedPlaythrough : Playthrough
             framesOwed--;
         else
             Rest();
-        window.ReadEvents();
-
+        ReadClocks();
+        var (collectionsBefore, rasterisedBefore) = (GC.CollectionCount(0), World.RasterisedWhenDrawn.Count);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        // The frame includes bringing the last picture to the screen, and any wait for its shading.
         var start = Stopwatch.GetTimestamp();
+        window.ReadEvents();
+        var logicStart = Stopwatch.GetTimestamp();
         base.RunFrame();
-        var logic = Stopwatch.GetElapsedTime(start);
+        var logic = Stopwatch.GetElapsedTime(logicStart);
+        var shown = Stopwatch.GetElapsedTime(start, logicStart);
+        var recorded = logic;
         if (DrawsAsTheProgram)
         {
             Tally.Logic += logic;
             ShowChanges();
         }
         else
-            window.Show(World);
+        {
+            World.Draw(window.BeginPicture(), window.Letterbox.Target);
+            recorded = Stopwatch.GetElapsedTime(logicStart);
+            window.Present();
+        }
         if (IsMeasuring)
         {
             FrameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             AllocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             LogicMs.Add(logic.TotalMilliseconds);
+            RecordMs.Add((recorded - logic).TotalMilliseconds);
+            ShowMs.Add(shown.TotalMilliseconds);
+            Collections.Add(GC.CollectionCount(0) - collectionsBefore);
+            RasterisedWhenDrawn.Add(World.RasterisedWhenDrawn.Count - rasterisedBefore);
         }
 
         // After the frame's own figures, which it must not add to.
         Memory?.Look(window, World);
+        clocksFollowFrame = IsMeasuring;
+    }
+
+    /// <summary>What the threads did from one frame's start to the next's, its sleep and the shading of its picture in it.</summary>
+    void ReadClocks()
+    {
+        var now = clocks.Read();
+        if (clocksFollowFrame)
+        {
+            var spent = now - lastClocks;
+            RanMs.Add(spent.Ran);
+            WaitedMs.Add(spent.Waited);
+            RendererRanMs.Add(spent.RendererRan);
+            RendererWaitedMs.Add(spent.RendererWaited);
+            RunMs.Add(spent.Ran + spent.RendererRan / Math.Max(1, clocks.RendererThreads));
+        }
+        (lastClocks, clocksFollowFrame) = (now, false);
     }
 
     /// <summary>Sleeps as the program does until the next frame is due, or the next frames of a settled world.</summary>
