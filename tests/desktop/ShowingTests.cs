@@ -4,7 +4,12 @@ using SkiaSharp;
 
 namespace Toyvara.Desktop.Tests;
 
-/// <summary>How a finished picture reaches the screen when OpenGL runs on the processor.</summary>
+/// <summary>
+/// How a finished picture reaches the screen when OpenGL runs on the processor. Its window lies in the test's own
+/// process, which has one video system and one display to name, so nothing runs beside it.
+/// </summary>
+[CollectionDefinition(nameof(ShowingTests), DisableParallelization = true)]
+[Collection(nameof(ShowingTests))]
 public sealed class ShowingTests
 {
     /// <summary>
