@@ -84,7 +84,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 
         // Frame by frame, to see where the slow ones come.
         // Frame and logic first; then recording, the program's thread's time run and waited for a core, the renderer's
-        // threads' the same, summed, the collections, the pictures rasterised as they were drawn, and the showing of the picture before.
+        // threads' the same, summed, the collections, the pictures rasterised as they were drawn, the showing of the picture before, and whether the cameras' picture was kept.
         Samples.Write(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"),
             play.FrameMs,
@@ -96,7 +96,8 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             play.RendererWaitedMs,
             play.Collections,
             play.RasterisedWhenDrawn,
-            play.ShowMs
+            play.ShowMs,
+            play.KeptCameras
         );
         var rasters = string.Join('\n', memory.Rasters) + '\n';
         Files.WriteBytes(

@@ -31,6 +31,9 @@ sealed partial class WindowedPlaythrough : Playthrough
 
     /// <summary>Of each frame, bringing the picture before it to the screen (see <see cref="Window.Present"/>).</summary>
     public Samples ShowMs { get; } = new();
+
+    /// <summary>Of each frame, 1 where the cameras' picture was kept in a texture of its own, else 0.</summary>
+    public Samples KeptCameras { get; } = new();
     public Samples RanMs { get; } = new();
     public Samples WaitedMs { get; } = new();
     public Samples RendererRanMs { get; } = new();
@@ -91,6 +94,7 @@ sealed partial class WindowedPlaythrough : Playthrough
             LogicMs.Add(logic.TotalMilliseconds);
             RecordMs.Add((recorded - logic).TotalMilliseconds);
             ShowMs.Add(shown.TotalMilliseconds);
+            KeptCameras.Add(World.HasKeptCameras ? 1 : 0);
             Collections.Add(GC.CollectionCount(0) - collectionsBefore);
             RasterisedWhenDrawn.Add(World.RasterisedWhenDrawn.Count - rasterisedBefore);
         }
