@@ -93,7 +93,8 @@ sealed unsafe class GlCanvas : IWindowCanvas
             return;
         }
         // The device may keep the drawing until it is asked for, unless told to start on it now.
-        glFlush();
+        if (glFlush != null)
+            glFlush();
         if (parts.IsEmpty)
             unshown.Add(SKRectI.Create(width, height));
         else
