@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -26,9 +27,14 @@ sealed unsafe class GlCanvas : IWindowCanvas
     readonly GRGlInterface functions;
     readonly GRContext skia;
     readonly BackBuffer buffer;
+    readonly delegate* unmanaged<void> glFlush;
     GRBackendRenderTarget? backBuffer;
     SKSurface? surface;
     long framesSinceCleanUp;
+
+    /// <summary>Parts of the kept back buffer handed to the renderer and not yet copied to the window.</summary>
+    readonly List<SKRectI> unshown = [];
+    int unshownHeight;
 
     public GlCanvas(SDL_Window* window)
     {
@@ -40,6 +46,7 @@ sealed unsafe class GlCanvas : IWindowCanvas
         skia = GRContext.CreateGl(functions) ?? throw NoGl("its version is too old");
         skia.SetResourceCacheLimit(TextureCacheBytes);
         buffer = new BackBuffer(window);
+        glFlush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
     }
 
     /// <summary>OpenGL here runs on the processor.</summary>
@@ -57,6 +64,8 @@ sealed unsafe class GlCanvas : IWindowCanvas
 
     public SKCanvas CanvasOfSize(int width, int height, ReadOnlySpan<SKRectI> parts)
     {
+        // What the copy reads must be the last picture, finished, and none of the next.
+        ShowDrawn();
         if (surface != null && backBuffer!.Width == width && backBuffer.Height == height)
             return surface.Canvas;
         DropSurface();
@@ -70,18 +79,42 @@ sealed unsafe class GlCanvas : IWindowCanvas
     /// Sends the frame's drawing to the device. Without a clean-up, every scratch texture and buffer of the play so far
     /// would be kept until the cache is full, which is most of the memory that a long game grows by.
     /// </summary>
+    /// <remarks>
+    /// A renderer on the processor shades on threads of its own once the drawing is sent, and a copy to the window
+    /// waits until it is done. So a kept buffer's parts are copied at the next frame's start (<see cref="ShowDrawn"/>),
+    /// by when they are shaded: meanwhile the program sleeps or works on, rather than waiting for the shading.
+    /// </remarks>
     public void Show(ReadOnlySpan<SKRectI> parts, int width, int height)
     {
         Flush();
         if (!IsKept)
+        {
             SDL_GL_SwapWindow(window);
-        else if (parts.IsEmpty)
-            buffer.Show([SKRectI.Create(width, height)], height);
+            return;
+        }
+        // The device may keep the drawing until it is asked for, unless told to start on it now.
+        if (glFlush != null)
+            glFlush();
+        if (parts.IsEmpty)
+            unshown.Add(SKRectI.Create(width, height));
         else
-            buffer.Show(parts, height);
+            unshown.AddRange(parts);
+        unshownHeight = height;
     }
 
-    public void Resize() => buffer.Resize(window);
+    public void ShowDrawn()
+    {
+        if (unshown.Count == 0)
+            return;
+        buffer.Show(CollectionsMarshal.AsSpan(unshown), unshownHeight);
+        unshown.Clear();
+    }
+
+    public void Resize()
+    {
+        ShowDrawn();
+        buffer.Resize(window);
+    }
 
     public void DescribeDeviceMemory(SKTraceMemoryDump dump) => skia.DumpMemoryStatistics(dump);
 

@@ -20,8 +20,14 @@ interface IWindowCanvas : IDisposable
     /// </summary>
     SKCanvas CanvasOfSize(int width, int height, ReadOnlySpan<SKRectI> parts);
 
-    /// <summary>Shows the parts that were drawn, or the whole window when there are none.</summary>
+    /// <summary>
+    /// Shows the parts that were drawn, or the whole window when there are none, now or by the next
+    /// <see cref="ShowDrawn"/>.
+    /// </summary>
     void Show(ReadOnlySpan<SKRectI> parts, int width, int height);
+
+    /// <summary>Brings to the screen what <see cref="Show"/> left to be shown, if anything.</summary>
+    void ShowDrawn() { }
 
     /// <summary>Hears that the window has a new size.</summary>
     void Resize();

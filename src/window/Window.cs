@@ -64,9 +64,13 @@ public sealed unsafe class Window : IDisposable
             SDL_DelayNS((ulong)(seconds * NanosecondsPerSecond));
     }
 
-    /// <summary>Sees to the events that concern only the window, and queues the rest.</summary>
+    /// <summary>
+    /// Sees to the events that concern only the window, and queues the rest. Called at every frame's start, it also
+    /// brings the last picture to the screen, if that is still to be done (see <see cref="Present"/>).
+    /// </summary>
     public void ReadEvents(EventQueue? queue = null)
     {
+        canvas.ShowDrawn();
         SDL_Event raw;
         while (SDL_PollEvent(&raw))
         {
@@ -149,6 +153,11 @@ public sealed unsafe class Window : IDisposable
         return picture;
     }
 
+    /// <summary>
+    /// Hands the picture over to be shown. Where OpenGL runs on the processor it reaches the screen at the next
+    /// <see cref="ReadEvents"/> or <see cref="BeginPicture"/>, once the renderer's threads have shaded it, so that the
+    /// program need not wait for them.
+    /// </summary>
     public void Present(ReadOnlySpan<SKRectI> partsDrawn = default)
     {
         canvas.Show(partsDrawn, Letterbox.Width, Letterbox.Height);

@@ -70,6 +70,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             ["loadMs"] = Math.Round(load.Median),
             ["logicP99Ms"] = play.LogicMs.Percentile(99),
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
+            ["frameRunP99Ms"] = play.RunMs.Percentile(99),
             ["medianAllocBytes"] = play.AllocatedBytes.Median,
             ["peakRssMb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ["peakSampledMb"] = memory.MostSampled.Mb,
@@ -82,6 +83,10 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             figures[name] = milliseconds;
 
         // Frame by frame, to see where the slow ones come.
+        // Frame, logic, recording and handing over; the oldest generation collected, the pictures rasterised as they
+        // were drawn, the scenes open and the windows of pixels filled; the program's thread's time run and waited for a
+        // core, the renderer's threads' the same, summed; the showing of the picture before, and whether the cameras'
+        // picture was kept.
         Samples.Write(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"),
             play.FrameMs,
@@ -91,7 +96,13 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             play.Collected,
             play.RasterisedNow,
             play.ScenesOpen,
-            play.FilledWindows
+            play.FilledWindows,
+            play.RanMs,
+            play.WaitedMs,
+            play.RendererRanMs,
+            play.RendererWaitedMs,
+            play.ShowMs,
+            play.KeptCameras
         );
         Files.WriteBytes(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-memory.txt"),

@@ -39,6 +39,32 @@ sealed partial class WindowedPlaythrough : Playthrough
     /// <summary>The pixels that the frame's picture covered, counting each time one was drawn over, in windows.</summary>
     public Samples FilledWindows { get; } = new();
 
+    /// <summary>Of each frame, bringing the picture before it to the screen (see <see cref="Window.Present"/>).</summary>
+    public Samples ShowMs { get; } = new();
+
+    /// <summary>Of each frame, 1 where the cameras' picture was kept in a texture of its own, else 0.</summary>
+    public Samples KeptCameras { get; } = new();
+
+    /// <summary>
+    /// What the threads did from one frame's start to the next's (see <see cref="ThreadClocks"/>): the program's
+    /// thread's time run and waited for a core, and the renderer's threads' the same, summed.
+    /// </summary>
+    public Samples RanMs { get; } = new();
+    public Samples WaitedMs { get; } = new();
+    public Samples RendererRanMs { get; } = new();
+    public Samples RendererWaitedMs { get; } = new();
+
+    /// <summary>
+    /// What a frame would take if neither the program nor the renderer waited for a core or for each other: the
+    /// program's thread's run, and the renderer's shared evenly among its threads. On a loaded machine it says what
+    /// the game asks of a frame.
+    /// </summary>
+    public Samples RunMs { get; } = new();
+
+    readonly ThreadClocks clocks = new();
+    ThreadClocks.Reading lastClocks;
+    bool clocksFollowFrame;
+
     /// <summary>Where memory lay at its most, when asked to look.</summary>
     public MemoryAtPeak? Memory { get; init; }
 
@@ -51,16 +77,20 @@ sealed partial class WindowedPlaythrough : Playthrough
             framesOwed--;
         else
             Rest();
-        window.ReadEvents();
-
+        ReadClocks();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = Collections();
         var rasterisedBefore = World.RasterisedWhenDrawn.Count;
         var filledBefore = World.PixelsFilled;
+
+        // The frame includes bringing the last picture to the screen, and any wait for its shading.
         var start = Stopwatch.GetTimestamp();
+        window.ReadEvents();
+        var logicStart = Stopwatch.GetTimestamp();
         base.RunFrame();
         var logicEnd = Stopwatch.GetTimestamp();
-        var logic = Stopwatch.GetElapsedTime(start, logicEnd);
+        var logic = Stopwatch.GetElapsedTime(logicStart, logicEnd);
+        var shown = Stopwatch.GetElapsedTime(start, logicStart);
         var recorded = 0L;
         if (DrawsAsTheProgram)
         {
@@ -93,10 +123,29 @@ sealed partial class WindowedPlaythrough : Playthrough
                 ScenesOpen.Add(Scenes.Loaded.Count);
             var windowPixels = (double)window.Letterbox.Width * window.Letterbox.Height;
             FilledWindows.Add((World.PixelsFilled - filledBefore) / windowPixels);
+            ShowMs.Add(shown.TotalMilliseconds);
+            KeptCameras.Add(World.HasKeptCameras ? 1 : 0);
         }
 
         // After the frame's own figures, which it must not add to.
         Memory?.Look(window, World);
+        clocksFollowFrame = IsMeasuring;
+    }
+
+    /// <summary>What the threads did from one frame's start to the next's, its sleep and the shading of its picture in it.</summary>
+    void ReadClocks()
+    {
+        var now = clocks.Read();
+        if (clocksFollowFrame)
+        {
+            var spent = now - lastClocks;
+            RanMs.Add(spent.Ran);
+            WaitedMs.Add(spent.Waited);
+            RendererRanMs.Add(spent.RendererRan);
+            RendererWaitedMs.Add(spent.RendererWaited);
+            RunMs.Add(spent.Ran + spent.RendererRan / Math.Max(1, clocks.RendererThreads));
+        }
+        (lastClocks, clocksFollowFrame) = (now, false);
     }
 
     static (int Gen0, int Gen1, int Gen2) Collections() =>

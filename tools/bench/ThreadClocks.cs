@@ -1,0 +1,117 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Toyvara.Bench;
+
+/// <summary>
+/// How long the program's own thread and the software renderer's threads ran, and waited for a core while they could
+/// have run, as the system's scheduler counts them in nanoseconds. On a shared machine a slow frame whose threads
+/// waited is the machine's; one whose threads ran long is the game's. Read without garbage, so that the frames it
+/// watches collect no more often than they would. The files stay open for the bench's life.
+/// </summary>
+sealed class ThreadClocks
+{
+    const string Tasks = "/proc/self/task";
+    const string RendererPrefix = "llvmpipe";
+
+    readonly byte[] text = new byte[128];
+    readonly SafeFileHandle? own;
+    SafeFileHandle[] renderers = [];
+
+    /// <summary>Made on the thread that draws.</summary>
+    public ThreadClocks()
+    {
+        own = Open("/proc/thread-self/schedstat");
+    }
+
+    /// <summary>How many threads the renderer shades on.</summary>
+    public int RendererThreads => renderers.Length;
+
+    /// <summary>Milliseconds run and waited so far: the program's thread, then the renderer's, summed over its threads.</summary>
+    public Reading Read()
+    {
+        if (renderers.Length == 0)
+            renderers = FindRenderers();
+        var (ran, waited) = Stat(own);
+        double renderRan = 0,
+            renderWaited = 0;
+        foreach (var thread in renderers)
+        {
+            var (r, w) = Stat(thread);
+            renderRan += r;
+            renderWaited += w;
+        }
+        return new(ran, waited, renderRan, renderWaited);
+    }
+
+    static SafeFileHandle[] FindRenderers() =>
+        Directory.Exists(Tasks)
+            ?
+            [
+                .. Directory
+                    .EnumerateDirectories(Tasks)
+                    .Where(task => Name(task).StartsWith(RendererPrefix, StringComparison.Ordinal))
+                    .Select(task => Open(Path.Combine(task, "schedstat")))
+                    .OfType<SafeFileHandle>(),
+            ]
+            : [];
+
+    static string Name(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm"));
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    static SafeFileHandle? Open(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The first two numbers of the file, nanoseconds run and waited, in milliseconds.</summary>
+    (double Ran, double Waited) Stat(SafeFileHandle? file)
+    {
+        if (file == null)
+            return (0, 0);
+        int length;
+        try
+        {
+            length = RandomAccess.Read(file, text, fileOffset: 0);
+        }
+        catch (IOException)
+        {
+            return (0, 0);
+        }
+        var at = 0;
+        var ran = Number(text.AsSpan(0, length), ref at);
+        var waited = Number(text.AsSpan(0, length), ref at);
+        return (ran / 1e6, waited / 1e6);
+    }
+
+    static long Number(ReadOnlySpan<byte> line, ref int at)
+    {
+        while (at < line.Length && line[at] == ' ')
+            at++;
+        long value = 0;
+        for (; at < line.Length && line[at] is >= (byte)'0' and <= (byte)'9'; at++)
+            value = value * 10 + line[at] - '0';
+        return value;
+    }
+
+    public readonly record struct Reading(double Ran, double Waited, double RendererRan, double RendererWaited)
+    {
+        public static Reading operator -(Reading a, Reading b) =>
+            new(a.Ran - b.Ran, a.Waited - b.Waited, a.RendererRan - b.RendererRan, a.RendererWaited - b.RendererWaited);
+    }
+}
