@@ -42,6 +42,23 @@ sealed class Renderer : IDisposable
     /// <inheritdoc cref="Painter.PixelsFilled"/>
     public long PixelsFilled => painter.PixelsFilled;
 
+    /// <inheritdoc cref="Painter.SamplesOnPixels"/>
+    public bool SamplesOnPixels
+    {
+        get => painter.SamplesOnPixels;
+        set => painter.SamplesOnPixels = value;
+    }
+
+    /// <inheritdoc cref="Painter.DrawsQuadsAsRects"/>
+    public bool DrawsQuadsAsRects
+    {
+        get => painter.DrawsQuadsAsRects;
+        set => painter.DrawsQuadsAsRects = value;
+    }
+
+    /// <inheritdoc cref="Painter.Filled"/>
+    public FilledPixels Filled => painter.Filled;
+
     public List<Camera> Cameras { get; } = [];
     public DrawOrder Order { get; } = new();
 

@@ -31,6 +31,12 @@ sealed class TriangleBatch : IDisposable
     int count;
     int indexCount;
 
+    /// <summary>The pixels of the triangles handed over so far, by whether they carried a texture and colours.</summary>
+    public FilledPixels Filled { get; private set; }
+
+    /// <summary>Pixels that the triangles gathered so far cover, for <see cref="Filled"/>.</summary>
+    long gatheredPixels;
+
     /// <summary>Changes whenever the corners gathered so far are handed over, and with them their numbers.</summary>
     public int Generation { get; private set; }
 
@@ -73,6 +79,9 @@ sealed class TriangleBatch : IDisposable
         return (ushort)count++;
     }
 
+    /// <summary>Counts pixels that the triangles just added cover.</summary>
+    public void Count(long pixels) => gatheredPixels += pixels;
+
     public void AddTriangle(ushort first, ushort second, ushort third)
     {
         indices[indexCount++] = first;
@@ -111,7 +120,7 @@ sealed class TriangleBatch : IDisposable
     {
         if (indexCount > 0)
             DrawIndexed();
-        (count, indexCount) = (0, 0);
+        (count, indexCount, gatheredPixels) = (0, 0, 0);
         Generation++;
     }
 
@@ -152,6 +161,10 @@ sealed class TriangleBatch : IDisposable
                 index
             );
             paint.Color = textured != null && shade is { } alike ? alike : SKColors.White;
+            Filled +=
+                textured == null ? new FilledPixels { Colours = gatheredPixels }
+                : shade == null ? new FilledPixels { ColouredTextures = gatheredPixels }
+                : new FilledPixels { Textures = gatheredPixels };
         }
 
         paint.ColorFilter = brush.Doubles ? Doubling : null;
