@@ -89,6 +89,19 @@ public class CheapPathsTests
         stage.Put(Stripes, Color.Hex(0xC08040)).At(-3, 1).Scaled(0.83f);
         stage.Put(Stripes, White.WithAlpha(0.6f)).At(0, 1).Turned(17);
         stage.Put(Stripes, Color.Hex(0x40C0FF).WithAlpha(0.5f)).At(3, 1).Turned(-40).Scaled(1.3f, 0.6f);
+        var (deep, pale, haze) = (Color.Hex(0x204080), Color.Hex(0x80C0FF), Color.Hex(0xFFF0C0));
+        stage
+            .Root.Child("Sky")
+            .At(-1, -4)
+            .Add(
+                new MeshView
+                {
+                    vertices = [new(-4, 0), new(4, 0), new(-4, 1), new(4, 1), new(-4, 2.5f), new(4, 2.5f)],
+                    triangles = [0, 1, 2, 2, 1, 3, 2, 3, 5, 2, 5, 4],
+                    colours = [deep, deep, pale, pale, haze, haze],
+                    tint = new Color(0.6f, 0.5f, 0.5f, 0.4f),
+                }
+            );
         stage.Frames();
 
         stage.World.DrawsQuadsAsRects = false;
@@ -102,7 +115,8 @@ public class CheapPathsTests
 
         Assert.InRange(rects.MostDifference(triangles), 0, 1);
         Assert.Equal(0, asRects.ColouredTextures + asRects.Textures);
-        Assert.Equal(asTriangles.ColouredTextures + asTriangles.Textures, asRects.Rects);
+        Assert.Equal(0, asRects.Colours);
+        Assert.Equal(asTriangles.ColouredTextures + asTriangles.Textures + asTriangles.Colours, asRects.Rects);
         Assert.True(asRects.Rects > 4 * 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
     }
 }

@@ -332,6 +332,9 @@ sealed partial class Painter : IDisposable
             return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
         var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
+        if (texture == null && Device == null && mask.IsNone && DrawsQuadsAsRects)
+            if (DrawAsBands(vertices, indices, toDevice, factor, doubles))
+                return;
         MoveMaskToLayer();
         batch.Use(brush with { Doubles = doubles });
         drawCalls++;
@@ -492,6 +495,55 @@ sealed partial class Painter : IDisposable
                 filled.OnPixels += pixels;
         }
         SkiaNative.SetShader(paint.Handle, 0);
+    }
+
+    /// <summary>
+    /// Fills triangles of plain colour that make bands of gradient as rectangles through a gradient, which in plain
+    /// memory costs a fraction of blending the corners' colours over triangles and gives the same colours. Only
+    /// bands of one opacity, over which a gradient blends as the corners' colours do.
+    /// </summary>
+    unsafe bool DrawAsBands(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        Matrix3x2 toDevice,
+        Color factor,
+        bool doubles
+    )
+    {
+        Span<ColourBands.Band> bands = stackalloc ColourBands.Band[ColourBands.MostBands];
+        bands = bands[..ColourBands.Of(vertices, indices, bands)];
+        if (bands.IsEmpty)
+            return false;
+        foreach (var band in bands)
+            if (band.Bottom.A != band.Top.A)
+                return false;
+
+        CanvasWith(toDevice);
+        paint.Color = SKColors.White;
+        paint.IsAntialias = false;
+        paint.ColorFilter = doubles ? TriangleBatch.Doubling : null;
+        Span<SKPoint> ends = stackalloc SKPoint[2];
+        Span<uint> colours = stackalloc uint[2];
+        foreach (var (box, bottom, top) in bands)
+        {
+            var area = new Rect(box.Left, box.Bottom, box.Right - box.Left, box.Top - box.Bottom);
+            var onDevice = area.Transformed(toDevice);
+            if (!onDevice.Overlaps(visible))
+                continue;
+            (ends[0], ends[1]) = (new SKPoint(box.Left, box.Bottom), new SKPoint(box.Left, box.Top));
+            (colours[0], colours[1]) = ((uint)ToSkia(bottom * factor), (uint)ToSkia(top * factor));
+            nint gradient;
+            fixed (SKPoint* end = ends)
+            fixed (uint* colour = colours)
+                gradient = SkiaNative.LinearGradient(end, colour, null, 2, SKShaderTileMode.Clamp, null);
+            SkiaNative.SetShader(paint.Handle, gradient);
+            canvas.DrawRect(ToSkia(area), paint);
+            SkiaNative.SetShader(paint.Handle, 0);
+            SkiaNative.ReleaseShader(gradient);
+            filled.Rects += Tally(onDevice, float.MaxValue);
+        }
+        paint.ColorFilter = null;
+        return true;
     }
 
     Brush BrushFor(Texture texture, float magnification, SKShaderTileMode tiling)

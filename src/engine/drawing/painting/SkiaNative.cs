@@ -43,6 +43,16 @@ static unsafe partial class SkiaNative
     [LibraryImport(Library, EntryPoint = "sk_shader_new_color")]
     public static partial nint ColourShader(uint argb);
 
+    [LibraryImport(Library, EntryPoint = "sk_shader_new_linear_gradient")]
+    public static partial nint LinearGradient(
+        SKPoint* ends,
+        uint* colours,
+        float* positions,
+        int count,
+        SKShaderTileMode tiling,
+        SKMatrix* matrix
+    );
+
     [LibraryImport(Library, EntryPoint = "sk_shader_unref")]
     public static partial void ReleaseShader(nint shader);
 

@@ -12,7 +12,8 @@ sealed class TriangleBatch : IDisposable
     const int IndexCapacity = 3 * Capacity;
 
     // csharpier-ignore
-    static readonly SKColorFilter Doubling = SKColorFilter.CreateColorMatrix([
+    /// <summary>Doubles every colour, for tints that brighten.</summary>
+    public static readonly SKColorFilter Doubling = SKColorFilter.CreateColorMatrix([
         2, 0, 0, 0, 0,
         0, 2, 0, 0, 0,
         0, 0, 2, 0, 0,
