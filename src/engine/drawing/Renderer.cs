@@ -49,11 +49,11 @@ sealed class Renderer : IDisposable
         set => painter.SamplesOnPixels = value;
     }
 
-    /// <inheritdoc cref="Painter.DrawsQuadsAsRects"/>
-    public bool DrawsQuadsAsRects
+    /// <inheritdoc cref="Painter.FillsCheaplyInMemory"/>
+    public bool FillsCheaplyInMemory
     {
-        get => painter.DrawsQuadsAsRects;
-        set => painter.DrawsQuadsAsRects = value;
+        get => painter.FillsCheaplyInMemory;
+        set => painter.FillsCheaplyInMemory = value;
     }
 
     /// <inheritdoc cref="Painter.Filled"/>

@@ -207,13 +207,14 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// Whether, in plain memory, a texture over a quad that cannot be drawn as an image is filled over a rectangle
-    /// rather than as triangles, at a fraction of the cost. It changes no pixel, so only a comparison turns it off.
+    /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form: a texture over a
+    /// quad over a rectangle, bands of gradient through a gradient, triangles of one tint with it in their shader.
+    /// Each changes a pixel by a step at most, so only a comparison turns it off.
     /// </summary>
-    public bool DrawsQuadsAsRects
+    public bool FillsCheaplyInMemory
     {
-        get => State<Renderer>().DrawsQuadsAsRects;
-        set => State<Renderer>().DrawsQuadsAsRects = value;
+        get => State<Renderer>().FillsCheaplyInMemory;
+        set => State<Renderer>().FillsCheaplyInMemory = value;
     }
 
     /// <summary>

@@ -83,7 +83,7 @@ public class CheapPathsTests
     /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader rather than as triangles, and shows the same.
     /// </summary>
     [Fact]
-    public void In_memory_a_quad_that_is_no_plain_image_is_filled_as_a_rectangle_and_draws_the_same()
+    public void In_memory_tints_quads_and_bands_are_drawn_in_cheaper_forms_that_show_the_same()
     {
         using var stage = new Stage();
         stage.Put(Stripes, Color.Hex(0xC08040)).At(-3, 1).Scaled(0.83f);
@@ -102,21 +102,38 @@ public class CheapPathsTests
                     tint = new Color(0.6f, 0.5f, 0.5f, 0.4f),
                 }
             );
+        stage
+            .Root.Child("Ground")
+            .At(-2, -1.5f)
+            .Turned(-8)
+            .Add(
+                new MeshView
+                {
+                    texture = Stripes.texture,
+                    vertices = [new(0, 0), new(3, 0), new(1.5f, 1.2f)],
+                    triangles = [0, 1, 2],
+                    tint = new Color(0.3f, 0.45f, 0.2f, 0.45f),
+                }
+            );
         stage.Frames();
 
-        stage.World.DrawsQuadsAsRects = false;
+        stage.World.FillsCheaplyInMemory = false;
         var before = stage.World.PixelsFilledByWay;
         using var triangles = stage.Look(1920);
         var asTriangles = stage.World.PixelsFilledByWay - before;
-        stage.World.DrawsQuadsAsRects = true;
+        stage.World.FillsCheaplyInMemory = true;
         before = stage.World.PixelsFilledByWay;
         using var rects = stage.Look(1920);
         var asRects = stage.World.PixelsFilledByWay - before;
 
         Assert.InRange(rects.MostDifference(triangles), 0, 1);
-        Assert.Equal(0, asRects.ColouredTextures + asRects.Textures);
+        Assert.Equal(0, asRects.ColouredTextures);
         Assert.Equal(0, asRects.Colours);
-        Assert.Equal(asTriangles.ColouredTextures + asTriangles.Textures + asTriangles.Colours, asRects.Rects);
+        Assert.Equal(
+            asTriangles.Textures + asTriangles.ColouredTextures + asTriangles.Colours,
+            asRects.Rects + asRects.Textures
+        );
         Assert.True(asRects.Rects > 4 * 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
+        Assert.True(asRects.Textures > 0, "The tinted mesh took its tint in its shader.");
     }
 }

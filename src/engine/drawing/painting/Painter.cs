@@ -332,10 +332,11 @@ sealed partial class Painter : IDisposable
             return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
         var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
-        if (texture == null && Device == null && mask.IsNone && DrawsQuadsAsRects)
+        if (texture == null && Device == null && mask.IsNone && FillsCheaplyInMemory)
             if (DrawAsBands(vertices, indices, toDevice, factor, doubles))
                 return;
         MoveMaskToLayer();
+        batch.TintsInShader = Device == null && FillsCheaplyInMemory;
         batch.Use(brush with { Doubles = doubles });
         drawCalls++;
 
@@ -444,7 +445,7 @@ sealed partial class Painter : IDisposable
 
     void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
     {
-        if (Device == null && mask.IsNone && DrawsQuadsAsRects)
+        if (Device == null && mask.IsNone && FillsCheaplyInMemory)
         {
             DrawAsRects(brush, parts, texelToDevice, tint);
             return;
@@ -467,10 +468,10 @@ sealed partial class Painter : IDisposable
     }
 
     /// <summary>
-    /// Whether, in plain memory, a texture over a quad that cannot be drawn as an image is filled over a rectangle
-    /// through a shader rather than as two triangles: for comparisons.
+    /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form that shows the same:
+    /// <see cref="World.FillsCheaplyInMemory"/>.
     /// </summary>
-    public bool DrawsQuadsAsRects { get; set; } = true;
+    public bool FillsCheaplyInMemory { get; set; } = true;
 
     /// <summary>
     /// Fills parts of a texture as rectangles in its own space, through its shader and times the tint. In plain memory

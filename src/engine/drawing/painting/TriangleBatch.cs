@@ -126,13 +126,21 @@ sealed class TriangleBatch : IDisposable
     }
 
     /// <summary>
-    /// The one colour of all the corners, when it is white at some opacity. Then a texture is drawn at that opacity
-    /// with no colours to blend: in memory, blending colours across each triangle costs more than the texture itself.
+    /// Whether triangles of a texture whose corners all have one colour that is not white take it in their shader,
+    /// with no colours to blend across them: in memory that costs about half as much. On a graphics device it costs
+    /// more.
+    /// </summary>
+    public bool TintsInShader { get; set; }
+
+    /// <summary>
+    /// The one colour of all the corners, when it is white at some opacity or may be taken into the shader. Then a
+    /// texture is drawn with no colours to blend: in memory, blending colours across each triangle costs more than
+    /// the texture itself.
     /// </summary>
     SKColor? OneShade()
     {
         var first = colours[0];
-        if (first.Red != byte.MaxValue || first.Green != byte.MaxValue || first.Blue != byte.MaxValue)
+        if (!IsWhite(first) && !TintsInShader)
             return null;
         foreach (var colour in colours.AsSpan(1, count - 1))
             if (colour != first)
@@ -140,9 +148,13 @@ sealed class TriangleBatch : IDisposable
         return first;
     }
 
+    static bool IsWhite(SKColor colour) =>
+        colour.Red == byte.MaxValue && colour.Green == byte.MaxValue && colour.Blue == byte.MaxValue;
+
     unsafe void DrawIndexed()
     {
         nint vertices;
+        var tinted = default(Shader);
         fixed (
             Vector2* position = positions,
                 texel = texels
@@ -161,7 +173,9 @@ sealed class TriangleBatch : IDisposable
                 indexCount,
                 index
             );
-            paint.Color = textured != null && shade is { } alike ? alike : SKColors.White;
+            paint.Color = textured != null && shade is { } alike && IsWhite(alike) ? alike : SKColors.White;
+            if (textured != null && shade is { } tint && !IsWhite(tint))
+                tinted = shader.TintedBy(tint);
             Filled +=
                 textured == null ? new FilledPixels { Colours = gatheredPixels }
                 : shade == null ? new FilledPixels { ColouredTextures = gatheredPixels }
@@ -170,9 +184,10 @@ sealed class TriangleBatch : IDisposable
 
         paint.ColorFilter = brush.Doubles ? Doubling : null;
         canvas.ResetMatrix();
-        SkiaNative.SetShader(paint.Handle, shader.Handle);
+        SkiaNative.SetShader(paint.Handle, (tinted.IsNone ? shader : tinted).Handle);
         SkiaNative.DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
         SkiaNative.SetShader(paint.Handle, 0);
+        tinted.Dispose();
         SkiaNative.ReleaseVertices(vertices);
     }
 }
