@@ -71,6 +71,7 @@ sealed partial class Painter : IDisposable
         batch.Begin(target);
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
+        batch.TintsInShader = Device == null && FillsCheaplyInMemory;
         screenToDevice =
             Matrix3x2.CreateScale(area.Width / size.X, -area.Height / size.Y)
             * Matrix3x2.CreateTranslation(area.Left, area.Bottom);
@@ -336,7 +337,6 @@ sealed partial class Painter : IDisposable
             if (DrawAsBands(vertices, indices, toDevice, factor, doubles))
                 return;
         MoveMaskToLayer();
-        batch.TintsInShader = Device == null && FillsCheaplyInMemory;
         batch.Use(brush with { Doubles = doubles });
         drawCalls++;
 
