@@ -34,6 +34,17 @@ public sealed class Snapshot : IDisposable
     /// <summary>Every pixel is the same, as on a screen where nothing has moved.</summary>
     public bool SameAs(Snapshot other) => bitmap.GetPixelSpan().SequenceEqual(other.bitmap.GetPixelSpan());
 
+    /// <summary>The most by which any channel of any pixel differs from the other picture's, in steps of 1/255.</summary>
+    public int MostDifference(Snapshot other)
+    {
+        var mine = bitmap.GetPixelSpan();
+        var theirs = other.bitmap.GetPixelSpan();
+        var most = mine.Length == theirs.Length ? 0 : byte.MaxValue;
+        for (var i = 0; i < Math.Min(mine.Length, theirs.Length); i++)
+            most = Math.Max(most, Math.Abs(mine[i] - theirs[i]));
+        return most;
+    }
+
     public void Save(string path)
     {
         using var pixels = bitmap.PeekPixels();

@@ -18,6 +18,9 @@ sealed class DrawingTally
     /// <summary>The pixels that pictures covered, each time one was drawn over.</summary>
     public long PixelsFilled { get; set; }
 
+    /// <summary>The same, by the way in which they were drawn.</summary>
+    public FilledPixels Filled { get; set; }
+
     double WindowPixels { get; set; } = 1;
     public TimeSpan Presenting { get; private set; }
 
@@ -44,10 +47,24 @@ sealed class DrawingTally
                 Pictures == before.Pictures
                     ? 0
                     : Math.Round((PixelsFilled - before.PixelsFilled) / WindowPixels / (Pictures - before.Pictures), 2),
+            ["filledImagesPerPicture"] = PerPicture(before, filled => filled.Images),
+            ["filledRectsPerPicture"] = PerPicture(before, filled => filled.Rects),
+            ["filledTexturedTrianglesPerPicture"] = PerPicture(before, filled => filled.Textures),
+            ["filledColouredTexturesPerPicture"] = PerPicture(before, filled => filled.ColouredTextures),
+            ["filledColoursPerPicture"] = PerPicture(before, filled => filled.Colours),
+            ["filledFillsPerPicture"] = PerPicture(before, filled => filled.Fills),
+            ["filledCopiesPerPicture"] = PerPicture(before, filled => filled.Copies),
+            ["filledOnPixelsPerPicture"] = PerPicture(before, filled => filled.OnPixels),
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
             ["presentingMsPerSecond"] = Math.Round((Presenting - before.Presenting).TotalMilliseconds / seconds, 1),
         };
+
+    /// <summary>Windows' worth of pixels drawn one way, for each picture since an earlier copy of the tally.</summary>
+    double PerPicture(DrawingTally before, Func<FilledPixels, long> way) =>
+        Pictures == before.Pictures
+            ? 0
+            : Math.Round((way(Filled) - way(before.Filled)) / WindowPixels / (Pictures - before.Pictures), 2);
 
     public DrawingTally Copy() =>
         new()
@@ -55,6 +72,7 @@ sealed class DrawingTally
             Pictures = Pictures,
             Windows = Windows,
             PixelsFilled = PixelsFilled,
+            Filled = Filled,
             WindowPixels = WindowPixels,
             Logic = Logic,
             Recording = Recording,

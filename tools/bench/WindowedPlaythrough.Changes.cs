@@ -37,6 +37,7 @@ sealed partial class WindowedPlaythrough
         var recorded = Stopwatch.GetTimestamp();
         window.Present(parts);
         Tally.PixelsFilled = World.PixelsFilled;
+        Tally.Filled = World.PixelsFilledByWay;
         Tally.Add(
             parts,
             window.Letterbox,

@@ -42,6 +42,23 @@ sealed class Renderer : IDisposable
     /// <inheritdoc cref="Painter.PixelsFilled"/>
     public long PixelsFilled => painter.PixelsFilled;
 
+    /// <inheritdoc cref="Painter.SamplesOnPixels"/>
+    public bool SamplesOnPixels
+    {
+        get => painter.SamplesOnPixels;
+        set => painter.SamplesOnPixels = value;
+    }
+
+    /// <inheritdoc cref="Painter.FillsCheaplyInMemory"/>
+    public bool FillsCheaplyInMemory
+    {
+        get => painter.FillsCheaplyInMemory;
+        set => painter.FillsCheaplyInMemory = value;
+    }
+
+    /// <inheritdoc cref="Painter.Filled"/>
+    public FilledPixels Filled => painter.Filled;
+
     public List<Camera> Cameras { get; } = [];
     public DrawOrder Order { get; } = new();
 

@@ -197,6 +197,27 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether a texture that lies texel for pixel on the device is sampled at its nearest texel, which is what
+    /// filtering gives there at a fraction of the cost. It changes no pixel, so only a comparison turns it off.
+    /// </summary>
+    public bool SamplesOnPixels
+    {
+        get => State<Renderer>().SamplesOnPixels;
+        set => State<Renderer>().SamplesOnPixels = value;
+    }
+
+    /// <summary>
+    /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form: a texture over a
+    /// quad over a rectangle, bands of gradient through a gradient, triangles of one tint with it in their shader.
+    /// Each changes a pixel by a step at most, so only a comparison turns it off.
+    /// </summary>
+    public bool FillsCheaplyInMemory
+    {
+        get => State<Renderer>().FillsCheaplyInMemory;
+        set => State<Renderer>().FillsCheaplyInMemory = value;
+    }
+
+    /// <summary>
     /// Whether the cameras' picture is kept while they change little and what lies over them has whole pictures
     /// drawn. In plain memory it changes no pixel (on a graphics device a box drawn afresh may round a few a shade
     /// differently, as a picture in parts does), so only a comparison turns it off.
@@ -250,6 +271,9 @@ public sealed class World : IDisposable
 
     /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
     public long PixelsFilled => State<Renderer>().PixelsFilled;
+
+    /// <summary>The same pixels, by the way in which they were drawn.</summary>
+    public FilledPixels PixelsFilledByWay => State<Renderer>().Filled;
 
     /// <summary>
     /// Draws only what lies in a part of the canvas, over what the last picture left there, and leaves

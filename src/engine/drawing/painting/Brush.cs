@@ -6,20 +6,32 @@ namespace Toyvara.Engine;
 /// <param name="Texels">The size of the texture's pixels in the image, which may hold others' too.</param>
 /// <param name="Doubles">The colours are doubled after tinting, since a corner's own colour cannot pass white.</param>
 /// <param name="Origin">Where the texture's pixels begin in the image, from its top left.</param>
+/// <param name="OnPixels">
+/// Each texel lies on a pixel of the device, so that the nearest texel is what filtering would give, at a fraction
+/// of the cost.
+/// </param>
 readonly record struct Brush(
     SKImage? Image,
     Vector2 Texels,
     SKShaderTileMode Tiling,
     bool Mipmaps,
     bool Doubles = false,
-    Vector2 Origin = default
+    Vector2 Origin = default,
+    bool OnPixels = false
 )
 {
-    public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps ? SKMipmapMode.Linear : SKMipmapMode.None);
+    public SKSamplingOptions Sampling =>
+        OnPixels
+            ? new(SKFilterMode.Nearest)
+            : new(SKFilterMode.Linear, Mipmaps ? SKMipmapMode.Linear : SKMipmapMode.None);
 
     /// <summary>Fills triangles as the other does, whichever texture's part of the image each takes.</summary>
     public bool PaintsLike(in Brush other) =>
-        Image == other.Image && Tiling == other.Tiling && Mipmaps == other.Mipmaps && Doubles == other.Doubles;
+        Image == other.Image
+        && Tiling == other.Tiling
+        && Mipmaps == other.Mipmaps
+        && Doubles == other.Doubles
+        && OnPixels == other.OnPixels;
 
     /// <summary>The place in the image, top row first, of a texture coordinate.</summary>
     public Matrix3x2 UvToTexel => new(Texels.X, 0, 0, -Texels.Y, Origin.X, Origin.Y + Texels.Y);

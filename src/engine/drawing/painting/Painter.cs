@@ -22,7 +22,12 @@ sealed partial class Painter : IDisposable
     int drawCalls;
 
     /// <summary>The device pixels that textures, triangles and fills have covered, since the painter was made.</summary>
-    public long PixelsFilled { get; private set; }
+    public long PixelsFilled => filled.Total + batch.Filled.Total;
+
+    /// <summary>The same, by the way in which they were drawn.</summary>
+    public FilledPixels Filled => filled + batch.Filled;
+
+    FilledPixels filled;
 
     /// <summary>The part of the device that can be drawn on just now.</summary>
     Rect visible;
@@ -66,6 +71,7 @@ sealed partial class Painter : IDisposable
         batch.Begin(target);
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
+        batch.TintsInShader = Device == null && FillsCheaplyInMemory;
         screenToDevice =
             Matrix3x2.CreateScale(area.Width / size.X, -area.Height / size.Y)
             * Matrix3x2.CreateTranslation(area.Left, area.Bottom);
@@ -176,7 +182,7 @@ sealed partial class Painter : IDisposable
         if (colour.A <= 0)
             return;
         Canvas.DrawColor(ToSkia(colour), SKBlendMode.SrcOver);
-        Tally(visible, visible.Width * visible.Height);
+        filled.Fills += Tally(visible, visible.Width * visible.Height);
     }
 
     /// <summary>Puts some of an image's pixels at the same place on the device, as they are.</summary>
@@ -184,7 +190,7 @@ sealed partial class Painter : IDisposable
     {
         Canvas.SetMatrix(SKMatrix.Identity);
         canvas.DrawImage(image, pixels, pixels, SKSamplingOptions.Default, replace);
-        Tally(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height), float.MaxValue);
+        filled.Copies += Tally(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height), float.MaxValue);
         lastImage = null;
     }
 
@@ -193,13 +199,17 @@ sealed partial class Painter : IDisposable
         if (colour.A <= 0 || !Sees(area, localToWorld))
             return;
         var toDevice = localToWorld * worldToDevice;
-        Tally(area.Transformed(toDevice), float.MaxValue);
+        var pixels = Tally(area.Transformed(toDevice), float.MaxValue);
         if (mask.IsNone)
+        {
             CanvasWith(toDevice).DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: !IsUpright(toDevice)));
+            filled.Fills += pixels;
+        }
         else
         {
             batch.Use(Shader.White.MaskedBy(mask));
             batch.AddQuad(ToSkia(area), toDevice, ToSkia(colour));
+            batch.Count(pixels);
         }
     }
 
@@ -222,6 +232,8 @@ sealed partial class Painter : IDisposable
             return;
 
         var texelToDevice = brush.TexelToUnit(uv) * quad;
+        if (SamplesOnPixels && LiesOnPixels(texelToDevice))
+            brush = brush with { OnPixels = true };
         var isUpright = IsUpright(quad);
         var ink = uv == Rect.Unit ? texture.Ink : null;
         var parts = ink == null ? [ToSkia(uv.Transformed(brush.UvToTexel))] : ink.Parts(isUpright);
@@ -235,6 +247,26 @@ sealed partial class Painter : IDisposable
         else
             DrawAsTriangles(brush, parts, texelToDevice, ToSkia(tint));
         lastImage = brush.Image;
+    }
+
+    /// <summary>Whether a texture that lies texel for pixel is sampled at its nearest texel: for comparisons.</summary>
+    public bool SamplesOnPixels { get; set; } = true;
+
+    /// <summary>
+    /// Whether texels fall one on each pixel, centre on centre: upright, unscaled, perhaps flipped, and moved by whole
+    /// pixels. Then filtering takes each pixel's own texel whole, as the nearest texel does, and the device need not
+    /// blend four.
+    /// </summary>
+    static bool LiesOnPixels(Matrix3x2 texelToDevice)
+    {
+        const float Spare = 1e-3f;
+        static bool IsWhole(float x) => MathF.Abs(x - MathF.Round(x)) < Spare;
+        return MathF.Abs(MathF.Abs(texelToDevice.M11) - 1) < Spare / 1024
+            && MathF.Abs(MathF.Abs(texelToDevice.M22) - 1) < Spare / 1024
+            && MathF.Abs(texelToDevice.M12) < Spare / 1024
+            && MathF.Abs(texelToDevice.M21) < Spare / 1024
+            && IsWhole(texelToDevice.M31)
+            && IsWhole(texelToDevice.M32);
     }
 
     /// <summary>
@@ -264,8 +296,8 @@ sealed partial class Painter : IDisposable
             using var picture = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
             batch.Use(picture.MaskedBy(mask));
         }
-        Tally(Rect.Unit.Transformed(quad), float.MaxValue);
         batch.Reserve(corners: outline.Length, triangles: outline.Length - 2);
+        batch.Count(Tally(Rect.Unit.Transformed(quad), float.MaxValue));
         var (first, colour) = (-1, ToSkia(tint));
         foreach (var point in outline)
         {
@@ -301,6 +333,9 @@ sealed partial class Painter : IDisposable
             return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
         var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
+        if (texture == null && Device == null && mask.IsNone && FillsCheaplyInMemory)
+            if (DrawAsBands(vertices, indices, toDevice, factor, doubles))
+                return;
         MoveMaskToLayer();
         batch.Use(brush with { Doubles = doubles });
         drawCalls++;
@@ -322,8 +357,10 @@ sealed partial class Painter : IDisposable
             var around = Rect.Enclosing(onDevice);
             if (!around.Overlaps(visible))
                 continue;
-            Tally(around, MathF.Abs(Vector2.Cross(onDevice[1] - onDevice[0], onDevice[2] - onDevice[0])) / 2);
             batch.Reserve(corners: 3, triangles: 1);
+            batch.Count(
+                Tally(around, MathF.Abs(Vector2.Cross(onDevice[1] - onDevice[0], onDevice[2] - onDevice[0])) / 2)
+            );
             for (var i = 0; i < 3; i++)
                 numbers[i] = NumberOf(ref corners[indices[first + i]], vertices[indices[first + i]], brush, factor);
             batch.AddTriangle(numbers[0], numbers[1], numbers[2]);
@@ -365,11 +402,11 @@ sealed partial class Painter : IDisposable
 
     static Rect FromSkia(SKRect area) => new(area.Left, area.Top, area.Width, area.Height);
 
-    /// <summary>Counts the pixels in sight of a box on the device, or fewer where the shape in it covers fewer.</summary>
-    void Tally(Rect onDevice, float most)
+    /// <summary>The pixels in sight of a box on the device, or fewer where the shape in it covers fewer.</summary>
+    long Tally(Rect onDevice, float most)
     {
         var seen = onDevice.Within(visible);
-        PixelsFilled += (long)MathF.Min(most, seen.Width * seen.Height);
+        return (long)MathF.Min(most, seen.Width * seen.Height);
     }
 
     public void Dispose()
@@ -392,7 +429,10 @@ sealed partial class Painter : IDisposable
         foreach (var part in parts)
         {
             canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
-            Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+            var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+            filled.Images += pixels;
+            if (brush.OnPixels)
+                filled.OnPixels += pixels;
         }
     }
 
@@ -405,6 +445,11 @@ sealed partial class Painter : IDisposable
 
     void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
     {
+        if (Device == null && mask.IsNone && FillsCheaplyInMemory)
+        {
+            DrawAsRects(brush, parts, texelToDevice, tint);
+            return;
+        }
         if (mask.IsNone)
             batch.Use(brush);
         else
@@ -415,8 +460,91 @@ sealed partial class Painter : IDisposable
         foreach (var part in parts)
         {
             batch.AddQuad(part, texelToDevice, tint);
-            Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+            var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+            batch.Count(pixels);
+            if (brush.OnPixels)
+                filled.OnPixels += pixels;
         }
+    }
+
+    /// <summary>
+    /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form that shows the same:
+    /// <see cref="World.FillsCheaplyInMemory"/>.
+    /// </summary>
+    public bool FillsCheaplyInMemory { get; set; } = true;
+
+    /// <summary>
+    /// Fills parts of a texture as rectangles in its own space, through its shader and times the tint. In plain memory
+    /// triangles go through the slowest of Skia's stages, several times the cost of the same texture over a
+    /// rectangle; the pixels are the same, as each pixel whose centre a quad covers takes the texture times the tint.
+    /// </summary>
+    void DrawAsRects(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
+    {
+        var white = tint.Red == byte.MaxValue && tint.Green == byte.MaxValue && tint.Blue == byte.MaxValue;
+        using var picture = Shader.Of(brush, Matrix3x2.Identity);
+        using var tinted = white ? default : picture.TintedBy(tint);
+        CanvasWith(texelToDevice);
+        paint.Color = white ? tint : SKColors.White;
+        paint.IsAntialias = false;
+        SkiaNative.SetShader(paint.Handle, (white ? picture : tinted).Handle);
+        foreach (var part in parts)
+        {
+            canvas.DrawRect(part, paint);
+            var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
+            filled.Rects += pixels;
+            if (brush.OnPixels)
+                filled.OnPixels += pixels;
+        }
+        SkiaNative.SetShader(paint.Handle, 0);
+    }
+
+    /// <summary>
+    /// Fills triangles of plain colour that make bands of gradient as rectangles through a gradient, which in plain
+    /// memory costs a fraction of blending the corners' colours over triangles and gives the same colours. Only
+    /// bands of one opacity, over which a gradient blends as the corners' colours do.
+    /// </summary>
+    unsafe bool DrawAsBands(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        Matrix3x2 toDevice,
+        Color factor,
+        bool doubles
+    )
+    {
+        Span<ColourBands.Band> bands = stackalloc ColourBands.Band[ColourBands.MostBands];
+        bands = bands[..ColourBands.Of(vertices, indices, bands)];
+        if (bands.IsEmpty)
+            return false;
+        foreach (var band in bands)
+            if (band.Bottom.A != band.Top.A)
+                return false;
+
+        CanvasWith(toDevice);
+        paint.Color = SKColors.White;
+        paint.IsAntialias = false;
+        paint.ColorFilter = doubles ? TriangleBatch.Doubling : null;
+        Span<SKPoint> ends = stackalloc SKPoint[2];
+        Span<uint> colours = stackalloc uint[2];
+        foreach (var (box, bottom, top) in bands)
+        {
+            var area = new Rect(box.Left, box.Bottom, box.Right - box.Left, box.Top - box.Bottom);
+            var onDevice = area.Transformed(toDevice);
+            if (!onDevice.Overlaps(visible))
+                continue;
+            (ends[0], ends[1]) = (new SKPoint(box.Left, box.Bottom), new SKPoint(box.Left, box.Top));
+            (colours[0], colours[1]) = ((uint)ToSkia(bottom * factor), (uint)ToSkia(top * factor));
+            nint gradient;
+            fixed (SKPoint* end = ends)
+            fixed (uint* colour = colours)
+                gradient = SkiaNative.LinearGradient(end, colour, null, 2, SKShaderTileMode.Clamp, null);
+            SkiaNative.SetShader(paint.Handle, gradient);
+            canvas.DrawRect(ToSkia(area), paint);
+            SkiaNative.SetShader(paint.Handle, 0);
+            SkiaNative.ReleaseShader(gradient);
+            filled.Rects += Tally(onDevice, float.MaxValue);
+        }
+        paint.ColorFilter = null;
+        return true;
     }
 
     Brush BrushFor(Texture texture, float magnification, SKShaderTileMode tiling)

@@ -22,6 +22,15 @@ readonly record struct Shader(nint Handle) : IDisposable
     public Shader MaskedBy(Shader mask, bool hides = false) =>
         new(SkiaNative.BlendShaders(hides ? SKBlendMode.DstOut : SKBlendMode.DstIn, Handle, mask.Handle));
 
+    /// <summary>A new shader of this one's colours times a colour, as triangles with it at their corners would show.</summary>
+    public Shader TintedBy(SKColor tint)
+    {
+        var colour = SkiaNative.ColourShader((uint)tint);
+        var tinted = new Shader(SkiaNative.BlendShaders(SKBlendMode.Modulate, colour, Handle));
+        SkiaNative.ReleaseShader(colour);
+        return tinted;
+    }
+
     public void Dispose()
     {
         if (!IsNone)

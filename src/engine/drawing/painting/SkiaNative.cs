@@ -40,6 +40,19 @@ static unsafe partial class SkiaNative
     [LibraryImport(Library, EntryPoint = "sk_shader_new_blend")]
     public static partial nint BlendShaders(SKBlendMode mode, nint below, nint above);
 
+    [LibraryImport(Library, EntryPoint = "sk_shader_new_color")]
+    public static partial nint ColourShader(uint argb);
+
+    [LibraryImport(Library, EntryPoint = "sk_shader_new_linear_gradient")]
+    public static partial nint LinearGradient(
+        SKPoint* ends,
+        uint* colours,
+        float* positions,
+        int count,
+        SKShaderTileMode tiling,
+        SKMatrix* matrix
+    );
+
     [LibraryImport(Library, EntryPoint = "sk_shader_unref")]
     public static partial void ReleaseShader(nint shader);
 

@@ -12,7 +12,8 @@ sealed class TriangleBatch : IDisposable
     const int IndexCapacity = 3 * Capacity;
 
     // csharpier-ignore
-    static readonly SKColorFilter Doubling = SKColorFilter.CreateColorMatrix([
+    /// <summary>Doubles every colour, for tints that brighten.</summary>
+    public static readonly SKColorFilter Doubling = SKColorFilter.CreateColorMatrix([
         2, 0, 0, 0, 0,
         0, 2, 0, 0, 0,
         0, 0, 2, 0, 0,
@@ -30,6 +31,12 @@ sealed class TriangleBatch : IDisposable
     bool isInDeviceSpace;
     int count;
     int indexCount;
+
+    /// <summary>The pixels of the triangles handed over so far, by whether they carried a texture and colours.</summary>
+    public FilledPixels Filled { get; private set; }
+
+    /// <summary>Pixels that the triangles gathered so far cover, for <see cref="Filled"/>.</summary>
+    long gatheredPixels;
 
     /// <summary>Changes whenever the corners gathered so far are handed over, and with them their numbers.</summary>
     public int Generation { get; private set; }
@@ -73,6 +80,9 @@ sealed class TriangleBatch : IDisposable
         return (ushort)count++;
     }
 
+    /// <summary>Counts pixels that the triangles just added cover.</summary>
+    public void Count(long pixels) => gatheredPixels += pixels;
+
     public void AddTriangle(ushort first, ushort second, ushort third)
     {
         indices[indexCount++] = first;
@@ -111,18 +121,26 @@ sealed class TriangleBatch : IDisposable
     {
         if (indexCount > 0)
             DrawIndexed();
-        (count, indexCount) = (0, 0);
+        (count, indexCount, gatheredPixels) = (0, 0, 0);
         Generation++;
     }
 
     /// <summary>
-    /// The one colour of all the corners, when it is white at some opacity. Then a texture is drawn at that opacity
-    /// with no colours to blend: in memory, blending colours across each triangle costs more than the texture itself.
+    /// Whether triangles of a texture whose corners all have one colour that is not white take it in their shader,
+    /// with no colours to blend across them: in memory that costs about half as much. On a graphics device it costs
+    /// more.
+    /// </summary>
+    public bool TintsInShader { get; set; }
+
+    /// <summary>
+    /// The one colour of all the corners, when it is white at some opacity or may be taken into the shader. Then a
+    /// texture is drawn with no colours to blend: in memory, blending colours across each triangle costs more than
+    /// the texture itself.
     /// </summary>
     SKColor? OneShade()
     {
         var first = colours[0];
-        if (first.Red != byte.MaxValue || first.Green != byte.MaxValue || first.Blue != byte.MaxValue)
+        if (!IsWhite(first) && !TintsInShader)
             return null;
         foreach (var colour in colours.AsSpan(1, count - 1))
             if (colour != first)
@@ -130,9 +148,13 @@ sealed class TriangleBatch : IDisposable
         return first;
     }
 
+    static bool IsWhite(SKColor colour) =>
+        colour.Red == byte.MaxValue && colour.Green == byte.MaxValue && colour.Blue == byte.MaxValue;
+
     unsafe void DrawIndexed()
     {
         nint vertices;
+        var tinted = default(Shader);
         fixed (
             Vector2* position = positions,
                 texel = texels
@@ -151,14 +173,21 @@ sealed class TriangleBatch : IDisposable
                 indexCount,
                 index
             );
-            paint.Color = textured != null && shade is { } alike ? alike : SKColors.White;
+            paint.Color = textured != null && shade is { } alike && IsWhite(alike) ? alike : SKColors.White;
+            if (textured != null && shade is { } tint && !IsWhite(tint))
+                tinted = shader.TintedBy(tint);
+            Filled +=
+                textured == null ? new FilledPixels { Colours = gatheredPixels }
+                : shade == null ? new FilledPixels { ColouredTextures = gatheredPixels }
+                : new FilledPixels { Textures = gatheredPixels };
         }
 
         paint.ColorFilter = brush.Doubles ? Doubling : null;
         canvas.ResetMatrix();
-        SkiaNative.SetShader(paint.Handle, shader.Handle);
+        SkiaNative.SetShader(paint.Handle, (tinted.IsNone ? shader : tinted).Handle);
         SkiaNative.DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
         SkiaNative.SetShader(paint.Handle, 0);
+        tinted.Dispose();
         SkiaNative.ReleaseVertices(vertices);
     }
 }

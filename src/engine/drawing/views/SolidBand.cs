@@ -38,7 +38,7 @@ static class SolidBand
     }
 
     /// <summary>The upright box that two triangles fill when they share its diagonal, or null.</summary>
-    static Box? QuadOf(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<int> pair)
+    public static Box? QuadOf(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<int> pair)
     {
         var box = new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         foreach (var index in pair)
@@ -83,5 +83,5 @@ static class SolidBand
         return System.Numerics.BitOperations.PopCount((uint)corners) == 3 ? ~corners & 0b1111 : 0;
     }
 
-    readonly record struct Box(float Left, float Bottom, float Right, float Top);
+    public readonly record struct Box(float Left, float Bottom, float Right, float Top);
 }

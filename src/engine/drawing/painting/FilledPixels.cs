@@ -1,0 +1,60 @@
+namespace Toyvara.Engine;
+
+/// <summary>
+/// Device pixels covered, by the way in which they were drawn, since each way costs the device differently for a
+/// pixel: a texture drawn as an image costs least, triangles that blend colours given at their corners most.
+/// </summary>
+public record struct FilledPixels
+{
+    /// <summary>Plain colours over rectangles or all in sight.</summary>
+    public long Fills { get; set; }
+
+    /// <summary>Textures drawn as images.</summary>
+    public long Images { get; set; }
+
+    /// <summary>A kept picture copied pixel for pixel.</summary>
+    public long Copies { get; set; }
+
+    /// <summary>Textures over rectangles through a shader, at one opacity or times a tint: quads drawn in plain memory.</summary>
+    public long Rects { get; set; }
+
+    /// <summary>Triangles of a texture at one opacity, with no colours at their corners.</summary>
+    public long Textures { get; set; }
+
+    /// <summary>Triangles of a texture blended with colours at their corners.</summary>
+    public long ColouredTextures { get; set; }
+
+    /// <summary>Triangles of colours at their corners alone.</summary>
+    public long Colours { get; set; }
+
+    /// <summary>Of the textures' pixels, those that lay texel for pixel and were sampled at their nearest texel.</summary>
+    public long OnPixels { get; set; }
+
+    public long Total => Fills + Images + Copies + Rects + Textures + ColouredTextures + Colours;
+
+    public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
+        new()
+        {
+            Fills = a.Fills + b.Fills,
+            Images = a.Images + b.Images,
+            Copies = a.Copies + b.Copies,
+            Rects = a.Rects + b.Rects,
+            Textures = a.Textures + b.Textures,
+            ColouredTextures = a.ColouredTextures + b.ColouredTextures,
+            Colours = a.Colours + b.Colours,
+            OnPixels = a.OnPixels + b.OnPixels,
+        };
+
+    public static FilledPixels operator -(FilledPixels a, FilledPixels b) =>
+        new()
+        {
+            Fills = a.Fills - b.Fills,
+            Images = a.Images - b.Images,
+            Copies = a.Copies - b.Copies,
+            Rects = a.Rects - b.Rects,
+            Textures = a.Textures - b.Textures,
+            ColouredTextures = a.ColouredTextures - b.ColouredTextures,
+            Colours = a.Colours - b.Colours,
+            OnPixels = a.OnPixels - b.OnPixels,
+        };
+}

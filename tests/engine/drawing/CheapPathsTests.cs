@@ -1,0 +1,139 @@
+using static Toyvara.Engine.Color;
+
+namespace Toyvara.Engine.Tests;
+
+public class CheapPathsTests
+{
+    /// <summary>Stripes two pixels wide in three colours, so that blending any two neighbours would show.</summary>
+    static Sprite Stripes =>
+        Swatches.Draw(
+            "stripes",
+            string.Concat(
+                Enumerable
+                    .Range(0, 100)
+                    .Select(i =>
+                        $"""<path d="M{2 * i} 0h2v200h-2z" fill="{(i % 3) switch { 0 => "#f00", 1 => "#0f0", _ => "#00f" }}"/>"""
+                    )
+            )
+        );
+
+    public enum Pose
+    {
+        OnPixels,
+        Flipped,
+        TurnedRound,
+        Halved,
+        AThirdOfAPixelOver,
+        Shrunk,
+        Turned,
+    }
+
+    /// <summary>
+    /// A picture that lies texel for pixel is sampled at its nearest texel, whether it is drawn as an image or, tinted,
+    /// as triangles: flipped, turned right round, or halved and so rasterised again at half the size. Moved off the
+    /// pixels, shrunk less than half or turned aslant it is filtered. Either way it draws as it did filtered.
+    /// </summary>
+    [Theory]
+    [InlineData(Pose.OnPixels, true)]
+    [InlineData(Pose.Flipped, true)]
+    [InlineData(Pose.TurnedRound, true)]
+    [InlineData(Pose.Halved, true)]
+    [InlineData(Pose.AThirdOfAPixelOver, false)]
+    [InlineData(Pose.Shrunk, false)]
+    [InlineData(Pose.Turned, false)]
+    public void A_picture_that_lies_texel_for_pixel_takes_its_nearest_texels_and_draws_the_same(
+        Pose pose,
+        bool onPixels
+    )
+    {
+        using var stage = new Stage();
+        var over = pose == Pose.AThirdOfAPixelOver ? 0.0033f : 0;
+        foreach (var (x, tint) in new[] { (-1.5f, White), (1.5f, Color.Hex(0xC08040)) })
+        {
+            var view = stage.Put(Stripes, tint).At(x + over, 0);
+            if (pose == Pose.Flipped)
+                view.Scaled(-1, 1);
+            else if (pose is Pose.Halved or Pose.Shrunk)
+                view.Scaled(pose == Pose.Halved ? 0.5f : 0.7f);
+            else if (pose is Pose.TurnedRound or Pose.Turned)
+                view.Turned(pose == Pose.TurnedRound ? 180 : 30);
+        }
+        stage.Frames();
+
+        stage.World.SamplesOnPixels = false;
+        using var filtered = stage.Look(1920);
+        stage.World.SamplesOnPixels = true;
+        var before = stage.World.PixelsFilledByWay;
+        using var sampled = stage.Look(1920);
+        var drawn = stage.World.PixelsFilledByWay - before;
+
+        Assert.True(sampled.SameAs(filtered));
+        var each = pose switch
+        {
+            Pose.Halved => 100 * 100,
+            Pose.Shrunk => 140 * 140,
+            _ => 200 * 200,
+        };
+        Assert.Equal(onPixels ? 2 * each : 0, drawn.OnPixels);
+        if (pose != Pose.Turned)
+            Assert.Equal((each, each), (drawn.Images, drawn.Rects));
+    }
+
+    /// <summary>
+    /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader rather than as triangles, and shows the same.
+    /// </summary>
+    [Fact]
+    public void In_memory_tints_quads_and_bands_are_drawn_in_cheaper_forms_that_show_the_same()
+    {
+        using var stage = new Stage();
+        stage.Put(Stripes, Color.Hex(0xC08040)).At(-3, 1).Scaled(0.83f);
+        stage.Put(Stripes, White.WithAlpha(0.6f)).At(0, 1).Turned(17);
+        stage.Put(Stripes, Color.Hex(0x40C0FF).WithAlpha(0.5f)).At(3, 1).Turned(-40).Scaled(1.3f, 0.6f);
+        var (deep, pale, haze) = (Color.Hex(0x204080), Color.Hex(0x80C0FF), Color.Hex(0xFFF0C0));
+        stage
+            .Root.Child("Sky")
+            .At(-1, -4)
+            .Add(
+                new MeshView
+                {
+                    vertices = [new(-4, 0), new(4, 0), new(-4, 1), new(4, 1), new(-4, 2.5f), new(4, 2.5f)],
+                    triangles = [0, 1, 2, 2, 1, 3, 2, 3, 5, 2, 5, 4],
+                    colours = [deep, deep, pale, pale, haze, haze],
+                    tint = new Color(0.6f, 0.5f, 0.5f, 0.4f),
+                }
+            );
+        stage
+            .Root.Child("Ground")
+            .At(-2, -1.5f)
+            .Turned(-8)
+            .Add(
+                new MeshView
+                {
+                    texture = Stripes.texture,
+                    vertices = [new(0, 0), new(3, 0), new(1.5f, 1.2f)],
+                    triangles = [0, 1, 2],
+                    tint = new Color(0.3f, 0.45f, 0.2f, 0.45f),
+                }
+            );
+        stage.Frames();
+
+        stage.World.FillsCheaplyInMemory = false;
+        var before = stage.World.PixelsFilledByWay;
+        using var triangles = stage.Look(1920);
+        var asTriangles = stage.World.PixelsFilledByWay - before;
+        stage.World.FillsCheaplyInMemory = true;
+        before = stage.World.PixelsFilledByWay;
+        using var rects = stage.Look(1920);
+        var asRects = stage.World.PixelsFilledByWay - before;
+
+        Assert.InRange(rects.MostDifference(triangles), 0, 1);
+        Assert.Equal(0, asRects.ColouredTextures);
+        Assert.Equal(0, asRects.Colours);
+        Assert.Equal(
+            asTriangles.Textures + asTriangles.ColouredTextures + asTriangles.Colours,
+            asRects.Rects + asRects.Textures
+        );
+        Assert.True(asRects.Rects > 4 * 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
+        Assert.True(asRects.Textures > 0, "The tinted mesh took its tint in its shader.");
+    }
+}
