@@ -87,18 +87,17 @@ public static class MiniMenuRecipe
     {
         const float Height = 440;
         var cloth = canvas.Child("Cloth").At(0, (Height - Screen.Height) / 2);
-        var checks = art.Art("cloth-checks");
+        var checks = art.Art("cloth");
 
         // The checks only ever slide to the right of where they start.
         var checksX = (checks.PixelSize.X - Screen.Width) / 2 - CheckerMenuControl.WrapWidth;
         return cloth.Add(
             new CheckerMenuControl
             {
-                baseBackings = [cloth.Box("Backing", Screen.Width, Height).Panel(Color.White).Untouchable()],
+                // The checks are drawn on the cloth's own paper, so that nothing lies under them to be drawn over.
                 checkerBoxes = [cloth.Decoration(checks).At(checksX, 0)],
                 boundary = cloth.Decoration(art.Art("cloth-hem")).At(0, 195),
-                baseColor = Palette.Paper.Base,
-                checkColor = Color.Hex(0xFF8F80),
+                checkColor = Color.White,
                 borderColor = Color.White,
             }
         );

@@ -22,7 +22,7 @@ sealed class Hiding
     readonly List<SKRectI> plan = [];
 
     /// <summary>Drawn as it is.</summary>
-    static readonly SKRectI Whole = new(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
+    public static readonly SKRectI Whole = new(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
 
     /// <summary>What shows of the background that fills all in sight before the views.</summary>
     SKRectI background;
@@ -39,21 +39,34 @@ sealed class Hiding
             var view = views[i];
             if (!mayShow(view))
                 continue;
-            var box = painter.PixelsAround(view.BoundsOrAnywhere);
-            if (box.Width <= 0 || box.Height <= 0)
-                continue;
-            var shows = Uncovered(box);
-            plan[i] =
-                shows.IsEmpty ? SKRectI.Empty
-                : IsWorthClipping(box, shows) ? shows
-                : Whole;
-            if (!shows.IsEmpty)
+            plan[i] = Behind(painter.PixelsAround(view.BoundsOrAnywhere));
+            if (!plan[i].IsEmpty)
                 Add(SolidOf(view, painter));
         }
         var all = painter.PixelsAround(null);
         var shown = Uncovered(all);
         background = IsWorthClipping(all, shown) || shown.IsEmpty ? shown : Whole;
     }
+
+    /// <summary>Starts a plan of its own, as a canvas makes for its graphics, with nothing yet in front.</summary>
+    public void Begin() => solids.Clear();
+
+    /// <summary>
+    /// What to draw of a box of pixels behind all that was added so far, nearest first: empty where it is hidden,
+    /// else what shows of it where a clip is worth it, or all of it.
+    /// </summary>
+    public SKRectI Behind(SKRectI box)
+    {
+        if (box.Width <= 0 || box.Height <= 0)
+            return Whole;
+        var shows = Uncovered(box);
+        return shows.IsEmpty ? SKRectI.Empty
+            : IsWorthClipping(box, shows) ? shows
+            : Whole;
+    }
+
+    /// <summary>Adds what is surely opaque of something drawn in front of all that is planned after it.</summary>
+    public void AddSolid(SKRectI solid) => Add(solid);
 
     /// <summary>A broken view hides nothing, and is drawn as it is, so that its drawing logs why.</summary>
     static SKRectI SolidOf(Drawable view, Painter painter)

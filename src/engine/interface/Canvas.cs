@@ -92,15 +92,14 @@ public sealed class Canvas : View
     internal override void Draw(Painter painter)
     {
         if (space == CanvasSpace.World || painter.Camera == Viewer)
-            CanvasTree.Draw(SceneObject, painter);
+            CanvasTree.DrawLeavingOutHidden(SceneObject, painter, 0, int.MaxValue);
     }
 
     /// <summary>Draws the members from one place in the order in which the canvas draws them up to another.</summary>
     internal void DrawMembers(Painter painter, int from, int to)
     {
-        var index = 0;
         if (space == CanvasSpace.World || painter.Camera == Viewer)
-            CanvasTree.DrawRange(SceneObject, painter, from, to, ref index);
+            CanvasTree.DrawLeavingOutHidden(SceneObject, painter, from, to);
     }
 
     /// <summary>The uppermost graphic that catches a pointer at this point of the screen.</summary>

@@ -1,8 +1,35 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>Walks the objects of a canvas: from back to front to draw them, and from front to back to touch them.</summary>
 static class CanvasTree
 {
+    /// <summary>
+    /// Draws the members of a canvas from one place in its order up to another, leaving out what opaque graphics and
+    /// views nearer the eye within that range hide, as the cameras' views are. Only the range's own members hide, so
+    /// a part of the order drawn apart, as into the cameras' kept picture, shows all that it would alone.
+    /// </summary>
+    public static void DrawLeavingOutHidden(SceneObject root, Painter painter, int from, int to)
+    {
+        var index = 0;
+        var plan = World.Current.State<CanvasPlan>();
+        if (plan.IsInUse || !World.Current.State<Renderer>().LeavesOutHidden)
+        {
+            DrawRange(root, painter, from, to, ref index);
+            return;
+        }
+        plan.Make(root, painter, from, to);
+        try
+        {
+            DrawRange(root, painter, from, to, ref index, plan);
+        }
+        finally
+        {
+            plan.Done();
+        }
+    }
+
     public static void Draw(SceneObject branch, Painter painter)
     {
         var mask = Mask.On(branch);
@@ -33,7 +60,14 @@ static class CanvasTree
     /// Draws only the members from one place in the drawing order up to another, counted as the canvas's looks are.
     /// A masked branch is drawn whole or not at all, since the order is never cut within one.
     /// </summary>
-    public static void DrawRange(SceneObject branch, Painter painter, int from, int to, ref int index)
+    public static void DrawRange(
+        SceneObject branch,
+        Painter painter,
+        int from,
+        int to,
+        ref int index,
+        CanvasPlan? plan = null
+    )
     {
         if (index >= to)
             return;
@@ -50,26 +84,32 @@ static class CanvasTree
         {
             if (component is Graphic { IsRunning: true } graphic)
             {
-                if (index >= from && index < to)
+                if (index >= from && index < to && CanvasPlan.Draws(plan, index, painter, out var clip))
+                {
                     graphic.DrawWithEffects(painter);
+                    CanvasPlan.EndClip(painter, clip);
+                }
                 index++;
             }
             else if (component is View { IsRunning: true } view and not Canvas)
             {
-                if (index >= from && index < to)
+                if (index >= from && index < to && CanvasPlan.Draws(plan, index, painter, out var clip))
+                {
                     Renderer.DrawOrLog(view, painter);
+                    CanvasPlan.EndClip(painter, clip);
+                }
                 index++;
             }
         }
         foreach (var child in branch.ChildList)
         {
             if (child.Active)
-                DrawRange(child, painter, from, to, ref index);
+                DrawRange(child, painter, from, to, ref index, plan);
         }
     }
 
     /// <summary>How many members a branch draws, or would if its mask showed its own graphic.</summary>
-    static int Count(SceneObject branch)
+    internal static int Count(SceneObject branch)
     {
         var mask = Mask.On(branch);
         var count = 0;

@@ -22,7 +22,7 @@ public sealed class HiddenViewsTests
         game.Release();
 
         Assert.True(
-            menu < 0.8 && pick < 0.95 && level < 0.9,
+            menu < 0.65 && pick < 0.95 && level < 0.9,
             $"Of what drawing everything fills, the menu filled {menu:P0}, the pick {pick:P0}, the level {level:P0}."
         );
     }

@@ -104,6 +104,67 @@ public sealed class CanvasTests
             Assert.InRange(filled, 1280 * 720, 1280 * 720 + 200 * 200);
     }
 
+    /// <summary>
+    /// A band of cloth across the bottom of a menu, over its backdrop and two veils, and a badge that hops between the
+    /// band and the sky above it: what an opaque band hides of the graphics behind it is left out, and only there.
+    /// The backdrop and the veils stand still and are kept as a picture while the badge hops, and the band must
+    /// not hide anything from that picture, which shows through where it goes.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0.5f, 0f, false)]
+    [InlineData(1f, 40f, false)]
+    public void What_an_opaque_graphic_of_a_canvas_hides_of_those_behind_it_is_left_out(
+        float alpha,
+        float cornerRadius,
+        bool hides
+    )
+    {
+        using var world = new TestWorld();
+        var scene = SceneObject.Create("Scene");
+        scene.Camera(size: 2000);
+        var menu = scene.Canvas("Menu");
+        menu.Box("Backdrop", Screen.Width, Screen.Height).Image(Swatches.Halves);
+        for (var veil = 0; veil < 2; veil++)
+            menu.Box("Veil", Screen.Width, Screen.Height).Panel(Color.White.WithAlpha(0.3f));
+        menu.Box("Cloth", Screen.Width, Screen.Height / 2)
+            .At(0, -Screen.Height / 4)
+            .Panel(Color.Red.WithAlpha(alpha), cornerRadius);
+        var badge = menu.Box("Badge", Screen.Width, Screen.Height / 4).Panel(Color.Green);
+
+        // Now in the sky, where the cloth is not, now over the cloth and what it hides.
+        void Hop(int frame) =>
+            badge.Transform.LocalPosition2D = new Vector2(0, (frame % 2 == 0 ? 1 : -1) * Screen.Height * 3 / 8);
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Hop(frame);
+            world.Frames();
+            using var kept = world.Look();
+            world.World.KeepsCameras = false;
+            using var whole = world.Look();
+            world.World.KeepsCameras = true;
+            Assert.True(kept.SameAs(whole), $"Frame {frame} differs with the backdrop and the veils kept.");
+        }
+        Assert.True(world.World.HasKeptCameras, "The backdrop and the veils were not kept under the hopping badge.");
+
+        world.World.KeepsCameras = false;
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Hop(frame);
+            world.Frames();
+            var (all, filledByAll) = Drawn(world, leavesOut: false);
+            var (leftOut, filled) = Drawn(world, leavesOut: true);
+            using (all)
+            using (leftOut)
+                Assert.True(leftOut.SameAs(all), $"Frame {frame} differs, leaving out what the cloth hides.");
+
+            // The backdrop hides the camera's window, and the badge a quarter of the backdrop's and the veils';
+            // an opaque cloth hides half of them.
+            var spared = (filledByAll - filled) / (1280.0 * 720);
+            Assert.True(hides ? spared > 2.5 : spared < 2.25, $"Frame {frame} spared {spared:F2} windows.");
+        }
+    }
+
     static (Snapshot Picture, long Filled) Drawn(TestWorld world, bool leavesOut)
     {
         world.World.LeavesOutHidden = leavesOut;

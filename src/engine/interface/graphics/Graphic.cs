@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>Something that a canvas draws in its object's rectangle, and that pointers can land on.</summary>
@@ -87,6 +89,9 @@ public abstract class Graphic : Component
 
     /// <summary>Whether it paints every pixel that the painter can see at full alpha.</summary>
     internal virtual bool Covers(Painter painter) => false;
+
+    /// <summary>The box of device pixels that it surely paints at full alpha, or empty.</summary>
+    internal virtual SKRectI SolidOnDevice(Painter painter) => SKRectI.Empty;
 
     /// <summary>Draws its shape, grown by a distance on every side.</summary>
     internal virtual void DrawGrown(Painter painter, Vector2 distance, Color tint)

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>A sprite stretched over the rectangle or, without one, a panel of plain colour.</summary>
@@ -53,6 +55,20 @@ public sealed class Image : Graphic
         && border <= 0
         && (ShownSprite is { } shown ? shown.texture.IsOpaque : cornerRadius <= 0)
         && painter.IsFilledBy(ShownArea, Transform.LocalToWorld2D);
+
+    /// <summary>A panel with square corners all over, or the solid part of an opaque picture's raster.</summary>
+    internal override SKRectI SolidOnDevice(Painter painter)
+    {
+        if (colour.A < 1 || fillAmount < 1 || border > 0 || IsInvisible)
+            return SKRectI.Empty;
+        var area = ShownArea;
+        if (ShownSprite is not { } shown)
+            return cornerRadius <= 0 ? painter.SolidOnDevice(area, area, Transform.LocalToWorld2D) : SKRectI.Empty;
+        if (shown.texture.SolidPart is not { } solid)
+            return SKRectI.Empty;
+        var part = new Rect(area.Min + solid.Min * area.Size, solid.Size * area.Size);
+        return painter.SolidOnDevice(part, area, Transform.LocalToWorld2D);
+    }
 
     internal override void AddLooks(ref HashCode looks)
     {
