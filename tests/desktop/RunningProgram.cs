@@ -79,6 +79,9 @@ sealed class RunningProgram : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>When the program ended, as the system saw it, rather than when a poll found it ended.</summary>
+    public DateTime ExitTime => process.ExitTime;
+
     long Status(string key)
     {
         var line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith(key));

@@ -67,10 +67,10 @@ public sealed class SpecialFileTests : IDisposable
         using (var program = new RunningProgram(display, home, "dummy", [game]))
         {
             Thread.Sleep(TimeSpan.FromSeconds(0.1 + 0.1 * Array.IndexOf(SpecialFile.ContentKinds, kind)));
-            var told = Stopwatch.StartNew();
+            var told = DateTime.Now;
             program.Signal("TERM");
             program.WaitUntil(() => program.HasExited);
-            Assert.InRange(told.Elapsed, TimeSpan.Zero, Ending);
+            Assert.InRange(program.ExitTime - told, TimeSpan.Zero, Ending);
         }
     }
 }
