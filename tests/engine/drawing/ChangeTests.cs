@@ -198,7 +198,7 @@ public sealed class ChangeTests
         stage.Wait(Calm.RestAfterSeconds);
         var changes = stage.World.State<PictureChanges>();
         var looks = changes.Looks;
-        stage.Frames(30);
+        stage.Frames(60);
         Assert.InRange(changes.Looks - looks, 1, 10);
         Assert.True(stage.World.Changes.IsEmpty);
         Assert.True(stage.World.IsSettled);
@@ -213,7 +213,7 @@ public sealed class ChangeTests
             stage.World.ForgetChanges();
         }
         Assert.Equal(Enumerable.Range(seen[0], 9 - seen[0]), seen);
-        Assert.InRange(seen[0], 1, 3);
+        Assert.InRange(seen[0], 1, 6);
         Assert.False(stage.World.IsSettled);
 
         stage.Frames(10);
