@@ -145,6 +145,29 @@ public sealed class ChangeTests
         Assert.False(stage.World.Changes.IsWhole);
     }
 
+    /// <summary>
+    /// A view scaled to nothing covers no pixel, whatever it holds: a hint that had shrunk away while its loop went on
+    /// fading its ring kept a still picnic looked over in every frame, and its frames from running two at a time.
+    /// </summary>
+    [Fact]
+    public void A_view_scaled_to_nothing_changes_nothing_whatever_it_holds()
+    {
+        using var stage = new Stage();
+        var ring = stage.Put(Swatches.Disc).At(3, 0).Scaled(0);
+        Settle(stage);
+        for (var frame = 0; frame < (Calm.RestAfterSeconds + 1) * Clock.FramesPerSecond; frame++)
+        {
+            ring.colour = Color.White.WithAlpha(frame % 30 / 30f);
+            stage.Frames(1);
+        }
+        Assert.True(stage.World.IsSettled);
+        Assert.True(stage.World.Changes.IsEmpty);
+
+        ring.Scaled(1).colour = Color.White;
+        stage.Frames(6);
+        Assert.True(Covers(stage.World.Changes, OnScreen(3, 0)));
+    }
+
     [Fact]
     public void A_moved_camera_or_a_destroyed_view_draws_again_what_needs_it()
     {
