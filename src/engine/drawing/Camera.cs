@@ -57,6 +57,9 @@ public sealed class Camera : Component
     /// <summary>How it looked when <see cref="PictureChanges"/> last looked.</summary>
     internal int? Seen { get; set; }
 
+    /// <summary>Whether, when last looked at, it lay behind a camera that paints every pixel of the screen.</summary>
+    internal bool WasHidden { get; set; }
+
     internal int Looks => HashCode.Combine(WorldToScreenMatrix, PixelArea, background, depth, layers, target);
 
     protected override void OnEnable()

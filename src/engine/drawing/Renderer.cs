@@ -19,6 +19,9 @@ sealed class Renderer : IDisposable
     /// <summary>Where among the cameras by depth those of the screen begin to draw: nothing under it would show.</summary>
     int firstOnScreen;
 
+    /// <summary>The last picture lay on whole pixels of its canvas, where a camera can paint every pixel of the screen.</summary>
+    bool drawnOnWholePixels;
+
     static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
         static (a, b) => a.At.CompareTo(b.At)
     );
@@ -74,6 +77,7 @@ sealed class Renderer : IDisposable
         Order.Refresh();
         SortCameras();
         DrawTextures(canvas.Context, target.Width / Screen.Width);
+        drawnOnWholePixels = IsWhole(target, SKRectI.Round(target));
         firstOnScreen = LeavesOutHidden ? NearestPaintingAll(target) : 0;
 
         isInPart = part != null;
@@ -160,6 +164,27 @@ sealed class Renderer : IDisposable
         }
         return 0;
     }
+
+    /// <summary>
+    /// The camera of the screen that hides those behind it, as <see cref="NearestPaintingAll"/> finds it, for the
+    /// canvas of the last picture; null where every camera shows. What changes behind it changes no pixel.
+    /// </summary>
+    public Camera? PaintingAll()
+    {
+        if (!LeavesOutHidden || !drawnOnWholePixels)
+            return null;
+        Camera? nearest = null;
+        foreach (var camera in Cameras)
+        {
+            if (camera is { target: null, background.A: >= 1 } && Contains(camera.PixelArea, Screen.Area))
+                nearest = nearest == null || IsBehind(nearest, camera) ? camera : nearest;
+        }
+        return nearest;
+    }
+
+    /// <summary>Whether one camera draws before another, as they are sorted by depth.</summary>
+    public static bool IsBehind(Camera camera, Camera other) =>
+        (camera.depth, camera.CreationOrder).CompareTo((other.depth, other.CreationOrder)) < 0;
 
     bool IsFirstOnItsTarget(Camera camera)
     {

@@ -12,6 +12,15 @@ public sealed class WaterSurface : SplineModifier
     /// <summary>The share of its speed that a node loses in a second.</summary>
     const float Damping = 1.6f;
 
+    /// <summary>
+    /// What a calm game adds to <see cref="Damping"/>: about as much as takes the swing out of a node fastest, so that
+    /// the waves of a splash die away in a second or two instead of rippling on, too small to matter, for ten.
+    /// </summary>
+    const float CalmDamping = 8;
+
+    /// <summary>Lifts and speeds below this, in units, show on no window: the water then lies still until a push.</summary>
+    const float Stillness = 1f / 2048;
+
     /// <summary>In units a second.</summary>
     const float WaveSpeed = 6;
 
@@ -25,6 +34,7 @@ public sealed class WaterSurface : SplineModifier
     Vector2[] rest = [];
     float[] lifts = [];
     float[] speeds = [];
+    bool isStill = true;
 
     public int NodeCount => rest.Length;
 
@@ -37,20 +47,33 @@ public sealed class WaterSurface : SplineModifier
         rest = [.. Polyline.Divide(line, Math.Max(1, Maths.Round(Polyline.Length(line) * nodesPerUnit)))];
         lifts = new float[NodeCount];
         speeds = new float[NodeCount];
+        isStill = true;
     }
 
     protected override void OnPhysicsStep()
     {
+        if (isStill)
+            return;
+
         // Any faster, and a wave would cross more than one node in a step and never settle.
         var nodesASecond = MathF.Min(WaveSpeed * nodesPerUnit, 0.7f / Clock.Delta);
+        var damping = Damping + CalmDamping * (1 - Calm.Liveliness);
         for (var i = 0; i < NodeCount; i++)
         {
             var bend = lifts[Math.Max(i - 1, 0)] + lifts[Math.Min(i + 1, NodeCount - 1)] - 2 * lifts[i];
             speeds[i] +=
-                (bend * nodesASecond * nodesASecond - Stiffness * lifts[i] - Damping * speeds[i]) * Clock.Delta;
+                (bend * nodesASecond * nodesASecond - Stiffness * lifts[i] - damping * speeds[i]) * Clock.Delta;
         }
+        isStill = true;
         for (var i = 0; i < NodeCount; i++)
+        {
             lifts[i] = Maths.Clamp(lifts[i] + speeds[i] * Clock.Delta, -HighestWave, HighestWave);
+            isStill &= MathF.Abs(lifts[i]) < Stillness && MathF.Abs(speeds[i]) < Stillness;
+        }
+        if (!isStill)
+            return;
+        Array.Clear(lifts);
+        Array.Clear(speeds);
     }
 
     /// <summary>Sets the water around a node moving up or, below 0, down. The index wraps.</summary>
@@ -58,6 +81,7 @@ public sealed class WaterSurface : SplineModifier
     public void Push(int index, float strength)
     {
         index = (index % NodeCount + NodeCount) % NodeCount;
+        isStill = false;
         var reach = Maths.Ceiling(PushReach * nodesPerUnit);
         for (var i = Math.Max(0, index - reach); i <= Math.Min(NodeCount - 1, index + reach); i++)
             speeds[i] += strength * nodesPerUnit * (1 + Maths.CosPi((float)(i - index) / reach)) / 2;

@@ -92,10 +92,12 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Once a world has been left alone for <see cref="Calm.RestAfterSeconds"/> and shows nothing changing, its
-    /// views are looked over in one frame of so many: what begins to change then is drawn at most two frames late,
-    /// and looked at in every frame for as long as it goes on. The first touch has them looked over at once.
+    /// views are looked over in one frame of so many: what begins to change then is drawn at most five frames late,
+    /// a twelfth of a second, and looked at in every frame for as long as it goes on. The first touch has them looked
+    /// over at once. A level of some 1,400 views looked over in one frame of three spent two thirds of its still
+    /// frames' logic there.
     /// </summary>
-    const int StillLookEvery = 3;
+    const int StillLookEvery = 6;
 
     /// <summary>The last look found nothing changed.</summary>
     bool lookedStill;

@@ -16,6 +16,12 @@ sealed class TurnIndicator(SceneObject icon)
 
     readonly Vector3 startPos = icon.Transform.LocalPosition;
 
+    /// <summary>
+    /// <see cref="Calm.Liveliness"/> as the bob shows it: down with it as the game grows calm, and back up over a bob's
+    /// time at a touch, where the calm's comes back at once and the marker leapt from still to its full height.
+    /// </summary>
+    float liveliness = 1;
+
     public void Show()
     {
         icon.Find<PopUpCollapse>()?.ForceClear();
@@ -39,7 +45,8 @@ sealed class TurnIndicator(SceneObject icon)
         icon.GetOrAdd<Ambient>();
         var bob = (int)(Clock.Time / bobTime);
         var resting = bob % RestingBobsApart == 0 ? RestingBob : 0;
-        var swing = Maths.Lerp(resting, 1, Calm.Liveliness) * Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
+        liveliness = MathF.Min(Calm.Liveliness, liveliness + Clock.Delta / bobTime);
+        var swing = Maths.Lerp(resting, 1, liveliness) * Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
         icon.Transform.LocalPosition = startPos + icon.Transform.VectorToLocal(bobVec) * swing;
     }
 }

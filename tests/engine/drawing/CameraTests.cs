@@ -77,6 +77,59 @@ public class CameraTests
         );
     }
 
+    /// <summary>
+    /// Nor does what moves there, a camera's follow or the things it sees, ask for a picture or keep awake the world
+    /// whose pick lies in front, until the camera in front lets it show.
+    /// </summary>
+    [Theory]
+    [InlineData(Front.Opaque, true)]
+    [InlineData(Front.ClearBackground, false)]
+    [InlineData(Front.Inset, false)]
+    public void What_moves_behind_a_camera_that_paints_all_of_the_screen_asks_for_no_picture(Front front, bool hides)
+    {
+        using var stage = new Stage();
+        var behind = stage.Put(Swatches.Disc);
+        var near = stage.Root.Camera(size: 2, front == Front.ClearBackground ? Clear : Green);
+        (near.layers, near.depth) = (Layer.Effects, 1);
+        if (front == Front.Inset)
+            near.viewport = new Rect(0, 0, 0.9f, 1);
+        var pick = stage.Put(Swatches.Square).OnLayer(Layer.Effects);
+        stage.Camera.layers = ~(LayerMask)Layer.Effects;
+        Calm.RestAllBut(pick.SceneObject);
+
+        // The first pictures at a size sharpen what they draw, and show which camera paints all of the screen.
+        for (var picture = 0; picture < 2; picture++)
+        {
+            stage.Frames();
+            using (stage.Look()) { }
+        }
+        stage.Frames();
+        stage.World.ForgetChanges();
+
+        var pictures = 0;
+        for (var frame = 0; frame < (Calm.RestAfterSeconds + 2 * Calm.QuietSeconds) * Clock.FramesPerSecond; frame++)
+        {
+            behind.At(MathF.Sin(frame / 10f), 0);
+            stage.Camera.At(0, frame % 60 / 60f);
+            stage.Frames();
+            if (!stage.World.Changes.IsEmpty)
+                pictures++;
+            stage.World.ForgetChanges();
+        }
+        Assert.Equal(hides, pictures == 0);
+        Assert.Equal(hides, stage.World.IsResting);
+        if (!hides)
+            return;
+
+        near.background = Clear;
+        stage.Frames();
+        Assert.True(stage.World.Changes.IsWhole);
+        stage.World.ForgetChanges();
+        behind.At(2, 0);
+        stage.Frames();
+        Assert.False(stage.World.Changes.IsEmpty);
+    }
+
     static (Snapshot Picture, long Filled) Drawn(TestWorld world, bool leavesOut)
     {
         world.World.LeavesOutHidden = leavesOut;

@@ -145,6 +145,29 @@ public sealed class ChangeTests
         Assert.False(stage.World.Changes.IsWhole);
     }
 
+    /// <summary>
+    /// A view scaled to nothing covers no pixel, whatever it holds: a hint that had shrunk away while its loop went on
+    /// fading its ring kept a still picnic looked over in every frame, and its frames from running two at a time.
+    /// </summary>
+    [Fact]
+    public void A_view_scaled_to_nothing_changes_nothing_whatever_it_holds()
+    {
+        using var stage = new Stage();
+        var ring = stage.Put(Swatches.Disc).At(3, 0).Scaled(0);
+        Settle(stage);
+        for (var frame = 0; frame < (Calm.RestAfterSeconds + 1) * Clock.FramesPerSecond; frame++)
+        {
+            ring.colour = Color.White.WithAlpha(frame % 30 / 30f);
+            stage.Frames(1);
+        }
+        Assert.True(stage.World.IsSettled);
+        Assert.True(stage.World.Changes.IsEmpty);
+
+        ring.Scaled(1).colour = Color.White;
+        stage.Frames(6);
+        Assert.True(Covers(stage.World.Changes, OnScreen(3, 0)));
+    }
+
     [Fact]
     public void A_moved_camera_or_a_destroyed_view_draws_again_what_needs_it()
     {
@@ -198,7 +221,7 @@ public sealed class ChangeTests
         stage.Wait(Calm.RestAfterSeconds);
         var changes = stage.World.State<PictureChanges>();
         var looks = changes.Looks;
-        stage.Frames(30);
+        stage.Frames(60);
         Assert.InRange(changes.Looks - looks, 1, 10);
         Assert.True(stage.World.Changes.IsEmpty);
         Assert.True(stage.World.IsSettled);
@@ -213,7 +236,7 @@ public sealed class ChangeTests
             stage.World.ForgetChanges();
         }
         Assert.Equal(Enumerable.Range(seen[0], 9 - seen[0]), seen);
-        Assert.InRange(seen[0], 1, 3);
+        Assert.InRange(seen[0], 1, 6);
         Assert.False(stage.World.IsSettled);
 
         stage.Frames(10);

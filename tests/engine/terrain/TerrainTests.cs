@@ -163,6 +163,33 @@ public sealed class TerrainTests
         Assert.All(Enumerable.Range(0, water.NodeCount), node => Assert.Equal(0, water.NodeAt(node).Y, 0.005f));
     }
 
+    /// <summary>
+    /// A splash in a game left alone rippled on for six seconds or more, too little to see but enough to keep the
+    /// level looked over and stepped in every frame. Once calm, the water takes the swing out of it in about two and
+    /// lies still; in play it rings as long as before.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_splash_in_a_game_left_alone_dies_away_soon_and_the_water_lies_still(bool calm)
+    {
+        using var world = new TestWorld();
+        var water = SceneObject.Create("Level").Water(Look(), depth: 5, (0, 0), (20, 0)).surface;
+        world.Wait(calm ? Calm.AfterSeconds + Calm.SettleSeconds + 0.5f : 1);
+        water.Push(water.IndexNear(new(10, 0)), -2);
+        for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+        {
+            if (!calm)
+                world.World.Input.Move(Pointer.MouseId, new Vector2(frame, 0));
+            world.Frames();
+        }
+        var highest = Enumerable.Range(0, water.NodeCount).Max(node => MathF.Abs(water.NodeAt(node).Y));
+        if (calm)
+            Assert.Equal(0, highest);
+        else
+            Assert.True(highest > 0.01f, $"In play the waves were down to {highest} after 3 s.");
+    }
+
     [Fact]
     public void Shapes_that_cannot_be_are_refused_when_packing()
     {

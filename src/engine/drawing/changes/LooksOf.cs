@@ -29,6 +29,12 @@ static class LooksOf
     /// <summary>Drawn in this colour, a view leaves every pixel as it was.</summary>
     public static bool IsInvisible(Color colour) => ((Pixel)colour).A == 0;
 
+    /// <summary>
+    /// Scaled to nothing, a view covers no pixel: a hint that has shrunk away while its loop plays on, fading its ring
+    /// in and out, changes nothing on the screen.
+    /// </summary>
+    public static bool IsFlat(Matrix3x2 place) => place.GetDeterminant() == 0;
+
     /// <summary>What all invisible views look like, wherever they are and whatever else they would draw.</summary>
     public static void AddInvisible(ref HashCode looks) => looks.Add(Pixel.Clear);
 

@@ -95,7 +95,7 @@ sealed class PictureChanges
         HasTextureChanged = false;
         look++;
         var passesResting = isResting && awake != null && look % RestingLookEvery != 0;
-        var hasChanged = HaveCamerasChanged(renderer.Cameras);
+        var hasChanged = HaveCamerasChanged(renderer);
         var order = renderer.Order;
         for (var slot = 0; slot < order.SlotCount; slot++)
         {
@@ -155,27 +155,35 @@ sealed class PictureChanges
         overlayChanges.Clear();
     }
 
-    bool HaveCamerasChanged(List<Camera> cameras)
+    /// <summary>
+    /// A camera of the screen behind one that paints every pixel of it draws nothing that shows, as a kitchen that stays
+    /// loaded under the picnic: what changes in it asks for no picture, nor keeps a world awake, until the camera in
+    /// front changes or goes.
+    /// </summary>
+    bool HaveCamerasChanged(Renderer renderer)
     {
         onScreen.Clear();
         hasTargets = false;
         var hasChanged = false;
-        foreach (var camera in cameras)
+        var front = renderer.PaintingAll();
+        foreach (var camera in renderer.Cameras)
         {
             var looks = camera.Looks;
+            var isHidden = front != null && camera.target == null && Renderer.IsBehind(camera, front);
             if (looks != camera.Seen)
             {
                 var shownBefore = shown;
-                AddCamerasWhole();
+                if (!isHidden || !camera.WasHidden)
+                    AddCamerasWhole();
                 IsAllAmbient = false;
                 hasChanged = true;
                 Note(camera.SceneObject, shownBefore);
             }
-            camera.Seen = looks;
-            if (camera.target == null)
-                onScreen.Add((camera, camera.WorldToScreenMatrix, camera.PixelArea));
-            else
+            (camera.Seen, camera.WasHidden) = (looks, isHidden);
+            if (camera.target != null)
                 hasTargets = true;
+            else if (!isHidden)
+                onScreen.Add((camera, camera.WorldToScreenMatrix, camera.PixelArea));
         }
         return hasChanged;
     }

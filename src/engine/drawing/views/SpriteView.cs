@@ -58,12 +58,13 @@ public sealed class SpriteView : View
 
     internal override bool AddLooks(ref HashCode looks)
     {
-        if (LooksOf.IsInvisible(colour))
+        var place = Transform.LocalToWorld2D;
+        if (LooksOf.IsInvisible(colour) || LooksOf.IsFlat(place))
         {
             LooksOf.AddInvisible(ref looks);
             return true;
         }
-        looks.Add(Transform.LocalToWorld2D);
+        looks.Add(place);
         LooksOf.Add(ref looks, sprite);
         LooksOf.Add(ref looks, colour);
         looks.Add(flipX);
