@@ -20,6 +20,7 @@ sealed class Soundscape : IDisposable
         var voice = channel == null ? null : new Voice(clip.Decoder.Open(waits: world.Options.Windowless));
         var playback = new Playback(this, source, clip, voice, loops);
         playing.Add(playback);
+        world.LookThisFrame();
         world.Options.SoundWatcher?.Invoke(clip);
         return playback;
     }

@@ -332,6 +332,12 @@ public sealed class World : IDisposable
             quietSince = Timeline.Unscaled;
     }
 
+    /// <summary>
+    /// Has the frame looked over even if the world is still: a sound that begins shows its picture with it, not a few
+    /// frames after it.
+    /// </summary>
+    internal void LookThisFrame() => framesUnlooked = StillLookEvery;
+
     /// <summary>A part that rests is looked over in its own way.</summary>
     bool MayLookLater(bool isResting) =>
         !isResting && lookedStill && SecondsUntouched >= Calm.RestAfterSeconds && ++framesUnlooked < StillLookEvery;

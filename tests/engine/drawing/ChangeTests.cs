@@ -248,6 +248,28 @@ public sealed class ChangeTests
         Assert.False(stage.World.IsSettled);
     }
 
+    /// <summary>What a sound goes with is drawn in the frame that it begins, however long the world has been still.</summary>
+    [Fact]
+    public void A_sound_that_begins_in_a_still_world_is_seen_with_its_change_at_once()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        var sound = new SoundSource { clip = TestSounds.Level(0.1f) };
+        disc.SceneObject.Add(sound);
+        Settle(stage);
+        stage.Wait(Calm.RestAfterSeconds);
+        for (var late = 0; late < 6; late++)
+        {
+            stage.Frames(60 + late);
+            Assert.True(stage.World.IsSettled);
+            stage.World.ForgetChanges();
+            disc.At(late + 1, 0);
+            sound.Play();
+            stage.Frames(1);
+            Assert.True(Covers(stage.World.Changes, OnScreen(late + 1, 0)), $"{late} frames in");
+        }
+    }
+
     [Fact]
     public void Left_alone_a_game_grows_calm_its_idle_life_settles_and_a_touch_wakes_it_at_once()
     {
