@@ -21,12 +21,15 @@ public class DistantHillsTests
         Assert.All(hills, hill => Assert.Equal(MathF.Round(hill.DrawnColumns), Largest(hill.Sizes)));
     }
 
-    /// <summary>A window's loads run on workers in real time, so its frames are paced near it.</summary>
+    /// <summary>
+    /// A window's loads run on workers in real time, so its frames are paced as the window paces them: a wait counted
+    /// in frames then lasts as long in real time, however busy the machine.
+    /// </summary>
     sealed class InAWindow(string game) : Playthrough(game, windowless: false)
     {
         protected override void RunFrame()
         {
-            Thread.Sleep(4);
+            Thread.Sleep(16);
             base.RunFrame();
         }
     }
