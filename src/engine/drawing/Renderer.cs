@@ -239,8 +239,7 @@ sealed class Renderer : IDisposable
         {
             if (KeepsCameras)
                 kept.LetGo();
-            DrawMeasured(area, layout);
-            DrawAbove(layout, overlays);
+            DrawInOnePiece(area, layout, overlays);
             return;
         }
 
@@ -360,6 +359,54 @@ sealed class Renderer : IDisposable
         DrawKept(layout);
         if (area is { } pixels)
             kept.Cover = (float)(painter.PixelsFilled - before) / Math.Max(1, pixels.Width * pixels.Height);
+    }
+
+    /// <summary>
+    /// A whole picture with nothing kept: the canvas in which the kept part would end is drawn in one piece, so that
+    /// its graphics above that place hide what lies under them there too. The kept part's cover is still what it
+    /// would fill drawn apart: what it filled up to that place, and what the graphics above it hid of it.
+    /// </summary>
+    void DrawInOnePiece(SKRectI? area, KeptLayout layout, ReadOnlySpan<Drawable> overlays)
+    {
+        var before = painter.PixelsFilled;
+        if (layout.Cameras)
+            DrawCameras(null);
+        painter.LookThrough(null);
+        foreach (var overlay in layout.Whole)
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
+        var keptFilled = painter.PixelsFilled - before;
+        var next = layout.Whole.Length;
+        if (layout is { Split: Canvas canvas, Members: > 0 })
+        {
+            if (MayShow(canvas) && DrawSplitOrLog(canvas, layout.Members) is var (atSplit, hidden))
+                keptFilled = atSplit - before + hidden;
+            next++;
+        }
+        if (area is { } pixels)
+            kept.Cover = (float)keptFilled / Math.Max(1, pixels.Width * pixels.Height);
+        foreach (var overlay in overlays[next..])
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
+    }
+
+    (long FilledAtSplit, long HiddenBeforeSplit)? DrawSplitOrLog(Canvas canvas, int split)
+    {
+        var depth = painter.ScopeDepth;
+        try
+        {
+            return canvas.DrawSplitAt(painter, split);
+        }
+        catch (Exception error)
+        {
+            painter.EndScopesAbove(depth);
+            Log.Exception(error, canvas);
+            return null;
+        }
     }
 
     void DrawKept(KeptLayout layout)
