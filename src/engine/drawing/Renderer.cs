@@ -459,7 +459,7 @@ sealed class Renderer : IDisposable
     {
         var count = changed.OnCanvas(target, boxes);
         if (on.Context == null)
-            count = ToRows(boxes[..count], kept.Area.Left);
+            count = FromColumns(boxes[..count], kept.Area.Left);
         return boxes[..count];
     }
 
@@ -477,20 +477,23 @@ sealed class Renderer : IDisposable
     SKPictureRecorder Recorder => recorder ??= new SKPictureRecorder();
 
     /// <summary>
-    /// In plain memory Skia steps along a row of a stretched picture from where the row's drawing starts, and so
-    /// rounds a shade differently where that start moves. So each box there is drawn from the left of the kept
-    /// area, as the whole picture is, and boxes that then share rows become one. Gives how many are left.
+    /// In plain memory a drawing whose rows Skia steps along from where they start is drawn column by column
+    /// (<see cref="Painter.SteppedColumn"/>), so a box there is drawn from the left of its column, or of the kept
+    /// area, as the whole picture draws what crosses it; boxes that then overlap become one. Gives how many are left.
     /// </summary>
-    static int ToRows(Span<SKRectI> boxes, int left)
+    static int FromColumns(Span<SKRectI> boxes, int left)
     {
         var count = boxes.Length;
         for (var i = 0; i < count; i++)
-            boxes[i].Left = left;
+        {
+            var column = (int)Math.Floor((double)boxes[i].Left / Painter.SteppedColumn) * Painter.SteppedColumn;
+            boxes[i].Left = Math.Max(left, column);
+        }
         for (var i = 0; i < count; i++)
         {
             for (var j = i + 1; j < count; j++)
             {
-                if (boxes[j].Top >= boxes[i].Bottom || boxes[i].Top >= boxes[j].Bottom)
+                if (Painter.Overlap(boxes[i], boxes[j]).IsEmpty)
                     continue;
                 boxes[i] = SKRectI.Union(boxes[i], boxes[j]);
                 boxes[j] = boxes[--count];
