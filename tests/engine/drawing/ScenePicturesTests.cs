@@ -199,7 +199,8 @@ public class ScenePicturesTests
     /// <summary>
     /// Pictures that there was no room for ahead are made for the first picture that shows them: side by side, found
     /// before the picture is drawn, rather than one after another as it draws them, each holding it up in turn. So
-    /// are those that a camera's move brings into sight, and either way they are the same pictures.
+    /// are those that a camera's move brings into sight, or that come into the picture later, and either way they
+    /// are the same pictures.
     /// </summary>
     [Fact]
     public void Pictures_made_for_the_picture_that_first_shows_them_are_made_side_by_side_before_it()
@@ -233,6 +234,14 @@ public class ScenePicturesTests
         world.Frames();
         world.Look(64).Dispose();
         Assert.Equal((0, 4), (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count));
+
+        // What comes into the picture as the game goes on, on a canvas too, is made side by side as it first shows.
+        var banner = Scenes.Active.Roots.Single(root => root.Has<Canvas>()).Box("Banner", 300, 100);
+        banner.Image(Swatches.Framed);
+        world.Frames();
+        world.Look(64).Dispose();
+        Assert.Equal((0, 5), (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count));
+        banner.Active = false;
 
         // Made one by one as they are drawn instead, they are the same.
         camera.Position = home;
