@@ -81,7 +81,7 @@ sealed class Renderer : IDisposable
         firstOnScreen = LeavesOutHidden ? NearestPaintingAll(target) : 0;
 
         isInPart = part != null;
-        if (budget is { LooksOver: true } || (budget != null && World.Current.State<PictureChanges>().HasNewViews))
+        if (budget is { LooksOver: true } || (budget != null && World.Current.State<PictureChanges>().MayWantRasters))
             RasteriseAhead(target, part, budget);
         else if (budget != null && World.Current.State<PictureChanges>().HasCameraChanged)
             RasteriseComingIntoSight(target.Width / Screen.Width, budget);

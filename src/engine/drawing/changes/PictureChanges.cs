@@ -144,8 +144,11 @@ sealed class PictureChanges
     /// <summary>A camera that the kept picture holds has changed, come or gone since the last picture.</summary>
     public bool HasCameraChanged { get; private set; }
 
-    /// <summary>Something came into the picture since the last, which may show a picture that has no raster yet.</summary>
-    public bool HasNewViews { get; private set; }
+    /// <summary>
+    /// Something came into the picture since the last, or a view turned to a picture that has no raster yet: the
+    /// next picture may have pictures to rasterise.
+    /// </summary>
+    public bool MayWantRasters { get; private set; }
 
     /// <summary>Call it when a picture has been drawn.</summary>
     public void Clear()
@@ -153,7 +156,7 @@ sealed class PictureChanges
         Region.Clear();
         CamerasChanged.Clear();
         HasCameraChanged = false;
-        HasNewViews = false;
+        MayWantRasters = false;
         IsAllAmbient = true;
         changed.Clear();
         overlayChanges.Clear();
@@ -201,7 +204,7 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
-        HasNewViews |= isNew;
+        MayWantRasters |= isNew || drawable.TextureDrawn is ArtTexture { WantsRaster: true };
         var shownBefore = shown;
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
@@ -302,7 +305,7 @@ sealed class PictureChanges
     bool Saw(Canvas canvas, Sighting sighting, int looks, int at, bool isKnown, ref Rect? union)
     {
         var isSame = isKnown && sighting.Look == look - 1 && sighting.Looks == looks;
-        HasNewViews |= sighting.Look != look - 1;
+        MayWantRasters |= sighting.Look != look - 1;
         if (sighting.Look == look - 1 && !isSame)
             Mark(canvas, sighting.Bounds, Math.Min(at, sighting.Place));
         (sighting.Looks, sighting.Place) = (looks, at);
