@@ -204,7 +204,7 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
-        MayWantRasters |= isNew || drawable.TextureDrawn is ArtTexture { WantsRaster: true };
+        MayWantRasters |= WantsRaster(drawable.TextureDrawn);
         var shownBefore = shown;
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
@@ -284,6 +284,7 @@ sealed class PictureChanges
         var sighting = graphic.Sighting;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown: true, ref union))
             return false;
+        MayWantRasters |= graphic is Image image && WantsRaster(image.ShownSprite?.texture);
         Remember(canvas, sighting, graphic.DrawnBounds, graphic.SceneObject, ref union);
         return true;
     }
@@ -297,15 +298,17 @@ sealed class PictureChanges
         var sighting = view.OnCanvas;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown, ref union))
             return false;
+        MayWantRasters |= WantsRaster(view.TextureDrawn);
         Remember(canvas, sighting, view.BoundsOrAnywhere, view.SceneObject, ref union);
         return true;
     }
+
+    static bool WantsRaster(Texture? texture) => texture is ArtTexture { WantsRaster: true };
 
     /// <summary>Whether a member looks as it did in the last look. Either way it is seen in this one, at its place.</summary>
     bool Saw(Canvas canvas, Sighting sighting, int looks, int at, bool isKnown, ref Rect? union)
     {
         var isSame = isKnown && sighting.Look == look - 1 && sighting.Looks == looks;
-        MayWantRasters |= sighting.Look != look - 1;
         if (sighting.Look == look - 1 && !isSame)
             Mark(canvas, sighting.Bounds, Math.Min(at, sighting.Place));
         (sighting.Looks, sighting.Place) = (looks, at);
