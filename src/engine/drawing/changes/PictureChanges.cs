@@ -144,12 +144,21 @@ sealed class PictureChanges
     /// <summary>A camera that the kept picture holds has changed, come or gone since the last picture.</summary>
     public bool HasCameraChanged { get; private set; }
 
+    /// <summary>
+    /// A view of the cameras came into the picture since the last, or turned, to a picture that has no raster yet.
+    /// </summary>
+    public bool ViewsMayWantRasters { get; private set; }
+
+    /// <summary>The same of what a canvas draws.</summary>
+    public bool CanvasesMayWantRasters { get; private set; }
+
     /// <summary>Call it when a picture has been drawn.</summary>
     public void Clear()
     {
         Region.Clear();
         CamerasChanged.Clear();
         HasCameraChanged = false;
+        (ViewsMayWantRasters, CanvasesMayWantRasters) = (false, false);
         IsAllAmbient = true;
         changed.Clear();
         overlayChanges.Clear();
@@ -197,6 +206,7 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
+        ViewsMayWantRasters |= WantsRaster(drawable.TextureDrawn);
         var shownBefore = shown;
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
@@ -276,6 +286,7 @@ sealed class PictureChanges
         var sighting = graphic.Sighting;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown: true, ref union))
             return false;
+        CanvasesMayWantRasters |= graphic is Image image && WantsRaster(image.ShownSprite?.texture);
         Remember(canvas, sighting, graphic.DrawnBounds, graphic.SceneObject, ref union);
         return true;
     }
@@ -289,9 +300,12 @@ sealed class PictureChanges
         var sighting = view.OnCanvas;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown, ref union))
             return false;
+        CanvasesMayWantRasters |= WantsRaster(view.TextureDrawn);
         Remember(canvas, sighting, view.BoundsOrAnywhere, view.SceneObject, ref union);
         return true;
     }
+
+    static bool WantsRaster(Texture? texture) => texture is ArtTexture { WantsRaster: true };
 
     /// <summary>Whether a member looks as it did in the last look. Either way it is seen in this one, at its place.</summary>
     bool Saw(Canvas canvas, Sighting sighting, int looks, int at, bool isKnown, ref Rect? union)
