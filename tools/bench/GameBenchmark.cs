@@ -67,6 +67,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         {
             ["game"] = Name,
             ["size"] = WindowSize.Text,
+            ["drawing"] = window.Drawing,
             ["loadMs"] = Math.Round(load.Median),
             ["logicP99Ms"] = play.LogicMs.Percentile(99),
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
