@@ -73,6 +73,28 @@ public sealed class ShowingTests
             int.Parse(Regex.Match(place, $@"Absolute upper-left {axis}:\s+(-?\d+)").Groups[1].Value);
     }
 
+    /// <summary>Asked for neither way, a window whose OpenGL runs on the processor draws as the one switch says.</summary>
+    [Fact]
+    public void Asked_for_neither_way_a_window_without_a_graphics_chip_draws_as_the_switch_says()
+    {
+        using var display = new VirtualDisplay();
+        setenv("DISPLAY", display.Name, 1);
+        var asked = Environment.GetEnvironmentVariable(DrawingVariable);
+        Environment.SetEnvironmentVariable(DrawingVariable, null);
+        try
+        {
+            using var window = new Window(320, 180);
+            var expected = Window.InMemoryWithoutAChip ? "in memory" : "through OpenGL on the processor";
+            Assert.Equal(expected, window.Drawing);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DrawingVariable, asked);
+        }
+    }
+
+    const string DrawingVariable = "TOYVARA_DRAWING";
+
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
