@@ -33,7 +33,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         }
     }
 
-    public static int Threads => Environment.ProcessorCount;
+    public static int Threads => DrawingThreads.Count;
 
     /// <summary>Lays the bands over the window's pixels of this size, laid out row by row from the top.</summary>
     public void Cover(SKImageInfo info, nint pixels, int rowBytes) => window.Cover(info, pixels, rowBytes, Count);

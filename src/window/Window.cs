@@ -38,6 +38,7 @@ public sealed unsafe class Window : IDisposable
     /// <exception cref="WindowException">There is no display, or it has no OpenGL.</exception>
     public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true, bool? inMemory = null)
     {
+        DrawingThreads.TellRenderer();
         NativeMemory.GiveBackFreedPictures();
         backstop = new MouseBackstop(translator.Mouse);
         StartVideo();

@@ -128,6 +128,18 @@ public sealed class BandsTests
     public void Bands_are_cut_where_the_costs_add_up_to_even_shares(double[] costs, int bands, int[] tops) =>
         Assert.Equal(tops, Bands.Layout.Cut(costs, bands));
 
+    /// <summary>How many threads draw the window for what the developer asked, on a machine of 15 cores.</summary>
+    [Theory]
+    [InlineData(null, 15)]
+    [InlineData("8", 8)]
+    [InlineData("1", 1)]
+    // More bands than cores would only cost more; nothing sensible asked for leaves every core.
+    [InlineData("64", 15)]
+    [InlineData("0", 15)]
+    [InlineData("eight", 15)]
+    public void The_window_is_drawn_on_the_threads_asked_for_and_no_more_than_the_cores(string? asked, int threads) =>
+        Assert.Equal(threads, DrawingThreads.CountFor(asked, cores: 15));
+
     static bool Differ(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 3;
 

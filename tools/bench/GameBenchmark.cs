@@ -59,15 +59,19 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         stretch.Reach(play);
         memory.Stage = "play";
         play.IsMeasuring = true;
-        var rasterisedBefore = play.World.RasterisedWhenDrawn;
+        var (rasterisedBefore, besideBefore) = (play.World.RasterisedWhenDrawn, play.World.RasterisedSideBySide);
+        var lookedOverBefore = play.World.PicturesLookedOver;
         stretch.Play(play);
-        var rasterised = play.World.RasterisedWhenDrawn;
+        var (rasterised, beside) = (play.World.RasterisedWhenDrawn, play.World.RasterisedSideBySide);
+        var lookedOver = play.World.PicturesLookedOver;
 
         var figures = new Dictionary<string, object>
         {
             ["game"] = Name,
             ["size"] = WindowSize.Text,
             ["drawing"] = window.Drawing,
+            ["drawingThreads"] = Toyvara.Windowing.DrawingThreads.Count,
+            ["drawingThreadsFound"] = play.DrawingThreadsFound,
             ["loadMs"] = Math.Round(load.Median),
             ["logicP99Ms"] = play.LogicMs.Percentile(99),
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
@@ -78,6 +82,10 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             ["peakSampledAt"] = memory.MostSampled.At,
             ["rasterisedWhenDrawn"] = rasterised.Count - rasterisedBefore.Count,
             ["rasterisedWhenDrawnMs"] = Math.Round((rasterised.Time - rasterisedBefore.Time).TotalMilliseconds),
+            ["rasterisedSideBySide"] = beside.Count - besideBefore.Count,
+            ["rasterisedSideBySideMs"] = Math.Round((beside.Time - besideBefore.Time).TotalMilliseconds),
+            ["picturesLookedOver"] = lookedOver.Count - lookedOverBefore.Count,
+            ["lookingOverMs"] = Math.Round((lookedOver.Time - lookedOverBefore.Time).TotalMilliseconds, 1),
             ["atPeak"] = memory.Figures,
         };
         foreach (var (name, milliseconds) in stretch.Timings)
@@ -86,8 +94,8 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         // Frame by frame, to see where the slow ones come.
         // Frame, logic, recording and handing over; the oldest generation collected, the pictures rasterised as they
         // were drawn, the scenes open and the windows of pixels filled; the program's thread's time run and waited for a
-        // core, the renderer's threads' the same, summed; the showing of the picture before, and whether the cameras'
-        // picture was kept.
+        // core, the renderer's threads' the same, summed; the showing of the picture before, whether the cameras'
+        // picture was kept, and the pictures rasterised side by side before the picture was drawn.
         Samples.Write(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"),
             play.FrameMs,
@@ -103,7 +111,8 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             play.RendererRanMs,
             play.RendererWaitedMs,
             play.ShowMs,
-            play.KeptCameras
+            play.KeptCameras,
+            play.RasterisedBeside
         );
         Files.WriteBytes(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-memory.txt"),

@@ -16,6 +16,12 @@ if (WindowSize.Take(args) is not { } chosenArgs)
     return 2;
 }
 args = chosenArgs;
+if (ThreadsAsked.Take(args) is not { } threadedArgs)
+{
+    Console.Error.WriteLine("--threads takes a number of threads, such as 8.");
+    return 2;
+}
+args = threadedArgs;
 if (args.Contains(GameBenchmark.StretchOnly))
 {
     GameBenchmark.OnlyTheStretch = true;
@@ -26,7 +32,7 @@ if (args.Length == 0)
 if (args is [var name] && benchmarks.Find(benchmark => benchmark.Name == name) is { } chosen)
     return Run(chosen) ? 0 : 1;
 Console.Error.WriteLine(
-    $"usage: ./dev bench [--size WxH] [--stretch] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
+    $"usage: ./dev bench [--size WxH] [--threads N] [--stretch] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
 );
 return args is ["--help"] ? 0 : 2;
 

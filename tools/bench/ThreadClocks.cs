@@ -3,15 +3,15 @@ using Microsoft.Win32.SafeHandles;
 namespace Toyvara.Bench;
 
 /// <summary>
-/// How long the program's own thread and the software renderer's threads ran, and waited for a core while they could
-/// have run, as the system's scheduler counts them in nanoseconds. On a shared machine a slow frame whose threads
+/// How long the program's own thread and the threads that draw the window (the software renderer's, or in memory the
+/// window's bands) ran, and waited for a core while they could have run, as the system's scheduler counts them in nanoseconds. On a shared machine a slow frame whose threads
 /// waited is the machine's; one whose threads ran long is the game's. Read without garbage, so that the frames it
 /// watches collect no more often than they would. The files stay open for the bench's life.
 /// </summary>
 sealed class ThreadClocks
 {
     const string Tasks = "/proc/self/task";
-    const string RendererPrefix = "llvmpipe";
+    static readonly string[] DrawingPrefixes = ["llvmpipe", "Window bands"];
 
     readonly byte[] text = new byte[128];
     readonly SafeFileHandle? own;
@@ -23,7 +23,7 @@ sealed class ThreadClocks
         own = Open("/proc/thread-self/schedstat");
     }
 
-    /// <summary>How many threads the renderer shades on.</summary>
+    /// <summary>How many threads draw the window beside the program's own.</summary>
     public int RendererThreads => renderers.Length;
 
     /// <summary>Milliseconds run and waited so far: the program's thread, then the renderer's, summed over its threads.</summary>
@@ -49,11 +49,14 @@ sealed class ThreadClocks
             [
                 .. Directory
                     .EnumerateDirectories(Tasks)
-                    .Where(task => Name(task).StartsWith(RendererPrefix, StringComparison.Ordinal))
+                    .Where(task => IsDrawing(Name(task)))
                     .Select(task => Open(Path.Combine(task, "schedstat")))
                     .OfType<SafeFileHandle>(),
             ]
             : [];
+
+    static bool IsDrawing(string name) =>
+        DrawingPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 
     static string Name(string task)
     {

@@ -31,8 +31,13 @@ sealed partial class WindowedPlaythrough : Playthrough
     /// <summary>The oldest generation that the runtime collected during the frame, or -1.</summary>
     public Samples Collected { get; } = new();
 
-    /// <summary>Pictures rasterised on the spot as they were drawn, and the scenes open, in each frame.</summary>
+    /// <summary>
+    /// Pictures rasterised on the spot as they were drawn, those rasterised side by side before it, and the scenes
+    /// open, in each frame.
+    /// </summary>
     public Samples RasterisedNow { get; } = new();
+
+    public Samples RasterisedBeside { get; } = new();
 
     public Samples ScenesOpen { get; } = new();
 
@@ -62,6 +67,9 @@ sealed partial class WindowedPlaythrough : Playthrough
     public Samples RunMs { get; } = new();
 
     readonly ThreadClocks clocks = new();
+
+    /// <summary>The threads found drawing the window beside the program's own.</summary>
+    public int DrawingThreadsFound => clocks.RendererThreads;
     ThreadClocks.Reading lastClocks;
     bool clocksFollowFrame;
 
@@ -81,6 +89,7 @@ sealed partial class WindowedPlaythrough : Playthrough
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = Collections();
         var rasterisedBefore = World.RasterisedWhenDrawn.Count;
+        var besideBefore = World.RasterisedSideBySide.Count;
         var filledBefore = World.PixelsFilled;
 
         // The frame includes bringing the last picture to the screen, and any wait for its shading.
@@ -119,6 +128,7 @@ sealed partial class WindowedPlaythrough : Playthrough
                 : -1
             );
             RasterisedNow.Add(World.RasterisedWhenDrawn.Count - rasterisedBefore);
+            RasterisedBeside.Add(World.RasterisedSideBySide.Count - besideBefore);
             using (World.Enter())
                 ScenesOpen.Add(Scenes.Loaded.Count);
             var windowPixels = (double)window.Letterbox.Width * window.Letterbox.Height;

@@ -14,6 +14,7 @@ sealed class Renderer : IDisposable
     readonly KeptCameras kept = new();
     readonly ScreenRegion below = new();
     readonly List<Drawable> overlaysNow = [];
+    readonly List<ArtTexture> unrasterised = [];
     KeptLayout candidate = KeptLayout.None;
 
     /// <summary>Where among the cameras by depth those of the screen begin to draw: nothing under it would show.</summary>
@@ -71,8 +72,7 @@ sealed class Renderer : IDisposable
         World.Current.State<RunTimeTextures>().FreeOrphans();
         var budget = World.Current.Options.Windowless ? null : World.Current.State<RasterBudget>();
 
-        // A copy of the kept picture shows what was drawn into it since it was made, whose rasters are still in sight.
-        budget?.BeginPicture(isWhole: part == null && !kept.IsKept);
+        budget?.BeginPicture(isWhole: part == null, isOverKept: kept.IsKept);
         budget?.TellDevice(canvas.Context);
         Order.Refresh();
         SortCameras();
@@ -81,6 +81,10 @@ sealed class Renderer : IDisposable
         firstOnScreen = LeavesOutHidden ? NearestPaintingAll(target) : 0;
 
         isInPart = part != null;
+        if (budget is { LooksOver: true } || (budget != null && World.Current.State<PictureChanges>().MayWantRasters))
+            RasteriseAhead(target, part, budget);
+        else if (budget != null && World.Current.State<PictureChanges>().HasCameraChanged)
+            RasteriseComingIntoSight(target.Width / Screen.Width, budget);
         painter.Begin(canvas, target, Screen.Size, part);
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
@@ -89,6 +93,66 @@ sealed class Renderer : IDisposable
             DrawPart(backmost);
         painter.End();
         budget?.Keep();
+    }
+
+    /// <summary>
+    /// Looks the picture over before it is drawn, on a canvas that draws nothing, for the pictures that it would
+    /// rasterise as it drew them, one after another on this thread, and rasterises them side by side on workers.
+    /// What the cameras keep is looked over whole, which may rasterise a little that the kept picture holds already.
+    /// </summary>
+    void RasteriseAhead(SKRect target, SKRectI? part, RasterBudget budget)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        using var nowhere = new SKNoDrawCanvas((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        painter.Begin(nowhere, target, Screen.Size, part);
+        painter.BeginLookingOver(unrasterised);
+        var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
+        if (backmost < 0)
+            DrawCameras(null);
+        painter.LookThrough(null);
+        var overlays = Order.Overlays();
+        for (var i = Math.Max(0, backmost); i < overlays.Length; i++)
+        {
+            if (MayShow(overlays[i]))
+                DrawOrLog(overlays[i], painter);
+        }
+        painter.EndLookingOver();
+        var scale = painter.Scale;
+        painter.End();
+        budget.NoteLookedOver(System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        ArtTexture.RasteriseSideBySide(unrasterised, scale);
+        unrasterised.Clear();
+    }
+
+    /// <summary>
+    /// A camera that moves may bring into sight pictures whose rasters were let go, or never made, which would be
+    /// rasterised one after another as they were drawn: they are found from where each view was last seen, without
+    /// looking the whole picture over, and made side by side.
+    /// </summary>
+    void RasteriseComingIntoSight(float scale, RasterBudget budget)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = firstOnScreen; i < byDepth.Count; i++)
+        {
+            var camera = byDepth[i];
+            if (camera.target != null)
+                continue;
+            var (toScreen, area) = (camera.WorldToScreenMatrix, camera.PixelArea);
+            for (var slot = 0; slot < Order.SlotCount; slot++)
+            {
+                if (
+                    Order.At(slot) is { IsOverlay: false, TextureDrawn: ArtTexture { WantsRaster: true } picture } view
+                    && view.Seen is (_, { } bounds)
+                    && camera.layers.Contains(view.SceneObject.Layer)
+                    && bounds.Transformed(toScreen).Overlaps(area)
+                    && !DrawOrder.IsOnCanvas(view)
+                )
+                    unrasterised.Add(picture);
+            }
+        }
+        budget.NoteLookedOver(System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        ArtTexture.RasteriseSideBySide(unrasterised, scale);
+        unrasterised.Clear();
     }
 
     /// <summary>The nearest overlay that hides all in sight, so that the cameras and the overlays behind it need not draw; -1 for none.</summary>
@@ -115,7 +179,10 @@ sealed class Renderer : IDisposable
         catch (Exception error)
         {
             painter.EndScopesAbove(depth);
-            Log.Exception(error, drawable);
+
+            // Looked over ahead, it fails again as it is drawn, and is logged then.
+            if (!painter.IsLookingOver)
+                Log.Exception(error, drawable);
         }
     }
 

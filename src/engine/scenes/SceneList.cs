@@ -47,6 +47,10 @@ sealed class SceneList
         }
         load.Progress = 1;
         ScenePictures.Take(rasters);
+
+        // What there was no room for ahead is rasterised for the scene's first pictures, side by side.
+        if (windowScale != null)
+            world.State<RasterBudget>().LookAhead();
         return Open(new Scene(world, name, bundle) { Pictures = pictures }, objects, mode);
     }
 

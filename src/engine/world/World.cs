@@ -265,6 +265,16 @@ public sealed class World : IDisposable
         (State<RasterBudget>().MadeWhenDrawnCount, State<RasterBudget>().MadeWhenDrawnTime);
 
     /// <summary>
+    /// How many pictures were rasterised side by side, found as a picture was looked over before it was drawn, and
+    /// what that took from the first begun to the last done.
+    /// </summary>
+    public (int Count, TimeSpan Time) RasterisedSideBySide =>
+        (State<RasterBudget>().MadeSideBySideCount, State<RasterBudget>().MadeSideBySideTime);
+
+    /// <summary>How many pictures were looked over for pictures without a raster before they were drawn, and what looking took.</summary>
+    public (int Count, TimeSpan Time) PicturesLookedOver => State<RasterBudget>().LookedOver;
+
+    /// <summary>
     /// Each picture that holds rasters, the largest first: its bytes, its rasters' widths (on the device or in memory),
     /// how wide it was last drawn and how many pictures ago; for a developer who asks where memory goes.
     /// </summary>

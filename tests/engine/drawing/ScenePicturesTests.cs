@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine.Tests;
 
 public class ScenePicturesTests
@@ -130,6 +132,129 @@ public class ScenePicturesTests
     }
 
     /// <summary>
+    /// A picture that a level showed, and that code draws once no open scene shows it, is the code's from then on: it
+    /// is kept as the next scene opens rather than let go and made again at every scene.
+    /// </summary>
+    [Fact]
+    public void A_scene_s_picture_that_code_draws_after_the_scene_has_gone_stays_as_scenes_change()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        world.World.State<RasterBudget>().Bytes = 1;
+        var bundle = InRealTime(
+            world,
+            LoadedBundle.Load(
+                Levels(world, ("Menu", Swatches.Disc), ("Level", Swatches.Square), ("Garden", Swatches.Framed))
+            )
+        );
+        InRealTime(world, Scenes.Load("Level").Task);
+        world.Look(480).Dispose();
+        InRealTime(world, Scenes.Load("Menu").Task);
+        Assert.False(Has(bundle, "square"));
+
+        Root("Sign").Child("Drawn").At(0, 2).Sprite(Sprite.Of(bundle.Find<ArtTexture>("square")!));
+        world.Look(480).Dispose();
+        var made = Made(world);
+        InRealTime(world, Scenes.Load("Garden", LoadMode.Additive).Task);
+        Assert.True(Has(bundle, "square"));
+        world.Look(480).Dispose();
+        Assert.Equal(made + 1, Made(world));
+    }
+
+    /// <summary>
+    /// A picture drawn in parts since the last whole one leaves the rest of the screen as it was, and what lies there
+    /// is in sight all the same: a scene that opens beside it makes no room from it, or it would be made again when
+    /// the screen is next drawn whole.
+    /// </summary>
+    [Fact]
+    public void A_scene_that_opens_keeps_what_is_in_sight_though_the_last_picture_drew_only_a_part()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        var budget = world.World.State<RasterBudget>();
+        var recipe = new Bundle(Repository.Content);
+        var level = recipe.Scene("Level");
+        level.Camera(size: 5);
+        level.Child("Left").At(-2, 0).Sprite(Swatches.Square);
+        level.Child("Right").At(2, 0).Sprite(Swatches.Disc);
+        recipe.Scene("Inset").Child("Sign").At(0, 3).Sprite(Swatches.Framed);
+        var path = Path.Combine(world.DataFolder, "inset.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
+        var target = SKRect.Create(1280, 720);
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        world.World.Draw(surface.Canvas, target);
+        world.World.DrawPart(surface.Canvas, target, new SKRectI(0, 0, 640, 720));
+
+        // Room for the inset once either picture goes.
+        budget.Bytes = budget.Held;
+        InRealTime(world, Scenes.Load("Inset", LoadMode.Additive).Task);
+        Assert.True(Has(bundle, "square") && Has(bundle, "disc"));
+        var made = Made(world);
+        world.World.Draw(surface.Canvas, target);
+        Assert.Equal(made, Made(world));
+    }
+
+    /// <summary>
+    /// Pictures that there was no room for ahead are made for the first picture that shows them: side by side, found
+    /// before the picture is drawn, rather than one after another as it draws them, each holding it up in turn. So
+    /// are those that a camera's move brings into sight, or that come into the picture later, and either way they
+    /// are the same pictures.
+    /// </summary>
+    [Fact]
+    public void Pictures_made_for_the_picture_that_first_shows_them_are_made_side_by_side_before_it()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        world.World.State<RasterBudget>().Bytes = 1;
+        var recipe = new Bundle(Repository.Content);
+        var level = recipe.Scene("Level");
+        level.Camera(size: 5);
+        level.Child("Left").At(-2, 0).Sprite(Swatches.Square);
+        level.Child("Right").At(2, 0).Sprite(Swatches.Disc);
+        level.Canvas().Box("Badge", 150, 150).Image(Swatches.Halves);
+        level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
+        var path = Path.Combine(world.DataFolder, "level.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
+        Assert.False(Has(bundle, "square") || Has(bundle, "disc") || Has(bundle, "halves"));
+
+        using var first = world.Look(480);
+        Assert.Equal((0, 3), (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count));
+        Assert.False(Has(bundle, "framed"));
+
+        // Long after the level opened, the camera moves to what it had not seen.
+        for (var picture = 0; picture < 20; picture++)
+            world.Look(64).Dispose();
+        var camera = Scenes.Active.Roots.Single(root => root.Has<Camera>()).Transform;
+        var home = camera.Position;
+        camera.Position = home + new Vector3(38, 0, 0);
+        world.Frames();
+        world.Look(64).Dispose();
+        Assert.Equal((0, 4), (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count));
+
+        // What comes into the picture as the game goes on, on a canvas too, is made side by side as it first shows.
+        var banner = Scenes.Active.Roots.Single(root => root.Has<Canvas>()).Box("Banner", 300, 100);
+        banner.Image(Swatches.Framed);
+        world.Frames();
+        world.Look(64).Dispose();
+        Assert.Equal((0, 5), (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count));
+        banner.Active = false;
+
+        // Made one by one as they are drawn instead, they are the same.
+        camera.Position = home;
+        world.Frames();
+        world.Look(64).Dispose();
+        foreach (var name in new[] { "square", "disc", "halves" })
+            bundle.Find<ArtTexture>(name)!.LetGo();
+        using var oneByOne = world.Look(480);
+        Assert.Equal(3, world.World.RasterisedWhenDrawn.Count);
+        Assert.True(oneByOne.SameAs(first));
+    }
+
+    /// <summary>
     /// A level that closes leaves its objects to the collector, with the pixels and paths that only their finalizers
     /// free, and no collection may come before the next level is built beside them. In a window, where a cover hides
     /// the wait, one comes as it closes.
@@ -145,6 +270,9 @@ public class ScenePicturesTests
         InRealTime(world, Scenes.Unload("Level"));
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
     }
+
+    /// <summary>The pictures rasterised as they were drawn or side by side for the picture that drew them.</summary>
+    static int Made(TestWorld world) => world.World.RasterisedWhenDrawn.Count + world.World.RasterisedSideBySide.Count;
 
     static SceneObject Root(string name) => Scenes.Active.Roots.First(root => root.Name == name);
 

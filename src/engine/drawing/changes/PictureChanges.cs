@@ -144,12 +144,19 @@ sealed class PictureChanges
     /// <summary>A camera that the kept picture holds has changed, come or gone since the last picture.</summary>
     public bool HasCameraChanged { get; private set; }
 
+    /// <summary>
+    /// Something came into the picture since the last, or a view turned to a picture that has no raster yet: the
+    /// next picture may have pictures to rasterise.
+    /// </summary>
+    public bool MayWantRasters { get; private set; }
+
     /// <summary>Call it when a picture has been drawn.</summary>
     public void Clear()
     {
         Region.Clear();
         CamerasChanged.Clear();
         HasCameraChanged = false;
+        MayWantRasters = false;
         IsAllAmbient = true;
         changed.Clear();
         overlayChanges.Clear();
@@ -197,6 +204,7 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
+        MayWantRasters |= WantsRaster(drawable.TextureDrawn);
         var shownBefore = shown;
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
@@ -276,6 +284,7 @@ sealed class PictureChanges
         var sighting = graphic.Sighting;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown: true, ref union))
             return false;
+        MayWantRasters |= graphic is Image image && WantsRaster(image.ShownSprite?.texture);
         Remember(canvas, sighting, graphic.DrawnBounds, graphic.SceneObject, ref union);
         return true;
     }
@@ -289,9 +298,12 @@ sealed class PictureChanges
         var sighting = view.OnCanvas;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown, ref union))
             return false;
+        MayWantRasters |= WantsRaster(view.TextureDrawn);
         Remember(canvas, sighting, view.BoundsOrAnywhere, view.SceneObject, ref union);
         return true;
     }
+
+    static bool WantsRaster(Texture? texture) => texture is ArtTexture { WantsRaster: true };
 
     /// <summary>Whether a member looks as it did in the last look. Either way it is seen in this one, at its place.</summary>
     bool Saw(Canvas canvas, Sighting sighting, int looks, int at, bool isKnown, ref Rect? union)

@@ -31,9 +31,10 @@ sealed partial class Painter
     {
         var quad = area.FromUnitSquare * localToWorld * worldToDevice;
         var brush = BrushFor(texture, MagnificationOf(quad, texture.Size), SKShaderTileMode.Decal);
+        // Looked over ahead, what the mask lets through is what is found under it.
         BeginBoxScope(
             hides ? visible
-            : brush.Image == null ? default
+            : brush.Image == null && unrasterised == null ? default
             : Rect.Unit.Transformed(quad)
         );
         if (brush.Image == null)

@@ -22,12 +22,19 @@ sealed partial class Painter : IDisposable
     int drawCalls;
 
     /// <summary>The device pixels that textures, triangles and fills have covered, since the painter was made.</summary>
-    public long PixelsFilled => filled.Total + batch.Filled.Total;
+    public long PixelsFilled => Filled.Total;
 
     /// <summary>The same, by the way in which they were drawn.</summary>
-    public FilledPixels Filled => filled + batch.Filled;
+    public FilledPixels Filled => filled + batch.Filled - lookedOver;
 
     FilledPixels filled;
+
+    /// <summary>What pictures looked over ahead would have filled, which was never drawn.</summary>
+    FilledPixels lookedOver;
+
+    /// <summary>While a picture is looked over ahead: the pictures that it would rasterise as they are drawn.</summary>
+    List<ArtTexture>? unrasterised;
+    FilledPixels lookedOverFrom;
 
     /// <summary>The part of the device that can be drawn on just now.</summary>
     Rect visible;
@@ -84,6 +91,24 @@ sealed partial class Painter : IDisposable
 
     /// <summary>Finishes the picture and leaves the canvas as it was found.</summary>
     public void End() => EndScopesAbove(0);
+
+    /// <summary>
+    /// Until <see cref="EndLookingOver"/>, draws no texture, but gathers the pictures that have no raster yet; on a
+    /// canvas that draws nothing, so that what would be drawn is found before it is.
+    /// </summary>
+    public void BeginLookingOver(List<ArtTexture> found)
+    {
+        unrasterised = found;
+        lookedOverFrom = filled + batch.Filled;
+    }
+
+    public bool IsLookingOver => unrasterised != null;
+
+    public void EndLookingOver()
+    {
+        lookedOver += filled + batch.Filled - lookedOverFrom;
+        unrasterised = null;
+    }
 
     public void LookThrough(Camera? camera)
     {
@@ -556,6 +581,12 @@ sealed partial class Painter : IDisposable
         const int MostTexelsOfASpeck = 4;
 
         (Magnification, MayShareImage) = (magnification, tiling == SKShaderTileMode.Clamp);
+        if (unrasterised != null)
+        {
+            if (float.IsNormal(magnification) && texture is ArtTexture { WantsRaster: true } picture)
+                unrasterised.Add(picture);
+            return default;
+        }
         if (!float.IsNormal(magnification) || texture.ImageFor(this) is not { } image)
             return default;
 

@@ -149,6 +149,51 @@ public sealed class ArtTexture : Texture
 
     internal bool HasRaster => rasters.Count > 0 || sheet != null;
 
+    /// <summary>Drawn now, it would be rasterised on the spot.</summary>
+    internal bool WantsRaster => rasters.Count == 0 && sheet == null && file != null;
+
+    /// <summary>
+    /// Rasterises side by side, on workers, pictures that a picture about to be drawn would rasterise one after
+    /// another as it drew them, each as it would have been, for a window of this scale.
+    /// </summary>
+    internal static void RasteriseSideBySide(List<ArtTexture> pictures, float windowScale)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var wanted = new List<(ArtTexture Picture, SKPicture Drawing, Vector2 Size, float Scale)>();
+        foreach (var picture in pictures)
+        {
+            if (picture.WantsRaster && !wanted.Exists(each => each.Picture == picture))
+                wanted.Add(
+                    (
+                        picture,
+                        picture.Drawing,
+                        picture.Size,
+                        picture.Limited(windowScale * picture.shownAt, windowScale)
+                    )
+                );
+        }
+        if (wanted.Count == 0)
+            return;
+        var made = new Raster[wanted.Count];
+        Parallel.For(0, wanted.Count, index =>
+            made[index] = Raster.Of(wanted[index].Drawing, wanted[index].Size, wanted[index].Scale)
+        );
+        for (var index = 0; index < made.Length; index++)
+            wanted[index].Picture.TakeMadeBeside(made[index]);
+        Budget?.MadeSideBySide(made.Length, System.Diagnostics.Stopwatch.GetElapsedTime(start));
+    }
+
+    /// <summary>Takes a raster made for the picture about to be drawn, as if made as it was drawn.</summary>
+    void TakeMadeBeside(Raster raster)
+    {
+        rasters.Add(raster);
+        isForScenes |= isOfScenes;
+
+        // Found in sight, it is as if drawn, so that the budget does not let it go before it is.
+        DrawnAt = Budget?.Picture ?? DrawnAt;
+        Account();
+    }
+
     /// <summary>Rasterises it for the window ahead of its scene, on a worker; null when it has a raster already.</summary>
     internal Raster? RasterAhead(float windowScale) =>
         !HasRaster && drawing is { } picture
@@ -191,9 +236,13 @@ public sealed class ArtTexture : Texture
     /// <summary>An open scene shows it, which may have it drawn before it has a raster.</summary>
     internal void ShownByScene() => isOfScenes = true;
 
-    /// <summary>Lets go of the rasters that a scene had made, when no open scene shows the picture any more.</summary>
+    /// <summary>
+    /// Lets go of the rasters that a scene had made, when no open scene shows the picture any more. Drawn by code after
+    /// that, it is made again and kept, as any picture that only code draws.
+    /// </summary>
     internal void LetGoOfScene()
     {
+        isOfScenes = false;
         if (!isForScenes || sheet != null)
             return;
         isForScenes = false;

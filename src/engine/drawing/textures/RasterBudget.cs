@@ -30,6 +30,9 @@ sealed class RasterBudget
     int picture;
     int lastWholePicture;
 
+    /// <summary>The last picture that drew all of the screen, if some of it only as a copy of the kept picture.</summary>
+    int lastShownWhole;
+
     public long Bytes { get; set; } = WindowBytes;
 
     /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
@@ -55,10 +58,17 @@ sealed class RasterBudget
                 )
             );
 
-    public void BeginPicture(bool isWhole)
+    /// <param name="isWhole">It draws all of the screen.</param>
+    /// <param name="isOverKept">What lies under its lowest change is a copy of the kept picture, not drawn afresh.</param>
+    public void BeginPicture(bool isWhole, bool isOverKept)
     {
         picture++;
-        if (isWhole)
+        if (!isWhole)
+            return;
+        lastShownWhole = picture;
+
+        // A copy of the kept picture shows what was drawn into it since it was made, whose rasters are still in sight.
+        if (!isOverKept)
             lastWholePicture = picture;
     }
 
@@ -81,7 +91,40 @@ sealed class RasterBudget
     {
         MadeWhenDrawnCount++;
         MadeWhenDrawnTime += took;
+        LookAhead();
     }
+
+    /// <summary>Rasters made side by side for a picture about to be drawn, looked over ahead.</summary>
+    public int MadeSideBySideCount { get; private set; }
+
+    /// <summary>What making them took, from the first begun to the last done.</summary>
+    public TimeSpan MadeSideBySideTime { get; private set; }
+
+    public void MadeSideBySide(int count, TimeSpan took)
+    {
+        MadeSideBySideCount += count;
+        MadeSideBySideTime += took;
+    }
+
+    /// <summary>
+    /// Pictures are looked over before they are drawn for so many after a scene opens or a picture is rasterised as
+    /// it is drawn, which is when others are likely to want rasters too: as a level first shows, or a room of a
+    /// house, or the parts of a car come out one by one.
+    /// </summary>
+    const int PicturesLookedOver = 10;
+
+    int lookOverUntil = int.MinValue;
+
+    /// <summary>Whether the picture being drawn is to be looked over before, for pictures that have no raster.</summary>
+    public bool LooksOver => picture <= lookOverUntil;
+
+    /// <summary>Pictures looked over before they were drawn, and what looking took, rasterising apart.</summary>
+    public (int Count, TimeSpan Time) LookedOver { get; private set; }
+
+    public void NoteLookedOver(TimeSpan took) => LookedOver = (LookedOver.Count + 1, LookedOver.Time + took);
+
+    /// <summary>Has the next pictures looked over before they are drawn.</summary>
+    public void LookAhead() => lookOverUntil = picture + PicturesLookedOver;
 
     /// <summary>Has the device free as many bytes of what nothing holds, the least lately used first.</summary>
     public void TellDevice(GRRecordingContext? device)
@@ -115,16 +158,17 @@ sealed class RasterBudget
     }
 
     /// <summary>
-    /// Makes room for a scene that opens, which is a time to wait anyway: lets go of what the last picture did not
-    /// draw, as far as the scene needs, first what the scene will not show, and gives how many bytes it may
-    /// rasterise ahead. The pictures drawn into a kept picture are not kept for it here: a level that opens changes
-    /// the screen, and the few that it may draw again are made again, the same.
+    /// Makes room for a scene that opens, which is a time to wait anyway: lets go of what is not in sight, as far as
+    /// the scene needs, first what the scene will not show, and gives how many bytes it may rasterise ahead. In sight
+    /// is what the last picture of all the screen drew, and the parts drawn since, which leave the rest where it was.
+    /// The pictures drawn into a kept picture are not kept for it here: a level that opens changes the screen, and
+    /// the few that it may draw again are made again, the same.
     /// </summary>
     /// <param name="coming">The pictures that the scene shows.</param>
     public long RoomForScene(IReadOnlySet<ArtTexture> coming)
     {
-        LetGoDownTo(Bytes - LeastAhead, picture, holder => !coming.Contains(holder));
-        LetGoDownTo(Bytes - LeastAhead, picture);
+        LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
+        LetGoDownTo(Bytes - LeastAhead, lastShownWhole);
         return Math.Max(LeastAhead, Bytes - held);
     }
 

@@ -51,6 +51,9 @@ public abstract class Drawable : Component
     /// </summary>
     internal virtual bool AddLooks(ref HashCode looks) => false;
 
+    /// <summary>The one texture that it draws, where it has one, so that its raster can be made before it is drawn.</summary>
+    internal virtual Texture? TextureDrawn => null;
+
     /// <summary>The upright box in its world around all that it draws, or null when that could be anywhere.</summary>
     internal virtual Rect? DrawnBounds => null;
 

@@ -82,6 +82,8 @@ public sealed class SpriteView : View
 
     internal override Rect? DrawnBounds => sprite == null ? default(Rect) : Bounds;
 
+    internal override Texture? TextureDrawn => sprite?.texture;
+
     internal override void Draw(Painter painter)
     {
         if (sprite == null || LooksOf.IsInvisible(colour))

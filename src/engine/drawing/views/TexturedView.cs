@@ -17,6 +17,8 @@ public abstract class TexturedView : View
 
     internal TexturedView() { }
 
+    internal override Texture? TextureDrawn => texture;
+
     private protected void AddTextureLooks(ref HashCode looks)
     {
         LooksOf.Add(ref looks, texture);
