@@ -93,6 +93,12 @@ sealed partial class Painter
                     var start = new Vector2(x, y) * texels;
                     var tileToDevice =
                         Matrix3x2.CreateTranslation(start - new Vector2(RimmedTiles.Rim)) * texelToDevice;
+                    // Within one tile the rim alone carries the filter across the edges.
+                    if (firstTile == lastTile)
+                    {
+                        Fill(whole, tiled, tileToDevice, shade);
+                        continue;
+                    }
                     canvas.Save();
                     ClipToTile(start, texels, texelToDevice);
                     Fill(whole, tiled, tileToDevice, shade);
@@ -175,16 +181,23 @@ sealed partial class Painter
         SkiaNative.DeletePath(bounds);
     }
 
-    /// <summary>The first and last tiles of a repeating texture that a triangle's texels reach, if not too many.</summary>
+    /// <summary>
+    /// The first and last tiles of a repeating texture that a triangle's texels reach, if not too many. A corner on a
+    /// tile's far edge, as an edging's inner and outer corners lie, reaches no further.
+    /// </summary>
     static (Vector2 First, Vector2 Last)? TilesAcross(ReadOnlySpan<ShapeCorner> triangle, Vector2 texels)
     {
         var (least, most) = (triangle[0].Texel, triangle[0].Texel);
         foreach (var corner in triangle[1..])
             (least, most) = (Vector2.Min(least, corner.Texel), Vector2.Max(most, corner.Texel));
-        var (first, last) = (Floor(least / texels), Floor(most / texels));
+        var (first, last) = (
+            Floor(least / texels),
+            Vector2.Max(Floor(least / texels), Ceiling(most / texels) - Vector2.One)
+        );
         return (last.X - first.X + 1) * (last.Y - first.Y + 1) <= MostTiles ? (first, last) : null;
 
         static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+        static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
     }
 
     /// <summary>
