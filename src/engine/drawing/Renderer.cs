@@ -306,8 +306,7 @@ sealed class Renderer : IDisposable
         {
             if (KeepsCameras)
                 kept.LetGo();
-            DrawMeasured(area, layout);
-            DrawAbove(layout, overlays);
+            DrawInOnePiece(area, layout, overlays);
             return;
         }
 
@@ -429,6 +428,54 @@ sealed class Renderer : IDisposable
             kept.Cover = (float)(painter.PixelsFilled - before) / Math.Max(1, pixels.Width * pixels.Height);
     }
 
+    /// <summary>
+    /// A whole picture with nothing kept: the canvas in which the kept part would end is drawn in one piece, so that
+    /// its graphics above that place hide what lies under them there too. The kept part's cover is still what it
+    /// would fill drawn apart: what it filled up to that place, and what the graphics above it hid of it.
+    /// </summary>
+    void DrawInOnePiece(SKRectI? area, KeptLayout layout, ReadOnlySpan<Drawable> overlays)
+    {
+        var before = painter.PixelsFilled;
+        if (layout.Cameras)
+            DrawCameras(null);
+        painter.LookThrough(null);
+        foreach (var overlay in layout.Whole)
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
+        var keptFilled = painter.PixelsFilled - before;
+        var next = layout.Whole.Length;
+        if (layout is { Split: Canvas canvas, Members: > 0 })
+        {
+            if (MayShow(canvas) && DrawSplitOrLog(canvas, layout.Members) is var (atSplit, hidden))
+                keptFilled = atSplit - before + hidden;
+            next++;
+        }
+        if (area is { } pixels)
+            kept.Cover = (float)keptFilled / Math.Max(1, pixels.Width * pixels.Height);
+        foreach (var overlay in overlays[next..])
+        {
+            if (MayShow(overlay))
+                DrawOrLog(overlay, painter);
+        }
+    }
+
+    (long FilledAtSplit, long HiddenBeforeSplit)? DrawSplitOrLog(Canvas canvas, int split)
+    {
+        var depth = painter.ScopeDepth;
+        try
+        {
+            return canvas.DrawSplitAt(painter, split);
+        }
+        catch (Exception error)
+        {
+            painter.EndScopesAbove(depth);
+            Log.Exception(error, canvas);
+            return null;
+        }
+    }
+
     void DrawKept(KeptLayout layout)
     {
         if (layout.Cameras)
@@ -479,7 +526,7 @@ sealed class Renderer : IDisposable
     {
         var count = changed.OnCanvas(target, boxes);
         if (on.Context == null)
-            count = ToRows(boxes[..count], kept.Area.Left);
+            count = FromColumns(boxes[..count], kept.Area.Left);
         return boxes[..count];
     }
 
@@ -497,20 +544,23 @@ sealed class Renderer : IDisposable
     SKPictureRecorder Recorder => recorder ??= new SKPictureRecorder();
 
     /// <summary>
-    /// In plain memory Skia steps along a row of a stretched picture from where the row's drawing starts, and so
-    /// rounds a shade differently where that start moves. So each box there is drawn from the left of the kept
-    /// area, as the whole picture is, and boxes that then share rows become one. Gives how many are left.
+    /// In plain memory a drawing whose rows Skia steps along from where they start is drawn column by column
+    /// (<see cref="Painter.SteppedColumn"/>), so a box there is drawn from the left of its column, or of the kept
+    /// area, as the whole picture draws what crosses it; boxes that then overlap become one. Gives how many are left.
     /// </summary>
-    static int ToRows(Span<SKRectI> boxes, int left)
+    static int FromColumns(Span<SKRectI> boxes, int left)
     {
         var count = boxes.Length;
         for (var i = 0; i < count; i++)
-            boxes[i].Left = left;
+        {
+            var column = (int)Math.Floor((double)boxes[i].Left / Painter.SteppedColumn) * Painter.SteppedColumn;
+            boxes[i].Left = Math.Max(left, column);
+        }
         for (var i = 0; i < count; i++)
         {
             for (var j = i + 1; j < count; j++)
             {
-                if (boxes[j].Top >= boxes[i].Bottom || boxes[i].Top >= boxes[j].Bottom)
+                if (Painter.Overlap(boxes[i], boxes[j]).IsEmpty)
                     continue;
                 boxes[i] = SKRectI.Union(boxes[i], boxes[j]);
                 boxes[j] = boxes[--count];

@@ -102,6 +102,15 @@ public sealed class Canvas : View
             CanvasTree.DrawLeavingOutHidden(SceneObject, painter, from, to);
     }
 
+    /// <summary>
+    /// Draws all the members in one piece, and tells how many pixels had been filled as the drawing passed a place in
+    /// their order, and how many more the members before it would fill drawn apart from those after it.
+    /// </summary>
+    internal (long FilledAtSplit, long HiddenBeforeSplit)? DrawSplitAt(Painter painter, int split) =>
+        space == CanvasSpace.World || painter.Camera == Viewer
+            ? CanvasTree.DrawInOnePiece(SceneObject, painter, split)
+            : null;
+
     /// <summary>The uppermost graphic that catches a pointer at this point of the screen.</summary>
     internal Graphic? GraphicAt(Vector2 screenPoint) =>
         IsRoot && (space == CanvasSpace.Screen || Viewer != null)

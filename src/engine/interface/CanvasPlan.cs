@@ -11,20 +11,35 @@ sealed class CanvasPlan
 {
     readonly List<SKRectI> plan = [];
     readonly List<Component?> members = [];
+    readonly List<SKRectI> boxes = [];
+    readonly List<SKRectI?> solids = [];
     readonly Hiding hiding = new();
 
     /// <summary>A canvas that another's member draws is drawn as it is, the plan being that one's.</summary>
     public bool IsInUse { get; private set; }
 
+    /// <summary>
+    /// What the members after the place given to <see cref="Make"/> hide of those before it, in device pixels: what
+    /// those before it would fill more, drawn apart, as into the cameras' kept picture, than drawn with the rest.
+    /// </summary>
+    public long HiddenBeforeSplit { get; private set; }
+
     /// <summary>Plans the members from one place in the canvas's order up to another.</summary>
-    public void Make(SceneObject root, Painter painter, int from, int to)
+    /// <param name="split">A place within the range: what the members after it hide of those before it is counted.</param>
+    public void Make(SceneObject root, Painter painter, int from, int to, int split = 0)
     {
         IsInUse = true;
         members.Clear();
         Gather(root);
         plan.Clear();
+        boxes.Clear();
+        solids.Clear();
         for (var i = 0; i < members.Count; i++)
+        {
             plan.Add(Hiding.Whole);
+            boxes.Add(SKRectI.Empty);
+            solids.Add(null);
+        }
         hiding.Begin();
         for (var i = Math.Min(to, members.Count) - 1; i >= Math.Max(0, from); i--)
         {
@@ -36,12 +51,38 @@ sealed class CanvasPlan
             };
             if (members[i] is not { } member || bounds == null && member is Graphic)
                 continue;
-            var box = painter.PixelsAround(bounds);
+            var box = boxes[i] = painter.PixelsAround(bounds);
             plan[i] = Widened(hiding.Behind(box), box, painter);
             if (!plan[i].IsEmpty)
-                hiding.AddSolid(SolidOf(member, painter));
+                hiding.AddSolid(Solid(i, painter));
         }
+        HiddenBeforeSplit = split > from ? HiddenBefore(Math.Max(0, from), Math.Min(split, members.Count), painter) : 0;
     }
+
+    /// <summary>The members before a place planned again among themselves, as if nothing lay above them.</summary>
+    long HiddenBefore(int from, int split, Painter painter)
+    {
+        hiding.Begin();
+        var hidden = 0L;
+        for (var i = split - 1; i >= from; i--)
+        {
+            if (boxes[i].IsEmpty)
+                continue;
+            var apart = hiding.Behind(boxes[i]);
+            hidden += Shown(apart, boxes[i]) - Shown(plan[i], boxes[i]);
+            if (!apart.IsEmpty)
+                hiding.AddSolid(Solid(i, painter));
+        }
+        return hidden;
+    }
+
+    static long Shown(SKRectI planned, SKRectI box)
+    {
+        var shown = planned == Hiding.Whole ? box : Painter.Overlap(planned, box);
+        return (long)shown.Width * shown.Height;
+    }
+
+    SKRectI Solid(int index, Painter painter) => solids[index] ??= SolidOf(members[index]!, painter);
 
     /// <summary>
     /// A clip cuts only the sides that a solid trimmed, the others lying open to all in sight, so that whatever a
@@ -64,6 +105,7 @@ sealed class CanvasPlan
     {
         IsInUse = false;
         members.Clear();
+        HiddenBeforeSplit = 0;
     }
 
     /// <summary>Whether a member is drawn, with none to follow drawing all, and begins its clip where it has one.</summary>

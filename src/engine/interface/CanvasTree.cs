@@ -30,6 +30,38 @@ static class CanvasTree
         }
     }
 
+    /// <summary>
+    /// Draws all the members of a canvas in one piece, leaving out what each hides of those behind it, and tells how
+    /// many pixels had been filled when the drawing passed a place in the order, and how many of those before that
+    /// place the members after it hid: drawn apart, as into the cameras' kept picture, those before it would fill
+    /// both together.
+    /// </summary>
+    public static (long FilledAtSplit, long HiddenBeforeSplit) DrawInOnePiece(
+        SceneObject root,
+        Painter painter,
+        int split
+    )
+    {
+        var plan = World.Current.State<CanvasPlan>();
+        var leavesOut = !plan.IsInUse && World.Current.State<Renderer>().LeavesOutHidden;
+        if (leavesOut)
+            plan.Make(root, painter, 0, int.MaxValue, split);
+        try
+        {
+            var index = 0;
+            DrawRange(root, painter, 0, split, ref index, leavesOut ? plan : null);
+            var found = (painter.PixelsFilled, leavesOut ? plan.HiddenBeforeSplit : 0);
+            index = 0;
+            DrawRange(root, painter, split, int.MaxValue, ref index, leavesOut ? plan : null);
+            return found;
+        }
+        finally
+        {
+            if (leavesOut)
+                plan.Done();
+        }
+    }
+
     public static void Draw(SceneObject branch, Painter painter)
     {
         var mask = Mask.On(branch);

@@ -30,8 +30,10 @@ public sealed class KeptCamerasTests
         game.Release();
 
         // The dimmer and the pause button are kept with the level; the stars that fly over them and all above are not.
+        // What moves in the level is drawn into the kept picture box by box, each from the left of its column: from
+        // the left of the screen, as across the hills, it fills about a window more.
         Assert.True(
-            kept < 4.5 && kept < 0.9 * all,
+            kept < 3.8 && kept < 0.9 * all,
             $"Played, the pick filled {kept:F2} windows a picture with the level kept, and {all:F2} without."
         );
 

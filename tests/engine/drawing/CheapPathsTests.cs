@@ -152,7 +152,8 @@ public class CheapPathsTests
         for (var y = 0; y <= 2; y++)
         for (var x = 0; x <= 3; x++)
             soil.Add(new Vector2(1.3f * x, 1.1f * y));
-        int[] cells = [.. Enumerable.Range(0, 6).SelectMany(cell => CellAt(cell % 3 + cell / 3 * 4))];
+        // With a triangle of no area, as water over dry ground has, which covers nothing either way.
+        int[] cells = [.. Enumerable.Range(0, 6).SelectMany(cell => CellAt(cell % 3 + cell / 3 * 4)), 0, 1, 1];
         static int[] CellAt(int corner) => [corner, corner + 1, corner + 5, corner, corner + 5, corner + 4];
         stage
             .Root.Child("Soil")

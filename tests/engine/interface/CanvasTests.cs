@@ -165,6 +165,39 @@ public sealed class CanvasTests
         }
     }
 
+    /// <summary>
+    /// A backdrop with a badge that drifts over it in every frame and a band of cloth over both: the backdrop alone is
+    /// not worth keeping under the badge, so the canvas is drawn in one piece, and the cloth hides the backdrop's
+    /// lower half as well. The cloth's theory above has a part worth keeping under a badge that hides some of it.
+    /// </summary>
+    [Fact]
+    public void With_nothing_kept_a_canvas_is_drawn_in_one_piece()
+    {
+        using var world = new TestWorld();
+        var scene = SceneObject.Create("Scene");
+        scene.Camera(size: 2000);
+        var menu = scene.Canvas("Menu");
+        menu.Box("Backdrop", Screen.Width, Screen.Height).Panel(Color.Blue);
+        var badge = menu.Box("Badge", 100, 100).Panel(Color.Green);
+        menu.Box("Cloth", Screen.Width, Screen.Height / 2).At(0, -Screen.Height / 4).Panel(Color.Red);
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            badge.Transform.LocalPosition2D = new Vector2(-600 + 200 * frame, 250);
+            world.Frames();
+            var (drawn, filled) = Drawn(world, leavesOut: true);
+            var (all, _) = Drawn(world, leavesOut: false);
+            using (drawn)
+            using (all)
+                Assert.True(drawn.SameAs(all), $"Frame {frame} differs.");
+
+            // The backdrop's upper half, the badge and the cloth.
+            var windows = filled / (1280.0 * 720);
+            Assert.True(windows > 1 && windows < 1.1, $"Frame {frame} filled {windows:F2} windows.");
+        }
+        Assert.False(world.World.HasKeptCameras);
+    }
+
     static (Snapshot Picture, long Filled) Drawn(TestWorld world, bool leavesOut)
     {
         world.World.LeavesOutHidden = leavesOut;

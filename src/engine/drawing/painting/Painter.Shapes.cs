@@ -7,6 +7,9 @@ sealed partial class Painter
     /// <summary>Below this many pixels a triangle on average, setting up each one costs more than its pixels spare.</summary>
     const float LeastShapePixels = 64;
 
+    /// <summary>A triangle of less than this, as water's column on dry ground is, covers no pixel's centre.</summary>
+    const float LeastPixels = 1e-3f;
+
     /// <summary>How far, in steps of a channel, a corner's colour may lie off the line through the other two.</summary>
     const float FarthestOffTheLine = 1;
 
@@ -34,7 +37,7 @@ sealed partial class Painter
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
             var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
-            if (!triangle.Around.Overlaps(visible))
+            if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
                 continue;
             if (triangle.TexelToDevice is null || triangle.Shade is null)
                 return false;
@@ -56,7 +59,7 @@ sealed partial class Painter
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
             var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
-            if (!triangle.Around.Overlaps(visible))
+            if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
                 continue;
             filled.Shapes += Tally(triangle.Around, triangle.Pixels);
             var (texelToDevice, shade) = (triangle.TexelToDevice!.Value, triangle.Shade!.Value);

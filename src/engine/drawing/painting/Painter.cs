@@ -39,6 +39,35 @@ sealed partial class Painter : IDisposable
     /// <summary>The part of the device that can be drawn on just now.</summary>
     Rect visible;
 
+    /// <summary>
+    /// In plain memory Skia steps along each row of a stretched picture from where the row's drawing starts, and
+    /// traces a turned edge so, which rounds a shade differently where that start moves. So there such a drawing that
+    /// spans more than one column of this many of the device's pixels is drawn column by column, each from its own
+    /// left, and a part of the picture drawn from the left of a column, as the cameras' kept picture draws its
+    /// boxes, draws it the same.
+    /// </summary>
+    public const int SteppedColumn = 256;
+
+    /// <summary>The first of the columns over which a drawing is laid one by one, and how many; 0 to draw it at once.</summary>
+    int ColumnsOf(Rect onDevice, bool isStepped, out int first)
+    {
+        first = (int)MathF.Floor(onDevice.Min.X / SteppedColumn);
+        if (!isStepped || Device != null)
+            return 0;
+        var last = (int)MathF.Floor(onDevice.Max.X / SteppedColumn);
+        return last > first ? last - first + 1 : 0;
+    }
+
+    /// <summary>Until the canvas is restored, nothing is drawn outside a column of the device.</summary>
+    void BeginColumn(int column, Matrix3x2 toDevice)
+    {
+        canvas.Save();
+        canvas.ResetMatrix();
+        var (top, bottom) = (MathF.Floor(visible.Min.Y) - 1, MathF.Ceiling(visible.Max.Y) + 1);
+        canvas.ClipRect(new SKRect(column * SteppedColumn, top, (column + 1) * SteppedColumn, bottom));
+        canvas.SetMatrix(ToSkia(toDevice));
+    }
+
     /// <summary>The canvas, with all that was asked for so far already on it. Its matrix may be anything.</summary>
     public SKCanvas Canvas
     {
@@ -227,7 +256,16 @@ sealed partial class Painter : IDisposable
         var pixels = Tally(area.Transformed(toDevice), float.MaxValue);
         if (mask.IsNone)
         {
-            CanvasWith(toDevice).DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: !IsUpright(toDevice)));
+            var columns = ColumnsOf(area.Transformed(toDevice), !IsUpright(toDevice), out var first);
+            CanvasWith(toDevice);
+            if (columns == 0)
+                canvas.DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: !IsUpright(toDevice)));
+            for (var column = first; column < first + columns; column++)
+            {
+                BeginColumn(column, toDevice);
+                canvas.DrawRect(ToSkia(area), PaintOf(colour, smoothEdges: true));
+                canvas.Restore();
+            }
             filled.Fills += pixels;
         }
         else
@@ -459,7 +497,15 @@ sealed partial class Painter : IDisposable
         CanvasWith(texelToDevice);
         foreach (var part in parts)
         {
-            canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
+            var columns = ColumnsOf(FromSkia(part).Transformed(texelToDevice), !brush.OnPixels, out var first);
+            if (columns == 0)
+                canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
+            for (var column = first; column < first + columns; column++)
+            {
+                BeginColumn(column, texelToDevice);
+                canvas.DrawImage(brush.Image, part, part, brush.Sampling, imagePaint);
+                canvas.Restore();
+            }
             var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
             filled.Images += pixels;
             if (brush.OnPixels)
@@ -520,7 +566,16 @@ sealed partial class Painter : IDisposable
         SkiaNative.SetShader(paint.Handle, (white ? picture : tinted).Handle);
         foreach (var part in parts)
         {
-            canvas.DrawRect(part, paint);
+            var isStepped = white && brush.Tiling != SKShaderTileMode.Decal && !brush.OnPixels;
+            var columns = ColumnsOf(FromSkia(part).Transformed(texelToDevice), isStepped, out var first);
+            if (columns == 0)
+                canvas.DrawRect(part, paint);
+            for (var column = first; column < first + columns; column++)
+            {
+                BeginColumn(column, texelToDevice);
+                canvas.DrawRect(part, paint);
+                canvas.Restore();
+            }
             var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
             filled.Rects += pixels;
             if (brush.OnPixels)
@@ -569,7 +624,15 @@ sealed partial class Painter : IDisposable
             fixed (uint* colour = colours)
                 gradient = SkiaNative.LinearGradient(end, colour, null, 2, SKShaderTileMode.Clamp, null);
             SkiaNative.SetShader(paint.Handle, gradient);
-            canvas.DrawRect(ToSkia(area), paint);
+            var columns = ColumnsOf(onDevice, !IsUpright(toDevice), out var first);
+            if (columns == 0)
+                canvas.DrawRect(ToSkia(area), paint);
+            for (var column = first; column < first + columns; column++)
+            {
+                BeginColumn(column, toDevice);
+                canvas.DrawRect(ToSkia(area), paint);
+                canvas.Restore();
+            }
             SkiaNative.SetShader(paint.Handle, 0);
             SkiaNative.ReleaseShader(gradient);
             filled.Rects += Tally(onDevice, float.MaxValue);
