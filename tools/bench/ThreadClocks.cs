@@ -11,7 +11,7 @@ namespace Toyvara.Bench;
 sealed class ThreadClocks
 {
     const string Tasks = "/proc/self/task";
-    static readonly string[] DrawingPrefixes = ["llvmpipe", "Window bands"];
+    static readonly string[] DrawingPrefixes = ["Window bands", "llvmpipe"];
 
     readonly byte[] text = new byte[128];
     readonly SafeFileHandle? own;
@@ -43,20 +43,27 @@ sealed class ThreadClocks
         return new(ran, waited, renderRan, renderWaited);
     }
 
-    static SafeFileHandle[] FindRenderers() =>
-        Directory.Exists(Tasks)
-            ?
-            [
-                .. Directory
-                    .EnumerateDirectories(Tasks)
-                    .Where(task => IsDrawing(Name(task)))
-                    .Select(task => Open(Path.Combine(task, "schedstat")))
-                    .OfType<SafeFileHandle>(),
-            ]
-            : [];
-
-    static bool IsDrawing(string name) =>
-        DrawingPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
+    /// <summary>
+    /// The threads of the first kind found: drawn in memory, the window first opens through OpenGL to learn what
+    /// renders it, and the software renderer's threads stay on, idle, beside the bands.
+    /// </summary>
+    static SafeFileHandle[] FindRenderers()
+    {
+        if (!Directory.Exists(Tasks))
+            return [];
+        var names = Directory.EnumerateDirectories(Tasks).Select(task => (Task: task, Name: Name(task))).ToList();
+        foreach (var prefix in DrawingPrefixes)
+        {
+            var found = names
+                .Where(each => each.Name.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(each => Open(Path.Combine(each.Task, "schedstat")))
+                .OfType<SafeFileHandle>()
+                .ToArray();
+            if (found.Length > 0)
+                return found;
+        }
+        return [];
+    }
 
     static string Name(string task)
     {

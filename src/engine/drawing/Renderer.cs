@@ -81,10 +81,8 @@ sealed class Renderer : IDisposable
         firstOnScreen = LeavesOutHidden ? NearestPaintingAll(target) : 0;
 
         isInPart = part != null;
-        if (budget is { LooksOver: true } || (budget != null && World.Current.State<PictureChanges>().MayWantRasters))
-            RasteriseAhead(target, part, budget);
-        else if (budget != null && World.Current.State<PictureChanges>().HasCameraChanged)
-            RasteriseComingIntoSight(target.Width / Screen.Width, budget);
+        if (budget != null)
+            RasteriseWanted(target, part, budget);
         painter.Begin(canvas, target, Screen.Size, part);
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
@@ -93,6 +91,20 @@ sealed class Renderer : IDisposable
             DrawPart(backmost);
         painter.End();
         budget?.Keep();
+    }
+
+    /// <summary>
+    /// Makes side by side the rasters that the picture would make one after another: looked over whole where a
+    /// scene has just opened, one was made so lately or a canvas shows a picture that has none, found from where the
+    /// views lie where the cameras moved or a view shows such a picture.
+    /// </summary>
+    void RasteriseWanted(SKRect target, SKRectI? part, RasterBudget budget)
+    {
+        var changes = World.Current.State<PictureChanges>();
+        if (budget.LooksOver || changes.CanvasesMayWantRasters)
+            RasteriseAhead(target, part, budget);
+        else if (changes.HasCameraChanged || changes.ViewsMayWantRasters)
+            RasteriseComingIntoSight(target.Width / Screen.Width, budget);
     }
 
     /// <summary>
@@ -125,9 +137,9 @@ sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// A camera that moves may bring into sight pictures whose rasters were let go, or never made, which would be
-    /// rasterised one after another as they were drawn: they are found from where each view was last seen, without
-    /// looking the whole picture over, and made side by side.
+    /// A camera that moves may bring into sight pictures whose rasters were let go, or never made, and a view may
+    /// turn to one, which would be rasterised one after another as they were drawn: they are found from where each
+    /// view was last seen, without looking the whole picture over, and made side by side.
     /// </summary>
     void RasteriseComingIntoSight(float scale, RasterBudget budget)
     {

@@ -145,10 +145,12 @@ sealed class PictureChanges
     public bool HasCameraChanged { get; private set; }
 
     /// <summary>
-    /// Something came into the picture since the last, or a view turned to a picture that has no raster yet: the
-    /// next picture may have pictures to rasterise.
+    /// A view of the cameras came into the picture since the last, or turned, to a picture that has no raster yet.
     /// </summary>
-    public bool MayWantRasters { get; private set; }
+    public bool ViewsMayWantRasters { get; private set; }
+
+    /// <summary>The same of what a canvas draws.</summary>
+    public bool CanvasesMayWantRasters { get; private set; }
 
     /// <summary>Call it when a picture has been drawn.</summary>
     public void Clear()
@@ -156,7 +158,7 @@ sealed class PictureChanges
         Region.Clear();
         CamerasChanged.Clear();
         HasCameraChanged = false;
-        MayWantRasters = false;
+        (ViewsMayWantRasters, CanvasesMayWantRasters) = (false, false);
         IsAllAmbient = true;
         changed.Clear();
         overlayChanges.Clear();
@@ -212,7 +214,7 @@ sealed class PictureChanges
             Mark(drawable, bounds);
 
         // Only where it now shows can it be drawn: out of sight, or behind a camera that hides it, it needs no raster.
-        MayWantRasters |= shown > shownWhereItWas && WantsRaster(drawable.TextureDrawn);
+        ViewsMayWantRasters |= shown > shownWhereItWas && WantsRaster(drawable.TextureDrawn);
         (drawable.Seen, drawable.SeenAsOverlay) = ((hash, bounds), drawable.IsOverlay);
         Note(drawable.SceneObject, shownBefore);
         if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))
@@ -287,7 +289,7 @@ sealed class PictureChanges
         var sighting = graphic.Sighting;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown: true, ref union))
             return false;
-        MayWantRasters |= graphic is Image image && WantsRaster(image.ShownSprite?.texture);
+        CanvasesMayWantRasters |= graphic is Image image && WantsRaster(image.ShownSprite?.texture);
         Remember(canvas, sighting, graphic.DrawnBounds, graphic.SceneObject, ref union);
         return true;
     }
@@ -301,7 +303,7 @@ sealed class PictureChanges
         var sighting = view.OnCanvas;
         if (Saw(canvas, sighting, looks.ToHashCode(), place.At, isKnown, ref union))
             return false;
-        MayWantRasters |= WantsRaster(view.TextureDrawn);
+        CanvasesMayWantRasters |= WantsRaster(view.TextureDrawn);
         Remember(canvas, sighting, view.BoundsOrAnywhere, view.SceneObject, ref union);
         return true;
     }
