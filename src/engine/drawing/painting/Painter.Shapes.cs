@@ -18,11 +18,12 @@ sealed partial class Painter
     /// <summary>
     /// Fills triangles of a texture one by one as shapes, each through the texture's shader laid over it and times the
     /// colours at its corners as a gradient. In plain memory triangles go through the slowest of Skia's stages, worst
-    /// where colours blend across them or the texture repeats, while a shape through a shader costs several times less
-    /// a pixel; the pixels are the same, since a shape without smoothing covers the pixels whose centres its triangle
-    /// covers, and the colours at three corners that lie on a line, as the ground's shade does, blend across it as a
-    /// gradient between the two that lie farthest apart. Not when any triangle's colours do not lie so, or its texels
-    /// make no triangle, or the triangles are too small to be worth it.
+    /// where colours blend across them or the texture repeats, while a shape through a clamped shader takes its eight-bit
+    /// stages; the pixels are the same but for rounding, since a shape without smoothing covers the pixels whose centres
+    /// its triangle covers, and the colours at three corners that lie on a line, as the ground's shade does, blend
+    /// across it as a gradient between the two that lie farthest apart. A repeating texture is filled tile by tile
+    /// (<see cref="RimmedTiles"/>). Not when any triangle's colours do not lie so, or its texels make no triangle, or
+    /// the triangles are too small to be worth it.
     /// </summary>
     bool DrawAsShapes(
         in Brush brush,
@@ -205,8 +206,7 @@ sealed partial class Painter
 
     /// <summary>
     /// Cuts a convex shape along a line across one axis of its texels into what lies before the line and what lies at
-    /// or beyond it. A corner on the line is found once from the edge's two ends, taken the same way round whichever
-    /// shape the edge belongs to, so that shapes side by side meet without a gap.
+    /// or beyond it, which tells the tiles that a triangle really covers from those that its box only reaches.
     /// </summary>
     static (int Before, int Beyond) Split(
         ReadOnlySpan<ShapeCorner> shape,
