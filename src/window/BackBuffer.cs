@@ -25,6 +25,13 @@ sealed unsafe class BackBuffer
     readonly delegate* unmanaged<nint, ulong, int, int, int, int, void> copySubBuffer;
     readonly delegate* unmanaged<nint, ulong, int, uint*, void> queryDrawable;
 
+    /// <summary>
+    /// The size that the window had when it last changed, and the size that the server gave it as the buffer was last
+    /// swapped.
+    /// </summary>
+    (int Width, int Height) sizeAsked,
+        sizeRead;
+
     public BackBuffer(SDL_Window* window)
     {
         var properties = SDL_GetWindowProperties(window);
@@ -72,8 +79,44 @@ sealed unsafe class BackBuffer
     /// </summary>
     public void Resize(SDL_Window* window)
     {
-        if (IsKept)
-            SDL_GL_SwapWindow(window);
+        if (!IsKept)
+            return;
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(window, &width, &height);
+        sizeAsked = (width, height);
+        Swap(window);
+    }
+
+    /// <summary>
+    /// The window's new size can reach the program before the X server has given it to the window: as the window
+    /// manager fills the screen with it, the size comes with the news of the full screen, and the window itself may
+    /// grow a little later. A swap then reads the old size, and every picture after it is drawn on a buffer of that
+    /// size, shown out of place with bands of black, until the size changes again. So until the server has the size
+    /// that the buffer was asked for, it is asked at each frame, and the swap made again once it has.
+    /// </summary>
+    /// <returns>Whether the buffer was swapped, and so holds no picture.</returns>
+    public bool CatchUpWithSize(SDL_Window* window)
+    {
+        if (!IsKept || sizeRead == sizeAsked || ServerSize() != sizeAsked)
+            return false;
+        Swap(window);
+        return true;
+    }
+
+    // The server's size is taken before the swap, since the driver reads it at the swap or later: the size noted is
+    // never newer than the driver's.
+    void Swap(SDL_Window* window)
+    {
+        sizeRead = ServerSize();
+        SDL_GL_SwapWindow(window);
+    }
+
+    (int Width, int Height) ServerSize()
+    {
+        if (XGetGeometry(display, drawable, out _, out _, out _, out var width, out var height, out _, out _) == 0)
+            return default;
+        return ((int)width, (int)height);
     }
 
     /// <summary>Shows parts of the back buffer, on a canvas with its origin at the top left.</summary>
@@ -82,6 +125,19 @@ sealed unsafe class BackBuffer
         foreach (var part in parts)
             copySubBuffer(display, drawable, part.Left, height - part.Bottom, part.Width, part.Height);
     }
+
+    [DllImport("libX11.so.6")]
+    static extern int XGetGeometry(
+        nint display,
+        ulong drawable,
+        out ulong root,
+        out int x,
+        out int y,
+        out uint width,
+        out uint height,
+        out uint border,
+        out uint depth
+    );
 
     static bool RendererIsSoftware()
     {

@@ -116,6 +116,8 @@ sealed unsafe class GlCanvas : IWindowCanvas
         buffer.Resize(window);
     }
 
+    public bool CatchUpWithSize() => buffer.CatchUpWithSize(window);
+
     public void DescribeDeviceMemory(SKTraceMemoryDump dump) => skia.DumpMemoryStatistics(dump);
 
     public long DeviceCacheBytes

@@ -32,6 +32,12 @@ interface IWindowCanvas : IDisposable
     /// <summary>Hears that the window has a new size.</summary>
     void Resize();
 
+    /// <summary>
+    /// Brings the canvas to the window's size where the window reached it only after <see cref="Resize"/>, once a
+    /// frame; whether it did, and so holds no picture.
+    /// </summary>
+    bool CatchUpWithSize() => false;
+
     /// <summary>What the graphics device's cache holds, textures in use among them; none without a device.</summary>
     long DeviceCacheBytes => 0;
 

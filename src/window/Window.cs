@@ -113,8 +113,9 @@ public sealed unsafe class Window : IDisposable
         }
         backstop.Check(handle, Letterbox, queue);
 
-        // What a refused request was to show is missing from the screen.
-        if (XErrors.TakeRefusal())
+        // What a refused request was to show is missing from the screen, and a canvas that caught up with the window's
+        // size holds no picture.
+        if (XErrors.TakeRefusal() | canvas.CatchUpWithSize())
             HasLostPicture = true;
     }
 

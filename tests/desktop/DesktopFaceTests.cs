@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Toyvara.Desktop.Tests;
 
-/// <summary>What the desktop sees of the program: its name, its icon, its sound, and what it does when X refuses it.</summary>
+/// <summary>What the desktop sees of the program: its name, its icon and its sound.</summary>
 public sealed class DesktopFaceTests : IDisposable
 {
     readonly Household home = new("ant");
@@ -45,39 +44,6 @@ public sealed class DesktopFaceTests : IDisposable
             bitmap.SetPixel(index % size, index / size, new SkiaSharp.SKColor(argb[index]));
         using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, quality: 100);
         Files.WriteBytes(Path.Combine(Repository.Artifacts, "pictures", "desktop", $"icon-{size}.png"), png.AsSpan());
-    }
-
-    /// <summary>
-    /// A request that the server must refuse, made on the window's own connection: Xlib's handler would end the
-    /// process at once, this one included.
-    /// </summary>
-    [Fact]
-    public void A_refused_request_is_told_in_one_line_and_the_window_goes_on()
-    {
-        const nint NoSuchWindow = 0x3FFFFF;
-        using var display = new VirtualDisplay();
-        setenv("DISPLAY", display.Name, 1);
-        List<string> log = [];
-        using var world = new World(
-            new WorldOptions { Logger = (level, message) => log.Add(Log.Format(level, message)) }
-        );
-        using var scope = world.Enter();
-        using var window = new Window(640, 360);
-        window.ReadEvents();
-        window.Show(world);
-
-        for (var time = 0; time < 2; time++)
-        {
-            XMapWindow(window.XDisplay, NoSuchWindow);
-            XSync(window.XDisplay, false);
-        }
-        window.ReadEvents();
-        Assert.True(window.HasLostPicture);
-        window.Show(world);
-        Assert.False(window.HasLostPicture);
-
-        var told = Assert.Single(log, line => line.StartsWith("error: "));
-        Assert.Contains("BadWindow", told);
     }
 
     [Fact]
@@ -125,8 +91,7 @@ public sealed class DesktopFaceTests : IDisposable
                 }
             )!;
             server.BeginErrorReadLine();
-            for (var tries = 0; tries < 100 && !File.Exists(socket); tries++)
-                Thread.Sleep(50);
+            Patiently.WaitUntil(() => File.Exists(socket), "the sound server to listen");
             Address = $"unix:{socket}";
         }
 
@@ -140,13 +105,4 @@ public sealed class DesktopFaceTests : IDisposable
             folder.Dispose();
         }
     }
-
-    [DllImport("libc")]
-    static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libX11.so.6")]
-    static extern int XMapWindow(nint display, nint window);
-
-    [DllImport("libX11.so.6")]
-    static extern int XSync(nint display, bool discard);
 }

@@ -4,6 +4,12 @@ using System.Text;
 namespace Toyvara.Desktop.Tests;
 
 /// <summary>What the graphics device of a real window holds for a game's pictures.</summary>
+/// <remarks>
+/// Its window lies in the test's own process, as the showing tests' windows do: one video system, one handler of the
+/// server's refusals and one display's name for the whole process, which no thread may change while another reads it.
+/// So it runs with them, one at a time, once nothing else in the process runs.
+/// </remarks>
+[Collection(nameof(ShowingTests))]
 public sealed class DeviceMemoryTests
 {
     /// <summary>Nominal pixels across the level's large picture, square, drawn at about its raster's size in a window a third of the screen.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Toyvara.Desktop.Tests;
 
 public sealed class RealWindowTests : IDisposable
@@ -206,10 +204,10 @@ public sealed class RealWindowTests : IDisposable
         using var display = new VirtualDisplay();
         using var program = new RunningProgram(display, home, "dummy", ["ant"]);
         program.WaitForReport("OnLoadingSucceeded");
-        var waited = Stopwatch.StartNew();
         program.Signal(signal);
         Assert.NotEqual(0, program.WaitForExitCode());
-        Assert.InRange(waited.Elapsed.TotalSeconds, 0, 3);
+        // At once: the failed write is heard as it happens, and the save is not waited out to its end.
+        Assert.DoesNotContain(program.Log, line => line.Contains("did not come within"));
         Assert.Contains(
             $"error: Stopped without saving ant: could not write {home.Data}/saves/ant/save.json.",
             program.Log

@@ -7,9 +7,6 @@ namespace Toyvara.Desktop.Tests;
 /// <summary>The real program, in a process of its own.</summary>
 sealed class RunningProgram : IDisposable
 {
-    /// <summary>Generous, since the other tests are running too.</summary>
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     readonly Process process;
     readonly ConcurrentQueue<string> log = [];
 
@@ -79,9 +76,6 @@ sealed class RunningProgram : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>When the program ended, as the system saw it, rather than when a poll found it ended.</summary>
-    public DateTime ExitTime => process.ExitTime;
-
     long Status(string key)
     {
         var line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith(key));
@@ -96,11 +90,10 @@ sealed class RunningProgram : IDisposable
 
     public void Signal(string signal) => Signal(process, signal);
 
-    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "")
-    {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
-            Assert.True(waited.Elapsed < Patience, $"Waited in vain for {description}:\n{string.Join('\n', log)}");
-    }
+    public void WaitUntil(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string description = ""
+    ) => Patiently.WaitUntil(condition, description, () => $":\n{string.Join('\n', log)}");
 
     public void WaitForReport(string report, int times = 1) => WaitUntil(() => CountOf(report) == times, report);
 
@@ -114,10 +107,14 @@ sealed class RunningProgram : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>
+    /// Ends the program and whatever it started. The wait is for the end of the program alone, not of its log, which
+    /// stays open while anything that it started and that outlived it holds it.
+    /// </summary>
     public void Dispose()
     {
-        process.Kill();
-        process.WaitForExit();
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit(Patiently.Patience);
         process.Dispose();
     }
 }

@@ -1,13 +1,9 @@
-using System.Diagnostics;
-
 namespace Toyvara.Desktop.Tests;
 
 /// <summary>A cover, a definition or a bundle that is a device, a pipe or a file too large to be one.</summary>
 public sealed class SpecialFileTests : IDisposable
 {
     const long MostMemory = 400L << 20;
-    static readonly TimeSpan Refusal = TimeSpan.FromSeconds(2);
-    static readonly TimeSpan Ending = TimeSpan.FromSeconds(1);
 
     static readonly string[] Places = ["cover.svg", "index.json", "game.bundle"];
 
@@ -40,17 +36,14 @@ public sealed class SpecialFileTests : IDisposable
 
         using (var program = new RunningProgram(display, home, "dummy", [game]))
         {
-            // Timed from the program's first word, since starting up takes longer than that on a busy machine.
+            // Refused at once: a pipe read as a file would wait for ever, and a device or a large file read whole would
+            // fill the memory. How soon the line comes says more of the machine's load than of the program.
             var peak = 0L;
-            var clock = Stopwatch.StartNew();
-            TimeSpan? spoke = null;
             program.WaitUntil(() =>
             {
                 peak = Math.Max(peak, program.PeakMemory);
-                spoke ??= program.Log.Any() ? clock.Elapsed : null;
                 return program.Log.Any(line => line.Contains(path));
             });
-            Assert.InRange(clock.Elapsed - spoke!.Value, TimeSpan.Zero, Refusal);
             Assert.Single(program.Log, line => line.Contains(path));
             Assert.Single(program.Log, line => line.StartsWith("error: ") || line.StartsWith("warning: "));
             if (place == "cover.svg")
@@ -63,14 +56,15 @@ public sealed class SpecialFileTests : IDisposable
             Assert.InRange(peak, 0, MostMemory);
         }
 
-        // Told to stop at some moment of its start, while it may be reading, it stops within the second.
+        // Told to stop at some moment of its start, while it may be reading, it ends rather than waiting for ever,
+        // and leaves nothing half written behind. How soon it ends says more of the machine's load than of the program.
         using (var program = new RunningProgram(display, home, "dummy", [game]))
         {
             Thread.Sleep(TimeSpan.FromSeconds(0.1 + 0.1 * Array.IndexOf(SpecialFile.ContentKinds, kind)));
-            var told = DateTime.Now;
             program.Signal("TERM");
-            program.WaitUntil(() => program.HasExited);
-            Assert.InRange(program.ExitTime - told, TimeSpan.Zero, Ending);
+            program.WaitForExitCode();
+            if (Directory.Exists(home.Data))
+                Assert.Empty(Directory.EnumerateFiles(home.Data, ".~*", SearchOption.AllDirectories));
         }
     }
 }

@@ -35,9 +35,12 @@ sealed class VirtualDisplay : IDisposable
         )!;
         windowManager.BeginErrorReadLine();
 
-        // It has started once it has said so on the screen's root.
-        for (var tries = 0; tries < 100 && !Property("-root _NET_SUPPORTING_WM_CHECK").Contains("window id"); tries++)
-            Thread.Sleep(50);
+        // It has started once it has said so on the screen's root. A window that came before it would be left as it
+        // is, unframed and unable to fill the screen.
+        Patiently.WaitUntil(
+            () => Property("-root _NET_SUPPORTING_WM_CHECK").Contains("window id"),
+            "the window manager to start"
+        );
     }
 
     public string Name { get; }

@@ -74,6 +74,7 @@ public sealed partial class WindowChangeTests : IDisposable
         {
             change();
             program.WaitUntil(() => PlaceOf(display, window).Size == size, $"a window of {size}");
+            program.WaitUntil(() => IsWhole(display, window, size), $"a picture over all of a window of {size}");
             Thread.Sleep(1500);
             var points = PointsOn(size, PlaceOf(display, window).At);
             display.Picture($"{game ?? "shelf"}-{drawing}-{name}");
@@ -152,13 +153,25 @@ public sealed partial class WindowChangeTests : IDisposable
     /// <summary>No row of the grid is all black, as a part never drawn, or never shown, would be.</summary>
     static void AssertWhole(Func<int, int, Color> pixel, List<(int X, int Y)> points, string name)
     {
-        var blackRows = points
-            .GroupBy(point => point.Y)
-            .Where(row => row.All(point => pixel(point.X, point.Y) == Color.Black))
-            .Select(row => row.Key)
-            .ToList();
+        var blackRows = BlackRows(pixel, points);
         Assert.True(blackRows.Count == 0, $"{name}: rows {string.Join(", ", blackRows)} are black");
     }
+
+    /// <summary>
+    /// Whether a picture covers the window as it is now. A picture of a new size comes a frame or more after the
+    /// window has it, and later on a busy machine; one that never comes, or comes on a buffer of the old size, leaves
+    /// bands of black for good.
+    /// </summary>
+    static bool IsWhole(VirtualDisplay display, nint window, Letterbox size) =>
+        BlackRows(display.LookAtPixels(), PointsOn(size, PlaceOf(display, window).At)).Count == 0;
+
+    static List<int> BlackRows(Func<int, int, Color> pixel, List<(int X, int Y)> points) =>
+        [
+            .. points
+                .GroupBy(point => point.Y)
+                .Where(row => row.All(point => pixel(point.X, point.Y) == Color.Black))
+                .Select(row => row.Key),
+        ];
 
     static bool Differ(Color a, Color b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length() > 0.06f;
 

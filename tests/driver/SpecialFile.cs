@@ -17,6 +17,16 @@ public static class SpecialFile
         "a sparse 1.5 GB file",
     ];
 
+    /// <summary>
+    /// What the calling thread has read so far from files, devices and pipes, in bytes, as the system counts it: how
+    /// much of an entry was read before it was refused, whatever the machine's speed.
+    /// </summary>
+    public static long BytesReadOnThisThread()
+    {
+        var line = File.ReadLines("/proc/thread-self/io").First(line => line.StartsWith("rchar:"));
+        return long.Parse(line["rchar:".Length..]);
+    }
+
     /// <summary>Makes an entry of this kind at the path. <paramref name="target"/> is where a link to a file leads.</summary>
     /// <returns>What the entry is, seen without following a link.</returns>
     public static EntryKind Make(string kind, string path, string? target = null)

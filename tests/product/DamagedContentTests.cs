@@ -10,7 +10,11 @@ public sealed class DamagedContentTests(ITestOutputHelper output)
     /// <summary>A few in every run; TOYVARA_DAMAGED_BUNDLES asks for more.</summary>
     const int UsualTrials = 32;
 
-    static readonly TimeSpan LongestLoad = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// Damage that sets a load running away, through a count or a size made huge, takes seconds on end; a load that
+    /// ends as it should takes a fraction of a second alone, and close to a second beside the whole suite.
+    /// </summary>
+    static readonly TimeSpan LongestLoad = TimeSpan.FromSeconds(10);
 
     [Theory]
     [ClassData(typeof(EveryGame))]

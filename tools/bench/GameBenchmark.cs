@@ -13,8 +13,19 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 
     public static bool OnlyTheStretch { get; set; }
 
+    /// <summary>Asks for the screens left alone and nothing else: no stretch, and no screen played over.</summary>
+    public const string ScreensOnly = "--screens";
+
+    public static bool OnlyTheScreens { get; set; }
+
     public override object Run()
     {
+        if (OnlyTheScreens)
+        {
+            var screens = new Dictionary<string, object>();
+            AddScreens(screens);
+            return screens;
+        }
         var figures = Play();
         if (OnlyTheStretch)
             return figures;

@@ -59,7 +59,7 @@ sealed class ScreenTour : IScreenWatch
         Tallied(figure, "lively", () => figure["livelyCpuPercent"] = CpuPercent(() => play.Wait(LivelySeconds)));
         play.Wait(AloneSeconds - LivelyFromSeconds - LivelySeconds);
         Tallied(figure, "", () => figure["idleCpuPercent"] = CpuPercent(() => play.Wait(MeasuredSeconds)));
-        if (played)
+        if (played && !GameBenchmark.OnlyTheScreens)
             PlayOver(figure);
         figures[screen] = figure;
     }

@@ -110,9 +110,9 @@ public sealed class SaveTests
         File.WriteAllText(elsewhere, """{"best":2}""");
         var made = SpecialFile.Make(kind, path, elsewhere);
 
-        var watch = Stopwatch.StartNew();
+        var read = SpecialFile.BytesReadOnThisThread();
         Assert.False(Saves.TryRead<Score>(path, out _));
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.InRange(SpecialFile.BytesReadOnThisThread() - read, 0, 1 << 20);
         Assert.Equal(made, Files.KindOf(path + ".damaged"));
         Assert.Contains(path, Assert.Single(world.LogLines, line => line.StartsWith("warning: ")));
 
@@ -129,9 +129,9 @@ public sealed class SaveTests
         Directory.CreateSymbolicLink(loop, "loop");
         var path = Path.Combine(loop, "score.json");
 
-        var watch = Stopwatch.StartNew();
+        var read = SpecialFile.BytesReadOnThisThread();
         Assert.False(Saves.TryRead<Score>(path, out _));
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.InRange(SpecialFile.BytesReadOnThisThread() - read, 0, 1 << 20);
         Assert.StartsWith(
             $"warning: Passed over {path}, since it cannot be read (it is a device, a pipe or what cannot be looked at",
             Assert.Single(world.LogLines)

@@ -86,12 +86,11 @@ public sealed class StorageTests
         using var folder = new ScratchFolder();
         var path = folder["index.json"];
         SpecialFile.Make(kind, path);
-        // Counted on this thread alone: the other tests of the run allocate at the same time.
-        var memory = GC.GetAllocatedBytesForCurrentThread();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // Counted on this thread alone: the other tests of the run allocate and read at the same time.
+        var (memory, read) = (GC.GetAllocatedBytesForCurrentThread(), SpecialFile.BytesReadOnThisThread());
 
         var refused = Assert.Throws<IOException>(() => Json.ReadFile<Record>(path, mostBytes: 1 << 20));
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.InRange(SpecialFile.BytesReadOnThisThread() - read, 0, 1 << 20);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - memory, 0, 8 << 20);
         Assert.Matches($"^Could not read {path}: it is (not a plain file|larger than 1 MB).$", refused.Message);
     }
@@ -103,7 +102,8 @@ public sealed class StorageTests
         SpecialFile.Make("a pipe", folder["save.json"]);
 
         var opening = Task.Run(() => Entries.TryOpenPlainFile(folder["save.json"]));
-        var refused = await Assert.ThrowsAsync<IOException>(() => opening.WaitAsync(TimeSpan.FromSeconds(5)));
+        // A wait on the pipe's other end would last for ever; the bound is only there to end the test.
+        var refused = await Assert.ThrowsAsync<IOException>(() => opening.WaitAsync(TimeSpan.FromSeconds(60)));
         Assert.Equal("it is not a plain file.", refused.Message);
     }
 
