@@ -256,7 +256,7 @@ public class ScenePicturesTests
 
     /// <summary>
     /// What moves out of sight, beyond the camera's view, draws nothing and so needs no raster: its moves must not
-    /// have every picture looked over for pictures to make, which would record each one twice while it moves.
+    /// have every picture looked over for pictures to make, all its views gone through again while it moves.
     /// </summary>
     [Fact]
     public void What_moves_out_of_sight_without_a_raster_has_no_picture_looked_over()
