@@ -13,10 +13,16 @@ public sealed unsafe class Window : IDisposable
     const int LeastHeight = 180;
 
     /// <summary>
-    /// Set to "memory", the window is drawn in memory; unset or "opengl", through OpenGL; so that a developer can
-    /// compare the two on one machine.
+    /// Set to "memory", the window is drawn in memory; set to "opengl", through OpenGL; so that a developer can compare
+    /// the two on one machine. Unset, <see cref="InMemoryWithoutAChip"/> decides.
     /// </summary>
     const string DrawingVariable = "TOYVARA_DRAWING";
+
+    /// <summary>
+    /// Where OpenGL runs on the processor, whether the window is drawn in memory unless the variable asks for OpenGL.
+    /// A graphics chip always draws through OpenGL unless memory is asked for.
+    /// </summary>
+    public const bool InMemoryWithoutAChip = false;
 
     readonly SDL_Window* handle;
     readonly IWindowCanvas canvas;
@@ -28,19 +34,21 @@ public sealed unsafe class Window : IDisposable
     readonly MouseBackstop backstop;
     readonly bool waitsForDisplay;
 
+    /// <param name="inMemory">Whether Skia draws it in memory; unless told, as the variable and the machine say.</param>
     /// <exception cref="WindowException">There is no display, or it has no OpenGL.</exception>
-    public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true)
+    public Window(int width = 1280, int height = 720, bool fullScreen = false, bool vsync = true, bool? inMemory = null)
     {
         DrawingThreads.TellRenderer();
         NativeMemory.GiveBackFreedPictures();
         backstop = new MouseBackstop(translator.Mouse);
         StartVideo();
-        canvas = Open(width, height, fullScreen, out handle);
+        canvas = Open(width, height, fullScreen, inMemory, out handle);
         SDL_SetWindowMinimumSize(handle, LeastWidth, LeastHeight);
         if (SDL_GetCurrentVideoDriver() == "x11")
             NameOnX();
         SDL_ShowWindow(handle);
         waitsForDisplay = canvas.WaitsForDisplay(vsync);
+        Log.Info($"The window is drawn {Drawing}.");
         Measure();
     }
 
@@ -52,6 +60,15 @@ public sealed unsafe class Window : IDisposable
     public bool IsVisible =>
         (SDL_GetWindowFlags(handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED))
         == 0;
+
+    /// <summary>How the window is drawn, in words: in memory, or through OpenGL on the processor or a graphics chip.</summary>
+    public string Drawing =>
+        canvas switch
+        {
+            RasterCanvas => "in memory",
+            GlCanvas { IsSoftware: true } => "through OpenGL on the processor",
+            _ => "through OpenGL",
+        };
 
     /// <summary>The window was uncovered or resized since it was last drawn.</summary>
     public bool HasLostPicture { get; private set; }
@@ -187,11 +204,12 @@ public sealed unsafe class Window : IDisposable
     }
 
     /// <summary>
-    /// A window drawn through OpenGL or, when the developer's variable asks for it, a window of the same kind without
-    /// it, drawn by Skia in memory. Where OpenGL runs on the processor, memory holds less and its slowest pictures come
-    /// as soon, but some screens still take more of the processor drawn so, and so it is not the default.
+    /// A window drawn through OpenGL or a window of the same kind without it, drawn by Skia in memory: where the
+    /// developer's variable asks for memory, or where OpenGL runs on the processor and it asks for nothing, as
+    /// <see cref="InMemoryWithoutAChip"/> says. Drawn so, a window holds less and its pictures take less of the
+    /// processor than through the software renderer's shaders.
     /// </summary>
-    static IWindowCanvas Open(int width, int height, bool fullScreen, out SDL_Window* window)
+    static IWindowCanvas Open(int width, int height, bool fullScreen, bool? inMemory, out SDL_Window* window)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlCanvas.StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
@@ -202,9 +220,7 @@ public sealed unsafe class Window : IDisposable
             | (fullScreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
         window = Create(flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         var gl = new GlCanvas(window);
-        var drawing = Environment.GetEnvironmentVariable(DrawingVariable);
-        var inMemory = drawing == "memory";
-        if (!inMemory || !RasterCanvas.Suits(SDL_GetWindowPixelFormat(window)))
+        if (!(inMemory ?? InMemory(gl.IsSoftware)) || !RasterCanvas.Suits(SDL_GetWindowPixelFormat(window)))
             return gl;
         gl.Dispose();
         SDL_DestroyWindow(window);
@@ -217,6 +233,15 @@ public sealed unsafe class Window : IDisposable
             return made != null ? made : throw GlCanvas.NoGl(SDL_GetError());
         }
     }
+
+    /// <summary>Whether the window is to be drawn in memory, where OpenGL does or does not run on the processor.</summary>
+    static bool InMemory(bool softwareGl) =>
+        Environment.GetEnvironmentVariable(DrawingVariable) switch
+        {
+            "memory" => true,
+            "opengl" => false,
+            _ => softwareGl && InMemoryWithoutAChip,
+        };
 
     static void StartVideo()
     {

@@ -25,7 +25,7 @@ public sealed class DeviceMemoryTests
         using var display = new VirtualDisplay();
         setenv("DISPLAY", display.Name, 1);
         using var world = new TestWorld(windowless: false);
-        using var window = new Window(640, 360);
+        using var window = new Window(640, 360, inMemory: false);
         world.World.DrawScale = window.Letterbox.Scale;
         var recipe = new Bundle(Repository.Content);
         foreach (var (name, picture) in new[] { ("Level", Picture("field", Across)), ("Next", Picture("pond", 300)) })

@@ -5,24 +5,31 @@ using SkiaSharp;
 namespace Toyvara.Desktop.Tests;
 
 /// <summary>
-/// How a finished picture reaches the screen when OpenGL runs on the processor. Its window lies in the test's own
-/// process, which has one video system and one display to name, so nothing runs beside it.
+/// How a finished picture reaches the screen without a graphics chip, through OpenGL on the processor and drawn in
+/// memory. Its window lies in the test's own process, which has one video system and one display to name, so nothing
+/// runs beside it.
 /// </summary>
 [CollectionDefinition(nameof(ShowingTests), DisableParallelization = true)]
 [Collection(nameof(ShowingTests))]
 public sealed class ShowingTests
 {
     /// <summary>
-    /// The renderer's threads shade a picture after it is handed over, and a copy to the screen would wait for them:
-    /// so the program goes on at once, and the picture reaches the screen as the next frame begins, even when no
-    /// picture follows it, and a part drawn alone reaches it the same way.
+    /// Through OpenGL the renderer's threads shade a picture after it is handed over, and a copy to the screen would
+    /// wait for them: so the program goes on at once, and the picture reaches the screen as the next frame begins,
+    /// even when no picture follows it, and a part drawn alone reaches it the same way. Drawn in memory, a picture is
+    /// finished as it is handed over, and shown then; a part alone, where it lies, leaves the rest as it was.
     /// </summary>
-    [Fact]
-    public void A_picture_handed_over_reaches_the_screen_as_the_next_frame_begins_and_the_program_does_not_wait()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_handed_over_reaches_the_screen_by_the_next_frame_s_start_and_a_part_alone_where_it_lies(
+        bool inMemory
+    )
     {
         using var display = new VirtualDisplay();
         setenv("DISPLAY", display.Name, 1);
-        using var window = new Window(640, 360);
+        using var window = new Window(640, 360, inMemory: inMemory);
+        Assert.Equal(inMemory ? "in memory" : "through OpenGL on the processor", window.Drawing);
         var place = "";
         for (var tries = 0; tries < 100 && !place.Contains("IsViewable"); tries++)
         {
@@ -39,7 +46,7 @@ public sealed class ShowingTests
         Assert.Equal(red, Screen(200, 250));
 
         Draw(SKColors.Blue);
-        Assert.Equal(red, Screen(200, 250));
+        Assert.Equal(inMemory ? blue : red, Screen(200, 250));
         window.ReadEvents();
         Assert.Equal(blue, Screen(200, 250));
 
@@ -65,6 +72,28 @@ public sealed class ShowingTests
         int Corner(string axis) =>
             int.Parse(Regex.Match(place, $@"Absolute upper-left {axis}:\s+(-?\d+)").Groups[1].Value);
     }
+
+    /// <summary>Asked for neither way, a window whose OpenGL runs on the processor draws as the one switch says.</summary>
+    [Fact]
+    public void Asked_for_neither_way_a_window_without_a_graphics_chip_draws_as_the_switch_says()
+    {
+        using var display = new VirtualDisplay();
+        setenv("DISPLAY", display.Name, 1);
+        var asked = Environment.GetEnvironmentVariable(DrawingVariable);
+        Environment.SetEnvironmentVariable(DrawingVariable, null);
+        try
+        {
+            using var window = new Window(320, 180);
+            var expected = Window.InMemoryWithoutAChip ? "in memory" : "through OpenGL on the processor";
+            Assert.Equal(expected, window.Drawing);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DrawingVariable, asked);
+        }
+    }
+
+    const string DrawingVariable = "TOYVARA_DRAWING";
 
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);

@@ -2,34 +2,58 @@ using System.Text.RegularExpressions;
 
 namespace Toyvara.Desktop.Tests;
 
-/// <summary>The window grown, shrunk and filling the screen while a game plays, on the software renderer.</summary>
+/// <summary>
+/// The window grown, shrunk and filling the screen while a game plays, without a graphics chip: through the software
+/// renderer and drawn in memory.
+/// </summary>
 public sealed partial class WindowChangeTests : IDisposable
 {
     static readonly Letterbox Display = new(1600, 900);
     static readonly Letterbox Start = new(960, 540);
+
+    static readonly Dictionary<string, string> WaysOfDrawing = new()
+    {
+        ["opengl"] = "through OpenGL",
+        ["memory"] = "in memory",
+    };
 
     readonly Household home = Household.OfEveryGame();
 
     public void Dispose() => home.Dispose();
 
     /// <summary>
-    /// Each change is looked at once it has settled, with no black band. Then, the game paused by the focus going
-    /// elsewhere, the picture is compared with the same drawn whole after the window is told that it was uncovered. A grow beyond the size that the window had at its first
+    /// Each change, minimising and restoring among them, is looked at once it has settled, with no black band, both
+    /// ways of drawing. Then, the game paused by the focus going elsewhere, the picture is compared with the same drawn
+    /// whole after the window is told that it was uncovered. A grow beyond the size that the window had at its first
     /// picture once ended the program, and a picture drawn in parts after one was shown out of place.
     /// </summary>
     [Theory]
-    [InlineData("colouring")]
-    [InlineData("pear-orchard")]
-    [InlineData(null)]
-    public void Growing_shrinking_and_filling_the_screen_lose_neither_the_picture_nor_the_work(string? game)
+    [InlineData("colouring", "opengl")]
+    [InlineData("colouring", "memory")]
+    [InlineData("pear-orchard", "opengl")]
+    [InlineData("pear-orchard", "memory")]
+    [InlineData(null, "opengl")]
+    [InlineData(null, "memory")]
+    public void Growing_shrinking_and_filling_the_screen_lose_neither_the_picture_nor_the_work(
+        string? game,
+        string drawing
+    )
     {
         using var display = new VirtualDisplay(size: Display, managed: true);
-        using var program = new RunningProgram(display, home, "dummy", game == null ? [] : [game], window: Start);
+        using var program = new RunningProgram(
+            display,
+            home,
+            "dummy",
+            game == null ? [] : [game],
+            window: Start,
+            environment: new() { ["TOYVARA_DRAWING"] = drawing }
+        );
         var window = nint.Parse(display.Do("search --sync --limit 1 --name Toyvara"));
         if (game != null)
             program.WaitForReport("OnLoadingSucceeded");
         display.Do("mousemove 1590 890");
         Thread.Sleep(2000);
+        Assert.Contains(program.Log, line => line.StartsWith($"info: The window is drawn {WaysOfDrawing[drawing]}"));
         if (game == "colouring")
             Paint(display, PlaceOf(display, window).At);
 
@@ -40,6 +64,11 @@ public sealed partial class WindowChangeTests : IDisposable
             ("grown-again", () => display.Do($"windowmove {window} 0 0 windowsize {window} 1440 780"), new(1440, 780)),
             ("full-screen", () => display.Do($"windowfocus --sync {window} key F11"), Display),
             ("back-from-full-screen", () => display.Do($"key F11"), new(1440, 780)),
+            (
+                "minimised-and-restored",
+                () => display.Do($"windowminimize --sync {window} windowactivate --sync {window}"),
+                new(1440, 780)
+            ),
         };
         foreach (var (name, change, size) in changes)
         {
@@ -48,7 +77,7 @@ public sealed partial class WindowChangeTests : IDisposable
             program.WaitUntil(() => IsWhole(display, window, size), $"a picture over all of a window of {size}");
             Thread.Sleep(1500);
             var points = PointsOn(size, PlaceOf(display, window).At);
-            display.Picture($"{game ?? "shelf"}-{name}");
+            display.Picture($"{game ?? "shelf"}-{drawing}-{name}");
             AssertWhole(display.LookAtPixels(), points, name);
 
             // Held still, what was drawn in parts since the change is compared with the same drawn whole. The shelf
@@ -56,11 +85,11 @@ public sealed partial class WindowChangeTests : IDisposable
             var elsewhere = WindowManager.TakeFocus(display.Name);
             Thread.Sleep(700);
             var settled = display.LookAtPixels();
-            display.Picture($"{game ?? "shelf"}-{name}-held");
+            display.Picture($"{game ?? "shelf"}-{drawing}-{name}-held");
             WindowManager.Uncover(display.Name, window, size.Width, size.Height);
             Thread.Sleep(700);
             var whole = display.LookAtPixels();
-            display.Picture($"{game ?? "shelf"}-{name}-whole");
+            display.Picture($"{game ?? "shelf"}-{drawing}-{name}-whole");
             AssertWhole(whole, points, $"{name}, drawn whole");
             elsewhere.Dispose();
             display.Do($"windowfocus --sync {window}");

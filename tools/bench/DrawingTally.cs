@@ -49,6 +49,7 @@ sealed class DrawingTally
                     : Math.Round((PixelsFilled - before.PixelsFilled) / WindowPixels / (Pictures - before.Pictures), 2),
             ["filledImagesPerPicture"] = PerPicture(before, filled => filled.Images),
             ["filledRectsPerPicture"] = PerPicture(before, filled => filled.Rects),
+            ["filledShapesPerPicture"] = PerPicture(before, filled => filled.Shapes),
             ["filledTexturedTrianglesPerPicture"] = PerPicture(before, filled => filled.Textures),
             ["filledColouredTexturesPerPicture"] = PerPicture(before, filled => filled.ColouredTextures),
             ["filledColoursPerPicture"] = PerPicture(before, filled => filled.Colours),

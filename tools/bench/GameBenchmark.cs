@@ -80,6 +80,7 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         {
             ["game"] = Name,
             ["size"] = WindowSize.Text,
+            ["drawing"] = window.Drawing,
             ["drawingThreads"] = Toyvara.Windowing.DrawingThreads.Count,
             ["drawingThreadsFound"] = play.DrawingThreadsFound,
             ["loadMs"] = Math.Round(load.Median),

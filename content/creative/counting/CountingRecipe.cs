@@ -37,7 +37,8 @@ public abstract class CountingRecipe(string name, string scheme) : Recipe(name, 
         // Twinkles fly in a ball, so the board must be as deep as it is wide.
         board.Transform.LocalScale = new Vector3(BoardScale);
 
-        var window = canvas.Box("Window").Image(bundle.Art("window-frame")).Sliced(100).Untouchable();
+        // The frame's middle is clear: drawn stretched over the board, it would cost a window of pixels a picture.
+        var window = canvas.Box("Window").Image(bundle.Art("window-frame")).Hollow(100).Untouchable();
 
         var celebration = canvas.Celebration(bundle, CelebrationSeconds, PraiseSize, Vector2.Zero);
 

@@ -48,6 +48,35 @@ public class CountingTests
         Assert.All(game.All<CounterStarController>(), star => Assert.Empty(star.spawnZone.Children));
     }
 
+    /// <summary>
+    /// The window's frame lies over the whole screen and is clear inside its rim, which is all that it may draw:
+    /// drawn whole, it filled the screen's pixels once more in every picture.
+    /// </summary>
+    [Fact]
+    public void The_window_s_frame_fills_only_its_rim()
+    {
+        using var game = Playthrough.Start("counting-clams");
+        game.Wait(0.5f);
+        var frame = game.One<CountingControl>().windowBorder;
+
+        // The first picture also makes what later ones keep.
+        Filled(game);
+        var withFrame = Filled(game);
+        frame.Enabled = false;
+        var rim = withFrame - Filled(game);
+
+        const int Width = 1280;
+        var screen = Width * Maths.Round(Width / Screen.Aspect);
+        Assert.InRange(rim, screen / 10, screen / 3);
+
+        static long Filled(Playthrough game)
+        {
+            var before = game.World.PixelsFilled;
+            using var picture = new Snapshot(game.World, Width);
+            return game.World.PixelsFilled - before;
+        }
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 1)]

@@ -131,9 +131,101 @@ public class CheapPathsTests
         Assert.Equal(0, asRects.Colours);
         Assert.Equal(
             asTriangles.Textures + asTriangles.ColouredTextures + asTriangles.Colours,
-            asRects.Rects + asRects.Textures
+            asRects.Rects + asRects.Shapes
         );
         Assert.True(asRects.Rects > 4 * 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
-        Assert.True(asRects.Textures > 0, "The tinted mesh took its tint in its shader.");
+        Assert.True(asRects.Shapes > 0, "The tinted mesh was filled as a shape, its tint in its shader.");
+    }
+
+    /// <summary>
+    /// In plain memory triangles of a texture, repeating or not, whose corners' colours lie on one line (the ground's
+    /// soil shaded by its depth under the grass, an edging of one tint bent along a slope) are filled one by one as
+    /// shapes through the texture's shader times a gradient, and show the same; corners of colours that lie on no line
+    /// stay triangles.
+    /// </summary>
+    [Fact]
+    public void In_memory_textured_triangles_shaded_along_a_line_are_filled_as_shapes_that_show_the_same()
+    {
+        using var stage = new Stage();
+        var (light, deep) = (White, Color.Hex(0x6A4A80));
+        var soil = new List<Vector2>();
+        for (var y = 0; y <= 2; y++)
+        for (var x = 0; x <= 3; x++)
+            soil.Add(new Vector2(1.3f * x, 1.1f * y));
+        // With a triangle of no area, as water over dry ground has, which covers nothing either way.
+        int[] cells = [.. Enumerable.Range(0, 6).SelectMany(cell => CellAt(cell % 3 + cell / 3 * 4)), 0, 1, 1];
+        static int[] CellAt(int corner) => [corner, corner + 1, corner + 5, corner, corner + 5, corner + 4];
+        stage
+            .Root.Child("Soil")
+            .At(-4.5f, -2.2f)
+            .Turned(6)
+            .Add(
+                new MeshView
+                {
+                    texture = Stripes.texture,
+                    vertices = [.. soil],
+                    triangles = cells,
+                    uvs = [.. soil.Select(point => point / 1.7f)],
+                    colours =
+                    [
+                        .. soil.Select(point =>
+                        {
+                            var share = Maths.Clamp01(1 - point.Y / 2.2f + 0.1f * point.X);
+                            return Maths.Lerp(light, deep, share * (2 - share));
+                        }),
+                    ],
+                }
+            );
+        Vector2[] edge = [new(0, 0), new(1.2f, 0.5f), new(2.1f, 0.4f), new(3.3f, -0.6f)];
+        stage
+            .Root.Child("Edging")
+            .At(0.5f, 0.8f)
+            .Add(
+                new MeshView
+                {
+                    texture = Stripes.texture,
+                    vertices = [.. edge, .. edge.Select(point => point + new Vector2(-0.1f, 0.6f))],
+                    triangles = [0, 1, 5, 0, 5, 4, 1, 2, 6, 1, 6, 5, 2, 3, 7, 2, 7, 6],
+                    uvs =
+                    [
+                        new(0, 0),
+                        new(1.3f, 0),
+                        new(2.2f, 0),
+                        new(3.8f, 0),
+                        new(0, 1),
+                        new(1.3f, 1),
+                        new(2.2f, 1),
+                        new(3.8f, 1),
+                    ],
+                    tint = new Color(0.6f, 0.55f, 0.5f, 0.8f),
+                }
+            );
+        stage
+            .Root.Child("Rainbow")
+            .At(2.5f, -2.5f)
+            .Add(
+                new MeshView
+                {
+                    texture = Stripes.texture,
+                    vertices = [new(0, 0), new(2, 0), new(1, 1.5f)],
+                    triangles = [0, 1, 2],
+                    colours = [Color.Hex(0xFF4040), Color.Hex(0x40FF40), Color.Hex(0x4040FF)],
+                }
+            );
+        stage.Frames();
+
+        stage.World.FillsCheaplyInMemory = false;
+        var before = stage.World.PixelsFilledByWay;
+        using var triangles = stage.Look(1920);
+        var asTriangles = stage.World.PixelsFilledByWay - before;
+        stage.World.FillsCheaplyInMemory = true;
+        before = stage.World.PixelsFilledByWay;
+        using var shapes = stage.Look(1920);
+        var asShapes = stage.World.PixelsFilledByWay - before;
+
+        Assert.InRange(shapes.MostDifference(triangles), 0, 1);
+        Assert.Equal(asTriangles.Total, asShapes.Total);
+        Assert.True(asShapes.Shapes > 390 * 220, $"{asShapes.Shapes} pixels as shapes");
+        Assert.InRange(asShapes.ColouredTextures, 1, 200 * 150 / 2 + 200);
     }
 }

@@ -255,6 +255,44 @@ public class ScenePicturesTests
     }
 
     /// <summary>
+    /// What moves out of sight, beyond the camera's view, draws nothing and so needs no raster: its moves must not
+    /// have every picture looked over for pictures to make, all its views gone through again while it moves.
+    /// </summary>
+    [Fact]
+    public void What_moves_out_of_sight_without_a_raster_has_no_picture_looked_over()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        world.World.State<RasterBudget>().Bytes = 1;
+        var recipe = new Bundle(Repository.Content);
+        var level = recipe.Scene("Level");
+        level.Camera(size: 5);
+        level.Child("Near").At(-2, 0).Sprite(Swatches.Square);
+        level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
+        var path = Path.Combine(world.DataFolder, "away.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
+        for (var picture = 0; picture < 20; picture++)
+        {
+            world.Frames();
+            world.Look(64).Dispose();
+        }
+        var (near, away) = (Root("Near").Transform, Root("Away").Transform);
+        var lookedOver = world.World.PicturesLookedOver.Count;
+
+        for (var step = 1; step <= 5; step++)
+        {
+            (near.Position, away.Position) = (new Vector3(-2, 0.1f * step, 0), new Vector3(40, 0.1f * step, 0));
+            world.Frames();
+            world.Look(64).Dispose();
+        }
+
+        Assert.False(Has(bundle, "framed"));
+        Assert.Equal(lookedOver, world.World.PicturesLookedOver.Count);
+    }
+
+    /// <summary>
     /// A level that closes leaves its objects to the collector, with the pixels and paths that only their finalizers
     /// free, and no collection may come before the next level is built beside them. In a window, where a cover hides
     /// the wait, one comes as it closes.

@@ -206,12 +206,15 @@ sealed class PictureChanges
         // A group's members and a canvas's show up by themselves; only a group that moves among the others, or a
         // canvas that moves to another camera, changes more.
         var isNew = drawable.Seen == null;
-        ViewsMayWantRasters |= WantsRaster(drawable.TextureDrawn);
         var shownBefore = shown;
         Forget(drawable);
         var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
+        var shownWhereItWas = shown;
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);
+
+        // Only where it now shows can it be drawn: out of sight, or behind a camera that hides it, it needs no raster.
+        ViewsMayWantRasters |= shown > shownWhereItWas && WantsRaster(drawable.TextureDrawn);
         (drawable.Seen, drawable.SeenAsOverlay) = ((hash, bounds), drawable.IsOverlay);
         Note(drawable.SceneObject, shownBefore);
         if (IsAllAmbient && !Ambient.IsAbove(drawable.SceneObject))

@@ -18,6 +18,9 @@ public record struct FilledPixels
     /// <summary>Textures over rectangles through a shader, at one opacity or times a tint: quads drawn in plain memory.</summary>
     public long Rects { get; set; }
 
+    /// <summary>Triangles of a texture filled one by one as shapes through its shader, times their colours: in plain memory.</summary>
+    public long Shapes { get; set; }
+
     /// <summary>Triangles of a texture at one opacity, with no colours at their corners.</summary>
     public long Textures { get; set; }
 
@@ -30,7 +33,7 @@ public record struct FilledPixels
     /// <summary>Of the textures' pixels, those that lay texel for pixel and were sampled at their nearest texel.</summary>
     public long OnPixels { get; set; }
 
-    public long Total => Fills + Images + Copies + Rects + Textures + ColouredTextures + Colours;
+    public long Total => Fills + Images + Copies + Rects + Shapes + Textures + ColouredTextures + Colours;
 
     public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
         new()
@@ -39,6 +42,7 @@ public record struct FilledPixels
             Images = a.Images + b.Images,
             Copies = a.Copies + b.Copies,
             Rects = a.Rects + b.Rects,
+            Shapes = a.Shapes + b.Shapes,
             Textures = a.Textures + b.Textures,
             ColouredTextures = a.ColouredTextures + b.ColouredTextures,
             Colours = a.Colours + b.Colours,
@@ -52,6 +56,7 @@ public record struct FilledPixels
             Images = a.Images - b.Images,
             Copies = a.Copies - b.Copies,
             Rects = a.Rects - b.Rects,
+            Shapes = a.Shapes - b.Shapes,
             Textures = a.Textures - b.Textures,
             ColouredTextures = a.ColouredTextures - b.ColouredTextures,
             Colours = a.Colours - b.Colours,

@@ -396,9 +396,13 @@ sealed partial class Painter : IDisposable
             return;
         var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
         var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
-        if (texture == null && Device == null && mask.IsNone && FillsCheaplyInMemory)
-            if (DrawAsBands(vertices, indices, toDevice, factor, doubles))
+        if (Device == null && mask.IsNone && FillsCheaplyInMemory)
+        {
+            if (texture == null && DrawAsBands(vertices, indices, toDevice, factor, doubles))
                 return;
+            if (texture != null && DrawAsShapes(brush with { Doubles = doubles }, vertices, indices, toDevice, factor))
+                return;
+        }
         MoveMaskToLayer();
         batch.Use(brush with { Doubles = doubles });
         drawCalls++;
@@ -477,6 +481,8 @@ sealed partial class Painter : IDisposable
         paint.Dispose();
         replace.Dispose();
         keepInside.Dispose();
+        shape.Dispose();
+        rimmed.Dispose();
         batch.Dispose();
     }
 

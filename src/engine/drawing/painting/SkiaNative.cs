@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// Skia's own entry points for triangles and shaders. The managed ones want arrays of the exact length and make a
+/// Skia's own entry points for triangles, shapes and shaders. The managed ones want arrays of the exact length and make a
 /// finalisable object for every call, which is too much garbage for something done many times a frame.
 /// </summary>
 static unsafe partial class SkiaNative
@@ -58,4 +58,21 @@ static unsafe partial class SkiaNative
 
     [LibraryImport(Library, EntryPoint = "sk_paint_set_shader")]
     public static partial void SetShader(nint paint, nint shader);
+
+    [LibraryImport(Library, EntryPoint = "sk_pathbuilder_snapshot_path")]
+    public static partial nint PathOf(nint builder);
+
+    [LibraryImport(Library, EntryPoint = "sk_path_delete")]
+    public static partial void DeletePath(nint path);
+
+    [LibraryImport(Library, EntryPoint = "sk_canvas_draw_path")]
+    public static partial void DrawPath(nint canvas, nint path, nint paint);
+
+    [LibraryImport(Library, EntryPoint = "sk_canvas_clip_path_with_operation")]
+    public static partial void ClipPath(
+        nint canvas,
+        nint path,
+        SKClipOperation operation,
+        [MarshalAs(UnmanagedType.U1)] bool smooth
+    );
 }

@@ -1,0 +1,395 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+sealed partial class Painter
+{
+    /// <summary>Below this many pixels a triangle on average, setting up each one costs more than its pixels spare.</summary>
+    const float LeastShapePixels = 64;
+
+    /// <summary>A triangle of less than this, as water's column on dry ground is, covers no pixel's centre.</summary>
+    const float LeastPixels = 1e-3f;
+
+    /// <summary>How far, in steps of a channel, a corner's colour may lie off the line through the other two.</summary>
+    const float FarthestOffTheLine = 1;
+
+    readonly SKPathBuilder shape = new();
+
+    /// <summary>
+    /// Fills triangles of a texture one by one as shapes, each through the texture's shader laid over it and times the
+    /// colours at its corners as a gradient. In plain memory triangles go through the slowest of Skia's stages, worst
+    /// where colours blend across them or the texture repeats, while a shape through a clamped shader takes its eight-bit
+    /// stages; the pixels are the same but for rounding, since a shape without smoothing covers the pixels whose centres
+    /// its triangle covers, and the colours at three corners that lie on a line, as the ground's shade does, blend
+    /// across it as a gradient between the two that lie farthest apart. A repeating texture is filled tile by tile
+    /// (<see cref="RimmedTiles"/>). Not when any triangle's colours do not lie so, or its texels make no triangle, or
+    /// the triangles are too small to be worth it.
+    /// </summary>
+    bool DrawAsShapes(
+        in Brush brush,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        Matrix3x2 toDevice,
+        Color factor
+    )
+    {
+        float pixels = 0;
+        var triangles = 0;
+        for (var first = 0; first + 2 < indices.Length; first += 3)
+        {
+            var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
+            if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
+                continue;
+            if (triangle.TexelToDevice is null || triangle.Shade is null)
+                return false;
+            (pixels, triangles) = (pixels + triangle.Pixels, triangles + 1);
+        }
+        if (triangles == 0 || pixels < LeastShapePixels * triangles)
+            return triangles == 0;
+
+        CanvasWith(Matrix3x2.Identity);
+        paint.Color = SKColors.White;
+        paint.IsAntialias = false;
+        paint.ColorFilter = brush.Doubles ? TriangleBatch.Doubling : null;
+        var tiles = TilesOf(brush);
+        Span<ShapeCorner> rest = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> column = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
+        for (var first = 0; first + 2 < indices.Length; first += 3)
+        {
+            var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
+            if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
+                continue;
+            filled.Shapes += Tally(triangle.Around, triangle.Pixels);
+            var (texelToDevice, shade) = (triangle.TexelToDevice!.Value, triangle.Shade!.Value);
+            (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
+            var whole = (ReadOnlySpan<ShapeCorner>)[triangle.A, triangle.B, triangle.C];
+            if (
+                tiles is not { } tiled
+                || shade.From.Alpha != byte.MaxValue
+                || TilesAcross(whole, brush.Texels) is not { } across
+            )
+            {
+                Fill(whole, brush, texelToDevice, shade);
+                continue;
+            }
+            var (firstTile, lastTile) = across;
+
+            // Each tile that the triangle reaches fills it within the tile's bounds, from a copy of the texture with a
+            // rim of the texels beyond each edge, so that the clamped filter blends across an edge as the repeating one
+            // did. The triangle's own edges stay as they were; the tiles' bounds meet edge to edge.
+            var (texels, left) = (brush.Texels, 3);
+            for (var x = firstTile.X; x <= lastTile.X && left >= 3; x++)
+            {
+                var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
+                beyond[..after].CopyTo(rest);
+                (left, var above) = (after, inColumn);
+                column[..inColumn].CopyTo(columnRest);
+                for (var y = firstTile.Y; y <= lastTile.Y && above >= 3; y++)
+                {
+                    var (inTile, over) = Split(columnRest[..above], axis: 1, (y + 1) * texels.Y, piece, beyond);
+                    beyond[..over].CopyTo(columnRest);
+                    above = over;
+                    if (inTile < 3)
+                        continue;
+                    var start = new Vector2(x, y) * texels;
+                    var tileToDevice =
+                        Matrix3x2.CreateTranslation(start - new Vector2(RimmedTiles.Rim)) * texelToDevice;
+                    // Within one tile the rim alone carries the filter across the edges.
+                    if (firstTile == lastTile)
+                    {
+                        Fill(whole, tiled, tileToDevice, shade);
+                        continue;
+                    }
+                    canvas.Save();
+                    ClipToTile(start, texels, texelToDevice);
+                    Fill(whole, tiled, tileToDevice, shade);
+                    canvas.Restore();
+                }
+            }
+        }
+        SkiaNative.SetShader(paint.Handle, 0);
+        shapePicture.Dispose();
+        (shapePicture, shapeImage) = (default, null);
+        paint.ColorFilter = null;
+        return true;
+    }
+
+    /// <summary>Most corners of a triangle cut by upright and level lines, or of what is left of it.</summary>
+    const int MostPieceCorners = 16;
+
+    /// <summary>More tiles than this under one triangle cost more to cut than a repeating texture costs.</summary>
+    const int MostTiles = 16;
+
+    /// <summary>The shader that the last shape was filled through, its image and where that lay.</summary>
+    Shader shapePicture;
+
+    SKImage? shapeImage;
+    Matrix3x2 shapePlaced;
+
+    /// <summary>A corner of a shape: where it lies among the texels and on the device.</summary>
+    readonly record struct ShapeCorner(Vector2 Texel, Vector2 OnDevice);
+
+    /// <summary>Fills a convex shape through a picture laid over the device and times a shade.</summary>
+    void Fill(ReadOnlySpan<ShapeCorner> corners, in Brush brush, Matrix3x2 texelToDevice, Gradient shade)
+    {
+        if (shapePicture.IsNone || shapeImage != brush.Image || !IsAlike(texelToDevice, shapePlaced))
+        {
+            shapePicture.Dispose();
+            (shapePicture, shapeImage, shapePlaced) = (Shader.Of(brush, texelToDevice), brush.Image, texelToDevice);
+        }
+        using var shaded = ShadeOf(shapePicture, shade);
+        SkiaNative.SetShader(paint.Handle, shaded.Handle);
+        shape.Reset();
+        shape.MoveTo(corners[0].OnDevice.X, corners[0].OnDevice.Y);
+        foreach (var corner in corners[1..])
+            shape.LineTo(corner.OnDevice.X, corner.OnDevice.Y);
+        shape.Close();
+        var outline = SkiaNative.PathOf(shape.Handle);
+        SkiaNative.DrawPath(canvas.Handle, outline, paint.Handle);
+        SkiaNative.DeletePath(outline);
+    }
+
+    /// <summary>
+    /// Keeps what follows within one tile of a texture on the device, without smoothing, so that tiles side by side,
+    /// whose bounds are worked out from the same corners, share each pixel along their common edge out between them.
+    /// </summary>
+    void ClipToTile(Vector2 start, Vector2 texels, Matrix3x2 texelToDevice)
+    {
+        var corners =
+            (ReadOnlySpan<Vector2>)
+                [start, start + texels * Vector2.UnitX, start + texels, start + texels * Vector2.UnitY];
+        if (texelToDevice.M12 == 0 && texelToDevice.M21 == 0)
+        {
+            var (from, to) = (
+                Vector2.Transform(corners[0], texelToDevice),
+                Vector2.Transform(corners[2], texelToDevice)
+            );
+            var (least, most) = (Vector2.Min(from, to), Vector2.Max(from, to));
+            canvas.ClipRect(new SKRect(least.X, least.Y, most.X, most.Y), antialias: false);
+            return;
+        }
+        shape.Reset();
+        var first = Vector2.Transform(corners[0], texelToDevice);
+        shape.MoveTo(first.X, first.Y);
+        foreach (var corner in corners[1..])
+        {
+            var onDevice = Vector2.Transform(corner, texelToDevice);
+            shape.LineTo(onDevice.X, onDevice.Y);
+        }
+        shape.Close();
+        var bounds = SkiaNative.PathOf(shape.Handle);
+        SkiaNative.ClipPath(canvas.Handle, bounds, SKClipOperation.Intersect, smooth: false);
+        SkiaNative.DeletePath(bounds);
+    }
+
+    /// <summary>
+    /// The first and last tiles of a repeating texture that a triangle's texels reach, if not too many. A corner on a
+    /// tile's far edge, as an edging's inner and outer corners lie, reaches no further.
+    /// </summary>
+    static (Vector2 First, Vector2 Last)? TilesAcross(ReadOnlySpan<ShapeCorner> triangle, Vector2 texels)
+    {
+        var (least, most) = (triangle[0].Texel, triangle[0].Texel);
+        foreach (var corner in triangle[1..])
+            (least, most) = (Vector2.Min(least, corner.Texel), Vector2.Max(most, corner.Texel));
+        var (first, last) = (
+            Floor(least / texels),
+            Vector2.Max(Floor(least / texels), Ceiling(most / texels) - Vector2.One)
+        );
+        return (last.X - first.X + 1) * (last.Y - first.Y + 1) <= MostTiles ? (first, last) : null;
+
+        static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+        static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
+    }
+
+    /// <summary>
+    /// Cuts a convex shape along a line across one axis of its texels into what lies before the line and what lies at
+    /// or beyond it, which tells the tiles that a triangle really covers from those that its box only reaches.
+    /// </summary>
+    static (int Before, int Beyond) Split(
+        ReadOnlySpan<ShapeCorner> shape,
+        int axis,
+        float at,
+        Span<ShapeCorner> before,
+        Span<ShapeCorner> beyond
+    )
+    {
+        var (ahead, behind) = (0, 0);
+        for (var i = 0; i < shape.Length; i++)
+        {
+            var (corner, next) = (shape[i], shape[(i + 1) % shape.Length]);
+            var isBefore = Along(corner.Texel) < at;
+            if (isBefore)
+                before[ahead++] = corner;
+            else
+                beyond[behind++] = corner;
+            if (isBefore == Along(next.Texel) < at)
+                continue;
+            var (from, to) = Along(corner.Texel) < Along(next.Texel) ? (corner, next) : (next, corner);
+            var share = (at - Along(from.Texel)) / (Along(to.Texel) - Along(from.Texel));
+            var cut = new ShapeCorner(
+                Vector2.Lerp(from.Texel, to.Texel, share),
+                Vector2.Lerp(from.OnDevice, to.OnDevice, share)
+            );
+            (before[ahead++], beyond[behind++]) = (cut, cut);
+        }
+        return (ahead, behind);
+
+        float Along(Vector2 texel) => axis == 0 ? texel.X : texel.Y;
+    }
+
+    /// <summary>
+    /// A repeating texture as one tile with a rim of a texel on every side from the tiles around it, clamped, for
+    /// shapes cut along its edges. Not for mipmaps, which would blend the rim into the tile.
+    /// </summary>
+    Brush? TilesOf(in Brush brush)
+    {
+        if (brush.Tiling != SKShaderTileMode.Repeat || brush.Mipmaps || brush.Image is not { } image)
+            return null;
+        if (brush.Origin != Vector2.Zero || brush.Texels != new Vector2(image.Width, image.Height))
+            return null;
+        return brush with
+        {
+            Image = rimmed.Of(image),
+            Texels = brush.Texels + new Vector2(2 * RimmedTiles.Rim),
+            Tiling = SKShaderTileMode.Clamp,
+        };
+    }
+
+    readonly RimmedTiles rimmed = new();
+
+    /// <summary>A triangle on the device, with its texels' place there and the colour across it, where they are simple.</summary>
+    readonly record struct ShapeTriangle(
+        ShapeCorner A,
+        ShapeCorner B,
+        ShapeCorner C,
+        Matrix3x2? TexelToDevice,
+        Gradient? Shade
+    )
+    {
+        public Rect Around => Rect.Enclosing([A.OnDevice, B.OnDevice, C.OnDevice]);
+
+        public float Pixels => MathF.Abs(Vector2.Cross(B.OnDevice - A.OnDevice, C.OnDevice - A.OnDevice)) / 2;
+    }
+
+    /// <summary>Colours along a line on the device: <paramref name="From"/> at one end and <paramref name="To"/> at the other.</summary>
+    readonly record struct Gradient(Vector2 Start, Vector2 End, SKColor From, SKColor To)
+    {
+        public bool IsEven => From == To;
+    }
+
+    ShapeTriangle TriangleOf(
+        in Brush brush,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> corners,
+        Matrix3x2 toDevice,
+        Color factor
+    )
+    {
+        var (a, b, c) = (vertices[corners[0]], vertices[corners[1]], vertices[corners[2]]);
+        var (onA, onB, onC) = (
+            Vector2.Transform(a.Position, toDevice),
+            Vector2.Transform(b.Position, toDevice),
+            Vector2.Transform(c.Position, toDevice)
+        );
+        var texels = brush.UvToTexel;
+        var (inA, inB, inC) = (
+            Vector2.Transform(a.Uv, texels),
+            Vector2.Transform(b.Uv, texels),
+            Vector2.Transform(c.Uv, texels)
+        );
+        var placed = Placing((inA, inB, inC), (onA, onB, onC));
+        var shade = GradientOf(
+            (onA, onB, onC),
+            (ToSkia(a.Colour * factor), ToSkia(b.Colour * factor), ToSkia(c.Colour * factor))
+        );
+        return new ShapeTriangle(new(inA, onA), new(inB, onB), new(inC, onC), placed, shade);
+    }
+
+    /// <summary>The affine map that takes three points to three others, if the first three make a triangle.</summary>
+    static Matrix3x2? Placing((Vector2 A, Vector2 B, Vector2 C) from, (Vector2 A, Vector2 B, Vector2 C) to)
+    {
+        static Matrix3x2 Frame(Vector2 a, Vector2 b, Vector2 c) =>
+            new((b - a).X, (b - a).Y, (c - a).X, (c - a).Y, a.X, a.Y);
+
+        var source = Frame(from.A, from.B, from.C);
+        if (MathF.Abs(source.GetDeterminant()) < 1e-6f || !Matrix3x2.Invert(source, out var inverse))
+            return null;
+        return inverse * Frame(to.A, to.B, to.C);
+    }
+
+    /// <summary>
+    /// The gradient across a triangle whose corners' colours lie on one line, at one opacity: from where the line's
+    /// first colour would lie to where its last would, along the way the colours change fastest.
+    /// </summary>
+    static Gradient? GradientOf((Vector2 A, Vector2 B, Vector2 C) at, (SKColor A, SKColor B, SKColor C) colours)
+    {
+        if (colours.A.Alpha != colours.B.Alpha || colours.A.Alpha != colours.C.Alpha)
+            return null;
+        if (colours.A == colours.B && colours.A == colours.C)
+            return new Gradient(at.A, at.A, colours.A, colours.A);
+
+        // The two farthest apart are the line's ends; the third lies between them.
+        Span<Vector3> colour = [Of(colours.A), Of(colours.B), Of(colours.C)];
+        Span<Vector2> place = [at.A, at.B, at.C];
+        var (from, to) = (0, 1);
+        foreach (var (i, j) in (ReadOnlySpan<(int, int)>)[(0, 2), (1, 2)])
+            if (Vector3.DistanceSquared(colour[i], colour[j]) > Vector3.DistanceSquared(colour[from], colour[to]))
+                (from, to) = (i, j);
+        var other = 3 - from - to;
+        var line = colour[to] - colour[from];
+        var share = Vector3.Dot(colour[other] - colour[from], line) / line.LengthSquared();
+        var off = colour[other] - (colour[from] + share * line);
+        if (MathF.Max(MathF.Abs(off.X), MathF.Max(MathF.Abs(off.Y), MathF.Abs(off.Z))) > FarthestOffTheLine)
+            return null;
+
+        // The share of the way along the line is affine over the triangle: find the way it grows fastest.
+        var (across, up) = (place[to] - place[from], place[other] - place[from]);
+        var area = Vector2.Cross(across, up);
+        if (MathF.Abs(area) < 1e-6f)
+            return null;
+        var growth = new Vector2(up.Y - share * across.Y, share * across.X - up.X) / area;
+        var start = place[from];
+        var end = start + growth / growth.LengthSquared();
+        return new Gradient(start, end, ToSkiaColour(from), ToSkiaColour(to));
+
+        static Vector3 Of(SKColor c) => new(c.Red, c.Green, c.Blue);
+        SKColor ToSkiaColour(int corner) =>
+            corner switch
+            {
+                0 => colours.A,
+                1 => colours.B,
+                _ => colours.C,
+            };
+    }
+
+    /// <summary>A new shader of a picture's colours times a gradient, or times one colour.</summary>
+    static unsafe Shader ShadeOf(Shader picture, Gradient shade)
+    {
+        if (shade.IsEven)
+            return picture.TintedBy(shade.From);
+        Span<SKPoint> ends = [new(shade.Start.X, shade.Start.Y), new(shade.End.X, shade.End.Y)];
+        Span<uint> colours = [(uint)shade.From, (uint)shade.To];
+        nint gradient;
+        fixed (SKPoint* end = ends)
+        fixed (uint* colour = colours)
+            gradient = SkiaNative.LinearGradient(end, colour, null, 2, SKShaderTileMode.Clamp, null);
+        var shaded = new Shader(SkiaNative.BlendShaders(SKBlendMode.Modulate, gradient, picture.Handle));
+        SkiaNative.ReleaseShader(gradient);
+        return shaded;
+    }
+
+    /// <summary>Whether two placings put every texel within a hundred-thousandth of a pixel of each other.</summary>
+    static bool IsAlike(Matrix3x2 a, Matrix3x2 b)
+    {
+        const float Spare = 1e-5f;
+        return MathF.Abs(a.M11 - b.M11) < Spare
+            && MathF.Abs(a.M12 - b.M12) < Spare
+            && MathF.Abs(a.M21 - b.M21) < Spare
+            && MathF.Abs(a.M22 - b.M22) < Spare
+            && MathF.Abs(a.M31 - b.M31) < Spare
+            && MathF.Abs(a.M32 - b.M32) < Spare;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Toyvara.Adventure.Tests;
+
+/// <summary>
+/// Drawn in plain memory, the orchard's level takes cheaper forms than triangles for its ground, its bands and its
+/// tinted pictures: walked frame by frame, it must show what the triangles show, but for a few steps of a channel where
+/// tints and a clamped filter, worked out in eight bits, round apart from the triangles' worked out in floats, most
+/// under the banner's translucent dimmer; and its ground must no longer blend colours over triangles.
+/// </summary>
+public sealed class CheaperFormsTests
+{
+    [Fact]
+    public void A_level_walked_in_memory_shows_in_the_cheaper_forms_what_it_shows_as_triangles()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.Wait(1);
+        game.OpenLevel(1);
+        game.Pick();
+        game.Press(Screen.Centre + new Vector2(930, -100));
+        game.World.KeepsCameras = false;
+        FilledPixels cheaply = default;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            game.Frames(15);
+
+            // A picture may sharpen what it draws, which the next then shows, so a difference is looked at twice.
+            var difference = 0;
+            for (var look = 0; look < 2 && (look == 0 || difference > 3); look++)
+            {
+                using var triangles = Drawn(game, cheaply: false).Picture;
+                var (inCheaperForms, cheaper) = Drawn(game, cheaply: true);
+                using (cheaper)
+                    difference = cheaper.MostDifference(triangles);
+                cheaply += inCheaperForms;
+            }
+            Assert.InRange(difference, 0, 3);
+        }
+        game.Release();
+
+        Assert.True(cheaply.Shapes > 0, "The ground was filled as shapes.");
+        Assert.True(
+            cheaply.ColouredTextures + cheaply.Textures < cheaply.Shapes / 100,
+            $"{cheaply.ColouredTextures + cheaply.Textures} pixels still as textured triangles"
+        );
+    }
+
+    static (FilledPixels Filled, Snapshot Picture) Drawn(Playthrough game, bool cheaply)
+    {
+        game.World.FillsCheaplyInMemory = cheaply;
+        var before = game.World.PixelsFilledByWay;
+        var picture = new Snapshot(game.World);
+        game.World.FillsCheaplyInMemory = true;
+        return (game.World.PixelsFilledByWay - before, picture);
+    }
+}
