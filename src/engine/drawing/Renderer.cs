@@ -118,6 +118,25 @@ sealed class Renderer : IDisposable
         using var nowhere = new SKNoDrawCanvas((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
         painter.Begin(nowhere, target, Screen.Size, part);
         painter.BeginLookingOver(unrasterised);
+        float scale;
+        try
+        {
+            LookOverEverything();
+        }
+        finally
+        {
+            // The painter must draw textures again whatever the looking over met.
+            painter.EndLookingOver();
+            scale = painter.Scale;
+            painter.End();
+        }
+        budget.NoteLookedOver(System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        ArtTexture.RasteriseSideBySide(unrasterised, scale);
+        unrasterised.Clear();
+    }
+
+    void LookOverEverything()
+    {
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (backmost < 0)
             DrawCameras(null);
@@ -128,12 +147,6 @@ sealed class Renderer : IDisposable
             if (MayShow(overlays[i]))
                 DrawOrLog(overlays[i], painter);
         }
-        painter.EndLookingOver();
-        var scale = painter.Scale;
-        painter.End();
-        budget.NoteLookedOver(System.Diagnostics.Stopwatch.GetElapsedTime(start));
-        ArtTexture.RasteriseSideBySide(unrasterised, scale);
-        unrasterised.Clear();
     }
 
     /// <summary>
