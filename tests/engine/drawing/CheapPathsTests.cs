@@ -131,10 +131,10 @@ public class CheapPathsTests
         Assert.Equal(0, asRects.Colours);
         Assert.Equal(
             asTriangles.Textures + asTriangles.ColouredTextures + asTriangles.Colours,
-            asRects.Rects + asRects.Shapes
+            asRects.Rects + asRects.Textures
         );
         Assert.True(asRects.Rects > 4 * 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
-        Assert.True(asRects.Shapes > 0, "The tinted mesh was filled as a shape, its tint in its shader.");
+        Assert.True(asRects.Textures > 0, "The tinted mesh took its tint in its shader.");
     }
 
     /// <summary>
@@ -197,7 +197,7 @@ public class CheapPathsTests
                         new(2.2f, 1),
                         new(3.8f, 1),
                     ],
-                    tint = new Color(0.6f, 0.55f, 0.5f, 0.8f),
+                    tint = new Color(0.6f, 0.55f, 0.5f, 0.5f),
                 }
             );
         stage

@@ -22,8 +22,8 @@ sealed partial class Painter
     /// stages; the pixels are the same but for rounding, since a shape without smoothing covers the pixels whose centres
     /// its triangle covers, and the colours at three corners that lie on a line, as the ground's shade does, blend
     /// across it as a gradient between the two that lie farthest apart. A repeating texture is filled tile by tile
-    /// (<see cref="RimmedTiles"/>). Not when any triangle's colours do not lie so, or its texels make no triangle, or
-    /// the triangles are too small to be worth it.
+    /// (<see cref="RimmedTiles"/>), under an opaque shade only. Not when any triangle's colours do not lie so, or its
+    /// texels make no triangle, or the triangles are too small to be worth it.
     /// </summary>
     bool DrawAsShapes(
         in Brush brush,
@@ -33,6 +33,9 @@ sealed partial class Painter
         Color factor
     )
     {
+        // Through a repeating shader a shape costs as much as a triangle, and more to set up.
+        var tiles = TilesOf(brush);
+        var repeats = brush.Tiling == SKShaderTileMode.Repeat;
         float pixels = 0;
         var triangles = 0;
         for (var first = 0; first + 2 < indices.Length; first += 3)
@@ -40,7 +43,9 @@ sealed partial class Painter
             var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
             if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
                 continue;
-            if (triangle.TexelToDevice is null || triangle.Shade is null)
+            if (triangle.TexelToDevice is null || triangle.Shade is not { } shade)
+                return false;
+            if (repeats && (tiles == null || shade.From.Alpha != byte.MaxValue))
                 return false;
             (pixels, triangles) = (pixels + triangle.Pixels, triangles + 1);
         }
@@ -51,7 +56,6 @@ sealed partial class Painter
         paint.Color = SKColors.White;
         paint.IsAntialias = false;
         paint.ColorFilter = brush.Doubles ? TriangleBatch.Doubling : null;
-        var tiles = TilesOf(brush);
         Span<ShapeCorner> rest = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> column = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
