@@ -1,9 +1,9 @@
-using System.Runtime.InteropServices;
 using Toyvara.Desktop;
 
-return new CommandLine().Run(args, Play);
+using var signals = new StopSignals();
+return new CommandLine().Run(args, settings => Play(settings, signals));
 
-static int Play(Settings settings)
+static int Play(Settings settings, StopSignals signals)
 {
     var speaker = new Speaker();
     var worlds = new WorldOptions
@@ -16,9 +16,7 @@ static int Play(Settings settings)
 
     // The host comes first, so that the shelf is read while the window opens.
     var host = new DesktopHost(settings, worlds);
-    Interrupts.StopIgnoring();
-    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+    signals.Stop(host.AskToStop);
     try
     {
         using var window = new Window(settings.Size.Width, settings.Size.Height, settings.FullScreen);
@@ -32,12 +30,5 @@ static int Play(Settings settings)
     {
         Log.Error(error.Message);
         return 1;
-    }
-
-    // "Stop now": no sign waits for a child who is not there.
-    void Quit(PosixSignalContext signal)
-    {
-        signal.Cancel = true;
-        host.AskToStop();
     }
 }

@@ -5,6 +5,9 @@ public sealed class SpecialFileTests : IDisposable
 {
     const long MostMemory = 400L << 20;
 
+    /// <summary>The exit code of a process that a TERM ended before it could listen for one, as the runtime starts.</summary>
+    const int EndedByTerm = 128 + 15;
+
     static readonly string[] Places = ["cover.svg", "index.json", "game.bundle"];
 
     readonly Household home = new("ant", "bee");
@@ -56,13 +59,15 @@ public sealed class SpecialFileTests : IDisposable
             Assert.InRange(peak, 0, MostMemory);
         }
 
-        // Told to stop at some moment of its start, while it may be reading, it ends rather than waiting for ever,
-        // and leaves nothing half written behind. How soon it ends says more of the machine's load than of the program.
+        // Told to stop at some moment of its start, while it may be reading, it ends rather than waiting for ever: as
+        // a stop, or as the failure that the refusal is, or by the signal itself if it came before the program's first
+        // line; never by a crash, and with nothing half written left behind. How soon it ends says more of the
+        // machine's load than of the program.
         using (var program = new RunningProgram(display, home, "dummy", [game]))
         {
             Thread.Sleep(TimeSpan.FromSeconds(0.1 + 0.1 * Array.IndexOf(SpecialFile.ContentKinds, kind)));
             program.Signal("TERM");
-            program.WaitForExitCode();
+            Assert.Contains(program.WaitForExitCode(), (int[])[0, 1, EndedByTerm]);
             if (Directory.Exists(home.Data))
                 Assert.Empty(Directory.EnumerateFiles(home.Data, ".~*", SearchOption.AllDirectories));
         }

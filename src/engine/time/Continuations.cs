@@ -18,6 +18,16 @@ sealed class Continuations(bool waitsForWorkers) : SynchronizationContext
         return reported.Task;
     }
 
+    /// <summary>
+    /// Waits for the work still running, whose results nobody will take now: it may be drawing or reading what the
+    /// world is about to free, such as a picture rasterised ahead of its scene.
+    /// </summary>
+    public void Finish()
+    {
+        while (jobs.TryDequeue(out var job))
+            Task.WaitAny(job.Work);
+    }
+
     public void Resume()
     {
         for (var left = jobs.Count; left > 0 && (waitsForWorkers || jobs.Peek().Work.IsCompleted); left--)

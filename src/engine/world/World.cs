@@ -319,6 +319,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         using var scope = Enter();
+        Continuations.Finish();
         Scenes.UnloadEverything();
         Preferences.SaveOrLog();
         for (var i = disposables.Count - 1; i >= 0; i--)

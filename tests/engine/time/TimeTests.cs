@@ -9,6 +9,14 @@ public sealed class TimeTests
         protected override void OnPhysicsStep() => Steps.Add(Clock.Delta);
     }
 
+    /// <summary>Set once the world that it is a state of lets go of what it holds.</summary>
+    sealed class Freeing : IDisposable
+    {
+        public ManualResetEventSlim Done { get; } = new();
+
+        public void Dispose() => Done.Set();
+    }
+
     [Theory]
     [InlineData(1, 1 / 60f, 600)]
     [InlineData(0.5f, 1 / 60f, 300)]
@@ -95,5 +103,34 @@ public sealed class TimeTests
             await Worker.Run(() => Task.Delay(milliseconds).Wait(Timeout.Infinite));
             reports.Add((milliseconds, Clock.Frame, Environment.CurrentManagedThreadId));
         }
+    }
+
+    /// <summary>
+    /// A world that ends as its program is stopped may have workers still drawing its pictures, as a scene's are
+    /// rasterised ahead while it opens. Freed under them, a picture takes the whole program down.
+    /// </summary>
+    [Fact]
+    public void A_world_in_a_window_that_ends_lets_its_workers_finish_before_it_frees_anything()
+    {
+        var world = new TestWorld(windowless: false);
+        var freeing = world.World.State<Freeing>();
+        var (started, finished) = (new ManualResetEventSlim(), new ManualResetEventSlim());
+        var sawFreeing = false;
+        Worker
+            .Run(() =>
+            {
+                started.Set();
+                // Long enough for the world to free all it holds, had it not waited.
+                sawFreeing = freeing.Done.Wait(TimeSpan.FromSeconds(1));
+                finished.Set();
+                return 0;
+            })
+            .Forget();
+        started.Wait();
+
+        world.Dispose();
+        Assert.True(freeing.Done.IsSet);
+        finished.Wait();
+        Assert.False(sawFreeing);
     }
 }
