@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using static Toyvara.Desktop.Tests.XLib;
 
 namespace Toyvara.Desktop.Tests;
 
@@ -11,7 +12,7 @@ namespace Toyvara.Desktop.Tests;
 /// </summary>
 sealed class LateWindowManager : IDisposable
 {
-    const string X11 = "libX11.so.6";
+    const string X11 = XLib.Library;
     const nint SubstructureNotifyMask = 1 << 19;
     const nint SubstructureRedirectMask = 1 << 20;
     const int MapRequest = 20;
@@ -108,29 +109,7 @@ sealed class LateWindowManager : IDisposable
     nint Atom(string name) => XInternAtom(display, name, onlyIfExists: false);
 
     [DllImport(X11)]
-    static extern nint XOpenDisplay(string name);
-
-    [DllImport(X11)]
-    static extern nint XDefaultRootWindow(nint display);
-
-    [DllImport(X11)]
-    static extern nint XInternAtom(nint display, string name, bool onlyIfExists);
-
-    [DllImport(X11)]
     static extern void XSelectInput(nint display, nint window, nint mask);
-
-    [DllImport(X11)]
-    static extern nint XCreateSimpleWindow(
-        nint display,
-        nint parent,
-        int x,
-        int y,
-        uint width,
-        uint height,
-        uint border,
-        nint borderColour,
-        nint background
-    );
 
     [DllImport(X11)]
     static extern void XChangeProperty(
@@ -151,17 +130,8 @@ sealed class LateWindowManager : IDisposable
     static extern void XNextEvent(nint display, long[] happening);
 
     [DllImport(X11)]
-    static extern void XMapWindow(nint display, nint window);
-
-    [DllImport(X11)]
     static extern void XConfigureWindow(nint display, nint window, uint mask, long[] changes);
 
     [DllImport(X11)]
     static extern void XMoveResizeWindow(nint display, nint window, int x, int y, uint width, uint height);
-
-    [DllImport(X11)]
-    static extern void XSync(nint display, bool discard);
-
-    [DllImport(X11)]
-    static extern void XCloseDisplay(nint display);
 }

@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
+using static Toyvara.Desktop.Tests.XLib;
 
 namespace Toyvara.Desktop.Tests;
 
 /// <summary>What the tests need of a window manager, and that xdotool cannot do: the close button, and uncovering.</summary>
 static class WindowManager
 {
-    const string X11 = "libX11.so.6";
+    const string X11 = XLib.Library;
     const int Expose = 12;
     const int ClientMessage = 33;
     const int BitsPerItem = 32;
@@ -64,42 +65,11 @@ static class WindowManager
     }
 
     [DllImport(X11)]
-    static extern nint XOpenDisplay(string name);
-
-    [DllImport(X11)]
-    static extern nint XInternAtom(nint display, string name, bool onlyIfExists);
-
-    [DllImport(X11)]
     static extern void XSendEvent(nint display, nint window, bool propagate, nint mask, nint[] message);
 
     [DllImport(X11)]
     static extern void XSetInputFocus(nint display, nint window, int revertTo, nint time);
 
     [DllImport(X11)]
-    static extern nint XDefaultRootWindow(nint display);
-
-    [DllImport(X11)]
-    static extern nint XCreateSimpleWindow(
-        nint display,
-        nint parent,
-        int x,
-        int y,
-        uint width,
-        uint height,
-        uint border,
-        nint borderColour,
-        nint background
-    );
-
-    [DllImport(X11)]
     static extern void XChangeWindowAttributes(nint display, nint window, nint mask, nint[] attributes);
-
-    [DllImport(X11)]
-    static extern void XMapWindow(nint display, nint window);
-
-    [DllImport(X11)]
-    static extern void XSync(nint display, bool discard);
-
-    [DllImport(X11)]
-    static extern void XCloseDisplay(nint display);
 }

@@ -117,14 +117,9 @@ public class CheapPathsTests
             );
         stage.Frames();
 
-        stage.World.FillsCheaplyInMemory = false;
-        var before = stage.World.PixelsFilledByWay;
-        using var triangles = stage.Look(1920);
-        var asTriangles = stage.World.PixelsFilledByWay - before;
-        stage.World.FillsCheaplyInMemory = true;
-        before = stage.World.PixelsFilledByWay;
-        using var rects = stage.Look(1920);
-        var asRects = stage.World.PixelsFilledByWay - before;
+        var (triangles, asTriangles, rects, asRects) = LookBothWays(stage);
+        using var _ = triangles;
+        using var __ = rects;
 
         Assert.InRange(rects.MostDifference(triangles), 0, 1);
         Assert.Equal(0, asRects.ColouredTextures);
@@ -214,18 +209,26 @@ public class CheapPathsTests
             );
         stage.Frames();
 
-        stage.World.FillsCheaplyInMemory = false;
-        var before = stage.World.PixelsFilledByWay;
-        using var triangles = stage.Look(1920);
-        var asTriangles = stage.World.PixelsFilledByWay - before;
-        stage.World.FillsCheaplyInMemory = true;
-        before = stage.World.PixelsFilledByWay;
-        using var shapes = stage.Look(1920);
-        var asShapes = stage.World.PixelsFilledByWay - before;
+        var (triangles, asTriangles, shapes, asShapes) = LookBothWays(stage);
+        using var _ = triangles;
+        using var __ = shapes;
 
         Assert.InRange(shapes.MostDifference(triangles), 0, 1);
         Assert.Equal(asTriangles.Total, asShapes.Total);
         Assert.True(asShapes.Shapes > 390 * 220, $"{asShapes.Shapes} pixels as shapes");
         Assert.InRange(asShapes.ColouredTextures, 1, 200 * 150 / 2 + 200);
+    }
+
+    /// <summary>The stage drawn as triangles and then in the cheaper forms, with the pixels each way filled.</summary>
+    static (Snapshot Dear, FilledPixels ByDear, Snapshot Cheap, FilledPixels ByCheap) LookBothWays(TestWorld stage)
+    {
+        stage.World.FillsCheaplyInMemory = false;
+        var before = stage.World.PixelsFilledByWay;
+        var dear = stage.Look(1920);
+        var byDear = stage.World.PixelsFilledByWay - before;
+        stage.World.FillsCheaplyInMemory = true;
+        before = stage.World.PixelsFilledByWay;
+        var cheap = stage.Look(1920);
+        return (dear, byDear, cheap, stage.World.PixelsFilledByWay - before);
     }
 }
