@@ -18,14 +18,18 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     readonly Layout other = new();
     Layout? playing;
     SKPicture? picture;
+
+    /// <summary>A picture that the bands took over when they began on it, freed once they are done.</summary>
+    SKPicture? owned;
     int partCount;
     int next;
     int working;
     volatile bool isEnding;
 
+    /// <param name="threads">The bands, each on a thread of its own; a thread that waits for them takes a band too.</param>
     public Bands(int threads)
     {
-        workers = new Thread[threads - 1];
+        workers = new Thread[threads];
         for (var index = 0; index < workers.Length; index++)
         {
             workers[index] = new Thread(Work) { IsBackground = true, Name = "Window bands" };
@@ -35,48 +39,82 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
     public static int Threads => DrawingThreads.Count;
 
+    /// <summary>Whether the bands are at work on a picture, or have finished one that nobody has waited for yet.</summary>
+    public bool IsPlaying => playing != null;
+
+    /// <summary>Whether the picture that the bands began on is drawn, so that waiting for it would not wait.</summary>
+    public bool HasFinished => playing == null || finished.IsSet;
+
     /// <summary>Lays the bands over the window's pixels of this size, laid out row by row from the top.</summary>
-    public void Cover(SKImageInfo info, nint pixels, int rowBytes) => window.Cover(info, pixels, rowBytes, Count);
+    public void Cover(SKImageInfo info, nint pixels, int rowBytes)
+    {
+        Finish();
+        window.Cover(info, pixels, rowBytes, Count);
+    }
 
     /// <summary>Draws a picture over the window's pixels, only in the bands that hold these parts, or all for none.</summary>
-    public void Draw(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn) => Draw(window, drawn, partsDrawn);
+    public void Draw(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
+    {
+        Begin(window, drawn, partsDrawn);
+        Finish();
+    }
+
+    /// <summary>
+    /// Begins to draw a picture over the window's pixels, as <see cref="Draw"/> does, and leaves the bands at it: the
+    /// pixels are the picture's after <see cref="Finish"/>. The bands take the picture over, and free it then.
+    /// </summary>
+    public void Start(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
+    {
+        Begin(window, drawn, partsDrawn);
+        owned = drawn;
+    }
 
     public void Play(SKPicture drawn, SKPixmap pixels, ReadOnlySpan<SKRectI> partsDrawn)
     {
+        Finish();
         if (!other.Covers(pixels.Info, pixels.GetPixels(), pixels.RowBytes))
             other.Cover(pixels.Info, pixels.GetPixels(), pixels.RowBytes, Count);
-        Draw(other, drawn, partsDrawn);
+        Begin(other, drawn, partsDrawn);
+        Finish();
     }
 
-    int Count => workers.Length + 1;
+    int Count => workers.Length;
 
     /// <summary>The rows of the window's bands, from the top.</summary>
     internal IEnumerable<SKRectI> Rows => window.Bands.Select(band => band.Rows);
 
-    void Draw(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
+    void Begin(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
     {
+        Finish();
         // The rows move only under a whole picture, so that what is later drawn in parts over it falls on its rows.
-        var isWhole = partsDrawn.IsEmpty;
-        if (isWhole)
+        if (partsDrawn.IsEmpty)
             layout.Even();
         (playing, picture, partCount, next) = (layout, drawn, partsDrawn.Length, 0);
         partsDrawn.CopyTo(parts);
         working = workers.Length;
-        if (working > 0)
-        {
-            finished.Reset();
-            start.Release(working);
-        }
+        finished.Reset();
+        start.Release(working);
+    }
+
+    /// <summary>
+    /// Waits until the bands have drawn the picture that they are at, taking what no band's thread has begun yet, so
+    /// that a band whose thread waits for a busy core does not hold the picture up.
+    /// </summary>
+    public void Finish()
+    {
+        if (playing is not { } layout)
+            return;
         DrawBands();
-        if (workers.Length > 0)
-            finished.Wait();
-        (playing, picture) = (null, null);
-        if (isWhole)
+        finished.Wait();
+        if (partCount == 0)
             layout.Measure();
+        owned?.Dispose();
+        (playing, picture, owned) = (null, null, null);
     }
 
     public void Dispose()
     {
+        Finish();
         isEnding = true;
         start.Release(workers.Length);
         foreach (var worker in workers)

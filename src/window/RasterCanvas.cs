@@ -20,6 +20,11 @@ sealed unsafe class RasterCanvas : IWindowCanvas
     SKSurface? surface;
     bool isRecording;
 
+    /// <summary>The parts of a picture handed to the bands, to be shown once they have drawn it; none for all.</summary>
+    readonly SKRectI[] unshown = new SKRectI[ScreenRegion.MostParts * PictureParts.MostAge];
+    int unshownCount;
+    bool isUnshown;
+
     public RasterCanvas(SDL_Window* window)
     {
         this.window = window;
@@ -35,9 +40,24 @@ sealed unsafe class RasterCanvas : IWindowCanvas
 
     public bool WaitsForDisplay(bool vsync) => false;
 
+    /// <summary>
+    /// The canvas to draw on. A picture worth bands is recorded, while the bands may still be at the picture before;
+    /// anything else is drawn straight into the window's pixels, once the bands have finished with them.
+    /// </summary>
     public SKCanvas CanvasOfSize(int width, int height, ReadOnlySpan<SKRectI> parts)
     {
-        // The window's pixels are made again when its size changes, and the old ones freed.
+        if (bands != null && PictureBands.AreWorthBands(parts, (long)width * height))
+        {
+            isRecording = true;
+            return recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        }
+        ShowDrawn(wait: true);
+        return Pixels().Canvas;
+    }
+
+    /// <summary>The window's pixels, made again when its size changes, and the old ones freed.</summary>
+    SKSurface Pixels()
+    {
         var pixels = SDL_GetWindowSurface(window);
         if (pixels == null)
             throw new WindowException($"The window cannot be drawn on ({SDL_GetError()}).");
@@ -45,10 +65,7 @@ sealed unsafe class RasterCanvas : IWindowCanvas
         if (surface == null || now != made)
             Cover(pixels);
         made = now;
-        if (bands == null || !PictureBands.AreWorthBands(parts, (long)pixels->w * pixels->h))
-            return surface!.Canvas;
-        isRecording = true;
-        return recorder.BeginRecording(SKRect.Create(pixels->w, pixels->h), useRTree: true);
+        return surface!;
     }
 
     void Cover(SDL_Surface* pixels)
@@ -60,14 +77,43 @@ sealed unsafe class RasterCanvas : IWindowCanvas
         bands?.Cover(info, pixels->pixels, pixels->pitch);
     }
 
+    /// <summary>
+    /// Shows a picture drawn straight into the window's pixels at once. A recorded one is handed to the bands, once
+    /// they have finished the picture before and it is shown, and reaches the screen at the next frame's start
+    /// (<see cref="ShowDrawn()"/>): meanwhile the program sleeps or goes on with its next frame.
+    /// </summary>
     public void Show(ReadOnlySpan<SKRectI> parts, int width, int height)
     {
-        if (isRecording)
+        if (!isRecording)
         {
-            isRecording = false;
-            using var picture = recorder.EndRecording();
-            bands!.Draw(picture, parts);
+            Update(parts);
+            return;
         }
+        isRecording = false;
+        var picture = recorder.EndRecording();
+        ShowDrawn(wait: true);
+        Pixels();
+        bands!.Start(picture, parts);
+        parts.CopyTo(unshown);
+        (unshownCount, isUnshown) = (parts.Length, true);
+    }
+
+    public void ShowDrawn() => ShowDrawn(wait: false);
+
+    /// <summary>Shows what the bands drew, once they are done, or at once if asked to wait for them.</summary>
+    void ShowDrawn(bool wait)
+    {
+        if (bands == null || !wait && !bands.HasFinished)
+            return;
+        bands.Finish();
+        if (!isUnshown)
+            return;
+        isUnshown = false;
+        Update(unshown.AsSpan(0, unshownCount));
+    }
+
+    void Update(ReadOnlySpan<SKRectI> parts)
+    {
         if (parts.IsEmpty)
         {
             SDL_UpdateWindowSurface(window);
@@ -85,10 +131,12 @@ sealed unsafe class RasterCanvas : IWindowCanvas
             SDL_UpdateWindowSurfaceRects(window, first, parts.Length);
     }
 
-    public void Resize() { }
+    // A new size may free the pixels that the bands draw in.
+    public void Resize() => ShowDrawn(wait: true);
 
     public void Dispose()
     {
+        ShowDrawn(wait: true);
         if (PictureBands.Player == bands)
             PictureBands.Player = null;
         bands?.Dispose();

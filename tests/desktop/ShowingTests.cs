@@ -14,15 +14,15 @@ namespace Toyvara.Desktop.Tests;
 public sealed class ShowingTests
 {
     /// <summary>
-    /// Through OpenGL the renderer's threads shade a picture after it is handed over, and a copy to the screen would
-    /// wait for them: so the program goes on at once, and the picture reaches the screen as the next frame begins,
-    /// even when no picture follows it, and a part drawn alone reaches it the same way. Drawn in memory, a picture is
-    /// finished as it is handed over, and shown then; a part alone, where it lies, leaves the rest as it was.
+    /// Through OpenGL the renderer's threads shade a picture after it is handed over, and in memory the bands draw it,
+    /// and a copy to the screen would wait for them: so the program goes on at once, and the picture reaches the
+    /// screen as a later frame begins, at the latest as the next picture begins, and even when no picture follows it.
+    /// A part drawn alone reaches it where it lies, and leaves the rest as it was.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_picture_handed_over_reaches_the_screen_by_the_next_frame_s_start_and_a_part_alone_where_it_lies(
+    public void A_picture_handed_over_reaches_the_screen_by_the_next_picture_s_start_and_a_part_alone_where_it_lies(
         bool inMemory
     )
     {
@@ -42,20 +42,26 @@ public sealed class ShowingTests
         var (red, blue, green) = (new Color(1, 0, 0), new Color(0, 0, 1), new Color(0, 1, 0));
 
         Draw(SKColors.Red);
-        window.ReadEvents();
-        Assert.Equal(red, Screen(200, 250));
-
         Draw(SKColors.Blue);
-        Assert.Equal(inMemory ? blue : red, Screen(200, 250));
-        window.ReadEvents();
-        Assert.Equal(blue, Screen(200, 250));
+        Assert.Equal(red, Screen(200, 250));
+        ShownAtAFrameStart(blue, 200, 250);
 
         var part = SKRectI.Create(0, 0, 100, 100);
         window.BeginPicture([part]).Clear(SKColors.Lime);
         window.Present([part]);
-        window.ReadEvents();
-        Assert.Equal(green, Screen(50, 50));
+        ShownAtAFrameStart(green, 50, 50);
         Assert.Equal(blue, Screen(200, 250));
+
+        void ShownAtAFrameStart(Color colour, int x, int y) =>
+            Patiently.WaitUntil(
+                () =>
+                {
+                    window.ReadEvents();
+                    return Screen(x, y).Equals(colour);
+                },
+                $"{colour} at a frame's start",
+                () => $", seeing {Screen(x, y)}"
+            );
 
         void Draw(SKColor colour)
         {

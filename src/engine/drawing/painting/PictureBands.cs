@@ -10,6 +10,13 @@ public interface IPictureBands
 {
     /// <summary>Plays the picture over these pixels, only in the bands that hold these parts, or all for none.</summary>
     void Play(SKPicture picture, SKPixmap pixels, ReadOnlySpan<SKRectI> parts);
+
+    /// <summary>
+    /// Waits until the picture that the bands may still be drawing is drawn, and lets it go: it may show pixels in
+    /// memory, such as the cameras' kept picture, that are about to be drawn over. A player that draws each picture
+    /// as it is handed over has nothing to wait for.
+    /// </summary>
+    void Finish() { }
 }
 
 /// <summary>The program's one player of pictures in bands, if it has one.</summary>
@@ -22,6 +29,9 @@ public static class PictureBands
     public const int SharesForBands = 8;
 
     public static IPictureBands? Player { get; set; }
+
+    /// <summary>Waits for the bands, if any, before pixels in memory that they may be reading are drawn over.</summary>
+    public static void Finish() => Player?.Finish();
 
     /// <summary>Whether parts of this much area are worth playing in bands over pixels of that much.</summary>
     public static bool AreWorthBands(ReadOnlySpan<SKRectI> parts, long pixels)

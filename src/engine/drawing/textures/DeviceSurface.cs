@@ -29,7 +29,10 @@ sealed class DeviceSurface
         GRSurfaceOrigin origin = GRSurfaceOrigin.TopLeft
     )
     {
-        // Drawing under a living snapshot would make Skia copy the whole surface first.
+        // Drawing under a living snapshot would make Skia copy the whole surface first, and the last picture handed
+        // to the window may hold one while its bands draw it.
+        if (device == null && surface != null)
+            PictureBands.Finish();
         image?.Dispose();
         image = null;
         if (!Suits(device, width, height))
