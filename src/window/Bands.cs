@@ -145,11 +145,14 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         int band;
         while ((band = Interlocked.Increment(ref next) - 1) < bands.Count)
         {
-            var (_, canvas, rows) = bands[band];
+            var (canvas, rows) = bands[band];
             if (!Holds(rows))
                 continue;
             var started = ThreadTime.Now();
+            canvas.Save();
+            canvas.ClipRect(rows);
             canvas.DrawPicture(picture);
+            canvas.Restore();
             layout.Took[band] = ThreadTime.Now() - started;
         }
     }
@@ -193,7 +196,13 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         double[] costs = [];
         int[]? wanted;
 
-        public List<(SKSurface Surface, SKCanvas Canvas, SKRectI Rows)> Bands { get; } = [];
+        /// <summary>
+        /// A canvas over all the pixels for each band, made once for their size: a band is clipped to its rows, so
+        /// that laying the rows again makes nothing new.
+        /// </summary>
+        SKSurface[] surfaces = [];
+
+        public List<(SKCanvas Canvas, SKRectI Rows)> Bands { get; } = [];
 
         /// <summary>What each band took the last time that it drew, in nanoseconds of its thread.</summary>
         public long[] Took { get; private set; } = [];
@@ -203,7 +212,13 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
         public void Cover(SKImageInfo info, nint pixels, int rowBytes, int threads)
         {
+            Drop();
             (made, count) = ((info, pixels, rowBytes), threads);
+            surfaces = new SKSurface[count];
+            for (var band = 0; band < count; band++)
+                surfaces[band] = SKSurface.Create(info, pixels, rowBytes)
+                    ?? throw new WindowException("The window cannot be drawn on.");
+            Took = new long[count];
             costs = new double[(info.Height + Grain - 1) / Grain];
             (wanted, isMeasured) = (null, false);
             var rows = Math.Max(LeastRows, (info.Height + count - 1) / count);
@@ -228,10 +243,10 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         {
             long total = 0,
                 slowest = 0;
-            foreach (var took in Took)
+            for (var band = 0; band < Bands.Count; band++)
             {
-                total += took;
-                slowest = Math.Max(slowest, took);
+                total += Took[band];
+                slowest = Math.Max(slowest, Took[band]);
             }
             if (total < LeastTelling)
                 return;
@@ -273,26 +288,20 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
         void Lay(int[] tops)
         {
-            Drop();
-            var (info, pixels, rowBytes) = made;
+            Bands.Clear();
             for (var band = 0; band < tops.Length; band++)
             {
                 var top = tops[band];
-                var bottom = band + 1 < tops.Length ? tops[band + 1] : info.Height;
-                var own = SKRectI.Create(0, top, info.Width, bottom - top);
-                var surface = SKSurface.Create(info.WithSize(own.Width, own.Height), pixels + top * rowBytes, rowBytes)
-                    ?? throw new WindowException("The window cannot be drawn on.");
-                var canvas = surface.Canvas;
-                canvas.Translate(0, -top);
-                Bands.Add((surface, canvas, own));
+                var bottom = band + 1 < tops.Length ? tops[band + 1] : made.Info.Height;
+                Bands.Add((surfaces[band].Canvas, SKRectI.Create(0, top, made.Info.Width, bottom - top)));
             }
-            Took = new long[Bands.Count];
         }
 
         public void Drop()
         {
-            foreach (var (surface, _, _) in Bands)
+            foreach (var surface in surfaces)
                 surface.Dispose();
+            (surfaces, Took) = ([], []);
             Bands.Clear();
         }
     }

@@ -116,6 +116,50 @@ public sealed class BandsTests
         Assert.InRange(differing, 0, drawn.Length / 200);
     }
 
+    /// <summary>
+    /// Pictures whose cost lies at the top and then at the bottom have the bands laid again after each, which makes
+    /// nothing new for the bands: a window drawn in memory would otherwise leave kilobytes of garbage a picture.
+    /// </summary>
+    [Fact]
+    public void Laying_the_bands_again_makes_no_garbage()
+    {
+        const int Tall = 480;
+        using var high = CostlyRows(Tall, top: true);
+        using var low = CostlyRows(Tall, top: false);
+        using var banded = new SKBitmap(Width, Tall);
+        using var bands = new Bands(threads: 4);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        for (var picture = 0; picture < 4; picture++)
+            bands.Draw(picture % 2 == 0 ? high : low, []);
+        bands.Draw(high, []);
+        var laid = bands.Rows.ToList();
+        bands.Draw(low, []);
+        Assert.NotEqual(laid, bands.Rows);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var picture = 0; picture < 10; picture++)
+            bands.Draw(picture % 2 == 0 ? high : low, []);
+        var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Only the rows' tops, a few bytes each time.
+        Assert.InRange(garbage, 0, 10 * 200);
+    }
+
+    static SKPicture CostlyRows(int tall, bool top)
+    {
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(SKRect.Create(Width, tall), useRTree: true);
+        recording.Clear(SKColors.Navy);
+        using var paint = new SKPaint { IsAntialias = true };
+        for (var index = 0; index < 3000; index++)
+        {
+            paint.Color = new SKColor((byte)(index * 37), (byte)(index * 11), 200, 90);
+            var y = top ? 30 - index % 23 : tall - 30 + index % 23;
+            recording.DrawCircle(index * 7 % Width, y, 9 + index % 5, paint);
+        }
+        return recorder.EndRecording();
+    }
+
     /// <summary>Where the bands are cut for what each step of eight rows cost.</summary>
     [Theory]
     [InlineData(new double[] { 1, 1, 1, 1, 1, 1, 1, 1 }, 4, new[] { 0, 16, 32, 48 })]
