@@ -53,7 +53,10 @@ sealed class KeptCameras : IDisposable
     /// <summary>How far up the drawing order the kept picture goes.</summary>
     public KeptLayout Layout { get; private set; } = KeptLayout.None;
 
-    /// <summary>The pixels to draw on, holding the picture as it was, and what of it must be drawn again.</summary>
+    /// <summary>
+    /// The pixels to draw on, holding the picture as it was, and what of it must be drawn again. Most pictures draw
+    /// nothing in it, so in plain memory one that does waits for the window's bands first.
+    /// </summary>
     /// <returns>Null where the cameras are better drawn as they are.</returns>
     public (SKCanvas Canvas, bool IsWhole)? Open(
         GRRecordingContext? device,
@@ -71,13 +74,13 @@ sealed class KeptCameras : IDisposable
             // A kept part that changed all over once, as when the clouds behind the pick take a step, is drawn again
             // whole in the same texture, so that the pictures after it copy it at once; twice running, it is let go.
             changedAllOver = !isStill;
-            return (surface.Open(device, size.Width, size.Height, Colours, Origin), !isStill);
+            return (surface.Open(device, size.Width, size.Height, Colours, Origin, drawsAtOnce: false), !isStill);
         }
         stillPictures = isStill && Cover >= LeastCover ? stillPictures + 1 : 0;
         if (stillPictures < StillPicturesFirst)
             return null;
         (IsKept, Area, Layout) = (true, area, layout);
-        return (surface.Open(device, size.Width, size.Height, Colours, Origin), true);
+        return (surface.Open(device, size.Width, size.Height, Colours, Origin, drawsAtOnce: false), true);
     }
 
     /// <summary>What has been drawn, for the screen to copy.</summary>

@@ -391,6 +391,9 @@ sealed class Renderer : IDisposable
     {
         Span<SKRectI> boxes = stackalloc SKRectI[ScreenRegion.MostParts];
         var changed = isWhole ? [] : ChangedRows(on, target, changes.CamerasChangedSinceKept, boxes);
+        // The window's bands may still be drawing a picture that shows the kept one.
+        if (on.Context == null && (isWhole || !changed.IsEmpty))
+            PictureBands.Finish();
         var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
         var drawOn = inMemory != null ? Recorder.BeginRecording(SKRect.Create(size.Width, size.Height), true) : on;
         if (isWhole)

@@ -21,17 +21,22 @@ sealed class DeviceSurface
     /// <summary>The canvas to draw on. It holds the earlier picture only if the surface <see cref="Suits"/>.</summary>
     /// <param name="colours">How a pixel is laid out in plain memory; on a graphics device it is always the same.</param>
     /// <param name="origin">The corner at which a graphics device starts its rows.</param>
+    /// <param name="drawsAtOnce">
+    /// Whether it is opened to be drawn on; if not, the caller waits for the window's bands before it draws in plain
+    /// memory (<see cref="PictureBands.Finish"/>).
+    /// </param>
     public SKCanvas Open(
         GRRecordingContext? device,
         int width,
         int height,
         SKColorType colours = SKColorType.Rgba8888,
-        GRSurfaceOrigin origin = GRSurfaceOrigin.TopLeft
+        GRSurfaceOrigin origin = GRSurfaceOrigin.TopLeft,
+        bool drawsAtOnce = true
     )
     {
         // Drawing under a living snapshot would make Skia copy the whole surface first, and the last picture handed
         // to the window may hold one while its bands draw it.
-        if (device == null && surface != null)
+        if (drawsAtOnce && device == null && surface != null)
             PictureBands.Finish();
         image?.Dispose();
         image = null;
