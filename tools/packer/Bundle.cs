@@ -60,7 +60,7 @@ public sealed class Bundle
     /// It shows what the picture shows times the tint, but is drawn as it is: in plain memory a picture times a tint
     /// costs a third as much again as the picture alone, or more.
     /// </summary>
-    public Sprite Art(string name, Color tint) =>
+    public Sprite TintedArt(string name, Color tint) =>
         Once(
             () =>
             {

@@ -54,7 +54,7 @@ static class PickMenuRecipe
 
     static Template Card(Bundle art, CharInfoIndex.CharIndex character)
     {
-        var frame = art.Art("pick/button", ColourOf(character.name));
+        var frame = art.TintedArt("pick/button", ColourOf(character.name));
         var card = art.Template($"{character.name} card").Sized(frame.PixelSize * CardScale);
         card.Image(frame);
         card.Button();

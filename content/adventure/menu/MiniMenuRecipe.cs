@@ -135,7 +135,7 @@ public static class MiniMenuRecipe
     static void Halo(SceneObject focus, Bundle bundle)
     {
         var gold = Color.Hex(0xFFE46B);
-        var rays = focus.Decoration(bundle.From("adventure/world").Art("effects/glow-rays", gold)).Scaled(1.3f);
+        var rays = focus.Decoration(bundle.From("adventure/world").TintedArt("effects/glow-rays", gold)).Scaled(1.3f);
         rays.SceneObject.Animator().AmbientLoop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
     }
 

@@ -244,7 +244,7 @@ public class CheapPathsTests
         var recipe = new Toyvara.Recipes.Bundle(folder);
         var tint = Color.Hex(0xFF8552);
         var timesTint = stage.Put(recipe.Art("greys"), tint).At(0.3f, 0.2f).Scaled(1.37f);
-        var laidIn = stage.Put(recipe.Art("greys", tint)).At(0.3f, 0.2f).Scaled(1.37f);
+        var laidIn = stage.Put(recipe.TintedArt("greys", tint)).At(0.3f, 0.2f).Scaled(1.37f);
 
         Snapshot Look(SpriteView shown, out FilledPixels drawn)
         {
