@@ -55,6 +55,30 @@ public sealed class Bundle
             (folder, name, pivot, pixelsPerUnit)
         );
 
+    /// <summary>
+    /// The picture <c>art/NAME.svg</c>, drawn in white and greys to be tinted, with the tint laid into its colours.
+    /// It shows what the picture shows times the tint, but is drawn as it is: in plain memory a picture times a tint
+    /// costs a third as much again as the picture alone, or more.
+    /// </summary>
+    public Sprite TintedArt(string name, Color tint) =>
+        Once(
+            () =>
+            {
+                var file = File($"art/{name}.svg");
+                var tinted = new ContentFile(
+                    file.Name.Replace(".svg", $"-{TintedSvg.Name(tint)}.svg"),
+                    TintedSvg.Of(file.Bytes, tint)
+                );
+                return new Sprite
+                {
+                    Name = name,
+                    texture = new ArtTexture { Name = $"{name}-{TintedSvg.Name(tint)}", file = tinted },
+                    pivot = new Vector2(0.5f),
+                };
+            },
+            (folder, name, tint)
+        );
+
     /// <summary>The picture <c>art/NAME.svg</c> as a bare texture.</summary>
     public ArtTexture Texture(string name) =>
         Once(() => new ArtTexture { Name = name, file = File($"art/{name}.svg") }, (folder, name));

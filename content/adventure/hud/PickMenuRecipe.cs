@@ -21,6 +21,7 @@ static class PickMenuRecipe
                 starEmitPrefab = art.Once(() => Stars(art)),
                 gradientPrefab = art.Once(() => Beam(art)),
                 buttonPrefabs = [.. CharInfoIndex.allChars.Select(row => art.Once(() => Card(art, row), row))],
+                beamColours = [.. CharInfoIndex.allChars.Select(row => ColourOf(row.name))],
             }
         );
     }
@@ -53,9 +54,9 @@ static class PickMenuRecipe
 
     static Template Card(Bundle art, CharInfoIndex.CharIndex character)
     {
-        var frame = art.Art("pick/button");
+        var frame = art.TintedArt("pick/button", ColourOf(character.name));
         var card = art.Template($"{character.name} card").Sized(frame.PixelSize * CardScale);
-        card.Image(frame, ColourOf(character.name));
+        card.Image(frame);
         card.Button();
         card.Decoration(art.Art("pick/window")).Scaled(CardScale);
 

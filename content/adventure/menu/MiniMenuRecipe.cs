@@ -134,8 +134,8 @@ public static class MiniMenuRecipe
     /// <summary>Sunbeams that turn behind whichever level is picked.</summary>
     static void Halo(SceneObject focus, Bundle bundle)
     {
-        var rays = focus.Decoration(bundle.From("adventure/world").Art("effects/glow-rays")).Scaled(1.3f);
-        rays.colour = Color.Hex(0xFFE46B);
+        var gold = Color.Hex(0xFFE46B);
+        var rays = focus.Decoration(bundle.From("adventure/world").TintedArt("effects/glow-rays", gold)).Scaled(1.3f);
         rays.SceneObject.Animator().AmbientLoop("turn").Turn(rays, (0, 0), (40, -360)).Steadily();
     }
 

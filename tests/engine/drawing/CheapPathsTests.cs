@@ -219,6 +219,51 @@ public class CheapPathsTests
         Assert.InRange(asShapes.ColouredTextures, 1, 200 * 150 / 2 + 200);
     }
 
+    /// <summary>
+    /// Art drawn in white and greys with its tint laid into its colours as it is packed is drawn as a plain picture,
+    /// which in memory costs a fraction of the picture times the tint, and shows what that shows but for rounding:
+    /// fills and strokes by name and as #rgb and #rrggbb, a gradient's stops, and shapes half clear over each other.
+    /// </summary>
+    [Fact]
+    public void Art_with_its_tint_laid_in_as_it_is_packed_shows_the_art_times_the_tint()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "art"));
+        File.WriteAllText(
+            Path.Combine(folder, "art", "greys.svg"),
+            """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200" width="200" height="200">
+              <defs><linearGradient id="fade" x2="0" y2="1"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#808080" stop-opacity="0.3"/></linearGradient></defs>
+              <rect x="10" y="10" width="180" height="180" rx="40" fill="url(#fade)" stroke="#9A9A9A" stroke-width="8"/>
+              <circle cx="80" cy="90" r="50" fill="white" opacity="0.5"/>
+              <path d="M40 150q60-50 120 0" fill="none" stroke="silver" stroke-width="12"/>
+            </svg>
+            """
+        );
+        using var stage = new Stage();
+        var recipe = new Toyvara.Recipes.Bundle(folder);
+        var tint = Color.Hex(0xFF8552);
+        var timesTint = stage.Put(recipe.Art("greys"), tint).At(0.3f, 0.2f).Scaled(1.37f);
+        var laidIn = stage.Put(recipe.TintedArt("greys", tint)).At(0.3f, 0.2f).Scaled(1.37f);
+
+        Snapshot Look(SpriteView shown, out FilledPixels drawn)
+        {
+            (timesTint.SceneObject.Active, laidIn.SceneObject.Active) = (shown == timesTint, shown == laidIn);
+            stage.Frames();
+            var before = stage.World.PixelsFilledByWay;
+            var picture = stage.Look(1920);
+            drawn = stage.World.PixelsFilledByWay - before;
+            return picture;
+        }
+        using var tinted = Look(timesTint, out var byTint);
+        using var tintedInArt = Look(laidIn, out var byArt);
+        Directory.Delete(folder, recursive: true);
+
+        // Premultiplied, filtered and blended, each way rounds apart by a step or so.
+        Assert.True(tinted.MostDifference(tintedInArt) <= 3, $"{tinted.MostDifference(tintedInArt)} steps apart");
+        Assert.Equal((0, byTint.Rects), (byArt.Rects, byArt.Images));
+    }
+
     /// <summary>The stage drawn as triangles and then in the cheaper forms, with the pixels each way filled.</summary>
     static (Snapshot Dear, FilledPixels ByDear, Snapshot Cheap, FilledPixels ByCheap) LookBothWays(TestWorld stage)
     {

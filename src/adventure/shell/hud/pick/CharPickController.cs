@@ -26,6 +26,9 @@ public sealed class CharPickController : Component
     /// <summary>In the order of the characters' numbers. Each has an image in its character's colour.</summary>
     public List<Template> buttonPrefabs = [];
 
+    /// <summary>The colour of each character's beam, in the same order.</summary>
+    public List<Color> beamColours = [];
+
     internal bool selectMade;
 
     readonly List<StarEmitter> myEmitters = [];
@@ -68,19 +71,20 @@ public sealed class CharPickController : Component
         {
             var stepsOut = (i + 1) / 2;
             var place = middle + (i % 2 == 1 ? stepsOut : -stepsOut);
-            AddCard(buttonPrefabs[number - 1], place * size * Spacing, size, litFromAbove: stepsOut % 2 == 0);
+            AddCard(number - 1, place * size * Spacing, size, litFromAbove: stepsOut % 2 == 0);
         }
     }
 
-    void AddCard(Template card, float x, float size, bool litFromAbove)
+    void AddCard(int character, float x, float size, bool litFromAbove)
     {
+        var card = buttonPrefabs[character];
         var side = litFromAbove ? 1 : -1;
         var stars = Put(starEmitPrefab, starHolder, 2 * side * BeamOffset, Vector2.One).Get<StarEmitter>();
         stars.Transform.LocalAngle = litFromAbove ? 180 : 0;
         stars.emitWidth *= size;
         myEmitters.Add(stars);
 
-        var colour = card.Get<Image>().colour;
+        var colour = beamColours[character];
         var beam = Put(gradientPrefab, beamHolder, side * BeamOffset, new Vector2(size, -side) * CardScale);
         beam.Get<Image>().colour = colour.WithAlpha(colour.A - BeamFading);
         Put(card, buttonHolder, 0, new Vector2(size * CardScale));
