@@ -53,6 +53,13 @@ sealed class Renderer : IDisposable
         set => painter.SamplesOnPixels = value;
     }
 
+    /// <inheritdoc cref="Painter.LaysPicturesOnPixels"/>
+    public bool LaysPicturesOnPixels
+    {
+        get => painter.LaysPicturesOnPixels;
+        set => painter.LaysPicturesOnPixels = value;
+    }
+
     /// <inheritdoc cref="Painter.FillsCheaplyInMemory"/>
     public bool FillsCheaplyInMemory
     {

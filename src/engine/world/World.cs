@@ -209,6 +209,17 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether, in plain memory, a camera is moved by whole pixels, and a picture shown upright at one size for a while
+    /// is rasterised at that size and copied texel for pixel, instead of stretched by a sliver and filtered. It moves
+    /// what a camera shows by less than a pixel, so only a comparison turns it off.
+    /// </summary>
+    public bool LaysPicturesOnPixels
+    {
+        get => State<Renderer>().LaysPicturesOnPixels;
+        set => State<Renderer>().LaysPicturesOnPixels = value;
+    }
+
+    /// <summary>
     /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form: a texture over a
     /// quad over a rectangle, bands of gradient through a gradient, triangles of one tint with it in their shader.
     /// Each changes a pixel by a step at most, so only a comparison turns it off.

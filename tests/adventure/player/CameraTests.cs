@@ -25,6 +25,46 @@ public sealed class CameraTests
             Assert.InRange((path[i] - 2 * path[i - 1] + path[i - 2]).Length(), 0, 0.05f);
     }
 
+    /// <summary>
+    /// A view that has all but stopped zooming after a run holds its zoom, rather than ease on by slivers for seconds,
+    /// so that what it shows keeps one size: drawn in memory, its pictures and the distant country are then rasterised
+    /// at that size and copied texel for pixel. The next run lets the zoom go.
+    /// </summary>
+    [Fact]
+    public void After_a_run_the_view_holds_its_zoom_and_its_pictures_come_to_lie_texel_for_pixel()
+    {
+        using var game = Playground.Start();
+        game.HoldSide(1, until: () => game.Feet().X > 40);
+        var still = 0;
+        game.WaitUntil(() => (still = HoldsThroughAFrame(game) ? still + 1 : 0) > 10, seconds: 8);
+
+        var held = Zoom;
+        FilledPixels drawn = default;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Assert.True(HoldsThroughAFrame(game), $"The zoom went from {held} to {Zoom}.");
+            var before = game.World.PixelsFilledByWay;
+            using (game.Look()) { }
+            drawn = game.World.PixelsFilledByWay - before;
+        }
+        Assert.True(
+            drawn.OnPixels > 0.8 * drawn.Images,
+            $"Of {drawn.Images} pixels of pictures {drawn.OnPixels} lay texel for pixel."
+        );
+
+        game.Press(Screen.Centre + new Vector2(930, -100));
+        game.Wait(1);
+        Assert.NotEqual(held, Zoom);
+        game.Release();
+    }
+
+    static bool HoldsThroughAFrame(Playthrough game)
+    {
+        var zoom = Zoom;
+        game.Frames();
+        return Zoom == zoom;
+    }
+
     [Fact]
     public void The_wind_still_blows_after_a_pause()
     {

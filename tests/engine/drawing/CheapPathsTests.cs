@@ -30,15 +30,16 @@ public class CheapPathsTests
 
     /// <summary>
     /// A picture that lies texel for pixel is sampled at its nearest texel, whether it is drawn as an image or, tinted,
-    /// as triangles: flipped, turned right round, or halved and so rasterised again at half the size. Moved off the
-    /// pixels, shrunk less than half or turned aslant it is filtered. Either way it draws as it did filtered.
+    /// as triangles: flipped, turned right round, halved and so rasterised again at half the size, or a third of a
+    /// pixel over, which in memory lays it on the nearest whole pixels. Shrunk less than half or turned aslant it is
+    /// filtered. Either way it draws as it did filtered.
     /// </summary>
     [Theory]
     [InlineData(Pose.OnPixels, true)]
     [InlineData(Pose.Flipped, true)]
     [InlineData(Pose.TurnedRound, true)]
     [InlineData(Pose.Halved, true)]
-    [InlineData(Pose.AThirdOfAPixelOver, false)]
+    [InlineData(Pose.AThirdOfAPixelOver, true)]
     [InlineData(Pose.Shrunk, false)]
     [InlineData(Pose.Turned, false)]
     public void A_picture_that_lies_texel_for_pixel_takes_its_nearest_texels_and_draws_the_same(
@@ -77,6 +78,50 @@ public class CheapPathsTests
         Assert.Equal(onPixels ? 2 * each : 0, drawn.OnPixels);
         if (pose != Pose.Turned)
             Assert.Equal((each, each), (drawn.Images, drawn.Rects));
+    }
+
+    /// <summary>
+    /// A camera that zooms out shows its pictures smaller than their rasters, which in memory are stretched by a sliver
+    /// and filtered. While the zoom eases the picture keeps its raster; once it has held one size for a while it is
+    /// rasterised at that size, once, and from then on copied texel for pixel, tinted or not. A picture shown at
+    /// two sizes at once keeps its raster.
+    /// </summary>
+    [Fact]
+    public void A_picture_held_at_one_size_is_rasterised_at_it_once_and_not_while_its_camera_eases()
+    {
+        using var stage = new Stage();
+        var plain = stage.Put(Stripes).At(-1.5f, 0);
+        stage.Put(Stripes, Color.Hex(0xC08040)).At(1.5f, 0);
+        var halves = Swatches.Halves;
+        var twice = stage.Put(halves).At(0, 2.5f);
+        stage.Put(halves).At(0, -2.5f).Scaled(0.9f);
+        var (picture, other) = ((ArtTexture)plain.sprite!.texture, (ArtTexture)twice.sprite!.texture);
+        var rasters = new List<string>();
+        FilledPixels Look()
+        {
+            stage.Frames();
+            var before = stage.World.PixelsFilledByWay;
+            using (stage.Look(1920)) { }
+            if (rasters is [] || rasters[^1] != picture.RasterSizes)
+                rasters.Add(picture.RasterSizes);
+            return stage.World.PixelsFilledByWay - before;
+        }
+
+        stage.Camera.size *= 1.05f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Camera.size *= 1.002f;
+            Assert.Equal(0, Look().OnPixels);
+        }
+        Assert.Equal(["200m"], rasters);
+
+        FilledPixels drawn = default;
+        for (var frame = 0; frame < 60; frame++)
+            drawn = Look();
+        var shown = 200 / 1.05f / MathF.Pow(1.002f, 60);
+        Assert.Equal(["200m", $"{MathF.Ceiling(shown)}m"], rasters);
+        Assert.InRange(drawn.OnPixels, 2 * (shown - 1) * (shown - 1), 2 * shown * shown);
+        Assert.Equal("200m", other.RasterSizes);
     }
 
     /// <summary>

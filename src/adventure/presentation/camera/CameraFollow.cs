@@ -142,8 +142,19 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
 
     public void RemoveOverride() => cinemaControl.IfAlive()?.SceneObject.Destroy();
 
+    /// <summary>
+    /// The nearest point to one of the world that lies on a corner of the window's pixels, as the camera shows the
+    /// world: a layer of distant country placed so moves by whole pixels, and all that it holds with it.
+    /// </summary>
+    public Vector2 OnWholePixels(Vector2 point)
+    {
+        var pixel = 2 * myCam.size / (Screen.Size.Y * World.Current.DrawScale);
+        return pixel > 0 ? new Vector2(MathF.Round(point.X / pixel), MathF.Round(point.Y / pixel)) * pixel : point;
+    }
+
     void OverrideCamControls(CinematicCameraControl control)
     {
+        heldZoom = null;
         MidPointCam = control.Transform.Position2D;
         ZoomFactor = Maths.Lerp(ZoomFactor, control.zoom, control.lerp);
     }

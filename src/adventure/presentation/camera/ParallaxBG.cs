@@ -17,6 +17,9 @@ public sealed class ParallaxBG : Component
 
     protected override void OnFirstFrame() => (myStartPos, camStartPos) = (Transform.Position2D, CameraPos);
 
+    // On whole pixels, what it holds keeps its place on them against each other however the camera moves.
     protected override void OnLateFrame() =>
-        Transform.Position2D = myStartPos + (CameraPos - camStartPos) * Sway * myParallax;
+        Transform.Position2D = CameraFollow.Instance.OnWholePixels(
+            myStartPos + (CameraPos - camStartPos) * Sway * myParallax
+        );
 }

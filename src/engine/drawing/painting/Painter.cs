@@ -143,6 +143,76 @@ sealed partial class Painter : IDisposable
     {
         Camera = camera;
         worldToDevice = (camera?.WorldToScreenMatrix ?? Matrix3x2.Identity) * screenToDevice;
+
+        // A camera that follows something lies between pixels, and so would everything it shows. Moved by whole
+        // pixels, what stands still in the world keeps its place on the pixels from one picture to the next, and a
+        // picture held at one size can be copied texel for pixel.
+        if (camera != null && LaysPicturesOnPixels && Device == null && IsUpright(worldToDevice))
+            worldToDevice.Translation = new Vector2(
+                MathF.Round(worldToDevice.Translation.X),
+                MathF.Round(worldToDevice.Translation.Y)
+            );
+    }
+
+    /// <summary>
+    /// Whether, in plain memory, a camera is moved by whole pixels, and an upright picture whose raster has the size at
+    /// which it is shown is copied texel for pixel on whole pixels, where it would otherwise be stretched by a sliver
+    /// and filtered: <see cref="World.LaysPicturesOnPixels"/>.
+    /// </summary>
+    public bool LaysPicturesOnPixels { get; set; } = true;
+
+    /// <summary>
+    /// While a texture is being asked for its image: the texels across and down of a raster that would lie texel for
+    /// pixel where the whole texture is drawn, upright, in plain memory; null anywhere else.
+    /// </summary>
+    public (int Width, int Height)? ShownTexels { get; private set; }
+
+    /// <summary>
+    /// Where an upright picture falls on the device's pixels, and the raster that would lie on them texel for pixel:
+    /// the pixels that it covers, those whose centres lie within it, are as many as the raster's texels, or one fewer
+    /// where its far edge falls short, which leaves that row or column of the raster out. So pictures that meet side
+    /// by side, as the tiles of a strip of hills do, still meet without a gap or an overlap.
+    /// </summary>
+    readonly record struct Laid(SKRectI Pixels, int Width, int Height)
+    {
+        /// <summary>Lays the raster's texels on the pixels, one on each, flipped as the picture is.</summary>
+        public Matrix3x2 TexelToDevice(Matrix3x2 texelToDevice)
+        {
+            var (across, down) = (MathF.Sign(texelToDevice.M11), MathF.Sign(texelToDevice.M22));
+            return new Matrix3x2(
+                across,
+                0,
+                0,
+                down,
+                across > 0 ? Pixels.Left : Pixels.Right,
+                down > 0 ? Pixels.Top : Pixels.Bottom
+            );
+        }
+
+        /// <summary>The texels that show, of the raster laid on the pixels.</summary>
+        public SKRect Texels => new(0, 0, Pixels.Width, Pixels.Height);
+    }
+
+    Laid? LaidOnPixels(Matrix3x2 quad)
+    {
+        // A side that falls within a thousandth of a whole pixel is taken to be whole.
+        const float Spare = 1e-3f;
+
+        if (!LaysPicturesOnPixels || Device != null || !mask.IsNone || !IsUpright(quad))
+            return null;
+        static int Centred(float edge) => (int)MathF.Ceiling(edge - 0.5f);
+        var (across, down) = (MathF.Abs(quad.M11), MathF.Abs(quad.M22));
+        var (left, top) = (quad.M31 + MathF.Min(0, quad.M11), quad.M32 + MathF.Min(0, quad.M22));
+        var pixels = new SKRectI(Centred(left), Centred(top), Centred(left + across), Centred(top + down));
+        var (width, height) = ((int)MathF.Ceiling(across - Spare), (int)MathF.Ceiling(down - Spare));
+        var fits =
+            pixels.Width > 0
+            && pixels.Height > 0
+            && pixels.Width <= width
+            && pixels.Width >= width - 1
+            && pixels.Height <= height
+            && pixels.Height >= height - 1;
+        return fits ? new Laid(pixels, width, height) : null;
     }
 
     /// <summary>The canvas, ready to be drawn on directly in some local space.</summary>
@@ -290,16 +360,28 @@ sealed partial class Painter : IDisposable
             return;
         var tiling =
             IsInsideTexture(uv.Min) && IsInsideTexture(uv.Max) ? SKShaderTileMode.Clamp : SKShaderTileMode.Repeat;
+        var laid = uv == Rect.Unit && tiling == SKShaderTileMode.Clamp ? LaidOnPixels(quad) : null;
+        ShownTexels = laid is { } shown ? (shown.Width, shown.Height) : null;
         var brush = BrushFor(texture, MagnificationOf(quad, uv.Size * texture.Size), tiling);
+        ShownTexels = null;
         if (brush.Image == null)
             return;
 
         var texelToDevice = brush.TexelToUnit(uv) * quad;
+        if (
+            laid is { } onPixels
+            && brush.Origin == Vector2.Zero
+            && brush.Texels == new Vector2(onPixels.Width, onPixels.Height)
+        )
+            texelToDevice = onPixels.TexelToDevice(texelToDevice);
+        else
+            laid = null;
         if (SamplesOnPixels && LiesOnPixels(texelToDevice))
             brush = brush with { OnPixels = true };
         var isUpright = IsUpright(quad);
         var ink = uv == Rect.Unit ? texture.Ink : null;
-        var parts = ink == null ? [ToSkia(uv.Transformed(brush.UvToTexel))] : ink.Parts(isUpright);
+        var inked = ink == null ? [ToSkia(uv.Transformed(brush.UvToTexel))] : ink.Parts(isUpright);
+        var parts = laid is { } cropped ? Within(inked, cropped.Texels) : inked;
 
         // Turned, a picture that runs up to its edge would show steps there, so it is given a clear rim to fade into.
         // Not when only the camera has rolled, or tiles that touch would come apart.
@@ -310,6 +392,23 @@ sealed partial class Painter : IDisposable
         else
             DrawAsTriangles(brush, parts, texelToDevice, ToSkia(tint));
         lastImage = brush.Image;
+    }
+
+    /// <summary>Parts of a texture cut to what shows of it, kept from one drawing to the next.</summary>
+    SKRect[] shownParts = new SKRect[8];
+
+    ReadOnlySpan<SKRect> Within(ReadOnlySpan<SKRect> parts, SKRect shows)
+    {
+        if (shownParts.Length < parts.Length)
+            shownParts = new SKRect[Math.Max(parts.Length, 2 * shownParts.Length)];
+        var count = 0;
+        foreach (var part in parts)
+        {
+            var within = SKRect.Intersect(part, shows);
+            if (within.Width > 0 && within.Height > 0)
+                shownParts[count++] = within;
+        }
+        return shownParts.AsSpan(0, count);
     }
 
     /// <summary>Whether a texture that lies texel for pixel is sampled at its nearest texel: for comparisons.</summary>

@@ -24,6 +24,16 @@ public sealed class ArtTexture : Texture
     /// <summary>A camera that zooms in on a backdrop must not fill the memory with it.</summary>
     const float MostEnlargedPixels = 3_000_000;
 
+    /// <summary>
+    /// Shown at one size in plain memory for this many frames, a picture is rasterised at that size, to be copied
+    /// texel for pixel: a zoom that is still easing changes the size in nearly every frame, and keeps the rasters
+    /// that it has.
+    /// </summary>
+    const int FramesHeldToFit = 20;
+
+    /// <summary>A smaller picture costs too little stretched to be worth a raster of its own.</summary>
+    const int LeastFittedPixels = 128 * 128;
+
     public ContentFile file;
 
     /// <summary>Screen pixels per pixel of the art, as it is usually shown. Saying so saves memory and loading time.</summary>
@@ -40,6 +50,14 @@ public sealed class ArtTexture : Texture
     Raster? offDevice;
     Task<Raster>? sharper;
     SKPicture? drawing;
+
+    /// <summary>A raster being made at the size at which the picture has lately been shown, and the frame it began.</summary>
+    Task<Raster>? fitting;
+    long fittingSince;
+
+    /// <summary>The texels of a raster that would lie texel for pixel where it was last drawn, and since which frame.</summary>
+    (int Width, int Height)? shownTexels;
+    long shownSince;
 
     // Small pictures share pages of a sheet until they are wanted sharper, or repeated.
     ArtSheet? sheet;
@@ -75,8 +93,8 @@ public sealed class ArtTexture : Texture
             // At its edge there is nothing beyond to reach, since it is drawn clamped.
             const int TexelsIn = 2;
 
-            // A sharper raster may be taken as it is drawn, and its edge may fall otherwise.
-            if (sheet != null || sharper != null || rasters.Count == 0)
+            // A sharper or a fitted raster may be taken as it is drawn, and its edge may fall otherwise.
+            if (sheet != null || sharper != null || fitting != null || rasters.Count == 0)
                 return null;
             var (min, max, smallest) = (Vector2.Zero, Vector2.One, rasters[^1].Image);
             foreach (var raster in rasters)
@@ -113,8 +131,9 @@ public sealed class ArtTexture : Texture
         + (offDevice != null ? $" off {offDevice.Width}" : "")
         + (sheet != null ? " sheet" : "");
 
-    // A sharper raster that has come in is taken at the next picture, which must therefore be drawn.
-    internal override long Version => base.Version + (sharper is { IsCompleted: true } ? 1 : 0);
+    // A sharper or a fitted raster that has come in is taken at the next picture, which must therefore be drawn.
+    internal override long Version =>
+        base.Version + (sharper is { IsCompleted: true } ? 1 : 0) + (fitting is { IsCompleted: true } ? 1 : 0);
 
     /// <summary>The one raster that it was given at load, when that may be put on a sheet.</summary>
     internal Raster? SheetableRaster =>
@@ -229,8 +248,10 @@ public sealed class ArtTexture : Texture
     /// <summary>Lets go of its rasters, which are made again when it is next drawn, unless it is on a sheet or sharpening.</summary>
     internal void LetGo()
     {
-        if (sheet == null && sharper == null)
-            DropRasters();
+        if (sheet != null || sharper != null)
+            return;
+        DropFitting();
+        DropRasters();
     }
 
     /// <summary>An open scene shows it, which may have it drawn before it has a raster.</summary>
@@ -248,6 +269,7 @@ public sealed class ArtTexture : Texture
         isForScenes = false;
         if (sharper != null)
             TakeSharper();
+        DropFitting();
         DropRasters();
     }
 
@@ -255,6 +277,10 @@ public sealed class ArtTexture : Texture
     {
         if (sharper != null)
             TakeSharper();
+
+        // The drawing that a worker rasterises must outlive it.
+        fitting?.Wait();
+        DropFitting();
         LeaveSheet();
         DropRasters();
         drawing?.Dispose();
@@ -295,6 +321,10 @@ public sealed class ArtTexture : Texture
         }
         if (sharper is { IsCompleted: true })
             TakeSharper();
+        if (fitting is { IsCompleted: true } && Clock.Frame > fittingSince)
+            TakeFitted();
+        if (painter is { LaysPicturesOnPixels: true, Device: null })
+            FitWhenHeld(painter.ShownTexels, Width * wanted);
         if (rasters.Count == 0)
         {
             rasters.Add(RasterisedNow(Limited(painter.Scale * shownAt, painter.Scale)));
@@ -410,6 +440,64 @@ public sealed class ArtTexture : Texture
         sharper = Task.Run(() => Raster.Of(source, nominal, scale));
         if (World.Current.Options.Windowless)
             TakeSharper();
+    }
+
+    /// <summary>
+    /// Once the picture has been shown at one size for a while, where no raster lies there texel for pixel, has one
+    /// made at that size on a worker, in place of those that it has, if the budget has room for it.
+    /// </summary>
+    /// <param name="texels">The raster's texels, or null where it is drawn so that none would lie texel for pixel.</param>
+    /// <param name="columns">The most pixels across at which it may be rasterised.</param>
+    void FitWhenHeld((int Width, int Height)? texels, float columns)
+    {
+        var frame = Clock.Frame;
+        if (shownTexels != texels)
+        {
+            (shownTexels, shownSince) = (texels, frame);
+            return;
+        }
+        if (
+            texels is not { } shown
+            || shown.Width * shown.Height < LeastFittedPixels
+            || frame - shownSince < FramesHeldToFit
+            || fitting != null
+            || sharper != null
+            || shown.Width > columns + 1
+            || rasters is [{ IsOnDevice: true }, ..]
+            || rasters is [var first, ..] && first.Image.Width == shown.Width && first.Image.Height == shown.Height
+        )
+            return;
+        var bytes = 4L * shown.Width * shown.Height;
+        if (Budget is { } budget && bytes > HeldBytes && budget.Held + bytes - HeldBytes > budget.Bytes)
+            return;
+        fittingSince = frame;
+        Fit(new Vector2(shown.Width, shown.Height));
+    }
+
+    void Fit(Vector2 pixels)
+    {
+        var (source, nominal) = (Drawing, Size);
+        fitting = Task.Run(() => Raster.Of(source, nominal, pixels));
+
+        // Without a window it is taken at the next frame all the same, so that every picture of a frame agrees.
+        if (World.Current.Options.Windowless)
+            fitting.Wait();
+    }
+
+    void TakeFitted()
+    {
+        var raster = fitting!.Result;
+        fitting = null;
+        DropRasters();
+        rasters.Add(raster);
+        Account();
+    }
+
+    /// <summary>Lets go of a raster still being fitted, once it is made, since the picture may go on without it.</summary>
+    void DropFitting()
+    {
+        fitting?.ContinueWith(static made => made.Result.Dispose(), TaskScheduler.Default);
+        fitting = null;
     }
 
     void TakeSharper()

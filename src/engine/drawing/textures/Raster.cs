@@ -42,7 +42,10 @@ sealed class Raster : IDisposable
     public bool IsOnDevice => Image.IsTextureBacked;
 
     /// <summary>Renders a drawing of some nominal size at a scale.</summary>
-    public static Raster Of(SKPicture drawing, Vector2 size, float scale) => Make(size * scale, (canvas, area) =>
+    public static Raster Of(SKPicture drawing, Vector2 size, float scale) => Of(drawing, size, size * scale);
+
+    /// <summary>Renders a drawing of some nominal size over so many pixels across and down.</summary>
+    public static Raster Of(SKPicture drawing, Vector2 size, Vector2 pixels) => Make(pixels, (canvas, area) =>
         {
             canvas.Scale(area.Width / size.X, area.Height / size.Y);
             canvas.DrawPicture(drawing);
