@@ -45,6 +45,23 @@ public sealed class Snapshot : IDisposable
         return most;
     }
 
+    /// <summary>How many pixels differ from the other picture's by more than some steps of 1/255 in any channel.</summary>
+    public int PixelsApart(Snapshot other, int steps)
+    {
+        var (mine, theirs) = (bitmap.Pixels, other.bitmap.Pixels);
+        var apart = Math.Abs(mine.Length - theirs.Length);
+        for (var i = 0; i < Math.Min(mine.Length, theirs.Length); i++)
+        {
+            var (a, b) = (mine[i], theirs[i]);
+            var most = Math.Max(
+                Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
+                Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha))
+            );
+            apart += most > steps ? 1 : 0;
+        }
+        return apart;
+    }
+
     public void Save(string path)
     {
         using var pixels = bitmap.PeekPixels();

@@ -67,6 +67,13 @@ sealed class Renderer : IDisposable
         set => painter.FillsCheaplyInMemory = value;
     }
 
+    /// <inheritdoc cref="Painter.KeepsTiles"/>
+    public bool KeepsTiles
+    {
+        get => painter.KeepsTiles;
+        set => painter.KeepsTiles = value;
+    }
+
     /// <inheritdoc cref="Painter.Filled"/>
     public FilledPixels Filled => painter.Filled;
 

@@ -5,7 +5,7 @@ namespace Toyvara.Engine;
 /// once, side by side on several cores, and from its first frame on the rest ahead of the view on a core of its own,
 /// so that no slice has to be built in the middle of play. It takes its shape by its first frame, and keeps it.
 /// </summary>
-public sealed class GroundView : TexturedView
+public sealed class GroundView : TexturedView, IKeptDrawing
 {
     /// <summary>How far edgings reach beyond the slice that they belong to.</summary>
     const float Overhang = 3;
@@ -25,6 +25,9 @@ public sealed class GroundView : TexturedView
     readonly Lazy<Dictionary<int, Lazy<GroundSlice>>> slices;
     Task? buildingAhead;
     Rect? bounds;
+
+    /// <summary>The ground stays put, so in plain memory its pixels are kept while the camera pans.</summary>
+    readonly KeptTiles kept = new();
 
     /// <summary>Destroyed: the slices still to build are not wanted, and would only hold on to the ground.</summary>
     volatile bool isGone;
@@ -67,9 +70,23 @@ public sealed class GroundView : TexturedView
     {
         isGone = true;
         buildingAhead?.Wait();
+        kept.Dispose();
     }
 
     internal override void Draw(Painter painter)
+    {
+        var looks = new HashCode();
+        AddLooks(ref looks);
+        if (!kept.Draw(painter, this, DrawnBounds!.Value, looks.ToHashCode()))
+            DrawWhole(painter);
+    }
+
+    /// <summary>The tiles of its pixels that it keeps, for tests.</summary>
+    internal KeptTiles Kept => kept;
+
+    void IKeptDrawing.DrawWhole(Painter painter) => DrawWhole(painter);
+
+    void DrawWhole(Painter painter)
     {
         FindSlicesInSight(painter);
         DrawSlices(painter);

@@ -231,6 +231,17 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether, in plain memory, what stays put in the world (the ground) is laid from tiles of its own pixels while
+    /// the camera moves by whole pixels, instead of drawn again. It changes a pixel by a step or two where a tile's edge
+    /// cuts a shape's, so only a comparison turns it off.
+    /// </summary>
+    public bool KeepsTiles
+    {
+        get => State<Renderer>().KeepsTiles;
+        set => State<Renderer>().KeepsTiles = value;
+    }
+
+    /// <summary>
     /// Whether the cameras' picture is kept while they change little and what lies over them has whole pictures
     /// drawn. In plain memory it changes no pixel (on a graphics device a box drawn afresh may round a few a shade
     /// differently, as a picture in parts does), so only a comparison turns it off.

@@ -309,6 +309,54 @@ public class CheapPathsTests
         Assert.Equal((0, byTint.Rects), (byArt.Rects, byArt.Images));
     }
 
+    /// <summary>
+    /// Water, columns of a repeating texture under a translucent shade that darkens with depth, laid over what lies
+    /// behind, is filled as shapes tile by tile as opaque soil is, each pixel once, and shows what its triangles show:
+    /// within two steps where its shade and what lies under it round, but for a pixel here and there along its waving
+    /// top, whose edge the two round apart.
+    /// </summary>
+    [Fact]
+    public void In_memory_translucent_water_is_filled_tile_by_tile_as_shapes_that_show_the_same()
+    {
+        using var stage = new Stage();
+        stage.Put(Stripes, Color.Hex(0xC08040)).At(-1, 0).Scaled(1.7f);
+        var water = new List<Vector2>();
+        for (var column = 0; column <= 12; column++)
+            water.AddRange([new(0.5f * column, 1.8f + 0.05f * MathF.Sin(column)), new(0.5f * column, 0)]);
+        stage
+            .Root.Child("Water")
+            .At(-5.5f, -2.5f)
+            .Add(
+                new MeshView
+                {
+                    texture = Stripes.texture,
+                    vertices = [.. water],
+                    triangles =
+                    [
+                        .. Enumerable
+                            .Range(0, 12)
+                            .SelectMany(column => new[] { 0, 2, 3, 0, 3, 1 }.Select(corner => 2 * column + corner)),
+                    ],
+                    uvs = [.. water.Select(point => point / 0.9f)],
+                    colours =
+                    [
+                        .. water.Select(point =>
+                            Maths.Lerp(White, Color.Hex(0x20508C), 1 - point.Y / 1.9f).WithAlpha(0.6f)
+                        ),
+                    ],
+                }
+            );
+        stage.Frames();
+
+        var (triangles, asTriangles, shapes, asShapes) = LookBothWays(stage);
+        using var _ = triangles;
+        using var __ = shapes;
+
+        Assert.InRange(shapes.PixelsApart(triangles, steps: 2), 0, 4);
+        Assert.True(asShapes.Shapes > 6 * 1.75f * 150 * 150, $"{asShapes.Shapes} pixels as shapes");
+        Assert.Equal(0, asShapes.ColouredTextures + asShapes.Textures);
+    }
+
     /// <summary>The stage drawn as triangles and then in the cheaper forms, with the pixels each way filled.</summary>
     static (Snapshot Dear, FilledPixels ByDear, Snapshot Cheap, FilledPixels ByCheap) LookBothWays(TestWorld stage)
     {

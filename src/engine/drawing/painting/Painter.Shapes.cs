@@ -22,7 +22,7 @@ sealed partial class Painter
     /// stages; the pixels are the same but for rounding, since a shape without smoothing covers the pixels whose centres
     /// its triangle covers, and the colours at three corners that lie on a line, as the ground's shade does, blend
     /// across it as a gradient between the two that lie farthest apart. A repeating texture is filled tile by tile
-    /// (<see cref="RimmedTiles"/>), under an opaque shade only. Not when any triangle's colours do not lie so, or its
+    /// (<see cref="RimmedTiles"/>), under an opaque shade or upright. Not when any triangle's colours do not lie so, or its
     /// texels make no triangle, or the triangles are too small to be worth it.
     /// </summary>
     bool DrawAsShapes(
@@ -45,7 +45,7 @@ sealed partial class Painter
                 continue;
             if (triangle.TexelToDevice is null || triangle.Shade is not { } shade)
                 return false;
-            if (repeats && (tiles == null || shade.From.Alpha != byte.MaxValue))
+            if (repeats && (tiles == null || !MayCutIntoTiles(shade, triangle.TexelToDevice.Value)))
                 return false;
             (pixels, triangles) = (pixels + triangle.Pixels, triangles + 1);
         }
@@ -72,7 +72,7 @@ sealed partial class Painter
             var whole = (ReadOnlySpan<ShapeCorner>)[triangle.A, triangle.B, triangle.C];
             if (
                 tiles is not { } tiled
-                || shade.From.Alpha != byte.MaxValue
+                || !MayCutIntoTiles(shade, texelToDevice)
                 || TilesAcross(whole, brush.Texels) is not { } across
             )
             {
@@ -121,6 +121,15 @@ sealed partial class Painter
         return true;
     }
 
+    /// <summary>
+    /// Whether a triangle may be filled tile by tile: under an opaque shade, or where the tiles lie upright on the
+    /// device, as water's do. Upright tiles are clipped to rectangles, which share each pixel along a common edge out
+    /// between them, so that no pixel of a translucent shade is laid twice; turned ones are clipped to shapes, whose
+    /// common edges may give a pixel to both.
+    /// </summary>
+    static bool MayCutIntoTiles(Gradient shade, Matrix3x2 texelToDevice) =>
+        shade.From.Alpha == byte.MaxValue || IsUpright(texelToDevice);
+
     /// <summary>Most corners of a triangle cut by upright and level lines, or of what is left of it.</summary>
     const int MostPieceCorners = 16;
 
@@ -165,7 +174,7 @@ sealed partial class Painter
         var corners =
             (ReadOnlySpan<Vector2>)
                 [start, start + texels * Vector2.UnitX, start + texels, start + texels * Vector2.UnitY];
-        if (texelToDevice.M12 == 0 && texelToDevice.M21 == 0)
+        if (IsUpright(texelToDevice))
         {
             var (from, to) = (
                 Vector2.Transform(corners[0], texelToDevice),

@@ -579,6 +579,7 @@ sealed partial class Painter : IDisposable
     {
         paint.Dispose();
         replace.Dispose();
+        overTile.Dispose();
         keepInside.Dispose();
         shape.Dispose();
         rimmed.Dispose();

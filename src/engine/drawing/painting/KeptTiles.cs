@@ -1,0 +1,309 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+/// <summary>Something that stays put in the world, and so can be drawn from pixels kept of it.</summary>
+interface IKeptDrawing
+{
+    /// <summary>Draws all of it that the painter sees, as it would be drawn without tiles.</summary>
+    void DrawWhole(Painter painter);
+}
+
+/// <summary>
+/// The pixels of something that stays put in the world, kept in square tiles laid out on the device, so that while the
+/// camera only moves by whole pixels a picture lays a few tiles instead of drawing it again. In plain memory a copy
+/// costs a pixel a fraction of a nanosecond, where the ground's shaded, repeating soil costs tens.
+///
+/// The tiles hold for one scale and turn of the camera and one share of a pixel by which the world lies off the
+/// device's grid; once the camera has held a new one for <see cref="SteadyPictures"/> pictures in a row the old tiles
+/// are let go and new ones made. The drawing is recorded once for the tiles to be made, on the program's thread, and
+/// played into each tile on workers, a little ahead of the screen's edges; tiles well out of sight are let go. A
+/// picture that would need a tile not made yet draws the whole as before. Without a window the tiles are made at
+/// once, so that a run of pictures comes out the same every time.
+/// </summary>
+sealed class KeptTiles : IDisposable
+{
+    /// <summary>The side of a tile, in device pixels.</summary>
+    public const int Side = 128;
+
+    /// <summary>Pictures in a row at one scale and place off the grid before tiles are made for them.</summary>
+    public const int SteadyPictures = 2;
+
+    /// <summary>How far beyond each edge of the screen tiles are made ahead, in screens.</summary>
+    const float Ahead = 0.25f;
+
+    /// <summary>How far beyond each edge of the screen tiles are kept, in screens.</summary>
+    const float Kept = 0.75f;
+
+    /// <summary>Less than this of a pixel off the tiles' own place, a drawing falls on the same pixels.</summary>
+    const float SamePlace = 1e-3f;
+
+    /// <summary>Where the world lies on the device but for whole pixels, and how the drawing looks.</summary>
+    readonly record struct Key(Vector4 Linear, Vector2 Shift, int Looks)
+    {
+        public bool Holds(Key other) =>
+            Linear == other.Linear
+            && Looks == other.Looks
+            && MathF.Abs(Shift.X - other.Shift.X) < SamePlace
+            && MathF.Abs(Shift.Y - other.Shift.Y) < SamePlace;
+    }
+
+    /// <summary>A tile's pixels, where some are not clear: the part of the tile that they fill, or none.</summary>
+    readonly record struct Tile(SKImage? Image, SKRectI Part, bool Opaque);
+
+    readonly Dictionary<(int X, int Y), Tile> tiles = [];
+    readonly HashSet<(int X, int Y)> asked = [];
+    readonly List<(int X, int Y)> wanted = [];
+    readonly List<((int X, int Y) Place, Tile Tile, int Generation)> made = [];
+    readonly List<Task> making = [];
+    readonly SKPictureRecorder recorder = new();
+    Painter? recording;
+    Key? shown;
+    Key? candidate;
+    int steady;
+
+    /// <summary>Counts the sets of tiles, so that tiles made for one let go of are dropped.</summary>
+    int generation;
+
+    /// <summary>How many tiles are held, for tests.</summary>
+    internal int Count => tiles.Count;
+
+    /// <summary>How many tiles have been made, for tests.</summary>
+    internal int MadeSoFar { get; private set; }
+
+    /// <summary>
+    /// Lays the tiles that a picture needs of a drawing whose pixels lie within a box of the world, and says so; or
+    /// says that the drawing must be drawn whole this time, asking for what it would have needed.
+    /// </summary>
+    /// <param name="looks">Changes whenever anything of the drawing but its place on the device does.</param>
+    public bool Draw(Painter painter, IKeptDrawing drawing, Rect bounds, int looks)
+    {
+        TakeMade();
+        if (!painter.KeepsPixels)
+            return false;
+        var toDevice = painter.WorldToDevice;
+        var whole = new Vector2(MathF.Round(toDevice.M31), MathF.Round(toDevice.M32));
+        var key = new Key(
+            new Vector4(toDevice.M11, toDevice.M12, toDevice.M21, toDevice.M22),
+            toDevice.Translation - whole,
+            looks
+        );
+        if (!Holds(key))
+            return false;
+        var onTiles = toDevice with { Translation = shown!.Value.Shift };
+        var drawn = bounds.Transformed(onTiles);
+        var screen = new Rect(-whole, Screen.Size * painter.Scale);
+        var seen = painter.Visible.Transformed(Matrix3x2.CreateTranslation(-whole));
+
+        wanted.Clear();
+        var isMissing = Want(seen, drawn, isNeeded: true);
+        Want(Grown(screen, Ahead), drawn, isNeeded: false);
+        if (wanted.Count > 0)
+            Make(painter, drawing, onTiles);
+        LetGoBeyond(Grown(screen, Kept));
+        if (isMissing && World.Current.Options.Windowless)
+        {
+            TakeMade();
+            wanted.Clear();
+            isMissing = Want(seen, drawn, isNeeded: true);
+        }
+        if (isMissing)
+            return false;
+
+        var (first, last) = TilesOver(seen, drawn);
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+        {
+            var tile = tiles[(x, y)];
+            if (tile.Image != null)
+                painter.DrawKeptPixels(
+                    tile.Image,
+                    tile.Part,
+                    new SKPointI(x * Side + (int)whole.X, y * Side + (int)whole.Y),
+                    tile.Opaque
+                );
+        }
+        return true;
+    }
+
+    /// <summary>Whether the tiles hold for a picture, once the camera has held still enough for them.</summary>
+    bool Holds(Key key)
+    {
+        if (shown is { } kept && kept.Holds(key))
+            return true;
+        if (candidate is { } next && next.Holds(key))
+            steady++;
+        else
+            (candidate, steady) = (key, 1);
+        if (steady < SteadyPictures)
+            return false;
+        LetGoOfAll();
+        (shown, candidate) = (candidate, null);
+        return true;
+    }
+
+    /// <summary>A box with a share of its own size more on every side.</summary>
+    static Rect Grown(Rect box, float share) => new(box.Min - box.Size * share, box.Size * (1 + 2 * share));
+
+    /// <summary>The first and last tiles over a box on the tiles' device, within what the drawing covers.</summary>
+    static ((int X, int Y) First, (int X, int Y) Last) TilesOver(Rect area, Rect drawn)
+    {
+        var box = area.Within(drawn);
+        if (box.Width <= 0 || box.Height <= 0)
+            return ((0, 0), (-1, -1));
+        return (
+            ((int)MathF.Floor(box.Min.X / Side), (int)MathF.Floor(box.Min.Y / Side)),
+            ((int)MathF.Ceiling(box.Max.X / Side) - 1, (int)MathF.Ceiling(box.Max.Y / Side) - 1)
+        );
+    }
+
+    /// <summary>Asks for the tiles over a box that are neither held nor asked for, and says whether any is not held.</summary>
+    bool Want(Rect area, Rect drawn, bool isNeeded)
+    {
+        var isMissing = false;
+        var (first, last) = TilesOver(area, drawn);
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+        {
+            if (tiles.ContainsKey((x, y)))
+                continue;
+            isMissing |= isNeeded;
+            if (asked.Add((x, y)))
+                wanted.Add((x, y));
+        }
+        return isMissing;
+    }
+
+    /// <summary>Records the drawing over the tiles wanted, and plays it into each on workers.</summary>
+    void Make(Painter painter, IKeptDrawing drawing, Matrix3x2 onTiles)
+    {
+        var (least, most) = (wanted[0], wanted[0]);
+        foreach (var (x, y) in wanted)
+            (least, most) = ((Math.Min(least.X, x), Math.Min(least.Y, y)), (Math.Max(most.X, x), Math.Max(most.Y, y)));
+        var area = new Rect(
+            least.X * Side,
+            least.Y * Side,
+            (most.X - least.X + 1) * Side,
+            (most.Y - least.Y + 1) * Side
+        );
+        recording ??= new Painter();
+        recording.BeginLike(painter, recorder.BeginRecording(Painter.ToSkia(area)), onTiles, area);
+        drawing.DrawWhole(recording);
+        recording.End();
+        var picture = recorder.EndRecording();
+        var (places, made) = (wanted.ToArray(), generation);
+        if (World.Current.Options.Windowless)
+        {
+            MakeTiles(picture, places, made);
+            return;
+        }
+        making.RemoveAll(static task => task.IsCompleted);
+        making.Add(Task.Run(() => MakeTiles(picture, places, made)));
+    }
+
+    void MakeTiles(SKPicture picture, (int X, int Y)[] places, int madeFor)
+    {
+        try
+        {
+            Parallel.ForEach(places, place =>
+            {
+                var tile = TileOf(picture, place);
+                lock (made)
+                    made.Add((place, tile, madeFor));
+            });
+        }
+        finally
+        {
+            picture.Dispose();
+        }
+    }
+
+    static Tile TileOf(SKPicture picture, (int X, int Y) place)
+    {
+        var info = new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(-place.X * Side, -place.Y * Side);
+        canvas.ClipRect(SKRect.Create(place.X * Side, place.Y * Side, Side, Side));
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        var (part, opaque) = FilledPart(surface.PeekPixels());
+        return part.IsEmpty ? default : new Tile(surface.Snapshot(part), part, opaque);
+    }
+
+    /// <summary>The part of a tile whose pixels are not all clear, and whether all of that is opaque.</summary>
+    static (SKRectI Part, bool Opaque) FilledPart(SKPixmap pixmap)
+    {
+        var rows = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var (left, top, right, bottom) = (Side, Side, 0, 0);
+        for (var y = 0; y < Side; y++)
+        {
+            var row = rows.Slice(y * pixmap.RowBytes / 4, Side);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+        if (right <= left)
+            return (SKRectI.Empty, false);
+
+        // Premultiplied, with the opacity in the top byte either way round the colours lie.
+        var opaque = true;
+        for (var y = top; y < bottom && opaque; y++)
+            opaque = rows.Slice(y * pixmap.RowBytes / 4 + left, right - left).IndexOfAnyInRange(0u, 0xFEFFFFFFu) < 0;
+        return (new SKRectI(left, top, right, bottom), opaque);
+    }
+
+    /// <summary>Takes in the tiles that workers have made for the tiles held.</summary>
+    void TakeMade()
+    {
+        lock (made)
+        {
+            foreach (var (place, tile, madeFor) in made)
+            {
+                if (madeFor != generation)
+                {
+                    tile.Image?.Dispose();
+                    continue;
+                }
+                tiles[place] = tile;
+                asked.Remove(place);
+                MadeSoFar++;
+            }
+            made.Clear();
+        }
+    }
+
+    void LetGoBeyond(Rect area)
+    {
+        foreach (var (place, tile) in tiles)
+        {
+            var box = new Rect(place.X * Side, place.Y * Side, Side, Side);
+            if (box.Overlaps(area))
+                continue;
+            tile.Image?.Dispose();
+            tiles.Remove(place);
+        }
+    }
+
+    void LetGoOfAll()
+    {
+        generation++;
+        foreach (var tile in tiles.Values)
+            tile.Image?.Dispose();
+        tiles.Clear();
+        asked.Clear();
+    }
+
+    public void Dispose()
+    {
+        Task.WaitAll([.. making]);
+        TakeMade();
+        LetGoOfAll();
+        recording?.Dispose();
+        recorder.Dispose();
+    }
+}

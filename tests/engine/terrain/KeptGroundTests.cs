@@ -1,0 +1,174 @@
+using System.Text;
+using static Toyvara.Engine.SplineNode;
+
+namespace Toyvara.Engine.Tests;
+
+/// <summary>
+/// In plain memory the ground keeps its pixels in tiles while the camera moves by whole pixels: a picture lays them
+/// instead of filling the soil and its edgings again, and shows what drawing the ground shows.
+/// </summary>
+public sealed class KeptGroundTests
+{
+    static ArtTexture Art(string name, int width, int height, string body) =>
+        new()
+        {
+            file = new ContentFile(
+                $"{name}.svg",
+                Encoding.UTF8.GetBytes(
+                    $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}">{body}</svg>"""
+                )
+            ),
+        };
+
+    /// <summary>Stripes two texels wide in three colours, so that a texel out of place shows.</summary>
+    static ArtTexture Stripes =>
+        Art(
+            "stripes",
+            60,
+            60,
+            string.Concat(
+                Enumerable
+                    .Range(0, 30)
+                    .Select(i =>
+                        $"""<rect x="{2 * i}" width="2" height="60" fill="{(i % 3) switch { 0 => "#c33", 1 => "#3c3", _ => "#33c" }}"/>"""
+                    )
+            )
+        );
+
+    /// <summary>Grass that fades out at its tips, so that what lies behind it shows through.</summary>
+    static ArtTexture Grass =>
+        Art(
+            "grass",
+            40,
+            20,
+            """<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#0a0" stop-opacity="0.2"/><stop offset="1" stop-color="#0a0"/></linearGradient></defs><path d="M0 20L10 0L20 20L30 4L40 20z" fill="url(#g)"/>"""
+        );
+
+    /// <summary>Rolling hills with a cliff, the soil shaded deeper down, against a sky of two colours.</summary>
+    static TestWorld Hills()
+    {
+        var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var scene = bundle.Scene("Level");
+        scene.Camera(size: 25, Color.Hex(0x80C0FF));
+        var look = new Recipes.TerrainLook
+        {
+            Soil = Stripes,
+            Style = new GroundStyle
+            {
+                grass = new Sprite { texture = Grass },
+                rock = new Sprite { texture = Stripes },
+                rockTint = new Color(0.7f, 0.6f, 0.5f),
+                deepTint = new Color(0.3f, 0.25f, 0.4f),
+                shadeDepth = 6,
+                soilSize = 3.3f,
+            },
+            CaveWall = Stripes,
+            CaveStyle = new GroundStyle(),
+            Water = Stripes,
+            WaterColour = Color.Blue,
+            DeepWaterTint = Color.White,
+        };
+        scene.Hills(
+            look,
+            floor: -20,
+            (-260, 1),
+            (-90, -2),
+            (-60, 3),
+            (-35, -4),
+            (-15, -9),
+            (-5, 1),
+            Corner(10, 0),
+            Corner(10, 12),
+            Corner(30, 12),
+            Corner(30, 0),
+            (55, 4),
+            (90, -3),
+            (260, 2)
+        );
+        world.Open(bundle.Contents);
+        return world;
+    }
+
+    /// <summary>The picture drawn twice, so that the camera has held still for the tiles, and drawn without them.</summary>
+    static (Snapshot Kept, FilledPixels ByKept, Snapshot Drawn) LookBothWays(TestWorld world)
+    {
+        for (var picture = 1; picture < KeptTiles.SteadyPictures; picture++)
+            world.Look(640).Dispose();
+        var before = world.World.PixelsFilledByWay;
+        var kept = world.Look(640);
+        var byKept = world.World.PixelsFilledByWay - before;
+        world.World.KeepsTiles = false;
+        var drawn = world.Look(640);
+        world.World.KeepsTiles = true;
+        return (kept, byKept, drawn);
+    }
+
+    /// <summary>
+    /// Within a step of a channel but for a pixel here and there on a shape's edge, where it crosses a tile's top and
+    /// the rasteriser, tracing the edge from there, rounds its place the other way, as it does at a band's top.
+    /// </summary>
+    static void AssertAlike(Snapshot kept, Snapshot drawn)
+    {
+        Assert.InRange(kept.PixelsApart(drawn, steps: 1), 0, 4);
+        Assert.True(kept.PixelsApart(drawn, steps: 0) < 640 * 360 / 20, "Most pixels are the same.");
+    }
+
+    /// <summary>
+    /// Panned by whole pixels, the ground lays its tiles and shows what its triangles show, but for rounding (above); tiles far out of sight are let go, and made again once the camera comes back. A camera
+    /// off the whole pixels, or zoomed, draws the ground whole until it holds still again.
+    /// </summary>
+    [Fact]
+    public void Ground_laid_from_its_kept_tiles_shows_what_it_shows_drawn_and_tiles_follow_the_camera()
+    {
+        using var world = Hills();
+
+        // The first picture rasterises the ground's art.
+        world.Look(640).Dispose();
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var camera = Camera.Main.Transform;
+
+        // 7.2 device pixels a unit: five units are 36 pixels.
+        var (made, madeBefore, most) = (0, 0, 0);
+        foreach (var x in (float[])[0, 5, 10, 40, 120, 200, 120, 0])
+        {
+            madeBefore = made;
+            camera.Position = new Vector3(x, 0, camera.Position.Z);
+            var (kept, byKept, drawn) = LookBothWays(world);
+            using (kept)
+            using (drawn)
+                AssertAlike(kept, drawn);
+            Assert.Equal(0, byKept.Shapes);
+            Assert.True(byKept.OnPixels > 640 * 360 / 4, $"{byKept.OnPixels} pixels laid from tiles at {x}");
+            Assert.True(ground.Kept.MadeSoFar >= made);
+            made = ground.Kept.MadeSoFar;
+            most = Math.Max(most, ground.Kept.Count);
+        }
+
+        // Out and back, the tiles at the start were let go, and made again: more than were ever held at once.
+        Assert.True(made > madeBefore, "The tiles at the start were made again.");
+        Assert.True(made > most, $"{made} tiles made, at most {most} held");
+
+        // A third of a pixel over, the ground is drawn as before, and then laid from tiles made for the new place.
+        camera.Position = new Vector3(0.05f, 0, camera.Position.Z);
+        var before = world.World.PixelsFilledByWay;
+        world.Look(640).Dispose();
+        Assert.True((world.World.PixelsFilledByWay - before).Shapes > 0, "Drawn whole off the tiles' pixels.");
+        var (off, byOff, offDrawn) = LookBothWays(world);
+        using (off)
+        using (offDrawn)
+            AssertAlike(off, offDrawn);
+        Assert.Equal(0, byOff.Shapes);
+
+        // Zoomed, the same.
+        Camera.Main.size = 21;
+        before = world.World.PixelsFilledByWay;
+        world.Look(640).Dispose();
+        Assert.True((world.World.PixelsFilledByWay - before).Shapes > 0, "Drawn whole when zoomed.");
+        var (zoomed, byZoomed, zoomedDrawn) = LookBothWays(world);
+        using (zoomed)
+        using (zoomedDrawn)
+            AssertAlike(zoomed, zoomedDrawn);
+        Assert.Equal(0, byZoomed.Shapes);
+    }
+}
