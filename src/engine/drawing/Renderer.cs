@@ -60,6 +60,9 @@ sealed class Renderer : IDisposable
         set => painter.LaysPicturesOnPixels = value;
     }
 
+    /// <summary>Whether cameras lie on whole pixels: where pictures are laid on them, in plain memory.</summary>
+    public bool MovesCamerasByWholePixels => painter.LaysPicturesOnPixels && painter.Device == null;
+
     /// <inheritdoc cref="Painter.FillsCheaplyInMemory"/>
     public bool FillsCheaplyInMemory
     {

@@ -220,6 +220,13 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether the last picture moved its cameras by whole pixels (<see cref="LaysPicturesOnPixels"/>): what is placed
+    /// to lie on whole pixels of the window lies on them only then; through a graphics device the cameras glide, and it
+    /// would step against them.
+    /// </summary>
+    public bool MovesCamerasByWholePixels => State<Renderer>().MovesCamerasByWholePixels;
+
+    /// <summary>
     /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form: a texture over a
     /// quad over a rectangle, bands of gradient through a gradient, triangles of one tint with it in their shader.
     /// Each changes a pixel by a step at most, so only a comparison turns it off.

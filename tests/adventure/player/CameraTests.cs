@@ -58,6 +58,38 @@ public sealed class CameraTests
         game.Release();
     }
 
+    /// <summary>
+    /// Where the camera moves by whole pixels, as drawn in memory, the distant country lies on whole pixels too; where it
+    /// glides, as through a graphics device, the country glides with it, rather than step a pixel at a time against it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_distant_country_lies_on_whole_pixels_only_where_the_camera_does(bool wholePixels)
+    {
+        using var game = Playground.Start();
+        game.World.LaysPicturesOnPixels = wholePixels;
+        var far = Scenes.FindAll<ParallaxBG>().First();
+        var layer = far.Transform;
+        var (away, eye) = (new List<float>(), new List<float>());
+        game.HoldSide(1, until: () =>
+        {
+            away.Add(layer.Position2D.X - Eye.X);
+            eye.Add(Eye.X);
+            var pixel = 2 * Camera.Main.size / (Screen.Size.Y * World.Current.DrawScale);
+            var pixels = layer.Position2D.X / pixel;
+            if (wholePixels)
+                Assert.InRange(MathF.Abs(pixels - MathF.Round(pixels)), 0, 0.01f);
+            return game.Feet().X > 40;
+        });
+
+        // Gliding, it keeps to the camera's own easing, scaled by how far away it lies.
+        static float Bend(List<float> path, int i) => path[i] - 2 * path[i - 1] + path[i - 2];
+        if (!wholePixels)
+            for (var i = 2; i < away.Count; i++)
+                Assert.InRange(MathF.Abs(Bend(away, i) - (far.myParallax - 1) * Bend(eye, i)), 0, 1e-3f);
+    }
+
     static bool HoldsThroughAFrame(Playthrough game)
     {
         var zoom = Zoom;

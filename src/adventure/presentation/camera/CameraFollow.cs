@@ -144,10 +144,14 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
 
     /// <summary>
     /// The nearest point to one of the world that lies on a corner of the window's pixels, as the camera shows the
-    /// world: a layer of distant country placed so moves by whole pixels, and all that it holds with it.
+    /// world: a layer of distant country placed so moves by whole pixels, and all that it holds with it. Only while the
+    /// camera itself moves by whole pixels; where it glides, the point is left where it is, or the layer would step
+    /// against it.
     /// </summary>
     public Vector2 OnWholePixels(Vector2 point)
     {
+        if (!World.Current.MovesCamerasByWholePixels)
+            return point;
         var pixel = 2 * myCam.size / (Screen.Size.Y * World.Current.DrawScale);
         return pixel > 0 ? new Vector2(MathF.Round(point.X / pixel), MathF.Round(point.Y / pixel)) * pixel : point;
     }

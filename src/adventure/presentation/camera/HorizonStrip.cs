@@ -44,16 +44,25 @@ public sealed class HorizonStrip : Component
     }
 
     /// <summary>
-    /// It is placed on whole pixels of the window. The wind's drift moves it by a few pixels a second, a sliver of one
-    /// in each frame, and so would have it drawn again in every frame; and its tiles, which meet side by side, keep
-    /// their places on the pixels against each other however the camera moves.
+    /// The wind's drift moves it by a few pixels a second, a sliver of one in each frame, and so would have it drawn
+    /// again in every frame: it is shown a whole pixel of the window at a time.
+    /// </summary>
+    float BlownInWholePixels(CameraFollow camera, float scale)
+    {
+        var pixel = 2 * camera.myCam.size / (Screen.Size.Y * World.Current.DrawScale * scale);
+        return pixel > 0 ? MathF.Round(blown / pixel) * pixel : blown;
+    }
+
+    /// <summary>
+    /// Where the camera moves by whole pixels, it is placed on whole pixels of the window too, so that its tiles, which
+    /// meet side by side, keep their places on the pixels against each other however the camera moves.
     /// </summary>
     void Place()
     {
         var camera = CameraFollow.Instance;
         var away = layer.Transform.Position2D - camera.Transform.Position2D;
         var scale = MathF.Pow(camera.ZoomFactor, (1 + layer.myParallax) / 2);
-        var x = Maths.Repeat(away.X + blown + period / 2, period) - period / 2;
+        var x = Maths.Repeat(away.X + BlownInWholePixels(camera, scale) + period / 2, period) - period / 2;
         var y =
             farthestDrop
             * (away.Y > 0 ? RiseShare * MathF.Tanh(away.Y / DescentRange) : MathF.Tanh(away.Y / ClimbRange));
