@@ -67,7 +67,7 @@ public sealed class Bundle
                 var file = File($"art/{name}.svg");
                 var tinted = new ContentFile(
                     file.Name.Replace(".svg", $"-{TintedSvg.Name(tint)}.svg"),
-                    TintedSvg.Of(file.Bytes, tint)
+                    TintedSvg.Of(file.Bytes, tint, file.Name)
                 );
                 return new Sprite
                 {

@@ -8,14 +8,32 @@ static class TintedSvg
 {
     static readonly string[] Painted = ["fill", "stroke", "stop-color"];
 
-    public static byte[] Of(byte[] svg, Color tint)
+    /// <param name="name">The picture's file, to say which one holds a colour that cannot be tinted here.</param>
+    public static byte[] Of(byte[] svg, Color tint, string name = "")
     {
         var document = XDocument.Parse(Encoding.UTF8.GetString(svg), LoadOptions.PreserveWhitespace);
         foreach (var element in document.Descendants())
-        foreach (var name in Painted)
         {
-            if (element.Attribute(name) is { } attribute && Parsed(attribute.Value) is { } colour)
-                attribute.Value = Hex(colour * tint);
+            // A colour given in a style would be left as it is, and the picture would show it untinted.
+            if (
+                element.Name.LocalName == "style"
+                || element.Attribute("style") is { } style && Painted.Any(style.Value.Contains)
+            )
+                throw new ContentException($"{name} gives a colour in a style, which its tint cannot be laid into.");
+            foreach (var painted in Painted)
+            {
+                if (element.Attribute(painted) is not { } attribute)
+                    continue;
+                if (Parsed(attribute.Value) is { } colour)
+                    attribute.Value = Hex(colour * tint);
+                else if (
+                    attribute.Value is not ("none" or "transparent")
+                    && !attribute.Value.StartsWith("url(", StringComparison.Ordinal)
+                )
+                    throw new ContentException(
+                        $"{name} has a colour, {attribute.Value}, that its tint cannot be laid into."
+                    );
+            }
         }
         return Encoding.UTF8.GetBytes(document.ToString(SaveOptions.DisableFormatting));
     }

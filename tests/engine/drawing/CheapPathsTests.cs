@@ -31,8 +31,8 @@ public class CheapPathsTests
     /// <summary>
     /// A picture that lies texel for pixel is sampled at its nearest texel, whether it is drawn as an image or, tinted,
     /// as triangles: flipped, turned right round, halved and so rasterised again at half the size, or a third of a
-    /// pixel over, which in memory lays it on the nearest whole pixels. Shrunk less than half or turned aslant it is
-    /// filtered. Either way it draws as it did filtered.
+    /// pixel over, which in memory lays it on the nearest whole pixels. Shrunk less than half, turned aslant, or a third
+    /// of a pixel over where nothing lays it on whole pixels it is filtered. Either way it draws as it did filtered.
     /// </summary>
     [Theory]
     [InlineData(Pose.OnPixels, true)]
@@ -40,14 +40,17 @@ public class CheapPathsTests
     [InlineData(Pose.TurnedRound, true)]
     [InlineData(Pose.Halved, true)]
     [InlineData(Pose.AThirdOfAPixelOver, true)]
+    [InlineData(Pose.AThirdOfAPixelOver, false, false)]
     [InlineData(Pose.Shrunk, false)]
     [InlineData(Pose.Turned, false)]
     public void A_picture_that_lies_texel_for_pixel_takes_its_nearest_texels_and_draws_the_same(
         Pose pose,
-        bool onPixels
+        bool onPixels,
+        bool laysOnPixels = true
     )
     {
         using var stage = new Stage();
+        stage.World.LaysPicturesOnPixels = laysOnPixels;
         var over = pose == Pose.AThirdOfAPixelOver ? 0.0033f : 0;
         foreach (var (x, tint) in new[] { (-1.5f, White), (1.5f, Color.Hex(0xC08040)) })
         {
@@ -307,6 +310,33 @@ public class CheapPathsTests
         // Premultiplied, filtered and blended, each way rounds apart by a step or so.
         Assert.True(tinted.MostDifference(tintedInArt) <= 3, $"{tinted.MostDifference(tintedInArt)} steps apart");
         Assert.Equal((0, byTint.Rects), (byArt.Rects, byArt.Images));
+    }
+
+    /// <summary>
+    /// A colour that the tint cannot be laid into as the art is packed, given in a style or other than by name or
+    /// hexadecimal digits, stops the packing rather than leave that part of the art untinted.
+    /// </summary>
+    [Theory]
+    [InlineData("""<rect width="10" height="10" style="fill:#fff"/>""")]
+    [InlineData("""<style>rect { fill: #fff }</style><rect width="10" height="10"/>""")]
+    [InlineData("""<rect width="10" height="10" fill="rgb(255,255,255)"/>""")]
+    public void Art_whose_colours_its_tint_cannot_be_laid_into_stops_the_packing(string body)
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "art"));
+            File.WriteAllText(
+                Path.Combine(folder, "art", "odd.svg"),
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10">{body}</svg>"""
+            );
+            var recipe = new Toyvara.Recipes.Bundle(folder);
+            Assert.Throws<ContentException>(() => recipe.TintedArt("odd", Color.Hex(0xFF8552)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>
