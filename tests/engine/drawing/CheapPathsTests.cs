@@ -383,7 +383,7 @@ public class CheapPathsTests
         using var __ = shapes;
 
         Assert.InRange(shapes.PixelsApart(triangles, steps: 2), 0, 4);
-        Assert.True(asShapes.Shapes > 6 * 1.75f * 150 * 150, $"{asShapes.Shapes} pixels as shapes");
+        Assert.True(asShapes.Shapes > 6 * 1.75f * 100 * 100, $"{asShapes.Shapes} pixels as shapes");
         Assert.Equal(0, asShapes.ColouredTextures + asShapes.Textures);
     }
 

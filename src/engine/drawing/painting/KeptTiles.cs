@@ -17,10 +17,11 @@ interface IKeptDrawing
 ///
 /// The tiles hold for one scale and turn of the camera and one share of a pixel by which the world lies off the
 /// device's grid; once the camera has held a new one for <see cref="SteadyPictures"/> pictures in a row the old tiles
-/// are let go and new ones made. The drawing is recorded once for the tiles to be made, on the program's thread, and
-/// played into each tile on workers, a little ahead of the screen's edges; tiles well out of sight are let go. A
-/// picture that would need a tile not made yet draws the whole as before. Without a window the tiles are made at
-/// once, so that a run of pictures comes out the same every time.
+/// are let go and new ones made, and after <see cref="Forgotten"/> pictures drawn otherwise they are let go all the
+/// same. The drawing is recorded once for the tiles to be made, on the program's thread, and played into each tile
+/// on workers, a little ahead of the screen's edges; tiles well out of sight are let go. A picture that would need a
+/// tile not made yet draws the whole as before. Without a window the tiles are made at once, so that a run of
+/// pictures comes out the same every time.
 /// </summary>
 sealed class KeptTiles : IDisposable
 {
@@ -29,6 +30,9 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>Pictures in a row at one scale and place off the grid before tiles are made for them.</summary>
     public const int SteadyPictures = 2;
+
+    /// <summary>Pictures in a row drawn elsewhere than the tiles hold for, after which they are let go.</summary>
+    const int Forgotten = 60;
 
     /// <summary>How far beyond each edge of the screen tiles are made ahead, in screens.</summary>
     const float Ahead = 0.25f;
@@ -62,6 +66,7 @@ sealed class KeptTiles : IDisposable
     Key? shown;
     Key? candidate;
     int steady;
+    int elsewhere;
 
     /// <summary>Counts the sets of tiles, so that tiles made for one let go of are dropped.</summary>
     int generation;
@@ -96,12 +101,12 @@ sealed class KeptTiles : IDisposable
         var screen = new Rect(-whole, Screen.Size * painter.Scale);
         var seen = painter.Visible.Transformed(Matrix3x2.CreateTranslation(-whole));
 
+        LetGoBeyond(Grown(screen, Kept).Including(seen));
         wanted.Clear();
         var isMissing = Want(seen, drawn, isNeeded: true);
         Want(Grown(screen, Ahead), drawn, isNeeded: false);
         if (wanted.Count > 0)
             Make(painter, drawing, onTiles);
-        LetGoBeyond(Grown(screen, Kept));
         if (isMissing && World.Current.Options.Windowless)
         {
             TakeMade();
@@ -131,15 +136,26 @@ sealed class KeptTiles : IDisposable
     bool Holds(Key key)
     {
         if (shown is { } kept && kept.Holds(key))
+        {
+            elsewhere = 0;
             return true;
+        }
         if (candidate is { } next && next.Holds(key))
             steady++;
         else
             (candidate, steady) = (key, 1);
         if (steady < SteadyPictures)
+        {
+            // A camera that keeps zooming would leave the tiles of its last stop held for nothing.
+            if (++elsewhere >= Forgotten && shown != null)
+            {
+                LetGoOfAll();
+                shown = null;
+            }
             return false;
+        }
         LetGoOfAll();
-        (shown, candidate) = (candidate, null);
+        (shown, candidate, elsewhere) = (candidate, null, 0);
         return true;
     }
 
