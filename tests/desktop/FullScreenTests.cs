@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Toyvara.Desktop.Tests;
 
-/// <summary>The window made to fill the screen through OpenGL on the processor.</summary>
+/// <summary>The window made to fill the screen without a graphics chip, drawn as the switch says.</summary>
 /// <remarks>Its window lies in the test's own process, as the showing tests' windows do, and runs with them.</remarks>
 [Collection(nameof(ShowingTests))]
 public sealed class FullScreenTests
@@ -42,8 +42,17 @@ public sealed class FullScreenTests
         window.ReadEvents();
         Draw(SkiaSharp.SKColors.Red);
 
+        // Drawn in memory, a picture reaches the screen at the first frame's start after its bands are done.
+        Patiently.WaitUntil(
+            () =>
+            {
+                window.ReadEvents();
+                XSync(window.XDisplay, false);
+                return display.LookAtPixels()(10, 10).Equals(red);
+            },
+            "the last picture"
+        );
         Assert.Equal(red, display.LookAtPixels()(Display.Width - 10, Display.Height - 10));
-        Assert.Equal(red, display.LookAtPixels()(10, 10));
 
         void Draw(SkiaSharp.SKColor colour)
         {
