@@ -35,7 +35,7 @@ public sealed class ArtTexture : Texture
     const int LeastFittedPixels = 128 * 128;
 
     /// <summary>Drawn larger within so many frames, as a kept picture may draw it now and then, it is not fitted.</summary>
-    const int FramesWidestIsKept = 120;
+    const int FramesWidestIsKept = 60;
 
     public ContentFile file;
 
