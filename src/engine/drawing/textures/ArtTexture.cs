@@ -34,6 +34,9 @@ public sealed class ArtTexture : Texture
     /// <summary>A smaller picture costs too little stretched to be worth a raster of its own.</summary>
     const int LeastFittedPixels = 128 * 128;
 
+    /// <summary>Drawn larger within so many frames, as a kept picture may draw it now and then, it is not fitted.</summary>
+    const int FramesWidestIsKept = 60;
+
     public ContentFile file;
 
     /// <summary>Screen pixels per pixel of the art, as it is usually shown. Saying so saves memory and loading time.</summary>
@@ -58,6 +61,16 @@ public sealed class ArtTexture : Texture
     /// <summary>The texels of a raster that would lie texel for pixel where it was last drawn, and since which frame.</summary>
     (int Width, int Height)? shownTexels;
     long shownSince;
+
+    /// <summary>The most pixels across at which it was drawn lately, and when.</summary>
+    float widest;
+    long widestAt;
+
+    /// <summary>Its rasters are one fitted to where it was shown.</summary>
+    bool isFitted;
+
+    /// <summary>A fitted raster had to be sharpened again, so it is shown at more than one size, and fitted no more.</summary>
+    bool fitsNoMore;
 
     // Small pictures share pages of a sheet until they are wanted sharper, or repeated.
     ArtSheet? sheet;
@@ -436,6 +449,7 @@ public sealed class ArtTexture : Texture
 
     void Sharpen(float scale)
     {
+        fitsNoMore |= isFitted;
         var (source, nominal) = (Drawing, Size);
         sharper = Task.Run(() => Raster.Of(source, nominal, scale));
         if (World.Current.Options.Windowless)
@@ -451,6 +465,8 @@ public sealed class ArtTexture : Texture
     void FitWhenHeld((int Width, int Height)? texels, float columns)
     {
         var frame = Clock.Frame;
+        if (columns >= widest || frame - widestAt > FramesWidestIsKept)
+            (widest, widestAt) = (columns, frame);
         if (shownTexels != texels)
         {
             (shownTexels, shownSince) = (texels, frame);
@@ -458,6 +474,8 @@ public sealed class ArtTexture : Texture
         }
         if (
             texels is not { } shown
+            || fitsNoMore
+            || shown.Width * MostStretch < widest
             || shown.Width * shown.Height < LeastFittedPixels
             || frame - shownSince < FramesHeldToFit
             || fitting != null
@@ -490,6 +508,7 @@ public sealed class ArtTexture : Texture
         fitting = null;
         DropRasters();
         rasters.Add(raster);
+        isFitted = true;
         Account();
     }
 
@@ -510,6 +529,7 @@ public sealed class ArtTexture : Texture
 
     void DropRasters()
     {
+        isFitted = false;
         NoteChange();
         var onDevice = 0L;
         foreach (var raster in rasters)
