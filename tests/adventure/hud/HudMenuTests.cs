@@ -62,6 +62,11 @@ public sealed class HudMenuTests
         Assert.Equal(6, cards.Count);
         Assert.Equal(Screen.Width, cards[0].Min.X + cards[^1].Max.X, tolerance: 0.1f);
         Assert.All(cards.Zip(cards.Skip(1)), pair => Assert.True(pair.First.Max.X < pair.Second.Min.X));
+
+        // The cards are drawn in their colours, and each beam takes its card's colour, half as strong.
+        var beams = game.All<Image>().Where(image => image.SceneObject.Name.StartsWith("Beam")).ToList();
+        Assert.Equal(6, beams.Select(beam => beam.colour).Distinct().Count());
+        Assert.All(beams, beam => Assert.Equal(0.5f, beam.colour.A, tolerance: 0.01f));
     }
 
     [Fact]
