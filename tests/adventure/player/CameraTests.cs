@@ -26,39 +26,6 @@ public sealed class CameraTests
     }
 
     /// <summary>
-    /// A view that has all but stopped zooming after a run holds its zoom, rather than ease on by slivers for seconds,
-    /// so that what it shows keeps one size: drawn in memory, its pictures and the distant country are then rasterised
-    /// at that size and copied texel for pixel. The next run lets the zoom go.
-    /// </summary>
-    [Fact]
-    public void After_a_run_the_view_holds_its_zoom_and_its_pictures_come_to_lie_texel_for_pixel()
-    {
-        using var game = Playground.Start();
-        game.HoldSide(1, until: () => game.Feet().X > 40);
-        var still = 0;
-        game.WaitUntil(() => (still = HoldsThroughAFrame(game) ? still + 1 : 0) > 10, seconds: 8);
-
-        var held = Zoom;
-        FilledPixels drawn = default;
-        for (var frame = 0; frame < 40; frame++)
-        {
-            Assert.True(HoldsThroughAFrame(game), $"The zoom went from {held} to {Zoom}.");
-            var before = game.World.PixelsFilledByWay;
-            using (game.Look()) { }
-            drawn = game.World.PixelsFilledByWay - before;
-        }
-        Assert.True(
-            drawn.OnPixels > 0.8 * drawn.Images,
-            $"Of {drawn.Images} pixels of pictures {drawn.OnPixels} lay texel for pixel."
-        );
-
-        game.Press(Screen.Centre + new Vector2(930, -100));
-        game.Wait(1);
-        Assert.NotEqual(held, Zoom);
-        game.Release();
-    }
-
-    /// <summary>
     /// Where the camera moves by whole pixels, as drawn in memory, the distant country lies on whole pixels too; where it
     /// glides, as through a graphics device, the country glides with it, rather than step a pixel at a time against it.
     /// </summary>
@@ -88,13 +55,6 @@ public sealed class CameraTests
         if (!wholePixels)
             for (var i = 2; i < away.Count; i++)
                 Assert.InRange(MathF.Abs(Bend(away, i) - (far.myParallax - 1) * Bend(eye, i)), 0, 1e-3f);
-    }
-
-    static bool HoldsThroughAFrame(Playthrough game)
-    {
-        var zoom = Zoom;
-        game.Frames();
-        return Zoom == zoom;
     }
 
     [Fact]

@@ -19,22 +19,6 @@ public sealed partial class CameraFollow
     /// <summary>Quicker, since a dash is up and down again within a second or two.</summary>
     const float GroundZoomEasing = 0.08f;
 
-    /// <summary>
-    /// Once the zoom has changed by less than this share in each frame for a while, the view holds it: what it shows
-    /// keeps one size, which a window drawn in memory then copies texel for pixel. Easing on, it would change by
-    /// slivers for seconds.
-    /// </summary>
-    const float HeldChange = 1e-4f;
-
-    /// <summary>As long as that, so that a zoom that only turns back, slowing for a moment, is not held.</summary>
-    const int QuietFramesToHold = 30;
-
-    /// <summary>Held, the view lets the zoom that it wants wander this share away before it eases on.</summary>
-    const float HeldReach = 0.01f;
-
-    /// <summary>The share of the gap to the wanted zoom that the view closes in a frame as it lets go of a held zoom.</summary>
-    const float LeavingHoldEasing = 0.1f;
-
     float zoomDelta;
     float airZoomDelta;
     float timeFinishZoom;
@@ -42,18 +26,6 @@ public sealed partial class CameraFollow
     float camZoom = 1;
     float groundZoom = 1;
     float storedExtraZoom;
-
-    /// <summary>The zoom that the view holds, if it holds one.</summary>
-    float? heldZoom;
-
-    /// <summary>The wanted zoom in the frame before.</summary>
-    float wantedZoom = 1;
-
-    /// <summary>How far the view still lies from the wanted zoom, after letting go of a held one.</summary>
-    float leftBehind;
-
-    /// <summary>Frames in a row in which the wanted zoom has barely changed.</summary>
-    int quietFrames;
 
     void CameraZoom(PlayerClass player)
     {
@@ -63,26 +35,7 @@ public sealed partial class CameraFollow
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
         storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
-        ZoomFactor = Held(MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player)));
-    }
-
-    /// <summary>The zoom to show for the one wanted: held while the wanted one is nearly still and near it.</summary>
-    float Held(float wanted)
-    {
-        var change = MathF.Abs(wanted - wantedZoom);
-        wantedZoom = wanted;
-        if (heldZoom is { } held)
-        {
-            if (MathF.Abs(wanted - held) <= HeldReach * held)
-                return held;
-            (heldZoom, leftBehind) = (null, held - wanted);
-        }
-        leftBehind = Maths.Lerp(leftBehind, 0, LeavingHoldEasing);
-        var shown = wanted + leftBehind;
-        quietFrames = change < HeldChange * wanted && MathF.Abs(leftBehind) < HeldChange * wanted ? quietFrames + 1 : 0;
-        if (quietFrames >= QuietFramesToHold)
-            (heldZoom, quietFrames) = (shown, 0);
-        return shown;
+        ZoomFactor = MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player));
     }
 
     float MotionZoom(PlayerClass player)

@@ -158,7 +158,6 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
 
     void OverrideCamControls(CinematicCameraControl control)
     {
-        heldZoom = null;
         MidPointCam = control.Transform.Position2D;
         ZoomFactor = Maths.Lerp(ZoomFactor, control.zoom, control.lerp);
     }
