@@ -22,7 +22,7 @@ public sealed unsafe class Window : IDisposable
     /// Where OpenGL runs on the processor, whether the window is drawn in memory unless the variable asks for OpenGL.
     /// A graphics chip always draws through OpenGL unless memory is asked for.
     /// </summary>
-    public const bool InMemoryWithoutAChip = false;
+    public const bool InMemoryWithoutAChip = true;
 
     readonly SDL_Window* handle;
     readonly IWindowCanvas canvas;
