@@ -149,7 +149,9 @@ public sealed class KeptGroundTests
         Assert.True(made > madeBefore, "The tiles at the start were made again.");
         Assert.True(made > most, $"{made} tiles made, at most {most} held");
 
-        // A third of a pixel over, the ground is drawn as before, and then laid from tiles made for the new place.
+        // A third of a pixel over, the ground is drawn as before, and then laid from tiles made for the new place;
+        // a camera moved by whole pixels would round the third away.
+        world.World.LaysPicturesOnPixels = false;
         camera.Position = new Vector3(0.05f, 0, camera.Position.Z);
         var before = world.World.PixelsFilledByWay;
         world.Look(640).Dispose();

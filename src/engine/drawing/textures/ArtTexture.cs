@@ -25,17 +25,17 @@ public sealed class ArtTexture : Texture
     const float MostEnlargedPixels = 3_000_000;
 
     /// <summary>
-    /// Shown at one size in plain memory for this many frames, a picture is rasterised at that size, to be copied
-    /// texel for pixel: a zoom that is still easing changes the size in nearly every frame, and keeps the rasters
-    /// that it has.
+    /// Shown at one size in plain memory in this many pictures in a row, a picture is rasterised at that size, to be
+    /// copied texel for pixel: a zoom that is still easing changes the size in nearly every picture, and keeps the
+    /// rasters that it has. Counted in pictures, not frames, so that a screen at rest, which draws none, fits nothing.
     /// </summary>
-    const int FramesHeldToFit = 20;
+    const int PicturesHeldToFit = 20;
 
     /// <summary>A smaller picture costs too little stretched to be worth a raster of its own.</summary>
     const int LeastFittedPixels = 128 * 128;
 
-    /// <summary>Drawn larger within so many frames, as a kept picture may draw it now and then, it is not fitted.</summary>
-    const int FramesWidestIsKept = 60;
+    /// <summary>Drawn larger within so many pictures, as a kept picture may draw it now and then, it is not fitted.</summary>
+    const int PicturesWidestIsKept = 60;
 
     public ContentFile file;
 
@@ -54,11 +54,11 @@ public sealed class ArtTexture : Texture
     Task<Raster>? sharper;
     SKPicture? drawing;
 
-    /// <summary>A raster being made at the size at which the picture has lately been shown, and the frame it began.</summary>
+    /// <summary>A raster being made at the size at which the picture has lately been shown, and the picture it began.</summary>
     Task<Raster>? fitting;
     long fittingSince;
 
-    /// <summary>The texels of a raster that would lie texel for pixel where it was last drawn, and since which frame.</summary>
+    /// <summary>The texels of a raster that would lie texel for pixel where it was last drawn, and since which picture.</summary>
     (int Width, int Height)? shownTexels;
     long shownSince;
 
@@ -334,7 +334,7 @@ public sealed class ArtTexture : Texture
         }
         if (sharper is { IsCompleted: true })
             TakeSharper();
-        if (fitting is { IsCompleted: true } && Clock.Frame > fittingSince)
+        if (fitting is { IsCompleted: true } && PictureNow > fittingSince)
             TakeFitted();
         if (painter is { LaysPicturesOnPixels: true, Device: null })
             FitWhenHeld(painter.ShownTexels, Width * wanted);
@@ -464,8 +464,8 @@ public sealed class ArtTexture : Texture
     /// <param name="columns">The most pixels across at which it may be rasterised.</param>
     void FitWhenHeld((int Width, int Height)? texels, float columns)
     {
-        var frame = Clock.Frame;
-        if (columns >= widest || frame - widestAt > FramesWidestIsKept)
+        var frame = PictureNow;
+        if (columns >= widest || frame - widestAt > PicturesWidestIsKept)
             (widest, widestAt) = (columns, frame);
         if (shownTexels != texels)
         {
@@ -477,7 +477,7 @@ public sealed class ArtTexture : Texture
             || fitsNoMore
             || shown.Width * MostStretch < widest
             || shown.Width * shown.Height < LeastFittedPixels
-            || frame - shownSince < FramesHeldToFit
+            || frame - shownSince < PicturesHeldToFit
             || fitting != null
             || sharper != null
             || shown.Width > columns + 1
@@ -491,6 +491,9 @@ public sealed class ArtTexture : Texture
         fittingSince = frame;
         Fit(new Vector2(shown.Width, shown.Height));
     }
+
+    /// <summary>The picture being drawn, as the renderer counts them.</summary>
+    static long PictureNow => World.CurrentOrNull?.State<Renderer>().PicturesBegun ?? Clock.Frame;
 
     void Fit(Vector2 pixels)
     {
