@@ -83,13 +83,9 @@ sealed class Renderer : IDisposable
     public List<Camera> Cameras { get; } = [];
     public DrawOrder Order { get; } = new();
 
-    /// <summary>The pictures begun so far, with or without a window.</summary>
-    internal long PicturesBegun { get; private set; }
-
     /// <param name="part">Where on the canvas to draw, when only that part has changed.</param>
     public void Draw(SKCanvas canvas, SKRect target, SKRectI? part = null)
     {
-        PicturesBegun++;
         World.Current.State<RunTimeTextures>().FreeOrphans();
         var budget = World.Current.Options.Windowless ? null : World.Current.State<RasterBudget>();
 

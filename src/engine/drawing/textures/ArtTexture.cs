@@ -25,17 +25,18 @@ public sealed class ArtTexture : Texture
     const float MostEnlargedPixels = 3_000_000;
 
     /// <summary>
-    /// Shown at one size in plain memory in this many pictures in a row, a picture is rasterised at that size, to be
-    /// copied texel for pixel: a zoom that is still easing changes the size in nearly every picture, and keeps the
-    /// rasters that it has. Counted in pictures, not frames, so that a screen at rest, which draws none, fits nothing.
+    /// Shown at one size in plain memory in this many frames in a row, a picture is rasterised at that size, to be
+    /// copied texel for pixel: a zoom that is still easing changes the size in nearly every frame, and keeps the
+    /// rasters that it has. A frame that does not draw it begins the count again, so that a screen at rest, which
+    /// draws nothing, fits nothing.
     /// </summary>
-    const int PicturesHeldToFit = 20;
+    const int FramesHeldToFit = 20;
 
     /// <summary>A smaller picture costs too little stretched to be worth a raster of its own.</summary>
     const int LeastFittedPixels = 128 * 128;
 
-    /// <summary>Drawn larger within so many pictures, as a kept picture may draw it now and then, it is not fitted.</summary>
-    const int PicturesWidestIsKept = 60;
+    /// <summary>Drawn larger within so many frames, as a kept picture may draw it now and then, it is not fitted.</summary>
+    const int FramesWidestIsKept = 60;
 
     public ContentFile file;
 
@@ -54,13 +55,14 @@ public sealed class ArtTexture : Texture
     Task<Raster>? sharper;
     SKPicture? drawing;
 
-    /// <summary>A raster being made at the size at which the picture has lately been shown, and the picture it began.</summary>
+    /// <summary>A raster being made at the size at which the picture has lately been shown, and the frame it began.</summary>
     Task<Raster>? fitting;
     long fittingSince;
 
-    /// <summary>The texels of a raster that would lie texel for pixel where it was last drawn, and since which picture.</summary>
+    /// <summary>The texels of a raster that would lie texel for pixel where it was last drawn, and since which frame.</summary>
     (int Width, int Height)? shownTexels;
     long shownSince;
+    long shownLast;
 
     /// <summary>The most pixels across at which it was drawn lately, and when.</summary>
     float widest;
@@ -334,7 +336,7 @@ public sealed class ArtTexture : Texture
         }
         if (sharper is { IsCompleted: true })
             TakeSharper();
-        if (fitting is { IsCompleted: true } && PictureNow > fittingSince)
+        if (fitting is { IsCompleted: true } && Clock.Frame > fittingSince)
             TakeFitted();
         if (painter is { LaysPicturesOnPixels: true, Device: null })
             FitWhenHeld(painter.ShownTexels, Width * wanted);
@@ -464,10 +466,12 @@ public sealed class ArtTexture : Texture
     /// <param name="columns">The most pixels across at which it may be rasterised.</param>
     void FitWhenHeld((int Width, int Height)? texels, float columns)
     {
-        var frame = PictureNow;
-        if (columns >= widest || frame - widestAt > PicturesWidestIsKept)
+        var frame = Clock.Frame;
+        if (columns >= widest || frame - widestAt > FramesWidestIsKept)
             (widest, widestAt) = (columns, frame);
-        if (shownTexels != texels)
+        var isInARow = frame - shownLast <= 1;
+        shownLast = frame;
+        if (shownTexels != texels || !isInARow)
         {
             (shownTexels, shownSince) = (texels, frame);
             return;
@@ -477,7 +481,7 @@ public sealed class ArtTexture : Texture
             || fitsNoMore
             || shown.Width * MostStretch < widest
             || shown.Width * shown.Height < LeastFittedPixels
-            || frame - shownSince < PicturesHeldToFit
+            || frame - shownSince < FramesHeldToFit
             || fitting != null
             || sharper != null
             || shown.Width > columns + 1
@@ -491,9 +495,6 @@ public sealed class ArtTexture : Texture
         fittingSince = frame;
         Fit(new Vector2(shown.Width, shown.Height));
     }
-
-    /// <summary>The picture being drawn, as the renderer counts them.</summary>
-    static long PictureNow => World.CurrentOrNull?.State<Renderer>().PicturesBegun ?? Clock.Frame;
 
     void Fit(Vector2 pixels)
     {
