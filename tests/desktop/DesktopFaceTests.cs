@@ -14,7 +14,7 @@ public sealed class DesktopFaceTests : IDisposable
     {
         using var display = new VirtualDisplay();
         using var program = new RunningProgram(display, home);
-        var window = display.Do("search --sync --limit 1 --name Toyvara").Trim();
+        var window = display.Do("search --sync --onlyvisible --limit 1 --name Toyvara").Trim();
         program.WaitUntil(() => display.Property($"-id {window} _NET_WM_ICON").Contains("CARDINAL"));
 
         Assert.Contains("WM_CLASS(STRING) = \"Toyvara\", \"Toyvara\"", display.Property($"-id {window} WM_CLASS"));

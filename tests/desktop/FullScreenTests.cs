@@ -23,7 +23,7 @@ public sealed class FullScreenTests
         using var window = new Window(640, 360, fullScreen: false);
         var red = new Color(1, 0, 0);
         Draw(SkiaSharp.SKColors.Red);
-        var id = nint.Parse(display.Do("search --sync --limit 1 --name Toyvara"));
+        var id = nint.Parse(display.Do("search --sync --onlyvisible --limit 1 --name Toyvara"));
 
         display.Do($"windowfocus --sync {id} key F11");
         Patiently.WaitUntil(

@@ -80,7 +80,8 @@ sealed class VirtualDisplay : IDisposable
         return output;
     }
 
-    public void CloseWindow() => WindowManager.AskToClose(Name, nint.Parse(Do("search --limit 1 --name Toyvara")));
+    public void CloseWindow() =>
+        WindowManager.AskToClose(Name, nint.Parse(Do("search --onlyvisible --limit 1 --name Toyvara")));
 
     public void Click(Vector2 point)
     {

@@ -48,7 +48,7 @@ public sealed partial class WindowChangeTests : IDisposable
             window: Start,
             environment: new() { ["TOYVARA_DRAWING"] = drawing }
         );
-        var window = nint.Parse(display.Do("search --sync --limit 1 --name Toyvara"));
+        var window = nint.Parse(display.Do("search --sync --onlyvisible --limit 1 --name Toyvara"));
         if (game != null)
             program.WaitForReport("OnLoadingSucceeded");
         display.Do("mousemove 1590 890");
