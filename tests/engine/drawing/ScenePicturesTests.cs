@@ -206,19 +206,13 @@ public class ScenePicturesTests
     public void Pictures_made_for_the_picture_that_first_shows_them_are_made_side_by_side_before_it()
     {
         using var world = new TestWorld(windowless: false);
-        world.World.DrawScale = 2;
-        world.World.State<RasterBudget>().Bytes = 1;
-        var recipe = new Bundle(Repository.Content);
-        var level = recipe.Scene("Level");
-        level.Camera(size: 5);
-        level.Child("Left").At(-2, 0).Sprite(Swatches.Square);
-        level.Child("Right").At(2, 0).Sprite(Swatches.Disc);
-        level.Canvas().Box("Badge", 150, 150).Image(Swatches.Halves);
-        level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
-        var path = Path.Combine(world.DataFolder, "level.bundle");
-        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
-        var bundle = InRealTime(world, LoadedBundle.Load(path));
-        InRealTime(world, Scenes.Load("Level").Task);
+        var bundle = OpenWithNoRoomAhead(world, "level.bundle", level =>
+        {
+            level.Child("Left").At(-2, 0).Sprite(Swatches.Square);
+            level.Child("Right").At(2, 0).Sprite(Swatches.Disc);
+            level.Canvas().Box("Badge", 150, 150).Image(Swatches.Halves);
+            level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
+        });
         Assert.False(Has(bundle, "square") || Has(bundle, "disc") || Has(bundle, "halves"));
 
         using var first = world.Look(480);
@@ -262,17 +256,11 @@ public class ScenePicturesTests
     public void What_moves_out_of_sight_without_a_raster_has_no_picture_looked_over()
     {
         using var world = new TestWorld(windowless: false);
-        world.World.DrawScale = 2;
-        world.World.State<RasterBudget>().Bytes = 1;
-        var recipe = new Bundle(Repository.Content);
-        var level = recipe.Scene("Level");
-        level.Camera(size: 5);
-        level.Child("Near").At(-2, 0).Sprite(Swatches.Square);
-        level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
-        var path = Path.Combine(world.DataFolder, "away.bundle");
-        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
-        var bundle = InRealTime(world, LoadedBundle.Load(path));
-        InRealTime(world, Scenes.Load("Level").Task);
+        var bundle = OpenWithNoRoomAhead(world, "away.bundle", level =>
+        {
+            level.Child("Near").At(-2, 0).Sprite(Swatches.Square);
+            level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
+        });
         for (var picture = 0; picture < 20; picture++)
         {
             world.Frames();
@@ -332,6 +320,25 @@ public class ScenePicturesTests
     }
 
     // A world with a window loads on workers in real time, however fast its frames go.
+    /// <summary>
+    /// Packs a level of this dressing, with a camera, loads it and opens it in a window's world at twice the scale whose
+    /// budget has no room for anything ahead.
+    /// </summary>
+    static LoadedBundle OpenWithNoRoomAhead(TestWorld world, string file, Action<SceneObject> dress)
+    {
+        world.World.DrawScale = 2;
+        world.World.State<RasterBudget>().Bytes = 1;
+        var recipe = new Bundle(Repository.Content);
+        var level = recipe.Scene("Level");
+        level.Camera(size: 5);
+        dress(level);
+        var path = Path.Combine(world.DataFolder, file);
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
+        return bundle;
+    }
+
     static T InRealTime<T>(TestWorld world, Task<T> task)
     {
         InRealTime(world, (Task)task);
