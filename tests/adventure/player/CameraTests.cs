@@ -26,6 +26,65 @@ public sealed class CameraTests
     }
 
     /// <summary>
+    /// A view that has all but stopped zooming after a run holds its zoom, within a hundredth of the one it wants,
+    /// rather than ease on by slivers for seconds, so that what it shows keeps one size: drawn in memory, its pictures
+    /// are then rasterised at that size and copied texel for pixel, and the ground is laid from its kept tiles. The
+    /// next run lets the zoom go, setting off from standing, and never zooming faster than the zoom it wants does.
+    /// </summary>
+    [Fact]
+    public void After_a_run_the_view_holds_its_zoom_and_lays_the_level_on_pixels_and_lets_go_gently()
+    {
+        using var game = Playground.Start();
+        var (shown, wanted, held) = (new List<float>(), new List<float>(), new List<bool>());
+        bool Noted()
+        {
+            shown.Add(Zoom);
+            wanted.Add(CameraFollow.Instance.WantedZoom);
+            held.Add(CameraFollow.Instance.HoldsZoom);
+            return held[^1];
+        }
+        game.HoldSide(1, until: () =>
+        {
+            Noted();
+            return game.Feet().X > 40;
+        });
+        game.WaitUntil(Noted, seconds: 8);
+
+        FilledPixels drawn = default;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Frames();
+            Assert.True(Noted(), $"The zoom was let go at {Zoom}.");
+            var before = game.World.PixelsFilledByWay;
+            using (game.Look()) { }
+            drawn = game.World.PixelsFilledByWay - before;
+        }
+        Assert.True(
+            drawn.OnPixels > 0.8 * drawn.Images,
+            $"Of {drawn.Images} pixels of pictures {drawn.OnPixels} lay texel for pixel."
+        );
+        Assert.True(
+            drawn.Shapes == 0,
+            $"The ground filled {drawn.Shapes} pixels as shapes, and was not laid from tiles."
+        );
+
+        game.Press(Screen.Centre + new Vector2(930, -100));
+        game.WaitUntil(() => !Noted() && held.Count - held.LastIndexOf(true) > 40, seconds: 3);
+        game.Release();
+
+        var fastest = wanted.Zip(wanted.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        var letGo = held.LastIndexOf(true) + 1;
+        for (var i = 1; i < shown.Count; i++)
+        {
+            if (held[i])
+                Assert.InRange(MathF.Abs(shown[i] - wanted[i]), 0, 0.01f * shown[i]);
+            Assert.InRange(MathF.Abs(shown[i] - shown[i - 1]), 0, fastest + 1e-6f);
+            if (i > letGo && i < letGo + 5)
+                Assert.InRange(MathF.Abs(shown[i] - shown[i - 1]), 0, MathF.Abs(wanted[i] - wanted[i - 1]));
+        }
+    }
+
+    /// <summary>
     /// Where the camera moves by whole pixels, as drawn in memory, the distant country lies on whole pixels too; where it
     /// glides, as through a graphics device, the country glides with it, rather than step a pixel at a time against it.
     /// </summary>

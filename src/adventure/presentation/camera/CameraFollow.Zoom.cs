@@ -19,6 +19,25 @@ public sealed partial class CameraFollow
     /// <summary>Quicker, since a dash is up and down again within a second or two.</summary>
     const float GroundZoomEasing = 0.08f;
 
+    /// <summary>
+    /// Once the zoom has changed by less than this share in each frame for a while, the view holds it: what it shows
+    /// keeps one size, which a window drawn in memory then copies texel for pixel, and the ground's kept pixels serve
+    /// it. Easing on, it would change by slivers for seconds.
+    /// </summary>
+    const float HeldChange = 1e-4f;
+
+    /// <summary>As long as that, so that a zoom that only turns back, slowing for a moment, is not held.</summary>
+    const int QuietFramesToHold = 30;
+
+    /// <summary>Held, the view lets the zoom that it wants wander this share away before it eases on.</summary>
+    const float HeldReach = 0.01f;
+
+    /// <summary>
+    /// Frames over which the view goes from a zoom that it held to the one it wants, setting off and arriving gently,
+    /// so that the letting go never jolts.
+    /// </summary>
+    const int LettingGoFrames = 30;
+
     float zoomDelta;
     float airZoomDelta;
     float timeFinishZoom;
@@ -26,6 +45,26 @@ public sealed partial class CameraFollow
     float camZoom = 1;
     float groundZoom = 1;
     float storedExtraZoom;
+
+    /// <summary>The zoom that the view holds, if it holds one.</summary>
+    float? heldZoom;
+
+    /// <summary>The wanted zoom in the frame before.</summary>
+    float wantedZoom = 1;
+
+    /// <summary>The zoom last let go of, and the frames since, up to <see cref="LettingGoFrames"/>.</summary>
+    float letGo;
+
+    int framesLettingGo = LettingGoFrames;
+
+    /// <summary>Frames in a row in which the wanted zoom has barely changed.</summary>
+    int quietFrames;
+
+    /// <summary>The zoom that the view would show without holding one, for tests.</summary>
+    internal float WantedZoom => wantedZoom;
+
+    /// <summary>Whether the view holds its zoom.</summary>
+    internal bool HoldsZoom => heldZoom != null;
 
     void CameraZoom(PlayerClass player)
     {
@@ -35,8 +74,34 @@ public sealed partial class CameraFollow
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
         storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
-        ZoomFactor = MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player));
+        ZoomFactor = Held(MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player)));
     }
+
+    /// <summary>The zoom to show for the one wanted: held while the wanted one is nearly still and near it.</summary>
+    float Held(float wanted)
+    {
+        var change = MathF.Abs(wanted - wantedZoom);
+        wantedZoom = wanted;
+        if (heldZoom is { } held)
+        {
+            if (MathF.Abs(wanted - held) <= HeldReach * held)
+                return held;
+            (heldZoom, letGo, framesLettingGo) = (null, held, 0);
+        }
+        if (framesLettingGo < LettingGoFrames)
+        {
+            quietFrames = 0;
+            var share = ++framesLettingGo / (float)LettingGoFrames;
+            return Maths.Lerp(letGo, wanted, share * share * (3 - 2 * share));
+        }
+        quietFrames = change < HeldChange * wanted ? quietFrames + 1 : 0;
+        if (quietFrames >= QuietFramesToHold)
+            (heldZoom, quietFrames) = (wanted, 0);
+        return wanted;
+    }
+
+    /// <summary>A cinematic takes the zoom wherever it was.</summary>
+    void LetGoOfTheZoom() => (heldZoom, framesLettingGo, quietFrames) = (null, LettingGoFrames, 0);
 
     float MotionZoom(PlayerClass player)
     {

@@ -158,6 +158,7 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
 
     void OverrideCamControls(CinematicCameraControl control)
     {
+        LetGoOfTheZoom();
         MidPointCam = control.Transform.Position2D;
         ZoomFactor = Maths.Lerp(ZoomFactor, control.zoom, control.lerp);
     }
