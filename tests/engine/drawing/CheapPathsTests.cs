@@ -87,7 +87,7 @@ public class CheapPathsTests
     /// A camera that zooms out shows its pictures smaller than their rasters, which in memory are stretched by a sliver
     /// and filtered. While the zoom eases the picture keeps its raster; once it has held one size for a while it is
     /// rasterised at that size, once, and from then on copied texel for pixel, tinted or not. A picture shown at
-    /// two sizes at once keeps its raster.
+    /// two sizes at once keeps its raster, and one sharpened again is fitted again only after a while.
     /// </summary>
     [Fact]
     public void A_picture_held_at_one_size_is_rasterised_at_it_once_and_not_while_its_camera_eases()
@@ -125,6 +125,22 @@ public class CheapPathsTests
         Assert.Equal(["200m", $"{MathF.Ceiling(shown)}m"], rasters);
         Assert.InRange(drawn.OnPixels, 2 * (shown - 1) * (shown - 1), 2 * shown * shown);
         Assert.Equal("200m", other.RasterSizes);
+
+        // Shown larger for a moment, it is sharpened, and then not fitted again at once, as a kept picture that draws
+        // it at another size now and then would have it fitted and sharpened by turns; a camera that goes on holding
+        // one zoom has it fitted again in the end.
+        var held = stage.Camera.size;
+        stage.Camera.size = held / 1.2f;
+        Look();
+        stage.Camera.size = held;
+        var sharpened = rasters.Count;
+        for (var frame = 0; frame < 240; frame++)
+            Assert.Equal(0, Look().OnPixels);
+        Assert.Equal(sharpened, rasters.Count);
+        for (var frame = 0; frame < 100; frame++)
+            drawn = Look();
+        Assert.Equal($"{MathF.Ceiling(shown)}m", rasters[^1]);
+        Assert.InRange(drawn.OnPixels, 2 * (shown - 1) * (shown - 1), 2 * shown * shown);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -18,7 +19,7 @@ interface IKeptDrawing
 /// The tiles hold for one scale and turn of the camera and one share of a pixel by which the world lies off the
 /// device's grid; once the camera has held a new one for <see cref="SteadyPictures"/> pictures in a row the old tiles
 /// are let go and new ones made, and after <see cref="Forgotten"/> pictures drawn otherwise they are let go all the
-/// same. The drawing is recorded once for the tiles to be made, on the program's thread, and played into each tile
+/// same, or after as many as it takes to hold still at another scale. The drawing is recorded once for the tiles to be made, on the program's thread, and played into each tile
 /// on workers, a little ahead of the screen's edges; tiles well out of sight are let go. A picture that would need a
 /// tile not made yet draws the whole as before. Without a window the tiles are made at once, so that a run of
 /// pictures comes out the same every time.
@@ -39,6 +40,15 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>How far beyond each edge of the screen tiles are kept, in screens.</summary>
     const float Kept = 0.75f;
+
+    /// <summary>
+    /// Tiles are made ahead of need on a few cores at a time, so that a set of them made as the camera comes to hold a
+    /// zoom does not crowd out the window's bands, which draw the pictures meanwhile.
+    /// </summary>
+    static readonly ParallelOptions Makers = new()
+    {
+        MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 4),
+    };
 
     /// <summary>Less than this of a pixel off the tiles' own place, a drawing falls on the same pixels.</summary>
     const float SamePlace = 1e-3f;
@@ -146,8 +156,10 @@ sealed class KeptTiles : IDisposable
             (candidate, steady) = (key, 1);
         if (steady < SteadyPictures)
         {
-            // A camera that keeps zooming would leave the tiles of its last stop held for nothing.
-            if (++elsewhere >= Forgotten && shown != null)
+            // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
+            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale.
+            var rescaled = shown is { } last && last.Linear != key.Linear;
+            if (++elsewhere >= (rescaled ? SteadyPictures : Forgotten) && shown != null)
             {
                 LetGoOfAll();
                 shown = null;
@@ -222,7 +234,8 @@ sealed class KeptTiles : IDisposable
     {
         try
         {
-            Parallel.ForEach(places, place =>
+            // Those in sight, which were asked for first, are made first; the window's bands keep most of the cores.
+            Parallel.ForEach(Partitioner.Create(places, loadBalance: true), Makers, place =>
             {
                 var tile = TileOf(picture, place);
                 lock (made)

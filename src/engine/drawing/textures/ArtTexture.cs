@@ -38,6 +38,9 @@ public sealed class ArtTexture : Texture
     /// <summary>Drawn larger within so many frames, as a kept picture may draw it now and then, it is not fitted.</summary>
     const int FramesWidestIsKept = 60;
 
+    /// <summary>A fitted raster sharpened again is not fitted again for so many frames.</summary>
+    const int FramesBeforeFittingAgain = 300;
+
     public ContentFile file;
 
     /// <summary>Screen pixels per pixel of the art, as it is usually shown. Saying so saves memory and loading time.</summary>
@@ -71,8 +74,12 @@ public sealed class ArtTexture : Texture
     /// <summary>Its rasters are one fitted to where it was shown.</summary>
     bool isFitted;
 
-    /// <summary>A fitted raster had to be sharpened again, so it is shown at more than one size, and fitted no more.</summary>
-    bool fitsNoMore;
+    /// <summary>
+    /// A fitted raster had to be sharpened again, so it is shown at more than one size, and is not fitted again before
+    /// this frame: a kept picture that draws it now and then at another size would otherwise have it fitted and
+    /// sharpened by turns, while a camera that held one zoom and then another wants it fitted to each.
+    /// </summary>
+    long fitsAgainAt;
 
     // Small pictures share pages of a sheet until they are wanted sharper, or repeated.
     ArtSheet? sheet;
@@ -451,7 +458,8 @@ public sealed class ArtTexture : Texture
 
     void Sharpen(float scale)
     {
-        fitsNoMore |= isFitted;
+        if (isFitted)
+            fitsAgainAt = Clock.Frame + FramesBeforeFittingAgain;
         var (source, nominal) = (Drawing, Size);
         sharper = Task.Run(() => Raster.Of(source, nominal, scale));
         if (World.Current.Options.Windowless)
@@ -478,7 +486,7 @@ public sealed class ArtTexture : Texture
         }
         if (
             texels is not { } shown
-            || fitsNoMore
+            || frame < fitsAgainAt
             || shown.Width * MostStretch < widest
             || shown.Width * shown.Height < LeastFittedPixels
             || frame - shownSince < FramesHeldToFit
