@@ -67,6 +67,7 @@ public sealed class CameraTests
             drawn.Shapes == 0,
             $"The ground filled {drawn.Shapes} pixels as shapes, and was not laid from tiles."
         );
+        game.Picture("held zoom");
 
         game.Press(Screen.Centre + new Vector2(930, -100));
         game.WaitUntil(() => !Noted() && held.Count - held.LastIndexOf(true) > 40, seconds: 3);

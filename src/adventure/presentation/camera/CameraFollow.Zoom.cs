@@ -74,7 +74,9 @@ public sealed partial class CameraFollow
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
         storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
-        ZoomFactor = Held(MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), WidestSteeredZoom(player)));
+        // However the zoom is held or let go, the character is never shown smaller than the widest view allows.
+        var widest = WidestSteeredZoom(player);
+        ZoomFactor = MathF.Min(Held(MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), widest)), widest);
     }
 
     /// <summary>The zoom to show for the one wanted: held while the wanted one is nearly still and near it.</summary>
