@@ -32,6 +32,9 @@ public sealed class WaterView : TexturedView
 
     readonly TriangleList triangles = new();
     float[] floors = [];
+    Vertex[] tops = [],
+        deeps = [],
+        bottoms = [];
     Rect? bounds;
 
     /// <summary>The water's ripples fade away while nobody plays, so that still water is drawn no more.</summary>
@@ -83,25 +86,22 @@ public sealed class WaterView : TexturedView
         if (follows != null)
             (texture, textureOffset) = (follows.texture, follows.textureOffset);
 
-        BuildBody();
-        triangles.Draw(painter, texture, place, 2 * tint);
+        DrawBody(painter, place);
         if (edge == null)
             return;
         BuildEdge(edge);
         triangles.Draw(painter, edge.texture, place, edgeColour);
     }
 
-    void BuildBody()
+    /// <summary>Column by column from the surface down to the depth at which the shade stops darkening, and on to the floor.</summary>
+    void DrawBody(Painter painter, Matrix3x2 place)
     {
-        triangles.Clear();
-        var left = ColumnAt(0);
-        for (var i = 1; i < floors.Length; i++)
-        {
-            var right = ColumnAt(i);
-            triangles.AddConvex(left.Top, right.Top, right.Deep, left.Deep);
-            triangles.AddConvex(left.Deep, right.Deep, right.Floor, left.Floor);
-            left = right;
-        }
+        if (tops.Length != floors.Length)
+            (tops, deeps, bottoms) = (new Vertex[floors.Length], new Vertex[floors.Length], new Vertex[floors.Length]);
+        for (var i = 0; i < floors.Length; i++)
+            (tops[i], deeps[i], bottoms[i]) = ColumnAt(i);
+        painter.DrawColumns(texture, tops, deeps, place, 2 * tint);
+        painter.DrawColumns(texture, deeps, bottoms, place, 2 * tint);
     }
 
     void BuildEdge(Sprite line)

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Toyvara.Engine.Color;
 
 namespace Toyvara.Engine.Tests;
@@ -401,6 +402,104 @@ public class CheapPathsTests
         Assert.InRange(shapes.PixelsApart(triangles, steps: 2), 0, 4);
         Assert.True(asShapes.Shapes > 6 * 1.75f * 100 * 100, $"{asShapes.Shapes} pixels as shapes");
         Assert.Equal(0, asShapes.ColouredTextures + asShapes.Textures);
+    }
+
+    /// <summary>
+    /// In memory water's columns are filled together, one shape a tile of its texture for each part, rather than
+    /// triangle by triangle: from its waving top, shaded darker with depth down to where the shade stops, and on to the
+    /// floor; its translucent front over a picture and its opaque depths behind it. It shows what the triangles show,
+    /// within three steps of a channel (its shade is two gradients, each rounded, where the triangles blend their
+    /// colours unrounded) but for a pixel or two on an edge, with no seam where tiles or the two parts meet and no
+    /// pixel laid twice, which its translucent front would show. Its texture has stripes both ways, so that a tile laid a row or a
+    /// column out would show.
+    /// </summary>
+    [Fact]
+    public void In_memory_water_is_filled_a_tile_at_a_time_and_shows_what_its_triangles_show()
+    {
+        using var stage = new Stage();
+        stage.Put(Stripes, Color.Hex(0xC08040)).At(-1, 0).Scaled(1.7f);
+        var plaid = Swatches
+            .Draw(
+                "plaid",
+                string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
+                    + string.Concat(
+                        Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>""")
+                    )
+            )
+            .texture;
+        var look = new TerrainLook
+        {
+            Soil = plaid,
+            Style = new GroundStyle(),
+            CaveWall = plaid,
+            CaveStyle = new GroundStyle(),
+            Water = plaid,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        foreach (var view in new[] { front, depths })
+            (view.textureSize, view.shadeDepth) = (2.3f, 2);
+        front.textureOffset = new Vector2(0.37f, 0.21f);
+        front.tint = front.tint.WithAlpha(0.3f);
+        front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
+        stage.Wait(0.3f);
+
+        var (triangles, asTriangles, shapes, asShapes) = LookBothWays(stage);
+        using var _ = triangles;
+        using var __ = shapes;
+        Assert.InRange(shapes.PixelsApart(triangles, steps: 3), 0, 4);
+        Assert.True(asTriangles.ColouredTextures > 2 * 8 * 3 * 100 * 100 * 0.9f);
+        Assert.True(asShapes.Shapes > 2 * 8 * 3 * 100 * 100 * 0.9f, $"{asShapes.Shapes} pixels as shapes");
+        Assert.Equal(0, asShapes.ColouredTextures + asShapes.Textures);
+
+        // A tile is one drawing for each part and each view, where a drawing for each triangle and tile took 835.
+        using var recorder = new SKPictureRecorder();
+        stage.World.Draw(recorder.BeginRecording(SKRect.Create(1920, 1080)), SKRect.Create(1920, 1080));
+        using var recorded = recorder.EndRecording();
+        Assert.InRange(recorded.ApproximateOperationCount, 1, 400);
+    }
+
+    /// <summary>
+    /// A level shows a soil, its edgings and water, each repeating and filled tile by tile from a rimmed copy, drawn
+    /// in the same order in every picture. Each copy is kept while its texture is drawn: with more textures in sight
+    /// than copies kept, every picture made every copy again, and left their wrappers as garbage.
+    /// </summary>
+    [Fact]
+    public void Every_repeating_texture_in_sight_keeps_its_rimmed_copy_from_one_picture_to_the_next()
+    {
+        using var stage = new Stage();
+        const int Textures = 8;
+        for (var i = 0; i < Textures; i++)
+        {
+            var texture = Swatches.Draw($"soil {i}", $"""<path d="M0 0h{20 + 20 * i}v200H0z" fill="#c84"/>""").texture;
+            stage
+                .Root.Child($"Soil {i}")
+                .At(-7.5f + 2 * i, 0)
+                .Add(
+                    new MeshView
+                    {
+                        texture = texture,
+                        vertices = [new(-0.9f, -0.9f), new(0.9f, -0.9f), new(0.9f, 0.9f), new(-0.9f, 0.9f)],
+                        uvs = [new(0, 0), new(1.7f, 0), new(1.7f, 1.7f), new(0, 1.7f)],
+                        colours = [Color.Hex(0x604020), Color.Hex(0x604020), White, White],
+                        triangles = [0, 1, 2, 0, 2, 3],
+                    }
+                );
+        }
+        stage.Frames();
+        using var bitmap = new SKBitmap(1920, 1080);
+        using var canvas = new SKCanvas(bitmap);
+        stage.World.Draw(canvas, SKRect.Create(1920, 1080));
+
+        var (before, filled) = (GC.GetAllocatedBytesForCurrentThread(), stage.World.PixelsFilledByWay);
+        for (var picture = 0; picture < 10; picture++)
+            stage.World.Draw(canvas, SKRect.Create(1920, 1080));
+        var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True((stage.World.PixelsFilledByWay - filled).Shapes > 10 * Textures * 150 * 150);
+        Assert.InRange(garbage, 0, 2000);
     }
 
     /// <summary>The stage drawn as triangles and then in the cheaper forms, with the pixels each way filled.</summary>

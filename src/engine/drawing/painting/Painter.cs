@@ -105,6 +105,7 @@ sealed partial class Painter : IDisposable
     public void Begin(SKCanvas target, SKRect area, Vector2 size, SKRectI? part = null)
     {
         batch.Begin(target);
+        rimmed.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
         batch.TintsInShader = Device == null && FillsCheaplyInMemory;

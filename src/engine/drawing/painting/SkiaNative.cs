@@ -53,6 +53,17 @@ static unsafe partial class SkiaNative
         SKMatrix* matrix
     );
 
+    [LibraryImport(Library, EntryPoint = "sk_shader_new_linear_gradient_color4f")]
+    public static partial nint LinearGradientOfFloats(
+        SKPoint* ends,
+        SKColorF* colours,
+        nint colourSpace,
+        float* positions,
+        int count,
+        SKShaderTileMode tiling,
+        SKMatrix* matrix
+    );
+
     [LibraryImport(Library, EntryPoint = "sk_shader_unref")]
     public static partial void ReleaseShader(nint shader);
 
