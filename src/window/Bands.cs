@@ -14,8 +14,8 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     readonly SemaphoreSlim start = new(0);
     readonly ManualResetEventSlim finished = new();
     readonly SKRectI[] parts = new SKRectI[ScreenRegion.MostParts * PictureParts.MostAge];
-    readonly Layout window = new();
-    readonly Layout other = new();
+    readonly Layout window;
+    readonly Layout other;
     Layout? playing;
     SKPicture? picture;
 
@@ -27,8 +27,10 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     volatile bool isEnding;
 
     /// <param name="threads">The bands, each on a thread of its own; a thread that waits for them takes a band too.</param>
-    public Bands(int threads)
+    /// <param name="bandTime">What a band may take of its thread, in nanoseconds, before the picture takes another.</param>
+    public Bands(int threads, long bandTime = Layout.BandTime)
     {
+        (window, other) = (new Layout(bandTime), new Layout(bandTime));
         workers = new Thread[threads];
         for (var index = 0; index < workers.Length; index++)
         {
@@ -91,7 +93,9 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             layout.Even();
         (playing, picture, partCount, next) = (layout, drawn, partsDrawn.Length, 0);
         partsDrawn.CopyTo(parts);
-        working = workers.Length;
+
+        // A cheap picture lies in fewer bands than there are threads, and the others sleep on.
+        working = Math.Clamp(layout.Bands.Count, 1, workers.Length);
         finished.Reset();
         start.Release(working);
     }
@@ -168,13 +172,15 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     }
 
     /// <summary>
-    /// Bands of rows laid over one set of pixels, a band for each thread. Every band plays what of the picture touches
-    /// its rows, clipped to them, and each drawing it meets costs as much to set up whatever the rows, so more bands
-    /// would cost more in all. A picture seldom costs as much in every row, though: a sky is cheap and the hills and trees under it are
-    /// not. So the time that each band of a whole picture took is spread over its rows, and once the bands took
-    /// unevenly their rows are laid again to share that cost evenly, for the next whole picture.
+    /// Bands of rows laid over one set of pixels, at most a band for each thread. Every band plays what of the picture
+    /// touches its rows, clipped to them, and each drawing it meets costs as much to set up whatever the rows, so more
+    /// bands cost more in all: a picture lies in no more bands than it takes to draw each in <see cref="BandTime"/>.
+    /// A picture seldom costs as much in every row, though: a sky is cheap and the hills and trees under it are not.
+    /// So the time that each band of a whole picture took is spread over its rows, and once the bands took unevenly,
+    /// or more or fewer of them are wanted, their rows are laid again to share that cost evenly, for the next whole
+    /// picture.
     /// </summary>
-    internal sealed class Layout
+    internal sealed class Layout(long bandTime)
     {
         /// <summary>Rows are laid in steps of this many, at least one step a band.</summary>
         public const int Grain = 8;
@@ -184,6 +190,14 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
         /// <summary>A whole picture that took less than this in all, in nanoseconds, tells too little to go by.</summary>
         const long LeastTelling = 200_000;
+
+        /// <summary>
+        /// What a band may take of its thread, in nanoseconds: well within what is left of a frame once the program
+        /// has handed its picture over at 60 a second, so that the picture is drawn by the next frame's start even
+        /// beside other work. A played level at 1280×720 takes five bands or so instead of one for each of 15 cores,
+        /// and the drawings that cross several bands are set up that many times fewer.
+        /// </summary>
+        public const long BandTime = 6_000_000;
 
         /// <summary>The rows at first, before anything is known of what they cost.</summary>
         const int LeastRows = 24;
@@ -221,12 +235,19 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             Took = new long[count];
             costs = new double[(info.Height + Grain - 1) / Grain];
             (wanted, isMeasured) = (null, false);
-            var rows = Math.Max(LeastRows, (info.Height + count - 1) / count);
+            Lay(EvenTops(count));
+        }
+
+        /// <summary>The tops of up to so many bands of even rows.</summary>
+        int[] EvenTops(int bands)
+        {
+            var height = made.Info.Height;
+            var rows = Math.Max(LeastRows, (height + bands - 1) / bands);
             rows = (rows + Grain - 1) / Grain * Grain;
             var tops = new List<int>();
-            for (var top = 0; top < info.Height; top += rows)
+            for (var top = 0; top < height; top += rows)
                 tops.Add(top);
-            Lay([.. tops]);
+            return [.. tops];
         }
 
         /// <summary>Lays the bands where the last whole pictures' costs would have them, if they were uneven.</summary>
@@ -249,7 +270,13 @@ sealed unsafe class Bands : IPictureBands, IDisposable
                 slowest = Math.Max(slowest, Took[band]);
             }
             if (total < LeastTelling)
+            {
+                // Too cheap to tell where it costs, but not to tell that fewer bands would do.
+                var few = BandsFor(total, count, bandTime);
+                if (few < Bands.Count)
+                    wanted = EvenTops(few);
                 return;
+            }
             for (var band = 0; band < Bands.Count; band++)
             {
                 var (from, to) = Steps(Bands[band].Rows);
@@ -259,9 +286,14 @@ sealed unsafe class Bands : IPictureBands, IDisposable
                     costs[step] = !isMeasured ? each : (costs[step] + each) / 2;
             }
             isMeasured = true;
-            if (slowest > Uneven * total / Bands.Count)
-                wanted = Cut(costs, count);
+            var bands = BandsFor(costs.Sum(), count, bandTime);
+            if (bands != Bands.Count || slowest > Uneven * total / Bands.Count)
+                wanted = Cut(costs, bands);
         }
+
+        /// <summary>How many bands, of at most so many, a whole picture that costs so much lies in.</summary>
+        static int BandsFor(double cost, int most, long bandTime) =>
+            (int)Math.Clamp(Math.Ceiling(cost / bandTime), 1, Math.Max(1, most));
 
         /// <summary>The tops of up to so many bands that share the costs of the steps of rows evenly.</summary>
         internal static int[] Cut(double[] costs, int bands)

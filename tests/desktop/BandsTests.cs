@@ -26,7 +26,7 @@ public sealed class BandsTests
         }
 
         using var banded = new SKBitmap(Width, Height);
-        using var bands = new Bands(threads: 4);
+        using var bands = new Bands(threads: 4, bandTime: 1);
         bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
         bands.Draw(whole, []);
         var beforePart = banded.Pixels;
@@ -57,7 +57,7 @@ public sealed class BandsTests
 
         using var window = new SKBitmap(Width, Height);
         using var other = new SKBitmap(Width, Height + 40);
-        using var bands = new Bands(threads: 4);
+        using var bands = new Bands(threads: 4, bandTime: 1);
         bands.Cover(window.Info, window.GetPixels(), window.RowBytes);
         using (var pixels = other.PeekPixels())
             bands.Play(whole, pixels, []);
@@ -98,7 +98,7 @@ public sealed class BandsTests
             canvas.DrawPicture(picture);
 
         using var banded = new SKBitmap(Width, Tall);
-        using var bands = new Bands(threads: 4);
+        using var bands = new Bands(threads: 4, bandTime: 1);
         bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
         var even = bands.Rows.ToList();
         bands.Draw(picture, []);
@@ -127,7 +127,7 @@ public sealed class BandsTests
         using var high = CostlyRows(Tall, top: true);
         using var low = CostlyRows(Tall, top: false);
         using var banded = new SKBitmap(Width, Tall);
-        using var bands = new Bands(threads: 4);
+        using var bands = new Bands(threads: 4, bandTime: 1);
         bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
         for (var picture = 0; picture < 4; picture++)
             bands.Draw(picture % 2 == 0 ? high : low, []);
@@ -143,6 +143,52 @@ public sealed class BandsTests
 
         // Only the rows' tops, a few bytes each time.
         Assert.InRange(garbage, 0, 10 * 200);
+    }
+
+    /// <summary>
+    /// A picture lies in no more bands than it takes to draw each in the band time: a cheap one in one, which draws
+    /// what one canvas draws, parts over it too; a costly one in a band for each thread again.
+    /// </summary>
+    [Fact]
+    public void A_cheap_picture_lies_in_fewer_bands_and_a_costly_one_in_one_for_each_thread()
+    {
+        const int Tall = 480;
+        using var costly = CostlyRows(Tall, top: false);
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(SKRect.Create(Width, Tall), useRTree: true);
+        recording.Clear(SKColors.Navy);
+        using (var paint = new SKPaint { Color = SKColors.Orange })
+            recording.DrawRect(SKRect.Create(20, 300, 200, 100), paint);
+        using var cheap = recorder.EndRecording();
+        var part = new SKRectI(0, 200, Width, 420);
+        recorder.BeginRecording(SKRect.Create(Width, Tall), useRTree: true).ClipRect(part);
+        recorder.RecordingCanvas.DrawPicture(costly);
+        using var inPart = recorder.EndRecording();
+        using var expected = new SKBitmap(Width, Tall);
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.DrawPicture(cheap);
+            canvas.ClipRect(part);
+            canvas.DrawPicture(costly);
+        }
+
+        using var banded = new SKBitmap(Width, Tall);
+        using var bands = new Bands(threads: 4, bandTime: 250_000);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        bands.Draw(costly, []);
+        bands.Draw(costly, []);
+        Assert.Equal(4, bands.Rows.Count());
+        bands.Draw(cheap, []);
+        bands.Draw(cheap, []);
+        Assert.Equal([new SKRectI(0, 0, Width, Tall)], bands.Rows);
+        bands.Draw(inPart, [part]);
+        var (drawn, wanted) = (banded.Pixels, expected.Pixels);
+        var differing = Enumerable.Range(0, drawn.Length).Count(index => Differ(drawn[index], wanted[index]));
+        Assert.InRange(differing, 0, drawn.Length / 200);
+
+        bands.Draw(costly, []);
+        bands.Draw(costly, []);
+        Assert.Equal(4, bands.Rows.Count());
     }
 
     static SKPicture CostlyRows(int tall, bool top)

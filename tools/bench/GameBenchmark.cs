@@ -87,6 +87,9 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             ["logicP99Ms"] = play.LogicMs.Percentile(99),
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
             ["frameRunP99Ms"] = play.RunMs.Percentile(99),
+            ["framesMeasured"] = play.FrameMs.Count,
+            ["framesWaitingForACore"] = Enumerable.Range(0, play.FrameMs.Count).Count(play.WaitedForACore),
+            ["frameNotWaitingP99Ms"] = play.FrameMs.Where(frame => !play.WaitedForACore(frame)).Percentile(99),
             ["medianAllocBytes"] = play.AllocatedBytes.Median,
             ["peakRssMb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ["peakSampledMb"] = memory.MostSampled.Mb,
@@ -106,7 +109,8 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         // Frame, logic, recording and handing over; the oldest generation collected, the pictures rasterised as they
         // were drawn, the scenes open and the windows of pixels filled; the program's thread's time run and waited for a
         // core, the renderer's threads' the same, summed; the showing of the picture before, whether the cameras'
-        // picture was kept, and the pictures rasterised side by side before the picture was drawn.
+        // picture was kept, the pictures rasterised side by side before the picture was drawn, and the most that one of
+        // the threads waited for a core.
         Samples.Write(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-frames.txt"),
             play.FrameMs,
@@ -123,7 +127,8 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             play.RendererWaitedMs,
             play.ShowMs,
             play.KeptCameras,
-            play.RasterisedBeside
+            play.RasterisedBeside,
+            play.MostWaitedMs
         );
         Files.WriteBytes(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-memory.txt"),

@@ -62,8 +62,8 @@ sealed class MemoryAtPeak : IDisposable
 
     /// <summary>Reads what the program holds now, and takes it apart if it is the most so far.</summary>
     /// <summary>
-    /// After every frame, one line: its stage, the program's megabytes, and of them the pictures' rasters and the
-    /// device's cache.
+    /// After every frame, one line: its stage, the program's megabytes, and of them the pictures' rasters with the
+    /// ground's tiles, the device's cache, and the tiles alone.
     /// </summary>
     public List<string> Frames { get; } = [];
 
@@ -79,7 +79,9 @@ sealed class MemoryAtPeak : IDisposable
             }
         }
         var resident = Resident(read);
-        Frames.Add($"{stage} {Mb(resident)} {Mb(world.RasterBytes)} {Mb(window.DeviceCacheBytes)}");
+        Frames.Add(
+            $"{stage} {Mb(resident)} {Mb(world.RasterBytes)} {Mb(window.DeviceCacheBytes)} {Mb(world.TileBytes)}"
+        );
         if (resident < most + StepBytes)
             return;
         most = resident;
@@ -99,6 +101,7 @@ sealed class MemoryAtPeak : IDisposable
         {
             ["residentMb"] = Mb(resident),
             ["picturesRastersMb"] = Mb(world.RasterBytes),
+            ["groundTilesMb"] = Mb(world.TileBytes),
             ["deviceCacheMb"] = Mb(window.DeviceCacheBytes),
             ["picturesDrawingsMb"] = Mb(world.PictureBytes.Drawings),
             ["picturesFilesMb"] = Mb(world.PictureBytes.Files),

@@ -24,6 +24,22 @@ sealed class Samples
 
     public void Add(double reading) => readings.Add(reading);
 
+    public int Count => readings.Count;
+
+    public double this[int index] => readings[index];
+
+    /// <summary>The readings whose index passes a test.</summary>
+    public Samples Where(Func<int, bool> test)
+    {
+        var kept = new Samples();
+        for (var index = 0; index < readings.Count; index++)
+        {
+            if (test(index))
+                kept.Add(readings[index]);
+        }
+        return kept;
+    }
+
     /// <summary>The readings in the order they were taken, side by side with others taken alongside, one line each.</summary>
     public static void Write(string path, params Samples[] columns)
     {

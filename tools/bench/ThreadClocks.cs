@@ -17,6 +17,11 @@ sealed class ThreadClocks
     readonly SafeFileHandle? own;
     SafeFileHandle[] renderers = [];
 
+    /// <summary>What each renderer thread had run and waited by the last reading, in milliseconds.</summary>
+    double[] ranBefore = [];
+
+    double[] waitedBefore = [];
+
     /// <summary>Made on the thread that draws.</summary>
     public ThreadClocks()
     {
@@ -26,20 +31,40 @@ sealed class ThreadClocks
     /// <summary>How many threads draw the window beside the program's own.</summary>
     public int RendererThreads => renderers.Length;
 
+    /// <summary>
+    /// Of the renderer's threads, the most that any one ran between the last two readings, in milliseconds: the
+    /// renderer's part of a frame with no thread waiting, however many of its threads drew.
+    /// </summary>
+    public double RendererMostRan { get; private set; }
+
+    /// <summary>The same of waiting for a core.</summary>
+    public double RendererMostWaited { get; private set; }
+
     /// <summary>Milliseconds run and waited so far: the program's thread, then the renderer's, summed over its threads.</summary>
     public Reading Read()
     {
         if (renderers.Length == 0)
+        {
             renderers = FindRenderers();
+            (ranBefore, waitedBefore) = (new double[renderers.Length], new double[renderers.Length]);
+        }
         var (ran, waited) = Stat(own);
         double renderRan = 0,
-            renderWaited = 0;
-        foreach (var thread in renderers)
+            renderWaited = 0,
+            most = 0,
+            mostWaited = 0;
+        for (var thread = 0; thread < renderers.Length; thread++)
         {
-            var (r, w) = Stat(thread);
+            var (r, w) = Stat(renderers[thread]);
             renderRan += r;
             renderWaited += w;
+            (most, mostWaited) = (
+                Math.Max(most, r - ranBefore[thread]),
+                Math.Max(mostWaited, w - waitedBefore[thread])
+            );
+            (ranBefore[thread], waitedBefore[thread]) = (r, w);
         }
+        (RendererMostRan, RendererMostWaited) = (most, mostWaited);
         return new(ran, waited, renderRan, renderWaited);
     }
 

@@ -61,10 +61,24 @@ sealed partial class WindowedPlaythrough : Playthrough
 
     /// <summary>
     /// What a frame would take if neither the program nor the renderer waited for a core or for each other: the
-    /// program's thread's run, and the renderer's shared evenly among its threads. On a loaded machine it says what
-    /// the game asks of a frame.
+    /// program's thread's run, and the most that one of the renderer's threads ran, since a cheap picture is drawn on
+    /// fewer of them. On a loaded machine it says what the game asks of a frame.
     /// </summary>
     public Samples RunMs { get; } = new();
+
+    /// <summary>
+    /// The most that the program's thread or any one of the renderer's waited for a core from one frame's start to the
+    /// next's: a frame held up so, or the one after it, which shows its picture, was slowed by the machine.
+    /// </summary>
+    public Samples MostWaitedMs { get; } = new();
+
+    /// <summary>Over so long a wait for a core a frame is counted as the machine's.</summary>
+    public const double WaitedTooLongMs = 1;
+
+    /// <summary>Whether a measured frame, or the one before it whose picture it shows, waited for a core.</summary>
+    public bool WaitedForACore(int frame) =>
+        frame < MostWaitedMs.Count && MostWaitedMs[frame] > WaitedTooLongMs
+        || frame > 0 && frame <= MostWaitedMs.Count && MostWaitedMs[frame - 1] > WaitedTooLongMs;
 
     readonly ThreadClocks clocks = new();
 
@@ -153,7 +167,8 @@ sealed partial class WindowedPlaythrough : Playthrough
             WaitedMs.Add(spent.Waited);
             RendererRanMs.Add(spent.RendererRan);
             RendererWaitedMs.Add(spent.RendererWaited);
-            RunMs.Add(spent.Ran + spent.RendererRan / Math.Max(1, clocks.RendererThreads));
+            RunMs.Add(spent.Ran + clocks.RendererMostRan);
+            MostWaitedMs.Add(Math.Max(spent.Waited, clocks.RendererMostWaited));
         }
         (lastClocks, clocksFollowFrame) = (now, false);
     }

@@ -268,8 +268,14 @@ public sealed class World : IDisposable
     /// <summary>Whether a picture of the cameras is kept just now.</summary>
     public bool HasKeptCameras => State<Renderer>().HasKeptCameras;
 
-    /// <summary>The bytes that the window's rasters of pictures hold, on the device or in memory.</summary>
+    /// <summary>
+    /// The bytes that the window's rasters of pictures hold, on the device or in memory, and the tiles of pixels kept
+    /// of what stays put, which count in the same budget.
+    /// </summary>
     public long RasterBytes => State<RasterBudget>().Held;
+
+    /// <summary>Of those, the tiles'.</summary>
+    public long TileBytes => State<RasterBudget>().TilesHeld;
 
     /// <summary>What the loaded bundles' pictures keep besides their rasters: their recorded drawings and their files.</summary>
     public (long Drawings, long Files) PictureBytes

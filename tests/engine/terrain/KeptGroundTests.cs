@@ -45,9 +45,9 @@ public sealed class KeptGroundTests
         );
 
     /// <summary>Rolling hills with a cliff, the soil shaded deeper down, against a sky of two colours.</summary>
-    static TestWorld Hills()
+    static TestWorld Hills(bool windowless = true)
     {
-        var world = new TestWorld();
+        var world = new TestWorld(windowless: windowless);
         var bundle = new Bundle(Repository.Content);
         var scene = bundle.Scene("Level");
         scene.Camera(size: 25, Color.Hex(0x80C0FF));
@@ -172,5 +172,48 @@ public sealed class KeptGroundTests
         using (zoomedDrawn)
             AssertAlike(zoomed, zoomedDrawn);
         Assert.Equal(0, byZoomed.Shapes);
+    }
+
+    /// <summary>
+    /// In a window the tiles count in the budget for rasters. With room they are made ahead of the screen; past the
+    /// budget those out of sight go before any picture in sight, those in sight stay and are still laid, and as the
+    /// camera pans only the tiles that come into sight are made.
+    /// </summary>
+    [Fact]
+    public void In_a_window_the_tiles_count_in_the_budget_and_those_out_of_sight_go_first()
+    {
+        using var world = Hills(windowless: false);
+        var budget = world.World.State<RasterBudget>();
+        budget.Bytes = 1L << 30;
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var camera = Camera.Main.Transform;
+        FilledPixels LookHeld()
+        {
+            for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            {
+                world.Look(640).Dispose();
+                ground.Kept.WaitForMaking();
+            }
+            var before = world.World.PixelsFilledByWay;
+            world.Look(640).Dispose();
+            return world.World.PixelsFilledByWay - before;
+        }
+
+        Assert.Equal(0, LookHeld().Shapes);
+        var (ahead, pictures) = (ground.Kept.Count, budget.Held - budget.TilesHeld);
+        Assert.Equal(ground.Kept.Bytes, budget.TilesHeld);
+        Assert.True(budget.TilesHeld > 0);
+
+        budget.Bytes = budget.Held - 1;
+        Assert.Equal(0, LookHeld().Shapes);
+        var inSight = ground.Kept.Count;
+        Assert.True(inSight < ahead, $"{inSight} tiles held past the budget, {ahead} with room");
+        Assert.Equal(pictures, budget.Held - budget.TilesHeld);
+        Assert.Equal(ground.Kept.Bytes, budget.TilesHeld);
+
+        // 7.2 device pixels a unit: ten units are 72 pixels, under a tile's side.
+        camera.Position = new Vector3(10, 0, camera.Position.Z);
+        Assert.Equal(0, LookHeld().Shapes);
+        Assert.True(ground.Kept.Count < ahead, $"{ground.Kept.Count} tiles held after the pan, {ahead} with room");
     }
 }

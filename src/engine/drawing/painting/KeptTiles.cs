@@ -23,6 +23,9 @@ interface IKeptDrawing
 /// on workers, a little ahead of the screen's edges; tiles well out of sight are let go. A picture that would need a
 /// tile not made yet draws the whole as before. Without a window the tiles are made at once, so that a run of
 /// pictures comes out the same every time.
+///
+/// In a window the tiles count in the budget for rasters (<see cref="RasterBudget"/>) as pictures do: those in sight
+/// are made whatever it holds, those ahead only while it has room, and past it those out of sight go first.
 /// </summary>
 sealed class KeptTiles : IDisposable
 {
@@ -73,6 +76,12 @@ sealed class KeptTiles : IDisposable
     readonly List<Task> making = [];
     readonly SKPictureRecorder recorder = new();
     Painter? recording;
+
+    /// <summary>Where the screen and the part of it in sight lay on the tiles' device at the last picture.</summary>
+    Rect lastScreen;
+
+    Rect lastSeen;
+    long bytes;
     Key? shown;
     Key? candidate;
     int steady;
@@ -86,6 +95,19 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>How many tiles have been made, for tests.</summary>
     internal int MadeSoFar { get; private set; }
+
+    /// <summary>Waits for the tiles being made on workers, for tests; they are taken at the next picture.</summary>
+    internal void WaitForMaking() => Task.WaitAll([.. making]);
+
+    /// <summary>The bytes that the tiles' pixels hold.</summary>
+    internal long Bytes => bytes;
+
+    /// <summary>The number of the window's picture that last drew from the tiles or asked for them.</summary>
+    internal int DrawnAt { get; private set; } = int.MinValue;
+
+    /// <summary>The window's budget for rasters, which the tiles count in; none without a window.</summary>
+    static RasterBudget? Budget =>
+        World.CurrentOrNull is { Options.Windowless: false } world ? world.State<RasterBudget>() : null;
 
     /// <summary>
     /// Lays the tiles that a picture needs of a drawing whose pixels lie within a box of the world, and says so; or
@@ -110,11 +132,22 @@ sealed class KeptTiles : IDisposable
         var drawn = bounds.Transformed(onTiles);
         var screen = new Rect(-whole, Screen.Size * painter.Scale);
         var seen = painter.Visible.Transformed(Matrix3x2.CreateTranslation(-whole));
+        var budget = Budget;
+        (lastScreen, lastSeen, DrawnAt) = (screen, seen, budget?.Picture ?? DrawnAt);
 
         LetGoBeyond(Grown(screen, Kept).Including(seen));
         wanted.Clear();
         var isMissing = Want(seen, drawn, isNeeded: true);
+        var needed = wanted.Count;
         Want(Grown(screen, Ahead), drawn, isNeeded: false);
+
+        // Tiles ahead are made only where the budget has room for them, as if each were full.
+        if (wanted.Count > needed && budget != null && !budget.HasRoomFor((wanted.Count - needed) * TileBytes))
+        {
+            for (var index = needed; index < wanted.Count; index++)
+                asked.Remove(wanted[index]);
+            wanted.RemoveRange(needed, wanted.Count - needed);
+        }
         if (wanted.Count > 0)
             Make(painter, drawing, onTiles);
         if (isMissing && World.Current.Options.Windowless)
@@ -141,6 +174,24 @@ sealed class KeptTiles : IDisposable
         }
         return true;
     }
+
+    const long TileBytes = 4L * Side * Side;
+
+    /// <summary>
+    /// Lets go of the tiles that lay beyond the screen, grown by so many screens on every side, at the last picture
+    /// that drew from them; none that lay in sight.
+    /// </summary>
+    internal void LetGoBeyond(float screens) => LetGoBeyond(Grown(lastScreen, screens).Including(lastSeen));
+
+    /// <summary>Lets go of every tile, which are made again once the drawing is next in sight and held still.</summary>
+    internal void LetGo()
+    {
+        LetGoOfAll();
+        shown = null;
+    }
+
+    /// <summary>How far ahead of the screen tiles are made, in screens, within which the budget lets them go last.</summary>
+    internal const float AheadScreens = Ahead;
 
     /// <summary>Whether the tiles hold for a picture, once the camera has held still enough for them.</summary>
     bool Holds(Key key)
@@ -298,13 +349,27 @@ sealed class KeptTiles : IDisposable
                     tile.Image?.Dispose();
                     continue;
                 }
+                if (tiles.Remove(place, out var before))
+                    Drop(before);
                 tiles[place] = tile;
+                bytes += BytesOf(tile);
                 asked.Remove(place);
                 MadeSoFar++;
             }
             made.Clear();
         }
+        Account();
     }
+
+    static long BytesOf(Tile tile) => 4L * tile.Part.Width * tile.Part.Height;
+
+    void Drop(Tile tile)
+    {
+        tile.Image?.Dispose();
+        bytes -= tile.Image != null ? BytesOf(tile) : 0;
+    }
+
+    void Account() => Budget?.HoldsTiles(this, bytes);
 
     void LetGoBeyond(Rect area)
     {
@@ -313,18 +378,20 @@ sealed class KeptTiles : IDisposable
             var box = new Rect(place.X * Side, place.Y * Side, Side, Side);
             if (box.Overlaps(area))
                 continue;
-            tile.Image?.Dispose();
+            Drop(tile);
             tiles.Remove(place);
         }
+        Account();
     }
 
     void LetGoOfAll()
     {
         generation++;
         foreach (var tile in tiles.Values)
-            tile.Image?.Dispose();
+            Drop(tile);
         tiles.Clear();
         asked.Clear();
+        Account();
     }
 
     public void Dispose()

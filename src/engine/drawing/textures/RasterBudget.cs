@@ -3,10 +3,12 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// Holds a window's rasters of pictures to a budget of bytes. Past it, the rasters of pictures that have not been
-/// drawn for a while, oldest first, are let go; such a picture is rasterised again when it is next drawn. A picture
-/// drawn since the last whole picture may still be on the screen, and one drawn in the last two seconds is likely to
-/// come back, so neither is let go, whatever the budget.
+/// Holds a window's rasters of pictures, and the tiles of pixels kept of what stays put (<see cref="KeptTiles"/>), to
+/// a budget of bytes. Past it, the tiles out of sight beyond those made ahead of the screen go first; then the rasters
+/// of pictures that have not been drawn for a while, oldest first, and such a picture is rasterised again when it is
+/// next drawn; then the tiles ahead. A picture drawn since the last whole picture may still be on the screen, and one
+/// drawn in the last two seconds is likely to come back, so neither is let go, whatever the budget, nor any tile in
+/// sight.
 /// </summary>
 sealed class RasterBudget
 {
@@ -24,9 +26,17 @@ sealed class RasterBudget
     const int PicturesBetweenLooks = 30;
 
     readonly Dictionary<ArtTexture, long> holders = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<KeptTiles, long> tiles = new(ReferenceEqualityComparer.Instance);
+    readonly List<KeptTiles> tilesNow = [];
     long held;
+    long tilesHeld;
     long heldAtLastLook = -1;
     int pictureAtLastLook;
+
+    /// <summary>When room was last refused, so that asking again at once looks no further.</summary>
+    long heldAtRefusal = -1;
+
+    int pictureAtRefusal;
     int picture;
     int lastWholePicture;
 
@@ -38,8 +48,11 @@ sealed class RasterBudget
     /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
     long LeastAhead => Bytes / 2;
 
-    /// <summary>Bytes held by rasters of pictures.</summary>
+    /// <summary>Bytes held by rasters of pictures and by tiles.</summary>
     public long Held => held;
+
+    /// <summary>Of those, the tiles'.</summary>
+    public long TilesHeld => tilesHeld;
 
     /// <summary>The number of the picture being drawn, which a picture stamps when it is drawn.</summary>
     public int Picture => picture;
@@ -148,13 +161,67 @@ sealed class RasterBudget
             holders[holder] = bytes;
     }
 
+    /// <summary>Notes how many bytes some kept tiles hold now.</summary>
+    public void HoldsTiles(KeptTiles holder, long bytes)
+    {
+        tiles.TryGetValue(holder, out var before);
+        if (bytes == before)
+            return;
+        (held, tilesHeld) = (held + bytes - before, tilesHeld + bytes - before);
+        if (bytes == 0)
+            tiles.Remove(holder);
+        else
+            tiles[holder] = bytes;
+    }
+
+    /// <summary>
+    /// Whether so many more bytes fit in the budget, once the pictures not drawn lately and the tiles beyond those
+    /// ahead of the screen have gone to make room for them.
+    /// </summary>
+    public bool HasRoomFor(long bytes)
+    {
+        if (held + bytes <= Bytes)
+            return true;
+        if (held == heldAtRefusal && picture - pictureAtRefusal < PicturesBetweenLooks)
+            return false;
+        LetGoOfTilesBeyond(KeptTiles.AheadScreens, Bytes - bytes);
+        LetGoDownTo(Bytes - bytes);
+        if (held + bytes <= Bytes)
+            return true;
+        (heldAtRefusal, pictureAtRefusal) = (held, picture);
+        return false;
+    }
+
     /// <summary>After a picture, lets go of what is over the budget.</summary>
     public void Keep()
     {
         if (held <= Bytes || (held == heldAtLastLook && picture - pictureAtLastLook < PicturesBetweenLooks))
             return;
+        LetGoOfTilesBeyond(KeptTiles.AheadScreens, Bytes);
         LetGoDownTo(Bytes);
+        LetGoOfTilesBeyond(0, Bytes);
         (heldAtLastLook, pictureAtLastLook) = (held, picture);
+    }
+
+    /// <summary>
+    /// Lets go of tiles beyond the screen grown by so many screens, down to so many bytes in all: all the tiles of what
+    /// no picture has drawn since the last whole one, and of the rest those out of sight.
+    /// </summary>
+    void LetGoOfTilesBeyond(float screens, long bytes)
+    {
+        if (held <= bytes || tiles.Count == 0)
+            return;
+        tilesNow.Clear();
+        tilesNow.AddRange(tiles.Keys);
+        foreach (var holder in tilesNow)
+        {
+            if (held <= bytes)
+                return;
+            if (holder.DrawnAt < lastShownWhole)
+                holder.LetGo();
+            else
+                holder.LetGoBeyond(screens);
+        }
     }
 
     /// <summary>
@@ -167,6 +234,7 @@ sealed class RasterBudget
     /// <param name="coming">The pictures that the scene shows.</param>
     public long RoomForScene(IReadOnlySet<ArtTexture> coming)
     {
+        LetGoOfTilesBeyond(0, Bytes - LeastAhead);
         LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
         LetGoDownTo(Bytes - LeastAhead, lastShownWhole);
         return Math.Max(LeastAhead, Bytes - held);
