@@ -87,6 +87,9 @@ public sealed class World : IDisposable
     /// <summary>What alone runs once the world has rested, if anything may rest.</summary>
     SceneObject? keptAwake;
 
+    /// <summary>The rest has rested since <see cref="keptAwake"/> was given, and a touch no longer wakes it.</summary>
+    bool hasRested;
+
     /// <summary>When something outside <see cref="keptAwake"/> last changed the picture.</summary>
     double quietSince;
 
@@ -132,11 +135,18 @@ public sealed class World : IDisposable
     /// <summary>
     /// Lets all of the world but a part of it rest once it has been left alone for <see cref="Calm.RestAfterSeconds"/>
     /// and the rest has changed nothing on the screen for <see cref="Calm.QuietSeconds"/>: the rest keeps its place and
-    /// its looks, and neither its components nor the physics run, until the first touch wakes it all in the frame that
-    /// it comes, or a routine of its own changes what it shows. Null, or a part that is not shown, keeps everything
-    /// running.
+    /// its looks, and neither its components nor the physics run. The part kept awake is a screen of its own over the
+    /// rest, such as a pick over the level that it opens: a touch before the rest has rested wakes it all in the frame
+    /// that it comes, and one after wakes only the part's own life, the rest staying as it was until this is called
+    /// again. A routine of the rest's own that changes what it shows wakes it for as long as it goes on. Null, or a
+    /// part that is not shown, keeps everything running.
     /// </summary>
-    public void RestAllBut(SceneObject? awake) => keptAwake = awake;
+    public void RestAllBut(SceneObject? awake)
+    {
+        if (awake != keptAwake)
+            hasRested = false;
+        keptAwake = awake;
+    }
 
     /// <summary>All but the part that <see cref="RestAllBut"/> keeps awake is resting.</summary>
     public bool IsResting => AwakePart != null;
@@ -144,7 +154,7 @@ public sealed class World : IDisposable
     /// <summary>The part that alone runs in this frame, or null when everything runs.</summary>
     SceneObject? AwakePart =>
         keptAwake is { IsActiveInTree: true }
-        && SecondsUntouched >= Calm.RestAfterSeconds
+        && (hasRested || SecondsUntouched >= Calm.RestAfterSeconds)
         && Timeline.Unscaled - quietSince >= Calm.QuietSeconds
             ? keptAwake
             : null;
@@ -165,6 +175,7 @@ public sealed class World : IDisposable
         Lifecycle.RunFirstFrames();
         State<PointerRouter>().Route(Input.Pointers);
         var awake = AwakePart;
+        hasRested |= awake != null;
         while (Timeline.NextPhysicsStep())
             RunPhysicsStep(awake);
         Lifecycle.Run(Hook.Frame, awake);
