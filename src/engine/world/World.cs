@@ -136,10 +136,10 @@ public sealed class World : IDisposable
     /// Lets all of the world but a part of it rest once it has been left alone for <see cref="Calm.RestAfterSeconds"/>
     /// and the rest has changed nothing on the screen for <see cref="Calm.QuietSeconds"/>: the rest keeps its place and
     /// its looks, and neither its components nor the physics run. The part kept awake is a screen of its own over the
-    /// rest, such as a pick over the level that it opens: a touch before the rest has rested wakes it all in the frame
-    /// that it comes, and one after wakes only the part's own life, the rest staying as it was until this is called
-    /// again. A routine of the rest's own that changes what it shows wakes it for as long as it goes on. Null, or a
-    /// part that is not shown, keeps everything running.
+    /// rest, such as a pick over the level that it opens: a touch, or a change that a routine of the rest makes to what
+    /// it shows, before the rest has rested wakes it all in the frame that it comes; once it has rested, a touch wakes
+    /// only the part's own life, and the rest stays as it was until this is called again (what its routines change is
+    /// still drawn). Null, or a part that is not shown, keeps everything running.
     /// </summary>
     public void RestAllBut(SceneObject? awake)
     {
@@ -154,8 +154,10 @@ public sealed class World : IDisposable
     /// <summary>The part that alone runs in this frame, or null when everything runs.</summary>
     SceneObject? AwakePart =>
         keptAwake is { IsActiveInTree: true }
-        && (hasRested || SecondsUntouched >= Calm.RestAfterSeconds)
-        && Timeline.Unscaled - quietSince >= Calm.QuietSeconds
+        && (
+            hasRested
+            || SecondsUntouched >= Calm.RestAfterSeconds && Timeline.Unscaled - quietSince >= Calm.QuietSeconds
+        )
             ? keptAwake
             : null;
 
