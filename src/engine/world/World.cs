@@ -87,6 +87,9 @@ public sealed class World : IDisposable
     /// <summary>What alone runs once the world has rested, if anything may rest.</summary>
     SceneObject? keptAwake;
 
+    /// <summary>The rest has rested since <see cref="keptAwake"/> was given, and a touch no longer wakes it.</summary>
+    bool hasRested;
+
     /// <summary>When something outside <see cref="keptAwake"/> last changed the picture.</summary>
     double quietSince;
 
@@ -132,11 +135,18 @@ public sealed class World : IDisposable
     /// <summary>
     /// Lets all of the world but a part of it rest once it has been left alone for <see cref="Calm.RestAfterSeconds"/>
     /// and the rest has changed nothing on the screen for <see cref="Calm.QuietSeconds"/>: the rest keeps its place and
-    /// its looks, and neither its components nor the physics run, until the first touch wakes it all in the frame that
-    /// it comes, or a routine of its own changes what it shows. Null, or a part that is not shown, keeps everything
-    /// running.
+    /// its looks, and neither its components nor the physics run. The part kept awake is a screen of its own over the
+    /// rest, such as a pick over the level that it opens: a touch, or a change that a routine of the rest makes to what
+    /// it shows, before the rest has rested wakes it all in the frame that it comes; once it has rested, a touch wakes
+    /// only the part's own life, and the rest stays as it was until this is called again (what its routines change is
+    /// still drawn). Null, or a part that is not shown, keeps everything running.
     /// </summary>
-    public void RestAllBut(SceneObject? awake) => keptAwake = awake;
+    public void RestAllBut(SceneObject? awake)
+    {
+        if (awake != keptAwake)
+            hasRested = false;
+        keptAwake = awake;
+    }
 
     /// <summary>All but the part that <see cref="RestAllBut"/> keeps awake is resting.</summary>
     public bool IsResting => AwakePart != null;
@@ -144,8 +154,10 @@ public sealed class World : IDisposable
     /// <summary>The part that alone runs in this frame, or null when everything runs.</summary>
     SceneObject? AwakePart =>
         keptAwake is { IsActiveInTree: true }
-        && SecondsUntouched >= Calm.RestAfterSeconds
-        && Timeline.Unscaled - quietSince >= Calm.QuietSeconds
+        && (
+            hasRested
+            || SecondsUntouched >= Calm.RestAfterSeconds && Timeline.Unscaled - quietSince >= Calm.QuietSeconds
+        )
             ? keptAwake
             : null;
 
@@ -165,6 +177,7 @@ public sealed class World : IDisposable
         Lifecycle.RunFirstFrames();
         State<PointerRouter>().Route(Input.Pointers);
         var awake = AwakePart;
+        hasRested |= awake != null;
         while (Timeline.NextPhysicsStep())
             RunPhysicsStep(awake);
         Lifecycle.Run(Hook.Frame, awake);

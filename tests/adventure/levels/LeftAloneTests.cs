@@ -6,18 +6,32 @@ public sealed class LeftAloneTests
     const float GlideSeconds = 2;
 
     [Fact]
-    public void The_pick_and_then_the_first_level_left_alone_come_to_rest_and_a_touch_wakes_them()
+    public void The_pick_and_then_the_first_level_left_alone_come_to_rest_and_a_touch_wakes_the_pick_alone()
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.OpenLevel(1);
         game.AssertComesToRest("the pick");
         Assert.True(game.World.IsResting, "Nobody can play the level behind the pick, and it should rest.");
+        var pick = game.All<CharPickController>().Single().SceneObject;
         var card = game.All<CharSelectButton>().First().SceneObject.FindInChildren<Animator>()!.Transform;
         var resting = card.LocalScale;
-        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
-        game.Wait(0.3f);
+
+        // The pick is a screen of its own: its cards bounce again, and the level behind stays as it was.
+        game.Press(Screen.Centre);
+        game.World.ForgetChanges();
+        var changed = new HashSet<SceneObject>();
+        for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+        {
+            game.MoveTo(Screen.Centre + new Vector2(300 * MathF.Sin(frame / 10f), 0));
+            changed.UnionWith(game.World.ChangedObjects);
+            game.World.ForgetChanges();
+        }
         Assert.NotEqual(resting, card.LocalScale);
-        Assert.False(game.World.IsResting);
+        Assert.True(game.World.IsResting, "A touch on the pick woke the level behind it.");
+        Assert.NotEmpty(changed);
+        Assert.All(changed, shown => Assert.True(shown.IsWithin(pick), $"{shown} changed behind the pick."));
+        game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
+        game.Release();
 
         game.Pick();
         game.AssertComesToRest("the level");

@@ -46,6 +46,36 @@ public sealed class KeptCamerasTests
         game.Release();
     }
 
+    /// <summary>
+    /// A level that has come to rest behind the pick stays as it was while the pick is played over, so the pictures
+    /// copy it with the dimmer and the beams and draw only the stars and the cards: the same in every pixel as the
+    /// whole drawn again.
+    /// </summary>
+    [Fact]
+    public void Played_over_the_pick_lays_the_rested_level_behind_it_from_its_copy()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        game.OpenLevel(1);
+        game.AssertComesToRest("the pick");
+
+        // The first pictures at this size sharpen what they show, the level's pictures too, which wakes it a moment.
+        for (var picture = 0; picture < 2; picture++)
+            Drawn(game, 1280, keeps: true).Picture.Dispose();
+        game.Wait(2 * Calm.QuietSeconds);
+        Assert.True(game.World.IsResting, "The level behind the pick did not come to rest.");
+
+        game.Press(Screen.Centre);
+        var (kept, all) = Compare(game, "rested pick", frame => Screen.Centre + Eight(frame));
+        Assert.True(game.World.IsResting, "The pick played over woke the level behind it.");
+        Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
+        Assert.True(
+            kept < 1.8 && kept < 0.4 * all,
+            $"Played, the pick over a rested level filled {kept:F2} windows a picture kept, and {all:F2} without."
+        );
+        game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
+        game.Release();
+    }
+
     static Vector2 Eight(int frame)
     {
         var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);

@@ -265,7 +265,7 @@ public sealed class LifetimeTests
     }
 
     [Fact]
-    public void Left_alone_all_but_the_part_kept_awake_rests_and_the_first_touch_wakes_it()
+    public void Left_alone_all_but_the_part_kept_awake_rests_and_only_a_touch_before_that_wakes_it()
     {
         using var world = new TestWorld();
         var menu = Make("Menu").SceneObject.Add<Ticker>();
@@ -281,7 +281,15 @@ public sealed class LifetimeTests
         Assert.Equal((ran, height), (level.Frames, falling.Position.Y));
         Assert.Equal(ran + Maths.Round(1.5f * Clock.FramesPerSecond), menu.Frames, tolerance: 1);
 
+        // Once the rest has rested, the part kept awake is a screen of its own, and a touch wakes only that.
         world.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        world.Wait(1);
+        Assert.Equal((ran, height), (level.Frames, falling.Position.Y));
+        Assert.True(world.World.IsResting);
+
+        // Kept awake again, the part starts afresh: a touch before the rest rests wakes it all.
+        Calm.RestAllBut(null);
+        Calm.RestAllBut(menu.SceneObject);
         world.Frames();
         Assert.Equal(ran + 1, level.Frames);
         Assert.True(falling.Position.Y < height);
