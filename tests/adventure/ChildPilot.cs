@@ -395,14 +395,20 @@ sealed partial class ChildPilot(Playthrough game, int seed)
     }
 
     /// <summary>
-    /// The top that a child taps, just past the edge: where it goes on rising, as a round boulder's does, the top is
-    /// seen there, and a tap at the height of its foot would land inside it.
+    /// The top that a child taps, just past the edge: where it goes on rising all the way, as a round boulder's does,
+    /// the top is seen there, and a tap at the height of its foot would land inside it. A step whose face only has a
+    /// lip or a ledge part of the way up keeps the top at its edge.
     /// </summary>
     float TopSeenPast(float edge, float top, float side)
     {
         const float RisesOn = 0.5f;
+        const float Between = 0.1f;
 
-        return TopAt(edge + side * IntoTheTop) is { } past && past - top > RisesOn ? past : top;
+        if (TopAt(edge + side * IntoTheTop) is not { } past || past - top <= RisesOn)
+            return top;
+        return TopAt(edge + side * IntoTheTop / 2) is { } halfway && halfway > top + Between && halfway < past - Between
+            ? past
+            : top;
     }
 
     /// <summary>Where the top of a ledge over the feet begins, a little way behind them.</summary>

@@ -116,7 +116,8 @@ public sealed class KeptGroundTests
 
     /// <summary>
     /// Panned by whole pixels, the ground lays its tiles and shows what its triangles show, but for rounding (above); tiles far out of sight are let go, and made again once the camera comes back. A camera
-    /// off the whole pixels, or zoomed, draws the ground whole until it holds still again.
+    /// off the whole pixels, or zoomed, draws the ground whole until it holds still again, and a zoom that eases on
+    /// lets the tiles go.
     /// </summary>
     [Fact]
     public void Ground_laid_from_its_kept_tiles_shows_what_it_shows_drawn_and_tiles_follow_the_camera()
@@ -172,6 +173,15 @@ public sealed class KeptGroundTests
         using (zoomedDrawn)
             AssertAlike(zoomed, zoomedDrawn);
         Assert.Equal(0, byZoomed.Shapes);
+
+        // A zoom that eases on seldom comes back to the very scale it held, so the tiles go within two pictures.
+        Assert.True(ground.Kept.Count > 0);
+        for (var picture = 0; picture < KeptTiles.SteadyPictures; picture++)
+        {
+            Camera.Main.size *= 1.01f;
+            world.Look(640).Dispose();
+        }
+        Assert.Equal(0, ground.Kept.Count);
     }
 
     /// <summary>
