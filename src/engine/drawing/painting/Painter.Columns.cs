@@ -229,10 +229,10 @@ sealed partial class Painter
             // takes what the upper line lies off that point from a shade across it, added or taken away, whichever
             // keeps the shade down the device between black and white.
             var (anchor, adds, takes) = (new Vector3(highest), Vector3.Zero, Vector3.Zero);
-            var white = new Vector3(top.Red, top.Green, top.Blue);
+            var atTop = new Vector3(top.Red, top.Green, top.Blue);
             for (var channel = 0; !even && channel < 3; channel++)
             {
-                var (from, along) = (white[channel], rate[channel]);
+                var (from, along) = (atTop[channel], rate[channel]);
                 bool Keeps(float at) =>
                     from - along * (highest - at) is >= -0.5f and <= 255.5f
                     && from - along * (lowest - at) is >= -0.5f and <= 255.5f;
@@ -251,8 +251,8 @@ sealed partial class Painter
                     new Vector2(0, highest),
                     new Vector2(0, lowest),
                     [
-                        Of(white - rate * (new Vector3(highest) - anchor)),
-                        Of(white - rate * (new Vector3(lowest) - anchor)),
+                        Of(atTop - rate * (new Vector3(highest) - anchor)),
+                        Of(atTop - rate * (new Vector3(lowest) - anchor)),
                     ]
                 );
             paint.Color = new SKColor(255, 255, 255, even ? (byte)255 : top.Alpha);
