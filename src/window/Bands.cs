@@ -194,8 +194,8 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         /// <summary>
         /// What a band may take of its thread, in nanoseconds: well within what is left of a frame once the program
         /// has handed its picture over at 60 a second, so that the picture is drawn by the next frame's start even
-        /// beside other work. A played level at 1280×720 takes five bands or so instead of one for each of 15 cores,
-        /// and the drawings that cross several bands are set up that many times fewer.
+        /// beside other work. A played level at 1280×720 then takes a few bands instead of one for each of 15 cores,
+        /// and the drawings that would cross several bands are set up that many times fewer.
         /// </summary>
         public const long BandTime = 6_000_000;
 

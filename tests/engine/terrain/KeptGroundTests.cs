@@ -86,8 +86,29 @@ public sealed class KeptGroundTests
             (90, -3),
             (260, 2)
         );
-        world.Open(bundle.Contents);
+        if (windowless)
+        {
+            world.Open(bundle.Contents);
+            return world;
+        }
+
+        // In a window the bundle and its scene load on workers, in real time.
+        var path = Path.Combine(world.DataFolder, "hills.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(bundle.Contents));
+        InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
         return world;
+    }
+
+    static void InRealTime(TestWorld world, Task task)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            world.Frames();
+        }
+        task.GetAwaiter().GetResult();
     }
 
     /// <summary>The picture drawn twice, so that the camera has held still for the tiles, and drawn without them.</summary>
