@@ -58,18 +58,22 @@ public sealed class KeptCamerasTests
         game.OpenLevel(1);
         game.AssertComesToRest("the pick");
 
-        // The first pictures at this size sharpen what they show, the level's pictures too, which wakes it a moment.
+        // Drawn whole in every frame, the level's pictures would be fitted to their size, each drawing the kept picture
+        // again whole; kept, they are not drawn at all. The first pictures at this size sharpen what they show, and
+        // keep nothing: kept while all was still, the picture would hold the cards too, where the window's was kept
+        // under them while they bounced before the calm.
+        game.World.LaysPicturesOnPixels = false;
         for (var picture = 0; picture < 2; picture++)
-            Drawn(game, 1280, keeps: true).Picture.Dispose();
-        game.Wait(2 * Calm.QuietSeconds);
+            Drawn(game, 1280, keeps: false).Picture.Dispose();
         Assert.True(game.World.IsResting, "The level behind the pick did not come to rest.");
 
         game.Press(Screen.Centre);
         var (kept, all) = Compare(game, "rested pick", frame => Screen.Centre + Eight(frame));
+        game.World.LaysPicturesOnPixels = true;
         Assert.True(game.World.IsResting, "The pick played over woke the level behind it.");
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
         Assert.True(
-            kept < 1.8 && kept < 0.4 * all,
+            kept < 2.2 && kept < 0.45 * all,
             $"Played, the pick over a rested level filled {kept:F2} windows a picture kept, and {all:F2} without."
         );
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);

@@ -125,8 +125,10 @@ public class CameraTests
         stage.Frames();
         Assert.True(stage.World.Changes.IsWhole);
         stage.World.ForgetChanges();
+
+        // The rest stays resting once it has rested, and what changes in it is looked for in one frame of ten.
         behind.At(2, 0);
-        stage.Frames();
+        stage.Frames(10);
         Assert.False(stage.World.Changes.IsEmpty);
     }
 
