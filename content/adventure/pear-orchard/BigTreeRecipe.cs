@@ -18,7 +18,7 @@ sealed class BigTreeRecipe
         ground = level.Hills(
             floor: -50,
             (-10, 0), (140, 0), (156, 2), (196, 2), (212, 0),
-            Corner(236, 0), Corner(236.5f, 7), (262, 7), (276, 0), (330, 0)
+            Corner(236, 0), Corner(236.5f, 6), (262, 6), (276, 0), (330, 0)
         );
     }
 

@@ -5,7 +5,7 @@ public sealed class StepHintTests
     const float ShownWithin = 3;
 
     /// <summary>The Big Tree's step up to its basket, and the first vineyard level's step under its ledge.</summary>
-    public static TheoryData<string, float, float> Steps => new() { { "orchard", 236.5f, 7 }, { "vineyard", 336, 18 } };
+    public static TheoryData<string, float, float> Steps => new() { { "orchard", 236.5f, 6 }, { "vineyard", 336, 18 } };
 
     [Theory]
     [MemberData(nameof(Steps))]
