@@ -172,6 +172,15 @@ public sealed class KeptGroundTests
         using (zoomedDrawn)
             AssertAlike(zoomed, zoomedDrawn);
         Assert.Equal(0, byZoomed.Shapes);
+
+        // A zoom that moves on, as one let go does, seldom comes back to the very same scale: its tiles go at once.
+        Assert.True(ground.Kept.Count > 0);
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+        {
+            Camera.Main.size += 0.1f;
+            world.Look(640).Dispose();
+        }
+        Assert.Equal(0, ground.Kept.Count);
     }
 
     /// <summary>
