@@ -383,7 +383,7 @@ sealed partial class ChildPilot(Playthrough game, int seed)
             // A ledge with room under it matters only when the child wants to go up.
             if (underneath == null && goal.Place.Y < top - 1)
                 return null;
-            var step = new Step(x, TopSeenPast(x, top, side), side);
+            var step = new Step(x, top, side);
             if (ahead <= TapFromTheFace + IntoTheTop)
                 return step;
             // Seen half a second before the child would tap: one tap in five comes now.
@@ -392,17 +392,6 @@ sealed partial class ChildPilot(Playthrough game, int seed)
             return comesEarly ? step : null;
         }
         return null;
-    }
-
-    /// <summary>
-    /// The top that a child taps, just past the edge: where it goes on rising, as a round boulder's does, the top is
-    /// seen there, and a tap at the height of its foot would land inside it.
-    /// </summary>
-    float TopSeenPast(float edge, float top, float side)
-    {
-        const float RisesOn = 0.5f;
-
-        return TopAt(edge + side * IntoTheTop) is { } past && past - top > RisesOn ? past : top;
     }
 
     /// <summary>Where the top of a ledge over the feet begins, a little way behind them.</summary>
