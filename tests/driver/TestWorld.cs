@@ -95,10 +95,25 @@ public partial class TestWorld : IDisposable
         return frames * Clock.UnscaledDelta;
     }
 
-    /// <summary>Runs frames until a task has ended, and throws its error if it has one.</summary>
+    /// <summary>
+    /// Runs frames until a task has ended, and throws its error if it has one. In a window the task runs on workers in
+    /// real time, which ten seconds of frames run flat out would not wait for on a busy machine.
+    /// </summary>
     public void Finish(Task task)
     {
-        WaitUntil(() => task.IsCompleted);
+        if (World.Options.Windowless)
+            WaitUntil(() => task.IsCompleted);
+        else
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (!task.IsCompleted && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(5);
+                Frames();
+            }
+            if (!task.IsCompleted)
+                Fail("Waited 30 s in vain for a task");
+        }
         task.GetAwaiter().GetResult();
     }
 
