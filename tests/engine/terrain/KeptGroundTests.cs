@@ -242,6 +242,11 @@ public sealed class KeptGroundTests
         Assert.Equal(pictures, budget.Held - budget.TilesHeld);
         Assert.Equal(ground.Kept.Bytes, budget.TilesHeld);
 
+        // Nor are the tiles ahead made again at every picture, only to be let go after it.
+        var made = ground.Kept.MadeSoFar;
+        Assert.Equal(0, LookHeld().Shapes);
+        Assert.Equal(made, ground.Kept.MadeSoFar);
+
         // 7.2 device pixels a unit: ten units are 72 pixels, under a tile's side.
         camera.Position = new Vector3(10, 0, camera.Position.Z);
         Assert.Equal(0, LookHeld().Shapes);
