@@ -119,11 +119,25 @@ sealed unsafe class BackBuffer
         return ((int)width, (int)height);
     }
 
-    /// <summary>Shows parts of the back buffer, on a canvas with its origin at the top left.</summary>
+    /// <summary>
+    /// Shows parts of the back buffer, on a canvas with its origin at the top left, within the size that the server
+    /// gave the window as the buffer was last swapped. The driver makes the buffer at the size that the server has as
+    /// the next picture begins: that size, or a larger one where the window grew in between. Until the window manager
+    /// gives the window the size that came with the news of the full screen, a picture of that size is drawn on a
+    /// buffer of the old one, and the server refuses a copy that reaches past the buffer: that picture is lost.
+    /// </summary>
     public void Show(ReadOnlySpan<SKRectI> parts, int height)
     {
+        // Before its first swap the buffer has the size that the window was made at.
+        var made = sizeRead == default ? (Width: int.MaxValue, Height: int.MaxValue) : sizeRead;
         foreach (var part in parts)
-            copySubBuffer(display, drawable, part.Left, height - part.Bottom, part.Width, part.Height);
+        {
+            // The driver counts rows from the bottom.
+            var (left, right) = (Math.Max(part.Left, 0), Math.Min(part.Right, made.Width));
+            var (low, high) = (Math.Max(height - part.Bottom, 0), Math.Min(height - part.Top, made.Height));
+            if (right > left && high > low)
+                copySubBuffer(display, drawable, left, low, right - left, high - low);
+        }
     }
 
     [DllImport("libX11.so.6")]

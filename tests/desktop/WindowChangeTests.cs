@@ -105,7 +105,8 @@ public sealed partial class WindowChangeTests : IDisposable
 
         program.Signal("TERM");
         Assert.Equal(0, program.WaitForExitCode());
-        Assert.DoesNotContain(program.Log, line => line.StartsWith("error") || line.StartsWith("X Error"));
+        var errors = program.Log.Where(line => line.StartsWith("error") || line.StartsWith("X Error")).ToList();
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
         if (game == "colouring")
             Assert.True(
                 PaintedPixels(Path.Combine(home.Data, "saves", "colouring", "save_colouring_butterfly.json")) > 1000
