@@ -502,6 +502,50 @@ public class CheapPathsTests
         Assert.InRange(garbage, 0, 2000);
     }
 
+    /// <summary>
+    /// A painter that draws for another, as the ground's tiles are recorded, counts its own pictures: a rimmed copy of
+    /// a texture that it no longer draws is let go, as the window's painter lets go of one.
+    /// </summary>
+    [Fact]
+    public void A_painter_that_draws_for_another_lets_go_of_the_rimmed_copies_that_it_no_longer_draws()
+    {
+        using var stage = new Stage();
+        stage.Frames();
+        var soil = Swatches.Draw("soil", """<path d="M0 0h60v200H0z" fill="#c84"/>""").texture;
+        var (deep, white) = (Color.Hex(0x604020), White);
+        Vertex[] corners =
+        [
+            new(new(-2, -2), new(0, 0), deep),
+            new(new(2, -2), new(1.7f, 0), deep),
+            new(new(2, 2), new(1.7f, 1.7f), white),
+            new(new(-2, 2), new(0, 1.7f), white),
+        ];
+        using var bitmap = new SKBitmap(640, 360);
+        using var canvas = new SKCanvas(bitmap);
+        using var window = new Painter();
+        window.Begin(canvas, SKRect.Create(640, 360), Screen.Size);
+        window.LookThrough(stage.Camera);
+        using var recording = new Painter();
+        using var recorder = new SKPictureRecorder();
+
+        void Picture(bool withSoil)
+        {
+            var area = new Rect(0, 0, 640, 360);
+            recording.BeginLike(window, recorder.BeginRecording(SKRect.Create(640, 360)), window.WorldToDevice, area);
+            if (withSoil)
+                recording.DrawTriangles(soil, corners, [0, 1, 2, 0, 2, 3], Matrix3x2.Identity, White);
+            recording.End();
+            recorder.EndRecording().Dispose();
+        }
+
+        Picture(withSoil: true);
+        Assert.True(recording.RimmedBytes > 0, "The soil is filled tile by tile from its rimmed copy.");
+        for (var picture = 0; picture < 300; picture++)
+            Picture(withSoil: false);
+        Assert.Equal(0, recording.RimmedBytes);
+        window.End();
+    }
+
     /// <summary>The stage drawn as triangles and then in the cheaper forms, with the pixels each way filled.</summary>
     static (Snapshot Dear, FilledPixels ByDear, Snapshot Cheap, FilledPixels ByCheap) LookBothWays(TestWorld stage)
     {

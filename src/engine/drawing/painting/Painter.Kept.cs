@@ -20,6 +20,9 @@ sealed partial class Painter
     internal bool KeepsPixels =>
         Device == null && mask.IsNone && FillsCheaplyInMemory && KeepsTiles && unrasterised == null;
 
+    /// <summary>The bytes that the rimmed copies of repeating textures hold, for tests.</summary>
+    internal long RimmedBytes => rimmed.Held;
+
     /// <summary>Whether what stays put may be laid from tiles of its pixels: <see cref="World.KeepsTiles"/>.</summary>
     public bool KeepsTiles { get; set; } = true;
 
@@ -31,6 +34,7 @@ sealed partial class Painter
     internal void BeginLike(Painter like, SKCanvas target, Matrix3x2 worldToDevice, Rect seen)
     {
         batch.Begin(target);
+        rimmed.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
         (FillsCheaplyInMemory, SamplesOnPixels, KeepsTiles) = (like.FillsCheaplyInMemory, like.SamplesOnPixels, false);

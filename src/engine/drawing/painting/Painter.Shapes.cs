@@ -36,18 +36,31 @@ sealed partial class Painter
         // Through a repeating shader a shape costs as much as a triangle, and more to set up.
         var tiles = TilesOf(brush);
         var repeats = brush.Tiling == SKShaderTileMode.Repeat;
+        // Each corner is placed once, however many triangles share it, and only the triangles in sight are worked out
+        // further, once each: of a slice of ground most lie deep out of sight.
+        BeginShapeCorners(vertices.Length);
         float pixels = 0;
         var triangles = 0;
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
-            var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
-            if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
+            var corners = indices.Slice(first, 3);
+            var (onA, onB, onC) = (
+                OnDevice(vertices, corners[0], toDevice),
+                OnDevice(vertices, corners[1], toDevice),
+                OnDevice(vertices, corners[2], toDevice)
+            );
+            var area = MathF.Abs(Vector2.Cross(onB - onA, onC - onA)) / 2;
+            if (!Rect.Enclosing([onA, onB, onC]).Overlaps(visible) || area < LeastPixels)
                 continue;
+            var triangle = TriangleOf(brush, vertices, corners, factor);
             if (triangle.TexelToDevice is null || triangle.Shade is not { } shade)
                 return false;
             if (repeats && (tiles == null || !MayCutIntoTiles(shade, triangle.TexelToDevice.Value)))
                 return false;
-            (pixels, triangles) = (pixels + triangle.Pixels, triangles + 1);
+            if (seenTriangles.Length == triangles)
+                Array.Resize(ref seenTriangles, Math.Max(64, 2 * triangles));
+            seenTriangles[triangles++] = triangle;
+            pixels += area;
         }
         if (triangles == 0 || pixels < LeastShapePixels * triangles)
             return triangles == 0;
@@ -61,11 +74,8 @@ sealed partial class Painter
         Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
-        for (var first = 0; first + 2 < indices.Length; first += 3)
+        foreach (ref readonly var triangle in seenTriangles.AsSpan(0, triangles))
         {
-            var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
-            if (!triangle.Around.Overlaps(visible) || triangle.Pixels < LeastPixels)
-                continue;
             filled.Shapes += Tally(triangle.Around, triangle.Pixels);
             var (texelToDevice, shade) = (triangle.TexelToDevice!.Value, triangle.Shade!.Value);
             (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
@@ -293,32 +303,74 @@ sealed partial class Painter
         public bool IsEven => From == To;
     }
 
-    ShapeTriangle TriangleOf(
-        in Brush brush,
-        ReadOnlySpan<Vertex> vertices,
-        ReadOnlySpan<int> corners,
-        Matrix3x2 toDevice,
-        Color factor
-    )
+    /// <summary>The triangles in sight of those being filled as shapes.</summary>
+    ShapeTriangle[] seenTriangles = [];
+
+    /// <summary>A corner of the triangles being filled as shapes, by its index there, as far as it has been worked out.</summary>
+    struct ShapeVertex
     {
-        var (a, b, c) = (vertices[corners[0]], vertices[corners[1]], vertices[corners[2]]);
-        var (onA, onB, onC) = (
-            Vector2.Transform(a.Position, toDevice),
-            Vector2.Transform(b.Position, toDevice),
-            Vector2.Transform(c.Position, toDevice)
+        /// <summary>The call that placed it on the device, and the one that found its texel and colour.</summary>
+        public int Placed,
+            Shaded;
+        public Vector2 OnDevice,
+            Texel;
+        public SKColor Colour;
+    }
+
+    ShapeVertex[] shapeVertices = [];
+    int shapeCall;
+
+    /// <summary>Forgets where the corners of the last triangles lay, for triangles with so many corners.</summary>
+    void BeginShapeCorners(int count)
+    {
+        if (shapeVertices.Length < count)
+            shapeVertices = new ShapeVertex[Math.Max(count, 2 * shapeVertices.Length)];
+        if (++shapeCall == int.MaxValue)
+        {
+            Array.Clear(shapeVertices);
+            shapeCall = 1;
+        }
+    }
+
+    Vector2 OnDevice(ReadOnlySpan<Vertex> vertices, int index, Matrix3x2 toDevice)
+    {
+        ref var corner = ref shapeVertices[index];
+        if (corner.Placed != shapeCall)
+            (corner.Placed, corner.OnDevice) = (shapeCall, Vector2.Transform(vertices[index].Position, toDevice));
+        return corner.OnDevice;
+    }
+
+    /// <summary>A placed corner with its texel and its colour.</summary>
+    ref ShapeVertex Shaded(ReadOnlySpan<Vertex> vertices, int index, in Brush brush, Color factor)
+    {
+        ref var corner = ref shapeVertices[index];
+        if (corner.Shaded != shapeCall)
+        {
+            var vertex = vertices[index];
+            (corner.Shaded, corner.Texel, corner.Colour) = (
+                shapeCall,
+                Vector2.Transform(vertex.Uv, brush.UvToTexel),
+                ToSkia(vertex.Colour * factor)
+            );
+        }
+        return ref corner;
+    }
+
+    /// <summary>A triangle whose corners have been placed on the device in this call.</summary>
+    ShapeTriangle TriangleOf(in Brush brush, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> corners, Color factor)
+    {
+        ref var a = ref Shaded(vertices, corners[0], brush, factor);
+        ref var b = ref Shaded(vertices, corners[1], brush, factor);
+        ref var c = ref Shaded(vertices, corners[2], brush, factor);
+        var placed = Placing((a.Texel, b.Texel, c.Texel), (a.OnDevice, b.OnDevice, c.OnDevice));
+        var shade = GradientOf((a.OnDevice, b.OnDevice, c.OnDevice), (a.Colour, b.Colour, c.Colour));
+        return new ShapeTriangle(
+            new(a.Texel, a.OnDevice),
+            new(b.Texel, b.OnDevice),
+            new(c.Texel, c.OnDevice),
+            placed,
+            shade
         );
-        var texels = brush.UvToTexel;
-        var (inA, inB, inC) = (
-            Vector2.Transform(a.Uv, texels),
-            Vector2.Transform(b.Uv, texels),
-            Vector2.Transform(c.Uv, texels)
-        );
-        var placed = Placing((inA, inB, inC), (onA, onB, onC));
-        var shade = GradientOf(
-            (onA, onB, onC),
-            (ToSkia(a.Colour * factor), ToSkia(b.Colour * factor), ToSkia(c.Colour * factor))
-        );
-        return new ShapeTriangle(new(inA, onA), new(inB, onB), new(inC, onC), placed, shade);
     }
 
     /// <summary>The affine map that takes three points to three others, if the first three make a triangle.</summary>
