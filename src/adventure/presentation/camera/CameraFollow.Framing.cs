@@ -20,10 +20,18 @@ public sealed partial class CameraFollow
     const int FramingLingers = 60;
 
     /// <summary>
-    /// A framing width keeps this far inside the widest view allowed, which sways by a tenth or so as the character
-    /// runs, climbs and squashes, so that the limit seldom narrows a kept width.
+    /// While the character moves, a framing width keeps a step inside this share of the widest view allowed, which
+    /// sways by a tenth or so as it runs, reaches and squashes, so that the limit seldom narrows a kept width.
     /// </summary>
-    const float FramingInsideLimit = 0.9f;
+    const float FramingInsideSwayingLimit = 0.9f;
+
+    /// <summary>Once the character has stood still for a while the limit holds still too, and the width may go nearer it.</summary>
+    const float FramingInsideLimit = 0.98f;
+
+    /// <summary>Frames of standing still after which the limit holds still.</summary>
+    const int StillFrames = 30;
+
+    int framesStill;
 
     float framedFrom = 1;
     float framedTo = 1;
@@ -35,13 +43,18 @@ public sealed partial class CameraFollow
     {
         framingFrames = Math.Min(FramingFrames, framingFrames + 1);
         framesWithNothingWanted = AnythingWanted(player) ? 0 : framesWithNothingWanted + 1;
-        var widest = StepDown(FramingInsideLimit * steeredLimit);
         var target = framedTo;
-        if (framedTo > steeredLimit)
-            target = widest;
-        else if (needed > framedTo)
-            target = MathF.Max(framedTo, MathF.Min(StepUp(needed), widest));
-        else if (framesWithNothingWanted > FramingLingers)
+        var still = player.IsGrounded && player.myRigid.Velocity.Length() < WalkingPace * GameSpeed;
+        framesStill = still ? framesStill + 1 : 0;
+        var widest =
+            framesStill >= StillFrames
+                ? FramingInsideLimit * steeredLimit
+                : StepDown(FramingInsideSwayingLimit * steeredLimit);
+        var wider = MathF.Min(StepUp(needed), MathF.Max(1, widest));
+        // Capped by the limit, the width widens again only by half a step or more, rather than creep after it.
+        if (needed > framedTo && wider >= framedTo + framingStep / 2)
+            target = wider;
+        else if (needed <= framedTo && framesWithNothingWanted > FramingLingers)
             target = 1;
         if (target != framedTo)
         {
