@@ -31,19 +31,17 @@ public sealed partial class CameraFollow
     /// <summary>Frames of standing still after which the limit holds still.</summary>
     const int StillFrames = 30;
 
-    int framesStill;
-
     float framedFrom = 1;
     float framedTo = 1;
     int framingFrames = FramingFrames;
     int framesWithNothingWanted;
+    int framesStill;
 
     /// <summary>The width that frames what is wanted, for a view that frames in steps, widening from the zoom shown.</summary>
     float FramedWidth(PlayerClass player, float needed, float zoom)
     {
         framingFrames = Math.Min(FramingFrames, framingFrames + 1);
         framesWithNothingWanted = AnythingWanted(player) ? 0 : framesWithNothingWanted + 1;
-        var target = framedTo;
         var still = player.IsGrounded && player.myRigid.Velocity.Length() < WalkingPace * GameSpeed;
         framesStill = still ? framesStill + 1 : 0;
         var widest =
@@ -51,6 +49,7 @@ public sealed partial class CameraFollow
                 ? FramingInsideLimit * steeredLimit
                 : StepDown(FramingInsideSwayingLimit * steeredLimit);
         var wider = MathF.Min(StepUp(needed), MathF.Max(1, widest));
+        var target = framedTo;
         // Capped by the limit, the width widens again only by half a step or more, rather than creep after it.
         if (needed > framedTo && wider >= framedTo + framingStep / 2)
             target = wider;
