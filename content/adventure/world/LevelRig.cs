@@ -56,6 +56,9 @@ public sealed class LevelRig
 
     public TerrainLook Look { get; }
 
+    /// <summary>What steers the level's camera, for a world's own settings.</summary>
+    public CameraFollow Follow => camera.SceneObject.Get<CameraFollow>();
+
     /// <summary>The bundle, taking its art from the folder that all levels share.</summary>
     public Bundle Art => Bundle.WorldArt();
 

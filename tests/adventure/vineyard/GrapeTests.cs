@@ -74,6 +74,7 @@ public sealed class GrapeTests
         game.Steer(() => new(1, 0), () => game.Feet().X > 230, seconds: 60);
         game.WalkTo(super.Place().X - 12, seconds: 30);
         game.WaitForRest();
+        game.Wait(1.5f);
         // Standing still before it, the whole bunch shows below the counter's strip at the top of the screen.
         var drawn = super.SceneObject.SelfAndDescendants().Select(part => part.Find<SpriteView>()).OfType<SpriteView>();
         var (bunchTop, view) = (drawn.Max(part => part.Bounds.Max.Y), Camera.Main.Bounds);
@@ -109,5 +110,59 @@ public sealed class GrapeTests
         game.WaitUntil(() => further.collected, seconds: 2);
         Assert.True(waiting.dropping);
         game.Picture("earlier-bunch-drops");
+    }
+
+    /// <summary>
+    /// Played as the bench plays it, the button held and a figure 8 traced over the bunches as they drop one after
+    /// another: the view widens once to take them in, smoothly, and keeps that width while the character runs to and
+    /// fro under them, so that the zoom is held; the bunches that it is after stay in sight. Once none is left, the view
+    /// closes in again.
+    /// </summary>
+    [Fact]
+    public void Under_the_dropping_bunches_the_view_widens_once_keeps_its_width_and_closes_in_after()
+    {
+        using var game = Vineyard.Start(1);
+        game.Wait(2);
+        var (zooms, held, unseen) = (new List<float>(), new List<bool>(), new List<string>());
+        var firstDrop = -1;
+        game.Press(Screen.Centre);
+        for (var frame = 1; frame <= 12 * Clock.FramesPerSecond; frame++)
+        {
+            var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);
+            game.MoveTo(Screen.Centre + new Vector2(400 * MathF.Sin(turn), 200 * MathF.Sin(2 * turn)));
+            zooms.Add(CameraFollow.Instance.ZoomFactor);
+            held.Add(CameraFollow.Instance.HoldsZoom);
+            var wanted = game.All<GrapeFood>().Where(grape => grape is { onCam: true, dropped: true }).ToList();
+            if (firstDrop < 0 && wanted.Count > 0)
+                firstDrop = frame;
+            var view = Camera.Main.Bounds;
+            unseen.AddRange(
+                wanted
+                    .Select(grape => grape.myAnchor!.Transform.Position2D)
+                    .Where(anchor => !view.Contains(anchor))
+                    .Select(anchor => $"{anchor} at frame {frame}, in {view}")
+            );
+        }
+        game.Release();
+        game.Picture("framed-bunches");
+
+        Assert.True(firstDrop > 0, "No bunch dropped.");
+        Assert.Empty(unseen);
+        var settled = held.Skip(firstDrop + 2 * Clock.FramesPerSecond).ToList();
+        Assert.True(
+            settled.Count(hold => hold) > 0.8 * settled.Count,
+            $"The zoom was held in {settled.Count(hold => hold)} of {settled.Count} frames after the first drop."
+        );
+        Assert.InRange(zooms.Max(), 1.25f, 2);
+        for (var i = 2; i < zooms.Count; i++)
+        {
+            Assert.InRange(MathF.Abs(zooms[i] - zooms[i - 1]), 0, 0.02f);
+            Assert.InRange(MathF.Abs(zooms[i] - 2 * zooms[i - 1] + zooms[i - 2]), 0, 0.01f);
+        }
+
+        game.WaitUntil(
+            () => !game.All<GrapeFood>().Exists(grape => grape.onCam) && CameraFollow.Instance.ZoomFactor < 1.05f,
+            seconds: 8
+        );
     }
 }

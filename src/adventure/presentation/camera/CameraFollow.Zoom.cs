@@ -72,7 +72,10 @@ public sealed partial class CameraFollow
         player.pilot.IfAlive()?.MinZoom(ref needed);
 
         var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
-        storedExtraZoom = Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
+        storedExtraZoom =
+            framingStep > 0
+                ? MathF.Max(0, FramedWidth(player, needed, zoom) - zoom)
+                : Maths.Lerp(storedExtraZoom, MathF.Max(0, needed - zoom), DesireZoomEasing);
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
         // However the zoom is held or let go, the character is never shown smaller than the widest view allows.
         var widest = WidestSteeredZoom(player);

@@ -1,0 +1,90 @@
+namespace PilboVudavo.Game;
+
+// A view that takes in what is wanted in steps, and keeps its width until all that was wanted is gathered or gone.
+public sealed partial class CameraFollow
+{
+    /// <summary>
+    /// Where not 0, the view widens for what is wanted in sight in steps of this much zoom: once, to the step that takes
+    /// it in, and it keeps that width until all that is wanted has been gathered or is gone, however the character
+    /// moves about, rather than ease out and back with every step that it takes. A width kept so lets the zoom be held.
+    /// </summary>
+    public float framingStep;
+
+    /// <summary>Frames over which the view goes from one framing width to the next, setting off and arriving gently.</summary>
+    const int FramingFrames = 45;
+
+    /// <summary>
+    /// Frames for which the view keeps its width once nothing is wanted any more, so that the next bunch or food, as
+    /// often comes soon after, finds it still wide.
+    /// </summary>
+    const int FramingLingers = 60;
+
+    /// <summary>
+    /// While the character moves, a framing width keeps a step inside this share of the widest view allowed, which
+    /// sways by a tenth or so as it runs, reaches and squashes, so that the limit seldom narrows a kept width.
+    /// </summary>
+    const float FramingInsideSwayingLimit = 0.9f;
+
+    /// <summary>Once the character has stood still for a while the limit holds still too, and the width may go nearer it.</summary>
+    const float FramingInsideLimit = 0.98f;
+
+    /// <summary>Frames of standing still after which the limit holds still.</summary>
+    const int StillFrames = 30;
+
+    float framedFrom = 1;
+    float framedTo = 1;
+    int framingFrames = FramingFrames;
+    int framesWithNothingWanted;
+    int framesStill;
+
+    /// <summary>The width that frames what is wanted, for a view that frames in steps, widening from the zoom shown.</summary>
+    float FramedWidth(PlayerClass player, float needed, float zoom)
+    {
+        framingFrames = Math.Min(FramingFrames, framingFrames + 1);
+        framesWithNothingWanted = AnythingWanted(player) ? 0 : framesWithNothingWanted + 1;
+        var still = player.IsGrounded && player.myRigid.Velocity.Length() < WalkingPace * GameSpeed;
+        framesStill = still ? framesStill + 1 : 0;
+        var widest =
+            framesStill >= StillFrames
+                ? FramingInsideLimit * steeredLimit
+                : StepDown(FramingInsideSwayingLimit * steeredLimit);
+        var wider = MathF.Min(StepUp(needed), MathF.Max(1, widest));
+        var target = framedTo;
+        // Capped by the limit, the width widens again only by half a step or more, rather than creep after it.
+        if (needed > framedTo && wider >= framedTo + framingStep / 2)
+            target = wider;
+        else if (needed <= framedTo && framesWithNothingWanted > FramingLingers)
+            target = 1;
+        if (target != framedTo)
+        {
+            var from = target > framedTo ? MathF.Max(FramedNow(), MathF.Min(zoom, target)) : FramedNow();
+            (framedFrom, framedTo, framingFrames) = (from, target, 0);
+        }
+        return FramedNow();
+    }
+
+    float FramedNow()
+    {
+        if (framingFrames >= FramingFrames)
+            return framedTo;
+        var share = (float)framingFrames / FramingFrames;
+        return Maths.Lerp(framedFrom, framedTo, share * share * (3 - 2 * share));
+    }
+
+    bool AnythingWanted(PlayerClass player)
+    {
+        if (desirables.Count > 0 || player.nextGrab.IsAlive())
+            return true;
+        foreach (var food in player.pickerList)
+            if (food.IsAlive())
+                return true;
+        foreach (var tap in player.getInput.foodTaps)
+            if (tap.thisFood.IsAlive())
+                return true;
+        return false;
+    }
+
+    float StepUp(float zoom) => MathF.Max(1, MathF.Ceiling(zoom / framingStep - 1e-3f) * framingStep);
+
+    float StepDown(float zoom) => MathF.Max(1, MathF.Floor(zoom / framingStep + 1e-3f) * framingStep);
+}
