@@ -24,7 +24,11 @@ sealed partial class ChildPilot(Playthrough game, int seed)
     /// <summary>How near a step's face the finger lifts to tap its top.</summary>
     const float TapFromTheFace = 3;
 
-    /// <summary>Food further than this, or out of sight, is not wanted.</summary>
+    /// <summary>
+    /// Food further than this, or out of sight, is not wanted, nor food higher than a jump: a pear two branches up is
+    /// gone for from the branch under it. Wanted from below, with nothing to climb on the way to it, the finger would
+    /// only be pressed to one side of it and then the other, and send the character off its branch.
+    /// </summary>
     const float Wanting = 22;
 
     /// <summary>A child gives up on a food it has not got in this time.</summary>
@@ -51,6 +55,7 @@ sealed partial class ChildPilot(Playthrough game, int seed)
     readonly Dictionary<SceneItem, float> wantedSince = [];
     readonly HashSet<SceneItem> givenUp = [];
     readonly HashSet<(int, int)> climbed = [];
+    readonly Dictionary<(int, int), Step> stepsClimbed = [];
     readonly Dictionary<object, float> tapped = [];
     readonly Dictionary<object, bool> early = [];
     Vector2? held;
@@ -133,6 +138,7 @@ sealed partial class ChildPilot(Playthrough game, int seed)
         var goal = Goal();
         if (!Equals(goal.Thing, lastWanted))
             Tell($"wants {Name(lastWanted = goal.Thing)} at {goal.Place.X:0.#}, {goal.Place.Y:0.#}");
+        TurnsBackFor(goal);
         if (FollowsHints && Hinted(goal))
             return;
         if (goal.Tap is { } aim && ShouldTap(goal))
@@ -214,6 +220,7 @@ sealed partial class ChildPilot(Playthrough game, int seed)
                 && !givenUp.Contains(food)
                 && view.Contains(food.Place())
                 && Vector2.Distance(food.Place(), Feet) < Wanting
+                && food.Place().Y - Feet.Y <= JumpReach
                 && !Player.pickerList.Contains(food)
             )
             .MinBy(food => Vector2.Distance(food.Place(), Feet));
@@ -440,6 +447,21 @@ sealed partial class ChildPilot(Playthrough game, int seed)
         );
     }
 
+    /// <summary>
+    /// A step climbed that the child turns back from, for food below its top on the side it was climbed from, is left
+    /// on purpose: climbed again, it was not lost.
+    /// </summary>
+    void TurnsBackFor(Want goal)
+    {
+        if (goal.Thing is not (IAmFood or SuperFoodControl))
+            return;
+        foreach (var step in stepsClimbed.Values)
+        {
+            if ((goal.Place.X - step.Face) * step.Side < 0 && goal.Place.Y < step.Top - Rise)
+                climbed.Remove(step.Key);
+        }
+    }
+
     void ClimbStep(Step step)
     {
         Tell($"climbs the step at {step.Face:0.#} to {step.Top:0.#}");
@@ -454,7 +476,10 @@ sealed partial class ChildPilot(Playthrough game, int seed)
         )
             game.Frames();
         if (Feet.Y > step.Top - 0.5f)
+        {
             climbed.Add(step.Key);
+            stepsClimbed[step.Key] = step;
+        }
     }
 
     /// <summary>A pot that the character crosses on its own ground, with its food, must start taking it.</summary>

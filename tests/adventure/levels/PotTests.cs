@@ -5,6 +5,7 @@ namespace Toyvara.Adventure.Tests;
 public sealed class PotTests
 {
     const float AtTheBigPot = -74;
+    const float NearTheBigPot = AtTheBigPot + 8;
     const float AtTheSmallPot = -83;
 
     static int Count => FoodCounter.Instance.myCount;
@@ -88,7 +89,9 @@ public sealed class PotTests
 
         using var game = Playground.Start();
         var pot = Pot(game, 3);
-        game.WalkTo(AtTheBigPot + 10);
+        // Near enough that the tap beyond the pot is on the screen however close the view: off its edge, the tap would
+        // land at the edge, in front of the pot.
+        game.WalkTo(NearTheBigPot);
         game.WaitForRest();
         game.TapAt(pot.Place() + new Vector2(-10, 9));
         game.WaitUntil(() => pot.failOn, seconds: 2);
@@ -96,7 +99,7 @@ public sealed class PotTests
 
         game.WaitUntil(() => !pot.failOn, seconds: 3.5f);
         CollectPears(game, 3);
-        game.WalkTo(AtTheBigPot + 10);
+        game.WalkTo(NearTheBigPot);
         game.WaitForRest();
         game.TapAt(pot.Place() + new Vector2(-10, 9));
         game.WaitUntil(() => pot.flagUsed, seconds: 2);

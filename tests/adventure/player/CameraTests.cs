@@ -113,6 +113,35 @@ public sealed class CameraTests
     }
 
     /// <summary>
+    /// A finger traced round and round makes the run quicken and slow about the least speed that widens the view. Past
+    /// that speed the widening grows from nothing, so the zoom stays all but still and is held, where a widening that
+    /// began at a fifth of the widest made the view pump with every sweep and it was never held.
+    /// </summary>
+    [Fact]
+    public void A_run_quickening_and_slowing_about_the_least_widening_speed_lets_the_zoom_be_held()
+    {
+        const float Width = 800;
+        const float Height = 400;
+        const int FramesRound = 120;
+
+        using var game = TurnipTunnel.Start(1);
+        game.Wait(1);
+        var middle = Screen.Centre;
+        game.MoveTo(middle);
+        game.Press(middle);
+        var held = 0;
+        for (var frame = 1; frame <= 7 * Clock.FramesPerSecond; frame++)
+        {
+            var turn = MathF.Tau * frame / FramesRound;
+            game.MoveTo(middle + new Vector2(Width / 2 * MathF.Sin(turn), Height / 2 * MathF.Sin(2 * turn)));
+            held += frame > Clock.FramesPerSecond && CameraFollow.Instance.HoldsZoom ? 1 : 0;
+        }
+        game.Picture("traced round");
+        game.Release();
+        Assert.True(held > 120, $"The zoom was held in {held} frames of 360.");
+    }
+
+    /// <summary>
     /// Where the camera moves by whole pixels, as drawn in memory, the distant country lies on whole pixels too; where it
     /// glides, as through a graphics device, the country glides with it, rather than step a pixel at a time against it.
     /// </summary>

@@ -114,7 +114,7 @@ public sealed partial class CameraFollow
         const float LeastHaste = 0.2f;
 
         var haste = Maths.InverseLerp(0.6f, 3.6f, player.myRigid.Velocity.Length() / GameSpeed);
-        zoomDelta = Settle(zoomDelta, haste < LeastHaste ? 0 : haste);
+        zoomDelta = Settle(zoomDelta, MathF.Max(0, haste - LeastHaste) / (1 - LeastHaste));
 
         var isRiding = player.groundCheck.collisions.groundSpeed != Vector2.Zero;
         airZoomDelta = Settle(airZoomDelta, player.groundState == GroundState.Airborne || isRiding ? 1 : 0);
