@@ -13,12 +13,22 @@ namespace Toyvara.Engine;
 sealed class RasterBudget
 {
     /// <summary>
-    /// Most of what a level shows at 1280×720 (the orchard's levels hold up to 58 MB there). In a larger window some
-    /// of the pictures of a level's templates are made when first drawn rather than ahead, and pictures out of sight
-    /// for two seconds are let go sooner, which keeps the whole program under 400 MB at 1920×1080. The orchard's play
-    /// at that size rasterises about 60 pictures as they are drawn whether the budget is 48 or 72 MB.
+    /// Most of what a level shows at 1280×720 (the orchard's levels hold up to 58 MB there). Pictures out of sight for
+    /// two seconds are let go past it, and some of the pictures of a level's templates are made when first drawn
+    /// rather than ahead.
     /// </summary>
     public const long WindowBytes = 48L << 20;
+
+    /// <summary>The window for which <see cref="WindowBytes"/> was set, in pixels across.</summary>
+    const float WindowColumns = 1280;
+
+    /// <summary>
+    /// A larger window shows as many pictures with more pixels each, and a screen of them outgrows the budget (at
+    /// 2560×1440 the orchard's level shows about 90 MB). The budget grows with the window's width rather than its
+    /// pixels, 72 MB at 1920×1080 and 96 MB at 2560×1440, since what a level shows in sight is held whatever the
+    /// budget, and the whole program is to stay under 400 and 450 MB there.
+    /// </summary>
+    const float MostGrowth = 2;
 
     const int RecentPictures = 120;
 
@@ -43,10 +53,27 @@ sealed class RasterBudget
     /// <summary>The last picture that drew all of the screen, if some of it only as a copy of the kept picture.</summary>
     int lastShownWhole;
 
-    public long Bytes { get; set; } = WindowBytes;
+    long? bytes;
+
+    /// <summary>The budget, which follows the window's size unless it is given.</summary>
+    public long Bytes
+    {
+        get => bytes ?? ForWindow(World.CurrentOrNull?.DrawScale ?? 1);
+        set => bytes = value;
+    }
+
+    /// <summary>The budget of a window of this scale of the screen.</summary>
+    public static long ForWindow(float scale) =>
+        (long)(WindowBytes * Math.Clamp(scale * Screen.Width / WindowColumns, 1, MostGrowth));
+
+    /// <summary>
+    /// A scene that opens beside the last one makes room as a window of 1280×720 would, whatever the window's size,
+    /// since both scenes' pictures are held then: in a larger window the rest are made as they come into sight.
+    /// </summary>
+    long OpeningBytes => Math.Min(Bytes, WindowBytes);
 
     /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
-    long LeastAhead => Bytes / 2;
+    long LeastAhead => OpeningBytes / 2;
 
     /// <summary>Bytes held by rasters of pictures and by tiles.</summary>
     public long Held => held;
@@ -234,10 +261,10 @@ sealed class RasterBudget
     /// <param name="coming">The pictures that the scene shows.</param>
     public long RoomForScene(IReadOnlySet<ArtTexture> coming)
     {
-        LetGoOfTilesBeyond(0, Bytes - LeastAhead);
-        LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
-        LetGoDownTo(Bytes - LeastAhead, lastShownWhole);
-        return Math.Max(LeastAhead, Bytes - held);
+        LetGoOfTilesBeyond(0, OpeningBytes - LeastAhead);
+        LetGoDownTo(OpeningBytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
+        LetGoDownTo(OpeningBytes - LeastAhead, lastShownWhole);
+        return Math.Max(LeastAhead, OpeningBytes - held);
     }
 
     void LetGoDownTo(long bytes) => LetGoDownTo(bytes, Math.Min(lastWholePicture, picture - RecentPictures));
