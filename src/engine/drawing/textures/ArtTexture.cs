@@ -201,15 +201,10 @@ public sealed class ArtTexture : Texture
     internal bool WantsRaster => rasters.Count == 0 && sheet == null && file != null;
 
     /// <summary>
-    /// Pictures near the edge of the screen are rasterised ahead on a few cores at a time, so that the window's bands
-    /// keep the rest.
+    /// Pictures near the edge of the screen are rasterised ahead on two threads, so that the window's bands keep the
+    /// other cores.
     /// </summary>
-    static readonly TaskFactory Ahead = new(
-        new ConcurrentExclusiveSchedulerPair(
-            TaskScheduler.Default,
-            Math.Max(2, Environment.ProcessorCount / 4)
-        ).ConcurrentScheduler
-    );
+    static readonly TaskFactory Ahead = new(new RasterThreads(2, "Rasters ahead"));
 
     /// <summary>
     /// Begins to rasterise on workers, without waiting, pictures that lie just out of sight of a camera that moves, as

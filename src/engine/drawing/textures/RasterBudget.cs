@@ -23,12 +23,18 @@ sealed class RasterBudget
     const float WindowColumns = 1280;
 
     /// <summary>
-    /// A larger window shows as many pictures with more pixels each, and a screen of them outgrows the budget (at
-    /// 2560×1440 the orchard's level shows about 90 MB). The budget grows with the window's width rather than its
-    /// pixels, 72 MB at 1920×1080 and 96 MB at 2560×1440, since what a level shows in sight is held whatever the
-    /// budget, and the whole program is to stay under 400 and 450 MB there.
+    /// A larger window shows as many pictures with more pixels each, and a screen of them outgrows the budget: at
+    /// 2560×1440 the orchard's level shows about 90 MB, and the house's four rooms 14 MB each. So in a larger window
+    /// the budget may grow, up to the window's width over 1280 times <see cref="WindowBytes"/> (96 MB at 2560×1440),
+    /// as far as the whole program stays under <see cref="MostResident"/>: what a level shows in sight is held
+    /// whatever the budget, and some games hold much more than others beside their pictures.
     /// </summary>
     const float MostGrowth = 2;
+
+    /// <summary>How often the program's memory is read to grow the budget or shrink it again, in pictures.</summary>
+    const int PicturesBetweenGrowing = 60;
+
+    long grown;
 
     const int RecentPictures = 120;
 
@@ -55,16 +61,30 @@ sealed class RasterBudget
 
     long? bytes;
 
-    /// <summary>The budget, which follows the window's size unless it is given.</summary>
+    /// <summary>The budget, which grows in a larger window as far as the program's memory allows, unless it is given.</summary>
     public long Bytes
     {
-        get => bytes ?? ForWindow(World.CurrentOrNull?.DrawScale ?? 1);
+        get => bytes ?? WindowBytes + grown;
         set => bytes = value;
     }
 
-    /// <summary>The budget of a window of this scale of the screen.</summary>
-    public static long ForWindow(float scale) =>
+    /// <summary>The most that a window of this scale of the screen may grow its budget to.</summary>
+    static long MostFor(float scale) =>
         (long)(WindowBytes * Math.Clamp(scale * Screen.Width / WindowColumns, 1, MostGrowth));
+
+    /// <summary>
+    /// The most that the whole program may hold for the budget to grow: 50 MB under 400 MB at 1920×1080 and under
+    /// 450 MB at 2560×1440. A window of 1280×720 or smaller keeps its budget as it is.
+    /// </summary>
+    static long MostResident(float scale) => (long)((350 + 150 * Math.Max(0, scale - 1)) * (1 << 20));
+
+    /// <summary>Grows the budget towards what the program's memory leaves room for, or shrinks it.</summary>
+    void Grow()
+    {
+        var scale = World.CurrentOrNull?.DrawScale ?? 1;
+        var room = MostResident(scale) - Environment.WorkingSet;
+        grown = Math.Clamp(grown + room, 0, MostFor(scale) - WindowBytes);
+    }
 
     /// <summary>
     /// A scene that opens beside the last one makes room as a window of 1280×720 would, whatever the window's size,
@@ -103,6 +123,8 @@ sealed class RasterBudget
     public void BeginPicture(bool isWhole, bool isOverKept)
     {
         picture++;
+        if (bytes == null && picture % PicturesBetweenGrowing == 0)
+            Grow();
         if (!isWhole)
             return;
         lastShownWhole = picture;
