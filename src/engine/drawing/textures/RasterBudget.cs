@@ -13,28 +13,12 @@ namespace Toyvara.Engine;
 sealed class RasterBudget
 {
     /// <summary>
-    /// Most of what a level shows at 1280×720 (the orchard's levels hold up to 58 MB there). Pictures out of sight for
-    /// two seconds are let go past it, and some of the pictures of a level's templates are made when first drawn
-    /// rather than ahead.
+    /// Most of what a level shows at 1280×720 (the orchard's levels hold up to 58 MB there). In a larger window some
+    /// of the pictures of a level's templates are made when first drawn rather than ahead, and pictures out of sight
+    /// for two seconds are let go sooner, which keeps the whole program under 400 MB at 1920×1080. The orchard's play
+    /// at that size rasterises about 60 pictures as they are drawn whether the budget is 48 or 72 MB.
     /// </summary>
     public const long WindowBytes = 48L << 20;
-
-    /// <summary>The window for which <see cref="WindowBytes"/> was set, in pixels across.</summary>
-    const float WindowColumns = 1280;
-
-    /// <summary>
-    /// A larger window shows as many pictures with more pixels each, and a screen of them outgrows the budget: at
-    /// 2560×1440 the orchard's level shows about 90 MB, and the house's four rooms 14 MB each. So in a larger window
-    /// the budget may grow, up to the window's width over 1280 times <see cref="WindowBytes"/> (96 MB at 2560×1440),
-    /// as far as the whole program stays under <see cref="MostResident"/>: what a level shows in sight is held
-    /// whatever the budget, and some games hold much more than others beside their pictures.
-    /// </summary>
-    const float MostGrowth = 2;
-
-    /// <summary>How often the program's memory is read to grow the budget or shrink it again, in pictures.</summary>
-    const int PicturesBetweenGrowing = 60;
-
-    long grown;
 
     const int RecentPictures = 120;
 
@@ -59,41 +43,10 @@ sealed class RasterBudget
     /// <summary>The last picture that drew all of the screen, if some of it only as a copy of the kept picture.</summary>
     int lastShownWhole;
 
-    long? bytes;
-
-    /// <summary>The budget, which grows in a larger window as far as the program's memory allows, unless it is given.</summary>
-    public long Bytes
-    {
-        get => bytes ?? WindowBytes + grown;
-        set => bytes = value;
-    }
-
-    /// <summary>The most that a window of this scale of the screen may grow its budget to.</summary>
-    static long MostFor(float scale) =>
-        (long)(WindowBytes * Math.Clamp(scale * Screen.Width / WindowColumns, 1, MostGrowth));
-
-    /// <summary>
-    /// The most that the whole program may hold for the budget to grow: 50 MB under 400 MB at 1920×1080 and under
-    /// 450 MB at 2560×1440. A window of 1280×720 or smaller keeps its budget as it is.
-    /// </summary>
-    static long MostResident(float scale) => (long)((350 + 150 * Math.Max(0, scale - 1)) * (1 << 20));
-
-    /// <summary>Grows the budget towards what the program's memory leaves room for, or shrinks it.</summary>
-    void Grow()
-    {
-        var scale = World.CurrentOrNull?.DrawScale ?? 1;
-        var room = MostResident(scale) - Environment.WorkingSet;
-        grown = Math.Clamp(grown + room, 0, MostFor(scale) - WindowBytes);
-    }
-
-    /// <summary>
-    /// A scene that opens beside the last one makes room as a window of 1280×720 would, whatever the window's size,
-    /// since both scenes' pictures are held then: in a larger window the rest are made as they come into sight.
-    /// </summary>
-    long OpeningBytes => Math.Min(Bytes, WindowBytes);
+    public long Bytes { get; set; } = WindowBytes;
 
     /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
-    long LeastAhead => OpeningBytes / 2;
+    long LeastAhead => Bytes / 2;
 
     /// <summary>Bytes held by rasters of pictures and by tiles.</summary>
     public long Held => held;
@@ -123,8 +76,6 @@ sealed class RasterBudget
     public void BeginPicture(bool isWhole, bool isOverKept)
     {
         picture++;
-        if (bytes == null && picture % PicturesBetweenGrowing == 0)
-            Grow();
         if (!isWhole)
             return;
         lastShownWhole = picture;
@@ -283,10 +234,10 @@ sealed class RasterBudget
     /// <param name="coming">The pictures that the scene shows.</param>
     public long RoomForScene(IReadOnlySet<ArtTexture> coming)
     {
-        LetGoOfTilesBeyond(0, OpeningBytes - LeastAhead);
-        LetGoDownTo(OpeningBytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
-        LetGoDownTo(OpeningBytes - LeastAhead, lastShownWhole);
-        return Math.Max(LeastAhead, OpeningBytes - held);
+        LetGoOfTilesBeyond(0, Bytes - LeastAhead);
+        LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
+        LetGoDownTo(Bytes - LeastAhead, lastShownWhole);
+        return Math.Max(LeastAhead, Bytes - held);
     }
 
     void LetGoDownTo(long bytes) => LetGoDownTo(bytes, Math.Min(lastWholePicture, picture - RecentPictures));
