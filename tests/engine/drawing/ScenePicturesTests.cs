@@ -302,6 +302,30 @@ public class ScenePicturesTests
     }
 
     /// <summary>
+    /// In a large window the pictures in sight may alone hold more than the budget. One held a sliver larger than its
+    /// raster, as a level's camera that has zoomed in a little shows it, is still fitted to the size at which it is
+    /// drawn, so that it is copied texel for pixel rather than stretched and filtered.
+    /// </summary>
+    [Fact]
+    public void Past_its_budget_a_window_still_fits_a_picture_shown_a_sliver_larger_than_its_raster()
+    {
+        using var world = new TestWorld(windowless: false);
+        var bundle = OpenWithNoRoomAhead(world, "fit.bundle", level => level.Child("Near").Sprite(Swatches.Square));
+        var picture = bundle.Find<ArtTexture>("square")!;
+        world.Look(480).Dispose();
+        var before = picture.RasterSizes;
+        Root("Near").Transform.LocalScale = new Vector3(1.05f, 1.05f, 1);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (picture.RasterSizes == before && DateTime.UtcNow < deadline)
+        {
+            world.Frames();
+            world.Look(480).Dispose();
+        }
+        Assert.NotEqual(before, picture.RasterSizes);
+        Assert.True(world.World.RasterBytes > world.World.State<RasterBudget>().Bytes);
+    }
+
+    /// <summary>
     /// What moves out of sight, beyond the camera's view, draws nothing and so needs no raster: its moves must not
     /// have every picture looked over for pictures to make, all its views gone through again while it moves.
     /// </summary>

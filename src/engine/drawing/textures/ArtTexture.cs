@@ -559,8 +559,15 @@ public sealed class ArtTexture : Texture
             || rasters is [var first, ..] && first.Image.Width == shown.Width && first.Image.Height == shown.Height
         )
             return;
+        // A raster fitted to a picture shown a sliver larger than its own takes a little more than those it replaces:
+        // in a large window, whose pictures in sight alone hold more than the budget, it would be refused, and the
+        // picture stretched and filtered for as long as it is shown.
         var bytes = 4L * shown.Width * shown.Height;
-        if (Budget is { } budget && bytes > HeldBytes && budget.Held + bytes - HeldBytes > budget.Bytes)
+        if (
+            Budget is { } budget
+            && bytes > HeldBytes * MostStretch * MostStretch
+            && budget.Held + bytes - HeldBytes > budget.Bytes
+        )
             return;
         fittingSince = frame;
         Fit(new Vector2(shown.Width, shown.Height));
