@@ -312,14 +312,14 @@ public class ScenePicturesTests
         using var world = new TestWorld(windowless: false);
         var bundle = OpenWithNoRoomAhead(world, "fit.bundle", level => level.Child("Near").Sprite(Swatches.Square));
         var picture = bundle.Find<ArtTexture>("square")!;
-        world.Look(480).Dispose();
+        world.Look(1920).Dispose();
         var before = picture.RasterSizes;
         Root("Near").Transform.LocalScale = new Vector3(1.05f, 1.05f, 1);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (picture.RasterSizes == before && DateTime.UtcNow < deadline)
         {
             world.Frames();
-            world.Look(480).Dispose();
+            world.Look(1920).Dispose();
         }
         Assert.NotEqual(before, picture.RasterSizes);
         Assert.True(world.World.RasterBytes > world.World.State<RasterBudget>().Bytes);
