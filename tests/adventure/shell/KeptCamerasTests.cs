@@ -78,8 +78,8 @@ public sealed class KeptCamerasTests
         game.World.LaysPicturesOnPixels = true;
         Assert.True(game.World.IsResting, "The pick played over woke the level behind it.");
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
-        // In a larger window the pictures over the copy fill about a window more, 3.0 to 3.1 a picture: what moves
-        // there is still drawn over the copy, the same in every pixel, but more of it than at 1280 wide.
+        // At 1920 and 2560 wide the pictures fill 3.0 to 3.1 windows kept, about one more than at 1280: more of what
+        // lies over the rested level is drawn afresh over its copy there. The pixels agree all the same.
         var (most, share) = width <= 1280 ? (2.2, 0.45) : (3.3, 0.65);
         Assert.True(
             kept < most && kept < share * all,
