@@ -310,18 +310,18 @@ public class ScenePicturesTests
     public void Past_its_budget_a_window_still_fits_a_picture_shown_a_sliver_larger_than_its_raster()
     {
         using var world = new TestWorld(windowless: false);
+        // The camera shows the square 216 pixels across, where it is rasterised 200 across when first drawn.
         var bundle = OpenWithNoRoomAhead(world, "fit.bundle", level => level.Child("Near").Sprite(Swatches.Square));
         var picture = bundle.Find<ArtTexture>("square")!;
         world.Look(1920).Dispose();
         var before = picture.RasterSizes;
-        Root("Near").Transform.LocalScale = new Vector3(1.05f, 1.05f, 1);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (picture.RasterSizes == before && DateTime.UtcNow < deadline)
         {
             world.Frames();
             world.Look(1920).Dispose();
         }
-        Assert.NotEqual(before, picture.RasterSizes);
+        Assert.Equal(("200m", "216m"), (before, picture.RasterSizes));
         Assert.True(world.World.RasterBytes > world.World.State<RasterBudget>().Bytes);
     }
 
