@@ -15,6 +15,7 @@ sealed class Renderer : IDisposable
     readonly ScreenRegion below = new();
     readonly List<Drawable> overlaysNow = [];
     readonly List<ArtTexture> unrasterised = [];
+    readonly List<ArtTexture> outOfSight = [];
     KeptLayout candidate = KeptLayout.None;
 
     /// <summary>Where among the cameras by depth those of the screen begin to draw: nothing under it would show.</summary>
@@ -166,10 +167,14 @@ sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>How far beyond each edge of a camera's view pictures are rasterised ahead, in views.</summary>
+    const float AheadOfSight = 0.25f;
+
     /// <summary>
     /// A camera that moves may bring into sight pictures whose rasters were let go, or never made, and a view may
     /// turn to one, which would be rasterised one after another as they were drawn: they are found from where each
-    /// view was last seen, without looking the whole picture over, and made side by side.
+    /// view was last seen, without looking the whole picture over, and made side by side. Those just beyond the
+    /// edge of the view are begun on workers, so that the camera seldom has to wait for them.
     /// </summary>
     void RasteriseComingIntoSight(float scale, RasterBudget budget)
     {
@@ -180,21 +185,29 @@ sealed class Renderer : IDisposable
             if (camera.target != null)
                 continue;
             var (toScreen, area) = (camera.WorldToScreenMatrix, camera.PixelArea);
+            var ahead = Rect.Around(area.Centre, area.Size * (1 + 2 * AheadOfSight));
             for (var slot = 0; slot < Order.SlotCount; slot++)
             {
                 if (
                     Order.At(slot) is { IsOverlay: false, TextureDrawn: ArtTexture { WantsRaster: true } picture } view
                     && view.Seen is (_, { } bounds)
                     && camera.layers.Contains(view.SceneObject.Layer)
-                    && bounds.Transformed(toScreen).Overlaps(area)
                     && !DrawOrder.IsOnCanvas(view)
                 )
-                    unrasterised.Add(picture);
+                {
+                    var onScreen = bounds.Transformed(toScreen);
+                    if (onScreen.Overlaps(area))
+                        unrasterised.Add(picture);
+                    else if (onScreen.Overlaps(ahead))
+                        outOfSight.Add(picture);
+                }
             }
         }
         budget.NoteLookedOver(System.Diagnostics.Stopwatch.GetElapsedTime(start));
         ArtTexture.RasteriseSideBySide(unrasterised, scale);
         unrasterised.Clear();
+        ArtTexture.RasteriseOutOfSight(outOfSight, scale, budget);
+        outOfSight.Clear();
     }
 
     /// <summary>The nearest overlay that hides all in sight, so that the cameras and the overlays behind it need not draw; -1 for none.</summary>

@@ -9,10 +9,11 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     const float ScaleTolerance = 0.15f;
 
     /// <summary>
-    /// Frames rendered ahead of the one on show, side by side. In a large window a frame of a film over the whole
-    /// screen takes two or three of its own frames' time to render, and the picture would wait for it.
+    /// Frames rendered ahead of the one on show, side by side. In a window of the screen's size a frame of a film over
+    /// the whole screen takes two or three of its own frames' time to render, and the picture would wait for it; in a
+    /// larger one it takes longer, by its pixels, so more are rendered ahead, up to five at 2560×1440.
     /// </summary>
-    const int FramesAhead = 3;
+    static int FramesAhead(float scale) => Math.Clamp((int)MathF.Ceiling(3 * scale * scale - 0.01f), 3, 5);
 
     Reel? reel;
     Ink? ink;
@@ -30,8 +31,8 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     {
         get
         {
-            var (frame, count) = (player.Frame, player.FrameCount);
-            for (var step = 1; step <= Math.Min(FramesAhead, count - 1); step++)
+            var (frame, count, ahead) = (player.Frame, player.FrameCount, FramesAhead(reel?.Scale ?? 1));
+            for (var step = 1; step <= Math.Min(ahead, count - 1); step++)
             {
                 if (frame + step < count)
                     yield return frame + step;

@@ -8,8 +8,11 @@ namespace Toyvara.Adventure.Tests;
 /// </summary>
 public sealed class CheaperFormsTests
 {
-    [Fact]
-    public void A_level_walked_in_memory_shows_in_the_cheaper_forms_what_it_shows_as_triangles()
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1920)]
+    [InlineData(2560)]
+    public void A_level_walked_in_memory_shows_in_the_cheaper_forms_what_it_shows_as_triangles(int width)
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.Wait(1);
@@ -26,13 +29,13 @@ public sealed class CheaperFormsTests
             var difference = 0;
             for (var look = 0; look < 2 && (look == 0 || difference > 3); look++)
             {
-                using var triangles = Drawn(game, cheaply: false).Picture;
-                var (inCheaperForms, cheaper) = Drawn(game, cheaply: true);
+                using var triangles = Drawn(game, width, cheaply: false).Picture;
+                var (inCheaperForms, cheaper) = Drawn(game, width, cheaply: true);
                 using (cheaper)
                     difference = cheaper.MostDifference(triangles);
                 cheaply += inCheaperForms;
             }
-            Assert.InRange(difference, 0, 3);
+            Assert.True(difference <= 3, $"At {width} wide frame {frame} differs by {difference} steps.");
         }
         game.Release();
 
@@ -43,11 +46,11 @@ public sealed class CheaperFormsTests
         );
     }
 
-    static (FilledPixels Filled, Snapshot Picture) Drawn(Playthrough game, bool cheaply)
+    static (FilledPixels Filled, Snapshot Picture) Drawn(Playthrough game, int width, bool cheaply)
     {
         game.World.FillsCheaplyInMemory = cheaply;
         var before = game.World.PixelsFilledByWay;
-        var picture = new Snapshot(game.World);
+        var picture = new Snapshot(game.World, width);
         game.World.FillsCheaplyInMemory = true;
         return (game.World.PixelsFilledByWay - before, picture);
     }

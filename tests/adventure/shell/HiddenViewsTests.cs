@@ -9,6 +9,7 @@ public sealed class HiddenViewsTests
     [Theory]
     [InlineData(1280)]
     [InlineData(1920)]
+    [InlineData(2560)]
     public void What_nearer_views_hide_is_left_out_without_changing_a_pixel(int width)
     {
         using var game = Playthrough.Start(OrchardMenu.Game);

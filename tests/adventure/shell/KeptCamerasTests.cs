@@ -7,15 +7,18 @@ namespace Toyvara.Adventure.Tests;
 /// </summary>
 public sealed class KeptCamerasTests
 {
-    [Fact]
-    public void The_level_behind_the_pick_is_kept_without_changing_a_pixel()
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1920)]
+    [InlineData(2560)]
+    public void The_level_behind_the_pick_is_kept_without_changing_a_pixel(int width)
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.Wait(1);
 
         // Over the menu the scenery drifts, petals fall and the glow turns: hardly anything stands still to be kept.
         game.Press(Screen.Centre);
-        var (kept, all) = Compare(game, "menu", frame => Screen.Centre + Eight(frame));
+        var (kept, all) = Compare(game, width, "menu", frame => Screen.Centre + Eight(frame));
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
         game.Release();
         game.Wait(1);
@@ -24,7 +27,7 @@ public sealed class KeptCamerasTests
 
         // The button held and a figure 8 traced, as a child's finger wanders over the cards.
         game.Press(Screen.Centre);
-        (kept, all) = Compare(game, "pick", frame => Screen.Centre + Eight(frame));
+        (kept, all) = Compare(game, width, "pick", frame => Screen.Centre + Eight(frame));
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
         game.Release();
@@ -40,7 +43,7 @@ public sealed class KeptCamerasTests
         // The camera follows the character, so nothing is kept.
         game.Pick();
         game.Press(Screen.Centre + new Vector2(930, -100));
-        (kept, all) = Compare(game, "level", _ => Screen.Centre + new Vector2(930, -100));
+        (kept, all) = Compare(game, width, "level", _ => Screen.Centre + new Vector2(930, -100));
         Assert.False(game.World.HasKeptCameras, "The camera followed the walk, and yet its picture was kept.");
         Assert.Equal(all, kept, 2);
         game.Release();
@@ -51,8 +54,11 @@ public sealed class KeptCamerasTests
     /// copy it with the dimmer and the beams and draw only the stars and the cards: the same in every pixel as the
     /// whole drawn again.
     /// </summary>
-    [Fact]
-    public void Played_over_the_pick_lays_the_rested_level_behind_it_from_its_copy()
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1920)]
+    [InlineData(2560)]
+    public void Played_over_the_pick_lays_the_rested_level_behind_it_from_its_copy(int width)
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.OpenLevel(1);
@@ -64,16 +70,19 @@ public sealed class KeptCamerasTests
         // under them while they bounced before the calm.
         game.World.LaysPicturesOnPixels = false;
         for (var picture = 0; picture < 2; picture++)
-            Drawn(game, 1280, keeps: false).Picture.Dispose();
+            Drawn(game, width, keeps: false).Picture.Dispose();
         Assert.True(game.World.IsResting, "The level behind the pick did not come to rest.");
 
         game.Press(Screen.Centre);
-        var (kept, all) = Compare(game, "rested pick", frame => Screen.Centre + Eight(frame));
+        var (kept, all) = Compare(game, width, "rested pick", frame => Screen.Centre + Eight(frame));
         game.World.LaysPicturesOnPixels = true;
         Assert.True(game.World.IsResting, "The pick played over woke the level behind it.");
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
+        // At 1920 and 2560 wide the pictures fill 3.0 to 3.1 windows kept, about one more than at 1280: more of what
+        // lies over the rested level is drawn afresh over its copy there. The pixels agree all the same.
+        var (most, share) = width <= 1280 ? (2.2, 0.45) : (3.3, 0.65);
         Assert.True(
-            kept < 2.2 && kept < 0.45 * all,
+            kept < most && kept < share * all,
             $"Played, the pick over a rested level filled {kept:F2} windows a picture kept, and {all:F2} without."
         );
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
@@ -87,10 +96,9 @@ public sealed class KeptCamerasTests
     }
 
     /// <summary>The windows' worth of pixels that a picture filled, on average, with the cameras kept and without.</summary>
-    static (double Kept, double All) Compare(Playthrough game, string screen, Func<int, Vector2> pointer)
+    static (double Kept, double All) Compare(Playthrough game, int width, string screen, Func<int, Vector2> pointer)
     {
         const int Pictures = 40;
-        const int Width = 1280;
         long kept = 0,
             all = 0;
         for (var frame = 0; frame < Pictures; frame++)
@@ -98,15 +106,15 @@ public sealed class KeptCamerasTests
             game.MoveTo(pointer(frame));
 
             var (filledKept, filledAll) = PicturesBothWays.Agreeing(
-                () => Drawn(game, Width, keeps: true),
-                () => Drawn(game, Width, keeps: false),
+                () => Drawn(game, width, keeps: true),
+                () => Drawn(game, width, keeps: false),
                 "kept",
-                ($"{screen}-kept", $"{screen}-all"),
-                $"The {screen} differs in frame {frame}"
+                ($"{screen}-{width}-kept", $"{screen}-{width}-all"),
+                $"The {screen} differs at {width} wide in frame {frame}"
             );
             (kept, all) = (kept + filledKept, all + filledAll);
         }
-        var window = Width * Math.Round(Width / Screen.Aspect) * Pictures;
+        var window = width * Math.Round(width / Screen.Aspect) * Pictures;
         return (kept / window, all / window);
     }
 

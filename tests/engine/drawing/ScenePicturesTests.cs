@@ -249,6 +249,83 @@ public class ScenePicturesTests
     }
 
     /// <summary>
+    /// A camera that moves towards a picture just beyond the edge of its view has it rasterised ahead on a worker, as
+    /// far as the budget has room, so that the picture that brings it into sight need not wait for it; one farther off
+    /// is left, and the raster made ahead is the one that would have been made when first drawn.
+    /// </summary>
+    [Fact]
+    public void Pictures_just_out_of_sight_of_a_camera_that_moves_are_made_ahead_and_the_same()
+    {
+        using var world = new TestWorld(windowless: false);
+        var bundle = OpenWithNoRoomAhead(world, "edge.bundle", level =>
+        {
+            level.Child("Near").At(-2, 0).Sprite(Swatches.Square);
+            level.Child("Edge").At(11, 0).Sprite(Swatches.Disc);
+            level.Child("Away").At(40, 0).Sprite(Swatches.Framed);
+        });
+        var budget = world.World.State<RasterBudget>();
+        budget.Bytes = RasterBudget.WindowBytes;
+
+        // Long after the level opened, when pictures are no longer looked over whole.
+        for (var picture = 0; picture < 12; picture++)
+            world.Look(480).Dispose();
+        var camera = Scenes.Active.Roots.Single(root => root.Has<Camera>()).Transform;
+        var home = camera.Position;
+        camera.Position = home + new Vector3(1, 0, 0);
+        world.Frames();
+        world.Look(480).Dispose();
+        Assert.Equal((true, false), (Has(bundle, "disc"), Has(bundle, "framed")));
+
+        // Brought into sight it waits for nothing new: it is taken, not made again.
+        var made = Made(world);
+        camera.Position = home + new Vector3(8, 0, 0);
+        world.Frames();
+        using var ahead = world.Look(480);
+        Assert.Equal(made, Made(world));
+
+        bundle.Find<ArtTexture>("disc")!.LetGo();
+        using var whenDrawn = world.Look(480);
+        Assert.Equal(made + 1, Made(world));
+        Assert.True(whenDrawn.SameAs(ahead));
+
+        // With no room in the budget nothing is made ahead.
+        camera.Position = home;
+        world.Frames();
+        budget.Bytes = 1;
+        bundle.Find<ArtTexture>("disc")!.LetGo();
+        for (var picture = 0; picture < 12; picture++)
+            world.Look(480).Dispose();
+        camera.Position = home + new Vector3(1, 0, 0);
+        world.Frames();
+        world.Look(480).Dispose();
+        Assert.False(Has(bundle, "disc"));
+    }
+
+    /// <summary>
+    /// In a large window the pictures in sight may alone hold more than the budget. One held a sliver larger than its
+    /// raster, as a level's camera that has zoomed in a little shows it, is still fitted to the size at which it is
+    /// drawn, so that it is copied texel for pixel rather than stretched and filtered.
+    /// </summary>
+    [Fact]
+    public void Past_its_budget_a_window_still_fits_a_picture_shown_a_sliver_larger_than_its_raster()
+    {
+        using var world = new TestWorld(windowless: false);
+        // The camera shows the square 216 pixels across, where it is rasterised 200 across when first drawn.
+        var bundle = OpenWithNoRoomAhead(world, "fit.bundle", level => level.Child("Near").Sprite(Swatches.Square));
+        var picture = bundle.Find<ArtTexture>("square")!;
+        world.Look(1920).Dispose();
+        var before = picture.RasterSizes;
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (picture.RasterSizes == before && DateTime.UtcNow < deadline)
+        {
+            world.Frames();
+            world.Look(1920).Dispose();
+        }
+        Assert.Equal(("200m", "216m"), (before, picture.RasterSizes));
+        Assert.True(world.World.RasterBytes > world.World.State<RasterBudget>().Bytes);
+    }
+
+    /// <summary>
     /// What moves out of sight, beyond the camera's view, draws nothing and so needs no raster: its moves must not
     /// have every picture looked over for pictures to make, all its views gone through again while it moves.
     /// </summary>

@@ -208,12 +208,15 @@ public sealed class VideoTests
 
     /// <summary>
     /// In a large window a frame of a film over the whole screen takes longer to render than it is shown for, so
-    /// three frames are rendered ahead, side by side, and the rest let go.
+    /// three frames are rendered ahead, side by side, and the rest let go; in a window larger than the screen, whose
+    /// frames take longer still, five.
     /// </summary>
-    [Fact]
-    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones()
+    [Theory]
+    [InlineData(0.25f, 3)]
+    [InlineData(4 / 3f, 5)]
+    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones(float scale, int ahead)
     {
-        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };
+        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = scale };
         using var scope = world.Enter();
         var player = FullScreen(DrawingOf(Crossing).Clip(1));
         player.loops = true;
@@ -240,7 +243,7 @@ public sealed class VideoTests
             if (i == 70)
                 continue;
             var count = player.FrameCount;
-            int[] atHand = [0, .. Enumerable.Range(player.Frame, 4).Select(frame => frame % count)];
+            int[] atHand = [0, .. Enumerable.Range(player.Frame, ahead + 1).Select(frame => frame % count)];
             Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
         }
     }

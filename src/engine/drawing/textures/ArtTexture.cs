@@ -58,6 +58,13 @@ public sealed class ArtTexture : Texture
     Task<Raster>? sharper;
     SKPicture? drawing;
 
+    /// <summary>
+    /// A raster being made on a worker for a picture just out of sight, which a camera that moves may bring in, and
+    /// its bytes, which the budget counts from the start.
+    /// </summary>
+    Task<Raster>? coming;
+    long comingBytes;
+
     /// <summary>A raster being made at the size at which the picture has lately been shown, and the frame it began.</summary>
     Task<Raster>? fitting;
     long fittingSince;
@@ -188,10 +195,58 @@ public sealed class ArtTexture : Texture
             rasters.Add(Raster.Of(Drawing, Size, drawnAt));
     }
 
-    internal bool HasRaster => rasters.Count > 0 || sheet != null;
+    internal bool HasRaster => rasters.Count > 0 || sheet != null || coming != null;
 
-    /// <summary>Drawn now, it would be rasterised on the spot.</summary>
+    /// <summary>Drawn now, it would be rasterised on the spot, or wait for its raster ahead.</summary>
     internal bool WantsRaster => rasters.Count == 0 && sheet == null && file != null;
+
+    /// <summary>
+    /// Pictures near the edge of the screen are rasterised ahead on two threads, so that the window's bands keep the
+    /// other cores.
+    /// </summary>
+    static readonly TaskFactory Ahead = new(new RasterThreads(2, "Rasters ahead"));
+
+    /// <summary>
+    /// Begins to rasterise on workers, without waiting, pictures that lie just out of sight of a camera that moves, as
+    /// far as the budget has room, each as it would have been made when first drawn, so that a picture that comes
+    /// into sight finds its raster made, or being made.
+    /// </summary>
+    internal static void RasteriseOutOfSight(List<ArtTexture> pictures, float windowScale, RasterBudget budget)
+    {
+        foreach (var picture in pictures)
+        {
+            if (!picture.WantsRaster || picture.coming != null)
+                continue;
+            var scale = picture.Limited(windowScale * picture.shownAt, windowScale);
+            var bytes =
+                4L * Math.Max(1, Maths.Round(picture.Width * scale)) * Math.Max(1, Maths.Round(picture.Height * scale));
+            if (!budget.HasRoomFor(bytes))
+                return;
+            var (drawing, size) = (picture.Drawing, picture.Size);
+            (picture.coming, picture.comingBytes) = (Ahead.StartNew(() => Raster.Of(drawing, size, scale)), bytes);
+
+            // As if drawn, so that the budget does not let it go before the camera has had time to bring it in.
+            picture.DrawnAt = budget.Picture;
+            picture.isForScenes |= picture.isOfScenes;
+            picture.Account();
+        }
+    }
+
+    /// <summary>Takes the raster made ahead, waiting for it if it is not yet done.</summary>
+    void TakeComing()
+    {
+        var raster = coming!.Result;
+        (coming, comingBytes) = (null, 0);
+        rasters.Add(raster);
+        Account();
+    }
+
+    /// <summary>Lets go of a raster still being made ahead, once it is made.</summary>
+    void DropComing()
+    {
+        coming?.ContinueWith(static made => made.Result.Dispose(), TaskScheduler.Default);
+        (coming, comingBytes) = (null, 0);
+    }
 
     /// <summary>
     /// Rasterises side by side, on workers, pictures that a picture about to be drawn would rasterise one after
@@ -203,7 +258,8 @@ public sealed class ArtTexture : Texture
         var wanted = new List<(ArtTexture Picture, SKPicture Drawing, Vector2 Size, float Scale)>();
         foreach (var picture in pictures)
         {
-            if (picture.WantsRaster && !wanted.Exists(each => each.Picture == picture))
+            // One begun ahead is taken as it is drawn, or waited for then.
+            if (picture.WantsRaster && picture.coming == null && !wanted.Exists(each => each.Picture == picture))
                 wanted.Add(
                     (
                         picture,
@@ -272,6 +328,7 @@ public sealed class ArtTexture : Texture
     {
         if (sheet != null || sharper != null)
             return;
+        DropComing();
         DropFitting();
         DropRasters();
     }
@@ -291,6 +348,7 @@ public sealed class ArtTexture : Texture
         isForScenes = false;
         if (sharper != null)
             TakeSharper();
+        DropComing();
         DropFitting();
         DropRasters();
     }
@@ -302,6 +360,8 @@ public sealed class ArtTexture : Texture
 
         // The drawing that a worker rasterises must outlive it.
         fitting?.Wait();
+        coming?.Wait();
+        DropComing();
         DropFitting();
         LeaveSheet();
         DropRasters();
@@ -347,6 +407,8 @@ public sealed class ArtTexture : Texture
             TakeFitted();
         if (painter is { LaysPicturesOnPixels: true, Device: null })
             FitWhenHeld(painter.ShownTexels, Width * wanted);
+        if (rasters.Count == 0 && coming != null)
+            TakeComing();
         if (rasters.Count == 0)
         {
             rasters.Add(RasterisedNow(Limited(painter.Scale * shownAt, painter.Scale)));
@@ -497,8 +559,15 @@ public sealed class ArtTexture : Texture
             || rasters is [var first, ..] && first.Image.Width == shown.Width && first.Image.Height == shown.Height
         )
             return;
+        // A raster fitted to a picture shown a sliver larger than its own takes a little more than those it replaces:
+        // in a large window, whose pictures in sight alone hold more than the budget, it would be refused, and the
+        // picture stretched and filtered for as long as it is shown.
         var bytes = 4L * shown.Width * shown.Height;
-        if (Budget is { } budget && bytes > HeldBytes && budget.Held + bytes - HeldBytes > budget.Bytes)
+        if (
+            Budget is { } budget
+            && bytes > HeldBytes * MostStretch * MostStretch
+            && budget.Held + bytes - HeldBytes > budget.Bytes
+        )
             return;
         fittingSince = frame;
         Fit(new Vector2(shown.Width, shown.Height));
@@ -558,7 +627,7 @@ public sealed class ArtTexture : Texture
     {
         get
         {
-            var bytes = offDevice?.Bytes ?? 0;
+            var bytes = (offDevice?.Bytes ?? 0) + comingBytes;
             foreach (var raster in rasters)
                 bytes += raster.Bytes;
             return bytes;
