@@ -449,15 +449,17 @@ sealed partial class ChildPilot(Playthrough game, int seed)
 
     /// <summary>
     /// A step climbed that the child turns back from, for food below its top on the side it was climbed from, is left
-    /// on purpose: climbed again, it was not lost.
+    /// on purpose: climbed again, it was not lost. The child turns back from on top of the step; one that has fallen
+    /// back off it, and then wants food there, still lost it.
     /// </summary>
     void TurnsBackFor(Want goal)
     {
-        if (goal.Thing is not (IAmFood or SuperFoodControl))
+        if (goal.Thing is not (IAmFood or SuperFoodControl) || !Player.IsGrounded)
             return;
         foreach (var step in stepsClimbed.Values)
         {
-            if ((goal.Place.X - step.Face) * step.Side < 0 && goal.Place.Y < step.Top - Rise)
+            var onTop = Feet.Y > step.Top - 0.5f && (Feet.X - step.Face) * step.Side >= 0;
+            if (onTop && (goal.Place.X - step.Face) * step.Side < 0 && goal.Place.Y < step.Top - Rise)
                 climbed.Remove(step.Key);
         }
     }
