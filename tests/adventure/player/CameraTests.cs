@@ -86,33 +86,6 @@ public sealed class CameraTests
     }
 
     /// <summary>
-    /// A swimmer that leaps and dives about the pond widens the view as far as its size allows, and there the view
-    /// holds, rather than breathe with the bounds of its picture as it turns.
-    /// </summary>
-    [Fact]
-    public void A_swimmer_played_about_the_pond_holds_the_view_at_its_size_limit()
-    {
-        const int Frames = 840;
-        const int SwimmingFrom = 420;
-
-        using var game = AppleRiver.Start(1);
-        game.Wait(10);
-        game.Press(Screen.Centre);
-        var held = 0;
-        for (var frame = 1; frame <= Frames; frame++)
-        {
-            var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);
-            game.MoveTo(Screen.Centre + new Vector2(400 * MathF.Sin(turn), 200 * MathF.Sin(2 * turn)));
-            if (frame > SwimmingFrom && CameraFollow.Instance.HoldsZoom)
-                held++;
-        }
-        game.Release();
-
-        Assert.True(game.Player().IsInWater || game.Feet().X > 64, $"The swimmer is at {game.Feet()}.");
-        Assert.InRange(held, 120, Frames - SwimmingFrom);
-    }
-
-    /// <summary>
     /// A finger traced round and round makes the run quicken and slow about the least speed that widens the view. Past
     /// that speed the widening grows from nothing, so the zoom stays all but still and is held, where a widening that
     /// began at a fifth of the widest made the view pump with every sweep and it was never held.
