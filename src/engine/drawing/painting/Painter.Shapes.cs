@@ -45,9 +45,18 @@ sealed partial class Painter
                 continue;
             if (triangle.TexelToDevice is null || triangle.Shade is not { } shade)
                 return false;
-            if (repeats && (tiles == null || !MayCutIntoTiles(shade, triangle.TexelToDevice.Value)))
+            if (
+                repeats
+                && (
+                    tiles == null
+                    || !MayCutIntoTiles(shade, triangle.TexelToDevice.Value, InOneRow(triangle, brush.Texels))
+                )
+            )
                 return false;
             (pixels, triangles) = (pixels + triangle.Pixels, triangles + 1);
+            // The two halves of a column are one shape.
+            if (QuadWithNext(brush, vertices, indices, first, triangle, toDevice, factor) is { } next)
+                (pixels, first) = (pixels + next.Pixels, first + 3);
         }
         if (triangles == 0 || pixels < LeastShapePixels * triangles)
             return triangles == 0;
@@ -61,6 +70,7 @@ sealed partial class Painter
         Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> quad = stackalloc ShapeCorner[4];
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
             var triangle = TriangleOf(brush, vertices, indices.Slice(first, 3), toDevice, factor);
@@ -70,10 +80,18 @@ sealed partial class Painter
             var (texelToDevice, shade) = (triangle.TexelToDevice!.Value, triangle.Shade!.Value);
             (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
             var whole = (ReadOnlySpan<ShapeCorner>)[triangle.A, triangle.B, triangle.C];
+            if (QuadWithNext(brush, vertices, indices, first, triangle, toDevice, factor) is { } next)
+            {
+                filled.Shapes += Tally(next.Around, next.Pixels);
+                (quad[0], quad[1], quad[2], quad[3]) = (triangle.A, triangle.B, triangle.C, next.C);
+                quad.CopyTo(rest);
+                whole = quad;
+                first += 3;
+            }
             if (
                 tiles is not { } tiled
-                || !MayCutIntoTiles(shade, texelToDevice)
                 || TilesAcross(whole, brush.Texels) is not { } across
+                || !MayCutIntoTiles(shade, texelToDevice, across.First.Y == across.Last.Y)
             )
             {
                 Fill(whole, brush, texelToDevice, shade);
@@ -84,7 +102,7 @@ sealed partial class Painter
             // Each tile that the triangle reaches fills it within the tile's bounds, from a copy of the texture with a
             // rim of the texels beyond each edge, so that the clamped filter blends across an edge as the repeating one
             // did. The triangle's own edges stay as they were; the tiles' bounds meet edge to edge.
-            var (texels, left) = (brush.Texels, 3);
+            var (texels, left) = (brush.Texels, whole.Length);
             for (var x = firstTile.X; x <= lastTile.X && left >= 3; x++)
             {
                 var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
@@ -108,7 +126,7 @@ sealed partial class Painter
                         continue;
                     }
                     canvas.Save();
-                    ClipToTile(start, texels, texelToDevice);
+                    ClipToTile(start, texels, texelToDevice, oneRow: firstTile.Y == lastTile.Y);
                     Fill(whole, tiled, tileToDevice, shade);
                     canvas.Restore();
                 }
@@ -122,13 +140,59 @@ sealed partial class Painter
     }
 
     /// <summary>
-    /// Whether a triangle may be filled tile by tile: under an opaque shade, or where the tiles lie upright on the
-    /// device, as water's do. Upright tiles are clipped to rectangles, which share each pixel along a common edge out
-    /// between them, so that no pixel of a translucent shade is laid twice; turned ones are clipped to shapes, whose
-    /// common edges may give a pixel to both.
+    /// The triangle after one, where the two halve a convex four-sided shape as a fan does, <c>(a, b, c)</c> and
+    /// <c>(a, c, d)</c>, under one placing of the texture and one colour, as each column of a strip does: then the two
+    /// are filled as that one shape, which covers the same pixels, set up once. Not otherwise.
     /// </summary>
-    static bool MayCutIntoTiles(Gradient shade, Matrix3x2 texelToDevice) =>
-        shade.From.Alpha == byte.MaxValue || IsUpright(texelToDevice);
+    ShapeTriangle? QuadWithNext(
+        in Brush brush,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        int first,
+        in ShapeTriangle triangle,
+        Matrix3x2 toDevice,
+        Color factor
+    )
+    {
+        if (first + 5 >= indices.Length || triangle.Shade is not { IsEven: true } shade)
+            return null;
+        if (indices[first + 3] != indices[first] || indices[first + 4] != indices[first + 2])
+            return null;
+        var next = TriangleOf(brush, vertices, indices.Slice(first + 3, 3), toDevice, factor);
+        if (!next.Around.Overlaps(visible) || next.Pixels < LeastPixels)
+            return null;
+        if (next.Shade is not { IsEven: true } nextShade || nextShade.From != shade.From)
+            return null;
+        // The fourth corner lies where the first triangle's placing puts its texel, within a hundredth of a pixel.
+        var onDevice = Vector2.Transform(next.C.Texel, triangle.TexelToDevice!.Value);
+        if (Vector2.DistanceSquared(onDevice, next.C.OnDevice) > 1e-4f)
+            return null;
+        // Convex where every turn goes the same way.
+        ReadOnlySpan<Vector2> around = [triangle.A.OnDevice, triangle.B.OnDevice, triangle.C.OnDevice, next.C.OnDevice];
+        var (left, right) = (false, false);
+        for (var i = 0; i < 4; i++)
+        {
+            var turn = Vector2.Cross(around[(i + 1) % 4] - around[i], around[(i + 2) % 4] - around[(i + 1) % 4]);
+            (left, right) = (left || turn > 0, right || turn < 0);
+        }
+        return left && right ? null : next;
+    }
+
+    /// <summary>
+    /// Whether a triangle may be filled tile by tile: under an opaque shade, or where the tiles lie upright on the
+    /// device, as water's do, or where it lies within one row of tiles whose sides stand upright, as the foam along
+    /// water's waving top does, slanting with it. Upright tiles are clipped to rectangles, and a row's tiles to upright
+    /// bands, which share each pixel along a common edge out between them, so that no pixel of a translucent shade is
+    /// laid twice; turned ones are clipped to shapes, whose common edges may give a pixel to both.
+    /// </summary>
+    static bool MayCutIntoTiles(Gradient shade, Matrix3x2 texelToDevice, bool oneRow) =>
+        shade.From.Alpha == byte.MaxValue || IsUpright(texelToDevice) || oneRow && SidesStandUpright(texelToDevice);
+
+    /// <summary>Whether the texels' columns stand upright on the device, however their rows slant.</summary>
+    static bool SidesStandUpright(Matrix3x2 m) => MathF.Abs(m.M21) <= 1e-5f * (MathF.Abs(m.M11) + MathF.Abs(m.M22));
+
+    static bool InOneRow(in ShapeTriangle triangle, Vector2 texels) =>
+        TilesAcross([triangle.A, triangle.B, triangle.C], texels) is { } across && across.First.Y == across.Last.Y;
 
     /// <summary>Most corners of a triangle cut by upright and level lines, or of what is left of it.</summary>
     const int MostPieceCorners = 16;
@@ -169,11 +233,23 @@ sealed partial class Painter
     /// Keeps what follows within one tile of a texture on the device, without smoothing, so that tiles side by side,
     /// whose bounds are worked out from the same corners, share each pixel along their common edge out between them.
     /// </summary>
-    void ClipToTile(Vector2 start, Vector2 texels, Matrix3x2 texelToDevice)
+    void ClipToTile(Vector2 start, Vector2 texels, Matrix3x2 texelToDevice, bool oneRow = false)
     {
         var corners =
             (ReadOnlySpan<Vector2>)
                 [start, start + texels * Vector2.UnitX, start + texels, start + texels * Vector2.UnitY];
+        // Within one row only the tiles' sides part them: an upright band between the points that the tiles on either
+        // side work out alike.
+        if (oneRow && !IsUpright(texelToDevice) && SidesStandUpright(texelToDevice))
+        {
+            const float Far = 1e6f;
+            var (left, right) = (
+                Vector2.Transform(corners[0], texelToDevice).X,
+                Vector2.Transform(corners[1], texelToDevice).X
+            );
+            canvas.ClipRect(new SKRect(MathF.Min(left, right), -Far, MathF.Max(left, right), Far), antialias: false);
+            return;
+        }
         if (IsUpright(texelToDevice))
         {
             var (from, to) = (
