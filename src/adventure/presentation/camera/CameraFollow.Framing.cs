@@ -31,21 +31,37 @@ public sealed partial class CameraFollow
     /// <summary>Frames of standing still after which the limit holds still.</summary>
     const int StillFrames = 30;
 
+    /// <summary>
+    /// Frames in a row for which a character slowing down on the ground, with the steering eased off, counts as coming
+    /// to rest: the width may then go as near the limit as for one standing, and has come there by the time it stands.
+    /// A run that only turns, as under a hand tracing to and fro, slows with the steering pushed back the other way, or
+    /// eases off for a few frames only as the hand passes the middle.
+    /// </summary>
+    const int ArrivingFrames = 12;
+
+    /// <summary>Steering weaker than this, sideways, lets the character slow to rest.</summary>
+    const float EasedOffSteering = 0.5f;
+
     float framedFrom = 1;
     float framedTo = 1;
     int framingFrames = FramingFrames;
     int framesWithNothingWanted;
     int framesStill;
+    int framesArriving;
+    float lastSpeed;
 
     /// <summary>The width that frames what is wanted, for a view that frames in steps, widening from the zoom shown.</summary>
     float FramedWidth(PlayerClass player, float needed, float zoom)
     {
         framingFrames = Math.Min(FramingFrames, framingFrames + 1);
         framesWithNothingWanted = AnythingWanted(player) ? 0 : framesWithNothingWanted + 1;
-        var still = player.IsGrounded && player.myRigid.Velocity.Length() < WalkingPace * GameSpeed;
+        var speed = player.myRigid.Velocity.Length();
+        var still = player.IsGrounded && speed < WalkingPace * GameSpeed;
         framesStill = still ? framesStill + 1 : 0;
+        var arriving = player.IsGrounded && speed < lastSpeed && MathF.Abs(player.getInput.input.X) < EasedOffSteering;
+        (framesArriving, lastSpeed) = (arriving ? framesArriving + 1 : 0, speed);
         var widest =
-            framesStill >= StillFrames
+            framesStill >= StillFrames || framesArriving >= ArrivingFrames
                 ? FramingInsideLimit * steeredLimit
                 : StepDown(FramingInsideSwayingLimit * steeredLimit);
         var wider = MathF.Min(StepUp(needed), MathF.Max(1, widest));
