@@ -3,12 +3,21 @@ using System.Runtime.InteropServices;
 namespace Toyvara.Engine;
 
 /// <summary>A line through points that game code may move freely: an arm, a rope, a dashed outline.</summary>
-public sealed class LineView : StrokeView
+public sealed class LineView : StrokeView, IKeptDrawing
 {
     public List<Vector2> points = [];
 
     /// <summary>The points are world positions, and the transform does not move them.</summary>
     public bool inWorldSpace;
+
+    /// <summary>
+    /// The line stays where it is and as it is, as a vine along a pergola does, so that in plain memory its pixels are
+    /// kept in tiles while the camera holds its scale (<see cref="KeptTiles"/>), and laid instead of its triangles.
+    /// Moved or changed all the same, it is drawn again, and kept again once it holds still.
+    /// </summary>
+    public bool StaysPut { get; set; }
+
+    KeptTiles? kept;
 
     /// <summary>Setting it drops points from the end, or adds ones at the origin.</summary>
     public int PointCount
@@ -32,6 +41,31 @@ public sealed class LineView : StrokeView
 
     internal override Rect? DrawnBounds => ReachOf(CollectionsMarshal.AsSpan(points), PointsToWorld);
 
-    internal override void Draw(Painter painter) =>
-        DrawAlong(painter, CollectionsMarshal.AsSpan(points), PointsToWorld);
+    internal override void Draw(Painter painter)
+    {
+        if (StaysPut && DrawnBounds is { } bounds && bounds.Width > 0)
+        {
+            var looks = new HashCode();
+            AddLooks(ref looks);
+            // The fringe fades out half a pixel beyond the band's edge.
+            var reach = bounds.Grown(2 * painter.PixelIn(Matrix3x2.Identity));
+            if ((kept ??= new()).Draw(painter, this, reach, looks.ToHashCode()))
+                return;
+        }
+        DrawWhole(painter);
+    }
+
+    /// <summary>The tiles of its pixels that it keeps, if it stays put, for tests.</summary>
+    internal KeptTiles? Kept => kept;
+
+    void IKeptDrawing.DrawWhole(Painter painter) => DrawWhole(painter);
+
+    void DrawWhole(Painter painter) => DrawAlong(painter, CollectionsMarshal.AsSpan(points), PointsToWorld);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        kept?.Dispose();
+        kept = null;
+    }
 }

@@ -1,0 +1,85 @@
+namespace Toyvara.Engine.Tests;
+
+/// <summary>
+/// A line that stays put keeps its pixels in tiles while the camera moves by whole pixels, as the ground does: a
+/// picture lays them instead of its triangles and their fading fringes, and shows what the triangles show, but for
+/// the rounding of the fringes blended twice.
+/// </summary>
+public sealed class KeptLinesTests
+{
+    /// <summary>A wavy vine and a translucent loop hanging from it, crossing it, over a sky of one colour.</summary>
+    static TestWorld Vine()
+    {
+        var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var scene = bundle.Scene("Level");
+        scene.Camera(size: 25, Color.Hex(0x80C0FF));
+        var wave = Enumerable.Range(0, 121).Select(i => new Vector2(-60 + i, 3 + 2 * MathF.Sin(i / 3f)));
+        scene.Child("Vine").Line(0.3f, Color.Hex(0x7D4B34), wave);
+        var loop = Enumerable.Range(0, 41).Select(i => new Vector2(-20 + i, 5 - 6 * MathF.Sin(MathF.PI * i / 40)));
+        scene.Child("Loop").Line(0.22f, Color.Hex(0x4FAE5A).WithAlpha(0.7f), loop);
+        world.Open(bundle.Contents);
+        foreach (var line in world.All<LineView>())
+            line.StaysPut = true;
+        return world;
+    }
+
+    static long AsTriangles(FilledPixels filled) =>
+        filled.Colours + filled.ColouredTextures + filled.Textures + filled.Shapes;
+
+    /// <summary>The picture drawn twice, so that the camera has held still for the tiles, and drawn without them.</summary>
+    static void AssertLaidAsDrawn(TestWorld world, string where)
+    {
+        for (var picture = 1; picture < KeptTiles.SteadyPictures; picture++)
+            world.Look(640).Dispose();
+        var before = world.World.PixelsFilledByWay;
+        using var kept = world.Look(640);
+        var byKept = world.World.PixelsFilledByWay - before;
+        world.World.KeepsTiles = false;
+        using var drawn = world.Look(640);
+        world.World.KeepsTiles = true;
+
+        Assert.Equal(0, AsTriangles(byKept));
+        Assert.True(byKept.OnPixels > 0, $"Nothing laid from tiles {where}.");
+        // The tiles hold the translucent fringes premultiplied, and are blended over again: a step or two of rounding.
+        Assert.InRange(kept.MostDifference(drawn), 0, 2);
+    }
+
+    /// <summary>
+    /// Panned by whole pixels, the lines are laid from tiles and look as drawn; a line that moves all the same is drawn
+    /// where it went, and kept again there once it holds still; a zoom draws them whole until it holds.
+    /// </summary>
+    [Fact]
+    public void Lines_that_stay_put_are_laid_from_their_tiles_as_they_are_drawn_and_a_moved_one_where_it_went()
+    {
+        using var world = Vine();
+        world.Look(640).Dispose();
+        var camera = Camera.Main.Transform;
+
+        // 7.2 device pixels a unit: five units are 36 pixels.
+        foreach (var x in (float[])[0, 5, 30, 5])
+        {
+            camera.Position = new Vector3(x, 0, camera.Position.Z);
+            AssertLaidAsDrawn(world, $"at {x}");
+        }
+
+        var loop = world.All<LineView>().Single(line => line.SceneObject.Name == "Loop");
+        for (var i = 0; i < loop.points.Count; i++)
+            loop.points[i] += new Vector2(0, 2);
+        var before = world.World.PixelsFilledByWay;
+        using (var moved = world.Look(640))
+        {
+            Assert.True(AsTriangles(world.World.PixelsFilledByWay - before) > 0, "The moved loop was drawn again.");
+            world.World.KeepsTiles = false;
+            using var drawn = world.Look(640);
+            world.World.KeepsTiles = true;
+            Assert.InRange(moved.MostDifference(drawn), 0, 2);
+        }
+        AssertLaidAsDrawn(world, "once the loop held still again");
+
+        Camera.Main.size = 21;
+        AssertLaidAsDrawn(world, "zoomed");
+        Assert.NotNull(loop.Kept);
+        Assert.True(loop.Kept.Count > 0);
+    }
+}
