@@ -110,7 +110,10 @@ public static class VineWords
             () =>
             {
                 var line = bundle.Template(name);
-                line.Line(width, colour).Sorted(VineOrder, SortingLayer.Background);
+                var vine = line.Line(width, colour);
+                // Vines never move, so their pixels can be kept while the view holds its zoom.
+                vine.staysPut = true;
+                vine.Sorted(VineOrder, SortingLayer.Background);
                 return line;
             },
             name

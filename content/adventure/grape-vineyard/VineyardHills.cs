@@ -17,6 +17,8 @@ public static class VineyardHills
     {
         var rig = new LevelRig(bundle, name, left, right, hills: bundle.Vineyard(), far: bundle.Vineyard());
         rig.Follow.framingStep = FramingStep;
+        // While the view holds its zoom, the sky is laid from its kept pixels rather than filled again.
+        rig.Sky.staysPut = true;
         return rig;
     }
 

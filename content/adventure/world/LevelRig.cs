@@ -59,6 +59,9 @@ public sealed class LevelRig
     /// <summary>What steers the level's camera, for a world's own settings.</summary>
     public CameraFollow Follow => camera.SceneObject.Get<CameraFollow>();
 
+    /// <summary>The sky's bands behind the play, which stay put on the screen, for a world's own settings.</summary>
+    public MeshView Sky => Scene.FindChild("Sky/Blue")!.Get<MeshView>();
+
     /// <summary>The bundle, taking its art from the folder that all levels share.</summary>
     public Bundle Art => Bundle.WorldArt();
 

@@ -79,4 +79,35 @@ public sealed class VineTests
         Assert.Equal(10, loop.Count);
         Assert.Equal(-3 * MathF.Sin(MathF.PI * 4 / 9), loop[4].Y, 0.001f);
     }
+
+    /// <summary>
+    /// Once the view holds its zoom over a level, the vines, which never move, and the sky behind them are laid from
+    /// the tiles of their pixels, and the level looks as it does with them and the ground drawn whole: but for the
+    /// rounding of the vines' fringes, blended twice, and a pixel here and there on an edge of the ground where it
+    /// crosses a tile's top.
+    /// </summary>
+    [Fact]
+    public void Under_a_held_zoom_the_vines_and_the_sky_are_laid_from_their_tiles_and_look_as_drawn()
+    {
+        using var game = Vineyard.Start(1);
+        game.WaitUntil(() => CameraFollow.Instance.HoldsZoom, seconds: 5);
+        // The tiles are made once the camera has held its place on the pixels for two pictures.
+        game.Look().Dispose();
+        game.Look().Dispose();
+        var before = game.World.PixelsFilledByWay;
+        using var kept = game.Look();
+        var byKept = game.World.PixelsFilledByWay - before;
+        game.World.KeepsTiles = false;
+        before = game.World.PixelsFilledByWay;
+        using var drawn = game.Look();
+        var byDrawn = game.World.PixelsFilledByWay - before;
+        game.World.KeepsTiles = true;
+
+        // Drawn whole, the vines' bands blend colours over triangles, fading out at their fringes, and the sky's bands
+        // are filled through gradients; laid, no vine blends and the sky is copied.
+        Assert.True(byDrawn.Colours > 0, "No vine in sight.");
+        Assert.Equal(0, byKept.Colours);
+        Assert.True(byDrawn.Rects - byKept.Rects > 1280 * 720 / 4, $"The sky filled {byKept.Rects} pixels again.");
+        Assert.InRange(kept.PixelsApart(drawn, steps: 2), 0, 4);
+    }
 }

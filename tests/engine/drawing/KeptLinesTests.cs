@@ -15,12 +15,10 @@ public sealed class KeptLinesTests
         var scene = bundle.Scene("Level");
         scene.Camera(size: 25, Color.Hex(0x80C0FF));
         var wave = Enumerable.Range(0, 121).Select(i => new Vector2(-60 + i, 3 + 2 * MathF.Sin(i / 3f)));
-        scene.Child("Vine").Line(0.3f, Color.Hex(0x7D4B34), wave);
+        scene.Child("Vine").Line(0.3f, Color.Hex(0x7D4B34), wave).staysPut = true;
         var loop = Enumerable.Range(0, 41).Select(i => new Vector2(-20 + i, 5 - 6 * MathF.Sin(MathF.PI * i / 40)));
-        scene.Child("Loop").Line(0.22f, Color.Hex(0x4FAE5A).WithAlpha(0.7f), loop);
+        scene.Child("Loop").Line(0.22f, Color.Hex(0x4FAE5A).WithAlpha(0.7f), loop).staysPut = true;
         world.Open(bundle.Contents);
-        foreach (var line in world.All<LineView>())
-            line.StaysPut = true;
         return world;
     }
 

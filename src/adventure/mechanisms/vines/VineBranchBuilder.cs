@@ -90,7 +90,6 @@ public sealed partial class VineBranchBuilder : SplineModifier
     void CreateLineFromPoints(List<Vector2> points, bool horz)
     {
         var line = linePrefab.Clone(Transform.Position, Quaternion.Identity, vineContainer).Get<LineView>();
-        line.StaysPut = true;
         if (horz)
             line.SetWidth(line.startWidth * HorizontalWidth);
         line.points = points;
@@ -105,7 +104,6 @@ public sealed partial class VineBranchBuilder : SplineModifier
     void CreateOneDangle(Vector2 startPoint, Vector2 endPoint)
     {
         var dangle = danglePrefab.Clone(Transform.Position, Quaternion.Identity, vineContainer).Get<LineView>();
-        dangle.StaysPut = true;
         dangle.points = Dangle(startPoint, endPoint);
         DressLoop(dangle.points);
     }

@@ -178,6 +178,18 @@ sealed class KeptTiles : IDisposable
     const long TileBytes = 4L * Side * Side;
 
     /// <summary>
+    /// Lays the tiles of a view that stays put, as <see cref="Draw(Painter, IKeptDrawing, Rect, int)"/> does, its looks
+    /// taken from the view and its box grown by a pixel or two, for edges that fade out past it.
+    /// </summary>
+    public bool DrawView(Painter painter, Drawable view, IKeptDrawing drawing, Rect bounds)
+    {
+        var looks = new HashCode();
+        view.AddLooks(ref looks);
+        var reach = bounds.Grown(2 * painter.PixelIn(Matrix3x2.Identity));
+        return Draw(painter, drawing, reach, looks.ToHashCode());
+    }
+
+    /// <summary>
     /// Lets go of the tiles that lay beyond the screen, grown by so many screens on every side, at the last picture
     /// that drew from them; none that lay in sight.
     /// </summary>

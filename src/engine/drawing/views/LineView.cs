@@ -15,7 +15,7 @@ public sealed class LineView : StrokeView, IKeptDrawing
     /// kept in tiles while the camera holds its scale (<see cref="KeptTiles"/>), and laid instead of its triangles.
     /// Moved or changed all the same, it is drawn again, and kept again once it holds still.
     /// </summary>
-    public bool StaysPut { get; set; }
+    public bool staysPut;
 
     KeptTiles? kept;
 
@@ -43,15 +43,9 @@ public sealed class LineView : StrokeView, IKeptDrawing
 
     internal override void Draw(Painter painter)
     {
-        if (StaysPut && DrawnBounds is { } bounds && bounds.Width > 0)
-        {
-            var looks = new HashCode();
-            AddLooks(ref looks);
-            // The fringe fades out half a pixel beyond the band's edge.
-            var reach = bounds.Grown(2 * painter.PixelIn(Matrix3x2.Identity));
-            if ((kept ??= new()).Draw(painter, this, reach, looks.ToHashCode()))
-                return;
-        }
+        // The fringe fades out half a pixel beyond the band's edge, within the tiles' reach.
+        if (staysPut && DrawnBounds is { Width: > 0 } bounds && (kept ??= new()).DrawView(painter, this, this, bounds))
+            return;
         DrawWhole(painter);
     }
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>Shows triangles in its object's own space. The arrays may be changed or replaced at any time.</summary>
-public sealed class MeshView : TexturedView
+public sealed class MeshView : TexturedView, IKeptDrawing
 {
     public Vector2[] vertices = [];
 
@@ -16,7 +16,15 @@ public sealed class MeshView : TexturedView
     /// <summary>One for each vertex, or none for white.</summary>
     public Color[] colours = [];
 
+    /// <summary>
+    /// The mesh stays where it is and as it is, as a sky behind the play does, so that in plain memory its pixels are
+    /// kept in tiles while the camera holds its scale (<see cref="KeptTiles"/>), and laid instead of its triangles.
+    /// Moved or changed all the same, it is drawn again, and kept again once it holds still.
+    /// </summary>
+    public bool staysPut;
+
     Vertex[] corners = [];
+    KeptTiles? kept;
 
     /// <summary>The upright box around it in the world.</summary>
     public Rect Bounds => Rect.Enclosing(vertices).Transformed(Transform.LocalToWorld2D);
@@ -44,6 +52,18 @@ public sealed class MeshView : TexturedView
 
     internal override void Draw(Painter painter)
     {
+        if (staysPut && vertices.Length > 0 && (kept ??= new()).DrawView(painter, this, this, Bounds))
+            return;
+        DrawWhole(painter);
+    }
+
+    /// <summary>The tiles of its pixels that it keeps, if it stays put, for tests.</summary>
+    internal KeptTiles? Kept => kept;
+
+    void IKeptDrawing.DrawWhole(Painter painter) => DrawWhole(painter);
+
+    void DrawWhole(Painter painter)
+    {
         if (!painter.Sees(Bounds, Matrix3x2.Identity))
             return;
         if (corners.Length != vertices.Length)
@@ -54,5 +74,12 @@ public sealed class MeshView : TexturedView
             corners[i] = new Vertex(vertices[i], uv + textureOffset, i < colours.Length ? colours[i] : Color.White);
         }
         DrawTriangles(painter, corners, triangles, Transform.LocalToWorld2D);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        kept?.Dispose();
+        kept = null;
     }
 }
