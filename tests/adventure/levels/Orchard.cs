@@ -100,6 +100,13 @@ static class Orchard
         var basket = EndObject.Instance;
         game.RunTo(basket.Place().X - 14);
         game.WaitUntil(() => game.Player().IsGrounded);
+        // A child taps the basket that it sees, and so not while the power menu, opened by a gift on the way, still
+        // hangs over it: a tap on the board is the board's.
+        game.WaitUntil(
+            () => Interface.GraphicAt(game.ScreenPointOf(basket)) == null,
+            seconds: 3,
+            "the basket to come out from under the power menu"
+        );
         game.Tap(basket);
         game.Steer(() => (basket.Place() - game.Feet()).WithY(0), () => Level.finished);
     }

@@ -115,6 +115,33 @@ public sealed class CameraTests
     }
 
     /// <summary>
+    /// A swimmer that leaps and dives about the pond widens the view as far as its size allows, and there the view
+    /// holds, rather than breathe with the bounds of its picture as it turns.
+    /// </summary>
+    [Fact]
+    public void A_swimmer_played_about_the_pond_holds_the_view_at_its_size_limit()
+    {
+        const int Frames = 840;
+        const int SwimmingFrom = 420;
+
+        using var game = AppleRiver.Start(1);
+        game.Wait(10);
+        game.Press(Screen.Centre);
+        var held = 0;
+        for (var frame = 1; frame <= Frames; frame++)
+        {
+            var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);
+            game.MoveTo(Screen.Centre + new Vector2(400 * MathF.Sin(turn), 200 * MathF.Sin(2 * turn)));
+            if (frame > SwimmingFrom && CameraFollow.Instance.HoldsZoom)
+                held++;
+        }
+        game.Release();
+
+        Assert.True(game.Player().IsInWater || game.Feet().X > 64, $"The swimmer is at {game.Feet()}.");
+        Assert.InRange(held, 120, Frames - SwimmingFrom);
+    }
+
+    /// <summary>
     /// Where the camera moves by whole pixels, as drawn in memory, the distant country lies on whole pixels too; where it
     /// glides, as through a graphics device, the country glides with it, rather than step a pixel at a time against it.
     /// </summary>

@@ -25,10 +25,22 @@ public sealed partial class CameraFollow
     /// <summary>How fast the view may widen past its limit once nobody steers, in zoom factors a second.</summary>
     const float UnsteeredWidening = 1.5f;
 
+    /// <summary>
+    /// The share by which the character must have shrunk before the limit that its usual size sets widens again. A
+    /// swimmer that turns as it goes changes the bounds of its picture by a few hundredths, and a view held at the limit
+    /// would breathe with every turn.
+    /// </summary>
+    const float UsualSizeSlack = 0.05f;
+
+    /// <summary>Once it widens, it eases until it is within this share of the limit, and then keeps still.</summary>
+    const float UsualSizeReached = 1e-3f;
+
     readonly List<SpriteView> heroParts = [];
     PlayerClass? heroMeasured;
     float heroSize;
     float steeredLimit = 1;
+    float usualLimit;
+    bool usualWidening;
 
     /// <summary>
     /// The widest view in which the player is still plainly seen. While the child steers, no speed, flight or wanted
@@ -39,10 +51,26 @@ public sealed partial class CameraFollow
         if (levelFinish)
             return steeredLimit += UnsteeredWidening * Clock.Delta;
         var drawn = DrawnSize();
-        var usual = ZoomShowing(UsualSize(player, drawn), UsualHeroPixels);
+        var usual = SteadyUsualLimit(ZoomShowing(UsualSize(player, drawn), UsualHeroPixels));
         var least = ZoomShowing(drawn, LeastHeroPixels);
         var limit = MathF.Min(usual, least);
         return steeredLimit = limit < steeredLimit ? limit : Maths.Lerp(steeredLimit, limit, LimitRecovery);
+    }
+
+    /// <summary>
+    /// The limit that the character's usual size sets: narrowed at once as the character grows, and widened only once
+    /// it has shrunk by <see cref="UsualSizeSlack"/>, easing all the way.
+    /// </summary>
+    float SteadyUsualLimit(float limit)
+    {
+        if (limit <= usualLimit || usualLimit == 0)
+            (usualLimit, usualWidening) = (limit, false);
+        else if (usualWidening || limit > usualLimit * (1 + UsualSizeSlack))
+        {
+            usualLimit = Maths.Lerp(usualLimit, limit, LimitRecovery);
+            usualWidening = usualLimit < limit * (1 - UsualSizeReached);
+        }
+        return usualLimit;
     }
 
     /// <summary>The zoom factor at which something of a size in the world is so many pixels of 720 high.</summary>
@@ -53,7 +81,7 @@ public sealed partial class CameraFollow
     {
         if (heroMeasured == player)
             return heroSize = Maths.Lerp(heroSize, drawn, HeroSizeEasing);
-        heroMeasured = player;
+        (heroMeasured, usualLimit) = (player, 0);
         heroParts.Clear();
         heroParts.AddRange(player.codedAnim.myBody.FindAllInChildren<SpriteView>());
         return heroSize = DrawnSize();
