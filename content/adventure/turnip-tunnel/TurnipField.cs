@@ -13,9 +13,19 @@ public static class TurnipField
 
     static Bundle Own(this Bundle bundle) => bundle.From(Folder);
 
+    /// <summary>
+    /// A run to and fro over the meadow and up onto a mound widens the view by up to three hundredths and lets it fall
+    /// again, too little to see: the view holds its zoom through it.
+    /// </summary>
+    const float HeldReach = 0.03f;
+
     /// <summary>A level of the turnip world, with its own ground and hills.</summary>
-    public static LevelRig TurnipRig(this Bundle bundle, string name, float left, float right) =>
-        new(bundle, name, left, right, bundle.TurnipFieldLook(), hills: bundle.Own());
+    public static LevelRig TurnipRig(this Bundle bundle, string name, float left, float right)
+    {
+        var rig = new LevelRig(bundle, name, left, right, bundle.TurnipFieldLook(), hills: bundle.Own());
+        rig.Follow.heldReach = HeldReach;
+        return rig;
+    }
 
     /// <summary>The turnip world's menu, spread out before its own hills.</summary>
     public static void TurnipMenu(this Bundle bundle, string sceneName, PilboAdventurePack pack, int levelCount) =>

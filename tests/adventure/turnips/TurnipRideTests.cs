@@ -176,6 +176,46 @@ public sealed class TurnipRideTests
         Assert.True(exit.beenUsed);
     }
 
+    /// <summary>
+    /// A finger held and traced round and round takes the character to and fro over the meadow, up onto the mound and
+    /// into the ride. The view holds one zoom over the meadow and, from when the turnip is caught, widens once for the
+    /// ride and holds that, where the ride's close view and the widening for the turnip eased against each other in
+    /// every frame; all the while the character and its turnip stay in sight and the view never zooms with a jolt.
+    /// </summary>
+    [Fact]
+    public void Played_onto_the_mound_and_into_the_ride_the_view_holds_its_zoom_and_keeps_the_turnip_in_sight()
+    {
+        const int FramesRound = 120;
+
+        using var game = TurnipTunnel.Start(1);
+        var turnip = game.SuperTurnip();
+        game.Wait(1);
+        var middle = Screen.Centre;
+        game.MoveTo(middle);
+        game.Press(middle);
+        var (held, ridden, zoom, fastest) = (0, 0, CameraFollow.Instance.ZoomFactor, 0f);
+        for (var frame = 1; frame <= 11 * Clock.FramesPerSecond; frame++)
+        {
+            var turn = MathF.Tau * frame / FramesRound;
+            game.MoveTo(middle + new Vector2(400 * MathF.Sin(turn), 200 * MathF.Sin(2 * turn)));
+            var follow = CameraFollow.Instance;
+            held += frame > Clock.FramesPerSecond && follow.HoldsZoom ? 1 : 0;
+            (fastest, zoom) = (MathF.Max(fastest, MathF.Abs(follow.ZoomFactor - zoom)), follow.ZoomFactor);
+            var view = Camera.Main.Bounds;
+            Assert.True(view.Contains(game.Feet()), $"The character at {game.Feet()} is out of {view}.");
+            if (game.Player().pilot is TurnipPilot)
+            {
+                ridden++;
+                Assert.True(view.Contains(turnip.Place()), $"The turnip at {turnip.Place()} is out of {view}.");
+            }
+        }
+        game.Picture("traced into the ride");
+        game.Release();
+        Assert.True(ridden > 60, $"The turnip was ridden for {ridden} frames.");
+        Assert.True(held > 480, $"The zoom was held in {held} frames of 600.");
+        Assert.InRange(fastest, 0, 0.015f);
+    }
+
     [Fact]
     public void A_child_steering_a_ride_sees_the_rider_close_and_can_still_pause()
     {

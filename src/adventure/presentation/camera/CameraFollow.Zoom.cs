@@ -29,8 +29,11 @@ public sealed partial class CameraFollow
     /// <summary>As long as that, so that a zoom that only turns back, slowing for a moment, is not held.</summary>
     const int QuietFramesToHold = 30;
 
-    /// <summary>Held, the view lets the zoom that it wants wander this share away before it eases on.</summary>
-    const float HeldReach = 0.01f;
+    /// <summary>
+    /// Held, the view lets the zoom that it wants wander this share away before it eases on. A world whose runs swell
+    /// and fall by a few hundredths as the child's finger goes round may let it wander further.
+    /// </summary>
+    public float heldReach = 0.01f;
 
     /// <summary>
     /// Frames over which the view goes from a zoom that it held to the one it wants, setting off and arriving gently,
@@ -57,6 +60,13 @@ public sealed partial class CameraFollow
 
     int framesLettingGo = LettingGoFrames;
 
+    /// <summary>Frames over which the view eases to the width that a pilot asks for, or away from it.</summary>
+    const int PilotFrames = 45;
+
+    float pilotFrom;
+    float pilotTo;
+    int pilotFrames = PilotFrames;
+
     /// <summary>Frames in a row in which the wanted zoom has barely changed.</summary>
     int quietFrames;
 
@@ -68,10 +78,11 @@ public sealed partial class CameraFollow
 
     void CameraZoom(PlayerClass player)
     {
-        var needed = CalculateDesireZoom(player);
-        player.pilot.IfAlive()?.MinZoom(ref needed);
+        var least = PilotsLeastZoom(player);
+        // A pilot that asks for a width of its own frames the view itself, and nothing else is wanted in sight.
+        var needed = least > 0 ? 1 : CalculateDesireZoom(player);
 
-        var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
+        var zoom = MathF.Max((MotionZoom(player) + EndingZoom()) * CalcCamZone(), least);
         storedExtraZoom =
             framingStep > 0
                 ? MathF.Max(0, FramedWidth(player, needed, zoom) - zoom)
@@ -82,6 +93,31 @@ public sealed partial class CameraFollow
         ZoomFactor = MathF.Min(Held(MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), widest)), widest);
     }
 
+    /// <summary>
+    /// The least zoom that the player's pilot asks for, eased to from the zoom shown and away again, setting off and
+    /// arriving gently, and then still: a ride's own width, where the zone's close view and the widening for what the
+    /// ride wants in sight, both easing, would move the view a little in every frame.
+    /// </summary>
+    float PilotsLeastZoom(PlayerClass player)
+    {
+        var asked = 0f;
+        player.pilot.IfAlive()?.MinZoom(ref asked);
+        if (asked != pilotTo)
+            (pilotFrom, pilotTo, pilotFrames) = (
+                asked > pilotTo ? MathF.Max(ZoomFactor, PilotNow()) : PilotNow(),
+                asked,
+                0
+            );
+        pilotFrames = Math.Min(PilotFrames, pilotFrames + 1);
+        return PilotNow();
+    }
+
+    float PilotNow()
+    {
+        var share = (float)pilotFrames / PilotFrames;
+        return Maths.Lerp(pilotFrom, pilotTo, share * share * (3 - 2 * share));
+    }
+
     /// <summary>The zoom to show for the one wanted: held while the wanted one is nearly still and near it.</summary>
     float Held(float wanted)
     {
@@ -89,7 +125,7 @@ public sealed partial class CameraFollow
         wantedZoom = wanted;
         if (heldZoom is { } held)
         {
-            if (MathF.Abs(wanted - held) <= HeldReach * held)
+            if (MathF.Abs(wanted - held) <= heldReach * held)
                 return held;
             (heldZoom, letGo, framesLettingGo) = (null, held, 0);
         }
