@@ -90,6 +90,12 @@ sealed class Renderer : IDisposable
         World.Current.State<RunTimeTextures>().FreeOrphans();
         var budget = World.Current.Options.Windowless ? null : World.Current.State<RasterBudget>();
 
+        // Room for what is about to come into sight is made from what the last picture left out of sight.
+        if (budget is { Coming.Count: > 0 })
+        {
+            ArtTexture.RasteriseComing(budget.Coming, target.Width / Screen.Width, budget);
+            budget.Coming.Clear();
+        }
         budget?.BeginPicture(isWhole: part == null, isOverKept: kept.IsKept);
         budget?.TellDevice(canvas.Context);
         Order.Refresh();

@@ -27,6 +27,18 @@ public static class Scenes
     /// <summary>Destroys a scene in the next frame. A scene that is not loaded is left at that.</summary>
     public static Task Unload(string name) => List.Unload(Named(name));
 
+    /// <summary>
+    /// Has the pictures that these objects will show, once each is switched on, rasterised for the window ahead, on
+    /// workers and without waiting, for what is about to come into sight: the room of a house that a swipe heads for,
+    /// a cover that comes a moment after a press. Room is made for them from what is out of sight, as for a scene that
+    /// opens. Their members that are switched off are left out, and so is all that they link to.
+    /// </summary>
+    public static void ComingIntoSight(params IEnumerable<SceneObject> objects)
+    {
+        if (!World.Current.Options.Windowless)
+            World.Current.State<RasterBudget>().Coming.AddRange(AssetReach.ShownBy(objects));
+    }
+
     public static T? Find<T>(bool includeInactive = false)
         where T : class =>
         Searched(includeInactive)

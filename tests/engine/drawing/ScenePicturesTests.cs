@@ -302,6 +302,69 @@ public class ScenePicturesTests
     }
 
     /// <summary>
+    /// A room of a house that a swipe heads for, or a cover that comes a moment after a press, fills the screen with
+    /// pictures whose rasters went while they were out of sight. Asked for ahead, they are begun on workers, those of
+    /// what is switched off left out, and each is the raster that it would have been. Room is made for them from what
+    /// is out of sight, and what the screen shows, from the cameras' kept picture too, stays.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pictures_about_to_come_into_sight_are_made_ahead_and_the_same_and_what_is_in_sight_stays(
+        bool keepsCameras
+    )
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.KeepsCameras = keepsCameras;
+        var bundle = OpenWithNoRoomAhead(world, "room.bundle", level =>
+        {
+            for (var layer = 0; layer < 3; layer++)
+                level.Child("Wall").Sprite(Swatches.Halves, order: layer - 3).Scaled(12).Turned(10 * layer);
+            level.Child("Near").At(-2, 0).Sprite(Swatches.Square);
+            var shut = level.Child("Room").Inactive();
+            shut.Child("Shown").At(2, 0).Sprite(Swatches.Disc);
+            shut.Child("Put away").At(2, 0).Inactive().Sprite(Swatches.Framed);
+            level.Canvas("Hud").Box("Panel", 900, 600).Panel(Color.White.WithAlpha(0.5f));
+        });
+        var budget = world.World.State<RasterBudget>();
+        budget.Bytes = RasterBudget.WindowBytes;
+
+        // A panel over the cameras that moves in every frame has their picture kept, the wall and the square in it,
+        // or else all drawn whole in every picture.
+        var panel = Root("Hud").Children[0].Transform;
+        for (var picture = 0; picture < 12; picture++)
+        {
+            panel.LocalPosition2D = new Vector2(picture % 2 == 0 ? -500 : 500, 0);
+            world.Frames();
+            world.Look(480).Dispose();
+        }
+        Assert.Equal(keepsCameras, world.World.HasKeptCameras);
+
+        // Held to what the screen holds, the budget must make room.
+        budget.Bytes = budget.Held;
+        var made = Made(world);
+        var room = Root("Room");
+        Scenes.ComingIntoSight(room);
+        world.Look(480).Dispose();
+        Assert.Equal(
+            (true, true, true, false),
+            (Has(bundle, "halves"), Has(bundle, "square"), Has(bundle, "disc"), Has(bundle, "framed"))
+        );
+        Assert.Equal(made, Made(world));
+
+        room.Active = true;
+        world.Frames();
+        using var ahead = world.Look(480);
+        Assert.Equal(made, Made(world));
+
+        bundle.Find<ArtTexture>("disc")!.LetGo();
+        world.Frames();
+        using var whenDrawn = world.Look(480);
+        Assert.Equal(made + 1, Made(world));
+        Assert.True(whenDrawn.SameAs(ahead));
+    }
+
+    /// <summary>
     /// In a large window the pictures in sight may alone hold more than the budget. One held a sliver larger than its
     /// raster, as a level's camera that has zoomed in a little shows it, is still fitted to the size at which it is
     /// drawn, so that it is copied texel for pixel rather than stretched and filtered.

@@ -44,6 +44,10 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
     internal readonly List<RoomInfo> roomInfo = [];
 
     HouseInput houseInput;
+
+    /// <summary>The room whose pictures the swipe under way has had made ahead, or −1.</summary>
+    int readiedRoom = -1;
+
     int roomCheckins;
     Vector3 blinderStartPos;
     bool registered;
@@ -89,6 +93,7 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
         if (MathF.Abs(dragVal) >= 1)
             (transitionOff, transitionRight, swapping) = (true, dragVal > 0, true);
         Follow();
+        ReadyTheRoomAhead(dragVal == 0 ? 0 : (int)Maths.Sign(dragVal));
     }
 
     // Leaving the house goes through its own scene, so its rooms must go with it.
@@ -143,6 +148,7 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
         if (swapping)
             return;
         (transitionOff, transitionRight, swapping) = (true, goRight, true);
+        ReadyTheRoomAhead(goRight ? 1 : -1);
     }
 
     public void DoneSwap() => swapping = false;
@@ -169,6 +175,27 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
         }
     }
 
+    /// <summary>
+    /// A room's pictures are as large as the screen, and those of a room out of sight go to make room for others, so
+    /// the room that a swipe heads for has them made ahead as soon as it begins, rather than all at once as it comes.
+    /// </summary>
+    /// <param name="toward">The way the swipe goes, in rooms, or 0 for none.</param>
+    void ReadyTheRoomAhead(int toward)
+    {
+        var room = toward == 0 ? -1 : RoomToward(toward);
+        if (room == readiedRoom)
+            return;
+        readiedRoom = room;
+        if (roomInfo.Find(known => known.roomNum == room)?.roomControl.IfAlive() is { } heading)
+            Scenes.ComingIntoSight(heading.myScene.Roots);
+    }
+
+    int RoomToward(int toward)
+    {
+        var count = Math.Max(1, roomInfo.Count);
+        return ((activeScene + toward) % count + count) % count;
+    }
+
     void MoveOff()
     {
         var toward = transitionRight ? 1 : -1;
@@ -178,8 +205,7 @@ public sealed class HouseBuilder : MakeInstance<HouseBuilder>, IShowsHowToPlay
             return;
         transitionOff = false;
         CurrentRoom()?.CamSwitch(false);
-        var count = Math.Max(1, roomInfo.Count);
-        activeScene = ((activeScene + toward) % count + count) % count;
+        activeScene = RoomToward(toward);
         hasMoved = true;
         CurrentRoom()?.CamSwitch(true);
         dragVal = transitionRight ? -Covered : Covered;

@@ -78,6 +78,9 @@ public class PilboSceneLoader : MakeDontDestroy<PilboSceneLoader>
     {
         MusicCoordinator.Instance.EndMusic(MusicFadeSeconds);
         loadChosen = true;
+
+        // The cover fills the screen, and comes only once the press has been seen.
+        Scenes.ComingIntoSight(loaderScreen.SceneObject);
         Run(Move(sceneName, fromScene));
     }
 

@@ -11,6 +11,9 @@ sealed class AssetReach
     readonly HashSet<ArtTexture> pictures = [];
     readonly List<ArtTexture> inOrder = [];
 
+    /// <summary>Whether what the trees link to is walked too, and so the templates that they may make.</summary>
+    bool followsLinks = true;
+
     AssetReach() { }
 
     public static HashSet<ArtTexture> PicturesOf(IEnumerable<SceneObject> roots) => PicturesInOrderOf(roots).Pictures;
@@ -29,9 +32,23 @@ sealed class AssetReach
         return (reach.pictures, reach.inOrder);
     }
 
+    /// <summary>
+    /// The pictures that trees of objects would show once each root is switched on, in the order found: those that
+    /// the roots and their members name, leaving out the members switched off and all that they link to.
+    /// </summary>
+    public static List<ArtTexture> ShownBy(IEnumerable<SceneObject> roots)
+    {
+        var reach = new AssetReach { followsLinks = false };
+        foreach (var root in roots)
+            reach.WalkSwitchedOn(root);
+        return reach.inOrder;
+    }
+
     /// <summary>A link leads to the whole tree that holds its end, which a clone of it may make.</summary>
     public void Link(object target)
     {
+        if (!followsLinks)
+            return;
         var owner = target switch
         {
             SceneItem item => item.Owner,
@@ -55,6 +72,17 @@ sealed class AssetReach
     {
         if (seen.Add(root))
             trees.Push(root);
+    }
+
+    void WalkSwitchedOn(SceneObject member)
+    {
+        foreach (var component in member.ComponentList)
+            Shape.Reach(component, this);
+        foreach (var child in member.ChildList)
+        {
+            if (child.Active)
+                WalkSwitchedOn(child);
+        }
     }
 
     void Walk(SceneObject tree)

@@ -217,19 +217,49 @@ public sealed class ArtTexture : Texture
         {
             if (!picture.WantsRaster || picture.coming != null)
                 continue;
-            var scale = picture.Limited(windowScale * picture.shownAt, windowScale);
-            var bytes =
-                4L * Math.Max(1, Maths.Round(picture.Width * scale)) * Math.Max(1, Maths.Round(picture.Height * scale));
+            var (scale, bytes) = picture.AheadAt(windowScale);
             if (!budget.HasRoomFor(bytes))
                 return;
-            var (drawing, size) = (picture.Drawing, picture.Size);
-            (picture.coming, picture.comingBytes) = (Ahead.StartNew(() => Raster.Of(drawing, size, scale)), bytes);
-
-            // As if drawn, so that the budget does not let it go before the camera has had time to bring it in.
-            picture.DrawnAt = budget.Picture;
-            picture.isForScenes |= picture.isOfScenes;
-            picture.Account();
+            picture.BeginAhead(scale, bytes, budget);
         }
+    }
+
+    /// <summary>
+    /// Begins to rasterise on workers, without waiting, pictures about to come into sight, in their order, as far as
+    /// the room made for them, each as it would have been made when first drawn.
+    /// </summary>
+    internal static void RasteriseComing(List<ArtTexture> pictures, float windowScale, RasterBudget budget)
+    {
+        var room = budget.RoomForComing(pictures.ToHashSet());
+        foreach (var picture in pictures)
+        {
+            // One unloaded since it was asked for has no drawing.
+            if (!picture.WantsRaster || picture.coming != null || picture.drawing == null)
+                continue;
+            var (scale, bytes) = picture.AheadAt(windowScale);
+            if (bytes > room)
+                continue;
+            room -= bytes;
+            picture.BeginAhead(scale, bytes, budget);
+        }
+    }
+
+    /// <summary>The scale at which a drawing would rasterise it for a window of this scale, and the bytes that takes.</summary>
+    (float Scale, long Bytes) AheadAt(float windowScale)
+    {
+        var scale = Limited(windowScale * shownAt, windowScale);
+        return (scale, 4L * Math.Max(1, Maths.Round(Width * scale)) * Math.Max(1, Maths.Round(Height * scale)));
+    }
+
+    void BeginAhead(float scale, long bytes, RasterBudget budget)
+    {
+        var (source, nominal) = (Drawing, Size);
+        (coming, comingBytes) = (Ahead.StartNew(() => Raster.Of(source, nominal, scale)), bytes);
+
+        // As if drawn, so that the budget does not let it go before it has had time to come into sight.
+        DrawnAt = budget.Picture;
+        isForScenes |= isOfScenes;
+        Account();
     }
 
     /// <summary>Takes the raster made ahead, waiting for it if it is not yet done.</summary>
@@ -298,13 +328,7 @@ public sealed class ArtTexture : Texture
             : null;
 
     /// <summary>The bytes that <see cref="RasterAhead"/> would take.</summary>
-    internal long BytesAhead(float windowScale)
-    {
-        if (HasRaster || drawing == null)
-            return 0;
-        var scale = Limited(windowScale * shownAt, windowScale);
-        return 4L * Math.Max(1, Maths.Round(Width * scale)) * Math.Max(1, Maths.Round(Height * scale));
-    }
+    internal long BytesAhead(float windowScale) => HasRaster || drawing == null ? 0 : AheadAt(windowScale).Bytes;
 
     /// <summary>Takes a raster made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
     internal void TakeAhead(Raster raster)

@@ -45,6 +45,9 @@ sealed class RasterBudget
 
     public long Bytes { get; set; } = WindowBytes;
 
+    /// <summary>Pictures about to come into sight, to be begun ahead at the next picture, for its scale.</summary>
+    public List<ArtTexture> Coming { get; } = [];
+
     /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
     long LeastAhead => Bytes / 2;
 
@@ -238,6 +241,18 @@ sealed class RasterBudget
         LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
         LetGoDownTo(Bytes - LeastAhead, lastShownWhole);
         return Math.Max(LeastAhead, Bytes - held);
+    }
+
+    /// <summary>
+    /// Makes room for pictures about to come into sight: lets go of the pictures that are not in sight and will not
+    /// come, as far as a scene that opened would, and gives how many bytes of them may be made ahead: a budget's
+    /// worth, since once they come they are made all the same, side by side, in the frame that shows them. The screen
+    /// stays as it is meanwhile, so what the kept picture of the cameras shows is in sight.
+    /// </summary>
+    public long RoomForComing(IReadOnlySet<ArtTexture> coming)
+    {
+        LetGoDownTo(Bytes - LeastAhead, lastWholePicture, holder => !coming.Contains(holder));
+        return Bytes;
     }
 
     void LetGoDownTo(long bytes) => LetGoDownTo(bytes, Math.Min(lastWholePicture, picture - RecentPictures));
