@@ -49,6 +49,40 @@ public sealed class HouseTests
         Assert.Equal(3, house.activeScene);
     }
 
+    /// <summary>
+    /// In a large window the house's rooms hold more pictures than the window's budget, so a room out of sight lets its
+    /// rasters go. The room that a swipe heads for has them begun as the swipe begins, so that it comes with them made,
+    /// rather than having them all made in the frame that shows it.
+    /// </summary>
+    [Fact]
+    public void In_a_large_window_the_room_that_a_swipe_heads_for_comes_with_its_pictures_made()
+    {
+        using var game = new Playthrough(WorldMapTests.Game, windowless: false);
+        game.World.DrawScale = 1;
+        Seed(game, 1);
+        // In real time, as a window paces its frames, for the workers that load and rasterise.
+        game.AfterFrame += () =>
+        {
+            game.Look(Maths.Round(Screen.Width)).Dispose();
+            Thread.Sleep(5);
+        };
+        game.WaitUntil(() => game.Host.IsReady);
+        game.Load();
+        game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
+        game.Tap(game.One<HouseIconControl>());
+        game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true }, 10);
+        game.Wait(2);
+        foreach (var room in new[] { 1, 2, 3 })
+        {
+            var made = Made(game);
+            Swipe(game);
+            Assert.Equal(room, HouseBuilder.Instance.activeScene);
+            Assert.Equal(made, Made(game));
+        }
+    }
+
+    static int Made(Playthrough game) => game.World.RasterisedSideBySide.Count + game.World.RasterisedWhenDrawn.Count;
+
     [Fact]
     public void A_short_swipe_springs_back_and_the_blind_is_a_screen_away_when_the_room_is_covered()
     {
