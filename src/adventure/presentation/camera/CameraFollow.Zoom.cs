@@ -80,7 +80,7 @@ public sealed partial class CameraFollow
     {
         var least = PilotsLeastZoom(player);
         // A pilot that asks for a width of its own frames the view itself, and nothing else is wanted in sight.
-        var needed = least > 0 ? 1 : CalculateDesireZoom(player);
+        var needed = pilotTo > 0 ? 1 : CalculateDesireZoom(player);
 
         var zoom = MathF.Max((MotionZoom(player) + EndingZoom()) * CalcCamZone(), least);
         storedExtraZoom =
