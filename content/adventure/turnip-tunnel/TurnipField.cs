@@ -24,6 +24,8 @@ public static class TurnipField
     {
         var rig = new LevelRig(bundle, name, left, right, bundle.TurnipFieldLook(), hills: bundle.Own());
         rig.Follow.heldReach = HeldReach;
+        // While the view holds its zoom, the sky is laid from its kept pixels rather than filled again.
+        rig.Sky.staysPut = true;
         return rig;
     }
 

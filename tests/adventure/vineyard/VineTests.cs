@@ -93,51 +93,13 @@ public sealed class VineTests
     public void Played_under_a_held_zoom_the_vines_and_the_sky_are_laid_from_their_tiles_and_look_as_drawn()
     {
         using var game = Vineyard.Start(1);
-        game.Wait(2);
-        game.Press(Screen.Centre);
-        var frame = 0;
-        void Trace(int frames)
-        {
-            for (var end = frame + frames; frame < end; frame++)
-            {
-                var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);
-                game.MoveTo(Screen.Centre + new Vector2(400 * MathF.Sin(turn), 100 * MathF.Sin(2 * turn)));
-            }
-        }
-        Trace(Clock.FramesPerSecond);
-        for (
-            var heldFor = 0;
-            heldFor < 10 && frame < 12 * Clock.FramesPerSecond;
-            heldFor = CameraFollow.Instance.HoldsZoom ? heldFor + 1 : 0
-        )
-            Trace(1);
-
-        // A picture a frame, as the window draws them, on the screen's own pixels: the tiles are made once two in a row lie alike on the pixels.
-        FilledPixels byKept = default;
-        for (var picture = 0; picture < 3; picture++)
-        {
-            Trace(1);
-            var before = game.World.PixelsFilledByWay;
-            game.Look(Width).Dispose();
-            byKept = game.World.PixelsFilledByWay - before;
-        }
-        Assert.True(CameraFollow.Instance.HoldsZoom);
-        using var kept = game.Look(Width);
-        game.World.KeepsTiles = false;
-        var beforeDrawn = game.World.PixelsFilledByWay;
-        using var drawn = game.Look(Width);
-        var byDrawn = game.World.PixelsFilledByWay - beforeDrawn;
-        game.World.KeepsTiles = true;
-        game.Release();
+        using var play = new HeldZoomPlay(game, Width);
 
         // Drawn whole, the vines' bands blend colours over triangles, fading out at their fringes, and the sky's bands
         // are filled through gradients; laid, no vine blends and the sky is copied.
-        Assert.True(byDrawn.Colours > 0, "No vine in sight.");
-        Assert.Equal(0, byKept.Colours);
-        Assert.True(
-            byDrawn.Rects - byKept.Rects > Width * Width * 9 / 16 / 4,
-            $"The sky filled {byKept.Rects} pixels again."
-        );
-        Assert.InRange(kept.PixelsApart(drawn, steps: 2), 0, 4);
+        Assert.True(play.ByDrawn.Colours > 0, "No vine in sight.");
+        Assert.Equal(0, play.ByKept.Colours);
+        play.AssertSkyLaid(Width);
+        Assert.InRange(play.Kept.PixelsApart(play.Drawn, steps: 2), 0, 4);
     }
 }
