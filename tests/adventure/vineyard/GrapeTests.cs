@@ -166,4 +166,36 @@ public sealed class GrapeTests
             seconds: 8
         );
     }
+
+    /// <summary>
+    /// A child who runs and lifts the finger by turns, under the dropping bunches: a short lift is not taken for coming to
+    /// rest, so the view does not widen near its limit at each one only to be squeezed by the limit's sway at the next
+    /// run, and the zoom is held more often than not and travels little.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(35)]
+    public void Run_and_stopped_by_turns_under_the_dropping_bunches_the_view_keeps_its_width(int lift)
+    {
+        using var game = Vineyard.Start(1);
+        game.Wait(2);
+        var (travel, held, frames, last) = (0f, 0, 0, CameraFollow.Instance.ZoomFactor);
+        void Count()
+        {
+            var zoom = CameraFollow.Instance.ZoomFactor;
+            (travel, last, frames) = (travel + MathF.Abs(zoom - last), zoom, frames + 1);
+            held += CameraFollow.Instance.HoldsZoom ? 1 : 0;
+        }
+        for (var round = 0; round < 10; round++)
+        {
+            game.Press(Screen.Centre + new Vector2(400, 0));
+            for (var frame = 0; frame < 60; frame++, Count())
+                game.Frames();
+            game.Release();
+            for (var frame = 0; frame < lift; frame++, Count())
+                game.Frames();
+        }
+        Assert.True(held > 0.5 * frames, $"The zoom was held in {held} of {frames} frames, and travelled {travel}.");
+        Assert.InRange(travel, 0, 1.7f);
+    }
 }

@@ -35,9 +35,10 @@ public sealed partial class CameraFollow
     /// Frames in a row for which a character slowing down on the ground, with the steering eased off, counts as coming
     /// to rest: the width may then go as near the limit as for one standing, and has come there by the time it stands.
     /// A run that only turns, as under a hand tracing to and fro, slows with the steering pushed back the other way, or
-    /// eases off for a few frames only as the hand passes the middle.
+    /// eases off for a few frames only as the hand passes the middle; a finger lifted for a moment between runs, a
+    /// third of a second, lets go before the view has widened for it, so that stopping and going does not breathe.
     /// </summary>
-    const int ArrivingFrames = 12;
+    const int ArrivingFrames = 24;
 
     /// <summary>Steering weaker than this, sideways, lets the character slow to rest.</summary>
     const float EasedOffSteering = 0.5f;
