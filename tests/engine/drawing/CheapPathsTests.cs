@@ -462,6 +462,54 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// The foam along water's waving top is a strip of columns, each slanting with the top, in one row of its repeating
+    /// texture's tiles, whose sides stand upright. In memory even translucent foam is filled as shapes tile by tile,
+    /// clipped to upright bands, rather than as a batch of triangles: it shows what its triangles show but for a pixel
+    /// or two on an edge, with no seam where the tiles meet and no pixel laid twice, which its translucency would show.
+    /// </summary>
+    [Fact]
+    public void In_memory_translucent_foam_along_water_is_filled_as_shapes_and_shows_what_its_triangles_show()
+    {
+        using var stage = new Stage();
+        var look = new TerrainLook
+        {
+            Soil = Stripes.texture,
+            Style = new GroundStyle(),
+            CaveWall = Stripes.texture,
+            CaveStyle = new GroundStyle(),
+            Water = Swatches.Square.texture,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        (depths.edge, depths.edgeWidth, depths.edgeColour) = (Stripes, 0.9f, Color.Hex(0xF0F8FF).WithAlpha(0.7f));
+        front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
+        stage.Wait(0.3f);
+
+        var (triangles, asTriangles, shapes, asShapes) = LookBothWays(stage);
+        using var _ = triangles;
+        using var __ = shapes;
+        Assert.InRange(shapes.PixelsApart(triangles, steps: 3), 0, 4);
+        Assert.Equal(0, asShapes.ColouredTextures + asShapes.Textures);
+        Assert.InRange(asShapes.Shapes, asTriangles.ColouredTextures * 0.9f, asTriangles.ColouredTextures * 1.1f);
+
+        var withFoam = Drawings(stage);
+        depths.edge = null;
+        var columns = front.surface.NodeCount - 1;
+        // A shape for each column, and a few more for each tile more that it reaches with its clip, not one batch.
+        Assert.InRange(withFoam - Drawings(stage), columns, 6 * columns);
+
+        static int Drawings(TestWorld stage)
+        {
+            using var recorder = new SKPictureRecorder();
+            stage.World.Draw(recorder.BeginRecording(SKRect.Create(1920, 1080)), SKRect.Create(1920, 1080));
+            using var recorded = recorder.EndRecording();
+            return recorded.ApproximateOperationCount;
+        }
+    }
+
+    /// <summary>
     /// A level shows a soil, its edgings and water, each repeating and filled tile by tile from a rimmed copy, drawn
     /// in the same order in every picture. Each copy is kept while its texture is drawn: with more textures in sight
     /// than copies kept, every picture made every copy again, and left their wrappers as garbage.

@@ -55,8 +55,11 @@ sealed partial class Painter
             var triangle = TriangleOf(brush, vertices, corners, factor);
             if (triangle.TexelToDevice is null || triangle.Shade is not { } shade)
                 return false;
-            if (repeats && (tiles == null || !MayCutIntoTiles(shade, triangle.TexelToDevice.Value)))
+            if (repeats && (tiles == null || !MayCutIntoTiles(triangle, brush.Texels)))
                 return false;
+            // The two halves of a column are one shape.
+            if (QuadWithNext(brush, vertices, indices, first, triangle, factor, toDevice) is { } pair)
+                (triangle, area, first) = (pair, pair.Pixels, first + 3);
             if (seenTriangles.Length == triangles)
                 Array.Resize(ref seenTriangles, Math.Max(64, 2 * triangles));
             seenTriangles[triangles++] = triangle;
@@ -74,16 +77,17 @@ sealed partial class Painter
         Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
         Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> quad = stackalloc ShapeCorner[4];
         foreach (ref readonly var triangle in seenTriangles.AsSpan(0, triangles))
         {
             filled.Shapes += Tally(triangle.Around, triangle.Pixels);
             var (texelToDevice, shade) = (triangle.TexelToDevice!.Value, triangle.Shade!.Value);
-            (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
-            var whole = (ReadOnlySpan<ShapeCorner>)[triangle.A, triangle.B, triangle.C];
+            var whole = triangle.Corners(quad);
+            whole.CopyTo(rest);
             if (
                 tiles is not { } tiled
-                || !MayCutIntoTiles(shade, texelToDevice)
                 || TilesAcross(whole, brush.Texels) is not { } across
+                || !MayCutIntoTiles(shade, texelToDevice, oneRow: across.First.Y == across.Last.Y)
             )
             {
                 Fill(whole, brush, texelToDevice, shade);
@@ -94,7 +98,7 @@ sealed partial class Painter
             // Each tile that the triangle reaches fills it within the tile's bounds, from a copy of the texture with a
             // rim of the texels beyond each edge, so that the clamped filter blends across an edge as the repeating one
             // did. The triangle's own edges stay as they were; the tiles' bounds meet edge to edge.
-            var (texels, left) = (brush.Texels, 3);
+            var (texels, left) = (brush.Texels, whole.Length);
             for (var x = firstTile.X; x <= lastTile.X && left >= 3; x++)
             {
                 var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
@@ -118,7 +122,7 @@ sealed partial class Painter
                         continue;
                     }
                     canvas.Save();
-                    ClipToTile(start, texels, texelToDevice);
+                    ClipToTile(start, texels, texelToDevice, oneRow: firstTile.Y == lastTile.Y);
                     Fill(whole, tiled, tileToDevice, shade);
                     canvas.Restore();
                 }
@@ -132,13 +136,70 @@ sealed partial class Painter
     }
 
     /// <summary>
-    /// Whether a triangle may be filled tile by tile: under an opaque shade, or where the tiles lie upright on the
-    /// device, as water's do. Upright tiles are clipped to rectangles, which share each pixel along a common edge out
-    /// between them, so that no pixel of a translucent shade is laid twice; turned ones are clipped to shapes, whose
-    /// common edges may give a pixel to both.
+    /// The triangle after one, where the two halve a convex four-sided shape as a fan does, <c>(a, b, c)</c> and
+    /// <c>(a, c, d)</c>, under one placing of the texture and one colour, as each column of a strip does: then the two
+    /// as that one shape, which covers the same pixels and is set up once. Nothing otherwise.
     /// </summary>
-    static bool MayCutIntoTiles(Gradient shade, Matrix3x2 texelToDevice) =>
-        shade.From.Alpha == byte.MaxValue || IsUpright(texelToDevice);
+    ShapeTriangle? QuadWithNext(
+        in Brush brush,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        int first,
+        in ShapeTriangle triangle,
+        Color factor,
+        Matrix3x2 toDevice
+    )
+    {
+        if (first + 5 >= indices.Length || triangle.Shade is not { IsEven: true } shade)
+            return null;
+        var corners = indices.Slice(first + 3, 3);
+        if (corners[0] != indices[first] || corners[1] != indices[first + 2])
+            return null;
+        var fourth = OnDevice(vertices, corners[2], toDevice);
+        var (a, c) = (triangle.A.OnDevice, triangle.C.OnDevice);
+        var area = MathF.Abs(Vector2.Cross(c - a, fourth - a)) / 2;
+        if (!Rect.Enclosing([a, c, fourth]).Overlaps(visible) || area < LeastPixels)
+            return null;
+        var next = TriangleOf(brush, vertices, corners, factor);
+        if (next.Shade is not { IsEven: true } nextShade || nextShade.From != shade.From)
+            return null;
+        // The fourth corner lies where the first triangle's placing puts its texel, within a hundredth of a pixel.
+        if (Vector2.DistanceSquared(Vector2.Transform(next.C.Texel, triangle.TexelToDevice!.Value), fourth) > 1e-4f)
+            return null;
+        // Convex where every turn goes the same way.
+        ReadOnlySpan<Vector2> around = [a, triangle.B.OnDevice, c, fourth];
+        var (left, right) = (false, false);
+        for (var i = 0; i < 4; i++)
+        {
+            var turn = Vector2.Cross(around[(i + 1) % 4] - around[i], around[(i + 2) % 4] - around[(i + 1) % 4]);
+            (left, right) = (left || turn > 0, right || turn < 0);
+        }
+        if (left && right)
+            return null;
+        var quad = triangle with { D = next.C };
+        return brush.Tiling != SKShaderTileMode.Repeat || MayCutIntoTiles(quad, brush.Texels) ? quad : null;
+    }
+
+    /// <summary>Whether a triangle, or a four-sided shape, of a repeating texture may be filled tile by tile.</summary>
+    bool MayCutIntoTiles(in ShapeTriangle triangle, Vector2 texels)
+    {
+        Span<ShapeCorner> room = stackalloc ShapeCorner[4];
+        var oneRow = TilesAcross(triangle.Corners(room), texels) is { } across && across.First.Y == across.Last.Y;
+        return MayCutIntoTiles(triangle.Shade!.Value, triangle.TexelToDevice!.Value, oneRow);
+    }
+
+    /// <summary>
+    /// Whether a shape may be filled tile by tile: under an opaque shade, or where the tiles lie upright on the
+    /// device, as water's do, or where it lies within one row of tiles whose sides stand upright, as the foam along
+    /// water's waving top does, slanting with it. Upright tiles are clipped to rectangles, and a row's tiles to upright
+    /// bands, which share each pixel along a common edge out between them, so that no pixel of a translucent shade is
+    /// laid twice; turned ones are clipped to shapes, whose common edges may give a pixel to both.
+    /// </summary>
+    static bool MayCutIntoTiles(Gradient shade, Matrix3x2 texelToDevice, bool oneRow) =>
+        shade.From.Alpha == byte.MaxValue || IsUpright(texelToDevice) || oneRow && SidesStandUpright(texelToDevice);
+
+    /// <summary>Whether the texels' columns stand upright on the device, however their rows slant.</summary>
+    static bool SidesStandUpright(Matrix3x2 m) => MathF.Abs(m.M21) <= 1e-5f * (MathF.Abs(m.M11) + MathF.Abs(m.M22));
 
     /// <summary>Most corners of a triangle cut by upright and level lines, or of what is left of it.</summary>
     const int MostPieceCorners = 16;
@@ -179,11 +240,23 @@ sealed partial class Painter
     /// Keeps what follows within one tile of a texture on the device, without smoothing, so that tiles side by side,
     /// whose bounds are worked out from the same corners, share each pixel along their common edge out between them.
     /// </summary>
-    void ClipToTile(Vector2 start, Vector2 texels, Matrix3x2 texelToDevice)
+    void ClipToTile(Vector2 start, Vector2 texels, Matrix3x2 texelToDevice, bool oneRow = false)
     {
         var corners =
             (ReadOnlySpan<Vector2>)
                 [start, start + texels * Vector2.UnitX, start + texels, start + texels * Vector2.UnitY];
+        // Within one row only the tiles' sides part them: an upright band between the points that the tiles on either
+        // side work out alike.
+        if (oneRow && !IsUpright(texelToDevice) && SidesStandUpright(texelToDevice))
+        {
+            const float Far = 1e6f;
+            var (left, right) = (
+                Vector2.Transform(corners[0], texelToDevice).X,
+                Vector2.Transform(corners[1], texelToDevice).X
+            );
+            canvas.ClipRect(new SKRect(MathF.Min(left, right), -Far, MathF.Max(left, right), Far), antialias: false);
+            return;
+        }
         if (IsUpright(texelToDevice))
         {
             var (from, to) = (
@@ -292,9 +365,29 @@ sealed partial class Painter
         Gradient? Shade
     )
     {
-        public Rect Around => Rect.Enclosing([A.OnDevice, B.OnDevice, C.OnDevice]);
+        /// <summary>A fourth corner after <see cref="C"/>, where two triangles that halve a four-sided shape are one.</summary>
+        public ShapeCorner? D { get; init; }
 
-        public float Pixels => MathF.Abs(Vector2.Cross(B.OnDevice - A.OnDevice, C.OnDevice - A.OnDevice)) / 2;
+        public Rect Around =>
+            D is { } d
+                ? Rect.Enclosing([A.OnDevice, B.OnDevice, C.OnDevice, d.OnDevice])
+                : Rect.Enclosing([A.OnDevice, B.OnDevice, C.OnDevice]);
+
+        public float Pixels =>
+            (
+                MathF.Abs(Vector2.Cross(B.OnDevice - A.OnDevice, C.OnDevice - A.OnDevice))
+                + (D is { } d ? MathF.Abs(Vector2.Cross(C.OnDevice - A.OnDevice, d.OnDevice - A.OnDevice)) : 0)
+            ) / 2;
+
+        /// <summary>The corners in order, written into room for four.</summary>
+        public ReadOnlySpan<ShapeCorner> Corners(Span<ShapeCorner> room)
+        {
+            (room[0], room[1], room[2]) = (A, B, C);
+            if (D is not { } d)
+                return room[..3];
+            room[3] = d;
+            return room;
+        }
     }
 
     /// <summary>Colours along a line on the device: <paramref name="From"/> at one end and <paramref name="To"/> at the other.</summary>
