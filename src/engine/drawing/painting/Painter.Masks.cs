@@ -24,6 +24,31 @@ sealed partial class Painter
     }
 
     /// <summary>
+    /// Until <see cref="EndClip"/>, nothing is drawn outside some boxes of device pixels or, if it leaves them out, inside
+    /// them. The two ways share out every pixel between them, so what is drawn one way and then the other lays each once.
+    /// </summary>
+    public void BeginClipOnDevice(ReadOnlySpan<SKRectI> boxes, bool leavesOut)
+    {
+        var around = SKRectI.Empty;
+        foreach (var box in boxes)
+            around = around.IsEmpty ? box : SKRectI.Union(around, box);
+        BeginScope(leavesOut ? visible : new Rect(around.Left, around.Top, around.Width, around.Height));
+        shape.Reset();
+        foreach (var box in boxes)
+        {
+            shape.MoveTo(box.Left, box.Top);
+            shape.LineTo(box.Right, box.Top);
+            shape.LineTo(box.Right, box.Bottom);
+            shape.LineTo(box.Left, box.Bottom);
+            shape.Close();
+        }
+        var outline = SkiaNative.PathOf(shape.Handle);
+        var operation = leavesOut ? SKClipOperation.Difference : SKClipOperation.Intersect;
+        SkiaNative.ClipPath(CanvasWith(Matrix3x2.Identity).Handle, outline, operation, smooth: false);
+        SkiaNative.DeletePath(outline);
+    }
+
+    /// <summary>
     /// Until <see cref="EndClip"/>, things show only where a texture stretched over a local area is opaque or, if it
     /// hides, where it is not.
     /// </summary>
