@@ -61,7 +61,26 @@ public sealed class Canvas : View
         if (space == CanvasSpace.Screen)
             Place(Screen.Centre.WithZ(0), Quaternion.Identity, Screen.Height / size.Y);
         else if (Viewer is { Transform: var eye } viewer)
-            Place(eye.Position + Vector3.UnitZ * CameraDistance, eye.Rotation, viewer.size * 2 / size.Y);
+            Place(
+                OnPixelCorners(eye.Position, viewer) + Vector3.UnitZ * CameraDistance,
+                eye.Rotation,
+                viewer.size * 2 / size.Y
+            );
+    }
+
+    /// <summary>
+    /// A camera moved by whole pixels shows the world up to half a pixel off its own place, so a canvas laid at its
+    /// place would slide by that much over the pixels from one picture to the next. Laid on the nearest corner of the
+    /// pixels as the world lies on them, it stays on the very same pixels of the screen, and what it holds can be kept.
+    /// </summary>
+    static Vector3 OnPixelCorners(Vector3 place, Camera viewer)
+    {
+        if (!World.Current.MovesCamerasByWholePixels || viewer.Transform.Rotation != Quaternion.Identity)
+            return place;
+        var pixel = 2 * viewer.size / (Screen.Size.Y * World.Current.DrawScale);
+        return pixel > 0
+            ? new Vector3(MathF.Round(place.X / pixel) * pixel, MathF.Round(place.Y / pixel) * pixel, place.Z)
+            : place;
     }
 
     /// <summary>What <see cref="PictureChanges"/> saw drawn on the canvas when it last looked, and sees now.</summary>

@@ -62,13 +62,14 @@ public sealed class KeptCamerasTests
     {
         using var game = Playthrough.Start(OrchardMenu.Game);
         game.OpenLevel(1);
+        // Drawn whole in every frame, the level's pictures would be fitted to their size, each drawing the kept picture
+        // again whole; kept, they are not drawn at all. Turned off before the level rests, since the canvas of the sky
+        // lies on the camera's whole pixels only while the camera moves by them, and would move as it is turned off.
+        game.World.LaysPicturesOnPixels = false;
         game.AssertComesToRest("the pick");
 
-        // Drawn whole in every frame, the level's pictures would be fitted to their size, each drawing the kept picture
-        // again whole; kept, they are not drawn at all. The first pictures at this size sharpen what they show, and
-        // keep nothing: kept while all was still, the picture would hold the cards too, where the window's was kept
-        // under them while they bounced before the calm.
-        game.World.LaysPicturesOnPixels = false;
+        // The first pictures at this size sharpen what they show, and keep nothing: kept while all was still, the
+        // picture would hold the cards too, where the window's was kept under them while they bounced before the calm.
         for (var picture = 0; picture < 2; picture++)
             Drawn(game, width, keeps: false).Picture.Dispose();
         Assert.True(game.World.IsResting, "The level behind the pick did not come to rest.");

@@ -74,6 +74,7 @@ public sealed class GrapeTests
         game.Steer(() => new(1, 0), () => game.Feet().X > 230, seconds: 60);
         game.WalkTo(super.Place().X - 12, seconds: 30);
         game.WaitForRest();
+        game.Picture("standing-before-the-super-bunch");
         // As soon as the character stands before it, the whole bunch shows below the counter's strip at the top of the
         // screen.
         var drawn = super.SceneObject.SelfAndDescendants().Select(part => part.Find<SpriteView>()).OfType<SpriteView>();

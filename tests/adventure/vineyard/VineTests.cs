@@ -80,34 +80,64 @@ public sealed class VineTests
         Assert.Equal(-3 * MathF.Sin(MathF.PI * 4 / 9), loop[4].Y, 0.001f);
     }
 
+    /// <summary>The screen's width in a test, so that what the camera lays on whole pixels lies on the picture's.</summary>
+    const int Width = 1920;
+
     /// <summary>
-    /// Once the view holds its zoom over a level, the vines, which never move, and the sky behind them are laid from
-    /// the tiles of their pixels, and the level looks as it does with them and the ground drawn whole: but for the
-    /// rounding of the vines' fringes, blended twice, and a pixel here and there on an edge of the ground where it
-    /// crosses a tile's top.
+    /// Played by a hand tracing to and fro, once the view holds its zoom, the vines, which never move, and the sky
+    /// behind them, which stays on the same pixels of the screen, are laid from the tiles of their pixels while the
+    /// camera runs on; and the level looks as it does with them and the ground drawn whole, but for the rounding of the
+    /// vines' fringes, blended twice, and a pixel here and there on an edge of the ground where it crosses a tile's top.
     /// </summary>
     [Fact]
-    public void Under_a_held_zoom_the_vines_and_the_sky_are_laid_from_their_tiles_and_look_as_drawn()
+    public void Played_under_a_held_zoom_the_vines_and_the_sky_are_laid_from_their_tiles_and_look_as_drawn()
     {
         using var game = Vineyard.Start(1);
-        game.WaitUntil(() => CameraFollow.Instance.HoldsZoom, seconds: 5);
-        // The tiles are made once the camera has held its place on the pixels for two pictures.
-        game.Look().Dispose();
-        game.Look().Dispose();
-        var before = game.World.PixelsFilledByWay;
-        using var kept = game.Look();
-        var byKept = game.World.PixelsFilledByWay - before;
+        game.Wait(2);
+        game.Press(Screen.Centre);
+        var frame = 0;
+        void Trace(int frames)
+        {
+            for (var end = frame + frames; frame < end; frame++)
+            {
+                var turn = MathF.Tau * frame / (2 * Clock.FramesPerSecond);
+                game.MoveTo(Screen.Centre + new Vector2(400 * MathF.Sin(turn), 100 * MathF.Sin(2 * turn)));
+            }
+        }
+        Trace(Clock.FramesPerSecond);
+        for (
+            var heldFor = 0;
+            heldFor < 10 && frame < 12 * Clock.FramesPerSecond;
+            heldFor = CameraFollow.Instance.HoldsZoom ? heldFor + 1 : 0
+        )
+            Trace(1);
+
+        // A picture a frame, as the window draws them, on the screen's own pixels: the tiles are made once two in a row lie alike on the pixels.
+        FilledPixels byKept = default;
+        for (var picture = 0; picture < 3; picture++)
+        {
+            Trace(1);
+            var before = game.World.PixelsFilledByWay;
+            game.Look(Width).Dispose();
+            byKept = game.World.PixelsFilledByWay - before;
+        }
+        Assert.True(CameraFollow.Instance.HoldsZoom);
+        using var kept = game.Look(Width);
         game.World.KeepsTiles = false;
-        before = game.World.PixelsFilledByWay;
-        using var drawn = game.Look();
-        var byDrawn = game.World.PixelsFilledByWay - before;
+        var beforeDrawn = game.World.PixelsFilledByWay;
+        using var drawn = game.Look(Width);
+        var byDrawn = game.World.PixelsFilledByWay - beforeDrawn;
         game.World.KeepsTiles = true;
+        game.Release();
 
         // Drawn whole, the vines' bands blend colours over triangles, fading out at their fringes, and the sky's bands
         // are filled through gradients; laid, no vine blends and the sky is copied.
         Assert.True(byDrawn.Colours > 0, "No vine in sight.");
         Assert.Equal(0, byKept.Colours);
-        Assert.True(byDrawn.Rects - byKept.Rects > 1280 * 720 / 4, $"The sky filled {byKept.Rects} pixels again.");
+        Assert.True(
+            byDrawn.Rects - byKept.Rects > Width * Width * 9 / 16 / 4,
+            $"The sky filled {byKept.Rects} pixels again."
+        );
         Assert.InRange(kept.PixelsApart(drawn, steps: 2), 0, 4);
     }
 }

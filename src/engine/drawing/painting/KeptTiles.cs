@@ -114,12 +114,21 @@ sealed class KeptTiles : IDisposable
     /// says that the drawing must be drawn whole this time, asking for what it would have needed.
     /// </summary>
     /// <param name="looks">Changes whenever anything of the drawing but its place on the device does.</param>
-    public bool Draw(Painter painter, IKeptDrawing drawing, Rect bounds, int looks)
+    public bool Draw(Painter painter, IKeptDrawing drawing, Rect bounds, int looks) =>
+        Draw(painter, drawing, bounds, Matrix3x2.Identity, looks);
+
+    /// <summary>
+    /// The same for a drawing that stays put in a space of its own, which may move in the world, as a canvas that
+    /// follows the camera does: what it must keep is its place on the device.
+    /// </summary>
+    /// <param name="bounds">The box that its pixels lie within, in its own space.</param>
+    /// <param name="looks">Changes whenever anything of the drawing but its place on the device does.</param>
+    public bool Draw(Painter painter, IKeptDrawing drawing, Rect bounds, Matrix3x2 localToWorld, int looks)
     {
         TakeMade();
-        if (!painter.KeepsPixels)
+        if (!painter.KeepsPixels || !Matrix3x2.Invert(localToWorld, out var worldToLocal))
             return false;
-        var toDevice = painter.WorldToDevice;
+        var toDevice = localToWorld * painter.WorldToDevice;
         var whole = new Vector2(MathF.Round(toDevice.M31), MathF.Round(toDevice.M32));
         var key = new Key(
             new Vector4(toDevice.M11, toDevice.M12, toDevice.M21, toDevice.M22),
@@ -149,7 +158,7 @@ sealed class KeptTiles : IDisposable
             wanted.RemoveRange(needed, wanted.Count - needed);
         }
         if (wanted.Count > 0)
-            Make(painter, drawing, onTiles);
+            Make(painter, drawing, worldToLocal * onTiles);
         if (isMissing && World.Current.Options.Windowless)
         {
             TakeMade();
@@ -178,15 +187,13 @@ sealed class KeptTiles : IDisposable
     const long TileBytes = 4L * Side * Side;
 
     /// <summary>
-    /// Lays the tiles of a view that stays put, as <see cref="Draw(Painter, IKeptDrawing, Rect, int)"/> does, its looks
-    /// taken from the view and its box grown by a pixel or two, for edges that fade out past it.
+    /// Lays the tiles of a view that stays put, as <see cref="Draw(Painter, IKeptDrawing, Rect, Matrix3x2, int)"/>
+    /// does, its box grown by a pixel or two, for edges that fade out past it.
     /// </summary>
-    public bool DrawView(Painter painter, Drawable view, IKeptDrawing drawing, Rect bounds)
+    public bool DrawView(Painter painter, IKeptDrawing drawing, Rect bounds, Matrix3x2 localToWorld, int looks)
     {
-        var looks = new HashCode();
-        view.AddLooks(ref looks);
-        var reach = bounds.Grown(2 * painter.PixelIn(Matrix3x2.Identity));
-        return Draw(painter, drawing, reach, looks.ToHashCode());
+        var reach = bounds.Grown(2 * painter.PixelIn(localToWorld));
+        return Draw(painter, drawing, reach, localToWorld, looks);
     }
 
     /// <summary>

@@ -44,9 +44,20 @@ public sealed class LineView : StrokeView, IKeptDrawing
     internal override void Draw(Painter painter)
     {
         // The fringe fades out half a pixel beyond the band's edge, within the tiles' reach.
-        if (staysPut && DrawnBounds is { Width: > 0 } bounds && (kept ??= new()).DrawView(painter, this, this, bounds))
+        if (
+            staysPut
+            && DrawnBounds is { Width: > 0 } bounds
+            && (kept ??= new()).DrawView(painter, this, bounds, Matrix3x2.Identity, Looks())
+        )
             return;
         DrawWhole(painter);
+    }
+
+    int Looks()
+    {
+        var looks = new HashCode();
+        AddLooks(ref looks);
+        return looks.ToHashCode();
     }
 
     /// <summary>The tiles of its pixels that it keeps, if it stays put, for tests.</summary>

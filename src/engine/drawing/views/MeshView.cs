@@ -31,13 +31,19 @@ public sealed class MeshView : TexturedView, IKeptDrawing
 
     internal override bool AddLooks(ref HashCode looks)
     {
-        AddTextureLooks(ref looks);
         looks.Add(Transform.LocalToWorld2D);
+        AddOwnLooks(ref looks);
+        return true;
+    }
+
+    /// <summary>All of its looks but where it lies.</summary>
+    void AddOwnLooks(ref HashCode looks)
+    {
+        AddTextureLooks(ref looks);
         LooksOf.Add<Vector2>(ref looks, vertices);
         LooksOf.Add<int>(ref looks, triangles);
         LooksOf.Add<Vector2>(ref looks, uvs);
         LooksOf.Add<Color>(ref looks, colours);
-        return true;
     }
 
     internal override Rect? DrawnBounds => vertices.Length == 0 ? default(Rect) : Bounds;
@@ -52,8 +58,15 @@ public sealed class MeshView : TexturedView, IKeptDrawing
 
     internal override void Draw(Painter painter)
     {
-        if (staysPut && vertices.Length > 0 && (kept ??= new()).DrawView(painter, this, this, Bounds))
-            return;
+        if (staysPut && vertices.Length > 0)
+        {
+            // Kept by its place on the device, so that a mesh on a canvas that follows the camera stays kept.
+            var looks = new HashCode();
+            AddOwnLooks(ref looks);
+            var local = Rect.Enclosing(vertices);
+            if ((kept ??= new()).DrawView(painter, this, local, Transform.LocalToWorld2D, looks.ToHashCode()))
+                return;
+        }
         DrawWhole(painter);
     }
 
