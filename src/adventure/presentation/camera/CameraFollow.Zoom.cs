@@ -60,7 +60,7 @@ public sealed partial class CameraFollow
 
     int framesLettingGo = LettingGoFrames;
 
-    /// <summary>Frames over which the view eases to the width that a pilot asks for, or away from it.</summary>
+    /// <summary>Frames over which the view eases to the width that a pilot asks for.</summary>
     const int PilotFrames = 45;
 
     float pilotFrom;
@@ -78,11 +78,11 @@ public sealed partial class CameraFollow
 
     void CameraZoom(PlayerClass player)
     {
-        var least = PilotsLeastZoom(player);
+        var zoom = (MotionZoom(player) + EndingZoom()) * CalcCamZone();
+        var least = PilotsLeastZoom(player, zoom);
         // A pilot that asks for a width of its own frames the view itself, and nothing else is wanted in sight.
-        var needed = least > 0 ? 1 : CalculateDesireZoom(player);
-
-        var zoom = MathF.Max((MotionZoom(player) + EndingZoom()) * CalcCamZone(), least);
+        var needed = pilotTo > 0 ? 1 : CalculateDesireZoom(player);
+        zoom = MathF.Max(zoom, least);
         storedExtraZoom =
             framingStep > 0
                 ? MathF.Max(0, FramedWidth(player, needed, zoom) - zoom)
@@ -94,20 +94,23 @@ public sealed partial class CameraFollow
     }
 
     /// <summary>
-    /// The least zoom that the player's pilot asks for, eased to from the zoom shown and away again, setting off and
-    /// arriving gently, and then still: a ride's own width, where the zone's close view and the widening for what the
-    /// ride wants in sight, both easing, would move the view a little in every frame.
+    /// The least zoom that the player's pilot asks for, eased to from the zoom shown, setting off and arriving gently,
+    /// and then still: a ride's own width, where the zone's close view and the widening for what the ride wants in
+    /// sight, both easing, would move the view a little in every frame. Once the pilot lets go, what its width adds to
+    /// the zoom is left to ease away as a widening for what is wanted does, so the view never narrows and widens again
+    /// as the ride bursts out.
     /// </summary>
-    float PilotsLeastZoom(PlayerClass player)
+    float PilotsLeastZoom(PlayerClass player, float zoom)
     {
         var asked = 0f;
         player.pilot.IfAlive()?.MinZoom(ref asked);
-        if (asked != pilotTo)
-            (pilotFrom, pilotTo, pilotFrames) = (
-                asked > pilotTo ? MathF.Max(ZoomFactor, PilotNow()) : PilotNow(),
-                asked,
-                0
-            );
+        if (asked < pilotTo)
+        {
+            storedExtraZoom = MathF.Max(storedExtraZoom, PilotNow() - zoom);
+            (pilotFrom, pilotTo, pilotFrames) = (asked, asked, PilotFrames);
+        }
+        else if (asked > pilotTo)
+            (pilotFrom, pilotTo, pilotFrames) = (MathF.Max(ZoomFactor, PilotNow()), asked, 0);
         pilotFrames = Math.Min(PilotFrames, pilotFrames + 1);
         return PilotNow();
     }
