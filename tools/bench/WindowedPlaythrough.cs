@@ -99,7 +99,9 @@ sealed partial class WindowedPlaythrough : Playthrough
             framesOwed--;
         else
             Rest();
-        ReadClocks();
+        // Each reading asks the system about every drawing thread, which a screen left alone should not pay for.
+        if (IsMeasuring || clocksFollowFrame)
+            ReadClocks();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = Collections();
         var rasterisedBefore = World.RasterisedWhenDrawn.Count;

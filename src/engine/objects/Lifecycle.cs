@@ -13,6 +13,15 @@ sealed class Lifecycle(Timeline timeline)
         [],
         [],
     ];
+
+    /// <summary>Of each hook's callers, those still called once the game has settled.</summary>
+    readonly List<Component>[] calledWhenCalm =
+    [
+        [],
+        [],
+        [],
+        [],
+    ];
     readonly List<Component> newcomers = [];
     readonly List<Component> heldBack = [];
     readonly List<(SceneItem Item, double DueAt)> condemned = [];
@@ -56,11 +65,12 @@ sealed class Lifecycle(Timeline timeline)
     }
 
     /// <param name="awake">When given, only the components within it are called: the rest of the world rests.</param>
-    public void Run(Hook hook, SceneObject? awake = null)
+    /// <param name="idleLifeIsStill">The game's idle life has settled, and hooks that are still while it is calm are passed over.</param>
+    public void Run(Hook hook, SceneObject? awake = null, bool idleLifeIsStill = false)
     {
         RunFirstFrames();
         AdmitNewcomers();
-        foreach (var component in callers[(int)hook])
+        foreach (var component in (idleLifeIsStill ? calledWhenCalm : callers)[(int)hook])
         {
             if (component is { IsRunning: true, HasStarted: true })
             {
@@ -127,14 +137,20 @@ sealed class Lifecycle(Timeline timeline)
         {
             foreach (var hook in component.Kind.FrameHooks)
             {
-                var list = callers[(int)hook];
-                var place = list.Count;
-                while (place > 0 && InHookOrder(list[place - 1], component) > 0)
-                    place--;
-                list.Insert(place, component);
+                Insert(callers[(int)hook], component);
+                if (Array.IndexOf(component.Kind.StillWhileCalm, hook) < 0)
+                    Insert(calledWhenCalm[(int)hook], component);
             }
         }
         newcomers.Clear();
+
+        static void Insert(List<Component> list, Component component)
+        {
+            var place = list.Count;
+            while (place > 0 && InHookOrder(list[place - 1], component) > 0)
+                place--;
+            list.Insert(place, component);
+        }
     }
 
     void ForgetTheGone()
@@ -142,7 +158,7 @@ sealed class Lifecycle(Timeline timeline)
         if (!someHaveGone)
             return;
         someHaveGone = false;
-        foreach (var list in callers)
+        foreach (var list in callers.Concat(calledWhenCalm))
             list.RemoveAll(static component => component.IsDestroyed);
     }
 }

@@ -84,6 +84,9 @@ public sealed class World : IDisposable
     float liveliness = 1;
     float livelinessUntouched;
 
+    /// <summary>The game's idle life has settled to nothing: see <see cref="StillWhileCalmAttribute"/>.</summary>
+    bool IdleLifeIsStill => Liveliness == 0;
+
     /// <summary>What alone runs once the world has rested, if anything may rest.</summary>
     SceneObject? keptAwake;
 
@@ -180,11 +183,11 @@ public sealed class World : IDisposable
         hasRested |= awake != null;
         while (Timeline.NextPhysicsStep())
             RunPhysicsStep(awake);
-        Lifecycle.Run(Hook.Frame, awake);
+        Lifecycle.Run(Hook.Frame, awake, IdleLifeIsStill);
         Routines.Resume(ResumePoint.Frame);
         Continuations.Resume();
-        Lifecycle.Run(Hook.Animate, awake);
-        Lifecycle.Run(Hook.LateFrame, awake);
+        Lifecycle.Run(Hook.Animate, awake, IdleLifeIsStill);
+        Lifecycle.Run(Hook.LateFrame, awake, IdleLifeIsStill);
         Lifecycle.FinishFrame();
         State<CanvasList>().Settle();
         State<Soundscape>().FinishFrame();
@@ -404,7 +407,7 @@ public sealed class World : IDisposable
     /// <param name="awake">While the rest of the world rests, its bodies keep still.</param>
     void RunPhysicsStep(SceneObject? awake)
     {
-        Lifecycle.Run(Hook.PhysicsStep, awake);
+        Lifecycle.Run(Hook.PhysicsStep, awake, IdleLifeIsStill);
         Lifecycle.RunFirstFrames();
         if (awake == null)
             State<PhysicsWorld>().Step((float)Timeline.PhysicsStep);

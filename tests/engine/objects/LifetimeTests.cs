@@ -37,6 +37,13 @@ public sealed class LifetimeTests
     [Priority(-1)]
     public sealed class EarlyWitness : Witness;
 
+    /// <summary>Its frame moves idle life, and does nothing once that has settled.</summary>
+    public sealed class IdleWitness : Component
+    {
+        [StillWhileCalm]
+        protected override void OnFrame() => Diary.Add($"{SceneObject.Name}.idle");
+    }
+
     public sealed class Surveyor : Component
     {
         protected override void OnCreate() =>
@@ -298,5 +305,38 @@ public sealed class LifetimeTests
         menu.SceneObject.Destroy();
         world.Wait(Calm.RestAfterSeconds + 1);
         Assert.Equal(ran + 1 + Maths.Round((Calm.RestAfterSeconds + 1) * Clock.FramesPerSecond), level.Frames);
+    }
+
+    [Fact]
+    public void A_hook_still_while_calm_is_passed_over_once_idle_life_has_settled_and_called_in_its_place_from_a_touch()
+    {
+        using var world = new TestWorld();
+        Make("a");
+        SceneObject.Create("i").Add<IdleWitness>();
+        var gone = SceneObject.Create("gone").Add<IdleWitness>();
+        Make("z");
+        world.Wait(Calm.AfterSeconds + Calm.SettleSeconds - 0.2f);
+        Diary.Clear();
+        world.Frames();
+        Assert.True(Calm.Liveliness > 0);
+        AssertHeard("a.physics z.physics a.frame i.idle gone.idle z.frame a.late z.late");
+
+        world.Wait(0.3f);
+        Assert.Equal(0, Calm.Liveliness);
+        Diary.Clear();
+        world.Frames(2);
+        AssertHeard(
+            "a.physics z.physics a.frame z.frame a.late z.late a.physics z.physics a.frame z.frame a.late z.late"
+        );
+
+        // What comes and goes while the hook is passed over takes its place, or leaves it, all the same.
+        gone.SceneObject.DestroyNow();
+        SceneObject.Create("late").Add<IdleWitness>();
+        world.Frames();
+        Diary.Clear();
+        world.World.Input.Press(0, Screen.Centre);
+        world.Frames();
+        Assert.Equal(1, Calm.Liveliness);
+        AssertHeard("a.physics z.physics a.frame i.idle z.frame late.idle a.late z.late");
     }
 }

@@ -21,13 +21,11 @@ public sealed class DustBehavior : Component
         Drift();
     }
 
+    /// <summary>Once the game has settled it hangs where it is, and there is nothing to work out.</summary>
+    [StillWhileCalm]
     protected override void OnFrame()
     {
-        // Once the game is calm it hangs where it is, and there is nothing to work out.
-        var liveliness = Calm.Liveliness;
-        if (liveliness == 0)
-            return;
-        lap = Maths.Repeat(lap + Clock.Delta * liveliness / bobSeed, 1);
+        lap = Maths.Repeat(lap + Clock.Delta * Calm.Liveliness / bobSeed, 1);
         Drift();
     }
 
