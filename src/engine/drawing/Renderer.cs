@@ -71,6 +71,9 @@ sealed class Renderer : IDisposable
         set => painter.FillsCheaplyInMemory = value;
     }
 
+    /// <inheritdoc cref="World.FoldsWater"/>
+    public bool FoldsWater { get; set; } = true;
+
     /// <inheritdoc cref="Painter.KeepsTiles"/>
     public bool KeepsTiles
     {
@@ -728,6 +731,8 @@ sealed class Renderer : IDisposable
         var drawn = seen[Math.Max(0, backmost)..];
         if (LeavesOutHidden)
             hiding.Plan(drawn, painter, mayShow);
+        if (FoldsWater && painter.FillsCheaplyInMemory && painter.Device == null)
+            WaterView.PlanFolds(drawn, painter);
         SKRectI? clip = null;
         if (backmost < 0 && (!LeavesOutHidden || hiding.DrawsBackground(out clip)))
             FillClipped(camera.background, clip);
@@ -740,6 +745,7 @@ sealed class Renderer : IDisposable
             else if (hiding.Draws(i, out clip))
                 DrawClipped(drawn[i], clip);
         }
+        WaterView.EndFolds(drawn);
         painter.EndClip();
     }
 

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Toyvara.Engine;
 
 /// <summary>Shows some water from its waving surface down to the bottom of its basin, darker with depth.</summary>
@@ -31,6 +33,14 @@ public sealed class WaterView : TexturedView
     const float UnseenWave = 1f / 512;
 
     readonly TriangleList triangles = new();
+
+    /// <summary>
+    /// While a camera draws the depths of some water and then its front, what lies between them there: elsewhere the
+    /// depths take the front's tint into their own and the front's body is not drawn. Null while nothing is planned.
+    /// </summary>
+    List<SKRectI>? between;
+
+    readonly List<SKRectI> betweenBoxes = [];
     float[] floors = [];
     Vertex[] tops = [],
         deeps = [],
@@ -93,15 +103,140 @@ public sealed class WaterView : TexturedView
         triangles.Draw(painter, edge.texture, place, edgeColour);
     }
 
-    /// <summary>Column by column from the surface down to the depth at which the shade stops darkening, and on to the floor.</summary>
+    /// <summary>
+    /// Column by column from the surface down to the depth at which the shade stops darkening, and on to the floor. Where
+    /// the front of the water is folded into its depths, the depths are drawn in its blended tint but for what lies
+    /// between the two, and the front only over that.
+    /// </summary>
     void DrawBody(Painter painter, Matrix3x2 place)
     {
         if (tops.Length != floors.Length)
             (tops, deeps, bottoms) = (new Vertex[floors.Length], new Vertex[floors.Length], new Vertex[floors.Length]);
         for (var i = 0; i < floors.Length; i++)
             (tops[i], deeps[i], bottoms[i]) = ColumnAt(i);
-        painter.DrawColumns(texture, tops, deeps, place, 2 * tint);
-        painter.DrawColumns(texture, deeps, bottoms, place, 2 * tint);
+        if (between is not { } boxes)
+        {
+            DrawColumns(painter, place, 2 * tint);
+            return;
+        }
+        var inside = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(boxes);
+        if (follows is { } front)
+        {
+            painter.BeginClipOnDevice(inside, leavesOut: true);
+            DrawColumns(painter, place, Blended(2 * tint, 2 * front.tint));
+            painter.EndClip();
+        }
+        if (inside.IsEmpty)
+            return;
+        painter.BeginClipOnDevice(inside, leavesOut: false);
+        DrawColumns(painter, place, 2 * tint);
+        painter.EndClip();
+    }
+
+    void DrawColumns(Painter painter, Matrix3x2 place, Color shown)
+    {
+        painter.DrawColumns(texture, tops, deeps, place, shown);
+        painter.DrawColumns(texture, deeps, bottoms, place, shown);
+    }
+
+    /// <summary>An opaque tint, and a translucent one laid over it, as one.</summary>
+    static Color Blended(Color under, Color over)
+    {
+        var share = Maths.Clamp01(over.A);
+        return new Color(
+            Maths.Lerp(under.R, over.R, share),
+            Maths.Lerp(under.G, over.G, share),
+            Maths.Lerp(under.B, over.B, share),
+            under.A
+        );
+    }
+
+    /// <summary>
+    /// Plans, for a camera about to draw some views from back to front, where the front of each water drawn after its
+    /// depths must still be drawn: over the boxes of what lies between the two in sight of the depths, and of the foam
+    /// along the depths' top, which lies over them. Nowhere else does the front show anything but its own tint over the
+    /// same texture and shade, so there the depths are drawn in the two tints blended, and the front not at all.
+    /// </summary>
+    internal static void PlanFolds(ReadOnlySpan<Drawable> drawn, Painter painter)
+    {
+        foreach (var view in drawn)
+        {
+            if (view is WaterView water)
+                water.between = null;
+        }
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            if (drawn[i] is not WaterView { follows: { } front } depths || !depths.FoldsInto(front))
+                continue;
+            var at = i + 1;
+            while (at < drawn.Length && drawn[at] != front)
+                at++;
+            if (at == drawn.Length)
+                continue;
+            var area = painter.PixelsAround(depths.BoundsOrAnywhere);
+            using var region = new SKRegion();
+            if (depths.edge != null)
+                AddWithin(region, painter.PixelsAround(depths.FoamBounds), area);
+            for (var j = i + 1; j < at; j++)
+                AddWithin(region, painter.PixelsAround(drawn[j].BoundsOrAnywhere), area);
+            var boxes = depths.betweenBoxes;
+            boxes.Clear();
+            using (var each = region.CreateRectIterator())
+            {
+                while (each.Next(out var box))
+                    boxes.Add(box);
+            }
+            (depths.between, front.between) = (boxes, boxes);
+        }
+
+        // The boxes are kept apart, so that no pixel is drawn or counted twice within them.
+        static void AddWithin(SKRegion region, SKRectI box, SKRectI area)
+        {
+            var within = SKRectI.Intersect(box, area);
+            if (within.Width > 0 && within.Height > 0)
+                region.Op(within, SKRegionOperation.Union);
+        }
+    }
+
+    /// <summary>Forgets what was planned, so that no other camera draws by it.</summary>
+    internal static void EndFolds(ReadOnlySpan<Drawable> drawn)
+    {
+        foreach (var view in drawn)
+        {
+            if (view is WaterView water)
+                water.between = null;
+        }
+    }
+
+    /// <summary>
+    /// Whether this view, the depths, and its front draw the same opaque texture over the same columns in the same shade,
+    /// in tints that blend to one: an opaque one here under a translucent one there. Through a texture that is clear in
+    /// places, what lies behind would show through both.
+    /// </summary>
+    bool FoldsInto(WaterView front) =>
+        front.surface == surface
+        && (front.basin == basin || front.basin.points.AsSpan().SequenceEqual(basin.points))
+        && front.deepTint == deepTint
+        && front.shadeDepth == shadeDepth
+        && front.textureSize == textureSize
+        && (2 * tint).A >= 1
+        && (2 * front.tint).A < 1
+        && front.texture is { IsOpaque: true };
+
+    /// <summary>Where the foam along the top may lie, in the world.</summary>
+    Rect FoamBounds
+    {
+        get
+        {
+            var (low, high) = (float.MaxValue, float.MinValue);
+            for (var i = 0; i < surface.NodeCount; i++)
+                (low, high) = (MathF.Min(low, surface.NodeAt(i).Y), MathF.Max(high, surface.NodeAt(i).Y));
+            var reach = edgeWidth + 2 * Ripple;
+            var box = Reach;
+            return new Rect(box.X, low - reach, box.Width, high - low + 2 * reach).Transformed(
+                surface.Transform.LocalToWorld2D
+            );
+        }
     }
 
     void BuildEdge(Sprite line)

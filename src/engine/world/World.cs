@@ -254,6 +254,17 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether, in plain memory, water's translucent front is drawn only over what lies between it and its opaque
+    /// depths, and the depths elsewhere in the two tints blended. It changes a pixel by a step at most, so only a
+    /// comparison turns it off.
+    /// </summary>
+    public bool FoldsWater
+    {
+        get => State<Renderer>().FoldsWater;
+        set => State<Renderer>().FoldsWater = value;
+    }
+
+    /// <summary>
     /// Whether, in plain memory, what stays put in the world (the ground) is laid from tiles of its own pixels while
     /// the camera moves by whole pixels, instead of drawn again. It changes a pixel by a step or two where a tile's edge
     /// cuts a shape's, so only a comparison turns it off.

@@ -462,6 +462,64 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// Where nothing lies between water's opaque depths and its translucent front, the front shows only its own tint
+    /// over the same texture in the same shade, so in memory the depths are drawn there in the two tints blended and the
+    /// front's body is not drawn: only over what lies between, a picture in the water and the depths' foam along the
+    /// top. Drawn so, the water shows what it shows drawn layer over layer, within three steps of a channel where the
+    /// two tints round apart, with a current's paler front; and once the picture has left the water, the front's body
+    /// covers the foam alone. A picture in a sorting group, as a character is, lies where its group's members lie, not
+    /// anywhere. (Where its texture is not opaque, what lies behind shows through both, and it is not so drawn: the
+    /// water of the test before.)
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_memory_water_s_front_is_drawn_only_over_what_lies_between_it_and_its_depths_and_shows_the_same(
+        bool grouped
+    )
+    {
+        using var stage = new Stage();
+        var look = new TerrainLook
+        {
+            Soil = Stripes.texture,
+            Style = new GroundStyle(),
+            CaveWall = Stripes.texture,
+            CaveStyle = new GroundStyle(),
+            Water = Stripes.texture,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        (depths.edge, depths.edgeWidth, depths.shadeDepth, front.shadeDepth) = (Stripes, 0.6f, 2, 2);
+        front.tint = Color.Hex(0x90D0F0).WithAlpha(0.4f) * TexturedView.NeutralTint;
+        var swimmer = stage.Root.Child("Swimmer");
+        if (grouped)
+            swimmer.Add<SortingGroup>();
+        stage.Put(Stripes, Color.Hex(0xC08040), parent: swimmer).Scaled(0.3f);
+        front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
+        stage.Wait(0.3f);
+
+        FilledPixels layered = default;
+        foreach (var (fishAt, mostShown) in new[] { (new Vector2(1.5f, -0.8f), 0.8f), (new Vector2(9, 5), 0.7f) })
+        {
+            swimmer.Transform.Position2D = fishAt;
+            stage.Frames();
+            stage.World.FoldsWater = false;
+            var before = stage.World.PixelsFilledByWay;
+            using var apart = stage.Look(1920);
+            layered = stage.World.PixelsFilledByWay - before;
+            stage.World.FoldsWater = true;
+            before = stage.World.PixelsFilledByWay;
+            using var folded = stage.Look(1920);
+            var filled = stage.World.PixelsFilledByWay - before;
+
+            Assert.InRange(folded.PixelsApart(apart, steps: 3), 0, 4);
+            Assert.InRange(filled.Shapes, 0.5f * layered.Shapes, mostShown * layered.Shapes);
+        }
+    }
+
+    /// <summary>
     /// A level shows a soil, its edgings and water, each repeating and filled tile by tile from a rimmed copy, drawn
     /// in the same order in every picture. Each copy is kept while its texture is drawn: with more textures in sight
     /// than copies kept, every picture made every copy again, and left their wrappers as garbage.

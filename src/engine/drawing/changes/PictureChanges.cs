@@ -208,7 +208,14 @@ sealed class PictureChanges
         var isNew = drawable.Seen == null;
         var shownBefore = shown;
         Forget(drawable);
-        var bounds = drawable is Canvas ? default(Rect) : drawable.BoundsOrAnywhere;
+        // A group's bounds are those of its members as the last camera gathered them, which may not be all that the
+        // others show, so a group that moves among the others counts as anywhere.
+        var bounds = drawable switch
+        {
+            Canvas => default(Rect),
+            SortingGroup => null,
+            _ => drawable.BoundsOrAnywhere,
+        };
         var shownWhereItWas = shown;
         if (!isNew || drawable is not (SortingGroup or Canvas))
             Mark(drawable, bounds);

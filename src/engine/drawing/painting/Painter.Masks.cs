@@ -9,6 +9,12 @@ sealed partial class Painter
     readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
     readonly List<Scope> scopes = [];
 
+    /// <summary>The boxes of an open clip on the device, within which, or outside which, things are drawn.</summary>
+    SKRectI[] clipBoxes = [];
+
+    int clipBoxCount;
+    bool clipLeavesOut;
+
     /// <summary>All the open picture masks in one, in white, unless a layer has taken them over.</summary>
     Shader mask;
 
@@ -21,6 +27,37 @@ sealed partial class Painter
         var toDevice = localToWorld * worldToDevice;
         BeginScope(area.Transformed(toDevice));
         CanvasWith(toDevice).ClipRect(ToSkia(area), antialias: !IsUpright(toDevice));
+    }
+
+    /// <summary>
+    /// Until <see cref="EndClip"/>, nothing is drawn outside some boxes of device pixels or, if it leaves them out, inside
+    /// them. The two ways share out every pixel between them, so what is drawn one way and then the other lays each once.
+    /// </summary>
+    /// <param name="boxes">Boxes that do not overlap, so that the pixels filled are counted once within them.</param>
+    public void BeginClipOnDevice(ReadOnlySpan<SKRectI> boxes, bool leavesOut)
+    {
+        var around = SKRectI.Empty;
+        foreach (var box in boxes)
+            around = around.IsEmpty ? box : SKRectI.Union(around, box);
+        BeginScope(leavesOut ? visible : new Rect(around.Left, around.Top, around.Width, around.Height));
+        if (clipBoxes.Length < boxes.Length)
+            clipBoxes = new SKRectI[Math.Max(boxes.Length, 2 * clipBoxes.Length)];
+        boxes.CopyTo(clipBoxes);
+        (clipBoxCount, clipLeavesOut) = (boxes.Length, leavesOut);
+        scopes[^1] = scopes[^1] with { EndsBoxes = true };
+        shape.Reset();
+        foreach (var box in boxes)
+        {
+            shape.MoveTo(box.Left, box.Top);
+            shape.LineTo(box.Right, box.Top);
+            shape.LineTo(box.Right, box.Bottom);
+            shape.LineTo(box.Left, box.Bottom);
+            shape.Close();
+        }
+        var outline = SkiaNative.PathOf(shape.Handle);
+        var operation = leavesOut ? SKClipOperation.Difference : SKClipOperation.Intersect;
+        SkiaNative.ClipPath(CanvasWith(Matrix3x2.Identity).Handle, outline, operation, smooth: false);
+        SkiaNative.DeletePath(outline);
     }
 
     /// <summary>
@@ -73,6 +110,26 @@ sealed partial class Painter
         canvas.RestoreToCount(scope.SaveCount);
         scope.OwnMask.Dispose();
         (visible, mask) = (scope.OuterVisible, scope.OuterMask);
+        if (scope.EndsBoxes)
+            clipBoxCount = 0;
+    }
+
+    /// <summary>
+    /// The pixels in sight of a box on the device that the boxes of a clip on the device let through, or all of them
+    /// where there is none.
+    /// </summary>
+    float ThroughBoxes(Rect seen)
+    {
+        var all = seen.Width * seen.Height;
+        if (clipBoxCount == 0)
+            return all;
+        var inside = 0f;
+        foreach (var box in clipBoxes.AsSpan(0, clipBoxCount))
+        {
+            var part = seen.Within(new Rect(box.Left, box.Top, box.Width, box.Height));
+            inside += part.Width * part.Height;
+        }
+        return clipLeavesOut ? MathF.Max(0, all - inside) : MathF.Min(all, inside);
     }
 
     public void EndScopesAbove(int depth)
@@ -105,11 +162,13 @@ sealed partial class Painter
     }
 
     /// <param name="LayerMask">What is still to be applied to the layer that this scope opened.</param>
+    /// <param name="EndsBoxes">Whether it opened the clip of boxes on the device that the pixels filled are counted by.</param>
     readonly record struct Scope(
         int SaveCount,
         Rect OuterVisible,
         Shader OuterMask,
         Shader OwnMask = default,
-        Shader LayerMask = default
+        Shader LayerMask = default,
+        bool EndsBoxes = false
     );
 }

@@ -569,11 +569,15 @@ sealed partial class Painter : IDisposable
 
     static Rect FromSkia(SKRect area) => new(area.Left, area.Top, area.Width, area.Height);
 
-    /// <summary>The pixels in sight of a box on the device, or fewer where the shape in it covers fewer.</summary>
+    /// <summary>
+    /// The pixels in sight of a box on the device, or fewer where the shape in it covers fewer, or a clip of boxes lets
+    /// fewer through.
+    /// </summary>
     long Tally(Rect onDevice, float most)
     {
         var seen = onDevice.Within(visible);
-        return (long)MathF.Min(most, seen.Width * seen.Height);
+        var (all, through) = (seen.Width * seen.Height, ThroughBoxes(seen));
+        return (long)(all > 0 ? MathF.Min(most, all) * through / all : 0);
     }
 
     public void Dispose()
