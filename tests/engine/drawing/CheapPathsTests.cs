@@ -520,6 +520,66 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// While the camera holds its scale and moves by whole pixels, water's texture, clear in places and repeating in
+    /// tiles that lie across pixels, is sampled through its filter once a tile onto pixels of its own, in the second
+    /// picture alike, and laid texel for pixel from then on, panned or not: within a step or two of the water sampled
+    /// afresh. Zoomed, the tiles are sampled again before they are laid.
+    /// </summary>
+    [Fact]
+    public void Water_under_a_held_scale_is_laid_from_its_tiles_sampled_once_and_shows_the_same()
+    {
+        using var stage = new Stage();
+        var plaid = Swatches
+            .Draw(
+                "plaid",
+                string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
+                    + string.Concat(
+                        Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>""")
+                    )
+            )
+            .texture;
+        var look = new TerrainLook
+        {
+            Soil = plaid,
+            Style = new GroundStyle(),
+            CaveWall = plaid,
+            CaveStyle = new GroundStyle(),
+            Water = plaid,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        foreach (var view in new[] { front, depths })
+            (view.textureSize, view.shadeDepth) = (2.3f, 2);
+        front.textureOffset = new Vector2(0.37f, 0.21f);
+        front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
+        stage.Wait(0.3f);
+        stage.World.KeepsCameras = false;
+        var pixel = 2 * stage.Camera.size / 1080;
+
+        foreach (var (pan, zoom, laidAtOnce) in new[] { (0, 1f, false), (3, 1f, true), (0, 1.07f, false) })
+        {
+            stage.Camera.Transform.Position2D += new Vector2(pan * pixel, -pan * pixel);
+            stage.Camera.size *= zoom;
+            stage.Frames();
+            foreach (var laidNow in new[] { laidAtOnce, true })
+            {
+                var before = stage.World.PixelsFilledByWay;
+                using var laid = stage.Look(1920);
+                var filled = stage.World.PixelsFilledByWay - before;
+                Assert.InRange(filled.OnPixels, laidNow ? 0.9f * filled.Shapes : 0, laidNow ? filled.Shapes : 0);
+                if (!laidNow)
+                    continue;
+                stage.World.KeepsTiles = false;
+                using var sampled = stage.Look(1920);
+                stage.World.KeepsTiles = true;
+                Assert.InRange(laid.PixelsApart(sampled, steps: 2), 0, 4);
+            }
+        }
+    }
+
+    /// <summary>
     /// A level shows a soil, its edgings and water, each repeating and filled tile by tile from a rimmed copy, drawn
     /// in the same order in every picture. Each copy is kept while its texture is drawn: with more textures in sight
     /// than copies kept, every picture made every copy again, and left their wrappers as garbage.

@@ -44,6 +44,9 @@ sealed partial class Painter
         /// <summary>How much each channel darkens a pixel down the device.</summary>
         Vector3 rate;
 
+        /// <summary>Whether some tile of the run being filled was sampled through its filter, not laid on pixels.</summary>
+        bool filtered;
+
         int Columns => nodes - 1;
 
         /// <summary>
@@ -236,6 +239,7 @@ sealed partial class Painter
 
             painter.paint.Color = new SKColor(255, 255, 255, down.IsEven ? (byte)255 : top.Alpha);
             var (fromTile, toTile) = TilesReached(first, last + 1);
+            filtered = tiles == null;
             var start = first;
             for (var x = fromTile.X; x <= toTile.X; x++)
             {
@@ -253,7 +257,11 @@ sealed partial class Painter
             }
             down.Shader.Dispose();
             for (var column = first; column <= last; column++)
-                painter.filled.Shapes += painter.Tally(ColumnAround(column), AreaOf(column));
+            {
+                var pixels = painter.Tally(ColumnAround(column), AreaOf(column));
+                painter.filled.Shapes += pixels;
+                painter.filled.OnPixels += filtered ? 0 : pixels;
+            }
             return true;
         }
 
@@ -350,11 +358,7 @@ sealed partial class Painter
             for (var y = rowFrom; y <= rowTo; y++)
             {
                 using var picture = tiles is { } tiled
-                    ? Shader.Of(
-                        tiled,
-                        Matrix3x2.CreateTranslation(new Vector2(x, y) * size - new Vector2(RimmedTiles.Rim))
-                            * texelToDevice
-                    )
+                    ? TilePicture(tiled, new Vector2(x, y), size)
                     : Shader.Of(brush, texelToDevice);
                 using var shaded = down.IsEven
                     ? picture.TintedBy(top)
@@ -374,6 +378,23 @@ sealed partial class Painter
             if (shade != down.Shader)
                 shade.Dispose();
             SkiaNative.DeletePath(outline);
+        }
+
+        /// <summary>
+        /// One of the texture's repeats placed on the device, laid texel for pixel where pixels drawn before may stand
+        /// for a drawing.
+        /// </summary>
+        Shader TilePicture(in Brush tiled, Vector2 tile, Vector2 size)
+        {
+            var placing = Matrix3x2.CreateTranslation(tile * size - new Vector2(RimmedTiles.Rim)) * texelToDevice;
+            if (!painter.KeepsPixels)
+            {
+                filtered = true;
+                return Shader.Of(tiled, placing);
+            }
+            var picture = painter.laid.Of(tiled, tile, size, placing, out var isLaid);
+            filtered |= !isLaid;
+            return picture;
         }
 
         /// <summary>The tile rows that the columns from one node to another reach.</summary>

@@ -35,6 +35,7 @@ sealed partial class Painter
     {
         batch.Begin(target);
         rimmed.NextPicture();
+        laid.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
         (FillsCheaplyInMemory, SamplesOnPixels, KeepsTiles) = (like.FillsCheaplyInMemory, like.SamplesOnPixels, false);

@@ -282,6 +282,13 @@ sealed partial class Painter
     }
 
     readonly RimmedTiles rimmed = new();
+    readonly LaidTiles laid = new();
+
+    /// <summary>The bytes that the tiles of repeating textures laid on pixels hold, for tests.</summary>
+    internal long LaidBytes => laid.Held;
+
+    /// <summary>How many tiles of repeating textures have been laid on pixels so far, for tests.</summary>
+    internal int LaidMade => laid.Made;
 
     /// <summary>A triangle on the device, with its texels' place there and the colour across it, where they are simple.</summary>
     readonly record struct ShapeTriangle(

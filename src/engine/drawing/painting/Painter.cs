@@ -106,6 +106,7 @@ sealed partial class Painter : IDisposable
     {
         batch.Begin(target);
         rimmed.NextPicture();
+        laid.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
         batch.TintsInShader = Device == null && FillsCheaplyInMemory;
@@ -588,6 +589,7 @@ sealed partial class Painter : IDisposable
         keepInside.Dispose();
         shape.Dispose();
         rimmed.Dispose();
+        laid.Dispose();
         batch.Dispose();
     }
 
@@ -826,6 +828,6 @@ sealed partial class Painter : IDisposable
 
     static bool IsInsideTexture(Vector2 uv) => uv is { X: > -1e-4f and < 1.0001f, Y: > -1e-4f and < 1.0001f };
 
-    static bool IsUpright(Matrix3x2 m) =>
+    internal static bool IsUpright(Matrix3x2 m) =>
         MathF.Abs(m.M12) + MathF.Abs(m.M21) <= 1e-5f * (MathF.Abs(m.M11) + MathF.Abs(m.M22));
 }
