@@ -275,13 +275,18 @@ sealed partial class Painter
             return null;
         return brush with
         {
-            Image = rimmed.Of(image),
+            Image = Rimmed.Of(image),
             Texels = brush.Texels + new Vector2(2 * RimmedTiles.Rim),
             Tiling = SKShaderTileMode.Clamp,
         };
     }
 
-    readonly RimmedTiles rimmed = new();
+    readonly RimmedTiles ownRimmed = new();
+
+    /// <summary>While it draws like another painter (<see cref="BeginLike"/>), that one's copies.</summary>
+    RimmedTiles? borrowedRimmed;
+
+    RimmedTiles Rimmed => borrowedRimmed ?? ownRimmed;
 
     /// <summary>A triangle on the device, with its texels' place there and the colour across it, where they are simple.</summary>
     readonly record struct ShapeTriangle(

@@ -105,7 +105,8 @@ sealed partial class Painter : IDisposable
     public void Begin(SKCanvas target, SKRect area, Vector2 size, SKRectI? part = null)
     {
         batch.Begin(target);
-        rimmed.NextPicture();
+        borrowedRimmed = null;
+        ownRimmed.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
         batch.TintsInShader = Device == null && FillsCheaplyInMemory;
@@ -583,7 +584,7 @@ sealed partial class Painter : IDisposable
         overTile.Dispose();
         keepInside.Dispose();
         shape.Dispose();
-        rimmed.Dispose();
+        ownRimmed.Dispose();
         batch.Dispose();
     }
 
