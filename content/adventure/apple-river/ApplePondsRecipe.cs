@@ -15,7 +15,7 @@ sealed class ApplePondsRecipe
 
     ApplePondsRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 360, hills: bundle.RiverArt());
+        level = bundle.RiverRig(name, right: 360);
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,

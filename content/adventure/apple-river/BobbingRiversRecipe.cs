@@ -19,7 +19,7 @@ sealed class BobbingRiversRecipe
 
     BobbingRiversRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 430, hills: bundle.RiverArt());
+        level = bundle.RiverRig(name, right: 430);
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,

@@ -24,7 +24,7 @@ sealed class PilboFallsRecipe
 
     PilboFallsRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 450, hills: bundle.RiverArt());
+        level = bundle.RiverRig(name, right: 450);
         // csharpier-ignore
         ground = level.Hills(
             floor: -50,

@@ -27,6 +27,15 @@ static class RiverWords
 
     public static Bundle RiverArt(this Bundle bundle) => bundle.From("adventure/apple-river");
 
+    /// <summary>A level of the river world, before its own hills.</summary>
+    public static LevelRig RiverRig(this Bundle bundle, string name, float right)
+    {
+        var rig = new LevelRig(bundle, name, left: 0, right, hills: bundle.RiverArt());
+        // While the view holds its zoom, the sky is laid from its kept pixels rather than filled again.
+        rig.Sky.staysPut = true;
+        return rig;
+    }
+
     /// <summary>An apple tree on a point of the ground, holding from 1 to 5 apples, which it drops when shaken.</summary>
     public static AppleTreeController AppleTree(this LevelRig level, Vector2 foot, int apples, bool mirrored = false)
     {

@@ -18,7 +18,7 @@ sealed class TopsyTurnoversRecipe
 
     TopsyTurnoversRecipe(Bundle bundle, string name)
     {
-        level = new LevelRig(bundle, name, left: 0, right: 470, hills: bundle.RiverArt());
+        level = bundle.RiverRig(name, right: 470);
         // csharpier-ignore
         ground = level.Hills(
             floor: -60,

@@ -33,4 +33,20 @@ public sealed class RiverTests
         game.Picture("drifting");
         Assert.True(game.Feet().X > enteredAt + 6, $"from {enteredAt} to {game.Feet().X}");
     }
+
+    /// <summary>
+    /// Played by a hand tracing to and fro by the pond, once the view holds its zoom, the sky, which stays on the same
+    /// pixels of the screen, is laid from the tiles of its pixels while the camera runs on, and the level looks as it
+    /// does drawn whole.
+    /// </summary>
+    [Fact]
+    public void Played_under_a_held_zoom_the_sky_is_laid_from_its_tiles_and_looks_as_drawn()
+    {
+        const int width = 1920;
+        using var game = AppleRiver.Start(1);
+        using var play = new HeldZoomPlay(game, width);
+
+        play.AssertSkyLaid(width);
+        Assert.InRange(play.Kept.PixelsApart(play.Drawn, steps: 2), 0, 4);
+    }
 }

@@ -621,11 +621,11 @@ public class CheapPathsTests
     }
 
     /// <summary>
-    /// A painter that draws for another, as the ground's tiles are recorded, counts its own pictures: a rimmed copy of
-    /// a texture that it no longer draws is let go, as the window's painter lets go of one.
+    /// A painter that draws for another, as the tiles of what stays put are recorded, takes its rimmed copies of
+    /// textures from the other's: one copy serves both, and goes once the other's pictures no longer draw it.
     /// </summary>
     [Fact]
-    public void A_painter_that_draws_for_another_lets_go_of_the_rimmed_copies_that_it_no_longer_draws()
+    public void A_painter_that_draws_for_another_shares_its_rimmed_copies_which_go_once_no_longer_drawn()
     {
         using var stage = new Stage();
         stage.Frames();
@@ -657,11 +657,15 @@ public class CheapPathsTests
         }
 
         Picture(withSoil: true);
-        Assert.True(recording.RimmedBytes > 0, "The soil is filled tile by tile from its rimmed copy.");
-        for (var picture = 0; picture < 300; picture++)
-            Picture(withSoil: false);
-        Assert.Equal(0, recording.RimmedBytes);
+        Assert.True(window.RimmedBytes > 0, "The soil is filled tile by tile from the window's rimmed copy.");
         window.End();
+        for (var picture = 0; picture < 300; picture++)
+        {
+            window.Begin(canvas, SKRect.Create(640, 360), Screen.Size);
+            Picture(withSoil: false);
+            window.End();
+        }
+        Assert.Equal(0, window.RimmedBytes);
     }
 
     /// <summary>The stage drawn as triangles and then in the cheaper forms, with the pixels each way filled.</summary>

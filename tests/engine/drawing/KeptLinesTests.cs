@@ -80,4 +80,56 @@ public sealed class KeptLinesTests
         Assert.NotNull(loop.Kept);
         Assert.True(loop.Kept.Count > 0);
     }
+
+    /// <summary>
+    /// A sky of bands kept as it pans: its tiles in a row hold the same pixels, and are held once for the row, and so
+    /// counted, while every tile lays them as drawn.
+    /// </summary>
+    [Fact]
+    public void A_kept_sky_holds_a_row_of_its_alike_tiles_once_and_lays_them_as_drawn()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var scene = bundle.Scene("Level");
+        scene.Camera(size: 25, Color.Hex(0x80C0FF));
+        (float Y, int Colour)[] stops =
+        [
+            (40, 0x58B9F0),
+            (12, 0xA5DEF7),
+            (0, 0xDDF4F5),
+            (-15, 0xFFF6E0),
+            (-40, 0xFFE0B0),
+        ];
+        int[] band = [0, 1, 2, 1, 2, 3];
+        var mesh = scene
+            .Child("Sky")
+            .Mesh(
+                [.. stops.SelectMany(stop => new Vector2[] { new(-150, stop.Y), new(150, stop.Y) })],
+                [.. Enumerable.Range(0, stops.Length - 1).SelectMany(row => band.Select(corner => 2 * row + corner))]
+            );
+        mesh.colours = [.. stops.SelectMany(stop => Enumerable.Repeat(Color.Hex(stop.Colour), 2))];
+        mesh.staysPut = true;
+        world.Open(bundle.Contents);
+        world.Look(640).Dispose();
+        var sky = world.All<MeshView>().Single();
+        var camera = Camera.Main.Transform;
+
+        foreach (var x in (float[])[0, 5, 30, -20])
+        {
+            camera.Position = new Vector3(x, 0, camera.Position.Z);
+            for (var picture = 0; picture < KeptTiles.SteadyPictures; picture++)
+                world.Look(640).Dispose();
+            using var kept = world.Look(640);
+            world.World.KeepsTiles = false;
+            using var drawn = world.Look(640);
+            world.World.KeepsTiles = true;
+
+            Assert.Equal(0, kept.MostDifference(drawn));
+            var tiles = sky.Kept!;
+            Assert.True(tiles.Count >= 5 * 3, $"{tiles.Count} tiles at {x}");
+            // Five or more tiles across, all full: each row's pixels are held once, or twice where a band's edge
+            // rounds otherwise.
+            Assert.InRange(tiles.Bytes, 1, 2 * tiles.Count / 5 * 4L * KeptTiles.Side * KeptTiles.Side);
+        }
+    }
 }

@@ -25,7 +25,8 @@ interface IKeptDrawing
 /// pictures comes out the same every time.
 ///
 /// In a window the tiles count in the budget for rasters (<see cref="RasterBudget"/>) as pictures do: those in sight
-/// are made whatever it holds, those ahead only while it has room, and past it those out of sight go first.
+/// are made whatever it holds, those ahead only while it has room, and past it those out of sight go first. Tiles
+/// whose pixels are the same, as a row of a sky's are, share one copy of them.
 /// </summary>
 sealed class KeptTiles : IDisposable
 {
@@ -74,8 +75,18 @@ sealed class KeptTiles : IDisposable
     readonly List<(int X, int Y)> wanted = [];
     readonly List<((int X, int Y) Place, Tile Tile, int Generation)> made = [];
     readonly List<Task> making = [];
-    readonly SKPictureRecorder recorder = new();
-    Painter? recording;
+
+    /// <summary>
+    /// The tiles' pixels by what they hold: a sky's bands, which change only down the screen, fill a row of tiles
+    /// alike, and those are held once.
+    /// </summary>
+    readonly Dictionary<(int Hash, SKRectI Size), SKImage> alike = [];
+
+    /// <summary>How many of the tiles made, held or not yet taken, lay each one's pixels.</summary>
+    readonly Dictionary<SKImage, (int Tiles, (int, SKRectI) Pixels)> laidBy = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The same for the tiles held, which alone count in <see cref="Bytes"/>.</summary>
+    readonly Dictionary<SKImage, int> heldBy = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Where the screen and the part of it in sight lay on the tiles' device at the last picture.</summary>
     Rect lastScreen;
@@ -285,11 +296,7 @@ sealed class KeptTiles : IDisposable
             (most.X - least.X + 1) * Side,
             (most.Y - least.Y + 1) * Side
         );
-        recording ??= new Painter();
-        recording.BeginLike(painter, recorder.BeginRecording(Painter.ToSkia(area)), onTiles, area);
-        drawing.DrawWhole(recording);
-        recording.End();
-        var picture = recorder.EndRecording();
+        var picture = World.Current.State<Recording>().Of(painter, drawing, onTiles, area);
         var (places, made) = (wanted.ToArray(), generation);
         if (World.Current.Options.Windowless)
         {
@@ -318,18 +325,39 @@ sealed class KeptTiles : IDisposable
         }
     }
 
-    static Tile TileOf(SKPicture picture, (int X, int Y) place)
+    /// <summary>
+    /// Tiles are drawn on these, one at a time each, and only what a tile fills is copied out, unless a tile held has
+    /// those pixels already: made on whichever workers are free, a surface of their own for each tile would leave its
+    /// pixels free in each worker's heap of the C library.
+    /// </summary>
+    static readonly ConcurrentBag<SKSurface> Drawing = [];
+
+    Tile TileOf(SKPicture picture, (int X, int Y) place)
     {
-        var info = new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(-place.X * Side, -place.Y * Side);
-        canvas.ClipRect(SKRect.Create(place.X * Side, place.Y * Side, Side, Side));
-        canvas.DrawPicture(picture);
-        canvas.Flush();
-        var (part, opaque) = FilledPart(surface.PeekPixels());
-        return part.IsEmpty ? default : new Tile(surface.Snapshot(part), part, opaque);
+        if (!Drawing.TryTake(out var surface))
+            surface = SKSurface.Create(new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        try
+        {
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Save();
+            canvas.Translate(-place.X * Side, -place.Y * Side);
+            canvas.ClipRect(SKRect.Create(place.X * Side, place.Y * Side, Side, Side));
+            canvas.DrawPicture(picture);
+            canvas.Restore();
+            canvas.Flush();
+            using var pixmap = surface.PeekPixels();
+            var (part, opaque) = FilledPart(pixmap);
+            if (part.IsEmpty)
+                return default;
+            using var pixels = pixmap.ExtractSubset(part)
+                ?? throw new InvalidOperationException("A tile has no such part.");
+            return new Tile(Shared(pixels), part, opaque);
+        }
+        finally
+        {
+            Drawing.Add(surface);
+        }
     }
 
     /// <summary>The part of a tile whose pixels are not all clear, and whether all of that is opaque.</summary>
@@ -356,6 +384,65 @@ sealed class KeptTiles : IDisposable
         return (new SKRectI(left, top, right, bottom), opaque);
     }
 
+    /// <summary>
+    /// A copy of the pixels of a tile just drawn, or those of a tile made that are the same, which it then lays
+    /// instead; counted either way, so that they go once no tile lays them.
+    /// </summary>
+    SKImage Shared(SKPixmap pixels)
+    {
+        var hash = new HashCode();
+        for (var y = 0; y < pixels.Height; y++)
+            hash.AddBytes(RowOf(pixels, y));
+        var key = (hash.ToHashCode(), new SKRectI(0, 0, pixels.Width, pixels.Height));
+        lock (alike)
+        {
+            if (alike.TryGetValue(key, out var same) && IsAlike(same, pixels))
+            {
+                laidBy[same] = laidBy[same] with { Tiles = laidBy[same].Tiles + 1 };
+                return same;
+            }
+        }
+        var image = SKImage.FromPixelCopy(pixels);
+        lock (alike)
+        {
+            alike.TryAdd(key, image);
+            laidBy[image] = (1, key);
+        }
+        return image;
+    }
+
+    static ReadOnlySpan<byte> RowOf(SKPixmap pixels, int y) =>
+        pixels.GetPixelSpan().Slice(y * pixels.RowBytes, pixels.Width * pixels.BytesPerPixel);
+
+    static bool IsAlike(SKImage image, SKPixmap pixels)
+    {
+        using var held = image.PeekPixels();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            if (!RowOf(held, y).SequenceEqual(RowOf(pixels, y)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Lets go of a tile's pixels, which go once no tile made lays them.</summary>
+    void Release(SKImage image)
+    {
+        lock (alike)
+        {
+            var (tiles, key) = laidBy[image];
+            if (tiles > 1)
+            {
+                laidBy[image] = (tiles - 1, key);
+                return;
+            }
+            laidBy.Remove(image);
+            if (alike.GetValueOrDefault(key) == image)
+                alike.Remove(key);
+        }
+        image.Dispose();
+    }
+
     /// <summary>Takes in the tiles that workers have made for the tiles held.</summary>
     void TakeMade()
     {
@@ -365,13 +452,15 @@ sealed class KeptTiles : IDisposable
             {
                 if (madeFor != generation)
                 {
-                    tile.Image?.Dispose();
+                    if (tile.Image != null)
+                        Release(tile.Image);
                     continue;
                 }
                 if (tiles.Remove(place, out var before))
                     Drop(before);
                 tiles[place] = tile;
-                bytes += BytesOf(tile);
+                if (tile.Image != null && (heldBy[tile.Image] = heldBy.GetValueOrDefault(tile.Image) + 1) == 1)
+                    bytes += BytesOf(tile);
                 asked.Remove(place);
                 MadeSoFar++;
             }
@@ -384,8 +473,14 @@ sealed class KeptTiles : IDisposable
 
     void Drop(Tile tile)
     {
-        tile.Image?.Dispose();
-        bytes -= tile.Image != null ? BytesOf(tile) : 0;
+        if (tile.Image is not { } image)
+            return;
+        if (--heldBy[image] == 0)
+        {
+            heldBy.Remove(image);
+            bytes -= BytesOf(tile);
+        }
+        Release(image);
     }
 
     void Account() => Budget?.HoldsTiles(this, bytes);
@@ -418,7 +513,32 @@ sealed class KeptTiles : IDisposable
         Task.WaitAll([.. making]);
         TakeMade();
         LetGoOfAll();
-        recording?.Dispose();
-        recorder.Dispose();
+    }
+
+    /// <summary>
+    /// What records a drawing for its tiles to be made, one for all that a world keeps: each drawing is recorded on the
+    /// program's thread and played on workers from its picture, so one painter and recorder serve them all, and the
+    /// arrays that a painter gathers its triangles in and the copies of repeating textures it makes are held once
+    /// rather than for every vine and sky.
+    /// </summary>
+    internal sealed class Recording : IDisposable
+    {
+        readonly SKPictureRecorder recorder = new();
+        readonly Painter painter = new();
+
+        /// <summary>A drawing as another painter would draw it, laid on the tiles' device, over a part of that.</summary>
+        public SKPicture Of(Painter like, IKeptDrawing drawing, Matrix3x2 onTiles, Rect area)
+        {
+            painter.BeginLike(like, recorder.BeginRecording(Painter.ToSkia(area)), onTiles, area);
+            drawing.DrawWhole(painter);
+            painter.End();
+            return recorder.EndRecording();
+        }
+
+        public void Dispose()
+        {
+            painter.Dispose();
+            recorder.Dispose();
+        }
     }
 }

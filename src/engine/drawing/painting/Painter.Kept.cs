@@ -21,7 +21,7 @@ sealed partial class Painter
         Device == null && mask.IsNone && FillsCheaplyInMemory && KeepsTiles && unrasterised == null;
 
     /// <summary>The bytes that the rimmed copies of repeating textures hold, for tests.</summary>
-    internal long RimmedBytes => rimmed.Held;
+    internal long RimmedBytes => Rimmed.Held;
 
     /// <summary>Whether what stays put may be laid from tiles of its pixels: <see cref="World.KeepsTiles"/>.</summary>
     public bool KeepsTiles { get; set; } = true;
@@ -34,7 +34,8 @@ sealed partial class Painter
     internal void BeginLike(Painter like, SKCanvas target, Matrix3x2 worldToDevice, Rect seen)
     {
         batch.Begin(target);
-        rimmed.NextPicture();
+        // The copies of repeating textures are the other's, which it keeps while it draws them, and so made once.
+        borrowedRimmed = like.Rimmed;
         laid.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);

@@ -275,14 +275,19 @@ sealed partial class Painter
             return null;
         return brush with
         {
-            Image = rimmed.Of(image),
+            Image = Rimmed.Of(image),
             Texels = brush.Texels + new Vector2(2 * RimmedTiles.Rim),
             Tiling = SKShaderTileMode.Clamp,
         };
     }
 
-    readonly RimmedTiles rimmed = new();
+    readonly RimmedTiles ownRimmed = new();
     readonly LaidTiles laid = new();
+
+    /// <summary>While it draws like another painter (<see cref="BeginLike"/>), that one's copies.</summary>
+    RimmedTiles? borrowedRimmed;
+
+    RimmedTiles Rimmed => borrowedRimmed ?? ownRimmed;
 
     /// <summary>The bytes that the tiles of repeating textures laid on pixels hold, for tests.</summary>
     internal long LaidBytes => laid.Held;

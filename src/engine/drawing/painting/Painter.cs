@@ -105,7 +105,8 @@ sealed partial class Painter : IDisposable
     public void Begin(SKCanvas target, SKRect area, Vector2 size, SKRectI? part = null)
     {
         batch.Begin(target);
-        rimmed.NextPicture();
+        borrowedRimmed = null;
+        ownRimmed.NextPicture();
         laid.NextPicture();
         if (target != canvas)
             (canvas, Device) = (target, target.Context);
@@ -588,7 +589,7 @@ sealed partial class Painter : IDisposable
         overTile.Dispose();
         keepInside.Dispose();
         shape.Dispose();
-        rimmed.Dispose();
+        ownRimmed.Dispose();
         laid.Dispose();
         batch.Dispose();
     }
