@@ -200,6 +200,12 @@ public sealed class World : IDisposable
     {
         using var scope = Enter();
         Lifecycle.RunFirstFrames();
+
+        // A still world puts off its looks for a few frames, and a whole picture drawn meanwhile, as when the window
+        // is uncovered, must still go by what changed: a camera that a routine moved brings into sight pictures that
+        // are then made side by side, not one after another as they are drawn.
+        if (framesUnlooked > 0)
+            LookOver();
         State<Renderer>().Draw(canvas, target);
         State<PictureChanges>().Clear();
     }

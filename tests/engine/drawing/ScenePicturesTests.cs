@@ -219,7 +219,9 @@ public class ScenePicturesTests
         Assert.Equal((0, 3), (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count));
         Assert.False(Has(bundle, "framed"));
 
-        // Long after the level opened, the camera moves to what it had not seen.
+        // Long after the level opened, and left alone for so long that the world looks itself over only now and
+        // then, the camera moves to what it had not seen.
+        world.Wait(Calm.RestAfterSeconds);
         for (var picture = 0; picture < 20; picture++)
             world.Look(64).Dispose();
         var camera = Scenes.Active.Roots.Single(root => root.Has<Camera>()).Transform;
