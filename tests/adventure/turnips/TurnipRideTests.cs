@@ -216,6 +216,28 @@ public sealed class TurnipRideTests
         Assert.InRange(fastest, 0, 0.015f);
     }
 
+    /// <summary>
+    /// Landing from the burst at the far side, the view narrows from the widest that the character's size allows to the
+    /// earth's close view, and sets off gently rather than at the full pace of the easing that it was held back from.
+    /// </summary>
+    [Fact]
+    public void Landing_after_a_ride_the_view_sets_off_narrowing_gently()
+    {
+        using var game = TurnipTunnel.Start(1);
+        game.Catch(game.SuperTurnip());
+        game.RideOut();
+        game.WaitUntil(() => game.Player().IsGrounded, seconds: 4);
+        var zooms = new List<float> { CameraFollow.Instance.ZoomFactor };
+        for (var frame = 0; frame < 2 * Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            zooms.Add(CameraFollow.Instance.ZoomFactor);
+        }
+        Assert.True(zooms[^1] < zooms.Max() - 0.3f, $"The view went from {zooms.Max()} to {zooms[^1]}.");
+        var jolt = Enumerable.Range(2, zooms.Count - 2).Max(i => MathF.Abs(zooms[i] - 2 * zooms[i - 1] + zooms[i - 2]));
+        Assert.InRange(jolt, 0, 0.007f);
+    }
+
     [Fact]
     public void A_child_steering_a_ride_sees_the_rider_close_and_can_still_pause()
     {

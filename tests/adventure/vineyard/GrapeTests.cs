@@ -83,6 +83,16 @@ public sealed class GrapeTests
             bunchTop < view.Max.Y - CounterStrip * view.Height,
             $"the bunch reaches {bunchTop}, the view {view.Max.Y}"
         );
+        // And while it stands there, breathing, the view holds that width.
+        game.Wait(1);
+        var zooms = new List<float>();
+        for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            Assert.True(CameraFollow.Instance.HoldsZoom, $"The zoom moves {frame} frames after a second standing.");
+            zooms.Add(CameraFollow.Instance.ZoomFactor);
+        }
+        Assert.InRange(zooms.Max() - zooms.Min(), 0, 1e-4f);
 
         game.Dash(super.Place() - game.Feet());
         game.WaitUntil(() => super.popping, seconds: 2);

@@ -25,8 +25,15 @@ public sealed partial class CameraFollow
     /// </summary>
     const float FramingInsideSwayingLimit = 0.9f;
 
-    /// <summary>Once the character has stood still for a while the limit holds still too, and the width may go nearer it.</summary>
-    const float FramingInsideLimit = 0.98f;
+    /// <summary>
+    /// Once the character has stood still for a while the limit holds still too (its usual size is kept), and the width
+    /// may go nearer it: as near as leaves room for the breath, which makes the standing character's picture rise and
+    /// fall by a few hundredths, and with it the least size's limit.
+    /// </summary>
+    const float FramingInsideLimit = 0.97f;
+
+    /// <summary>Frames over which the view widens for a character coming to rest, so that it is there as it stands.</summary>
+    const int RestingFramingFrames = 30;
 
     /// <summary>Frames of standing still after which the limit holds still.</summary>
     const int StillFrames = 30;
@@ -46,6 +53,7 @@ public sealed partial class CameraFollow
     float framedFrom = 1;
     float framedTo = 1;
     int framingFrames = FramingFrames;
+    int framingLength = FramingFrames;
     int framesWithNothingWanted;
     int framesStill;
     int framesArriving;
@@ -54,17 +62,15 @@ public sealed partial class CameraFollow
     /// <summary>The width that frames what is wanted, for a view that frames in steps, widening from the zoom shown.</summary>
     float FramedWidth(PlayerClass player, float needed, float zoom)
     {
-        framingFrames = Math.Min(FramingFrames, framingFrames + 1);
+        framingFrames = Math.Min(framingLength, framingFrames + 1);
         framesWithNothingWanted = AnythingWanted(player) ? 0 : framesWithNothingWanted + 1;
         var speed = player.myRigid.Velocity.Length();
         var still = player.IsGrounded && speed < WalkingPace * GameSpeed;
         framesStill = still ? framesStill + 1 : 0;
         var arriving = player.IsGrounded && speed < lastSpeed && MathF.Abs(player.getInput.input.X) < EasedOffSteering;
         (framesArriving, lastSpeed) = (arriving ? framesArriving + 1 : 0, speed);
-        var widest =
-            framesStill >= StillFrames || framesArriving >= ArrivingFrames
-                ? FramingInsideLimit * steeredLimit
-                : StepDown(FramingInsideSwayingLimit * steeredLimit);
+        var resting = framesStill >= StillFrames || framesArriving >= ArrivingFrames;
+        var widest = resting ? FramingInsideLimit * steeredLimit : StepDown(FramingInsideSwayingLimit * steeredLimit);
         var wider = MathF.Min(StepUp(needed), MathF.Max(1, widest));
         var target = framedTo;
         // Capped by the limit, the width widens again only by half a step or more, rather than creep after it.
@@ -75,16 +81,17 @@ public sealed partial class CameraFollow
         if (target != framedTo)
         {
             var from = target > framedTo ? MathF.Max(FramedNow(), MathF.Min(zoom, target)) : FramedNow();
-            (framedFrom, framedTo, framingFrames) = (from, target, 0);
+            var length = resting && target > framedTo ? RestingFramingFrames : FramingFrames;
+            (framedFrom, framedTo, framingFrames, framingLength) = (from, target, 0, length);
         }
         return FramedNow();
     }
 
     float FramedNow()
     {
-        if (framingFrames >= FramingFrames)
+        if (framingFrames >= framingLength)
             return framedTo;
-        var share = (float)framingFrames / FramingFrames;
+        var share = (float)framingFrames / framingLength;
         return Maths.Lerp(framedFrom, framedTo, share * share * (3 - 2 * share));
     }
 
@@ -100,6 +107,9 @@ public sealed partial class CameraFollow
                 return true;
         return false;
     }
+
+    /// <summary>Whether the view frames in steps and the character stands still or is coming to rest.</summary>
+    bool ComingToRest => framingStep > 0 && (framesStill > 0 || framesArriving > 0);
 
     float StepUp(float zoom) => MathF.Max(1, MathF.Ceiling(zoom / framingStep - 1e-3f) * framingStep);
 

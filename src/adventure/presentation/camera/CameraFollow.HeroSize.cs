@@ -26,7 +26,7 @@ public sealed partial class CameraFollow
     const float UnsteeredWidening = 1.5f;
 
     /// <summary>
-    /// The share by which the character must have shrunk before the limit that its usual size sets widens again. A
+    /// The share by which the character must have grown before the limit that its usual size sets widens again. A
     /// swimmer that turns as it goes changes the bounds of its picture by a few hundredths, and a view held at the limit
     /// would breathe with every turn.
     /// </summary>
@@ -58,8 +58,8 @@ public sealed partial class CameraFollow
     }
 
     /// <summary>
-    /// The limit that the character's usual size sets: narrowed at once as the character grows, and widened only once
-    /// it has shrunk by <see cref="UsualSizeSlack"/>, easing all the way.
+    /// The limit that the character's usual size sets: narrowed at once as the character shrinks, and widened only once
+    /// it has grown by <see cref="UsualSizeSlack"/>, easing all the way.
     /// </summary>
     float SteadyUsualLimit(float limit)
     {
@@ -76,11 +76,16 @@ public sealed partial class CameraFollow
     /// <summary>The zoom factor at which something of a size in the world is so many pixels of 720 high.</summary>
     float ZoomShowing(float size, float pixels) => MathF.Max(1, size * ScreenPixels / (2 * pixels * zoomAmount));
 
-    /// <summary>The longer side of the player's picture lately, in world units.</summary>
+    /// <summary>
+    /// The longer side of the player's picture lately, in world units. A view that frames in steps keeps it while the
+    /// character comes to rest and stands: a standing character's picture is a few hundredths smaller than a running
+    /// one's and rises and falls as it breathes, and the limit that followed it down would narrow a width kept for
+    /// what is wanted in sight over two seconds, a sliver in every frame. Only the least size narrows the view then.
+    /// </summary>
     float UsualSize(PlayerClass player, float drawn)
     {
         if (heroMeasured == player)
-            return heroSize = Maths.Lerp(heroSize, drawn, HeroSizeEasing);
+            return heroSize = ComingToRest ? heroSize : Maths.Lerp(heroSize, drawn, HeroSizeEasing);
         (heroMeasured, usualLimit) = (player, 0);
         heroParts.Clear();
         heroParts.AddRange(player.codedAnim.myBody.FindAllInChildren<SpriteView>());

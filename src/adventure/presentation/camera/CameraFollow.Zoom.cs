@@ -60,6 +60,17 @@ public sealed partial class CameraFollow
 
     int framesLettingGo = LettingGoFrames;
 
+    /// <summary>
+    /// The share of the zoom by which the wanted one must fall in the frame in which it comes under the widest allowed
+    /// for the view to let go of that width gently; a wanted zoom that drifts slowly under it is followed as it is.
+    /// </summary>
+    const float LeavingTheLimit = 1e-3f;
+
+    /// <summary>The zoom wanted in the frame before, however wide, and the widest allowed then.</summary>
+    float lastUncapped;
+
+    float lastWidest = float.PositiveInfinity;
+
     /// <summary>Frames over which the view eases to the width that a pilot asks for.</summary>
     const int PilotFrames = 45;
 
@@ -90,7 +101,27 @@ public sealed partial class CameraFollow
         groundZoom = Maths.Lerp(groundZoom, GroundInSightZoom(player), GroundZoomEasing);
         // However the zoom is held or let go, the character is never shown smaller than the widest view allows.
         var widest = WidestSteeredZoom(player);
-        ZoomFactor = MathF.Min(Held(MathF.Min(MathF.Max(zoom + storedExtraZoom, groundZoom), widest)), widest);
+        var wanted = MathF.Max(zoom + storedExtraZoom, groundZoom);
+        LeaveTheLimitGently(wanted, widest);
+        ZoomFactor = MathF.Min(Held(MathF.Min(wanted, widest)), widest);
+    }
+
+    /// <summary>
+    /// A view kept at the widest allowed while more was wanted lets go of that width as of a held zoom, once the zoom
+    /// wanted falls away from it quickly: as a character lands from a ride, the air's widening and a zone's close view
+    /// ease in together, and the view would otherwise set off narrowing at their full pace in one frame.
+    /// </summary>
+    void LeaveTheLimitGently(float wanted, float widest)
+    {
+        if (
+            lastUncapped >= lastWidest
+            && wanted < widest
+            && heldZoom == null
+            && framesLettingGo >= LettingGoFrames
+            && lastUncapped - wanted > LeavingTheLimit * wanted
+        )
+            (letGo, framesLettingGo) = (ZoomFactor, 0);
+        (lastUncapped, lastWidest) = (wanted, widest);
     }
 
     /// <summary>
