@@ -109,7 +109,7 @@ public sealed class HouseTests
         game.Tap(game.One<BackToMapButton>());
         game.WaitUntil(() => MapMenuControl.InstanceOrNull is { started: true }, 10);
         game.Wait(1);
-        Assert.Empty(made.Where(line => line.Contains("pear-island")));
+        Assert.DoesNotContain(made, line => line.Contains("pear-island"));
     }
 
     static int Made(Playthrough game) => game.World.RasterisedSideBySide.Count + game.World.RasterisedWhenDrawn.Count;
