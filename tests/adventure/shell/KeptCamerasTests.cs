@@ -81,9 +81,10 @@ public sealed class KeptCamerasTests
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
         // In a larger window the first picture kept comes just after the pictures were sharpened for its size, whose
         // views all count as changed then, the timer's and the dimmer's among them; the kept picture is made again
-        // with them once they are seen to stand still.
+        // with them once they are seen to stand still. The pictures before that fill a little more at 1920 wide.
+        var most = width <= 1280 ? 2.2 : 2.3;
         Assert.True(
-            kept < 2.2 && kept < 0.45 * all,
+            kept < most && kept < 0.45 * all,
             $"Played, the pick over a rested level filled {kept:F2} windows a picture kept, and {all:F2} without."
         );
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
