@@ -34,8 +34,13 @@ sealed class KeptCameras : IDisposable
     /// </summary>
     const GRSurfaceOrigin Origin = GRSurfaceOrigin.BottomLeft;
 
+    /// <summary>So many whole pictures in a row must find more standing still than is kept before it is made again.</summary>
+    const int HigherPicturesBeforeKeepingMore = 6;
+
     readonly DeviceSurface surface = new();
     int stillPictures;
+    int stillHigher;
+    KeptLayout? leastHigher;
     int unusedParts;
 
     /// <summary>The last picture found the kept part changed all over, and drew it again whole.</summary>
@@ -97,8 +102,26 @@ sealed class KeptCameras : IDisposable
             LetGo();
     }
 
+    /// <summary>
+    /// The part that stands still, where it has reached a later overlay than the kept picture goes for so many whole
+    /// pictures in a row: the kept picture is better made again with more in it, up to the least of those. What
+    /// changed in the one picture that the kept one was made in, such as pictures sharpened for a window's size, may
+    /// have lain low in the order and gone on no longer. Null while the kept picture still suits.
+    /// </summary>
+    public KeptLayout? MoreStill(KeptLayout unchanging)
+    {
+        if (!IsKept || !unchanging.Reaches(Layout) || unchanging.Whole.Length == Layout.Whole.Length)
+        {
+            (stillHigher, leastHigher) = (0, null);
+            return null;
+        }
+        leastHigher = leastHigher is { } least && !least.Reaches(unchanging) ? least : unchanging;
+        return ++stillHigher >= HigherPicturesBeforeKeepingMore ? leastHigher : null;
+    }
+
     public void LetGo()
     {
+        (stillHigher, leastHigher) = (0, null);
         surface.Free();
         (IsKept, unusedParts, Layout, changedAllOver) = (false, 0, KeptLayout.None, false);
     }
@@ -116,6 +139,18 @@ sealed record KeptLayout(bool Cameras, Drawable[] Whole, Drawable? Split, int Me
 
     public bool Is(bool cameras, ReadOnlySpan<Drawable> whole, Drawable? split, int members) =>
         cameras == Cameras && split == Split && members == Members && whole.SequenceEqual(Whole);
+
+    /// <summary>Whether it keeps more than another layout of the same overlays: it reaches further up their order.</summary>
+    public bool Reaches(KeptLayout other)
+    {
+        if (Cameras != other.Cameras || Whole.Length < other.Whole.Length)
+            return false;
+        if (!Whole.AsSpan(0, other.Whole.Length).SequenceEqual(other.Whole))
+            return false;
+        if (Whole.Length > other.Whole.Length)
+            return other.Split == null || Whole[other.Whole.Length] == other.Split;
+        return Split == other.Split && Members > other.Members;
+    }
 
     /// <summary>Whether the overlays, from the first that is drawn, still begin as they did.</summary>
     public bool Holds(bool cameras, ReadOnlySpan<Drawable> overlays)

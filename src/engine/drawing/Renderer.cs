@@ -354,7 +354,13 @@ sealed class Renderer : IDisposable
         // A camera that changed will most likely go on changing, as one that follows a character does.
         if (kept.IsKept && (changes.HasCameraChanged || !kept.Layout.Holds(cameras, overlays)))
             kept.LetGo();
-        var layout = kept.IsKept ? kept.Layout : Unchanging(changes, cameras, overlays);
+        var unchanging = Unchanging(changes, cameras, overlays);
+        if (kept.MoreStill(unchanging) is { } more)
+        {
+            kept.LetGo();
+            unchanging = more;
+        }
+        var layout = kept.IsKept ? kept.Layout : unchanging;
         var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
         var area = KeepsCameras ? (cameras ? KeptArea(target, size) : WholeArea(target, size)) : null;
 

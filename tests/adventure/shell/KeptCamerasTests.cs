@@ -79,11 +79,12 @@ public sealed class KeptCamerasTests
         game.World.LaysPicturesOnPixels = true;
         Assert.True(game.World.IsResting, "The pick played over woke the level behind it.");
         Assert.True(game.World.HasKeptCameras, "The pick played over did not keep the level's picture.");
-        // At 1920 and 2560 wide the pictures fill 3.0 to 3.1 windows kept, about one more than at 1280: more of what
-        // lies over the rested level is drawn afresh over its copy there. The pixels agree all the same.
-        var (most, share) = width <= 1280 ? (2.2, 0.45) : (3.3, 0.65);
+        // In a larger window the first picture kept comes just after the pictures were sharpened for its size, whose
+        // views all count as changed then, the timer's and the dimmer's among them; the kept picture is made again
+        // with them once they are seen to stand still. The pictures before that fill a little more at 1920 wide.
+        var most = width <= 1280 ? 2.2 : 2.3;
         Assert.True(
-            kept < most && kept < share * all,
+            kept < most && kept < 0.45 * all,
             $"Played, the pick over a rested level filled {kept:F2} windows a picture kept, and {all:F2} without."
         );
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);
