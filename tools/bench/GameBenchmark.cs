@@ -88,6 +88,9 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             ["frameP99Ms"] = play.FrameMs.Percentile(99),
             ["frameRunP99Ms"] = play.RunMs.Percentile(99),
             ["framesMeasured"] = play.FrameMs.Count,
+            ["framesOver16_7Ms"] = FramesOver(play, 1000 / 60.0),
+            ["framesOver25Ms"] = FramesOver(play, 25),
+            ["framesOver25MsNotWaiting"] = FramesOver(play, 25, notWaiting: true),
             ["framesWaitingForACore"] = Enumerable.Range(0, play.FrameMs.Count).Count(play.WaitedForACore),
             ["frameNotWaitingP99Ms"] = play.FrameMs.Where(frame => !play.WaitedForACore(frame)).Percentile(99),
             ["medianAllocBytes"] = play.AllocatedBytes.Median,
@@ -134,6 +137,10 @@ sealed class GameBenchmark(string game) : Benchmark(game)
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-memory.txt"),
             Encoding.UTF8.GetBytes(string.Join('\n', memory.Frames) + '\n')
         );
+        Files.WriteBytes(
+            Path.Combine(Repository.Artifacts, "bench", $"{Name}-made.txt"),
+            Encoding.UTF8.GetBytes(string.Join('\n', play.PicturesMade) + '\n')
+        );
         var rasters = string.Join('\n', memory.Rasters) + '\n';
         Files.WriteBytes(
             Path.Combine(Repository.Artifacts, "bench", $"{Name}-rasters.txt"),
@@ -141,6 +148,12 @@ sealed class GameBenchmark(string game) : Benchmark(game)
         );
         return figures;
     }
+
+    /// <summary>The measured frames that took longer than a line, each a picture that a child may see come late.</summary>
+    static int FramesOver(WindowedPlaythrough play, double milliseconds, bool notWaiting = false) =>
+        Enumerable
+            .Range(0, play.FrameMs.Count)
+            .Count(frame => play.FrameMs[frame] > milliseconds && !(notWaiting && play.WaitedForACore(frame)));
 
     /// <summary>In the program the shelf has warmed up the loader before any game, and holds memory throughout.</summary>
     static World LoadShelf(Window window)

@@ -44,6 +44,11 @@ sealed partial class WindowedPlaythrough : Playthrough
     /// <summary>The pixels that the frame's picture covered, counting each time one was drawn over, in windows.</summary>
     public Samples FilledWindows { get; } = new();
 
+    /// <summary>Of each measured frame that made or waited for pictures on the program's thread, its number and what they were.</summary>
+    public List<string> PicturesMade { get; } = [];
+
+    readonly List<string> madeNow = [];
+
     /// <summary>Of each frame, bringing the picture before it to the screen (see <see cref="Window.Present"/>).</summary>
     public Samples ShowMs { get; } = new();
 
@@ -107,6 +112,8 @@ sealed partial class WindowedPlaythrough : Playthrough
         var rasterisedBefore = World.RasterisedWhenDrawn.Count;
         var besideBefore = World.RasterisedSideBySide.Count;
         var filledBefore = World.PixelsFilled;
+        World.PicturesMade = madeNow;
+        madeNow.Clear();
 
         // The frame includes bringing the last picture to the screen, and any wait for its shading.
         var start = Stopwatch.GetTimestamp();
@@ -151,6 +158,8 @@ sealed partial class WindowedPlaythrough : Playthrough
             FilledWindows.Add((World.PixelsFilled - filledBefore) / windowPixels);
             ShowMs.Add(shown.TotalMilliseconds);
             KeptCameras.Add(World.HasKeptCameras ? 1 : 0);
+            if (madeNow.Count > 0)
+                PicturesMade.Add($"{FrameMs.Count - 1}: {string.Join(", ", madeNow)}");
         }
 
         // After the frame's own figures, which it must not add to.

@@ -93,6 +93,9 @@ sealed class Renderer : IDisposable
         World.Current.State<RunTimeTextures>().FreeOrphans();
         var budget = World.Current.Options.Windowless ? null : World.Current.State<RasterBudget>();
 
+        if (budget != null)
+            budget.DrawsInMemory = canvas.Context == null;
+
         // Room for what is about to come into sight is made from what the last picture left out of sight.
         if (budget is { Coming.Count: > 0 })
         {

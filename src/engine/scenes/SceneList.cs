@@ -73,6 +73,13 @@ sealed class SceneList
         return (objects, pictures, rasters.GetAwaiter().GetResult());
     }
 
+    /// <summary>The objects of a scene as its bundle holds them, where they have been read; null otherwise.</summary>
+    public Template? ReadTemplateOf(string name) =>
+        Bundles.FindLast(bundle => bundle.Contents.Scenes.ContainsKey(name))?.Contents.Scenes[name]
+            is { IsValueCreated: true } original
+            ? original.Value
+            : null;
+
     static (HashSet<ArtTexture> Pictures, List<ArtTexture> InOrder) Reach(Template original) =>
         AssetReach.PicturesInOrderOf([original]);
 

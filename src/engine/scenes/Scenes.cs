@@ -39,6 +39,25 @@ public static class Scenes
             World.Current.State<RasterBudget>().Coming.AddRange(AssetReach.ShownBy(objects));
     }
 
+    /// <summary>
+    /// Has the pictures of a scene about to open, such as the one that a press has asked a loader for, begun as
+    /// <see cref="ComingIntoSight(IEnumerable{SceneObject})"/> begins those of objects: of the pictures that it can
+    /// show, its templates' among them, those too large for the room that its opening makes, which its first picture
+    /// would otherwise make as it shows them. The rest are made as it opens. They are found on a worker, and a scene
+    /// whose objects have not yet been read from its bundle is left to its opening.
+    /// </summary>
+    public static void ComingIntoSight(string sceneName)
+    {
+        if (!World.Current.Options.Windowless && List.ReadTemplateOf(sceneName) is { } scene)
+            BeginPicturesOf(scene).Forget();
+    }
+
+    static async Task BeginPicturesOf(Template scene)
+    {
+        var pictures = await Worker.Run(() => AssetReach.PicturesInOrderOf([scene]).InOrder);
+        ArtTexture.RasteriseWithScene(pictures, World.Current.DrawScale, World.Current.State<RasterBudget>());
+    }
+
     public static T? Find<T>(bool includeInactive = false)
         where T : class =>
         Searched(includeInactive)

@@ -339,6 +339,16 @@ public sealed class World : IDisposable
     public (int Count, TimeSpan Time) RasterisedSideBySide =>
         (State<RasterBudget>().MadeSideBySideCount, State<RasterBudget>().MadeSideBySideTime);
 
+    /// <summary>
+    /// For a developer who asks what held a picture up: given a list, the pictures made or waited for on the program's
+    /// thread are added to it, each with how it was made, its width and the milliseconds.
+    /// </summary>
+    public List<string>? PicturesMade
+    {
+        get => State<RasterBudget>().Made;
+        set => State<RasterBudget>().Made = value;
+    }
+
     /// <summary>How many pictures were looked over for pictures without a raster before they were drawn, and what looking took.</summary>
     public (int Count, TimeSpan Time) PicturesLookedOver => State<RasterBudget>().LookedOver;
 

@@ -81,6 +81,37 @@ public sealed class HouseTests
         }
     }
 
+    /// <summary>
+    /// In a large window the map's island is larger than the room that the map's opening makes, and was made in the
+    /// first picture after the house, a fifth of a second. It is begun once the house has gone under the cover, and
+    /// comes made, with the halves that the map's first pictures draw it at.
+    /// </summary>
+    [Fact]
+    public void In_a_large_window_the_map_s_island_comes_made_after_the_house()
+    {
+        using var game = new Playthrough(WorldMapTests.Game, windowless: false);
+        game.World.DrawScale = 1;
+        Seed(game, 1);
+        game.AfterFrame += () =>
+        {
+            game.Look(Maths.Round(Screen.Width)).Dispose();
+            Thread.Sleep(5);
+        };
+        game.WaitUntil(() => game.Host.IsReady);
+        game.Load();
+        game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
+        game.Tap(game.One<HouseIconControl>());
+        game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true }, 10);
+        game.Wait(1);
+
+        var made = new List<string>();
+        game.World.PicturesMade = made;
+        game.Tap(game.One<BackToMapButton>());
+        game.WaitUntil(() => MapMenuControl.InstanceOrNull is { started: true }, 10);
+        game.Wait(1);
+        Assert.DoesNotContain(made, line => line.Contains("pear-island"));
+    }
+
     static int Made(Playthrough game) => game.World.RasterisedSideBySide.Count + game.World.RasterisedWhenDrawn.Count;
 
     [Fact]

@@ -371,6 +371,44 @@ public class ScenePicturesTests
     }
 
     /// <summary>
+    /// A picture too large for the room that a scene's opening makes, as the map's island is, would be made in the
+    /// scene's first picture, holding it up. Begun as the scene is asked for, it is made ahead, kept as the scene
+    /// opens, though a picture was drawn between, and the same.
+    /// </summary>
+    [Fact]
+    public void A_picture_too_large_for_a_scene_s_opening_is_begun_as_the_scene_is_asked_for_and_is_the_same()
+    {
+        using var world = new TestWorld(windowless: false);
+        world.World.DrawScale = 2;
+        var budget = world.World.State<RasterBudget>();
+        const long OnePicture = 4 * 400 * 400;
+        var bundle = InRealTime(
+            world,
+            LoadedBundle.Load(Levels(world, ("Menu", Swatches.Disc), ("Level", Swatches.Square)))
+        );
+        InRealTime(world, Scenes.Load("Level").Task);
+        using var before = world.Look(480);
+        InRealTime(world, Scenes.Load("Menu").Task);
+        world.Look(480).Dispose();
+        Assert.False(Has(bundle, "square"));
+
+        // Half the budget is less than the square, and the menu's two pictures leave less than that.
+        budget.Bytes = 3 * OnePicture / 2;
+        var made = Made(world);
+        Scenes.ComingIntoSight("Level");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!Has(bundle, "square") && DateTime.UtcNow < deadline)
+            world.Frames();
+        Assert.True(Has(bundle, "square"));
+        world.Look(480).Dispose();
+
+        InRealTime(world, Scenes.Load("Level").Task);
+        using var after = world.Look(480);
+        Assert.Equal(made, Made(world));
+        Assert.True(after.SameAs(before));
+    }
+
+    /// <summary>
     /// In a large window the pictures in sight may alone hold more than the budget. One held a sliver larger than its
     /// raster, as a level's camera that has zoomed in a little shows it, is still fitted to the size at which it is
     /// drawn, so that it is copied texel for pixel rather than stretched and filtered.

@@ -101,6 +101,10 @@ public class PilboSceneLoader : MakeDontDestroy<PilboSceneLoader>
         while (!unloading.IsCompleted)
             yield return Wait.NextFrame;
 
+        // A picture of the next scene too large to be made as it opens, such as the map's island, is begun now, once
+        // the last scene's pictures have gone, to be made while the scene opens under the cover.
+        Scenes.ComingIntoSight(sceneName);
+
         // If the target cannot be had, going back is better than a cover that never lifts.
         foreach (var wait in LoadFirstOf(sceneName, fromScene.Name))
             yield return wait;

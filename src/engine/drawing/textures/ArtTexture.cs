@@ -59,11 +59,15 @@ public sealed class ArtTexture : Texture
     SKPicture? drawing;
 
     /// <summary>
-    /// A raster being made on a worker for a picture just out of sight, which a camera that moves may bring in, and
-    /// its bytes, which the budget counts from the start.
+    /// Rasters being made on a worker for a picture just out of sight, which a camera that moves may bring in, or one
+    /// about to come into sight, and their bytes, which the budget counts from the start: the raster, and in plain
+    /// memory the halves of it that the picture was last drawn at.
     /// </summary>
-    Task<Raster>? coming;
+    Task<List<Raster>>? coming;
     long comingBytes;
+
+    /// <summary>The rasters being made ahead were asked for by a game that said the picture is about to come into sight.</summary>
+    bool isAskedFor;
 
     /// <summary>A raster being made at the size at which the picture has lately been shown, and the frame it began.</summary>
     Task<Raster>? fitting;
@@ -201,6 +205,12 @@ public sealed class ArtTexture : Texture
     internal bool WantsRaster => rasters.Count == 0 && sheet == null && file != null;
 
     /// <summary>
+    /// Its rasters are being made ahead because a game said that it is about to come into sight, and it has not been
+    /// drawn since.
+    /// </summary>
+    internal bool IsAskedFor => coming != null && isAskedFor;
+
+    /// <summary>
     /// Pictures near the edge of the screen are rasterised ahead on two threads, so that the window's bands keep the
     /// other cores.
     /// </summary>
@@ -220,28 +230,74 @@ public sealed class ArtTexture : Texture
             var (scale, bytes) = picture.AheadAt(windowScale);
             if (!budget.HasRoomFor(bytes))
                 return;
-            picture.BeginAhead(scale, bytes, budget);
+            picture.BeginAhead(scale, bytes, budget, halves: 0, isAskedFor: false);
         }
     }
 
     /// <summary>
     /// Begins to rasterise on workers, without waiting, pictures about to come into sight, in their order, as far as
-    /// the room made for them, each as it would have been made when first drawn.
+    /// the room made for them, each as it would have been made when first drawn. In plain memory a picture that was
+    /// drawn before has the halves that it was last drawn at made with it, as its first drawing would halve it again
+    /// if it comes at that size.
     /// </summary>
     internal static void RasteriseComing(List<ArtTexture> pictures, float windowScale, RasterBudget budget)
     {
         var room = budget.RoomForComing(pictures.ToHashSet());
         foreach (var picture in pictures)
         {
-            // One unloaded since it was asked for has no drawing.
-            if (!picture.WantsRaster || picture.coming != null || picture.drawing == null)
+            if (!picture.MayBeginAhead)
                 continue;
             var (scale, bytes) = picture.AheadAt(windowScale);
-            if (bytes > room)
+            var width = Maths.Round(picture.Width * scale);
+            var halves = budget.DrawsInMemory && picture.DrawnColumns > 0 ? HalvesTo(width, picture.DrawnColumns) : 0;
+            var withHalves = bytes + HalvesBytes(bytes, halves);
+            if (withHalves > room)
                 continue;
-            room -= bytes;
-            picture.BeginAhead(scale, bytes, budget);
+            room -= withHalves;
+            picture.BeginAhead(scale, withHalves, budget, halves, isAskedFor: true);
         }
+    }
+
+    /// <summary>
+    /// Begins to rasterise on workers, without waiting, the pictures of a scene about to open that are too large for
+    /// the room that its opening makes, which its first picture would otherwise make, whatever the budget, as it
+    /// showed them. A picture so large is shown whole as the scene opens, as the map shows its island, and so at a
+    /// fraction of its raster: in plain memory its halves down to a quarter of the window's width are made with it.
+    /// </summary>
+    internal static void RasteriseWithScene(List<ArtTexture> pictures, float windowScale, RasterBudget budget)
+    {
+        budget.RoomForComing(pictures.ToHashSet());
+        foreach (var picture in pictures)
+        {
+            if (!picture.MayBeginAhead)
+                continue;
+            var (scale, bytes) = picture.AheadAt(windowScale);
+            if (bytes < budget.LeastAhead)
+                continue;
+            var width = Maths.Round(picture.Width * scale);
+            var halves = budget.DrawsInMemory ? HalvesTo(width, Screen.Width * windowScale / 4) : 0;
+            picture.BeginAhead(scale, bytes + HalvesBytes(bytes, halves), budget, halves, isAskedFor: true);
+        }
+    }
+
+    /// <summary>One unloaded since it was asked for has no drawing.</summary>
+    bool MayBeginAhead => WantsRaster && coming == null && drawing != null;
+
+    /// <summary>How many times a raster so many texels wide is halved for a drawing so many pixels across.</summary>
+    static int HalvesTo(int width, float columns)
+    {
+        var halves = 0;
+        for (; width / 2 >= MathF.Max(columns / MostStretch, 2); width /= 2)
+            halves++;
+        return halves;
+    }
+
+    static long HalvesBytes(long bytes, int halves)
+    {
+        var all = 0L;
+        for (var half = 0; half < halves; half++)
+            all += bytes >>= 2;
+        return all;
     }
 
     /// <summary>The scale at which a drawing would rasterise it for a window of this scale, and the bytes that takes.</summary>
@@ -251,10 +307,18 @@ public sealed class ArtTexture : Texture
         return (scale, 4L * Math.Max(1, Maths.Round(Width * scale)) * Math.Max(1, Maths.Round(Height * scale)));
     }
 
-    void BeginAhead(float scale, long bytes, RasterBudget budget)
+    void BeginAhead(float scale, long bytes, RasterBudget budget, int halves, bool isAskedFor)
     {
+        this.isAskedFor = isAskedFor;
         var (source, nominal) = (Drawing, Size);
-        (coming, comingBytes) = (Ahead.StartNew(() => Raster.Of(source, nominal, scale)), bytes);
+        var made = Ahead.StartNew(() =>
+        {
+            var made = new List<Raster> { Raster.Of(source, nominal, scale) };
+            for (var half = 0; half < halves; half++)
+                made.Add(made[^1].Halved());
+            return made;
+        });
+        (coming, comingBytes) = (made, bytes);
 
         // As if drawn, so that the budget does not let it go before it has had time to come into sight.
         DrawnAt = budget.Picture;
@@ -262,19 +326,34 @@ public sealed class ArtTexture : Texture
         Account();
     }
 
-    /// <summary>Takes the raster made ahead, waiting for it if it is not yet done.</summary>
+    /// <summary>Takes the rasters made ahead, waiting for them if they are not yet done.</summary>
     void TakeComing()
     {
-        var raster = coming!.Result;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var waits = !coming!.IsCompleted;
+        var made = coming.Result;
+        if (waits)
+            Budget?.NoteMade(
+                this,
+                "waited for ahead",
+                System.Diagnostics.Stopwatch.GetElapsedTime(start),
+                made[0].Width
+            );
         (coming, comingBytes) = (null, 0);
-        rasters.Add(raster);
+        rasters.AddRange(made);
+
+        // Drawn now, it goes with the scenes that show it, as if made as it was drawn.
+        isForScenes |= isOfScenes;
         Account();
     }
 
-    /// <summary>Lets go of a raster still being made ahead, once it is made.</summary>
+    /// <summary>Lets go of rasters still being made ahead, once they are made.</summary>
     void DropComing()
     {
-        coming?.ContinueWith(static made => made.Result.Dispose(), TaskScheduler.Default);
+        coming?.ContinueWith(
+            static made => made.Result.ForEach(static raster => raster.Dispose()),
+            TaskScheduler.Default
+        );
         (coming, comingBytes) = (null, 0);
     }
 
@@ -305,9 +384,13 @@ public sealed class ArtTexture : Texture
         Parallel.For(0, wanted.Count, index =>
             made[index] = Raster.Of(wanted[index].Drawing, wanted[index].Size, wanted[index].Scale)
         );
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         for (var index = 0; index < made.Length; index++)
+        {
             wanted[index].Picture.TakeMadeBeside(made[index]);
-        Budget?.MadeSideBySide(made.Length, System.Diagnostics.Stopwatch.GetElapsedTime(start));
+            Budget?.NoteMade(wanted[index].Picture, "side by side", took, made[index].Width);
+        }
+        Budget?.MadeSideBySide(made.Length, took);
     }
 
     /// <summary>Takes a raster made for the picture about to be drawn, as if made as it was drawn.</summary>
@@ -452,7 +535,9 @@ public sealed class ArtTexture : Texture
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var raster = Raster.Of(Drawing, Size, scale);
-        Budget?.MadeWhenDrawn(System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        Budget?.NoteMade(this, "when drawn", took, raster.Width);
+        Budget?.MadeWhenDrawn(took);
         return raster;
     }
 
@@ -537,10 +622,16 @@ public sealed class ArtTexture : Texture
 
     // A raster on the device is halved there. Plain memory cannot read it back, so there the drawing is rasterised
     // again at half its size.
-    Raster HalfOf(Raster raster, GRContext? device) =>
-        !raster.IsOnDevice ? raster.Halved()
-        : device != null ? raster.HalvedOn(device)
-        : Raster.Of(Drawing, Size, raster.Width / 2f / Width);
+    Raster HalfOf(Raster raster, GRContext? device)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var half =
+            !raster.IsOnDevice ? raster.Halved()
+            : device != null ? raster.HalvedOn(device)
+            : Raster.Of(Drawing, Size, raster.Width / 2f / Width);
+        Budget?.NoteMade(this, "halved", System.Diagnostics.Stopwatch.GetElapsedTime(start), half.Width);
+        return half;
+    }
 
     void Sharpen(float scale)
     {

@@ -48,8 +48,11 @@ sealed class RasterBudget
     /// <summary>Pictures about to come into sight, to be begun ahead at the next picture, for its scale.</summary>
     public List<ArtTexture> Coming { get; } = [];
 
+    /// <summary>The last picture was drawn in plain memory, not by a graphics device.</summary>
+    public bool DrawsInMemory { get; set; }
+
     /// <summary>What a scene that is opening may rasterise ahead of its first frame, at the least.</summary>
-    long LeastAhead => Bytes / 2;
+    public long LeastAhead => Bytes / 2;
 
     /// <summary>Bytes held by rasters of pictures and by tiles.</summary>
     public long Held => held;
@@ -121,6 +124,15 @@ sealed class RasterBudget
         MadeSideBySideCount += count;
         MadeSideBySideTime += took;
     }
+
+    /// <summary>
+    /// Where a developer asks which pictures held the program's thread up: each made or waited for on it, with how and
+    /// how long, since the list was last emptied.
+    /// </summary>
+    public List<string>? Made { get; set; }
+
+    public void NoteMade(ArtTexture picture, string how, TimeSpan took, int width) =>
+        Made?.Add($"{picture.file?.Name ?? "?"} {how} {width} {took.TotalMilliseconds:0.0}");
 
     /// <summary>
     /// Pictures are looked over before they are drawn for so many after a scene opens or a picture is rasterised as
@@ -238,8 +250,10 @@ sealed class RasterBudget
     public long RoomForScene(IReadOnlySet<ArtTexture> coming)
     {
         LetGoOfTilesBeyond(0, Bytes - LeastAhead);
-        LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder));
-        LetGoDownTo(Bytes - LeastAhead, lastShownWhole);
+        // What a game has said is about to come into sight stays, with this scene or beside it: it would only be made
+        // again in the frame that shows it.
+        LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !coming.Contains(holder) && !holder.IsAskedFor);
+        LetGoDownTo(Bytes - LeastAhead, lastShownWhole, holder => !holder.IsAskedFor);
         return Math.Max(LeastAhead, Bytes - held);
     }
 
