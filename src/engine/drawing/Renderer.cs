@@ -358,7 +358,9 @@ sealed class Renderer : IDisposable
         if (kept.IsKept && (changes.HasCameraChanged || !kept.Layout.Holds(cameras, overlays)))
             kept.LetGo();
         var unchanging = Unchanging(changes, cameras, overlays);
-        if (kept.MoreStill(unchanging) is { } more)
+        // A picture drawn without keeping, as a comparison draws one, goes by what changed since the last picture,
+        // which may be nothing, and says nothing of what stands still.
+        if (KeepsCameras && kept.MoreStill(unchanging) is { } more)
         {
             kept.LetGo();
             unchanging = more;

@@ -224,6 +224,10 @@ public class ScenePicturesTests
         world.Wait(Calm.RestAfterSeconds);
         for (var picture = 0; picture < 20; picture++)
             world.Look(64).Dispose();
+        Assert.True(world.World.IsSettled, "The world has settled.");
+        // It looks itself over in this frame, and so puts off its looks in the next few.
+        world.World.LookThisFrame();
+        world.Frames();
         var camera = Scenes.Active.Roots.Single(root => root.Has<Camera>()).Transform;
         var home = camera.Position;
         camera.Position = home + new Vector3(38, 0, 0);
