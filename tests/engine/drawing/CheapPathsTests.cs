@@ -609,7 +609,10 @@ public class CheapPathsTests
         stage.Frames();
         using var bitmap = new SKBitmap(1920, 1080);
         using var canvas = new SKCanvas(bitmap);
-        stage.World.Draw(canvas, SKRect.Create(1920, 1080));
+        // The pictures after one that rasterised textures as it drew them are looked over for more, which is not
+        // what is asked here: those come first.
+        for (var picture = 0; picture < 12; picture++)
+            stage.World.Draw(canvas, SKRect.Create(1920, 1080));
 
         var (before, filled) = (GC.GetAllocatedBytesForCurrentThread(), stage.World.PixelsFilledByWay);
         for (var picture = 0; picture < 10; picture++)
