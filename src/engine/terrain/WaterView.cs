@@ -86,6 +86,54 @@ public sealed class WaterView : TexturedView
             .Grown(WaterSurface.HighestWave + 2 * RippleHeight + edgeWidth)
             .Transformed(surface.Transform.LocalToWorld2D);
 
+    /// <summary>
+    /// Where its depths are surely opaque in this picture: an opaque texture in an opaque tint and shade, from below
+    /// the lowest that its waving top may reach down to the floor, across the widest and deepest run of columns that
+    /// holds a box. Behind that, the sky and the hills are hidden.
+    /// </summary>
+    internal override SKRectI SolidOnDevice(Painter painter)
+    {
+        var texture = (follows ?? this).texture;
+        if (texture is not { IsOpaque: true } || (2 * tint).A < 1 || deepTint.A < 1 || surface.NodeCount < 2)
+            return SKRectI.Empty;
+        if (floors.Length != surface.NodeCount)
+            floors = [.. Enumerable.Range(0, surface.NodeCount).Select(FloorUnder)];
+        var lowest = float.MaxValue;
+        for (var i = 0; i < surface.NodeCount; i++)
+            lowest = MathF.Min(lowest, surface.NodeAt(i).Y);
+        return DeepestBox(lowest - 2 * Ripple) is { } box
+            ? painter.SolidOnDevice(box, box.Grown(1), surface.Transform.LocalToWorld2D)
+            : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// The largest box between a line across the water and the floors below it. Each node's floor bounds a box across
+    /// the nodes to either side whose floors lie no higher, and between two nodes the top and the floor are straight.
+    /// </summary>
+    Rect? DeepestBox(float top)
+    {
+        var (best, bestArea) = (default(Rect?), 0f);
+        var count = floors.Length;
+        // The nodes whose boxes are still open, their floors from high to low.
+        Span<int> open = count <= 512 ? stackalloc int[count] : new int[count];
+        var held = 0;
+        for (var i = 0; i <= count; i++)
+        {
+            var floor = i < count ? floors[i] : float.MaxValue;
+            while (held > 0 && floors[open[held - 1]] <= floor)
+            {
+                var bottom = floors[open[--held]];
+                var (left, right) = (held > 0 ? open[held - 1] + 1 : 0, i - 1);
+                var (x, width) = (surface.NodeAt(left).X, surface.NodeAt(right).X - surface.NodeAt(left).X);
+                if (width > 0 && top > bottom && width * (top - bottom) > bestArea)
+                    (best, bestArea) = (new Rect(x, bottom, width, top - bottom), width * (top - bottom));
+            }
+            if (i < count)
+                open[held++] = i;
+        }
+        return best;
+    }
+
     internal override void Draw(Painter painter)
     {
         var place = surface.Transform.LocalToWorld2D;

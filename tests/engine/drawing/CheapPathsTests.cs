@@ -520,6 +520,52 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// A pond's depths, an opaque texture in an opaque tint and shade, hide the sky behind them from below the lowest
+    /// that their waving top reaches down to their floor, so the sky is drawn only where it shows, and the picture is
+    /// the same to the last pixel as drawn whole. Through depths clear in places the sky shows, and all of it is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pond_s_opaque_depths_hide_the_sky_behind_them_and_the_picture_is_the_same(bool opaque)
+    {
+        using var stage = new Stage();
+        stage.Put(Stripes, Color.Hex(0x80C0F0), order: -5000).Scaled(12);
+        var texture = opaque
+            ? Stripes.texture
+            : Swatches.Draw("bars", """<path d="M0 0h200v150H0z" fill="#fff"/>""").texture;
+        var look = new TerrainLook
+        {
+            Soil = texture,
+            Style = new GroundStyle(),
+            CaveWall = texture,
+            CaveStyle = new GroundStyle(),
+            Water = texture,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 6, (-12, -0.9f), (12, -1.1f));
+        front.surface.Push(front.surface.IndexNear(new Vector2(-1, -1)), 3);
+        stage.Wait(0.3f);
+
+        // Water's tiles are laid on pixels from the second picture alike, within a step of those sampled afresh.
+        stage.Look(1920).Dispose();
+
+        stage.World.LeavesOutHidden = false;
+        var before = stage.World.PixelsFilled;
+        using var whole = stage.Look(1920);
+        var filledWhole = stage.World.PixelsFilled - before;
+        stage.World.LeavesOutHidden = true;
+        before = stage.World.PixelsFilled;
+        using var leftOut = stage.Look(1920);
+        var filled = stage.World.PixelsFilled - before;
+
+        Assert.True(leftOut.SameAs(whole));
+        var spared = (double)(filledWhole - filled) / (1920 * 1080);
+        Assert.InRange(spared, opaque ? 0.15 : 0, opaque ? 1 : 0);
+    }
+
+    /// <summary>
     /// While the camera holds its scale and moves by whole pixels, water's texture, clear in places and repeating in
     /// tiles that lie across pixels, is sampled through its filter once a tile onto pixels of its own, in the second
     /// picture alike, and laid texel for pixel from then on, panned or not: within a step or two of the water sampled
