@@ -418,30 +418,7 @@ public class CheapPathsTests
     {
         using var stage = new Stage();
         stage.Put(Stripes, Color.Hex(0xC08040)).At(-1, 0).Scaled(1.7f);
-        var plaid = Swatches
-            .Draw(
-                "plaid",
-                string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
-                    + string.Concat(
-                        Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>""")
-                    )
-            )
-            .texture;
-        var look = new TerrainLook
-        {
-            Soil = plaid,
-            Style = new GroundStyle(),
-            CaveWall = plaid,
-            CaveStyle = new GroundStyle(),
-            Water = plaid,
-            WaterColour = Color.Hex(0x60B0E0),
-            DeepWaterTint = Color.Hex(0x20508C),
-        };
-        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
-        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
-        foreach (var view in new[] { front, depths })
-            (view.textureSize, view.shadeDepth) = (2.3f, 2);
-        front.textureOffset = new Vector2(0.37f, 0.21f);
+        var front = PlaidPond(stage);
         front.tint = front.tint.WithAlpha(0.3f);
         front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
         stage.Wait(0.3f);
@@ -529,30 +506,7 @@ public class CheapPathsTests
     public void Water_under_a_held_scale_is_laid_from_its_tiles_sampled_once_and_shows_the_same()
     {
         using var stage = new Stage();
-        var plaid = Swatches
-            .Draw(
-                "plaid",
-                string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
-                    + string.Concat(
-                        Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>""")
-                    )
-            )
-            .texture;
-        var look = new TerrainLook
-        {
-            Soil = plaid,
-            Style = new GroundStyle(),
-            CaveWall = plaid,
-            CaveStyle = new GroundStyle(),
-            Water = plaid,
-            WaterColour = Color.Hex(0x60B0E0),
-            DeepWaterTint = Color.Hex(0x20508C),
-        };
-        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
-        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
-        foreach (var view in new[] { front, depths })
-            (view.textureSize, view.shadeDepth) = (2.3f, 2);
-        front.textureOffset = new Vector2(0.37f, 0.21f);
+        var front = PlaidPond(stage);
         front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
         stage.Wait(0.3f);
         stage.World.KeepsCameras = false;
@@ -682,5 +636,35 @@ public class CheapPathsTests
         before = stage.World.PixelsFilledByWay;
         var cheap = stage.Look(1920);
         return (dear, byDear, cheap, stage.World.PixelsFilledByWay - before);
+    }
+
+    /// <summary>A pond across the view whose water, soil and walls are one plaid texture, its texture placed off the grid.</summary>
+    static WaterView PlaidPond(Stage stage)
+    {
+        var plaid = Swatches
+            .Draw(
+                "plaid",
+                string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
+                    + string.Concat(
+                        Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>""")
+                    )
+            )
+            .texture;
+        var look = new TerrainLook
+        {
+            Soil = plaid,
+            Style = new GroundStyle(),
+            CaveWall = plaid,
+            CaveStyle = new GroundStyle(),
+            Water = plaid,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        foreach (var view in new[] { front, depths })
+            (view.textureSize, view.shadeDepth) = (2.3f, 2);
+        front.textureOffset = new Vector2(0.37f, 0.21f);
+        return front;
     }
 }
