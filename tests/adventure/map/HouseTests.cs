@@ -57,20 +57,7 @@ public sealed class HouseTests
     [Fact]
     public void In_a_large_window_the_room_that_a_swipe_heads_for_comes_with_its_pictures_made()
     {
-        using var game = new Playthrough(WorldMapTests.Game, windowless: false);
-        game.World.DrawScale = 1;
-        Seed(game, 1);
-        // In real time, as a window paces its frames, for the workers that load and rasterise.
-        game.AfterFrame += () =>
-        {
-            game.Look(Maths.Round(Screen.Width)).Dispose();
-            Thread.Sleep(5);
-        };
-        game.WaitUntil(() => game.Host.IsReady);
-        game.Load();
-        game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
-        game.Tap(game.One<HouseIconControl>());
-        game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true }, 10);
+        using var game = IntoTheHouseInALargeWindow();
         game.Wait(2);
         foreach (var room in new[] { 1, 2, 3 })
         {
@@ -89,7 +76,21 @@ public sealed class HouseTests
     [Fact]
     public void In_a_large_window_the_map_s_island_comes_made_after_the_house()
     {
-        using var game = new Playthrough(WorldMapTests.Game, windowless: false);
+        using var game = IntoTheHouseInALargeWindow();
+        game.Wait(1);
+
+        var made = new List<string>();
+        game.World.PicturesMade = made;
+        game.Tap(game.One<BackToMapButton>());
+        game.WaitUntil(() => MapMenuControl.InstanceOrNull is { started: true }, 10);
+        game.Wait(1);
+        Assert.DoesNotContain(made, line => line.Contains("pear-island"));
+    }
+
+    /// <summary>The house opened in a window the screen's size, in real time, as a window paces its frames, for the workers that load and rasterise.</summary>
+    static Playthrough IntoTheHouseInALargeWindow()
+    {
+        var game = new Playthrough(WorldMapTests.Game, windowless: false);
         game.World.DrawScale = 1;
         Seed(game, 1);
         game.AfterFrame += () =>
@@ -102,14 +103,7 @@ public sealed class HouseTests
         game.WaitUntil(() => game.One<MapMenuControl>().mapReady, seconds: 4);
         game.Tap(game.One<HouseIconControl>());
         game.WaitUntil(() => HouseBuilder.InstanceOrNull is { roomsReady: true }, 10);
-        game.Wait(1);
-
-        var made = new List<string>();
-        game.World.PicturesMade = made;
-        game.Tap(game.One<BackToMapButton>());
-        game.WaitUntil(() => MapMenuControl.InstanceOrNull is { started: true }, 10);
-        game.Wait(1);
-        Assert.DoesNotContain(made, line => line.Contains("pear-island"));
+        return game;
     }
 
     static int Made(Playthrough game) => game.World.RasterisedSideBySide.Count + game.World.RasterisedWhenDrawn.Count;
