@@ -108,7 +108,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     {
         if (playing is not { } layout)
             return;
-        DrawBands();
+        DrawBands(onABandsThread: false);
         finished.Wait();
         if (partCount == 0)
             layout.Measure();
@@ -136,13 +136,13 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             start.Wait();
             if (isEnding)
                 return;
-            DrawBands();
+            DrawBands(onABandsThread: true);
             if (Interlocked.Decrement(ref working) == 0)
                 finished.Set();
         }
     }
 
-    void DrawBands()
+    void DrawBands(bool onABandsThread)
     {
         var layout = playing!;
         var bands = layout.Bands;
@@ -157,7 +157,9 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             canvas.ClipRect(rows);
             canvas.DrawPicture(picture);
             canvas.Restore();
-            layout.Took[band] = ThreadTime.Now() - started;
+            var took = ThreadTime.Now() - started;
+            layout.Took[band] = took;
+            DrawingThreads.Drew(took, onABandsThread);
         }
     }
 

@@ -17,6 +17,20 @@ public static partial class DrawingThreads
 
     public static int Count => CountFor(Environment.GetEnvironmentVariable(Variable), Environment.ProcessorCount);
 
+    static long drewOnTheirThreads;
+    static long drewBeside;
+
+    /// <summary>
+    /// The thread time that pictures played in bands took to draw since the program began, in nanoseconds: on the
+    /// bands' own threads, and on threads that waited for them and took a band. Beside what the system counts the
+    /// bands' threads to have run, it tells what they spent on anything but drawing: waking, waiting, moving.
+    /// </summary>
+    public static (long OnTheirThreads, long Beside) BandsDrew =>
+        (Interlocked.Read(ref drewOnTheirThreads), Interlocked.Read(ref drewBeside));
+
+    internal static void Drew(long nanoseconds, bool onABandsThread) =>
+        Interlocked.Add(ref onABandsThread ? ref drewOnTheirThreads : ref drewBeside, nanoseconds);
+
     /// <summary>The threads asked for, at least one and no more than the cores, which more bands would only slow.</summary>
     internal static int CountFor(string? asked, int cores) =>
         int.TryParse(asked, out var threads) && threads >= 1 ? Math.Min(threads, cores) : cores;

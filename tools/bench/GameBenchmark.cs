@@ -18,9 +18,14 @@ sealed class GameBenchmark(string game) : Benchmark(game)
 
     public static bool OnlyTheScreens { get; set; }
 
+    /// <summary>Asks for the screens left alone and played over, without the stretch: a screen's played figure sooner.</summary>
+    public const string PlayedOnly = "--played";
+
+    public static bool OnlyThePlayed { get; set; }
+
     public override object Run()
     {
-        if (OnlyTheScreens)
+        if (OnlyTheScreens || OnlyThePlayed)
         {
             var screens = new Dictionary<string, object>();
             AddScreens(screens);

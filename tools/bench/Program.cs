@@ -32,12 +32,17 @@ if (args.Contains(GameBenchmark.ScreensOnly))
     GameBenchmark.OnlyTheScreens = true;
     args = [.. args.Where(arg => arg != GameBenchmark.ScreensOnly)];
 }
+if (args.Contains(GameBenchmark.PlayedOnly))
+{
+    GameBenchmark.OnlyThePlayed = true;
+    args = [.. args.Where(arg => arg != GameBenchmark.PlayedOnly)];
+}
 if (args.Length == 0)
     return GameFolder.WithCovers(library).Count(game => !RunAlone(game.Name)) == 0 ? 0 : 1;
 if (args is [var name] && benchmarks.Find(benchmark => benchmark.Name == name) is { } chosen)
     return Run(chosen) ? 0 : 1;
 Console.Error.WriteLine(
-    $"usage: ./dev bench [--size WxH] [--threads N] [--stretch | --screens] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
+    $"usage: ./dev bench [--size WxH] [--threads N] [--stretch | --screens | --played] [{string.Join(" | ", benchmarks.Select(each => each.Name))}]"
 );
 return args is ["--help"] ? 0 : 2;
 
@@ -65,6 +70,7 @@ static bool RunAlone(string game)
             .. WindowSize.Arguments,
             .. GameBenchmark.OnlyTheStretch ? [GameBenchmark.StretchOnly] : Array.Empty<string>(),
             .. GameBenchmark.OnlyTheScreens ? [GameBenchmark.ScreensOnly] : Array.Empty<string>(),
+            .. GameBenchmark.OnlyThePlayed ? [GameBenchmark.PlayedOnly] : Array.Empty<string>(),
             game,
         ]
     );

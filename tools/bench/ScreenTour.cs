@@ -70,13 +70,33 @@ sealed class ScreenTour : IScreenWatch
     /// </summary>
     void Tallied(Dictionary<string, double> figure, string prefix, Action step)
     {
-        var (tally, renderer, clock) = (play.Tally.Copy(), RendererThreads.Time(), Stopwatch.StartNew());
+        var (tally, renderer, ran, drew) = (
+            play.Tally.Copy(),
+            RendererThreads.Time(),
+            ThreadClocks.RanSoFar(),
+            DrawingThreads.BandsDrew
+        );
+        var clock = Stopwatch.StartNew();
         step();
         var seconds = clock.Elapsed.TotalSeconds;
+        var (ranAfter, drewAfter) = (ThreadClocks.RanSoFar(), DrawingThreads.BandsDrew);
         var threads = Math.Round(100 * (RendererThreads.Time() - renderer).TotalSeconds / seconds, 1);
         figure[Prefixed(prefix, "rendererThreadsCpuPercent")] = threads;
+        var pictures = play.Tally.Pictures - tally.Pictures;
         foreach (var (name, value) in play.Tally.Since(tally, seconds))
             figure[Prefixed(prefix, name)] = value;
+
+        // The same share of a core by thread: the process's own figure also holds the runtime's and the system's.
+        double Percent(double ms) => Math.Round(ms / 10 / seconds, 1);
+        var bandsDrew = (drewAfter.OnTheirThreads - drew.OnTheirThreads) / 1e6;
+        var besideDrew = (drewAfter.Beside - drew.Beside) / 1e6;
+        figure[Prefixed(prefix, "programThreadCpuPercent")] = Percent(ranAfter.Own - ran.Own);
+        figure[Prefixed(prefix, "bandsThreadsCpuPercent")] = Percent(ranAfter.Bands - ran.Bands);
+        figure[Prefixed(prefix, "bandsThreadsNotDrawingCpuPercent")] = Percent(ranAfter.Bands - ran.Bands - bandsDrew);
+        // What a picture's bands took to draw, summed over the threads that drew them: the time of the drawing itself,
+        // which neither the threads' waking and waiting nor the other work of the process adds to.
+        figure[Prefixed(prefix, "bandsDrawingMsPerPicture")] =
+            pictures == 0 ? 0 : Math.Round((bandsDrew + besideDrew) / pictures, 2);
     }
 
     static string Prefixed(string prefix, string name) =>
@@ -97,10 +117,14 @@ sealed class ScreenTour : IScreenWatch
                 play.MoveTo(Along(++frame));
         }
 
+        // Timed before the press and after the measured seconds, out of the frames that it measures.
+        using var reference = new ReferenceWork();
+        var referenceBefore = reference.Milliseconds();
         play.MoveTo(middle);
         play.Press(middle);
         Trace(PlayInSeconds);
         Tallied(figure, "played", () => figure["playedCpuPercent"] = CpuPercent(() => Trace(MeasuredSeconds)));
+        figure["playedReferenceWorkMs"] = Math.Round((referenceBefore + reference.Milliseconds()) / 2, 2);
         play.MoveTo(OutsideTheWindow, seconds: 0.2f);
         play.Release();
     }

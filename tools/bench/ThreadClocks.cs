@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Toyvara.Bench;
@@ -66,6 +67,38 @@ sealed class ThreadClocks
         }
         (RendererMostRan, RendererMostWaited) = (most, mostWaited);
         return new(ran, waited, renderRan, renderWaited);
+    }
+
+    /// <summary>
+    /// What the calling thread and the window's bands' threads have run so far, summed, in milliseconds, as the system
+    /// counts it: read at the ends of a stretch of seconds rather than in every frame.
+    /// </summary>
+    public static (double Own, double Bands) RanSoFar()
+    {
+        if (!Directory.Exists(Tasks))
+            return (0, 0);
+        double bands = 0;
+        foreach (var task in Directory.EnumerateDirectories(Tasks))
+            if (Name(task).StartsWith(DrawingPrefixes[0], StringComparison.Ordinal))
+                bands += Ran(Path.Combine(task, "schedstat"));
+        return (OwnRanSoFar(), bands);
+    }
+
+    /// <summary>What the calling thread has run so far, in milliseconds.</summary>
+    public static double OwnRanSoFar() => Ran("/proc/thread-self/schedstat");
+
+    static double Ran(string schedstat)
+    {
+        try
+        {
+            var text = File.ReadAllText(schedstat);
+            return long.Parse(text.AsSpan(0, text.IndexOf(' ')), CultureInfo.InvariantCulture) / 1e6;
+        }
+        catch (IOException)
+        {
+            // The thread ended while it was read.
+            return 0;
+        }
     }
 
     /// <summary>
