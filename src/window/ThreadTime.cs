@@ -7,7 +7,7 @@ namespace Toyvara.Windowing;
 /// The processor time that the calling thread has taken, in nanoseconds, where the system tells it; elsewhere the time
 /// gone by. What a thread spent waiting for a core, as on a busy machine, is then not counted as the cost of its work.
 /// </summary>
-static partial class ThreadTime
+public static partial class ThreadTime
 {
     const int ThreadClock = 3;
 

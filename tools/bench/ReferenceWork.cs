@@ -43,9 +43,9 @@ sealed class ReferenceWork : IDisposable
         var times = new Samples();
         for (var time = 0; time < Times; time++)
         {
-            var before = ThreadClocks.OwnRanSoFar();
+            var before = ThreadTime.Now();
             Draw();
-            times.Add(ThreadClocks.OwnRanSoFar() - before);
+            times.Add((ThreadTime.Now() - before) / 1e6);
         }
         return Math.Round(times.Median, 2);
     }

@@ -81,11 +81,8 @@ sealed class ThreadClocks
         foreach (var task in Directory.EnumerateDirectories(Tasks))
             if (Name(task).StartsWith(DrawingPrefixes[0], StringComparison.Ordinal))
                 bands += Ran(Path.Combine(task, "schedstat"));
-        return (OwnRanSoFar(), bands);
+        return (Ran("/proc/thread-self/schedstat"), bands);
     }
-
-    /// <summary>What the calling thread has run so far, in milliseconds.</summary>
-    public static double OwnRanSoFar() => Ran("/proc/thread-self/schedstat");
 
     static double Ran(string schedstat)
     {
