@@ -11,8 +11,15 @@ namespace Toyvara.Windowing;
 sealed unsafe class Bands : IPictureBands, IDisposable
 {
     readonly Thread[] workers;
-    readonly SemaphoreSlim start = new(0);
-    readonly ManualResetEventSlim finished = new();
+
+    /// <summary>
+    /// What wakes each band's thread. A thread waits without spinning, since a picture comes at most once a frame and
+    /// a spin would only burn the core in between, and the first threads are always the ones woken, so that a
+    /// picture in few bands keeps to the same few threads and the cores they last ran on.
+    /// </summary>
+    readonly ManualResetEventSlim[] wakes;
+
+    readonly ManualResetEventSlim finished = new(false, spinCount: 0);
     readonly SKRectI[] parts = new SKRectI[ScreenRegion.MostParts * PictureParts.MostAge];
     readonly Layout window;
     readonly Layout other;
@@ -32,10 +39,14 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     {
         (window, other) = (new Layout(bandTime), new Layout(bandTime));
         workers = new Thread[threads];
+        wakes = new ManualResetEventSlim[threads];
+        Woken = new int[threads];
         for (var index = 0; index < workers.Length; index++)
         {
-            workers[index] = new Thread(Work) { IsBackground = true, Name = "Window bands" };
-            workers[index].Start();
+            var thread = index;
+            wakes[thread] = new ManualResetEventSlim(false, spinCount: 0);
+            workers[thread] = new Thread(() => Work(thread)) { IsBackground = true, Name = "Window bands" };
+            workers[thread].Start();
         }
     }
 
@@ -57,7 +68,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     /// <summary>Draws a picture over the window's pixels, only in the bands that hold these parts, or all for none.</summary>
     public void Draw(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
     {
-        Begin(window, drawn, partsDrawn);
+        Begin(window, drawn, partsDrawn, waits: true);
         Finish();
     }
 
@@ -67,7 +78,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     /// </summary>
     public void Start(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
     {
-        Begin(window, drawn, partsDrawn);
+        Begin(window, drawn, partsDrawn, waits: false);
         owned = drawn;
     }
 
@@ -76,7 +87,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         Finish();
         if (!other.Covers(pixels.Info, pixels.GetPixels(), pixels.RowBytes))
             other.Cover(pixels.Info, pixels.GetPixels(), pixels.RowBytes, Count);
-        Begin(other, drawn, partsDrawn);
+        Begin(other, drawn, partsDrawn, waits: true);
         Finish();
     }
 
@@ -85,7 +96,11 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     /// <summary>The rows of the window's bands, from the top.</summary>
     internal IEnumerable<SKRectI> Rows => window.Bands.Select(band => band.Rows);
 
-    void Begin(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
+    /// <summary>How many times each band's thread has been woken, first to last.</summary>
+    internal int[] Woken { get; }
+
+    /// <param name="waits">Whether the calling thread waits for the picture at once, and so takes a band itself.</param>
+    void Begin(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn, bool waits)
     {
         Finish();
         // The rows move only under a whole picture, so that what is later drawn in parts over it falls on its rows.
@@ -94,10 +109,21 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         (playing, picture, partCount, next) = (layout, drawn, partsDrawn.Length, 0);
         partsDrawn.CopyTo(parts);
 
-        // A cheap picture lies in fewer bands than there are threads, and the others sleep on.
-        working = Math.Clamp(layout.Bands.Count, 1, workers.Length);
+        // A cheap picture lies in fewer bands than there are threads, and parts in fewer still: only the threads
+        // for the bands drawn wake, the others sleep on.
+        var drawing = 0;
+        foreach (var (_, rows) in layout.Bands)
+            if (Holds(rows))
+                drawing++;
+        working = Math.Clamp(drawing - (waits ? 1 : 0), 0, workers.Length);
+        if (working == 0)
+        {
+            finished.Set();
+            return;
+        }
         finished.Reset();
-        start.Release(working);
+        for (var thread = 0; thread < working; thread++)
+            wakes[thread].Set();
     }
 
     /// <summary>
@@ -120,22 +146,27 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     {
         Finish();
         isEnding = true;
-        start.Release(workers.Length);
+        foreach (var wake in wakes)
+            wake.Set();
         foreach (var worker in workers)
             worker.Join();
         window.Drop();
         other.Drop();
-        start.Dispose();
+        foreach (var wake in wakes)
+            wake.Dispose();
         finished.Dispose();
     }
 
-    void Work()
+    void Work(int thread)
     {
+        var wake = wakes[thread];
         while (true)
         {
-            start.Wait();
+            wake.Wait();
+            wake.Reset();
             if (isEnding)
                 return;
+            Woken[thread]++;
             DrawBands(onABandsThread: true);
             if (Interlocked.Decrement(ref working) == 0)
                 finished.Set();

@@ -191,6 +191,30 @@ public sealed class BandsTests
         Assert.Equal(4, bands.Rows.Count());
     }
 
+    /// <summary>
+    /// A picture wakes the threads of the bands that it draws and no others, the first threads each time, so that
+    /// the same few run picture after picture; a thread that waits for the picture at once takes a band itself, so a
+    /// picture drawn in parts of one band wakes none.
+    /// </summary>
+    [Fact]
+    public void A_picture_wakes_only_the_threads_of_the_bands_it_draws()
+    {
+        const int Tall = 480;
+        using var costly = CostlyRows(Tall, top: false);
+        using var banded = new SKBitmap(Width, Tall);
+        using var bands = new Bands(threads: 4, bandTime: 1);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        for (var picture = 0; picture < 10; picture++)
+            bands.Draw(costly, []);
+        Assert.Equal(4, bands.Rows.Count());
+        Assert.Equal([10, 10, 10, 0], bands.Woken);
+
+        var top = bands.Rows.First();
+        for (var picture = 0; picture < 10; picture++)
+            bands.Draw(costly, [SKRectI.Create(0, top.Top, Width, 4)]);
+        Assert.Equal([10, 10, 10, 0], bands.Woken);
+    }
+
     static SKPicture CostlyRows(int tall, bool top)
     {
         using var recorder = new SKPictureRecorder();
