@@ -30,4 +30,14 @@ sealed class TriangleList
             localToWorld,
             tint
         );
+
+    /// <summary>Draws them as a strip along which the texture repeats (see <see cref="Painter.DrawAlongRepeats"/>).</summary>
+    public void DrawAlongRepeats(Painter painter, Texture texture, Matrix3x2 localToWorld, Color tint) =>
+        painter.DrawAlongRepeats(
+            texture,
+            CollectionsMarshal.AsSpan(vertices),
+            CollectionsMarshal.AsSpan(indices),
+            localToWorld,
+            tint
+        );
 }

@@ -100,7 +100,7 @@ public sealed class WaterView : TexturedView
         if (edge == null)
             return;
         BuildEdge(edge);
-        triangles.Draw(painter, edge.texture, place, edgeColour);
+        triangles.DrawAlongRepeats(painter, edge.texture, place, edgeColour);
     }
 
     /// <summary>

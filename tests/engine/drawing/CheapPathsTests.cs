@@ -497,6 +497,47 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// The foam along water's top is a texture that repeats along it, over columns that the waves shear each its own way.
+    /// In memory it is drawn as one batch of triangles cut at the texture's tiles and taken from one rimmed tile, white
+    /// and opaque as the depths' foam is or tinted and translucent as the front's line is: it shows what its triangles
+    /// show through the repeating texture, within a step of a channel, with no seam at a tile's edge and no pixel laid
+    /// twice, in a drawing or two where a shape for each triangle took dozens.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.6f)]
+    public void In_memory_the_foam_along_water_s_top_is_drawn_at_once_cut_at_its_tiles_and_shows_the_same(float opacity)
+    {
+        using var stage = new Stage();
+        stage.Put(Stripes, Color.Hex(0xC08040)).At(-1, 0).Scaled(1.7f);
+        var front = PlaidPond(stage);
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        foreach (var view in new[] { front, depths })
+            view.tint = view.tint.WithAlpha(0);
+        (front.edge, front.edgeWidth, front.edgeColour) = (Plaid, 0.9f, Color.Hex(0xE0F4FF).WithAlpha(opacity));
+        front.surface.Push(front.surface.IndexNear(new Vector2(-1, 1)), 3);
+        stage.Wait(0.3f);
+
+        var (triangles, _, cheap, asCheap) = LookBothWays(stage);
+        using var __ = triangles;
+        using var ___ = cheap;
+        Assert.InRange(cheap.PixelsApart(triangles, steps: 1), 0, 4);
+        Assert.Equal(0, asCheap.Shapes);
+        Assert.True(asCheap.Textures > 8.5f * 0.9f * 100 * 100 * 0.9f, $"{asCheap.Textures} pixels of foam");
+
+        int Drawings()
+        {
+            using var recorder = new SKPictureRecorder();
+            stage.World.Draw(recorder.BeginRecording(SKRect.Create(1920, 1080)), SKRect.Create(1920, 1080));
+            using var recorded = recorder.EndRecording();
+            return recorded.ApproximateOperationCount;
+        }
+        var withFoam = Drawings();
+        front.edge = null;
+        Assert.InRange(withFoam - Drawings(), 1, 4);
+    }
+
+    /// <summary>
     /// While the camera holds its scale and moves by whole pixels, water's texture, clear in places and repeating in
     /// tiles that lie across pixels, is sampled through its filter once a tile onto pixels of its own, in the second
     /// picture alike, and laid texel for pixel from then on, panned or not: within a step or two of the water sampled
@@ -638,18 +679,18 @@ public class CheapPathsTests
         return (dear, byDear, cheap, stage.World.PixelsFilledByWay - before);
     }
 
+    /// <summary>Red stripes one way and green the other, so that a texel taken a row or a column out would show.</summary>
+    static Sprite Plaid =>
+        Swatches.Draw(
+            "plaid",
+            string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
+                + string.Concat(Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>"""))
+        );
+
     /// <summary>A pond across the view whose water, soil and walls are one plaid texture, its texture placed off the grid.</summary>
     static WaterView PlaidPond(Stage stage)
     {
-        var plaid = Swatches
-            .Draw(
-                "plaid",
-                string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
-                    + string.Concat(
-                        Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>""")
-                    )
-            )
-            .texture;
+        var plaid = Plaid.texture;
         var look = new TerrainLook
         {
             Soil = plaid,

@@ -1,0 +1,132 @@
+using SkiaSharp;
+
+namespace Toyvara.Engine;
+
+sealed partial class Painter
+{
+    /// <summary>
+    /// Draws triangles of a texture that repeats along them, as the foam along water's top does. In plain memory each is
+    /// cut along the edges of the texture's tiles, and all the pieces are handed over together through one tile with a
+    /// rim of the texels beyond its edges (<see cref="RimmedTiles"/>), clamped: the filter then blends across an edge as
+    /// the repeating one did. A strip's triangles are a few hundred pixels each, each placed on the texture its own way,
+    /// so filled as shapes each set up a shader of its own for a few hundred pixels, and as triangles of a repeating
+    /// texture they take Skia's slowest sampler. Elsewhere, or where the triangles' corners differ in colour or reach over
+    /// too many tiles, they are drawn as <see cref="DrawTriangles"/> draws them.
+    /// </summary>
+    public void DrawAlongRepeats(
+        Texture texture,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        Matrix3x2 localToWorld,
+        Color tint
+    )
+    {
+        const float BrightestUnnoticed = 1.02f;
+
+        if (tint.A <= 0)
+            return;
+        if (Device != null || !mask.IsNone || !FillsCheaplyInMemory || unrasterised != null)
+        {
+            DrawTriangles(texture, vertices, indices, localToWorld, tint);
+            return;
+        }
+        var toDevice = localToWorld * worldToDevice;
+        var brush = BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), TilingOf(vertices));
+        if (brush.Image == null)
+            return;
+        var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
+        var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
+        if (TilesOf(brush) is not { } tiled || !CutsIntoTiles(brush, vertices, indices, toDevice, factor))
+        {
+            DrawTriangles(texture, vertices, indices, localToWorld, tint);
+            return;
+        }
+
+        batch.Use(tiled with { Doubles = doubles });
+        drawCalls++;
+        Span<ShapeCorner> rest = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> column = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
+        var texels = brush.Texels;
+        foreach (ref readonly var triangle in seenTriangles.AsSpan(0, seenCount))
+        {
+            batch.Count(Tally(triangle.Around, triangle.Pixels));
+            var colour = triangle.Shade!.Value.From;
+            (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
+            var (firstTile, lastTile) = TilesAcross([triangle.A, triangle.B, triangle.C], texels)!.Value;
+            var left = 3;
+            for (var x = firstTile.X; x <= lastTile.X && left >= 3; x++)
+            {
+                var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
+                beyond[..after].CopyTo(rest);
+                (left, var above) = (after, inColumn);
+                column[..inColumn].CopyTo(columnRest);
+                for (var y = firstTile.Y; y <= lastTile.Y && above >= 3; y++)
+                {
+                    var (inTile, over) = Split(columnRest[..above], axis: 1, (y + 1) * texels.Y, piece, beyond);
+                    beyond[..over].CopyTo(columnRest);
+                    above = over;
+                    if (inTile >= 3)
+                        AddPiece(piece[..inTile], new Vector2(x, y) * texels - new Vector2(RimmedTiles.Rim), colour);
+                }
+            }
+        }
+    }
+
+    /// <summary>How many of <see cref="seenTriangles"/> the strip being drawn holds.</summary>
+    int seenCount;
+
+    /// <summary>
+    /// Gathers the triangles in sight, and tells whether each has one colour at every corner and reaches few enough tiles
+    /// of the texture to be cut into them.
+    /// </summary>
+    bool CutsIntoTiles(
+        in Brush brush,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        Matrix3x2 toDevice,
+        Color factor
+    )
+    {
+        BeginShapeCorners(vertices.Length);
+        seenCount = 0;
+        for (var first = 0; first + 2 < indices.Length; first += 3)
+        {
+            var corners = indices.Slice(first, 3);
+            var (onA, onB, onC) = (
+                OnDevice(vertices, corners[0], toDevice),
+                OnDevice(vertices, corners[1], toDevice),
+                OnDevice(vertices, corners[2], toDevice)
+            );
+            var area = MathF.Abs(Vector2.Cross(onB - onA, onC - onA)) / 2;
+            if (!Rect.Enclosing([onA, onB, onC]).Overlaps(visible) || area < LeastPixels)
+                continue;
+            var triangle = TriangleOf(brush, vertices, corners, factor);
+            if (triangle.Shade is not { IsEven: true })
+                return false;
+            if (TilesAcross([triangle.A, triangle.B, triangle.C], brush.Texels) == null)
+                return false;
+            if (seenTriangles.Length == seenCount)
+                Array.Resize(ref seenTriangles, Math.Max(64, 2 * seenCount));
+            seenTriangles[seenCount++] = triangle;
+        }
+        return true;
+    }
+
+    /// <summary>A convex piece of a triangle within one tile, as a fan of triangles over the rimmed tile's texels.</summary>
+    /// <param name="tileStart">Where the rimmed tile's first texel lies among the texture's texels.</param>
+    void AddPiece(ReadOnlySpan<ShapeCorner> corners, Vector2 tileStart, SKColor colour)
+    {
+        batch.Reserve(corners: corners.Length, triangles: corners.Length - 2);
+        var first = batch.Add(corners[0].OnDevice, corners[0].Texel - tileStart, colour);
+        var last = batch.Add(corners[1].OnDevice, corners[1].Texel - tileStart, colour);
+        foreach (var corner in corners[2..])
+        {
+            var next = batch.Add(corner.OnDevice, corner.Texel - tileStart, colour);
+            batch.AddTriangle(first, last, next);
+            last = next;
+        }
+    }
+}
