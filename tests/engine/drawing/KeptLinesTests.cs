@@ -132,4 +132,58 @@ public sealed class KeptLinesTests
             Assert.InRange(tiles.Bytes, 1, 2 * tiles.Count / 5 * 4L * KeptTiles.Side * KeptTiles.Side);
         }
     }
+
+    /// <summary>
+    /// A sky on a canvas that follows the camera stays on the same pixels of the screen while the camera zooms, its
+    /// place on the device worked out afresh in each picture; it is laid from its tiles in every picture of the zoom,
+    /// and looks as drawn.
+    /// </summary>
+    [Fact]
+    public void A_sky_on_the_camera_s_canvas_is_laid_from_its_tiles_while_the_camera_zooms()
+    {
+        using var world = new TestWorld();
+        var bundle = new Bundle(Repository.Content);
+        var scene = bundle.Scene("Level");
+        var camera = scene.Camera(size: 5, Color.Hex(0x80C0FF));
+        (float Y, int Colour)[] stops = [(360, 0x58B9F0), (100, 0xA5DEF7), (0, 0xDDF4F5), (-360, 0xFFF6E0)];
+        int[] band = [0, 1, 2, 1, 2, 3];
+        var mesh = scene
+            .CameraCanvas(camera, "Sky")
+            .Child("Blue")
+            .Mesh(
+                [
+                    .. stops.SelectMany(stop =>
+                        new Vector2[] { new(-Screen.Width / 2, stop.Y), new(Screen.Width / 2, stop.Y) }
+                    ),
+                ],
+                [.. Enumerable.Range(0, stops.Length - 1).SelectMany(row => band.Select(corner => 2 * row + corner))]
+            );
+        mesh.colours = [.. stops.SelectMany(stop => Enumerable.Repeat(Color.Hex(stop.Colour), 2))];
+        mesh.staysPut = true;
+        world.Open(bundle.Contents);
+        world.World.DrawScale = 1280 / Screen.Width;
+        // Far along a level, where the camera's place is large beside a pixel.
+        Camera.Main.Transform.Position = new Vector3(310, 20, Camera.Main.Transform.Position.Z);
+        world.Frames();
+
+        // A zoom easing out, by a little less in each picture, with the camera going on to the right.
+        for (var picture = 0; picture < 24; picture++)
+        {
+            Camera.Main.size = 5 + 3 * (1 - MathF.Pow(0.9f, picture));
+            Camera.Main.Transform.Position += new Vector3(0.37f, 0.11f, 0);
+            world.Frames();
+            var before = world.World.PixelsFilledByWay;
+            using var kept = world.Look(1280);
+            var byKept = world.World.PixelsFilledByWay - before;
+            if (picture < KeptTiles.SteadyPictures)
+                continue;
+            world.World.KeepsTiles = false;
+            using var drawn = world.Look(1280);
+            world.World.KeepsTiles = true;
+
+            Assert.True(byKept.Rects == 0 && byKept.OnPixels > 0, $"The sky was filled again at {Camera.Main.size}.");
+            // Placed a rounding apart from where its tiles were drawn, a band's shade may round a step apart.
+            Assert.InRange(kept.MostDifference(drawn), 0, 1);
+        }
+    }
 }

@@ -57,14 +57,36 @@ sealed class KeptTiles : IDisposable
     /// <summary>Less than this of a pixel off the tiles' own place, a drawing falls on the same pixels.</summary>
     const float SamePlace = 1e-3f;
 
+    /// <summary>
+    /// Less than this share of its scale apart, a drawing falls on the same pixels: across a window 2,560 pixels
+    /// wide its far edge moves by a few thousandths of a pixel. A canvas that follows a zooming camera, as a sky does,
+    /// stays on the same pixels of the screen, but its scale on the device is worked out afresh from the camera's in
+    /// each picture, and comes out a rounding apart.
+    /// </summary>
+    const float SameScale = 1e-6f;
+
     /// <summary>Where the world lies on the device but for whole pixels, and how the drawing looks.</summary>
-    readonly record struct Key(Vector4 Linear, Vector2 Shift, int Looks)
+    /// <param name="Spare">
+    /// How far off its place, in pixels, a drawing may lie and still fall on the same pixels: the rounding of a place
+    /// worked out from numbers far from the device's corner grows with them.
+    /// </param>
+    readonly record struct Key(Vector4 Linear, Vector2 Shift, int Looks, float Spare)
     {
         public bool Holds(Key other) =>
-            Linear == other.Linear
+            IsScaledAlike(other)
             && Looks == other.Looks
-            && MathF.Abs(Shift.X - other.Shift.X) < SamePlace
-            && MathF.Abs(Shift.Y - other.Shift.Y) < SamePlace;
+            && MathF.Abs(Shift.X - other.Shift.X) < MathF.Max(Spare, other.Spare)
+            && MathF.Abs(Shift.Y - other.Shift.Y) < MathF.Max(Spare, other.Spare);
+
+        public bool IsScaledAlike(Key other)
+        {
+            var largest = MathF.Max(
+                MathF.Max(MathF.Abs(Linear.X), MathF.Abs(Linear.Y)),
+                MathF.Max(MathF.Abs(Linear.Z), MathF.Abs(Linear.W))
+            );
+            var apart = Vector4.Abs(Linear - other.Linear);
+            return MathF.Max(MathF.Max(apart.X, apart.Y), MathF.Max(apart.Z, apart.W)) <= SameScale * largest;
+        }
     }
 
     /// <summary>A tile's pixels, where some are not clear: the part of the tile that they fill, or none.</summary>
@@ -144,7 +166,8 @@ sealed class KeptTiles : IDisposable
         var key = new Key(
             new Vector4(toDevice.M11, toDevice.M12, toDevice.M21, toDevice.M22),
             toDevice.Translation - whole,
-            looks
+            looks,
+            SamePlace + SameScale * Reach(painter.WorldToDevice.Translation, whole)
         );
         if (!Holds(key))
             return false;
@@ -198,6 +221,17 @@ sealed class KeptTiles : IDisposable
     const long TileBytes = 4L * Side * Side;
 
     /// <summary>
+    /// The largest of the numbers, in pixels, that a drawing's place on the device is worked out from: the world's place
+    /// on the device, which far along a level is tens of thousands of pixels, cancels out against the drawing's own
+    /// place in the world on a canvas that follows the camera, and leaves its rounding in the sum.
+    /// </summary>
+    static float Reach(Vector2 worldOnDevice, Vector2 onDevice) =>
+        MathF.Max(
+            MathF.Max(MathF.Abs(worldOnDevice.X), MathF.Abs(worldOnDevice.Y)),
+            MathF.Max(MathF.Abs(onDevice.X), MathF.Abs(onDevice.Y))
+        );
+
+    /// <summary>
     /// Lays the tiles of a view that stays put, as <see cref="Draw(Painter, IKeptDrawing, Rect, Matrix3x2, int)"/>
     /// does, its box grown by a pixel or two, for edges that fade out past it.
     /// </summary>
@@ -239,7 +273,7 @@ sealed class KeptTiles : IDisposable
         {
             // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
             // has moved on, as a held zoom let go does, it seldom comes back to the very same scale.
-            var rescaled = shown is { } last && last.Linear != key.Linear;
+            var rescaled = shown is { } last && !last.IsScaledAlike(key);
             if (++elsewhere >= (rescaled ? SteadyPictures : Forgotten) && shown != null)
             {
                 LetGoOfAll();

@@ -18,8 +18,9 @@ public sealed class MeshView : TexturedView, IKeptDrawing
 
     /// <summary>
     /// The mesh stays where it is and as it is, as a sky behind the play does, so that in plain memory its pixels are
-    /// kept in tiles while the camera holds its scale (<see cref="KeptTiles"/>), and laid instead of its triangles.
-    /// Moved or changed all the same, it is drawn again, and kept again once it holds still.
+    /// kept in tiles while it holds its scale on the device (<see cref="KeptTiles"/>), and laid instead of its
+    /// triangles: on a canvas that follows the camera, as a sky's is, while the camera zooms too. Moved or changed all
+    /// the same, it is drawn again, and kept again once it holds still.
     /// </summary>
     public bool staysPut;
 
