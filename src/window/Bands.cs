@@ -115,14 +115,17 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         foreach (var (_, rows) in layout.Bands)
             if (Holds(rows))
                 drawing++;
-        working = Math.Clamp(drawing - (waits ? 1 : 0), 0, workers.Length);
-        if (working == 0)
+        // Counted down by the threads as they finish, so those woken first may have counted themselves out before
+        // the last is woken: the threads to wake are counted here.
+        var woken = Math.Clamp(drawing - (waits ? 1 : 0), 0, workers.Length);
+        working = woken;
+        if (woken == 0)
         {
             finished.Set();
             return;
         }
         finished.Reset();
-        for (var thread = 0; thread < working; thread++)
+        for (var thread = 0; thread < woken; thread++)
             wakes[thread].Set();
     }
 

@@ -215,6 +215,34 @@ public sealed class BandsTests
         Assert.Equal([10, 10, 10, 0], bands.Woken);
     }
 
+    /// <summary>
+    /// Picture after picture in a band for each thread, each cheap enough that the first threads woken finish their
+    /// bands while the later ones are still being woken: every thread counted as woken is woken, and no picture waits
+    /// for good for a thread that was never told.
+    /// </summary>
+    [Fact]
+    public void Bands_drawn_before_the_last_thread_is_woken_leave_no_picture_waiting()
+    {
+        const int Tall = 480;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(SKRect.Create(Width, Tall)).Clear(SKColors.Navy);
+        using var cheap = recorder.EndRecording();
+        using var banded = new SKBitmap(Width, Tall);
+        var bands = new Bands(threads: 12, bandTime: 1);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        var drawing = Task.Run(() =>
+        {
+            for (var picture = 0; picture < 3000; picture++)
+                bands.Draw(cheap, []);
+        });
+
+        // Without a band lost, the pictures take well under a second; a lost wake leaves the bands waiting for good,
+        // and then they are not ended either.
+        Assert.True(drawing.Wait(TimeSpan.FromSeconds(60)), "A picture waited for a thread that was never woken.");
+        Assert.Equal(12, bands.Rows.Count());
+        bands.Dispose();
+    }
+
     static SKPicture CostlyRows(int tall, bool top)
     {
         using var recorder = new SKPictureRecorder();
