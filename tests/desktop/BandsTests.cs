@@ -221,7 +221,7 @@ public sealed class BandsTests
     /// for good for a thread that was never told.
     /// </summary>
     [Fact]
-    public void Bands_drawn_before_the_last_thread_is_woken_leave_no_picture_waiting()
+    public async Task Bands_drawn_before_the_last_thread_is_woken_leave_no_picture_waiting()
     {
         const int Tall = 480;
         using var recorder = new SKPictureRecorder();
@@ -238,7 +238,8 @@ public sealed class BandsTests
 
         // Without a band lost, the pictures take well under a second; a lost wake leaves the bands waiting for good,
         // and then they are not ended either.
-        Assert.True(drawing.Wait(TimeSpan.FromSeconds(60)), "A picture waited for a thread that was never woken.");
+        var first = await Task.WhenAny(drawing, Task.Delay(TimeSpan.FromSeconds(60)));
+        Assert.True(first == drawing, "A picture waited for a thread that was never woken.");
         Assert.Equal(12, bands.Rows.Count());
         bands.Dispose();
     }
