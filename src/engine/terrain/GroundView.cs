@@ -26,8 +26,11 @@ public sealed class GroundView : TexturedView, IKeptDrawing
     Task? buildingAhead;
     Rect? bounds;
 
-    /// <summary>The ground stays put, so in plain memory its pixels are kept while the camera pans.</summary>
-    readonly KeptTiles kept = new();
+    /// <summary>
+    /// The ground stays put, so in plain memory its pixels are kept while the camera pans, and laid stretched while
+    /// its zoom eases.
+    /// </summary>
+    readonly KeptTiles kept = new() { Stretches = true };
 
     /// <summary>Destroyed: the slices still to build are not wanted, and would only hold on to the ground.</summary>
     volatile bool isGone;

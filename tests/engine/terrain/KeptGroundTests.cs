@@ -44,8 +44,17 @@ public sealed class KeptGroundTests
             """<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#0a0" stop-opacity="0.2"/><stop offset="1" stop-color="#0a0"/></linearGradient></defs><path d="M0 20L10 0L20 20L30 4L40 20z" fill="url(#g)"/>"""
         );
 
+    /// <summary>Soil that changes colour gently across it, so that filtering it changes little and a seam shows.</summary>
+    static ArtTexture Loam =>
+        Art(
+            "loam",
+            60,
+            60,
+            """<defs><linearGradient id="l" x1="0" y1="0" x2="1" y2="1"><stop offset="0" stop-color="#a63"/><stop offset="0.5" stop-color="#c95"/><stop offset="1" stop-color="#a63"/></linearGradient></defs><rect width="60" height="60" fill="url(#l)"/>"""
+        );
+
     /// <summary>Rolling hills with a cliff, the soil shaded deeper down, against a sky of two colours.</summary>
-    static TestWorld Hills(bool windowless = true)
+    static TestWorld Hills(bool windowless = true, ArtTexture? soil = null)
     {
         var world = new TestWorld(windowless: windowless);
         var bundle = new Bundle(Repository.Content);
@@ -53,11 +62,11 @@ public sealed class KeptGroundTests
         scene.Camera(size: 25, Color.Hex(0x80C0FF));
         var look = new Recipes.TerrainLook
         {
-            Soil = Stripes,
+            Soil = soil ?? Stripes,
             Style = new GroundStyle
             {
                 grass = new Sprite { texture = Grass },
-                rock = new Sprite { texture = Stripes },
+                rock = new Sprite { texture = soil ?? Stripes },
                 rockTint = new Color(0.7f, 0.6f, 0.5f),
                 deepTint = new Color(0.3f, 0.25f, 0.4f),
                 shadeDepth = 6,
@@ -137,8 +146,7 @@ public sealed class KeptGroundTests
 
     /// <summary>
     /// Panned by whole pixels, the ground lays its tiles and shows what its triangles show, but for rounding (above); tiles far out of sight are let go, and made again once the camera comes back. A camera
-    /// off the whole pixels, or zoomed, draws the ground whole until it holds still again, and a zoom that eases on
-    /// lets the tiles go.
+    /// off the whole pixels, or zoomed, draws the ground whole until it holds still again.
     /// </summary>
     [Fact]
     public void Ground_laid_from_its_kept_tiles_shows_what_it_shows_drawn_and_tiles_follow_the_camera()
@@ -194,15 +202,72 @@ public sealed class KeptGroundTests
         using (zoomedDrawn)
             AssertAlike(zoomed, zoomedDrawn);
         Assert.Equal(0, byZoomed.Shapes);
+    }
 
-        // A zoom that eases on seldom comes back to the very scale it held, so the tiles go within two pictures.
-        Assert.True(ground.Kept.Count > 0);
-        for (var picture = 0; picture < KeptTiles.SteadyPictures; picture++)
+    /// <summary>
+    /// The most by which a whole row or column of pixels inside the soil, below the hills and above the floor, differs
+    /// on average in steps of 1/255: a seam where tiles meet parts a line of them by tens of steps, where filtering
+    /// the soil's texture parts a pixel here and there by a step or two.
+    /// </summary>
+    static float MostApartAlongALine(Snapshot laid, Snapshot drawn)
+    {
+        var (columns, rows) = (640, (int)(360 * 0.16f));
+        var (byColumn, byRow) = (new float[columns], new float[rows]);
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
         {
-            Camera.Main.size *= 1.01f;
-            world.Look(640).Dispose();
+            var at = new Vector2(
+                (column + 0.5f) * Screen.Width / columns,
+                (row + 0.5f + 360 * 0.14f) * Screen.Width / 640
+            );
+            var (a, b) = (laid[at], drawn[at]);
+            var apart = 255 * MathF.Max(MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Abs(a.B - b.B));
+            byColumn[column] += apart / rows;
+            byRow[row] += apart / columns;
         }
-        Assert.Equal(0, ground.Kept.Count);
+        return MathF.Max(byColumn.Max(), byRow.Max());
+    }
+
+    /// <summary>
+    /// While the zoom eases, the ground lays the tiles made for a scale near the one shown, stretched and filtered, and
+    /// shows what drawing it whole shows but for filtering, with no seam where the tiles meet; once the zoom has moved
+    /// on further it makes tiles for where it has got to, and once it holds, for the scale it holds.
+    /// </summary>
+    [Fact]
+    public void While_the_zoom_eases_the_ground_is_laid_from_tiles_made_at_a_scale_near_it()
+    {
+        using var world = Hills(soil: Loam);
+        world.Look(640).Dispose();
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        LookBothWays(world).Kept.Dispose();
+        var made = ground.Kept.MadeSoFar;
+
+        // 0.6 % a picture, as the river's zoom eases: 7 % over a dozen pictures, both ways.
+        var (laidStretched, mostApart) = (0, 0f);
+        foreach (var step in (float[])[.. Enumerable.Repeat(1.006f, 12), .. Enumerable.Repeat(1 / 1.006f, 12)])
+        {
+            Camera.Main.size *= step;
+            var before = world.World.PixelsFilledByWay;
+            using var laid = world.Look(640);
+            var byLaid = world.World.PixelsFilledByWay - before;
+            world.World.KeepsTiles = false;
+            using var drawn = world.Look(640);
+            world.World.KeepsTiles = true;
+            laidStretched += byLaid.Shapes == 0 ? 1 : 0;
+            mostApart = Math.Max(mostApart, MostApartAlongALine(laid, drawn));
+            Assert.True(laid.PixelsApart(drawn, steps: 3) < 640 * 360 / 10, "Most pixels are as drawn.");
+        }
+        Assert.True(laidStretched >= 18, $"{laidStretched} of 24 easing pictures laid from tiles");
+        Assert.True(ground.Kept.MadeSoFar > made, "New tiles made once the zoom had moved on.");
+
+        Assert.True(mostApart < 4, $"A row or column of the soil {mostApart:0.0} steps apart on average");
+
+        // Held at last, the tiles are made for the scale it holds and laid on whole pixels as before.
+        var (kept, byKept, heldDrawn) = LookBothWays(world);
+        using (kept)
+        using (heldDrawn)
+            AssertAlike(kept, heldDrawn);
+        Assert.Equal(0, byKept.Shapes);
     }
 
     /// <summary>

@@ -65,6 +65,18 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     const float SameScale = 1e-6f;
 
+    /// <summary>
+    /// How far from the scale that its tiles were made for a drawing that <see cref="Stretches"/> may lay them, as a
+    /// share of it: a picture is drawn from a raster made at a scale as near.
+    /// </summary>
+    const float NearScale = 0.04f;
+
+    /// <summary>
+    /// Whether, while the camera's zoom moves, the tiles may be laid stretched a little and filtered, as pictures are,
+    /// rather than the whole drawn afresh at each new scale; once the zoom holds, tiles are made for it as before.
+    /// </summary>
+    public bool Stretches { get; init; }
+
     /// <summary>Where the world lies on the device but for whole pixels, and how the drawing looks.</summary>
     /// <param name="Spare">
     /// How far off its place, in pixels, a drawing may lie and still fall on the same pixels: the rounding of a place
@@ -87,6 +99,21 @@ sealed class KeptTiles : IDisposable
             var apart = Vector4.Abs(Linear - other.Linear);
             return MathF.Max(MathF.Max(apart.X, apart.Y), MathF.Max(apart.Z, apart.W)) <= SameScale * largest;
         }
+
+        /// <summary>Whether the same drawing lies at another scale within <see cref="NearScale"/> of this one, unturned.</summary>
+        public bool IsNear(Key other)
+        {
+            if (Looks != other.Looks || IsScaledAlike(other) || !Matrix3x2.Invert(OnTiles, out var fromTiles))
+                return false;
+            var between = fromTiles * other.OnTiles;
+            return MathF.Abs(between.M11 - 1) <= NearScale
+                && MathF.Abs(between.M22 - 1) <= NearScale
+                && MathF.Abs(between.M12) <= SameScale
+                && MathF.Abs(between.M21) <= SameScale;
+        }
+
+        /// <summary>Where the drawing's own space lies on the tiles' device.</summary>
+        public Matrix3x2 OnTiles => new(Linear.X, Linear.Y, Linear.Z, Linear.W, Shift.X, Shift.Y);
     }
 
     /// <summary>A tile's pixels, where some are not clear: the part of the tile that they fill, or none.</summary>
@@ -169,8 +196,10 @@ sealed class KeptTiles : IDisposable
             looks,
             SamePlace + SameScale * Reach(painter.WorldToDevice.Translation, whole)
         );
-        if (!Holds(key))
+        if (!Holds(key, out var stretched))
             return false;
+        if (stretched)
+            return DrawStretched(painter, drawing, bounds, toDevice, worldToLocal);
         var onTiles = toDevice with { Translation = shown!.Value.Shift };
         var drawn = bounds.Transformed(onTiles);
         var screen = new Rect(-whole, Screen.Size * painter.Scale);
@@ -221,6 +250,55 @@ sealed class KeptTiles : IDisposable
     const long TileBytes = 4L * Side * Side;
 
     /// <summary>
+    /// Lays the tiles held for a scale near the picture's, stretched onto it and filtered; or says that the drawing must
+    /// be drawn whole, asking for the tiles that it would have needed at the tiles' own scale.
+    /// </summary>
+    bool DrawStretched(Painter painter, IKeptDrawing drawing, Rect bounds, Matrix3x2 toDevice, Matrix3x2 worldToLocal)
+    {
+        var onTiles = shown!.Value.OnTiles;
+        if (!Matrix3x2.Invert(onTiles, out var fromTiles))
+            return false;
+        var tilesToDevice = fromTiles * toDevice;
+        if (!Matrix3x2.Invert(tilesToDevice, out var deviceToTiles))
+            return false;
+        var drawn = bounds.Transformed(onTiles);
+        var screen = new Rect(Vector2.Zero, Screen.Size * painter.Scale).Transformed(deviceToTiles);
+        var seen = painter.Visible.Transformed(deviceToTiles);
+        var budget = Budget;
+        (lastScreen, lastSeen, DrawnAt) = (screen, seen, budget?.Picture ?? DrawnAt);
+
+        LetGoBeyond(Grown(screen, Kept).Including(seen));
+        wanted.Clear();
+        var isMissing = Want(seen, drawn, isNeeded: true);
+        if (wanted.Count > 0)
+            Make(painter, drawing, worldToLocal * onTiles);
+        if (isMissing && World.Current.Options.Windowless)
+        {
+            TakeMade();
+            wanted.Clear();
+            isMissing = Want(seen, drawn, isNeeded: true);
+        }
+        if (isMissing)
+            return false;
+
+        var (first, last) = TilesOver(seen, drawn);
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+        {
+            var tile = tiles[(x, y)];
+            if (tile.Image != null)
+                painter.DrawKeptPixels(
+                    tile.Image,
+                    tile.Part,
+                    new SKPointI(x * Side, y * Side),
+                    tilesToDevice,
+                    tile.Opaque
+                );
+        }
+        return true;
+    }
+
+    /// <summary>
     /// The largest of the numbers, in pixels, that a drawing's place on the device is worked out from: the world's place
     /// on the device, which far along a level is tens of thousands of pixels, cancels out against the drawing's own
     /// place in the world on a canvas that follows the camera, and leaves its rounding in the sum.
@@ -257,26 +335,44 @@ sealed class KeptTiles : IDisposable
     /// <summary>How far ahead of the screen tiles are made, in screens, within which the budget lets them go last.</summary>
     internal const float AheadScreens = Ahead;
 
-    /// <summary>Whether the tiles hold for a picture, once the camera has held still enough for them.</summary>
-    bool Holds(Key key)
+    /// <summary>
+    /// Whether the tiles hold for a picture, once the camera has held still enough for them; or, for a drawing that
+    /// <see cref="Stretches"/>, whether those held may be laid stretched while the zoom moves.
+    /// </summary>
+    bool Holds(Key key, out bool stretched)
     {
+        stretched = false;
         if (shown is { } kept && kept.Holds(key))
         {
             elsewhere = 0;
             return true;
         }
+        var before = candidate;
         if (candidate is { } next && next.Holds(key))
             steady++;
         else
             (candidate, steady) = (key, 1);
         if (steady < SteadyPictures)
         {
+            if (Stretches && shown is { } near && near.IsNear(key))
+            {
+                (stretched, elsewhere) = (true, 0);
+                return true;
+            }
+
             // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
-            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale.
+            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale. A drawing that
+            // stretches its tiles has them made for the zoom where it has got to, to be laid while it moves on.
             var rescaled = shown is { } last && !last.IsScaledAlike(key);
-            if (++elsewhere >= (rescaled ? SteadyPictures : Forgotten) && shown != null)
+            var zooming = Stretches && before is { } previous && !previous.IsScaledAlike(key);
+            if (++elsewhere >= (rescaled || zooming ? SteadyPictures : Forgotten) && (shown != null || zooming))
             {
                 LetGoOfAll();
+                if (zooming)
+                {
+                    (shown, candidate, elsewhere) = (key, null, 0);
+                    return true;
+                }
                 shown = null;
             }
             return false;

@@ -60,4 +60,24 @@ sealed partial class Painter
         (filled.Images, filled.OnPixels) = (filled.Images + pixels, filled.OnPixels + pixels);
         lastImage = null;
     }
+
+    static readonly SKSamplingOptions Filtered = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>
+    /// Lays the part of a tile kept at another scale, stretched onto the device and filtered: the tile lies at a place
+    /// of the tiles' device, which lies on this one by <paramref name="tilesToDevice"/>. Its edges are not smoothed, so
+    /// that tiles side by side meet without a seam.
+    /// </summary>
+    internal void DrawKeptPixels(SKImage image, SKRectI part, SKPointI at, Matrix3x2 tilesToDevice, bool opaque)
+    {
+        var onTiles = SKRect.Create(at.X + part.Left, at.Y + part.Top, part.Width, part.Height);
+        var onDevice = new Rect(onTiles.Left, onTiles.Top, onTiles.Width, onTiles.Height).Transformed(tilesToDevice);
+        var seen = onDevice.Within(visible);
+        if (seen.Width <= 0 || seen.Height <= 0)
+            return;
+        var canvas = CanvasWith(tilesToDevice);
+        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, opaque ? replace : overTile);
+        filled.Images += (long)(seen.Width * seen.Height);
+        lastImage = null;
+    }
 }
