@@ -40,8 +40,10 @@ public sealed class CheaperFormsTests
         game.Release();
 
         Assert.True(cheaply.Shapes > 0, "The ground was filled as shapes.");
+        // While the zoom eases the ground is laid from its tiles as well as filled as shapes, so what is left as
+        // textured triangles is weighed against all that the pictures drew.
         Assert.True(
-            cheaply.ColouredTextures + cheaply.Textures < cheaply.Shapes / 100,
+            cheaply.ColouredTextures + cheaply.Textures < cheaply.Total / 100,
             $"{cheaply.ColouredTextures + cheaply.Textures} pixels still as textured triangles"
         );
     }
