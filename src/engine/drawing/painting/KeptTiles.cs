@@ -205,11 +205,7 @@ sealed class KeptTiles : IDisposable
         var screen = new Rect(-whole, Screen.Size * painter.Scale);
         var seen = painter.Visible.Transformed(Matrix3x2.CreateTranslation(-whole));
         var budget = Budget;
-        (lastScreen, lastSeen, DrawnAt) = (screen, seen, budget?.Picture ?? DrawnAt);
-
-        LetGoBeyond(Grown(screen, Kept).Including(seen));
-        wanted.Clear();
-        var isMissing = Want(seen, drawn, isNeeded: true);
+        var isMissing = WantInSight(screen, seen, drawn, budget);
         var needed = wanted.Count;
         Want(Grown(screen, Ahead), drawn, isNeeded: false);
 
@@ -222,28 +218,10 @@ sealed class KeptTiles : IDisposable
         }
         if (wanted.Count > 0)
             Make(painter, drawing, worldToLocal * onTiles);
-        if (isMissing && World.Current.Options.Windowless)
-        {
-            TakeMade();
-            wanted.Clear();
-            isMissing = Want(seen, drawn, isNeeded: true);
-        }
-        if (isMissing)
+        if (StillMissing(isMissing, seen, drawn))
             return false;
 
-        var (first, last) = TilesOver(seen, drawn);
-        for (var y = first.Y; y <= last.Y; y++)
-        for (var x = first.X; x <= last.X; x++)
-        {
-            var tile = tiles[(x, y)];
-            if (tile.Image != null)
-                painter.DrawKeptPixels(
-                    tile.Image,
-                    tile.Part,
-                    new SKPointI(x * Side + (int)whole.X, y * Side + (int)whole.Y),
-                    tile.Opaque
-                );
-        }
+        Lay(painter, seen, drawn, new SKPointI((int)whole.X, (int)whole.Y), stretchedBy: null);
         return true;
     }
 
@@ -264,38 +242,61 @@ sealed class KeptTiles : IDisposable
         var drawn = bounds.Transformed(onTiles);
         var screen = new Rect(Vector2.Zero, Screen.Size * painter.Scale).Transformed(deviceToTiles);
         var seen = painter.Visible.Transformed(deviceToTiles);
-        var budget = Budget;
-        (lastScreen, lastSeen, DrawnAt) = (screen, seen, budget?.Picture ?? DrawnAt);
-
-        LetGoBeyond(Grown(screen, Kept).Including(seen));
-        wanted.Clear();
-        var isMissing = Want(seen, drawn, isNeeded: true);
+        var isMissing = WantInSight(screen, seen, drawn, Budget);
         if (wanted.Count > 0)
             Make(painter, drawing, worldToLocal * onTiles);
-        if (isMissing && World.Current.Options.Windowless)
-        {
-            TakeMade();
-            wanted.Clear();
-            isMissing = Want(seen, drawn, isNeeded: true);
-        }
-        if (isMissing)
+        if (StillMissing(isMissing, seen, drawn))
             return false;
 
+        Lay(painter, seen, drawn, SKPointI.Empty, stretchedBy: tilesToDevice);
+        return true;
+    }
+
+    /// <summary>
+    /// Notes where this picture looks, lets go of the tiles far from it, and asks for the tiles it needs in sight; says
+    /// whether any of those is not yet made.
+    /// </summary>
+    /// <param name="screen">The window, and <paramref name="seen"/> what is drawn of it, in the tiles' pixels.</param>
+    bool WantInSight(Rect screen, Rect seen, Rect drawn, RasterBudget? budget)
+    {
+        (lastScreen, lastSeen, DrawnAt) = (screen, seen, budget?.Picture ?? DrawnAt);
+        LetGoBeyond(Grown(screen, Kept).Including(seen));
+        wanted.Clear();
+        return Want(seen, drawn, isNeeded: true);
+    }
+
+    /// <summary>
+    /// Says whether any tile the picture needs is still missing; without a window, those missing are waited for and taken
+    /// at once, so that every picture is laid alike.
+    /// </summary>
+    bool StillMissing(bool isMissing, Rect seen, Rect drawn)
+    {
+        if (!isMissing || !World.Current.Options.Windowless)
+            return isMissing;
+        TakeMade();
+        wanted.Clear();
+        return Want(seen, drawn, isNeeded: true);
+    }
+
+    /// <summary>
+    /// Lays the tiles over what is seen: on whole pixels, their own pixels shifted by <paramref name="origin"/>; or,
+    /// while the zoom eases, through <paramref name="stretchedBy"/> from the tiles' pixels to the device's.
+    /// </summary>
+    void Lay(Painter painter, Rect seen, Rect drawn, SKPointI origin, Matrix3x2? stretchedBy)
+    {
         var (first, last) = TilesOver(seen, drawn);
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
         {
             var tile = tiles[(x, y)];
-            if (tile.Image != null)
-                painter.DrawKeptPixels(
-                    tile.Image,
-                    tile.Part,
-                    new SKPointI(x * Side, y * Side),
-                    tilesToDevice,
-                    tile.Opaque
-                );
+            if (tile.Image == null)
+                continue;
+            var at = new SKPointI(x * Side + origin.X, y * Side + origin.Y);
+            if (stretchedBy is { } tilesToDevice)
+                painter.DrawKeptPixels(tile.Image, tile.Part, at, tilesToDevice, tile.Opaque);
+            else
+                painter.DrawKeptPixels(tile.Image, tile.Part, at, tile.Opaque);
         }
-        return true;
     }
 
     /// <summary>
