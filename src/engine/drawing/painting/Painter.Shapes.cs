@@ -44,22 +44,14 @@ sealed partial class Painter
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
             var corners = indices.Slice(first, 3);
-            var (onA, onB, onC) = (
-                OnDevice(vertices, corners[0], toDevice),
-                OnDevice(vertices, corners[1], toDevice),
-                OnDevice(vertices, corners[2], toDevice)
-            );
-            var area = MathF.Abs(Vector2.Cross(onB - onA, onC - onA)) / 2;
-            if (!Rect.Enclosing([onA, onB, onC]).Overlaps(visible) || area < LeastPixels)
+            if (!IsInSight(vertices, corners, toDevice, out var area))
                 continue;
             var triangle = TriangleOf(brush, vertices, corners, factor);
             if (triangle.TexelToDevice is null || triangle.Shade is not { } shade)
                 return false;
             if (repeats && (tiles == null || !MayCutIntoTiles(shade, triangle.TexelToDevice.Value)))
                 return false;
-            if (seenTriangles.Length == triangles)
-                Array.Resize(ref seenTriangles, Math.Max(64, 2 * triangles));
-            seenTriangles[triangles++] = triangle;
+            See(triangle, ref triangles);
             pixels += area;
         }
         if (triangles == 0 || pixels < LeastShapePixels * triangles)
@@ -69,16 +61,13 @@ sealed partial class Painter
         paint.Color = SKColors.White;
         paint.IsAntialias = false;
         paint.ColorFilter = brush.Doubles ? TriangleBatch.Doubling : null;
-        Span<ShapeCorner> rest = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> column = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> cutting = stackalloc ShapeCorner[CuttingCorners];
+        Span<ShapeCorner> cutCorners = stackalloc ShapeCorner[CutCorners];
+        Span<TilePiece> pieces = stackalloc TilePiece[MostTiles];
         foreach (ref readonly var triangle in seenTriangles.AsSpan(0, triangles))
         {
             filled.Shapes += Tally(triangle.Around, triangle.Pixels);
             var (texelToDevice, shade) = (triangle.TexelToDevice!.Value, triangle.Shade!.Value);
-            (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
             var whole = (ReadOnlySpan<ShapeCorner>)[triangle.A, triangle.B, triangle.C];
             if (
                 tiles is not { } tiled
@@ -89,39 +78,26 @@ sealed partial class Painter
                 Fill(whole, brush, texelToDevice, shade);
                 continue;
             }
-            var (firstTile, lastTile) = across;
 
             // Each tile that the triangle reaches fills it within the tile's bounds, from a copy of the texture with a
             // rim of the texels beyond each edge, so that the clamped filter blends across an edge as the repeating one
             // did. The triangle's own edges stay as they were; the tiles' bounds meet edge to edge.
-            var (texels, left) = (brush.Texels, 3);
-            for (var x = firstTile.X; x <= lastTile.X && left >= 3; x++)
+            var texels = brush.Texels;
+            var cut = CutIntoTiles(whole, across, texels, cutting, cutCorners, pieces);
+            foreach (var piece in pieces[..cut])
             {
-                var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
-                beyond[..after].CopyTo(rest);
-                (left, var above) = (after, inColumn);
-                column[..inColumn].CopyTo(columnRest);
-                for (var y = firstTile.Y; y <= lastTile.Y && above >= 3; y++)
+                var start = piece.Tile * texels;
+                var tileToDevice = Matrix3x2.CreateTranslation(start - new Vector2(RimmedTiles.Rim)) * texelToDevice;
+                // Within one tile the rim alone carries the filter across the edges.
+                if (across.First == across.Last)
                 {
-                    var (inTile, over) = Split(columnRest[..above], axis: 1, (y + 1) * texels.Y, piece, beyond);
-                    beyond[..over].CopyTo(columnRest);
-                    above = over;
-                    if (inTile < 3)
-                        continue;
-                    var start = new Vector2(x, y) * texels;
-                    var tileToDevice =
-                        Matrix3x2.CreateTranslation(start - new Vector2(RimmedTiles.Rim)) * texelToDevice;
-                    // Within one tile the rim alone carries the filter across the edges.
-                    if (firstTile == lastTile)
-                    {
-                        Fill(whole, tiled, tileToDevice, shade);
-                        continue;
-                    }
-                    canvas.Save();
-                    ClipToTile(start, texels, texelToDevice);
                     Fill(whole, tiled, tileToDevice, shade);
-                    canvas.Restore();
+                    continue;
                 }
+                canvas.Save();
+                ClipToTile(start, texels, texelToDevice);
+                Fill(whole, tiled, tileToDevice, shade);
+                canvas.Restore();
             }
         }
         SkiaNative.SetShader(paint.Handle, 0);
@@ -225,6 +201,55 @@ sealed partial class Painter
 
         static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
         static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
+    }
+
+    /// <summary>The room that cutting a triangle into tiles works in: what is left of it, its column, and what lies beyond.</summary>
+    const int CuttingCorners = 4 * MostPieceCorners;
+
+    /// <summary>The room for the corners of all the pieces of a triangle cut into tiles.</summary>
+    const int CutCorners = MostTiles * MostPieceCorners;
+
+    /// <summary>A piece of a triangle within one tile of a texture: the tile, counted in tiles, and its corners among those cut.</summary>
+    readonly record struct TilePiece(Vector2 Tile, Range Corners);
+
+    /// <summary>
+    /// Cuts a triangle along the edges of the texture's tiles that it reaches, column by column, into the pieces that lie
+    /// within each tile it really covers, and says how many; their corners go into <paramref name="corners"/>.
+    /// </summary>
+    /// <param name="room">Room of <see cref="CuttingCorners"/> corners to work in.</param>
+    static int CutIntoTiles(
+        ReadOnlySpan<ShapeCorner> triangle,
+        (Vector2 First, Vector2 Last) across,
+        Vector2 texels,
+        Span<ShapeCorner> room,
+        Span<ShapeCorner> corners,
+        Span<TilePiece> pieces
+    )
+    {
+        var rest = room[..MostPieceCorners];
+        var column = room[MostPieceCorners..(2 * MostPieceCorners)];
+        var columnRest = room[(2 * MostPieceCorners)..(3 * MostPieceCorners)];
+        var beyond = room[(3 * MostPieceCorners)..];
+        triangle.CopyTo(rest);
+        var (left, count, used) = (triangle.Length, 0, 0);
+        for (var x = across.First.X; x <= across.Last.X && left >= 3; x++)
+        {
+            var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
+            beyond[..after].CopyTo(rest);
+            (left, var above) = (after, inColumn);
+            column[..inColumn].CopyTo(columnRest);
+            for (var y = across.First.Y; y <= across.Last.Y && above >= 3; y++)
+            {
+                var (inTile, over) = Split(columnRest[..above], axis: 1, (y + 1) * texels.Y, corners[used..], beyond);
+                beyond[..over].CopyTo(columnRest);
+                above = over;
+                if (inTile < 3)
+                    continue;
+                pieces[count++] = new TilePiece(new Vector2(x, y), used..(used + inTile));
+                used += inTile;
+            }
+        }
+        return count;
     }
 
     /// <summary>
@@ -342,6 +367,29 @@ sealed partial class Painter
             Array.Clear(shapeVertices);
             shapeCall = 1;
         }
+    }
+
+    /// <summary>
+    /// Places a triangle's corners on the device in this call, and says whether it lies in sight and covers a pixel's
+    /// centre there; <paramref name="pixels"/> is its area.
+    /// </summary>
+    bool IsInSight(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> corners, Matrix3x2 toDevice, out float pixels)
+    {
+        var (onA, onB, onC) = (
+            OnDevice(vertices, corners[0], toDevice),
+            OnDevice(vertices, corners[1], toDevice),
+            OnDevice(vertices, corners[2], toDevice)
+        );
+        pixels = MathF.Abs(Vector2.Cross(onB - onA, onC - onA)) / 2;
+        return !(!Rect.Enclosing([onA, onB, onC]).Overlaps(visible) || pixels < LeastPixels);
+    }
+
+    /// <summary>Keeps a triangle in sight as the next of <see cref="seenTriangles"/>, of which there are so many.</summary>
+    void See(in ShapeTriangle triangle, ref int seen)
+    {
+        if (seenTriangles.Length == seen)
+            Array.Resize(ref seenTriangles, Math.Max(64, 2 * seen));
+        seenTriangles[seen++] = triangle;
     }
 
     Vector2 OnDevice(ReadOnlySpan<Vertex> vertices, int index, Matrix3x2 toDevice)

@@ -21,8 +21,6 @@ sealed partial class Painter
         Color tint
     )
     {
-        const float BrightestUnnoticed = 1.02f;
-
         if (tint.A <= 0)
             return;
         if (Device != null || !mask.IsNone || !FillsCheaplyInMemory || unrasterised != null)
@@ -34,8 +32,7 @@ sealed partial class Painter
         var brush = BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), TilingOf(vertices));
         if (brush.Image == null)
             return;
-        var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
-        var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
+        var (doubles, factor) = Tinting(tint);
         if (TilesOf(brush) is not { } tiled || !CutsIntoTiles(brush, vertices, indices, toDevice, factor))
         {
             DrawTriangles(texture, vertices, indices, localToWorld, tint);
@@ -44,34 +41,18 @@ sealed partial class Painter
 
         batch.Use(tiled with { Doubles = doubles });
         drawCalls++;
-        Span<ShapeCorner> rest = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> column = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> columnRest = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> piece = stackalloc ShapeCorner[MostPieceCorners];
-        Span<ShapeCorner> beyond = stackalloc ShapeCorner[MostPieceCorners];
+        Span<ShapeCorner> cutting = stackalloc ShapeCorner[CuttingCorners];
+        Span<ShapeCorner> cutCorners = stackalloc ShapeCorner[CutCorners];
+        Span<TilePiece> pieces = stackalloc TilePiece[MostTiles];
         var texels = brush.Texels;
         foreach (ref readonly var triangle in seenTriangles.AsSpan(0, seenCount))
         {
             batch.Count(Tally(triangle.Around, triangle.Pixels));
             var colour = triangle.Shade!.Value.From;
-            (rest[0], rest[1], rest[2]) = (triangle.A, triangle.B, triangle.C);
-            var (firstTile, lastTile) = TilesAcross([triangle.A, triangle.B, triangle.C], texels)!.Value;
-            var left = 3;
-            for (var x = firstTile.X; x <= lastTile.X && left >= 3; x++)
-            {
-                var (inColumn, after) = Split(rest[..left], axis: 0, (x + 1) * texels.X, column, beyond);
-                beyond[..after].CopyTo(rest);
-                (left, var above) = (after, inColumn);
-                column[..inColumn].CopyTo(columnRest);
-                for (var y = firstTile.Y; y <= lastTile.Y && above >= 3; y++)
-                {
-                    var (inTile, over) = Split(columnRest[..above], axis: 1, (y + 1) * texels.Y, piece, beyond);
-                    beyond[..over].CopyTo(columnRest);
-                    above = over;
-                    if (inTile >= 3)
-                        AddPiece(piece[..inTile], new Vector2(x, y) * texels - new Vector2(RimmedTiles.Rim), colour);
-                }
-            }
+            var whole = (ReadOnlySpan<ShapeCorner>)[triangle.A, triangle.B, triangle.C];
+            var cut = CutIntoTiles(whole, TilesAcross(whole, texels)!.Value, texels, cutting, cutCorners, pieces);
+            foreach (var piece in pieces[..cut])
+                AddPiece(cutCorners[piece.Corners], piece.Tile * texels - new Vector2(RimmedTiles.Rim), colour);
         }
     }
 
@@ -95,22 +76,14 @@ sealed partial class Painter
         for (var first = 0; first + 2 < indices.Length; first += 3)
         {
             var corners = indices.Slice(first, 3);
-            var (onA, onB, onC) = (
-                OnDevice(vertices, corners[0], toDevice),
-                OnDevice(vertices, corners[1], toDevice),
-                OnDevice(vertices, corners[2], toDevice)
-            );
-            var area = MathF.Abs(Vector2.Cross(onB - onA, onC - onA)) / 2;
-            if (!Rect.Enclosing([onA, onB, onC]).Overlaps(visible) || area < LeastPixels)
+            if (!IsInSight(vertices, corners, toDevice, out _))
                 continue;
             var triangle = TriangleOf(brush, vertices, corners, factor);
             if (triangle.Shade is not { IsEven: true })
                 return false;
             if (TilesAcross([triangle.A, triangle.B, triangle.C], brush.Texels) == null)
                 return false;
-            if (seenTriangles.Length == seenCount)
-                Array.Resize(ref seenTriangles, Math.Max(64, 2 * seenCount));
-            seenTriangles[seenCount++] = triangle;
+            See(triangle, ref seenCount);
         }
         return true;
     }

@@ -476,6 +476,19 @@ sealed partial class Painter : IDisposable
         lastImage = brush.Image;
     }
 
+    /// <summary>A tint brighter than this is halved into the corners' colours and doubled after; a little over goes unseen.</summary>
+    const float BrightestUnnoticed = 1.02f;
+
+    /// <summary>
+    /// What the corners' colours are multiplied by for a tint, and whether the drawing doubles them after, as it must for
+    /// a tint brighter than white, which the corners cannot hold.
+    /// </summary>
+    static (bool Doubles, Color Factor) Tinting(Color tint)
+    {
+        var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
+        return (doubles, (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A)));
+    }
+
     /// <summary>Three indices make a triangle. Its colour is corner × tint (up to 2) × texture, which repeats.</summary>
     public void DrawTriangles(
         Texture? texture,
@@ -485,8 +498,6 @@ sealed partial class Painter : IDisposable
         Color tint
     )
     {
-        const float BrightestUnnoticed = 1.02f;
-
         if (tint.A <= 0)
             return;
         var toDevice = localToWorld * worldToDevice;
@@ -496,8 +507,7 @@ sealed partial class Painter : IDisposable
                 : BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), TilingOf(vertices));
         if (texture != null && brush.Image == null)
             return;
-        var doubles = MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > BrightestUnnoticed;
-        var factor = (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A));
+        var (doubles, factor) = Tinting(tint);
         if (Device == null && mask.IsNone && FillsCheaplyInMemory)
         {
             if (texture == null && DrawAsBands(vertices, indices, toDevice, factor, doubles))
