@@ -165,9 +165,11 @@ sealed class Renderer : IDisposable
         unrasterised.Clear();
     }
 
-    void LookOverEverything()
+    void LookOverEverything() => DrawFrom(LeavesOutHidden ? BackmostOverlay() : -1);
+
+    /// <summary>Draws the cameras, unless an overlay hides them, and the overlays from the backmost one that shows.</summary>
+    void DrawFrom(int backmost)
     {
-        var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (backmost < 0)
             DrawCameras(null);
         painter.LookThrough(null);
@@ -331,15 +333,15 @@ sealed class Renderer : IDisposable
     void DrawPart(int backmost)
     {
         kept.NotUsed();
-        if (backmost < 0)
-            DrawCameras(null);
-        painter.LookThrough(null);
-        var overlays = Order.Overlays();
-        for (var i = Math.Max(0, backmost); i < overlays.Length; i++)
-        {
-            if (MayShow(overlays[i]))
-                DrawOrLog(overlays[i], painter);
-        }
+        DrawFrom(backmost);
+    }
+
+    /// <summary>The overlays from the backmost one that shows, as they are now; drawing the cameras may gather others.</summary>
+    ReadOnlySpan<Drawable> OverlaysFrom(int backmost)
+    {
+        overlaysNow.Clear();
+        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
     }
 
     /// <summary>
@@ -350,9 +352,7 @@ sealed class Renderer : IDisposable
     {
         var changes = World.Current.State<PictureChanges>();
         // Drawing the cameras gathers what they see where the overlays were gathered.
-        overlaysNow.Clear();
-        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
-        ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
+        var overlays = OverlaysFrom(backmost);
         var cameras = backmost < 0;
         // A camera that changed will most likely go on changing, as one that follows a character does.
         if (kept.IsKept && (changes.HasCameraChanged || !kept.Layout.Holds(cameras, overlays)))
@@ -403,9 +403,7 @@ sealed class Renderer : IDisposable
         if (!KeepsCameras || !kept.IsKept)
             return false;
         var changes = World.Current.State<PictureChanges>();
-        overlaysNow.Clear();
-        overlaysNow.AddRange(Order.Overlays()[Math.Max(0, backmost)..]);
-        ReadOnlySpan<Drawable> overlays = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaysNow);
+        var overlays = OverlaysFrom(backmost);
         var cameras = backmost < 0;
         var layout = kept.Layout;
         var size = new SKSizeI((int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
