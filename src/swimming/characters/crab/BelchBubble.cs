@@ -76,14 +76,7 @@ public sealed class BelchBubble : Component
 
     void Burst()
     {
-        var p = MathF.Min(1, (Clock.Time - triggerTime) / triggerAction);
-        var a = MathF.Sin(BezierCurves.EaseIn(p) * 1.5f * MathF.PI);
-        innerContainer.Transform.LocalScale = new Vector3(
-            innerStartScale.X * (1 - 0.5f * a),
-            innerStartScale.Y * (1 + 0.2f * a),
-            1
-        );
-        if (p < 1)
+        if (!WaterBurst.Squash(innerContainer, innerStartScale, triggerTime, triggerAction))
             return;
         PushSwimmerAway();
         var explosion = explosionTemplate.Clone(Transform.Position, Quaternion.Identity);
@@ -99,9 +92,7 @@ public sealed class BelchBubble : Component
         {
             if (near[i].FindInParents<QuilbyController>() is not { } swimmer)
                 continue;
-            var body = swimmer.myRigid;
-            var away = (body.Position - Transform.Position2D).Normalized();
-            body.AddImpulse(body.Mass * (PushSpeed * away - body.Velocity));
+            QuilbyBumpAway.Knock(swimmer.myRigid, Transform.Position2D, PushSpeed);
             swimmer.StunQuilby(1);
             return;
         }

@@ -176,14 +176,7 @@ public sealed class SnorrelWaterBomb : Component
 
     void Burst()
     {
-        var p = MathF.Min(1, (Clock.Time - triggerTime) / triggerAction);
-        var a = MathF.Sin(BezierCurves.EaseIn(p) * 1.5f * MathF.PI);
-        innerContainer.Transform.LocalScale = new Vector3(
-            innerStartScale.X * (1 - 0.5f * a),
-            innerStartScale.Y * (1 + 0.2f * a),
-            1
-        );
-        if (p < 1)
+        if (!WaterBurst.Squash(innerContainer, innerStartScale, triggerTime, triggerAction))
             return;
         KnockSwimmer();
         Explode();
@@ -195,9 +188,7 @@ public sealed class SnorrelWaterBomb : Component
     {
         if (FindSwimmer(BurstReach) is not { } swimmer)
             return;
-        var body = swimmer.myRigid;
-        var away = (body.Position - Transform.Position2D).Normalized();
-        body.AddImpulse(body.Mass * (KnockSpeed * away - body.Velocity));
+        QuilbyBumpAway.Knock(swimmer.myRigid, Transform.Position2D, KnockSpeed);
         swimmer.StunQuilby(1);
     }
 
