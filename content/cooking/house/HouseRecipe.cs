@@ -102,15 +102,7 @@ static class HouseRecipe
             ("boots", 500, -300),
             ("bag", -600, -280),
         ];
-        foreach (var (name, x, y) in clothes)
-            canvas
-                .Child(name)
-                .At(x, y)
-                .Image(art.Art($"house/{name}"))
-                .KeepingShape()
-                .SceneObject.Sized(art.Art($"house/{name}").PixelSize)
-                .With(new GenericButton { soundNum = 1 })
-                .Button();
+        Buttons(art, canvas, clothes, sound: 1);
         scene
             .Child("Mirror")
             .At(5.6f, 0.6f)
@@ -128,6 +120,12 @@ static class HouseRecipe
             ("chest", -560, -330),
             ("compass", 560, -330),
         ];
+        Buttons(art, canvas, things, sound: 2);
+    }
+
+    /// <summary>Things of the house's art on a room's canvas, each a button that bounces and sounds when it is tapped.</summary>
+    static void Buttons(Bundle art, SceneObject canvas, (string name, float x, float y)[] things, int sound)
+    {
         foreach (var (name, x, y) in things)
             canvas
                 .Child(name)
@@ -135,7 +133,7 @@ static class HouseRecipe
                 .Image(art.Art($"house/{name}"))
                 .KeepingShape()
                 .SceneObject.Sized(art.Art($"house/{name}").PixelSize)
-                .With(new GenericButton { soundNum = 2 })
+                .With(new GenericButton { soundNum = sound })
                 .Button();
     }
 
