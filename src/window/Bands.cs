@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Toyvara.Engine;
 
@@ -8,7 +9,7 @@ namespace Toyvara.Windowing;
 /// large window is drawn in the time that one core takes for a small one: the window's own pixels, and the other
 /// pixels in memory that the engine draws large pictures into, such as the cameras' kept picture.
 /// </summary>
-sealed unsafe class Bands : IPictureBands, IDisposable
+sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
 {
     readonly Thread[] workers;
 
@@ -28,9 +29,14 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
     /// <summary>A picture that the bands took over when they began on it, freed once they are done.</summary>
     SKPicture? owned;
+    readonly ConcurrentQueue<SKPicture> freeing = new();
+    int freeingQueued;
     int partCount;
     int next;
     int working;
+
+    /// <summary>How many of the first threads the picture that the bands are at wakes, one after another.</summary>
+    int toWake;
     volatile bool isEnding;
 
     /// <param name="threads">The bands, each on a thread of its own; a thread that waits for them takes a band too.</param>
@@ -118,15 +124,15 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         // Counted down by the threads as they finish, so those woken first may have counted themselves out before
         // the last is woken: the threads to wake are counted here.
         var woken = Math.Clamp(drawing - (waits ? 1 : 0), 0, workers.Length);
-        working = woken;
+        (working, toWake) = (woken, woken);
         if (woken == 0)
         {
             finished.Set();
             return;
         }
         finished.Reset();
-        for (var thread = 0; thread < woken; thread++)
-            wakes[thread].Set();
+        // Each thread woken wakes the next, so that the program's thread pays for one wake and not for one a band.
+        wakes[0].Set();
     }
 
     /// <summary>
@@ -141,8 +147,29 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         finished.Wait();
         if (partCount == 0)
             layout.Measure();
-        owned?.Dispose();
+        if (owned != null)
+            Free(owned);
         (playing, picture, owned) = (null, null, null);
+    }
+
+    /// <summary>
+    /// Frees a picture that the bands took over on a worker. A played level's picture holds thousands of drawings,
+    /// each with its paint and shaders, and freeing them took the program's thread a twentieth of its time, while it
+    /// was to go on with the next frame.
+    /// </summary>
+    void Free(SKPicture drawn)
+    {
+        freeing.Enqueue(drawn);
+        if (Interlocked.Exchange(ref freeingQueued, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    /// <summary>Frees the pictures handed over since it was queued, and those that come while it is at them.</summary>
+    void IThreadPoolWorkItem.Execute()
+    {
+        Volatile.Write(ref freeingQueued, 0);
+        while (freeing.TryDequeue(out var drawn))
+            drawn.Dispose();
     }
 
     public void Dispose()
@@ -170,6 +197,8 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             if (isEnding)
                 return;
             Woken[thread]++;
+            if (thread + 1 < toWake)
+                wakes[thread + 1].Set();
             DrawBands(onABandsThread: true);
             if (Interlocked.Decrement(ref working) == 0)
                 finished.Set();

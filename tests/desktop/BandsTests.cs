@@ -244,6 +244,29 @@ public sealed class BandsTests
         bands.Dispose();
     }
 
+    /// <summary>
+    /// The pictures that the bands take over, as the window hands each of its own to them, are all freed once drawn,
+    /// away from the thread that goes on with the next frame.
+    /// </summary>
+    [Fact]
+    public async Task Pictures_the_bands_took_over_are_freed_once_drawn()
+    {
+        using var banded = new SKBitmap(Width, Height);
+        using var bands = new Bands(threads: 4, bandTime: 1);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        var handed = new List<SKPicture>();
+        for (var picture = 0; picture < 40; picture++)
+        {
+            handed.Add(Recorded(turn: picture, clip: null));
+            bands.Start(handed[^1], []);
+        }
+        bands.Finish();
+
+        for (var waited = 0; waited < 100 && handed.Any(picture => picture.Handle != 0); waited++)
+            await Task.Delay(50);
+        Assert.All(handed, picture => Assert.Equal(nint.Zero, picture.Handle));
+    }
+
     static SKPicture CostlyRows(int tall, bool top)
     {
         using var recorder = new SKPictureRecorder();

@@ -84,8 +84,9 @@ sealed class DrawOrder
     /// <summary>Whether a canvas above draws it, rather than the cameras.</summary>
     public static bool IsOnCanvas(Drawable drawable)
     {
-        var arrangement = SceneObject.Arrangement;
-        if (drawable.CanvasFoundIn == arrangement)
+        var world = drawable.SceneObject.World;
+        var arrangement = world?.Arrangement ?? -1;
+        if (world != null && drawable.CanvasFoundIn == arrangement)
             return drawable.HasCanvasAbove;
         var above = drawable.SceneObject.Parent;
         while (above is { HasCanvas: false })

@@ -60,17 +60,13 @@ public class SceneObject : SceneItem
         private set
         {
             field = value;
-            Rearranged();
+            // What a new object brings, or what a template is built of, is in no world yet and has not been drawn,
+            // so nothing was found by climbing to it: the river's bubbles, made from a template as the apples bob,
+            // would otherwise have every view in the world climb again for its canvas in each frame that one is made.
+            World?.Rearranged();
         }
     }
 
-    /// <summary>
-    /// Counts the changes, in any world, to which object lies below which and to which has a canvas, so that what
-    /// is found by climbing the tree can be kept until the next one.
-    /// </summary>
-    internal static long Arrangement => Interlocked.Read(ref arrangement);
-
-    static long arrangement;
     public SceneObject Root => Parent?.Root ?? this;
     public IReadOnlyList<SceneObject> Children => ChildList;
     public IReadOnlyList<Component> Components => ComponentList;
@@ -106,7 +102,7 @@ public class SceneObject : SceneItem
         set
         {
             field = value;
-            Rearranged();
+            World?.Rearranged();
         }
     }
 
@@ -364,8 +360,6 @@ public class SceneObject : SceneItem
         SpreadActivity(concerned);
         Lifecycle.Settle(concerned);
     }
-
-    static void Rearranged() => Interlocked.Increment(ref arrangement);
 
     void AnnounceReparenting()
     {

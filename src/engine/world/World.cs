@@ -110,6 +110,16 @@ public sealed class World : IDisposable
 
     int framesUnlooked;
 
+    /// <summary>
+    /// Counts the changes to which of this world's objects lies below which and to which has a canvas, so that what
+    /// is found by climbing the tree can be kept until the next one.
+    /// </summary>
+    internal long Arrangement => Volatile.Read(ref arrangement);
+
+    long arrangement;
+
+    internal void Rearranged() => Interlocked.Increment(ref arrangement);
+
     internal Timeline Timeline { get; } = new();
     internal Random Random { get; }
     internal RoutineRunner Routines { get; }

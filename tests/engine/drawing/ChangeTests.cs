@@ -111,6 +111,35 @@ public sealed class ChangeTests
         }
     }
 
+    /// <summary>
+    /// What is found by climbing from a view to its canvas is kept while objects are only made, from a template or
+    /// afresh, as a rain of bubbles makes them in play: nothing above a view that was drawn has moved. An object of the
+    /// world that moves under a canvas is still found there.
+    /// </summary>
+    [Fact]
+    public void Objects_made_in_play_leave_what_the_views_found_above_them_and_one_moved_is_found_again()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        var menu = SceneObject.Create("Menu").Canvas();
+        var bubble = new Template("Bubble");
+        bubble.Child("Shine").Sprite(Swatches.Disc);
+        Assert.False(DrawOrder.IsOnCanvas(disc));
+        var found = stage.World.Arrangement;
+
+        bubble.Clone(new Vector3(1, 2, 0), Quaternion.Identity, stage.Root);
+        stage.Put(Swatches.Square, parent: SceneObject.Create("Pebble", stage.Root));
+        SceneObject.Create("Nowhere in particular");
+        Assert.Equal(found, stage.World.Arrangement);
+
+        var made = bubble.Clone(new Vector3(3, 0, 0), Quaternion.Identity, stage.Root);
+        var shine = made.Children[0].Get<SpriteView>()!;
+        Assert.False(DrawOrder.IsOnCanvas(shine));
+        made.SetParent(menu);
+        Assert.True(DrawOrder.IsOnCanvas(shine));
+        Assert.False(DrawOrder.IsOnCanvas(disc));
+    }
+
     [Fact]
     public void A_veil_that_fades_on_towards_nothing_stops_changing_the_picture_once_no_pixel_shows_it()
     {

@@ -14,7 +14,19 @@ public sealed class Mask : Component
 
     protected override void OnCreate() => _ = Rectangle;
 
-    internal static Mask? On(SceneObject owner) => owner.Find<Mask>() is { IsRunning: true } mask ? mask : null;
+    /// <summary>
+    /// The running mask on an object, if any. A canvas asks it of every object it draws or looks over, several times a
+    /// frame, so it looks for this one class by name rather than through the search that matches any type.
+    /// </summary>
+    internal static Mask? On(SceneObject owner)
+    {
+        foreach (var component in owner.ComponentList)
+        {
+            if (component is Mask mask)
+                return mask.IsRunning ? mask : null;
+        }
+        return null;
+    }
 
     internal bool Admits(Vector2 worldPoint) => Rectangle.Contains(worldPoint, out _);
 
