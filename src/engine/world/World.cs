@@ -359,6 +359,12 @@ public sealed class World : IDisposable
     public IEnumerable<(string Picture, long Bytes, string Sizes, float DrawnColumns, int PicturesAgo)> Rasters() =>
         State<RasterBudget>().Holders();
 
+    /// <summary>
+    /// How many tiles of what stays put have been made so far, and how many times such a drawing was drawn whole in
+    /// plain memory for want of its tiles.
+    /// </summary>
+    public (int Made, int DrawnWhole) KeptTilesSoFar => (State<KeptTally>().Made, State<KeptTally>().DrawnWhole);
+
     /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
     public long PixelsFilled => State<Renderer>().PixelsFilled;
 

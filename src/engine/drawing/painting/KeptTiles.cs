@@ -197,7 +197,10 @@ sealed class KeptTiles : IDisposable
             SamePlace + SameScale * Reach(painter.WorldToDevice.Translation, whole)
         );
         if (!Holds(key, out var stretched))
+        {
+            World.Current.State<KeptTally>().DrawnWhole++;
             return false;
+        }
         if (stretched)
             return DrawStretched(painter, drawing, bounds, toDevice, worldToLocal);
         var onTiles = toDevice with { Translation = shown!.Value.Shift };
@@ -229,7 +232,10 @@ sealed class KeptTiles : IDisposable
             isMissing = Want(seen, drawn, isNeeded: true);
         }
         if (isMissing)
+        {
+            World.Current.State<KeptTally>().DrawnWhole++;
             return false;
+        }
 
         var (first, last) = TilesOver(seen, drawn);
         for (var y = first.Y; y <= last.Y; y++)
@@ -279,7 +285,10 @@ sealed class KeptTiles : IDisposable
             isMissing = Want(seen, drawn, isNeeded: true);
         }
         if (isMissing)
+        {
+            World.Current.State<KeptTally>().DrawnWhole++;
             return false;
+        }
 
         var (first, last) = TilesOver(seen, drawn);
         for (var y = first.Y; y <= last.Y; y++)
@@ -593,6 +602,8 @@ sealed class KeptTiles : IDisposable
                     bytes += BytesOf(tile);
                 asked.Remove(place);
                 MadeSoFar++;
+                if (World.CurrentOrNull is { } world)
+                    world.State<KeptTally>().Made++;
             }
             made.Clear();
         }
