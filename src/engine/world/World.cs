@@ -360,8 +360,8 @@ public sealed class World : IDisposable
         State<RasterBudget>().Holders();
 
     /// <summary>
-    /// How many tiles of what stays put have been made so far, and how many times such a drawing was drawn whole in
-    /// plain memory for want of its tiles.
+    /// How many tiles have been made so far of what stays put and is laid stretched while the zoom eases (the ground),
+    /// and how many times it was drawn whole in plain memory for want of its tiles.
     /// </summary>
     public (int Made, int DrawnWhole) KeptTilesSoFar => (State<KeptTally>().Made, State<KeptTally>().DrawnWhole);
 

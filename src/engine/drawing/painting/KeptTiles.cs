@@ -249,7 +249,7 @@ sealed class KeptTiles : IDisposable
         var job = new Job(painter, drawing, bounds, toDevice, worldToLocal, whole);
         var laid = Lays(job, key);
         last = key;
-        if (!laid)
+        if (!laid && Stretches)
             World.Current.State<KeptTally>().DrawnWhole++;
         return laid;
     }
@@ -725,7 +725,7 @@ sealed class KeptTiles : IDisposable
                     bytes += BytesOf(tile);
                 set.Asked.Remove(place);
                 MadeSoFar++;
-                if (World.CurrentOrNull is { } world)
+                if (Stretches && World.CurrentOrNull is { } world)
                     world.State<KeptTally>().Made++;
             }
             made.Clear();
