@@ -62,7 +62,10 @@ sealed class DrawingTally
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
             ["groundTilesMadePerSecond"] = Math.Round((KeptTiles.Made - before.KeptTiles.Made) / seconds, 1),
-            ["groundDrawnWholePerSecond"] = Math.Round((KeptTiles.DrawnWhole - before.KeptTiles.DrawnWhole) / seconds, 1),
+            ["groundDrawnWholePerSecond"] = Math.Round(
+                (KeptTiles.DrawnWhole - before.KeptTiles.DrawnWhole) / seconds,
+                1
+            ),
             ["presentingMsPerSecond"] = Math.Round((Presenting - before.Presenting).TotalMilliseconds / seconds, 1),
         };
 
