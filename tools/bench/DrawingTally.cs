@@ -21,6 +21,9 @@ sealed class DrawingTally
     /// <summary>The same, by the way in which they were drawn.</summary>
     public FilledPixels Filled { get; set; }
 
+    /// <summary>The ground's tiles made so far, and the pictures that drew it whole.</summary>
+    public (int Made, int DrawnWhole) KeptTiles { get; set; }
+
     double WindowPixels { get; set; } = 1;
     public TimeSpan Presenting { get; private set; }
 
@@ -58,6 +61,11 @@ sealed class DrawingTally
             ["filledOnPixelsPerPicture"] = PerPicture(before, filled => filled.OnPixels),
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
+            ["groundTilesMadePerSecond"] = Math.Round((KeptTiles.Made - before.KeptTiles.Made) / seconds, 1),
+            ["groundDrawnWholePerSecond"] = Math.Round(
+                (KeptTiles.DrawnWhole - before.KeptTiles.DrawnWhole) / seconds,
+                1
+            ),
             ["presentingMsPerSecond"] = Math.Round((Presenting - before.Presenting).TotalMilliseconds / seconds, 1),
         };
 
@@ -74,6 +82,7 @@ sealed class DrawingTally
             Windows = Windows,
             PixelsFilled = PixelsFilled,
             Filled = Filled,
+            KeptTiles = KeptTiles,
             WindowPixels = WindowPixels,
             Logic = Logic,
             Recording = Recording,

@@ -38,6 +38,7 @@ sealed partial class WindowedPlaythrough
         window.Present(parts);
         Tally.PixelsFilled = World.PixelsFilled;
         Tally.Filled = World.PixelsFilledByWay;
+        Tally.KeptTiles = World.KeptTilesSoFar;
         Tally.Add(
             parts,
             window.Letterbox,

@@ -369,6 +369,12 @@ public sealed class World : IDisposable
     public IEnumerable<(string Picture, long Bytes, string Sizes, float DrawnColumns, int PicturesAgo)> Rasters() =>
         State<RasterBudget>().Holders();
 
+    /// <summary>
+    /// How many tiles have been made so far of what stays put and is laid stretched while the zoom eases (the ground),
+    /// and how many times it was drawn whole in plain memory for want of its tiles.
+    /// </summary>
+    public (int Made, int DrawnWhole) KeptTilesSoFar => (State<KeptTally>().Made, State<KeptTally>().DrawnWhole);
+
     /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
     public long PixelsFilled => State<Renderer>().PixelsFilled;
 

@@ -271,6 +271,47 @@ public sealed class KeptGroundTests
     }
 
     /// <summary>
+    /// In a window the tiles for a new scale are made on workers: while they are made, and while those for a zoom come to
+    /// hold are made, the tiles made before are still laid stretched, so the ground is not drawn whole as the zoom eases
+    /// on and comes to rest; and those made while it eases reach only a little past the screen.
+    /// </summary>
+    [Fact]
+    public void In_a_window_the_old_tiles_are_laid_stretched_until_the_next_are_made()
+    {
+        using var world = Hills(windowless: false, soil: Loam);
+        world.World.State<RasterBudget>().Bytes = 1L << 30;
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        FilledPixels Look()
+        {
+            var before = world.World.PixelsFilledByWay;
+            world.Look(640).Dispose();
+            ground.Kept.WaitForMaking();
+            return world.World.PixelsFilledByWay - before;
+        }
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            Look();
+        Assert.Equal(0, Look().Shapes);
+        var (made, heldAhead) = (ground.Kept.MadeSoFar, ground.Kept.Count);
+
+        // 0.6 % a picture out for 16 pictures, 10 % in all, then held.
+        var drawnWhole = new List<int>();
+        for (var picture = 0; picture < 16 + 2 * KeptTiles.SteadyPictures; picture++)
+        {
+            if (picture < 16)
+                Camera.Main.size *= 1.006f;
+            if (Look().Shapes > 0)
+                drawnWhole.Add(picture);
+        }
+        Assert.True(drawnWhole.Count == 0, $"The ground drawn whole at pictures {string.Join(", ", drawnWhole)}");
+        var byHeld = Look();
+        Assert.True(byHeld.OnPixels > 640 * 360 / 4, "Held, the tiles are laid on whole pixels again.");
+        Assert.True(
+            ground.Kept.MadeSoFar - made < 4 * heldAhead,
+            $"{ground.Kept.MadeSoFar - made} tiles made for four sets, {heldAhead} held for one with those ahead"
+        );
+    }
+
+    /// <summary>
     /// In a window the tiles count in the budget for rasters. With room they are made ahead of the screen; past the
     /// budget those out of sight go before any picture in sight, those in sight stay and are still laid, and as the
     /// camera pans only the tiles that come into sight are made.

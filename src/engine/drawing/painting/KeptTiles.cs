@@ -24,6 +24,10 @@ interface IKeptDrawing
 /// tile not made yet draws the whole as before. Without a window the tiles are made at once, so that a run of
 /// pictures comes out the same every time.
 ///
+/// A drawing that <see cref="Stretches"/> holds a second set while its zoom moves: the tiles for where the zoom is
+/// going, or for the scale it has come to hold, are made while those shown are still laid stretched, and take over
+/// once all that is in sight of them is made.
+///
 /// In a window the tiles count in the budget for rasters (<see cref="RasterBudget"/>) as pictures do: those in sight
 /// are made whatever it holds, those ahead only while it has room, and past it those out of sight go first. Tiles
 /// whose pixels are the same, as a row of a sky's are, share one copy of them.
@@ -72,6 +76,18 @@ sealed class KeptTiles : IDisposable
     const float NearScale = 0.04f;
 
     /// <summary>
+    /// How far past the scale of the tiles laid stretched a zoom goes before the next are made, as a share of it; they
+    /// are made as far again ahead, so that each set is laid over <see cref="NearScale"/> of the zoom's way.
+    /// </summary>
+    const float Remade = NearScale / 2;
+
+    /// <summary>
+    /// How far beyond each edge of the screen tiles laid stretched are made, in screens: a little, for the camera's
+    /// pan while they are made, and no more, since the zoom passes them by within a few dozen pictures.
+    /// </summary>
+    const float Near = 0.1f;
+
+    /// <summary>
     /// Whether, while the camera's zoom moves, the tiles may be laid stretched a little and filtered, as pictures are,
     /// rather than the whole drawn afresh at each new scale; once the zoom holds, tiles are made for it as before.
     /// </summary>
@@ -101,16 +117,25 @@ sealed class KeptTiles : IDisposable
         }
 
         /// <summary>Whether the same drawing lies at another scale within <see cref="NearScale"/> of this one, unturned.</summary>
-        public bool IsNear(Key other)
+        public bool IsNear(Key other) =>
+            !IsScaledAlike(other)
+            && ScaleTo(other) is { } scale
+            && MathF.Abs(scale.X - 1) <= NearScale
+            && MathF.Abs(scale.Y - 1) <= NearScale;
+
+        /// <summary>How much larger the same drawing lies in the other placing, across and down; none turned or changed.</summary>
+        public Vector2? ScaleTo(Key other)
         {
-            if (Looks != other.Looks || IsScaledAlike(other) || !Matrix3x2.Invert(OnTiles, out var fromTiles))
-                return false;
+            if (Looks != other.Looks || !Matrix3x2.Invert(OnTiles, out var fromTiles))
+                return null;
             var between = fromTiles * other.OnTiles;
-            return MathF.Abs(between.M11 - 1) <= NearScale
-                && MathF.Abs(between.M22 - 1) <= NearScale
-                && MathF.Abs(between.M12) <= SameScale
-                && MathF.Abs(between.M21) <= SameScale;
+            return MathF.Abs(between.M12) <= SameScale && MathF.Abs(between.M21) <= SameScale
+                ? new Vector2(between.M11, between.M22)
+                : null;
         }
+
+        /// <summary>The same placing at a scale so many times this one.</summary>
+        public Key Scaled(float times) => this with { Linear = Linear * times };
 
         /// <summary>Where the drawing's own space lies on the tiles' device.</summary>
         public Matrix3x2 OnTiles => new(Linear.X, Linear.Y, Linear.Z, Linear.W, Shift.X, Shift.Y);
@@ -119,8 +144,27 @@ sealed class KeptTiles : IDisposable
     /// <summary>A tile's pixels, where some are not clear: the part of the tile that they fill, or none.</summary>
     readonly record struct Tile(SKImage? Image, SKRectI Part, bool Opaque);
 
-    readonly Dictionary<(int X, int Y), Tile> tiles = [];
-    readonly HashSet<(int X, int Y)> asked = [];
+    /// <summary>The tiles made for one placing of the drawing, and those asked for of it that are not made yet.</summary>
+    sealed class Set(Key key, int generation)
+    {
+        public readonly Key Key = key;
+
+        /// <summary>Tells the tiles made for this set from those of one let go of, which are dropped.</summary>
+        public readonly int Generation = generation;
+
+        public readonly Dictionary<(int X, int Y), Tile> Tiles = [];
+        public readonly HashSet<(int X, int Y)> Asked = [];
+
+        /// <summary>Where the screen and the part of it in sight lay on the set's device at the last picture.</summary>
+        public Rect LastScreen;
+
+        public Rect LastSeen;
+    }
+
+    /// <summary>Where the set's tiles lie for a picture: how they map onto the device, and what of them is wanted.</summary>
+    /// <param name="Whole">The whole pixels by which tiles laid texel for pixel lie off their own place; none stretched.</param>
+    readonly record struct Placing(Matrix3x2 TilesToDevice, Rect Screen, Rect Seen, Rect Drawn, Vector2? Whole);
+
     readonly List<(int X, int Y)> wanted = [];
     readonly List<((int X, int Y) Place, Tile Tile, int Generation)> made = [];
     readonly List<Task> making = [];
@@ -137,13 +181,19 @@ sealed class KeptTiles : IDisposable
     /// <summary>The same for the tiles held, which alone count in <see cref="Bytes"/>.</summary>
     readonly Dictionary<SKImage, int> heldBy = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Where the screen and the part of it in sight lay on the tiles' device at the last picture.</summary>
-    Rect lastScreen;
-
-    Rect lastSeen;
     long bytes;
-    Key? shown;
+
+    /// <summary>The tiles laid, on the device's pixels or stretched.</summary>
+    Set? shown;
+
+    /// <summary>
+    /// For a drawing that <see cref="Stretches"/>, the tiles being made for where the zoom is going, or for a zoom that
+    /// has come to hold, while those shown are still laid: they take over once all that is in sight of them is made.
+    /// </summary>
+    Set? coming;
+
     Key? candidate;
+    Key? last;
     int steady;
     int elsewhere;
 
@@ -151,7 +201,7 @@ sealed class KeptTiles : IDisposable
     int generation;
 
     /// <summary>How many tiles are held, for tests.</summary>
-    internal int Count => tiles.Count;
+    internal int Count => (shown?.Tiles.Count ?? 0) + (coming?.Tiles.Count ?? 0);
 
     /// <summary>How many tiles have been made, for tests.</summary>
     internal int MadeSoFar { get; private set; }
@@ -196,108 +246,224 @@ sealed class KeptTiles : IDisposable
             looks,
             SamePlace + SameScale * Reach(painter.WorldToDevice.Translation, whole)
         );
-        if (!Holds(key, out var stretched))
+        var job = new Job(painter, drawing, bounds, toDevice, worldToLocal, whole);
+        var laid = Lays(job, key);
+        last = key;
+        if (!laid && Stretches)
+            World.Current.State<KeptTally>().DrawnWhole++;
+        return laid;
+    }
+
+    /// <summary>What a picture asks of the tiles.</summary>
+    readonly record struct Job(
+        Painter Painter,
+        IKeptDrawing Drawing,
+        Rect Bounds,
+        Matrix3x2 ToDevice,
+        Matrix3x2 WorldToLocal,
+        Vector2 Whole
+    );
+
+    /// <summary>
+    /// Lays the tiles that hold for a picture, once the camera has held still enough for them; or, for a drawing that
+    /// <see cref="Stretches"/>, those made for a scale near the picture's, while the zoom moves.
+    /// </summary>
+    bool Lays(Job job, Key key)
+    {
+        var isHeld = IsHeld(key);
+        if (shown is { } laid && laid.Key.Holds(key))
+        {
+            elsewhere = 0;
+            LetGoOf(ref coming);
+            return Lay(job, laid, OnPixels(job, laid), ahead: true);
+        }
+        if (
+            coming is { } ready
+            && ready.Key.Holds(key)
+            && Lay(job, ready, OnPixels(job, ready), ahead: true, lay: false)
+        )
+        {
+            TakeOver();
+            return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
+        }
+        if (!Stretches)
+        {
+            if (isHeld)
+            {
+                LetGoOf(ref shown);
+                shown = new Set(key, ++generation);
+                return Lay(job, shown, OnPixels(job, shown), ahead: true);
+            }
+
+            // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
+            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale.
+            var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
+            if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
+                LetGoOf(ref shown);
             return false;
-        if (stretched)
-            return DrawStretched(painter, drawing, bounds, toDevice, worldToLocal);
-        var onTiles = toDevice with { Translation = shown!.Value.Shift };
-        var drawn = bounds.Transformed(onTiles);
-        var screen = new Rect(-whole, Screen.Size * painter.Scale);
-        var seen = painter.Visible.Transformed(Matrix3x2.CreateTranslation(-whole));
+        }
+        return LaysStretched(job, key, isHeld);
+    }
+
+    /// <summary>
+    /// While the zoom moves, lays the tiles held for a scale near the picture's, stretched onto it and filtered, while
+    /// the next are made on workers: once the zoom has gone <see cref="Remade"/> past the tiles' scale, the next are made
+    /// as far again ahead of it, and taken once all that they show in sight is made, so that the workers make a set at
+    /// every <see cref="NearScale"/> of the way and the ground is not drawn whole meanwhile. A zoom that comes to hold has
+    /// tiles made for its own pixels, laid once they are made.
+    /// </summary>
+    bool LaysStretched(Job job, Key key, bool isHeld)
+    {
+        if (isHeld)
+        {
+            if (coming is not { } next || !next.Key.Holds(key))
+                Begin(key);
+            if (Lay(job, coming!, OnPixels(job, coming!), ahead: true, lay: false))
+            {
+                TakeOver();
+                return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
+            }
+        }
+        else if (coming is not { } next || !next.Key.IsNear(key) && !next.Key.Holds(key))
+        {
+            // Made as far ahead of the zoom as it has gone past those laid, the next tiles are laid from when they are
+            // made until it has gone as far past them. A zoom that stood still since the last picture, or jumped, may
+            // hold where it is, and then has tiles made for its own pixels.
+            var drift = shown is { } laid ? laid.Key.ScaleTo(key)?.X : null;
+            var step = last is { } before ? before.ScaleTo(key)?.X - 1 ?? 0 : 0;
+            var heading = MathF.Abs(step) <= SameScale || MathF.Abs(step) > Remade ? 0 : MathF.Sign(step);
+            var isPast = drift is not { } apart || MathF.Abs(apart - 1) > NearScale || (apart - 1) * heading >= Remade;
+            if (heading != 0 && isPast)
+                Begin(key.Scaled(1 + heading * Remade));
+        }
+
+        if (
+            coming is { } near
+            && near.Key.IsNear(key)
+            && Lay(job, near, Stretched(job, near), ahead: false, lay: false)
+        )
+            TakeOver();
+        if (shown is not { } held || !held.Key.IsNear(key) || Stretched(job, held) is not { } placing)
+            return false;
+        elsewhere = 0;
+        return Lay(job, held, placing, ahead: false);
+    }
+
+    /// <summary>Whether a picture's placing has come the same for <see cref="SteadyPictures"/> in a row, just now.</summary>
+    bool IsHeld(Key key)
+    {
+        if (candidate is { } next && next.Holds(key))
+            steady++;
+        else
+            (candidate, steady) = (key, 1);
+        if (steady < SteadyPictures)
+            return false;
+        candidate = null;
+        return true;
+    }
+
+    /// <summary>Begins a set of tiles for a placing, in place of any being made.</summary>
+    void Begin(Key key)
+    {
+        LetGoOf(ref coming);
+        coming = new Set(key, ++generation);
+    }
+
+    /// <summary>The tiles made for where the zoom went take over from those laid.</summary>
+    void TakeOver()
+    {
+        LetGoOf(ref shown);
+        (shown, coming, elsewhere) = (coming, null, 0);
+    }
+
+    /// <summary>A set's tiles laid on the device's pixels, which it holds for but for whole pixels.</summary>
+    Placing OnPixels(Job job, Set set)
+    {
+        var onTiles = job.ToDevice with { Translation = set.Key.Shift };
+        var screen = new Rect(-job.Whole, Screen.Size * job.Painter.Scale);
+        var seen = job.Painter.Visible.Transformed(Matrix3x2.CreateTranslation(-job.Whole));
+        return new(Matrix3x2.Identity, screen, seen, job.Bounds.Transformed(onTiles), job.Whole);
+    }
+
+    /// <summary>A set's tiles stretched onto the device, or none where the placing cannot be turned back.</summary>
+    Placing? Stretched(Job job, Set set)
+    {
+        if (!Matrix3x2.Invert(set.Key.OnTiles, out var fromTiles))
+            return null;
+        var tilesToDevice = fromTiles * job.ToDevice;
+        if (!Matrix3x2.Invert(tilesToDevice, out var deviceToTiles))
+            return null;
+        var screen = new Rect(Vector2.Zero, Screen.Size * job.Painter.Scale).Transformed(deviceToTiles);
+        var seen = job.Painter.Visible.Transformed(deviceToTiles);
+        return new(tilesToDevice, screen, seen, job.Bounds.Transformed(set.Key.OnTiles), null);
+    }
+
+    bool Lay(Job job, Set set, Placing? placing, bool ahead, bool lay = true) =>
+        placing is { } found && Lay(job, set, found, ahead, lay);
+
+    /// <summary>
+    /// Lays the tiles of a set that a picture needs, and says so; or says that they are not all made, asking for those
+    /// missing, and for those a little ahead of the screen.
+    /// </summary>
+    /// <param name="ahead">Whether to ask for a quarter of a screen ahead, as the budget has room; else a little.</param>
+    /// <param name="lay">Whether to lay them, or only to see whether they are all made.</param>
+    bool Lay(Job job, Set set, Placing placing, bool ahead, bool lay = true)
+    {
         var budget = Budget;
-        var isMissing = WantInSight(screen, seen, drawn, budget);
+        (set.LastScreen, set.LastSeen) = (placing.Screen, placing.Seen);
+        DrawnAt = budget?.Picture ?? DrawnAt;
+
+        LetGoBeyond(set, Grown(placing.Screen, Kept).Including(placing.Seen));
+        wanted.Clear();
+        var isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
         var needed = wanted.Count;
-        Want(Grown(screen, Ahead), drawn, isNeeded: false);
+        Want(set, Grown(placing.Screen, ahead ? Ahead : Near), placing.Drawn, isNeeded: false);
 
         // Tiles ahead are made only where the budget has room for them, as if each were full.
         if (wanted.Count > needed && budget != null && !budget.HasRoomFor((wanted.Count - needed) * TileBytes))
         {
             for (var index = needed; index < wanted.Count; index++)
-                asked.Remove(wanted[index]);
+                set.Asked.Remove(wanted[index]);
             wanted.RemoveRange(needed, wanted.Count - needed);
         }
         if (wanted.Count > 0)
-            Make(painter, drawing, worldToLocal * onTiles);
-        if (StillMissing(isMissing, seen, drawn))
-            return false;
+            Make(job, set);
+        if (isMissing && World.Current.Options.Windowless)
+        {
+            TakeMade();
+            wanted.Clear();
+            isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
+        }
+        if (isMissing || !lay)
+            return !isMissing;
 
-        Lay(painter, seen, drawn, new SKPointI((int)whole.X, (int)whole.Y), stretchedBy: null);
+        var (first, last) = TilesOver(placing.Seen, placing.Drawn);
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+        {
+            var tile = set.Tiles[(x, y)];
+            if (tile.Image == null)
+                continue;
+            if (placing.Whole is { } whole)
+                job.Painter.DrawKeptPixels(
+                    tile.Image,
+                    tile.Part,
+                    new SKPointI(x * Side + (int)whole.X, y * Side + (int)whole.Y),
+                    tile.Opaque
+                );
+            else
+                job.Painter.DrawKeptPixels(
+                    tile.Image,
+                    tile.Part,
+                    new SKPointI(x * Side, y * Side),
+                    placing.TilesToDevice,
+                    tile.Opaque
+                );
+        }
         return true;
     }
 
     const long TileBytes = 4L * Side * Side;
-
-    /// <summary>
-    /// Lays the tiles held for a scale near the picture's, stretched onto it and filtered; or says that the drawing must
-    /// be drawn whole, asking for the tiles that it would have needed at the tiles' own scale.
-    /// </summary>
-    bool DrawStretched(Painter painter, IKeptDrawing drawing, Rect bounds, Matrix3x2 toDevice, Matrix3x2 worldToLocal)
-    {
-        var onTiles = shown!.Value.OnTiles;
-        if (!Matrix3x2.Invert(onTiles, out var fromTiles))
-            return false;
-        var tilesToDevice = fromTiles * toDevice;
-        if (!Matrix3x2.Invert(tilesToDevice, out var deviceToTiles))
-            return false;
-        var drawn = bounds.Transformed(onTiles);
-        var screen = new Rect(Vector2.Zero, Screen.Size * painter.Scale).Transformed(deviceToTiles);
-        var seen = painter.Visible.Transformed(deviceToTiles);
-        var isMissing = WantInSight(screen, seen, drawn, Budget);
-        if (wanted.Count > 0)
-            Make(painter, drawing, worldToLocal * onTiles);
-        if (StillMissing(isMissing, seen, drawn))
-            return false;
-
-        Lay(painter, seen, drawn, SKPointI.Empty, stretchedBy: tilesToDevice);
-        return true;
-    }
-
-    /// <summary>
-    /// Notes where this picture looks, lets go of the tiles far from it, and asks for the tiles it needs in sight; says
-    /// whether any of those is not yet made.
-    /// </summary>
-    /// <param name="screen">The window, and <paramref name="seen"/> what is drawn of it, in the tiles' pixels.</param>
-    bool WantInSight(Rect screen, Rect seen, Rect drawn, RasterBudget? budget)
-    {
-        (lastScreen, lastSeen, DrawnAt) = (screen, seen, budget?.Picture ?? DrawnAt);
-        LetGoBeyond(Grown(screen, Kept).Including(seen));
-        wanted.Clear();
-        return Want(seen, drawn, isNeeded: true);
-    }
-
-    /// <summary>
-    /// Says whether any tile the picture needs is still missing; without a window, those missing are waited for and taken
-    /// at once, so that every picture is laid alike.
-    /// </summary>
-    bool StillMissing(bool isMissing, Rect seen, Rect drawn)
-    {
-        if (!isMissing || !World.Current.Options.Windowless)
-            return isMissing;
-        TakeMade();
-        wanted.Clear();
-        return Want(seen, drawn, isNeeded: true);
-    }
-
-    /// <summary>
-    /// Lays the tiles over what is seen: on whole pixels, their own pixels shifted by <paramref name="origin"/>; or,
-    /// while the zoom eases, through <paramref name="stretchedBy"/> from the tiles' pixels to the device's.
-    /// </summary>
-    void Lay(Painter painter, Rect seen, Rect drawn, SKPointI origin, Matrix3x2? stretchedBy)
-    {
-        var (first, last) = TilesOver(seen, drawn);
-        for (var y = first.Y; y <= last.Y; y++)
-        for (var x = first.X; x <= last.X; x++)
-        {
-            var tile = tiles[(x, y)];
-            if (tile.Image == null)
-                continue;
-            var at = new SKPointI(x * Side + origin.X, y * Side + origin.Y);
-            if (stretchedBy is { } tilesToDevice)
-                painter.DrawKeptPixels(tile.Image, tile.Part, at, tilesToDevice, tile.Opaque);
-            else
-                painter.DrawKeptPixels(tile.Image, tile.Part, at, tile.Opaque);
-        }
-    }
 
     /// <summary>
     /// The largest of the numbers, in pixels, that a drawing's place on the device is worked out from: the world's place
@@ -324,64 +490,24 @@ sealed class KeptTiles : IDisposable
     /// Lets go of the tiles that lay beyond the screen, grown by so many screens on every side, at the last picture
     /// that drew from them; none that lay in sight.
     /// </summary>
-    internal void LetGoBeyond(float screens) => LetGoBeyond(Grown(lastScreen, screens).Including(lastSeen));
+    internal void LetGoBeyond(float screens)
+    {
+        foreach (var set in (Set?[])[shown, coming])
+        {
+            if (set != null)
+                LetGoBeyond(set, Grown(set.LastScreen, screens).Including(set.LastSeen));
+        }
+    }
 
     /// <summary>Lets go of every tile, which are made again once the drawing is next in sight and held still.</summary>
     internal void LetGo()
     {
-        LetGoOfAll();
-        shown = null;
+        LetGoOf(ref coming);
+        LetGoOf(ref shown);
     }
 
     /// <summary>How far ahead of the screen tiles are made, in screens, within which the budget lets them go last.</summary>
     internal const float AheadScreens = Ahead;
-
-    /// <summary>
-    /// Whether the tiles hold for a picture, once the camera has held still enough for them; or, for a drawing that
-    /// <see cref="Stretches"/>, whether those held may be laid stretched while the zoom moves.
-    /// </summary>
-    bool Holds(Key key, out bool stretched)
-    {
-        stretched = false;
-        if (shown is { } kept && kept.Holds(key))
-        {
-            elsewhere = 0;
-            return true;
-        }
-        var before = candidate;
-        if (candidate is { } next && next.Holds(key))
-            steady++;
-        else
-            (candidate, steady) = (key, 1);
-        if (steady < SteadyPictures)
-        {
-            if (Stretches && shown is { } near && near.IsNear(key))
-            {
-                (stretched, elsewhere) = (true, 0);
-                return true;
-            }
-
-            // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
-            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale. A drawing that
-            // stretches its tiles has them made for the zoom where it has got to, to be laid while it moves on.
-            var rescaled = shown is { } last && !last.IsScaledAlike(key);
-            var zooming = Stretches && before is { } previous && !previous.IsScaledAlike(key);
-            if (++elsewhere >= (rescaled || zooming ? SteadyPictures : Forgotten) && (shown != null || zooming))
-            {
-                LetGoOfAll();
-                if (zooming)
-                {
-                    (shown, candidate, elsewhere) = (key, null, 0);
-                    return true;
-                }
-                shown = null;
-            }
-            return false;
-        }
-        LetGoOfAll();
-        (shown, candidate, elsewhere) = (candidate, null, 0);
-        return true;
-    }
 
     /// <summary>A box with a share of its own size more on every side.</summary>
     static Rect Grown(Rect box, float share) => new(box.Min - box.Size * share, box.Size * (1 + 2 * share));
@@ -399,24 +525,24 @@ sealed class KeptTiles : IDisposable
     }
 
     /// <summary>Asks for the tiles over a box that are neither held nor asked for, and says whether any is not held.</summary>
-    bool Want(Rect area, Rect drawn, bool isNeeded)
+    bool Want(Set set, Rect area, Rect drawn, bool isNeeded)
     {
         var isMissing = false;
         var (first, last) = TilesOver(area, drawn);
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
         {
-            if (tiles.ContainsKey((x, y)))
+            if (set.Tiles.ContainsKey((x, y)))
                 continue;
             isMissing |= isNeeded;
-            if (asked.Add((x, y)))
+            if (set.Asked.Add((x, y)))
                 wanted.Add((x, y));
         }
         return isMissing;
     }
 
-    /// <summary>Records the drawing over the tiles wanted, and plays it into each on workers.</summary>
-    void Make(Painter painter, IKeptDrawing drawing, Matrix3x2 onTiles)
+    /// <summary>Records the drawing over the tiles wanted of a set, and plays it into each on workers.</summary>
+    void Make(Job job, Set set)
     {
         var (least, most) = (wanted[0], wanted[0]);
         foreach (var (x, y) in wanted)
@@ -427,15 +553,16 @@ sealed class KeptTiles : IDisposable
             (most.X - least.X + 1) * Side,
             (most.Y - least.Y + 1) * Side
         );
-        var picture = World.Current.State<Recording>().Of(painter, drawing, onTiles, area);
-        var (places, made) = (wanted.ToArray(), generation);
+        var onTiles = job.WorldToLocal * set.Key.OnTiles;
+        var picture = World.Current.State<Recording>().Of(job.Painter, job.Drawing, onTiles, area);
+        var (places, madeFor) = (wanted.ToArray(), set.Generation);
         if (World.Current.Options.Windowless)
         {
-            MakeTiles(picture, places, made);
+            MakeTiles(picture, places, madeFor);
             return;
         }
         making.RemoveAll(static task => task.IsCompleted);
-        making.Add(Task.Run(() => MakeTiles(picture, places, made)));
+        making.Add(Task.Run(() => MakeTiles(picture, places, madeFor)));
     }
 
     void MakeTiles(SKPicture picture, (int X, int Y)[] places, int madeFor)
@@ -574,26 +701,32 @@ sealed class KeptTiles : IDisposable
         image.Dispose();
     }
 
-    /// <summary>Takes in the tiles that workers have made for the tiles held.</summary>
+    /// <summary>Takes in the tiles that workers have made for the sets held.</summary>
     void TakeMade()
     {
         lock (made)
         {
             foreach (var (place, tile, madeFor) in made)
             {
-                if (madeFor != generation)
+                var set =
+                    shown?.Generation == madeFor ? shown
+                    : coming?.Generation == madeFor ? coming
+                    : null;
+                if (set == null)
                 {
                     if (tile.Image != null)
                         Release(tile.Image);
                     continue;
                 }
-                if (tiles.Remove(place, out var before))
+                if (set.Tiles.Remove(place, out var before))
                     Drop(before);
-                tiles[place] = tile;
+                set.Tiles[place] = tile;
                 if (tile.Image != null && (heldBy[tile.Image] = heldBy.GetValueOrDefault(tile.Image) + 1) == 1)
                     bytes += BytesOf(tile);
-                asked.Remove(place);
+                set.Asked.Remove(place);
                 MadeSoFar++;
+                if (Stretches && World.CurrentOrNull is { } world)
+                    world.State<KeptTally>().Made++;
             }
             made.Clear();
         }
@@ -616,26 +749,27 @@ sealed class KeptTiles : IDisposable
 
     void Account() => Budget?.HoldsTiles(this, bytes);
 
-    void LetGoBeyond(Rect area)
+    void LetGoBeyond(Set set, Rect area)
     {
-        foreach (var (place, tile) in tiles)
+        foreach (var (place, tile) in set.Tiles)
         {
             var box = new Rect(place.X * Side, place.Y * Side, Side, Side);
             if (box.Overlaps(area))
                 continue;
             Drop(tile);
-            tiles.Remove(place);
+            set.Tiles.Remove(place);
         }
         Account();
     }
 
-    void LetGoOfAll()
+    /// <summary>Lets go of a set's tiles, and of those still being made for it.</summary>
+    void LetGoOf(ref Set? set)
     {
-        generation++;
-        foreach (var tile in tiles.Values)
+        if (set == null)
+            return;
+        foreach (var tile in set.Tiles.Values)
             Drop(tile);
-        tiles.Clear();
-        asked.Clear();
+        set = null;
         Account();
     }
 
@@ -643,7 +777,7 @@ sealed class KeptTiles : IDisposable
     {
         Task.WaitAll([.. making]);
         TakeMade();
-        LetGoOfAll();
+        LetGo();
     }
 
     /// <summary>
