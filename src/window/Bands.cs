@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 using Toyvara.Engine;
 
@@ -9,7 +8,7 @@ namespace Toyvara.Windowing;
 /// large window is drawn in the time that one core takes for a small one: the window's own pixels, and the other
 /// pixels in memory that the engine draws large pictures into, such as the cameras' kept picture.
 /// </summary>
-sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
+sealed unsafe class Bands : IPictureBands, IDisposable
 {
     readonly Thread[] workers;
 
@@ -29,8 +28,16 @@ sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
 
     /// <summary>A picture that the bands took over when they began on it, freed once they are done.</summary>
     SKPicture? owned;
-    readonly ConcurrentQueue<SKPicture> freeing = new();
-    int freeingQueued;
+
+    /// <summary>
+    /// Who frees the picture taken over: the last band's thread to finish, unless the thread that waits for the
+    /// bands has come to take a band first (<see cref="WaiterDraws"/>), and then that thread once they are done.
+    /// </summary>
+    int freedBy;
+
+    const int NobodyYet = 0;
+    const int WaiterDraws = 1;
+    const int BandsFreed = 2;
     int partCount;
     int next;
     int working;
@@ -84,8 +91,7 @@ sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
     /// </summary>
     public void Start(SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn)
     {
-        Begin(window, drawn, partsDrawn, waits: false);
-        owned = drawn;
+        Begin(window, drawn, partsDrawn, waits: false, takenOver: drawn);
     }
 
     public void Play(SKPicture drawn, SKPixmap pixels, ReadOnlySpan<SKRectI> partsDrawn)
@@ -106,9 +112,17 @@ sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
     internal int[] Woken { get; }
 
     /// <param name="waits">Whether the calling thread waits for the picture at once, and so takes a band itself.</param>
-    void Begin(Layout layout, SKPicture drawn, ReadOnlySpan<SKRectI> partsDrawn, bool waits)
+    /// <param name="takenOver">The same picture, where the bands are to free it once drawn.</param>
+    void Begin(
+        Layout layout,
+        SKPicture drawn,
+        ReadOnlySpan<SKRectI> partsDrawn,
+        bool waits,
+        SKPicture? takenOver = null
+    )
     {
         Finish();
+        (owned, freedBy) = (takenOver, NobodyYet);
         // The rows move only under a whole picture, so that what is later drawn in parts over it falls on its rows.
         if (partsDrawn.IsEmpty)
             layout.Even();
@@ -143,33 +157,16 @@ sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
     {
         if (playing is not { } layout)
             return;
-        DrawBands(onABandsThread: false);
+        // Once the last band's thread has freed the picture, every band is drawn, and there is none left to take.
+        var draws = Interlocked.CompareExchange(ref freedBy, WaiterDraws, NobodyYet) == NobodyYet;
+        if (draws)
+            DrawBands(onABandsThread: false);
         finished.Wait();
         if (partCount == 0)
             layout.Measure();
-        if (owned != null)
-            Free(owned);
+        if (draws)
+            owned?.Dispose();
         (playing, picture, owned) = (null, null, null);
-    }
-
-    /// <summary>
-    /// Frees a picture that the bands took over on a worker. A played level's picture holds thousands of drawings,
-    /// each with its paint and shaders, and freeing them took the program's thread a twentieth of its time, while it
-    /// was to go on with the next frame.
-    /// </summary>
-    void Free(SKPicture drawn)
-    {
-        freeing.Enqueue(drawn);
-        if (Interlocked.Exchange(ref freeingQueued, 1) == 0)
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-    }
-
-    /// <summary>Frees the pictures handed over since it was queued, and those that come while it is at them.</summary>
-    void IThreadPoolWorkItem.Execute()
-    {
-        Volatile.Write(ref freeingQueued, 0);
-        while (freeing.TryDequeue(out var drawn))
-            drawn.Dispose();
     }
 
     public void Dispose()
@@ -201,8 +198,23 @@ sealed unsafe class Bands : IPictureBands, IThreadPoolWorkItem, IDisposable
                 wakes[thread + 1].Set();
             DrawBands(onABandsThread: true);
             if (Interlocked.Decrement(ref working) == 0)
+            {
+                FreeTakenOver();
                 finished.Set();
+            }
         }
+    }
+
+    /// <summary>
+    /// Frees the picture that the bands took over, on the band's thread that drew last, unless the thread that waits
+    /// for them is drawing a band of it. A played level's picture holds thousands of drawings, each with its paint and
+    /// shaders: freed on the program's thread as the next frame began, they took it a twentieth of its time, and on a
+    /// worker, woken for them and cold to them, about twice as long as there.
+    /// </summary>
+    void FreeTakenOver()
+    {
+        if (owned != null && Interlocked.CompareExchange(ref freedBy, BandsFreed, NobodyYet) == NobodyYet)
+            owned.Dispose();
     }
 
     void DrawBands(bool onABandsThread)

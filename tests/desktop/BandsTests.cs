@@ -245,26 +245,29 @@ public sealed class BandsTests
     }
 
     /// <summary>
-    /// The pictures that the bands take over, as the window hands each of its own to them, are all freed once drawn,
-    /// away from the thread that goes on with the next frame.
+    /// A picture that the bands take over, as the window hands each of its own to them, is freed by the band that drew
+    /// last: the program's thread, coming to show it once the bands are done, finds it freed. One that the waiting
+    /// thread helps to draw is freed all the same.
     /// </summary>
     [Fact]
-    public async Task Pictures_the_bands_took_over_are_freed_once_drawn()
+    public void A_picture_the_bands_took_over_is_freed_by_them_once_drawn()
     {
         using var banded = new SKBitmap(Width, Height);
         using var bands = new Bands(threads: 4, bandTime: 1);
         bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
-        var handed = new List<SKPicture>();
         for (var picture = 0; picture < 40; picture++)
         {
-            handed.Add(Recorded(turn: picture, clip: null));
-            bands.Start(handed[^1], []);
+            var handed = Recorded(turn: picture, clip: null);
+            bands.Start(handed, []);
+            if (picture % 2 == 0)
+            {
+                while (!bands.HasFinished)
+                    Thread.Yield();
+                Assert.Equal(nint.Zero, handed.Handle);
+            }
+            bands.Finish();
+            Assert.Equal(nint.Zero, handed.Handle);
         }
-        bands.Finish();
-
-        for (var waited = 0; waited < 100 && handed.Any(picture => picture.Handle != 0); waited++)
-            await Task.Delay(50);
-        Assert.All(handed, picture => Assert.Equal(nint.Zero, picture.Handle));
     }
 
     static SKPicture CostlyRows(int tall, bool top)
