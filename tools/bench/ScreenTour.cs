@@ -27,8 +27,12 @@ sealed class ScreenTour : IScreenWatch
     const float EightHeight = 400;
     const float EightSeconds = 2;
 
-    /// <summary>Before the measured seconds, so that what the first press opens has opened.</summary>
-    const float PlayInSeconds = 1;
+    /// <summary>
+    /// Before the measured seconds: what the first press opens has opened within one, and within two turns of the 8 the
+    /// runtime has compiled afresh, for speed, the code that play runs often, which took a few hundredths of a core
+    /// over the first seconds of play and belongs to them alone.
+    /// </summary>
+    const float PlayInSeconds = 2 * EightSeconds;
 
     static readonly Vector2 OutsideTheWindow = new(-100, Screen.Size.Y / 2);
 
