@@ -312,6 +312,36 @@ public sealed class KeptGroundTests
     }
 
     /// <summary>
+    /// Tiles that the ground can neither lay nor stretch are let go after as many pictures as those of a drawing that
+    /// does not stretch: a camera that keeps off the whole pixels at one scale, or one that zooms by more than the
+    /// tiles can be stretched, would otherwise leave them held for nothing until the budget ran short.
+    /// </summary>
+    [Theory]
+    [InlineData(0.01f, 1, 60)]
+    [InlineData(0, 1.1f, KeptTiles.SteadyPictures)]
+    public void Tiles_the_ground_can_neither_lay_nor_stretch_are_let_go(float pan, float zoom, int pictures)
+    {
+        using var world = Hills(soil: Loam);
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            world.Look(640).Dispose();
+        Assert.True(ground.Kept.Count > 0, "Held still, the ground holds its tiles.");
+
+        // Moved on by a fourteenth of a pixel, which comes back to the tiles' place only after 125 pictures, or zoomed
+        // out by a tenth, at every picture.
+        world.World.LaysPicturesOnPixels = false;
+        var camera = Camera.Main.Transform;
+        for (var picture = 1; picture <= pictures; picture++)
+        {
+            camera.Position += new Vector3(pan, 0, 0);
+            Camera.Main.size *= zoom;
+            world.Look(640).Dispose();
+            Assert.True(picture == pictures || ground.Kept.Count > 0, $"Let go already after {picture} pictures.");
+        }
+        Assert.Equal(0, ground.Kept.Count);
+    }
+
+    /// <summary>
     /// In a window the tiles count in the budget for rasters. With room they are made ahead of the screen; past the
     /// budget those out of sight go before any picture in sight, those in sight stay and are still laid, and as the
     /// camera pans only the tiles that come into sight are made.

@@ -344,7 +344,14 @@ sealed class KeptTiles : IDisposable
         )
             TakeOver();
         if (shown is not { } held || !held.Key.IsNear(key) || Stretched(job, held) is not { } placing)
+        {
+            // Tiles that can be neither laid nor stretched are let go as those of a drawing that does not stretch are:
+            // a zoom that jumps on by more than they stretch, or a camera off the whole pixels, seldom comes back.
+            var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
+            if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
+                LetGoOf(ref shown);
             return false;
+        }
         elsewhere = 0;
         return Lay(job, held, placing, ahead: false);
     }
