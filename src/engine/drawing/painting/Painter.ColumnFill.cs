@@ -13,8 +13,9 @@ sealed partial class Painter
     /// In four steps: the corners are placed on the device and among the texels, and the deepest column's corners give
     /// the placing of the texture that every column must share; its shade gives the colour at the top and the rate at
     /// which it darkens, which a column fits or not; the columns that fit, side by side, are filled as runs; and each run
-    /// is filled a tile column of the texture at a time, through a shade down the device, plus or less one across it
-    /// where the upper line waves.
+    /// is cut into spans along which the upper line runs nearly straight, each filled a tile column of the texture at a
+    /// time through one gradient square to that line: one gradient a pixel, where a gradient down the device plus one
+    /// across it with a stop for every node took two and their sum.
     /// </remarks>
     sealed class ColumnFill(Painter painter)
     {
@@ -30,9 +31,6 @@ sealed partial class Painter
         int[] left = [];
         int leftCount;
 
-        SKColorF[] stops = [];
-        float[] places = [];
-
         Brush brush;
         Brush? tiles;
         int nodes;
@@ -43,6 +41,9 @@ sealed partial class Painter
 
         /// <summary>How much each channel darkens a pixel down the device.</summary>
         Vector3 rate;
+
+        /// <summary>The deepest column's height on the device, over which the shade goes from its top to its bottom.</summary>
+        float shadeHeight;
 
         /// <summary>Whether some tile of the run being filled was sampled through its filter, not laid on pixels.</summary>
         bool filtered;
@@ -162,6 +163,7 @@ sealed partial class Painter
         {
             var bottom = colours[nodes + deepest];
             top = colours[deepest];
+            shadeHeight = Height(deepest);
             rate =
                 new Vector3(top.Red - bottom.Red, top.Green - bottom.Green, top.Blue - bottom.Blue) / Height(deepest);
         }
@@ -183,10 +185,7 @@ sealed partial class Painter
 
         // The runs.
 
-        /// <summary>
-        /// Fills each run of columns in sight that fit the shade side by side, and leaves the columns that do not, and
-        /// the runs that the shade down the device cannot give.
-        /// </summary>
+        /// <summary>Fills each run of columns in sight that fit the shade side by side, and leaves the columns that do not.</summary>
         void FillRuns()
         {
             var paint = painter.paint;
@@ -209,11 +208,7 @@ sealed partial class Painter
                 var last = column;
                 while (last + 1 < Columns && Fits(last + 2) && Shows(last + 1))
                     last++;
-                if (!FillRun(column, last))
-                {
-                    for (var each = column; each <= last; each++)
-                        Leave(each);
-                }
+                FillRun(column, last);
                 column = last + 1;
             }
             SkiaNative.SetShader(paint.Handle, 0);
@@ -225,21 +220,66 @@ sealed partial class Painter
         bool Shows(int column) => AreaOf(column) >= LeastPixels && ColumnAround(column).Overlaps(painter.visible);
 
         /// <summary>
-        /// Fills the columns from one to another, tile column by tile column of the texture, each with the columns that
-        /// reach into it, clipped to each of its tiles.
+        /// Fills the columns from one to another, span by span along which the upper line runs nearly straight, each
+        /// tile column by tile column of the texture with the columns that reach into it, clipped to each of its tiles.
         /// </summary>
-        bool FillRun(int first, int last)
+        void FillRun(int first, int last)
         {
-            var (highest, lowest) = (float.MaxValue, float.MinValue);
-            for (var node = first; node <= last + 1; node++)
-                (highest, lowest) = (MathF.Min(highest, onDevice[node].Y), MathF.Max(lowest, onDevice[nodes + node].Y));
-            var lowestUpper = LowestOfUpper(first, last + 1);
-            if (ShadeDown(highest, lowest, lowestUpper) is not { } down)
-                return false;
-
-            painter.paint.Color = new SKColor(255, 255, 255, down.IsEven ? (byte)255 : top.Alpha);
-            var (fromTile, toTile) = TilesReached(first, last + 1);
             filtered = tiles == null;
+            for (var from = first; from <= last; )
+            {
+                var to = SpanEnd(from, last);
+                FillSpan(from, to);
+                from = to + 1;
+            }
+            for (var column = first; column <= last; column++)
+            {
+                var pixels = painter.Tally(ColumnAround(column), AreaOf(column));
+                painter.filled.Shapes += pixels;
+                painter.filled.OnPixels += filtered ? 0 : pixels;
+            }
+        }
+
+        // The spans.
+
+        /// <summary>
+        /// The last column of the span that begins at a column: as far as the upper line keeps so close to the straight
+        /// line between the span's ends that the shade below that line is nowhere more than half a step off. An even
+        /// shade, which has no depth, takes the whole run.
+        /// </summary>
+        int SpanEnd(int from, int last)
+        {
+            if (rate == Vector3.Zero)
+                return last;
+            var steepest = MathF.Max(MathF.Abs(rate.X), MathF.Max(MathF.Abs(rate.Y), MathF.Abs(rate.Z)));
+            var to = from;
+            while (to < last && IsStraight(from, to + 2, FarthestOffTheLine / 2 / steepest))
+                to++;
+            return to;
+        }
+
+        /// <summary>Whether the upper line between two nodes keeps within some pixels of the straight line between them.</summary>
+        bool IsStraight(int from, int to, float most)
+        {
+            var (start, slope) = (onDevice[from], SlopeOfUpper(from, to));
+            for (var node = from + 1; node < to; node++)
+            {
+                if (MathF.Abs(start.Y + slope * (onDevice[node].X - start.X) - onDevice[node].Y) > most)
+                    return false;
+            }
+            return true;
+        }
+
+        float SlopeOfUpper(int from, int to) =>
+            (onDevice[to].Y - onDevice[from].Y) / (onDevice[to].X - onDevice[from].X);
+
+        /// <summary>Fills the columns of a span through its own shade, tile column by tile column of the texture.</summary>
+        void FillSpan(int first, int last)
+        {
+            var even = rate == Vector3.Zero;
+            using var shade = even ? default : ShadeBelow(first, last + 1);
+            painter.paint.Color = new SKColor(255, 255, 255, even ? (byte)255 : top.Alpha);
+            var (fromTile, toTile) = TilesReached(first, last + 1);
             var start = first;
             for (var x = fromTile.X; x <= toTile.X; x++)
             {
@@ -252,64 +292,23 @@ sealed partial class Painter
                     end++;
                 if (end == start || onDevice[start].X >= to)
                     continue;
-                FillTileColumn(x, start, end, down, clipped: tiles != null && fromTile != toTile);
+                FillTileColumn(x, start, end, shade, clipped: tiles != null && fromTile != toTile);
                 start = Math.Max(start, end - 1);
             }
-            down.Shader.Dispose();
-            for (var column = first; column <= last; column++)
-            {
-                var pixels = painter.Tally(ColumnAround(column), AreaOf(column));
-                painter.filled.Shapes += pixels;
-                painter.filled.OnPixels += filtered ? 0 : pixels;
-            }
-            return true;
         }
 
         /// <summary>
-        /// The shade down the device over a run, from its highest point to its lowest: each channel goes down from the
-        /// highest point of the upper line, or from its lowest, and takes what the upper line lies off that point from
-        /// a shade across it, added or taken away, whichever keeps the shade down the device between black and white.
-        /// None where neither does.
+        /// The shade of a span: the deepest column's, from its colour at the straight line between the span's ends down
+        /// to its colour at its depth below that line, one gradient across the device square to that line. Within a
+        /// column the upper line is straight, so the shade is then what the triangles blend at every pixel; along a
+        /// span of many it is what they blend within half a step.
         /// </summary>
-        Down? ShadeDown(float highest, float lowest, float lowestUpper)
+        Shader ShadeBelow(int from, int to)
         {
-            var even = rate == Vector3.Zero;
-            var waves = lowestUpper > highest;
-            var (anchor, adds, takes) = (new Vector3(highest), Vector3.Zero, Vector3.Zero);
+            var slope = SlopeOfUpper(from, to);
+            var down = new Vector2(-slope, 1) * shadeHeight / (1 + slope * slope);
             var atTop = new Vector3(top.Red, top.Green, top.Blue);
-            for (var channel = 0; !even && channel < 3; channel++)
-            {
-                var (from, along) = (atTop[channel], rate[channel]);
-                bool Keeps(float at) =>
-                    from - along * (highest - at) is >= -0.5f and <= 255.5f
-                    && from - along * (lowest - at) is >= -0.5f and <= 255.5f;
-                if (!Keeps(highest) && !(waves && Keeps(lowestUpper)))
-                    return null;
-                anchor[channel] = Keeps(highest) ? highest : lowestUpper;
-                var sign = along * (anchor[channel] == highest ? 1 : -1);
-                if (waves && sign > 0)
-                    adds[channel] = 1;
-                else if (waves && sign < 0)
-                    takes[channel] = 1;
-            }
-            if (even)
-                return new Down(new Shader(), anchor, adds, takes, IsEven: true, Waves: waves);
-            var shader = GradientOfFloats(
-                new Vector2(0, highest),
-                new Vector2(0, lowest),
-                [Of(atTop - rate * (new Vector3(highest) - anchor)), Of(atTop - rate * (new Vector3(lowest) - anchor))]
-            );
-            return new Down(shader, anchor, adds, takes, IsEven: false, Waves: waves);
-        }
-
-        /// <summary>
-        /// The shade down the device, the height from which each channel goes down, and which channels the shade across
-        /// adds to or takes from.
-        /// </summary>
-        readonly record struct Down(Shader Shader, Vector3 Anchor, Vector3 Adds, Vector3 Takes, bool IsEven, bool Waves)
-        {
-            /// <summary>Whether the shade down the device is all there is.</summary>
-            public bool IsAll => IsEven || !Waves;
+            return GradientOfFloats(onDevice[from], onDevice[from] + down, [Of(atTop), Of(atTop - rate * shadeHeight)]);
         }
 
         // The tiles.
@@ -347,12 +346,14 @@ sealed partial class Painter
             return a < b ? (a, b) : (b, a);
         }
 
-        /// <summary>Fills the columns from one node to another within a column of tiles, tile by tile down it.</summary>
-        void FillTileColumn(float x, int from, int to, Down down, bool clipped)
+        /// <summary>
+        /// Fills the columns from one node to another within a column of tiles, tile by tile down it, through a shade, or
+        /// the one colour at the top where there is none.
+        /// </summary>
+        void FillTileColumn(float x, int from, int to, Shader shade, bool clipped)
         {
             var (paint, canvas) = (painter.paint, painter.canvas);
             var outline = Outline(from, to);
-            var shade = down.IsAll ? down.Shader : Across(from, to, down);
             var size = brush.Texels;
             var (rowFrom, rowTo) = RowsOf(from, to);
             for (var y = rowFrom; y <= rowTo; y++)
@@ -360,7 +361,7 @@ sealed partial class Painter
                 using var picture = tiles is { } tiled
                     ? TilePicture(tiled, new Vector2(x, y), size)
                     : Shader.Of(brush, texelToDevice);
-                using var shaded = down.IsEven
+                using var shaded = shade.IsNone
                     ? picture.TintedBy(top)
                     : new Shader(SkiaNative.BlendShaders(SKBlendMode.Modulate, shade.Handle, picture.Handle));
                 SkiaNative.SetShader(paint.Handle, shaded.Handle);
@@ -375,8 +376,6 @@ sealed partial class Painter
                     SkiaNative.DrawPath(canvas.Handle, outline, paint.Handle);
             }
             SkiaNative.SetShader(paint.Handle, 0);
-            if (shade != down.Shader)
-                shade.Dispose();
             SkiaNative.DeletePath(outline);
         }
 
@@ -427,56 +426,6 @@ sealed partial class Painter
             return SkiaNative.PathOf(shape.Handle);
         }
 
-        // The shade across.
-
-        /// <summary>
-        /// The shade down the device with what it takes away too much or too little where the upper line lies off the
-        /// point that it goes down from, node by node across the device: added to it, or taken from it.
-        /// </summary>
-        Shader Across(int from, int to, Down down)
-        {
-            var shade = down.Shader;
-            foreach (
-                var (mode, part) in (ReadOnlySpan<(SKBlendMode, Vector3)>)
-                    [(SKBlendMode.Plus, down.Adds), (SKBlendMode.Difference, down.Takes)]
-            )
-            {
-                if (part == Vector3.Zero)
-                    continue;
-                using var across = OffTheAnchor(from, to, down.Anchor, part, adds: mode == SKBlendMode.Plus);
-                var both = new Shader(SkiaNative.BlendShaders(mode, shade.Handle, across.Handle));
-                if (shade != down.Shader)
-                    shade.Dispose();
-                shade = both;
-            }
-            return shade;
-        }
-
-        /// <summary>
-        /// A gradient across the device from node to node, of how much the rate darkens the channels given over the
-        /// height by which the upper line lies below the anchor (or above it, where it takes away), none under nothing.
-        /// </summary>
-        Shader OffTheAnchor(int from, int to, Vector3 anchor, Vector3 part, bool adds)
-        {
-            var count = to - from + 1;
-            if (stops.Length < count)
-                (stops, places) = (new SKColorF[2 * count], new float[2 * count]);
-            var (x0, x1) = (onDevice[from].X, onDevice[to].X);
-            for (var node = from; node <= to; node++)
-            {
-                var off = rate * (new Vector3(onDevice[node].Y) - anchor);
-                stops[node - from] = Of(Vector3.Max(Vector3.Zero, (adds ? off : -off) * part));
-                places[node - from] = (onDevice[node].X - x0) / (x1 - x0);
-            }
-            (places[0], places[count - 1]) = (0, 1);
-            return GradientOfFloats(
-                new Vector2(x0, 0),
-                new Vector2(x1, 0),
-                stops.AsSpan(0, count),
-                places.AsSpan(0, count)
-            );
-        }
-
         // The columns' measures on the device.
 
         float Height(int node) => onDevice[nodes + node].Y - onDevice[node].Y;
@@ -491,15 +440,6 @@ sealed partial class Painter
                 onDevice[nodes + column],
                 onDevice[nodes + column + 1],
             ]);
-
-        /// <summary>The lowest point of the upper line from one node to another, the largest on the device.</summary>
-        float LowestOfUpper(int from, int to)
-        {
-            var most = float.MinValue;
-            for (var node = from; node <= to; node++)
-                most = MathF.Max(most, onDevice[node].Y);
-            return most;
-        }
 
         static SKColorF Of(Vector3 channels) => new(channels.X / 255, channels.Y / 255, channels.Z / 255, 1);
     }

@@ -18,9 +18,9 @@ sealed partial class Painter
     /// a few pixels long, so columns that lie upright on the device, under one placing of the texture and one shade,
     /// are filled together as one shape a tile of the texture. The shade may be one colour, or darken downwards at one
     /// rate from one colour along the upper line, as water does with depth, however the upper line waves: then it is
-    /// that colour less the rate times the depth below the highest point, plus the rate times how far the upper line
-    /// lies below that point, a gradient down the device plus one across it, which add up to what the triangles blend
-    /// at every pixel. The columns that fit neither are drawn as triangles.
+    /// that colour less the rate times the depth below the upper line, which along a span of columns where that line
+    /// runs nearly straight is one gradient square to it, within half a step of what the triangles blend at every
+    /// pixel. The columns that fit neither are drawn as triangles.
     /// </remarks>
     public void DrawColumns(
         Texture? texture,
