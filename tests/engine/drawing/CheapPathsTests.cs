@@ -145,6 +145,40 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// A band of one colour, as the meadow below a level's hills is, needs no gradient: in plain memory it is filled
+    /// as plain colour, opaque or not, and shows what its triangles show.
+    /// </summary>
+    [Fact]
+    public void In_memory_a_band_of_one_colour_is_filled_as_plain_colour_and_shows_the_same()
+    {
+        using var stage = new Stage();
+        var (meadow, veil) = (Color.Hex(0x6CC764), Color.Hex(0xFFF6E0).WithAlpha(0.45f));
+        foreach (var (colour, at) in new[] { (meadow, new Vector2(-1, -3)), (veil, new Vector2(1, -2)) })
+            stage
+                .Root.Child("Band")
+                .At(at)
+                .Add(
+                    new MeshView
+                    {
+                        vertices = [new(-4, 0), new(4, 0), new(-4, 1.5f), new(4, 1.5f)],
+                        triangles = [0, 1, 2, 2, 1, 3],
+                        colours = [colour, colour, colour, colour],
+                    }
+                );
+        stage.Frames();
+
+        var (triangles, asTriangles, cheap, asCheap) = LookBothWays(stage);
+        using var _ = triangles;
+        using var __ = cheap;
+        Assert.InRange(cheap.MostDifference(triangles), 0, 1);
+        Assert.Equal(0, asCheap.Rects + asCheap.Colours);
+        Assert.True(
+            asCheap.Fills > 0.9f * asTriangles.Colours,
+            $"{asCheap.Fills} of {asTriangles.Colours} pixels as plain colour"
+        );
+    }
+
+    /// <summary>
     /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader rather than as triangles, and shows the same.
     /// </summary>
     [Fact]

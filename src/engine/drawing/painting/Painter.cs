@@ -704,8 +704,9 @@ sealed partial class Painter : IDisposable
 
     /// <summary>
     /// Fills triangles of plain colour that make bands of gradient as rectangles through a gradient, which in plain
-    /// memory costs a fraction of blending the corners' colours over triangles and gives the same colours. Only
-    /// bands of one opacity, over which a gradient blends as the corners' colours do.
+    /// memory costs a fraction of blending the corners' colours over triangles and gives the same colours; a band
+    /// whose two colours are one, in plain colour. Only bands of one opacity, over which a gradient blends as the
+    /// corners' colours do.
     /// </summary>
     unsafe bool DrawAsBands(
         ReadOnlySpan<Vertex> vertices,
@@ -737,10 +738,18 @@ sealed partial class Painter : IDisposable
                 continue;
             (ends[0], ends[1]) = (new SKPoint(box.Left, box.Bottom), new SKPoint(box.Left, box.Top));
             (colours[0], colours[1]) = ((uint)ToSkia(bottom * factor), (uint)ToSkia(top * factor));
-            nint gradient;
-            fixed (SKPoint* end = ends)
-            fixed (uint* colour = colours)
-                gradient = SkiaNative.LinearGradient(end, colour, null, 2, SKShaderTileMode.Clamp, null);
+
+            // A band of one colour, as a meadow's below the hills, needs no gradient: plain colour is the cheapest
+            // fill there is, a fraction of a gradient's cost a pixel, and the same colour.
+            var isPlain = colours[0] == colours[1];
+            nint gradient = 0;
+            paint.Color = isPlain ? new SKColor(colours[0]) : SKColors.White;
+            if (!isPlain)
+            {
+                fixed (SKPoint* end = ends)
+                fixed (uint* colour = colours)
+                    gradient = SkiaNative.LinearGradient(end, colour, null, 2, SKShaderTileMode.Clamp, null);
+            }
             SkiaNative.SetShader(paint.Handle, gradient);
             var columns = ColumnsOf(onDevice, !IsUpright(toDevice), out var first);
             if (columns == 0)
@@ -752,9 +761,16 @@ sealed partial class Painter : IDisposable
                 canvas.Restore();
             }
             SkiaNative.SetShader(paint.Handle, 0);
-            SkiaNative.ReleaseShader(gradient);
-            filled.Rects += Tally(onDevice, float.MaxValue);
+            var pixels = Tally(onDevice, float.MaxValue);
+            if (isPlain)
+                filled.Fills += pixels;
+            else
+            {
+                SkiaNative.ReleaseShader(gradient);
+                filled.Rects += pixels;
+            }
         }
+        paint.Color = SKColors.White;
         paint.ColorFilter = null;
         return true;
     }
