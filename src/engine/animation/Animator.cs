@@ -20,6 +20,12 @@ public sealed class Animator : Component, IChecksItself
     readonly List<AnimationCue> dueCues = [];
     StateMachine[]? layers;
 
+    /// <summary>
+    /// Left out of the frames while the game is calm: every layer stands still, so that a frame would show the same
+    /// again. A parameter, a restart or being switched on again has it called once more, and so does the first touch.
+    /// </summary>
+    bool rests;
+
     /// <summary>The name of the state that the first layer is in.</summary>
     public string State => Layers[0].State.name;
 
@@ -33,20 +39,25 @@ public sealed class Animator : Component, IChecksItself
         ];
 
     /// <summary>Sets a trigger, which stays set until a transition uses it.</summary>
-    public void Fire(string trigger) => parameters[trigger] = 1;
+    public void Fire(string trigger) => SetParameter(trigger, 1);
 
-    public void Set(string parameter, bool value) => parameters[parameter] = value ? 1 : 0;
+    public void Set(string parameter, bool value) => SetParameter(parameter, value ? 1 : 0);
 
     /// <summary>Sets a float or integer parameter.</summary>
-    public void Set(string parameter, float value) => parameters[parameter] = value;
+    public void Set(string parameter, float value) => SetParameter(parameter, value);
 
     /// <summary>Plays the first layer's state again, from a share of its length.</summary>
-    public void Restart(float normalisedTime = 0) => Layers[0].Jump(Layers[0].State, normalisedTime);
+    public void Restart(float normalisedTime = 0)
+    {
+        Wake();
+        Layers[0].Jump(Layers[0].State, normalisedTime);
+    }
 
     protected override void OnEnable()
     {
         if (!HasStarted)
             return;
+        Wake();
         foreach (var layer in Layers)
             layer.Reset();
     }
@@ -59,6 +70,8 @@ public sealed class Animator : Component, IChecksItself
 
     private protected override void OnAnimate()
     {
+        // Called while it rests, the game is no longer calm.
+        Wake();
         TakeTransitions();
         var seconds = (usesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta) * MathF.Max(0, speed);
         foreach (var layer in Layers)
@@ -69,6 +82,30 @@ public sealed class Animator : Component, IChecksItself
         foreach (var cue in dueCues)
             cue.callback.Invoke(cue.argument);
         dueCues.Clear();
+        if (IsRunning && Calm.Liveliness == 0 && Array.TrueForAll(Layers, static layer => layer.StandsStill))
+            RestWhileCalm();
+    }
+
+    void SetParameter(string name, float value)
+    {
+        var changes = parameters.Changes;
+        parameters[name] = value;
+        if (parameters.Changes != changes)
+            Wake();
+    }
+
+    void RestWhileCalm()
+    {
+        rests = true;
+        SceneObject.World!.Lifecycle.Rest(this, Hook.Animate);
+    }
+
+    void Wake()
+    {
+        if (!rests)
+            return;
+        rests = false;
+        SceneObject.World?.Lifecycle.Wake(this, Hook.Animate);
     }
 
     void TakeTransitions()

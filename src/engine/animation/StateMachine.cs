@@ -16,6 +16,9 @@ sealed class StateMachine
     float blendLeft;
     bool hasJustEnded;
 
+    /// <summary>Past this time a state that plays once shows its last pose, whatever the time.</summary>
+    double lastPoseAt;
+
     /// <summary>
     /// What the way out was last looked for in, when none was open: the parameters as they were, the state, and
     /// whether it had just ended. The same again opens none.
@@ -36,6 +39,15 @@ sealed class StateMachine
     public AnimationState State { get; private set; }
 
     bool Loops => State.loops && State.length > 0;
+
+    /// <summary>
+    /// Another frame would change nothing: no way out is open as things stand, no blend is left, and the state shows
+    /// the moment that it showed, as idle life does once it has settled and a state played once does past its end.
+    /// </summary>
+    public bool StandsStill =>
+        blendLeft <= 0
+        && foundClosed == (parameters.Changes, State, hasJustEnded)
+        && (State.isAmbient && Calm.Liveliness == 0 || !Loops && time >= lastPoseAt);
 
     public void Reset() => Jump(states[0], 0);
 
@@ -123,6 +135,9 @@ sealed class StateMachine
     {
         (State, time, cuedUpTo, foundClosed) = (state, at, at - 2 * AnimationState.Tolerance, null);
         (blendLeft, hasJustEnded) = (state.blendIn, false);
+        lastPoseAt = state.length + AnimationState.Tolerance;
+        foreach (var track in state.tracks)
+            lastPoseAt = Math.Max(lastPoseAt, track.keys.curve.Length);
         foreach (var value in values)
         {
             value.Release();

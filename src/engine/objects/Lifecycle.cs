@@ -25,9 +25,15 @@ sealed class Lifecycle(Timeline timeline)
     readonly List<Component> newcomers = [];
     readonly List<Component> heldBack = [];
     readonly List<(SceneItem Item, double DueAt)> condemned = [];
+    readonly long[] calls = new long[(int)Hook.LateFrame + 1];
     List<Component> awaitingFirstFrame = [];
     List<Component> starting = [];
     long componentsMade;
+
+    /// <summary>The hook's list being run, and where in it: a component may rest or wake in the middle of it.</summary>
+    List<Component>? running;
+
+    int at;
     bool someHaveGone;
 
     public long NextCreationOrder() => componentsMade++;
@@ -70,16 +76,49 @@ sealed class Lifecycle(Timeline timeline)
     {
         RunFirstFrames();
         AdmitNewcomers();
-        foreach (var component in (idleLifeIsStill ? calledWhenCalm : callers)[(int)hook])
+        var list = (idleLifeIsStill ? calledWhenCalm : callers)[(int)hook];
+        running = list;
+        for (at = 0; at < list.Count; at++)
         {
+            var component = list[at];
             if (component is { IsRunning: true, HasStarted: true })
             {
                 if (awake == null || component.SceneObject.IsWithin(awake))
+                {
+                    calls[(int)hook]++;
                     component.Call(hook);
+                }
             }
             else
                 someHaveGone |= component.IsDestroyed;
         }
+        running = null;
+    }
+
+    /// <summary>How many times components have been called with a per-frame hook.</summary>
+    public long Calls(Hook hook) => calls[(int)hook];
+
+    /// <summary>
+    /// Leaves a component out of a hook while the game is calm, as though the hook were still while calm, until
+    /// <see cref="Wake"/>: for one that finds, as it runs, that it has nothing more to do until something changes.
+    /// </summary>
+    public void Rest(Component component, Hook hook)
+    {
+        var list = calledWhenCalm[(int)hook];
+        var place = list.IndexOf(component);
+        if (place < 0)
+            return;
+        list.RemoveAt(place);
+        if (list == running && place <= at)
+            at--;
+    }
+
+    /// <summary>Calls a component that <see cref="Rest"/> left out again from now on, in its place among the others.</summary>
+    public void Wake(Component component, Hook hook)
+    {
+        var list = calledWhenCalm[(int)hook];
+        if (!list.Contains(component))
+            Insert(list, component);
     }
 
     /// <returns>Whether there were any.</returns>
@@ -143,14 +182,16 @@ sealed class Lifecycle(Timeline timeline)
             }
         }
         newcomers.Clear();
+    }
 
-        static void Insert(List<Component> list, Component component)
-        {
-            var place = list.Count;
-            while (place > 0 && InHookOrder(list[place - 1], component) > 0)
-                place--;
-            list.Insert(place, component);
-        }
+    void Insert(List<Component> list, Component component)
+    {
+        var place = list.Count;
+        while (place > 0 && InHookOrder(list[place - 1], component) > 0)
+            place--;
+        list.Insert(place, component);
+        if (list == running && place <= at)
+            at++;
     }
 
     void ForgetTheGone()

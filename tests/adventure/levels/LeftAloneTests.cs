@@ -95,6 +95,25 @@ public sealed class LeftAloneTests
         }
     }
 
+    /// <summary>
+    /// The petals and leaves that hang in the air left alone were carried along with the camera and wrapped in every
+    /// frame, a hundred and twenty of them, though neither they nor the camera moved.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_drifting_petals_are_not_carried_along_until_a_touch()
+    {
+        using var game = AppleRiver.Start(1);
+        var field = game.One<ParticleTreadmill>();
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + GlideSeconds);
+        var passes = field.Passes;
+        game.Wait(1);
+        Assert.Equal(passes, field.Passes);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.InRange(field.Passes - passes, Clock.FramesPerSecond / 2 - 1, Clock.FramesPerSecond / 2);
+    }
+
     /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
     public static TheoryData<string> OtherGames => [TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game, Playground.Game];
 

@@ -143,4 +143,49 @@ public sealed class AnimatorTests
         Assert.Equal(2, tally.Calls.Count);
         Assert.Equal(Vector3.One, tally.Transform.LocalScale);
     }
+
+    /// <summary>
+    /// A level holds over a hundred animators, and once it is calm nearly all of them stand still: idle life settled,
+    /// or a state played to its end. Each was called in every frame all the same.
+    /// </summary>
+    [Fact]
+    public void Animators_that_stand_still_while_calm_are_left_out_until_a_parameter_or_a_touch_moves_them()
+    {
+        using var world = new TestWorld();
+        var leaf = SceneObject.Create("Leaf");
+        var sway = leaf.Animator();
+        sway.AmbientLoop("sway").Move(leaf, (0, 0, 0), (1, 1, 0), (2, 0, 0));
+        sway.State("drop").Move(leaf, (0, 0, 0), (0.5f, 0, -5)).On("drop");
+        var sign = SceneObject.Create("Sign");
+        sign.Animator().State("pop").Scale(sign, (0, 0), (0.3f, 1));
+        long Calls() => world.World.Lifecycle.Calls(Hook.Animate);
+
+        var before = Calls();
+        world.Wait(1);
+        Assert.Equal(2 * Clock.FramesPerSecond, Calls() - before);
+
+        world.Wait(Calm.AfterSeconds + Calm.SettleSeconds);
+        var (calls, resting) = (Calls(), leaf.Transform.LocalPosition);
+        world.Wait(1);
+        Assert.Equal((0, resting), (Calls() - calls, leaf.Transform.LocalPosition));
+        Assert.Equal(Vector3.One, sign.Transform.LocalScale);
+
+        // A trigger moves the leaf in the very frame, and once it has dropped it rests again.
+        sway.Fire("drop");
+        calls = Calls();
+        world.Frames();
+        Assert.Equal(1, Calls() - calls);
+        Assert.True(leaf.Transform.LocalPosition.Y < resting.Y);
+        world.Wait(1);
+        Assert.Equal(-5, leaf.Transform.LocalPosition.Y, 0.001f);
+        calls = Calls();
+        world.Wait(1);
+        Assert.Equal(0, Calls() - calls);
+
+        world.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        world.Frames();
+        calls = Calls();
+        world.Frames();
+        Assert.Equal(2, Calls() - calls);
+    }
 }

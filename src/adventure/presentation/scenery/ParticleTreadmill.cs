@@ -17,6 +17,14 @@ public sealed class ParticleTreadmill : Component
     Vector2 lastPos;
     bool started;
 
+    /// <summary>
+    /// The last pass moved none of them, with the camera and the fall still: another such pass would move none again.
+    /// </summary>
+    bool isAtRest;
+
+    /// <summary>How many times the field has been carried along and wrapped.</summary>
+    internal long Passes { get; private set; }
+
     protected override void OnFirstFrame() => SetupStart();
 
     // After the camera has moved, or the field would lurch along a frame behind it.
@@ -24,15 +32,22 @@ public sealed class ParticleTreadmill : Component
     {
         var delta = lastPos - Transform.Position2D;
         lastPos = Transform.Position2D;
-        var aspect = Camera.Main.Aspect;
         // Petals and leaves hang still in the air while nobody plays.
         var fall = FallPerFrame * Calm.Liveliness;
+        var isStill = delta == Vector2.Zero && fall == 0;
+        if (isStill && isAtRest)
+            return;
+        Passes++;
+        var (aspect, moved) = (Camera.Main.Aspect, false);
         foreach (var (spawn, speed, fallSpeed) in mySpawns)
         {
             var place = spawn.LocalPosition2D + delta * new Vector2(1 - speed, 1 + MathF.Abs(speed) / aspect);
             place.Y -= fall * fallSpeed;
-            spawn.LocalPosition2D = new Vector2(Wrap(place.X, maxCamField.X), Wrap(place.Y, maxCamField.Y));
+            var wrapped = new Vector2(Wrap(place.X, maxCamField.X), Wrap(place.Y, maxCamField.Y));
+            moved |= wrapped != spawn.LocalPosition2D;
+            spawn.LocalPosition2D = wrapped;
         }
+        isAtRest = isStill && !moved;
     }
 
     public void SetupStart()
