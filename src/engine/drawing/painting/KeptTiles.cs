@@ -272,37 +272,41 @@ sealed class KeptTiles : IDisposable
     {
         var isHeld = IsHeld(key);
         if (shown is { } laid && laid.Key.Holds(key))
-        {
-            elsewhere = 0;
-            LetGoOf(ref coming);
-            return Lay(job, laid, OnPixels(job, laid), ahead: true);
-        }
-        if (
-            coming is { } ready
-            && ready.Key.Holds(key)
-            && Lay(job, ready, OnPixels(job, ready), ahead: true, lay: false)
-        )
-        {
-            TakeOver();
+            return LaysShown(job, laid);
+        if (coming is { } ready && ready.Key.Holds(key) && TakesOver(job, ready, OnPixels(job, ready), ahead: true))
             return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
-        }
-        if (!Stretches)
-        {
-            if (isHeld)
-            {
-                LetGoOf(ref shown);
-                shown = new Set(key, ++generation);
-                return Lay(job, shown, OnPixels(job, shown), ahead: true);
-            }
+        if (Stretches)
+            return LaysStretched(job, key, isHeld);
+        return isHeld ? LaysAfresh(job, key) : DrawnElsewhere(key);
+    }
 
-            // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
-            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale.
-            var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
-            if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
-                LetGoOf(ref shown);
-            return false;
-        }
-        return LaysStretched(job, key, isHeld);
+    /// <summary>Lays the tiles shown, which hold for the picture: any being made for elsewhere are not wanted.</summary>
+    bool LaysShown(Job job, Set laid)
+    {
+        elsewhere = 0;
+        LetGoOf(ref coming);
+        return Lay(job, laid, OnPixels(job, laid), ahead: true);
+    }
+
+    /// <summary>Lets go of the tiles shown for a placing held still, and lays those made for it once they are.</summary>
+    bool LaysAfresh(Job job, Key key)
+    {
+        LetGoOf(ref shown);
+        shown = new Set(key, ++generation);
+        return Lay(job, shown, OnPixels(job, shown), ahead: true);
+    }
+
+    /// <summary>
+    /// Counts a picture that the tiles shown hold not for, and lets them go after as many as it takes: a camera that
+    /// keeps zooming would leave the tiles of its last stop held for nothing, and once its zoom has moved on, as a held
+    /// zoom let go does, it seldom comes back to the very same scale. Says that the drawing is drawn whole.
+    /// </summary>
+    bool DrawnElsewhere(Key key)
+    {
+        var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
+        if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
+            LetGoOf(ref shown);
+        return false;
     }
 
     /// <summary>
@@ -314,46 +318,58 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     bool LaysStretched(Job job, Key key, bool isHeld)
     {
-        if (isHeld)
-        {
-            if (coming is not { } next || !next.Key.Holds(key))
-                Begin(key);
-            if (Lay(job, coming!, OnPixels(job, coming!), ahead: true, lay: false))
-            {
-                TakeOver();
-                return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
-            }
-        }
-        else if (coming is not { } next || !next.Key.IsNear(key) && !next.Key.Holds(key))
-        {
-            // Made as far ahead of the zoom as it has gone past those laid, the next tiles are laid from when they are
-            // made until it has gone as far past them. A zoom that stood still since the last picture, or jumped, may
-            // hold where it is, and then has tiles made for its own pixels.
-            var drift = shown is { } laid ? laid.Key.ScaleTo(key)?.X : null;
-            var step = last is { } before ? before.ScaleTo(key)?.X - 1 ?? 0 : 0;
-            var heading = MathF.Abs(step) <= SameScale || MathF.Abs(step) > Remade ? 0 : MathF.Sign(step);
-            var isPast = drift is not { } apart || MathF.Abs(apart - 1) > NearScale || (apart - 1) * heading >= Remade;
-            if (heading != 0 && isPast)
-                Begin(key.Scaled(1 + heading * Remade));
-        }
-
-        if (
-            coming is { } near
-            && near.Key.IsNear(key)
-            && Lay(job, near, Stretched(job, near), ahead: false, lay: false)
-        )
-            TakeOver();
+        if (!isHeld)
+            MakesAhead(key);
+        else if (ComesToHold(job, key))
+            return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
+        if (coming is { } near && near.Key.IsNear(key))
+            TakesOver(job, near, Stretched(job, near), ahead: false);
         if (shown is not { } held || !held.Key.IsNear(key) || Stretched(job, held) is not { } placing)
         {
             // Tiles that can be neither laid nor stretched are let go as those of a drawing that does not stretch are:
             // a zoom that jumps on by more than they stretch, or a camera off the whole pixels, seldom comes back.
-            var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
-            if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
-                LetGoOf(ref shown);
-            return false;
+            return DrawnElsewhere(key);
         }
         elsewhere = 0;
         return Lay(job, held, placing, ahead: false);
+    }
+
+    /// <summary>Has tiles made for the pixels of a zoom come to hold, and says whether they have taken over.</summary>
+    bool ComesToHold(Job job, Key key)
+    {
+        if (coming is not { } next || !next.Key.Holds(key))
+            Begin(key);
+        return TakesOver(job, coming!, OnPixels(job, coming!), ahead: true);
+    }
+
+    /// <summary>
+    /// Begins the next tiles as far ahead of the zoom as it has gone past those laid, once it has gone
+    /// <see cref="Remade"/> past them heading on, unless tiles near it or for its very pixels are being made already.
+    /// </summary>
+    void MakesAhead(Key key)
+    {
+        if (coming is { } next && (next.Key.IsNear(key) || next.Key.Holds(key)))
+            return;
+        var heading = Heading(key);
+        if (heading != 0 && IsPast(key, heading))
+            Begin(key.Scaled(1 + heading * Remade));
+    }
+
+    /// <summary>
+    /// Which way the zoom went since the last picture, larger or smaller; none where it stood still, since it may hold
+    /// where it is and then has tiles made for its own pixels, nor where it jumped.
+    /// </summary>
+    int Heading(Key key)
+    {
+        var step = last is { } before ? before.ScaleTo(key)?.X - 1 ?? 0 : 0;
+        return MathF.Abs(step) <= SameScale || MathF.Abs(step) > Remade ? 0 : MathF.Sign(step);
+    }
+
+    /// <summary>Whether the zoom, heading on, has gone <see cref="Remade"/> past the tiles laid, or has none near.</summary>
+    bool IsPast(Key key, int heading)
+    {
+        var drift = shown is { } laid ? laid.Key.ScaleTo(key)?.X : null;
+        return drift is not { } apart || MathF.Abs(apart - 1) > NearScale || (apart - 1) * heading >= Remade;
     }
 
     /// <summary>Whether a picture's placing has come the same for <see cref="SteadyPictures"/> in a row, just now.</summary>
@@ -376,11 +392,17 @@ sealed class KeptTiles : IDisposable
         coming = new Set(key, ++generation);
     }
 
-    /// <summary>The tiles made for where the zoom went take over from those laid.</summary>
-    void TakeOver()
+    /// <summary>
+    /// Asks for the tiles of a set being made that a picture needs, and once they are all made has them take over from
+    /// those laid; says whether they have.
+    /// </summary>
+    bool TakesOver(Job job, Set next, Placing? placing, bool ahead)
     {
+        if (placing is not { } found || !Asks(job, next, found, ahead))
+            return false;
         LetGoOf(ref shown);
         (shown, coming, elsewhere) = (coming, null, 0);
+        return true;
     }
 
     /// <summary>A set's tiles laid on the device's pixels, which it holds for but for whole pixels.</summary>
@@ -405,16 +427,21 @@ sealed class KeptTiles : IDisposable
         return new(tilesToDevice, screen, seen, job.Bounds.Transformed(set.Key.OnTiles), null);
     }
 
-    bool Lay(Job job, Set set, Placing? placing, bool ahead, bool lay = true) =>
-        placing is { } found && Lay(job, set, found, ahead, lay);
+    /// <summary>Lays the tiles of a set that a picture needs, and says so; or says that they are not all made.</summary>
+    bool Lay(Job job, Set set, Placing placing, bool ahead)
+    {
+        if (!Asks(job, set, placing, ahead))
+            return false;
+        LayOut(job, set, placing);
+        return true;
+    }
 
     /// <summary>
-    /// Lays the tiles of a set that a picture needs, and says so; or says that they are not all made, asking for those
-    /// missing, and for those a little ahead of the screen.
+    /// Says whether the tiles of a set that a picture needs are all made, asking for those missing and for those a
+    /// little ahead of the screen, and letting go of those far out of sight.
     /// </summary>
     /// <param name="ahead">Whether to ask for a quarter of a screen ahead, as the budget has room; else a little.</param>
-    /// <param name="lay">Whether to lay them, or only to see whether they are all made.</param>
-    bool Lay(Job job, Set set, Placing placing, bool ahead, bool lay = true)
+    bool Asks(Job job, Set set, Placing placing, bool ahead)
     {
         var budget = Budget;
         (set.LastScreen, set.LastSeen) = (placing.Screen, placing.Seen);
@@ -425,25 +452,32 @@ sealed class KeptTiles : IDisposable
         var isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
         var needed = wanted.Count;
         Want(set, Grown(placing.Screen, ahead ? Ahead : Near), placing.Drawn, isNeeded: false);
-
-        // Tiles ahead are made only where the budget has room for them, as if each were full.
-        if (wanted.Count > needed && budget != null && !budget.HasRoomFor((wanted.Count - needed) * TileBytes))
-        {
-            for (var index = needed; index < wanted.Count; index++)
-                set.Asked.Remove(wanted[index]);
-            wanted.RemoveRange(needed, wanted.Count - needed);
-        }
+        if (budget != null)
+            LeaveOutWhatHasNoRoom(set, budget, needed);
         if (wanted.Count > 0)
             Make(job, set);
-        if (isMissing && World.Current.Options.Windowless)
-        {
-            TakeMade();
-            wanted.Clear();
-            isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
-        }
-        if (isMissing || !lay)
+        if (!isMissing || !World.Current.Options.Windowless)
             return !isMissing;
 
+        // Without a window the tiles were made at once.
+        TakeMade();
+        wanted.Clear();
+        return !Want(set, placing.Seen, placing.Drawn, isNeeded: true);
+    }
+
+    /// <summary>Leaves out the tiles wanted ahead, past those needed, unless the budget has room for them, as if each were full.</summary>
+    void LeaveOutWhatHasNoRoom(Set set, RasterBudget budget, int needed)
+    {
+        if (wanted.Count == needed || budget.HasRoomFor((wanted.Count - needed) * TileBytes))
+            return;
+        for (var index = needed; index < wanted.Count; index++)
+            set.Asked.Remove(wanted[index]);
+        wanted.RemoveRange(needed, wanted.Count - needed);
+    }
+
+    /// <summary>Lays the tiles of a set in sight, all made, on whole pixels or stretched.</summary>
+    void LayOut(Job job, Set set, Placing placing)
+    {
         var (first, last) = TilesOver(placing.Seen, placing.Drawn);
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
@@ -467,7 +501,6 @@ sealed class KeptTiles : IDisposable
                     tile.Opaque
                 );
         }
-        return true;
     }
 
     const long TileBytes = 4L * Side * Side;
