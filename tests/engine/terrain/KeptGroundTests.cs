@@ -388,4 +388,30 @@ public sealed class KeptGroundTests
         Assert.Equal(0, LookHeld().Shapes);
         Assert.True(ground.Kept.Count < ahead, $"{ground.Kept.Count} tiles held after the pan, {ahead} with room");
     }
+
+    /// <summary>
+    /// Room asked for past the budget while a whole picture is drawn, before the ground is drawn in it, as a sky drawn
+    /// behind the ground asks, leaves the ground's tiles held: the whole picture before drew them, and this one may.
+    /// </summary>
+    [Fact]
+    public void Room_asked_for_in_a_whole_picture_before_the_ground_is_drawn_leaves_its_tiles_held()
+    {
+        using var world = Hills(windowless: false);
+        var budget = world.World.State<RasterBudget>();
+        budget.Bytes = 1L << 30;
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+        {
+            world.Look(640).Dispose();
+            ground.Kept.WaitForMaking();
+        }
+        world.Look(640).Dispose();
+        Assert.Equal(budget.Picture, ground.Kept.DrawnAt);
+
+        budget.Bytes = budget.Held - 1;
+        budget.BeginPicture(isWhole: true, isOverKept: false);
+        Assert.False(budget.HasRoomFor(budget.Bytes));
+        Assert.True(ground.Kept.Count > 0, "The ground's tiles were let go before it was drawn.");
+        budget.Keep();
+    }
 }
