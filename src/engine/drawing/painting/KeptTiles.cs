@@ -82,10 +82,18 @@ sealed class KeptTiles : IDisposable
     const float Remade = NearScale / 2;
 
     /// <summary>
-    /// How far beyond each edge of the screen tiles laid stretched are made, in screens: a little, for the camera's
-    /// pan while they are made, and no more, since the zoom passes them by within a few dozen pictures.
+    /// How far beyond each edge of the screen tiles laid stretched are made where it is not known how the screen moves
+    /// on them, in screens: a little, for the camera's pan while they are made, and no more, since the zoom passes them
+    /// by within a few dozen pictures.
     /// </summary>
     const float Near = 0.1f;
+
+    /// <summary>
+    /// How many pictures ahead the tiles laid stretched are made of where the screen is going on them, as it goes on
+    /// moving as it did since the last picture: a zoom or a pan makes only the tiles on the side that it moves to, and
+    /// those in good time, where a margin all round made tiles on the side it moves from that no picture laid.
+    /// </summary>
+    const int ComingPictures = 6;
 
     /// <summary>
     /// Whether, while the camera's zoom moves, the tiles may be laid stretched a little and filtered, as pictures are,
@@ -155,6 +163,11 @@ sealed class KeptTiles : IDisposable
         public readonly Dictionary<(int X, int Y), Tile> Tiles = [];
         public readonly HashSet<(int X, int Y)> Asked = [];
 
+        /// <summary>The tiles held that a picture has laid, and whether any ever was.</summary>
+        public readonly HashSet<(int X, int Y)> Laid = [];
+
+        public bool WasLaid;
+
         /// <summary>Where the screen and the part of it in sight lay on the set's device at the last picture.</summary>
         public Rect LastScreen;
 
@@ -163,7 +176,15 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>Where the set's tiles lie for a picture: how they map onto the device, and what of them is wanted.</summary>
     /// <param name="Whole">The whole pixels by which tiles laid texel for pixel lie off their own place; none stretched.</param>
-    readonly record struct Placing(Matrix3x2 TilesToDevice, Rect Screen, Rect Seen, Rect Drawn, Vector2? Whole);
+    /// <param name="Before">Where the screen lay on the tiles at the last picture, where that is known; none on pixels.</param>
+    readonly record struct Placing(
+        Matrix3x2 TilesToDevice,
+        Rect Screen,
+        Rect Seen,
+        Rect Drawn,
+        Vector2? Whole,
+        Rect? Before = null
+    );
 
     readonly List<(int X, int Y)> wanted = [];
     readonly List<((int X, int Y) Place, Tile Tile, int Generation)> made = [];
@@ -192,8 +213,23 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     Set? coming;
 
+    /// <summary>
+    /// For a drawing that <see cref="Stretches"/>, the tiles laid before the last set took over, kept for a while for a
+    /// zoom that turns back to where they were made: a child's play sways the zoom to and fro.
+    /// </summary>
+    Set? passed;
+
+    /// <summary>Pictures since the tiles passed were laid.</summary>
+    int passedFor;
+
+    /// <summary>The sets held, whose tiles still being made on workers are wanted.</summary>
+    readonly HashSet<int> generationsHeld = [];
+
     Key? candidate;
     Key? last;
+
+    /// <summary>Where the drawing lay on the device at the last picture.</summary>
+    Matrix3x2? lastToDevice;
     int steady;
     int elsewhere;
 
@@ -201,10 +237,16 @@ sealed class KeptTiles : IDisposable
     int generation;
 
     /// <summary>How many tiles are held, for tests.</summary>
-    internal int Count => (shown?.Tiles.Count ?? 0) + (coming?.Tiles.Count ?? 0);
+    internal int Count => (shown?.Tiles.Count ?? 0) + (coming?.Tiles.Count ?? 0) + (passed?.Tiles.Count ?? 0);
 
     /// <summary>How many tiles have been made, for tests.</summary>
     internal int MadeSoFar { get; private set; }
+
+    /// <summary>How many tiles made have been let go without ever being laid, for tests.</summary>
+    internal int NeverLaidSoFar { get; private set; }
+
+    /// <summary>What the tiles of what stretches cost, summed over the world; none for the rest.</summary>
+    KeptTally? Tally => Stretches ? World.CurrentOrNull?.State<KeptTally>() : null;
 
     /// <summary>Waits for the tiles being made on workers, for tests; they are taken at the next picture.</summary>
     internal void WaitForMaking() => Task.WaitAll([.. making]);
@@ -248,9 +290,11 @@ sealed class KeptTiles : IDisposable
         );
         var job = new Job(painter, drawing, bounds, toDevice, worldToLocal, whole);
         var laid = Lays(job, key);
-        last = key;
-        if (!laid && Stretches)
-            World.Current.State<KeptTally>().DrawnWhole++;
+        (last, lastToDevice) = (key, toDevice);
+        if (passed != null && ++passedFor > Forgotten)
+            LetGoOf(ref passed);
+        if (!laid && Tally is { } tally)
+            tally.DrawnWhole++;
         return laid;
     }
 
@@ -292,7 +336,7 @@ sealed class KeptTiles : IDisposable
     bool LaysAfresh(Job job, Key key)
     {
         LetGoOf(ref shown);
-        shown = new Set(key, ++generation);
+        shown = NewSet(key);
         return Lay(job, shown, OnPixels(job, shown), ahead: true);
     }
 
@@ -305,7 +349,10 @@ sealed class KeptTiles : IDisposable
     {
         var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
         if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
+        {
             LetGoOf(ref shown);
+            LetGoOf(ref passed);
+        }
         return false;
     }
 
@@ -351,8 +398,21 @@ sealed class KeptTiles : IDisposable
         if (coming is { } next && (next.Key.IsNear(key) || next.Key.Holds(key)))
             return;
         var heading = Heading(key);
-        if (heading != 0 && IsPast(key, heading))
-            Begin(key.Scaled(1 + heading * Remade));
+        if (heading == 0 || !IsPast(key, heading))
+            return;
+        if (
+            passed is { } back
+            && back.Key.IsNear(key)
+            && key.ScaleTo(back.Key)?.X is { } ahead
+            && (ahead - 1) * heading > 0
+        )
+        {
+            // The zoom has turned back towards the tiles laid before: they serve again, as far ahead as they lie.
+            LetGoOf(ref coming);
+            (coming, passed) = (back, null);
+            return;
+        }
+        Begin(key.Scaled(1 + heading * Remade));
     }
 
     /// <summary>
@@ -389,7 +449,16 @@ sealed class KeptTiles : IDisposable
     void Begin(Key key)
     {
         LetGoOf(ref coming);
-        coming = new Set(key, ++generation);
+        coming = NewSet(key);
+    }
+
+    Set NewSet(Key key)
+    {
+        if (Tally is { } tally)
+            tally.Sets++;
+        lock (generationsHeld)
+            generationsHeld.Add(++generation);
+        return new Set(key, generation);
     }
 
     /// <summary>
@@ -400,7 +469,8 @@ sealed class KeptTiles : IDisposable
     {
         if (placing is not { } found || !Asks(job, next, found, ahead))
             return false;
-        LetGoOf(ref shown);
+        LetGoOf(ref passed);
+        (passed, passedFor) = (shown, 0);
         (shown, coming, elsewhere) = (coming, null, 0);
         return true;
     }
@@ -422,9 +492,14 @@ sealed class KeptTiles : IDisposable
         var tilesToDevice = fromTiles * job.ToDevice;
         if (!Matrix3x2.Invert(tilesToDevice, out var deviceToTiles))
             return null;
-        var screen = new Rect(Vector2.Zero, Screen.Size * job.Painter.Scale).Transformed(deviceToTiles);
+        var onDevice = new Rect(Vector2.Zero, Screen.Size * job.Painter.Scale);
+        var screen = onDevice.Transformed(deviceToTiles);
         var seen = job.Painter.Visible.Transformed(deviceToTiles);
-        return new(tilesToDevice, screen, seen, job.Bounds.Transformed(set.Key.OnTiles), null);
+        Rect? before =
+            lastToDevice is { } then && Matrix3x2.Invert(then, out var deviceToLocal)
+                ? onDevice.Transformed(deviceToLocal * set.Key.OnTiles)
+                : null;
+        return new(tilesToDevice, screen, seen, job.Bounds.Transformed(set.Key.OnTiles), null, before);
     }
 
     /// <summary>Lays the tiles of a set that a picture needs, and says so; or says that they are not all made.</summary>
@@ -451,7 +526,7 @@ sealed class KeptTiles : IDisposable
         wanted.Clear();
         var isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
         var needed = wanted.Count;
-        Want(set, Grown(placing.Screen, ahead ? Ahead : Near), placing.Drawn, isNeeded: false);
+        Want(set, ahead ? Grown(placing.Screen, Ahead) : Coming(placing), placing.Drawn, isNeeded: false);
         if (budget != null)
             LeaveOutWhatHasNoRoom(set, budget, needed);
         if (wanted.Count > 0)
@@ -478,11 +553,13 @@ sealed class KeptTiles : IDisposable
     /// <summary>Lays the tiles of a set in sight, all made, on whole pixels or stretched.</summary>
     void LayOut(Job job, Set set, Placing placing)
     {
+        set.WasLaid = true;
         var (first, last) = TilesOver(placing.Seen, placing.Drawn);
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
         {
             var tile = set.Tiles[(x, y)];
+            set.Laid.Add((x, y));
             if (tile.Image == null)
                 continue;
             if (placing.Whole is { } whole)
@@ -532,6 +609,8 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     internal void LetGoBeyond(float screens)
     {
+        // The tiles passed are kept only in case the zoom turns back, and go first.
+        LetGoOf(ref passed);
         foreach (var set in (Set?[])[shown, coming])
         {
             if (set != null)
@@ -542,12 +621,27 @@ sealed class KeptTiles : IDisposable
     /// <summary>Lets go of every tile, which are made again once the drawing is next in sight and held still.</summary>
     internal void LetGo()
     {
+        LetGoOf(ref passed);
         LetGoOf(ref coming);
         LetGoOf(ref shown);
     }
 
     /// <summary>How far ahead of the screen tiles are made, in screens, within which the budget lets them go last.</summary>
     internal const float AheadScreens = Ahead;
+
+    /// <summary>
+    /// Where the screen lies on a set's tiles and will lie in <see cref="ComingPictures"/>, going on as it went since
+    /// the last picture, within <see cref="Near"/> of it; or, where that is not known, the screen with as much about it.
+    /// </summary>
+    static Rect Coming(Placing placing)
+    {
+        var (screen, near) = (placing.Screen, Grown(placing.Screen, Near));
+        if (placing.Before is not { } before)
+            return near;
+        var min = Vector2.Max(near.Min, screen.Min + ComingPictures * (screen.Min - before.Min));
+        var max = Vector2.Min(near.Max, screen.Max + ComingPictures * (screen.Max - before.Max));
+        return screen.Including(Rect.Between(Vector2.Min(min, max), Vector2.Max(min, max)));
+    }
 
     /// <summary>A box with a share of its own size more on every side.</summary>
     static Rect Grown(Rect box, float share) => new(box.Min - box.Size * share, box.Size * (1 + 2 * share));
@@ -610,8 +704,14 @@ sealed class KeptTiles : IDisposable
         try
         {
             // Those in sight, which were asked for first, are made first; the window's bands keep most of the cores.
+            // A set let go of while its tiles are made, as when the zoom outruns it, wants no more of them.
             Parallel.ForEach(Partitioner.Create(places, loadBalance: true), Makers, place =>
             {
+                lock (generationsHeld)
+                {
+                    if (!generationsHeld.Contains(madeFor))
+                        return;
+                }
                 var tile = TileOf(picture, place);
                 lock (made)
                     made.Add((place, tile, madeFor));
@@ -751,22 +851,24 @@ sealed class KeptTiles : IDisposable
                 var set =
                     shown?.Generation == madeFor ? shown
                     : coming?.Generation == madeFor ? coming
+                    : passed?.Generation == madeFor ? passed
                     : null;
                 if (set == null)
                 {
                     if (tile.Image != null)
                         Release(tile.Image);
+                    CountNeverLaid();
                     continue;
                 }
                 if (set.Tiles.Remove(place, out var before))
-                    Drop(before);
+                    Drop(set, place, before);
                 set.Tiles[place] = tile;
                 if (tile.Image != null && (heldBy[tile.Image] = heldBy.GetValueOrDefault(tile.Image) + 1) == 1)
                     bytes += BytesOf(tile);
                 set.Asked.Remove(place);
                 MadeSoFar++;
-                if (Stretches && World.CurrentOrNull is { } world)
-                    world.State<KeptTally>().Made++;
+                if (Tally is { } tally)
+                    tally.Made++;
             }
             made.Clear();
         }
@@ -774,6 +876,21 @@ sealed class KeptTiles : IDisposable
     }
 
     static long BytesOf(Tile tile) => 4L * tile.Part.Width * tile.Part.Height;
+
+    /// <summary>Lets go of a tile of a set, counting it where no picture laid it.</summary>
+    void Drop(Set set, (int X, int Y) place, Tile tile)
+    {
+        if (!set.Laid.Remove(place))
+            CountNeverLaid();
+        Drop(tile);
+    }
+
+    void CountNeverLaid()
+    {
+        NeverLaidSoFar++;
+        if (Tally is { } tally)
+            tally.NeverLaid++;
+    }
 
     void Drop(Tile tile)
     {
@@ -796,7 +913,7 @@ sealed class KeptTiles : IDisposable
             var box = new Rect(place.X * Side, place.Y * Side, Side, Side);
             if (box.Overlaps(area))
                 continue;
-            Drop(tile);
+            Drop(set, place, tile);
             set.Tiles.Remove(place);
         }
         Account();
@@ -807,8 +924,12 @@ sealed class KeptTiles : IDisposable
     {
         if (set == null)
             return;
-        foreach (var tile in set.Tiles.Values)
-            Drop(tile);
+        lock (generationsHeld)
+            generationsHeld.Remove(set.Generation);
+        foreach (var (place, tile) in set.Tiles)
+            Drop(set, place, tile);
+        if (!set.WasLaid && Tally is { } tally)
+            tally.SetsNeverLaid++;
         set = null;
         Account();
     }
@@ -834,7 +955,8 @@ sealed class KeptTiles : IDisposable
         /// <summary>A drawing as another painter would draw it, laid on the tiles' device, over a part of that.</summary>
         public SKPicture Of(Painter like, IKeptDrawing drawing, Matrix3x2 onTiles, Rect area)
         {
-            painter.BeginLike(like, recorder.BeginRecording(Painter.ToSkia(area)), onTiles, area);
+            // With a tree of the drawings' bounds, each tile plays only what reaches it, not all that its set records.
+            painter.BeginLike(like, recorder.BeginRecording(Painter.ToSkia(area), useRTree: true), onTiles, area);
             drawing.DrawWhole(painter);
             painter.End();
             return recorder.EndRecording();
