@@ -89,9 +89,9 @@ sealed class KeptTiles : IDisposable
     const float Near = 0.1f;
 
     /// <summary>
-    /// How many pictures ahead the tiles laid stretched are made of where the screen is going on them, as it goes on
-    /// moving as it did since the last picture: a zoom or a pan makes only the tiles on the side that it moves to, and
-    /// those in good time, where a margin all round made tiles on the side it moves from that no picture laid.
+    /// How many pictures ahead tiles are made of where the screen is going on them, as it goes on moving as it did
+    /// since the last picture: a zoom or a pan makes only the tiles on the side that it moves to, and those in good time,
+    /// where a margin all round made tiles for a set laid stretched on the side it moves from that no picture laid.
     /// </summary>
     const int ComingPictures = 6;
 
@@ -176,7 +176,7 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>Where the set's tiles lie for a picture: how they map onto the device, and what of them is wanted.</summary>
     /// <param name="Whole">The whole pixels by which tiles laid texel for pixel lie off their own place; none stretched.</param>
-    /// <param name="Before">Where the screen lay on the tiles at the last picture, where that is known; none on pixels.</param>
+    /// <param name="Before">Where the screen lay on the tiles at the last picture, where that is known.</param>
     readonly record struct Placing(
         Matrix3x2 TilesToDevice,
         Rect Screen,
@@ -481,7 +481,10 @@ sealed class KeptTiles : IDisposable
         var onTiles = job.ToDevice with { Translation = set.Key.Shift };
         var screen = new Rect(-job.Whole, Screen.Size * job.Painter.Scale);
         var seen = job.Painter.Visible.Transformed(Matrix3x2.CreateTranslation(-job.Whole));
-        return new(Matrix3x2.Identity, screen, seen, job.Bounds.Transformed(onTiles), job.Whole);
+        Rect? before = lastToDevice is { } then
+            ? new Rect(-new Vector2(MathF.Round(then.M31), MathF.Round(then.M32)), screen.Size)
+            : null;
+        return new(Matrix3x2.Identity, screen, seen, job.Bounds.Transformed(onTiles), job.Whole, before);
     }
 
     /// <summary>A set's tiles stretched onto the device, or none where the placing cannot be turned back.</summary>
@@ -515,7 +518,7 @@ sealed class KeptTiles : IDisposable
     /// Says whether the tiles of a set that a picture needs are all made, asking for those missing and for those a
     /// little ahead of the screen, and letting go of those far out of sight.
     /// </summary>
-    /// <param name="ahead">Whether to ask for a quarter of a screen ahead, as the budget has room; else a little.</param>
+    /// <param name="ahead">Whether to ask too for a quarter of a screen all round, as the budget has room.</param>
     bool Asks(Job job, Set set, Placing placing, bool ahead)
     {
         var budget = Budget;
@@ -525,8 +528,14 @@ sealed class KeptTiles : IDisposable
         LetGoBeyond(set, Grown(placing.Screen, Kept).Including(placing.Seen));
         wanted.Clear();
         var isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
+
+        // Where the screen is going is made whatever the budget holds, as what is in sight is: it is in sight within a
+        // few pictures, and without it a full budget, as in a large window, had the ground drawn whole each time the
+        // screen's edge crossed into a tile not made.
+        Want(set, Coming(placing), placing.Drawn, isNeeded: false);
         var needed = wanted.Count;
-        Want(set, ahead ? Grown(placing.Screen, Ahead) : Coming(placing), placing.Drawn, isNeeded: false);
+        if (ahead)
+            Want(set, Grown(placing.Screen, Ahead), placing.Drawn, isNeeded: false);
         if (budget != null)
             LeaveOutWhatHasNoRoom(set, budget, needed);
         if (wanted.Count > 0)
