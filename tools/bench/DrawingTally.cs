@@ -21,8 +21,8 @@ sealed class DrawingTally
     /// <summary>The same, by the way in which they were drawn.</summary>
     public FilledPixels Filled { get; set; }
 
-    /// <summary>The ground's tiles made so far, and the pictures that drew it whole.</summary>
-    public (int Made, int DrawnWhole) KeptTiles { get; set; }
+    /// <summary>The ground's tiles made so far, those never laid, and the pictures that drew it whole.</summary>
+    public KeptTally KeptTiles { get; set; } = new();
 
     double WindowPixels { get; set; } = 1;
     public TimeSpan Presenting { get; private set; }
@@ -62,6 +62,15 @@ sealed class DrawingTally
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
             ["groundTilesMadePerSecond"] = Math.Round((KeptTiles.Made - before.KeptTiles.Made) / seconds, 1),
+            ["groundTilesNeverLaidPerSecond"] = Math.Round(
+                (KeptTiles.NeverLaid - before.KeptTiles.NeverLaid) / seconds,
+                1
+            ),
+            ["groundSetsPerSecond"] = Math.Round((KeptTiles.Sets - before.KeptTiles.Sets) / seconds, 1),
+            ["groundSetsNeverLaidPerSecond"] = Math.Round(
+                (KeptTiles.SetsNeverLaid - before.KeptTiles.SetsNeverLaid) / seconds,
+                1
+            ),
             ["groundDrawnWholePerSecond"] = Math.Round(
                 (KeptTiles.DrawnWhole - before.KeptTiles.DrawnWhole) / seconds,
                 1

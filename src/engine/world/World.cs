@@ -370,10 +370,11 @@ public sealed class World : IDisposable
         State<RasterBudget>().Holders();
 
     /// <summary>
-    /// How many tiles have been made so far of what stays put and is laid stretched while the zoom eases (the ground),
-    /// and how many times it was drawn whole in plain memory for want of its tiles.
+    /// How many tiles and sets of them have been made so far of what stays put and is laid stretched while the zoom
+    /// eases (the ground), how many of those were let go without ever being laid, and how many times it was drawn whole
+    /// in plain memory for want of its tiles.
     /// </summary>
-    public (int Made, int DrawnWhole) KeptTilesSoFar => (State<KeptTally>().Made, State<KeptTally>().DrawnWhole);
+    public KeptTally KeptTilesSoFar => State<KeptTally>() with { };
 
     /// <summary>The device pixels that pictures have covered so far, counting each time one is drawn over.</summary>
     public long PixelsFilled => State<Renderer>().PixelsFilled;

@@ -312,6 +312,56 @@ public sealed class KeptGroundTests
     }
 
     /// <summary>
+    /// A child's play sways the zoom to and fro by a few hundredths. Each way the set laid before is taken up again
+    /// rather than made afresh, and the tiles made for where the zoom goes reach only to the side it goes to, so few
+    /// are let go without ever being laid; and none of it draws the ground whole.
+    /// </summary>
+    [Fact]
+    public void A_zoom_that_sways_to_and_fro_lays_the_sets_it_made_before_and_makes_few_tiles_for_nothing()
+    {
+        using var world = Hills(windowless: false, soil: Loam);
+        world.World.State<RasterBudget>().Bytes = 1L << 30;
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        FilledPixels Look()
+        {
+            var before = world.World.PixelsFilledByWay;
+            world.Look(640).Dispose();
+            ground.Kept.WaitForMaking();
+            return world.World.PixelsFilledByWay - before;
+        }
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            Look();
+        var (tally, made, neverLaid) = (world.World.KeptTilesSoFar, ground.Kept.MadeSoFar, ground.Kept.NeverLaidSoFar);
+
+        // Out by 5 % over eight pictures and back, twice, then out again.
+        var drawnWhole = 0;
+        foreach (
+            var step in (float[])
+                [.. Sway(1.006f), .. Sway(1 / 1.006f), .. Sway(1.006f), .. Sway(1 / 1.006f), .. Sway(1.006f)]
+        )
+        {
+            Camera.Main.size *= step;
+            drawnWhole += Look().Shapes > 0 ? 1 : 0;
+        }
+        static IEnumerable<float> Sway(float step) => Enumerable.Repeat(step, 8);
+
+        var sets = world.World.KeptTilesSoFar.Sets - tally.Sets;
+        Assert.True(drawnWhole == 0, $"The ground drawn whole in {drawnWhole} pictures while the zoom swayed");
+        Assert.True(sets <= 1, $"{sets} sets made for a zoom that swings between two");
+
+        // On out by a sixth, one way: the screen grows on each set's tiles by a little, and only on where it goes.
+        (made, neverLaid) = (ground.Kept.MadeSoFar, ground.Kept.NeverLaidSoFar);
+        for (var picture = 0; picture < 24; picture++)
+        {
+            Camera.Main.size *= 1.006f;
+            drawnWhole += Look().Shapes > 0 ? 1 : 0;
+        }
+        (made, neverLaid) = (ground.Kept.MadeSoFar - made, ground.Kept.NeverLaidSoFar - neverLaid);
+        Assert.True(drawnWhole == 0, $"The ground drawn whole in {drawnWhole} pictures as the zoom went on");
+        Assert.True(neverLaid <= made / 6, $"{neverLaid} of {made} tiles let go without being laid");
+    }
+
+    /// <summary>
     /// Tiles that the ground can neither lay nor stretch are let go after as many pictures as those of a drawing that
     /// does not stretch: a camera that keeps off the whole pixels at one scale, or one that zooms by more than the
     /// tiles can be stretched, would otherwise leave them held for nothing until the budget ran short.
@@ -387,5 +437,31 @@ public sealed class KeptGroundTests
         camera.Position = new Vector3(10, 0, camera.Position.Z);
         Assert.Equal(0, LookHeld().Shapes);
         Assert.True(ground.Kept.Count < ahead, $"{ground.Kept.Count} tiles held after the pan, {ahead} with room");
+    }
+
+    /// <summary>
+    /// Room asked for past the budget while a whole picture is drawn, before the ground is drawn in it, as a sky drawn
+    /// behind the ground asks, leaves the ground's tiles held: the whole picture before drew them, and this one may.
+    /// </summary>
+    [Fact]
+    public void Room_asked_for_in_a_whole_picture_before_the_ground_is_drawn_leaves_its_tiles_held()
+    {
+        using var world = Hills(windowless: false);
+        var budget = world.World.State<RasterBudget>();
+        budget.Bytes = 1L << 30;
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+        {
+            world.Look(640).Dispose();
+            ground.Kept.WaitForMaking();
+        }
+        world.Look(640).Dispose();
+        Assert.Equal(budget.Picture, ground.Kept.DrawnAt);
+
+        budget.Bytes = budget.Held - 1;
+        budget.BeginPicture(isWhole: true, isOverKept: false);
+        Assert.False(budget.HasRoomFor(budget.Bytes));
+        Assert.True(ground.Kept.Count > 0, "The ground's tiles were let go before it was drawn.");
+        budget.Keep();
     }
 }

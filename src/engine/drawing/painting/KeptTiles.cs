@@ -82,10 +82,18 @@ sealed class KeptTiles : IDisposable
     const float Remade = NearScale / 2;
 
     /// <summary>
-    /// How far beyond each edge of the screen tiles laid stretched are made, in screens: a little, for the camera's
-    /// pan while they are made, and no more, since the zoom passes them by within a few dozen pictures.
+    /// How far beyond each edge of the screen tiles laid stretched are made where it is not known how the screen moves
+    /// on them, in screens: a little, for the camera's pan while they are made, and no more, since the zoom passes them
+    /// by within a few dozen pictures.
     /// </summary>
     const float Near = 0.1f;
+
+    /// <summary>
+    /// How many pictures ahead tiles are made of where the screen is going on them, as it goes on moving as it did
+    /// since the last picture: a zoom or a pan makes only the tiles on the side that it moves to, and those in good time,
+    /// where a margin all round made tiles for a set laid stretched on the side it moves from that no picture laid.
+    /// </summary>
+    const int ComingPictures = 6;
 
     /// <summary>
     /// Whether, while the camera's zoom moves, the tiles may be laid stretched a little and filtered, as pictures are,
@@ -155,6 +163,11 @@ sealed class KeptTiles : IDisposable
         public readonly Dictionary<(int X, int Y), Tile> Tiles = [];
         public readonly HashSet<(int X, int Y)> Asked = [];
 
+        /// <summary>The tiles held that a picture has laid, and whether any ever was.</summary>
+        public readonly HashSet<(int X, int Y)> Laid = [];
+
+        public bool WasLaid;
+
         /// <summary>Where the screen and the part of it in sight lay on the set's device at the last picture.</summary>
         public Rect LastScreen;
 
@@ -163,7 +176,15 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>Where the set's tiles lie for a picture: how they map onto the device, and what of them is wanted.</summary>
     /// <param name="Whole">The whole pixels by which tiles laid texel for pixel lie off their own place; none stretched.</param>
-    readonly record struct Placing(Matrix3x2 TilesToDevice, Rect Screen, Rect Seen, Rect Drawn, Vector2? Whole);
+    /// <param name="Before">Where the screen lay on the tiles at the last picture, where that is known.</param>
+    readonly record struct Placing(
+        Matrix3x2 TilesToDevice,
+        Rect Screen,
+        Rect Seen,
+        Rect Drawn,
+        Vector2? Whole,
+        Rect? Before = null
+    );
 
     readonly List<(int X, int Y)> wanted = [];
     readonly List<((int X, int Y) Place, Tile Tile, int Generation)> made = [];
@@ -192,8 +213,23 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     Set? coming;
 
+    /// <summary>
+    /// For a drawing that <see cref="Stretches"/>, the tiles laid before the last set took over, kept for a while for a
+    /// zoom that turns back to where they were made: a child's play sways the zoom to and fro.
+    /// </summary>
+    Set? passed;
+
+    /// <summary>Pictures since the tiles passed were laid.</summary>
+    int passedFor;
+
+    /// <summary>The sets held, whose tiles still being made on workers are wanted.</summary>
+    readonly HashSet<int> generationsHeld = [];
+
     Key? candidate;
     Key? last;
+
+    /// <summary>Where the drawing lay on the device at the last picture.</summary>
+    Matrix3x2? lastToDevice;
     int steady;
     int elsewhere;
 
@@ -201,10 +237,16 @@ sealed class KeptTiles : IDisposable
     int generation;
 
     /// <summary>How many tiles are held, for tests.</summary>
-    internal int Count => (shown?.Tiles.Count ?? 0) + (coming?.Tiles.Count ?? 0);
+    internal int Count => (shown?.Tiles.Count ?? 0) + (coming?.Tiles.Count ?? 0) + (passed?.Tiles.Count ?? 0);
 
     /// <summary>How many tiles have been made, for tests.</summary>
     internal int MadeSoFar { get; private set; }
+
+    /// <summary>How many tiles made have been let go without ever being laid, for tests.</summary>
+    internal int NeverLaidSoFar { get; private set; }
+
+    /// <summary>What the tiles of what stretches cost, summed over the world; none for the rest.</summary>
+    KeptTally? Tally => Stretches ? World.CurrentOrNull?.State<KeptTally>() : null;
 
     /// <summary>Waits for the tiles being made on workers, for tests; they are taken at the next picture.</summary>
     internal void WaitForMaking() => Task.WaitAll([.. making]);
@@ -248,9 +290,11 @@ sealed class KeptTiles : IDisposable
         );
         var job = new Job(painter, drawing, bounds, toDevice, worldToLocal, whole);
         var laid = Lays(job, key);
-        last = key;
-        if (!laid && Stretches)
-            World.Current.State<KeptTally>().DrawnWhole++;
+        (last, lastToDevice) = (key, toDevice);
+        if (passed != null && ++passedFor > Forgotten)
+            LetGoOf(ref passed);
+        if (!laid && Tally is { } tally)
+            tally.DrawnWhole++;
         return laid;
     }
 
@@ -272,37 +316,44 @@ sealed class KeptTiles : IDisposable
     {
         var isHeld = IsHeld(key);
         if (shown is { } laid && laid.Key.Holds(key))
-        {
-            elsewhere = 0;
-            LetGoOf(ref coming);
-            return Lay(job, laid, OnPixels(job, laid), ahead: true);
-        }
-        if (
-            coming is { } ready
-            && ready.Key.Holds(key)
-            && Lay(job, ready, OnPixels(job, ready), ahead: true, lay: false)
-        )
-        {
-            TakeOver();
+            return LaysShown(job, laid);
+        if (coming is { } ready && ready.Key.Holds(key) && TakesOver(job, ready, OnPixels(job, ready), ahead: true))
             return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
-        }
-        if (!Stretches)
-        {
-            if (isHeld)
-            {
-                LetGoOf(ref shown);
-                shown = new Set(key, ++generation);
-                return Lay(job, shown, OnPixels(job, shown), ahead: true);
-            }
+        if (Stretches)
+            return LaysStretched(job, key, isHeld);
+        return isHeld ? LaysAfresh(job, key) : DrawnElsewhere(key);
+    }
 
-            // A camera that keeps zooming would leave the tiles of its last stop held for nothing; and once its zoom
-            // has moved on, as a held zoom let go does, it seldom comes back to the very same scale.
-            var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
-            if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
-                LetGoOf(ref shown);
-            return false;
+    /// <summary>Lays the tiles shown, which hold for the picture: any being made for elsewhere are not wanted.</summary>
+    bool LaysShown(Job job, Set laid)
+    {
+        elsewhere = 0;
+        LetGoOf(ref coming);
+        return Lay(job, laid, OnPixels(job, laid), ahead: true);
+    }
+
+    /// <summary>Lets go of the tiles shown for a placing held still, and lays those made for it once they are.</summary>
+    bool LaysAfresh(Job job, Key key)
+    {
+        LetGoOf(ref shown);
+        shown = NewSet(key);
+        return Lay(job, shown, OnPixels(job, shown), ahead: true);
+    }
+
+    /// <summary>
+    /// Counts a picture that the tiles shown hold not for, and lets them go after as many as it takes: a camera that
+    /// keeps zooming would leave the tiles of its last stop held for nothing, and once its zoom has moved on, as a held
+    /// zoom let go does, it seldom comes back to the very same scale. Says that the drawing is drawn whole.
+    /// </summary>
+    bool DrawnElsewhere(Key key)
+    {
+        var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
+        if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
+        {
+            LetGoOf(ref shown);
+            LetGoOf(ref passed);
         }
-        return LaysStretched(job, key, isHeld);
+        return false;
     }
 
     /// <summary>
@@ -314,46 +365,71 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     bool LaysStretched(Job job, Key key, bool isHeld)
     {
-        if (isHeld)
-        {
-            if (coming is not { } next || !next.Key.Holds(key))
-                Begin(key);
-            if (Lay(job, coming!, OnPixels(job, coming!), ahead: true, lay: false))
-            {
-                TakeOver();
-                return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
-            }
-        }
-        else if (coming is not { } next || !next.Key.IsNear(key) && !next.Key.Holds(key))
-        {
-            // Made as far ahead of the zoom as it has gone past those laid, the next tiles are laid from when they are
-            // made until it has gone as far past them. A zoom that stood still since the last picture, or jumped, may
-            // hold where it is, and then has tiles made for its own pixels.
-            var drift = shown is { } laid ? laid.Key.ScaleTo(key)?.X : null;
-            var step = last is { } before ? before.ScaleTo(key)?.X - 1 ?? 0 : 0;
-            var heading = MathF.Abs(step) <= SameScale || MathF.Abs(step) > Remade ? 0 : MathF.Sign(step);
-            var isPast = drift is not { } apart || MathF.Abs(apart - 1) > NearScale || (apart - 1) * heading >= Remade;
-            if (heading != 0 && isPast)
-                Begin(key.Scaled(1 + heading * Remade));
-        }
-
-        if (
-            coming is { } near
-            && near.Key.IsNear(key)
-            && Lay(job, near, Stretched(job, near), ahead: false, lay: false)
-        )
-            TakeOver();
+        if (!isHeld)
+            MakesAhead(key);
+        else if (ComesToHold(job, key))
+            return Lay(job, shown!, OnPixels(job, shown!), ahead: true);
+        if (coming is { } near && near.Key.IsNear(key))
+            TakesOver(job, near, Stretched(job, near), ahead: false);
         if (shown is not { } held || !held.Key.IsNear(key) || Stretched(job, held) is not { } placing)
         {
             // Tiles that can be neither laid nor stretched are let go as those of a drawing that does not stretch are:
             // a zoom that jumps on by more than they stretch, or a camera off the whole pixels, seldom comes back.
-            var rescaled = shown is { } before && !before.Key.IsScaledAlike(key);
-            if (shown != null && ++elsewhere >= (rescaled ? SteadyPictures : Forgotten))
-                LetGoOf(ref shown);
-            return false;
+            return DrawnElsewhere(key);
         }
         elsewhere = 0;
         return Lay(job, held, placing, ahead: false);
+    }
+
+    /// <summary>Has tiles made for the pixels of a zoom come to hold, and says whether they have taken over.</summary>
+    bool ComesToHold(Job job, Key key)
+    {
+        if (coming is not { } next || !next.Key.Holds(key))
+            Begin(key);
+        return TakesOver(job, coming!, OnPixels(job, coming!), ahead: true);
+    }
+
+    /// <summary>
+    /// Begins the next tiles as far ahead of the zoom as it has gone past those laid, once it has gone
+    /// <see cref="Remade"/> past them heading on, unless tiles near it or for its very pixels are being made already.
+    /// </summary>
+    void MakesAhead(Key key)
+    {
+        if (coming is { } next && (next.Key.IsNear(key) || next.Key.Holds(key)))
+            return;
+        var heading = Heading(key);
+        if (heading == 0 || !IsPast(key, heading))
+            return;
+        if (
+            passed is { } back
+            && back.Key.IsNear(key)
+            && key.ScaleTo(back.Key)?.X is { } ahead
+            && (ahead - 1) * heading > 0
+        )
+        {
+            // The zoom has turned back towards the tiles laid before: they serve again, as far ahead as they lie.
+            LetGoOf(ref coming);
+            (coming, passed) = (back, null);
+            return;
+        }
+        Begin(key.Scaled(1 + heading * Remade));
+    }
+
+    /// <summary>
+    /// Which way the zoom went since the last picture, larger or smaller; none where it stood still, since it may hold
+    /// where it is and then has tiles made for its own pixels, nor where it jumped.
+    /// </summary>
+    int Heading(Key key)
+    {
+        var step = last is { } before ? before.ScaleTo(key)?.X - 1 ?? 0 : 0;
+        return MathF.Abs(step) <= SameScale || MathF.Abs(step) > Remade ? 0 : MathF.Sign(step);
+    }
+
+    /// <summary>Whether the zoom, heading on, has gone <see cref="Remade"/> past the tiles laid, or has none near.</summary>
+    bool IsPast(Key key, int heading)
+    {
+        var drift = shown is { } laid ? laid.Key.ScaleTo(key)?.X : null;
+        return drift is not { } apart || MathF.Abs(apart - 1) > NearScale || (apart - 1) * heading >= Remade;
     }
 
     /// <summary>Whether a picture's placing has come the same for <see cref="SteadyPictures"/> in a row, just now.</summary>
@@ -373,14 +449,30 @@ sealed class KeptTiles : IDisposable
     void Begin(Key key)
     {
         LetGoOf(ref coming);
-        coming = new Set(key, ++generation);
+        coming = NewSet(key);
     }
 
-    /// <summary>The tiles made for where the zoom went take over from those laid.</summary>
-    void TakeOver()
+    Set NewSet(Key key)
     {
-        LetGoOf(ref shown);
+        if (Tally is { } tally)
+            tally.Sets++;
+        lock (generationsHeld)
+            generationsHeld.Add(++generation);
+        return new Set(key, generation);
+    }
+
+    /// <summary>
+    /// Asks for the tiles of a set being made that a picture needs, and once they are all made has them take over from
+    /// those laid; says whether they have.
+    /// </summary>
+    bool TakesOver(Job job, Set next, Placing? placing, bool ahead)
+    {
+        if (placing is not { } found || !Asks(job, next, found, ahead))
+            return false;
+        LetGoOf(ref passed);
+        (passed, passedFor) = (shown, 0);
         (shown, coming, elsewhere) = (coming, null, 0);
+        return true;
     }
 
     /// <summary>A set's tiles laid on the device's pixels, which it holds for but for whole pixels.</summary>
@@ -389,7 +481,10 @@ sealed class KeptTiles : IDisposable
         var onTiles = job.ToDevice with { Translation = set.Key.Shift };
         var screen = new Rect(-job.Whole, Screen.Size * job.Painter.Scale);
         var seen = job.Painter.Visible.Transformed(Matrix3x2.CreateTranslation(-job.Whole));
-        return new(Matrix3x2.Identity, screen, seen, job.Bounds.Transformed(onTiles), job.Whole);
+        Rect? before = lastToDevice is { } then
+            ? new Rect(-new Vector2(MathF.Round(then.M31), MathF.Round(then.M32)), screen.Size)
+            : null;
+        return new(Matrix3x2.Identity, screen, seen, job.Bounds.Transformed(onTiles), job.Whole, before);
     }
 
     /// <summary>A set's tiles stretched onto the device, or none where the placing cannot be turned back.</summary>
@@ -400,21 +495,31 @@ sealed class KeptTiles : IDisposable
         var tilesToDevice = fromTiles * job.ToDevice;
         if (!Matrix3x2.Invert(tilesToDevice, out var deviceToTiles))
             return null;
-        var screen = new Rect(Vector2.Zero, Screen.Size * job.Painter.Scale).Transformed(deviceToTiles);
+        var onDevice = new Rect(Vector2.Zero, Screen.Size * job.Painter.Scale);
+        var screen = onDevice.Transformed(deviceToTiles);
         var seen = job.Painter.Visible.Transformed(deviceToTiles);
-        return new(tilesToDevice, screen, seen, job.Bounds.Transformed(set.Key.OnTiles), null);
+        Rect? before =
+            lastToDevice is { } then && Matrix3x2.Invert(then, out var deviceToLocal)
+                ? onDevice.Transformed(deviceToLocal * set.Key.OnTiles)
+                : null;
+        return new(tilesToDevice, screen, seen, job.Bounds.Transformed(set.Key.OnTiles), null, before);
     }
 
-    bool Lay(Job job, Set set, Placing? placing, bool ahead, bool lay = true) =>
-        placing is { } found && Lay(job, set, found, ahead, lay);
+    /// <summary>Lays the tiles of a set that a picture needs, and says so; or says that they are not all made.</summary>
+    bool Lay(Job job, Set set, Placing placing, bool ahead)
+    {
+        if (!Asks(job, set, placing, ahead))
+            return false;
+        LayOut(job, set, placing);
+        return true;
+    }
 
     /// <summary>
-    /// Lays the tiles of a set that a picture needs, and says so; or says that they are not all made, asking for those
-    /// missing, and for those a little ahead of the screen.
+    /// Says whether the tiles of a set that a picture needs are all made, asking for those missing and for those a
+    /// little ahead of the screen, and letting go of those far out of sight.
     /// </summary>
-    /// <param name="ahead">Whether to ask for a quarter of a screen ahead, as the budget has room; else a little.</param>
-    /// <param name="lay">Whether to lay them, or only to see whether they are all made.</param>
-    bool Lay(Job job, Set set, Placing placing, bool ahead, bool lay = true)
+    /// <param name="ahead">Whether to ask too for a quarter of a screen all round, as the budget has room.</param>
+    bool Asks(Job job, Set set, Placing placing, bool ahead)
     {
         var budget = Budget;
         (set.LastScreen, set.LastSeen) = (placing.Screen, placing.Seen);
@@ -423,32 +528,47 @@ sealed class KeptTiles : IDisposable
         LetGoBeyond(set, Grown(placing.Screen, Kept).Including(placing.Seen));
         wanted.Clear();
         var isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
-        var needed = wanted.Count;
-        Want(set, Grown(placing.Screen, ahead ? Ahead : Near), placing.Drawn, isNeeded: false);
 
-        // Tiles ahead are made only where the budget has room for them, as if each were full.
-        if (wanted.Count > needed && budget != null && !budget.HasRoomFor((wanted.Count - needed) * TileBytes))
-        {
-            for (var index = needed; index < wanted.Count; index++)
-                set.Asked.Remove(wanted[index]);
-            wanted.RemoveRange(needed, wanted.Count - needed);
-        }
+        // Where the screen is going is made whatever the budget holds, as what is in sight is: it is in sight within a
+        // few pictures, and without it a full budget, as in a large window, had the ground drawn whole each time the
+        // screen's edge crossed into a tile not made.
+        Want(set, Coming(placing), placing.Drawn, isNeeded: false);
+        var needed = wanted.Count;
+        if (ahead)
+            Want(set, Grown(placing.Screen, Ahead), placing.Drawn, isNeeded: false);
+        if (budget != null)
+            LeaveOutWhatHasNoRoom(set, budget, needed);
         if (wanted.Count > 0)
             Make(job, set);
-        if (isMissing && World.Current.Options.Windowless)
-        {
-            TakeMade();
-            wanted.Clear();
-            isMissing = Want(set, placing.Seen, placing.Drawn, isNeeded: true);
-        }
-        if (isMissing || !lay)
+        if (!isMissing || !World.Current.Options.Windowless)
             return !isMissing;
 
+        // Without a window the tiles were made at once.
+        TakeMade();
+        wanted.Clear();
+        return !Want(set, placing.Seen, placing.Drawn, isNeeded: true);
+    }
+
+    /// <summary>Leaves out the tiles wanted ahead, past those needed, unless the budget has room for them, as if each were full.</summary>
+    void LeaveOutWhatHasNoRoom(Set set, RasterBudget budget, int needed)
+    {
+        if (wanted.Count == needed || budget.HasRoomFor((wanted.Count - needed) * TileBytes))
+            return;
+        for (var index = needed; index < wanted.Count; index++)
+            set.Asked.Remove(wanted[index]);
+        wanted.RemoveRange(needed, wanted.Count - needed);
+    }
+
+    /// <summary>Lays the tiles of a set in sight, all made, on whole pixels or stretched.</summary>
+    void LayOut(Job job, Set set, Placing placing)
+    {
+        set.WasLaid = true;
         var (first, last) = TilesOver(placing.Seen, placing.Drawn);
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
         {
             var tile = set.Tiles[(x, y)];
+            set.Laid.Add((x, y));
             if (tile.Image == null)
                 continue;
             if (placing.Whole is { } whole)
@@ -467,7 +587,6 @@ sealed class KeptTiles : IDisposable
                     tile.Opaque
                 );
         }
-        return true;
     }
 
     const long TileBytes = 4L * Side * Side;
@@ -499,6 +618,8 @@ sealed class KeptTiles : IDisposable
     /// </summary>
     internal void LetGoBeyond(float screens)
     {
+        // The tiles passed are kept only in case the zoom turns back, and go first.
+        LetGoOf(ref passed);
         foreach (var set in (Set?[])[shown, coming])
         {
             if (set != null)
@@ -509,12 +630,27 @@ sealed class KeptTiles : IDisposable
     /// <summary>Lets go of every tile, which are made again once the drawing is next in sight and held still.</summary>
     internal void LetGo()
     {
+        LetGoOf(ref passed);
         LetGoOf(ref coming);
         LetGoOf(ref shown);
     }
 
     /// <summary>How far ahead of the screen tiles are made, in screens, within which the budget lets them go last.</summary>
     internal const float AheadScreens = Ahead;
+
+    /// <summary>
+    /// Where the screen lies on a set's tiles and will lie in <see cref="ComingPictures"/>, going on as it went since
+    /// the last picture, within <see cref="Near"/> of it; or, where that is not known, the screen with as much about it.
+    /// </summary>
+    static Rect Coming(Placing placing)
+    {
+        var (screen, near) = (placing.Screen, Grown(placing.Screen, Near));
+        if (placing.Before is not { } before)
+            return near;
+        var min = Vector2.Max(near.Min, screen.Min + ComingPictures * (screen.Min - before.Min));
+        var max = Vector2.Min(near.Max, screen.Max + ComingPictures * (screen.Max - before.Max));
+        return screen.Including(Rect.Between(Vector2.Min(min, max), Vector2.Max(min, max)));
+    }
 
     /// <summary>A box with a share of its own size more on every side.</summary>
     static Rect Grown(Rect box, float share) => new(box.Min - box.Size * share, box.Size * (1 + 2 * share));
@@ -577,8 +713,14 @@ sealed class KeptTiles : IDisposable
         try
         {
             // Those in sight, which were asked for first, are made first; the window's bands keep most of the cores.
+            // A set let go of while its tiles are made, as when the zoom outruns it, wants no more of them.
             Parallel.ForEach(Partitioner.Create(places, loadBalance: true), Makers, place =>
             {
+                lock (generationsHeld)
+                {
+                    if (!generationsHeld.Contains(madeFor))
+                        return;
+                }
                 var tile = TileOf(picture, place);
                 lock (made)
                     made.Add((place, tile, madeFor));
@@ -718,22 +860,24 @@ sealed class KeptTiles : IDisposable
                 var set =
                     shown?.Generation == madeFor ? shown
                     : coming?.Generation == madeFor ? coming
+                    : passed?.Generation == madeFor ? passed
                     : null;
                 if (set == null)
                 {
                     if (tile.Image != null)
                         Release(tile.Image);
+                    CountNeverLaid();
                     continue;
                 }
                 if (set.Tiles.Remove(place, out var before))
-                    Drop(before);
+                    Drop(set, place, before);
                 set.Tiles[place] = tile;
                 if (tile.Image != null && (heldBy[tile.Image] = heldBy.GetValueOrDefault(tile.Image) + 1) == 1)
                     bytes += BytesOf(tile);
                 set.Asked.Remove(place);
                 MadeSoFar++;
-                if (Stretches && World.CurrentOrNull is { } world)
-                    world.State<KeptTally>().Made++;
+                if (Tally is { } tally)
+                    tally.Made++;
             }
             made.Clear();
         }
@@ -741,6 +885,21 @@ sealed class KeptTiles : IDisposable
     }
 
     static long BytesOf(Tile tile) => 4L * tile.Part.Width * tile.Part.Height;
+
+    /// <summary>Lets go of a tile of a set, counting it where no picture laid it.</summary>
+    void Drop(Set set, (int X, int Y) place, Tile tile)
+    {
+        if (!set.Laid.Remove(place))
+            CountNeverLaid();
+        Drop(tile);
+    }
+
+    void CountNeverLaid()
+    {
+        NeverLaidSoFar++;
+        if (Tally is { } tally)
+            tally.NeverLaid++;
+    }
 
     void Drop(Tile tile)
     {
@@ -763,7 +922,7 @@ sealed class KeptTiles : IDisposable
             var box = new Rect(place.X * Side, place.Y * Side, Side, Side);
             if (box.Overlaps(area))
                 continue;
-            Drop(tile);
+            Drop(set, place, tile);
             set.Tiles.Remove(place);
         }
         Account();
@@ -774,8 +933,12 @@ sealed class KeptTiles : IDisposable
     {
         if (set == null)
             return;
-        foreach (var tile in set.Tiles.Values)
-            Drop(tile);
+        lock (generationsHeld)
+            generationsHeld.Remove(set.Generation);
+        foreach (var (place, tile) in set.Tiles)
+            Drop(set, place, tile);
+        if (!set.WasLaid && Tally is { } tally)
+            tally.SetsNeverLaid++;
         set = null;
         Account();
     }
@@ -801,7 +964,8 @@ sealed class KeptTiles : IDisposable
         /// <summary>A drawing as another painter would draw it, laid on the tiles' device, over a part of that.</summary>
         public SKPicture Of(Painter like, IKeptDrawing drawing, Matrix3x2 onTiles, Rect area)
         {
-            painter.BeginLike(like, recorder.BeginRecording(Painter.ToSkia(area)), onTiles, area);
+            // With a tree of the drawings' bounds, each tile plays only what reaches it, not all that its set records.
+            painter.BeginLike(like, recorder.BeginRecording(Painter.ToSkia(area), useRTree: true), onTiles, area);
             drawing.DrawWhole(painter);
             painter.End();
             return recorder.EndRecording();

@@ -21,23 +21,29 @@ sealed partial class Painter
         Color tint
     )
     {
-        if (tint.A <= 0)
-            return;
-        if (Device != null || !mask.IsNone || !FillsCheaplyInMemory || unrasterised != null)
-        {
+        if (!DrawsCutAtTiles(texture, vertices, indices, localToWorld * worldToDevice, tint))
             DrawTriangles(texture, vertices, indices, localToWorld, tint);
-            return;
-        }
-        var toDevice = localToWorld * worldToDevice;
+    }
+
+    /// <summary>Draws the strip cut at the texture's tiles, and says so, or says that it must go as triangles.</summary>
+    bool DrawsCutAtTiles(
+        Texture texture,
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        Matrix3x2 toDevice,
+        Color tint
+    )
+    {
+        if (tint.A <= 0)
+            return true;
+        if (Device != null || !mask.IsNone || !FillsCheaplyInMemory || unrasterised != null)
+            return false;
         var brush = BrushFor(texture, MagnificationOf(texture, vertices, indices, toDevice), TilingOf(vertices));
         if (brush.Image == null)
-            return;
+            return true;
         var (doubles, factor) = Tinting(tint);
         if (TilesOf(brush) is not { } tiled || !CutsIntoTiles(brush, vertices, indices, toDevice, factor))
-        {
-            DrawTriangles(texture, vertices, indices, localToWorld, tint);
-            return;
-        }
+            return false;
 
         batch.Use(tiled with { Doubles = doubles });
         drawCalls++;
@@ -54,6 +60,7 @@ sealed partial class Painter
             foreach (var piece in pieces[..cut])
                 AddPiece(cutCorners[piece.Corners], piece.Tile * texels - new Vector2(RimmedTiles.Rim), colour);
         }
+        return true;
     }
 
     /// <summary>How many of <see cref="seenTriangles"/> the strip being drawn holds.</summary>

@@ -43,6 +43,12 @@ sealed class RasterBudget
     /// <summary>The last picture that drew all of the screen, if some of it only as a copy of the kept picture.</summary>
     int lastShownWhole;
 
+    /// <summary>
+    /// The same, once it has been drawn: while such a picture is drawn, the tiles of what it has not drawn yet may
+    /// still be drawn in it, and what the one before it drew is what may be in sight.
+    /// </summary>
+    int drawnWhole;
+
     public long Bytes { get; set; } = WindowBytes;
 
     /// <summary>Pictures about to come into sight, to be begun ahead at the next picture, for its scale.</summary>
@@ -210,6 +216,7 @@ sealed class RasterBudget
     /// <summary>After a picture, lets go of what is over the budget.</summary>
     public void Keep()
     {
+        drawnWhole = lastShownWhole;
         if (held <= Bytes || (held == heldAtLastLook && picture - pictureAtLastLook < PicturesBetweenLooks))
             return;
         LetGoOfTilesBeyond(KeptTiles.AheadScreens, Bytes);
@@ -232,7 +239,7 @@ sealed class RasterBudget
         {
             if (held <= bytes)
                 return;
-            if (holder.DrawnAt < lastShownWhole)
+            if (holder.DrawnAt < drawnWhole)
                 holder.LetGo();
             else
                 holder.LetGoBeyond(screens);
