@@ -17,6 +17,12 @@ sealed class Ribbon
     readonly List<Vector2> points = [];
     readonly List<Vertex> vertices = [];
     readonly List<int> indices = [];
+
+    /// <summary>The solid middle's left edge from the start, and its right edge, while it is filled apart.</summary>
+    readonly List<Vector2> lefts = [];
+
+    readonly List<Vector2> rights = [];
+    bool fillsMiddle;
     StrokeView stroke;
     float pixel;
     float length;
@@ -25,12 +31,28 @@ sealed class Ribbon
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
 
+    /// <summary>
+    /// The outline of the solid middle, along its left edge and back along its right, where it was left out of the
+    /// triangles: the edges that the fringes' triangles have on their inner side, so that a shape of this outline
+    /// filled without smoothing covers the pixels that the middle's triangles would.
+    /// </summary>
+    public ReadOnlySpan<Vector2> Middle => CollectionsMarshal.AsSpan(lefts);
+
     /// <param name="pixelSize">The length of a device pixel in the world.</param>
-    public void Build(StrokeView look, ReadOnlySpan<Vector2> path, Matrix3x2 pathToWorld, float pixelSize)
+    /// <param name="middleApart">Leaves the triangles of the solid middle out, for <see cref="Middle"/> instead.</param>
+    public void Build(
+        StrokeView look,
+        ReadOnlySpan<Vector2> path,
+        Matrix3x2 pathToWorld,
+        float pixelSize,
+        bool middleApart = false
+    )
     {
-        (stroke, pixel, travelled) = (look, pixelSize, 0);
+        (stroke, pixel, travelled, fillsMiddle) = (look, pixelSize, 0, middleApart);
         vertices.Clear();
         indices.Clear();
+        lefts.Clear();
+        rights.Clear();
         Trace(path, pathToWorld);
         if (points.Count < 2)
             return;
@@ -45,6 +67,8 @@ sealed class Ribbon
             else
                 AddEnd(points[i], arriving.Normalized(), isStart: false);
         }
+        rights.Reverse();
+        lefts.AddRange(rights);
     }
 
     float HalfWidth => MathF.Abs(Maths.Lerp(stroke.startWidth, stroke.endWidth, travelled / length)) / 2;
@@ -114,6 +138,11 @@ sealed class Ribbon
         AddCorner(left * solid, 1 - rim, colour);
         AddCorner(right * solid, rim, colour);
         AddCorner(right * faded, rim, colour.WithAlpha(0));
+        if (fillsMiddle)
+        {
+            lefts.Add(vertices[^3].Position);
+            rights.Add(vertices[^2].Position);
+        }
         if (vertices.Count > RungCorners)
             JoinLastRungs();
 
@@ -128,6 +157,8 @@ sealed class Ribbon
     {
         for (var near = vertices.Count - RungCorners; near < vertices.Count - 1; near++)
         {
+            if (fillsMiddle && near == vertices.Count - RungCorners + 1)
+                continue;
             var far = near - RungCorners;
             indices.AddRange((ReadOnlySpan<int>)[far, far + 1, near, near, far + 1, near + 1]);
         }
