@@ -288,8 +288,8 @@ public class CheapPathsTests
     /// In memory the middle of a band of one colour is filled in that colour alone, and only its fringes blend their
     /// corners' colours, which is Skia's slowest way to fill: so a tunnel's rim, its inside and its dark middle laid
     /// over each other cost little more than one band. It shows what the blended corners show, over round ends, turns
-    /// both ways and a band that crosses itself, one of them see-through; a band whose colour changes along it blends
-    /// its corners all the way, as before.
+    /// both ways and a band that crosses itself, one of them see-through, and a hook that turns sharply just after its
+    /// start; a band whose colour changes along it blends its corners all the way, as before.
     /// </summary>
     [Fact]
     public void In_memory_the_middle_of_a_band_of_one_colour_is_filled_in_it_and_shows_the_same()
@@ -315,6 +315,12 @@ public class CheapPathsTests
             var band = stage.Root.Child("Tunnel").Add(new LineView { points = [.. winding] });
             (band.startWidth, band.endWidth, band.startColour, band.endColour) = (width, width, colour, colour);
         }
+        // Turned sharply so soon after its start that the turn's rungs swing about their middles, wound against the rest.
+        var hook = stage
+            .Root.Child("Hook")
+            .Add(new LineView { points = [new(3, 2.5f), new(3.1f, 2.5f), new(3.1f, 2.1f)] });
+        (hook.startWidth, hook.endWidth) = (0.8f, 0.8f);
+        (hook.startColour, hook.endColour) = (Color.Hex(0xD9A877), Color.Hex(0xD9A877));
         var fading = stage
             .Root.Child("Fading")
             .Add(new LineView { points = [new(2, -2.2f), new(3.5f, 0), new(4.2f, 2)] });

@@ -22,7 +22,15 @@ sealed class Ribbon
     readonly List<Vector2> lefts = [];
 
     readonly List<Vector2> rights = [];
+
+    /// <summary>The middle's triangles, which are drawn with the rest where its outline would not cover them alike.</summary>
+    readonly List<int> middle = [];
+
     bool fillsMiddle;
+
+    /// <summary>Whether some of the middle's triangles are wound one way, and some the other.</summary>
+    bool turnsLeft,
+        turnsRight;
     StrokeView stroke;
     float pixel;
     float length;
@@ -33,8 +41,11 @@ sealed class Ribbon
 
     /// <summary>
     /// The outline of the solid middle, along its left edge and back along its right, where it was left out of the
-    /// triangles: the edges that the fringes' triangles have on their inner side, so that a shape of this outline
-    /// filled without smoothing covers the pixels that the middle's triangles would.
+    /// triangles: the edges that the fringes' triangles have on their inner side. Where all of the middle's triangles
+    /// are wound one way, a point lies within the outline as many times as within them, so a shape of this outline
+    /// filled without smoothing covers the pixels that they would. Where some are wound the other way, as where a band
+    /// ends so soon after its start that its two round ends overlap, they would cancel, and the middle is left among
+    /// the triangles, with no outline.
     /// </summary>
     public ReadOnlySpan<Vector2> Middle => CollectionsMarshal.AsSpan(lefts);
 
@@ -53,6 +64,8 @@ sealed class Ribbon
         indices.Clear();
         lefts.Clear();
         rights.Clear();
+        middle.Clear();
+        (turnsLeft, turnsRight) = (false, false);
         Trace(path, pathToWorld);
         if (points.Count < 2)
             return;
@@ -69,6 +82,11 @@ sealed class Ribbon
         }
         rights.Reverse();
         lefts.AddRange(rights);
+        if (turnsLeft && turnsRight)
+        {
+            indices.AddRange(middle);
+            lefts.Clear();
+        }
     }
 
     float HalfWidth => MathF.Abs(Maths.Lerp(stroke.startWidth, stroke.endWidth, travelled / length)) / 2;
@@ -157,11 +175,28 @@ sealed class Ribbon
     {
         for (var near = vertices.Count - RungCorners; near < vertices.Count - 1; near++)
         {
-            if (fillsMiddle && near == vertices.Count - RungCorners + 1)
-                continue;
             var far = near - RungCorners;
-            indices.AddRange((ReadOnlySpan<int>)[far, far + 1, near, near, far + 1, near + 1]);
+            ReadOnlySpan<int> quad = [far, far + 1, near, near, far + 1, near + 1];
+            if (fillsMiddle && near == vertices.Count - RungCorners + 1)
+            {
+                middle.AddRange(quad);
+                NoteWinding(quad[..3]);
+                NoteWinding(quad[3..]);
+            }
+            else
+                indices.AddRange(quad);
         }
+    }
+
+    void NoteWinding(ReadOnlySpan<int> triangle)
+    {
+        var (a, b, c) = (
+            vertices[triangle[0]].Position,
+            vertices[triangle[1]].Position,
+            vertices[triangle[2]].Position
+        );
+        var turn = Vector2.Cross(b - a, c - a);
+        (turnsLeft, turnsRight) = (turnsLeft || turn > 0, turnsRight || turn < 0);
     }
 
     static Vector2 Turned(Vector2 vector, float radians) => vector.Rotated(radians * Maths.RadiansToDegrees);
