@@ -43,9 +43,9 @@ sealed class Ribbon
     /// The outline of the solid middle, along its left edge and back along its right, where it was left out of the
     /// triangles: the edges that the fringes' triangles have on their inner side. Where all of the middle's triangles
     /// are wound one way, a point lies within the outline as many times as within them, so a shape of this outline
-    /// filled without smoothing covers the pixels that they would. Where some are wound the other way, as where a band
-    /// ends so soon after its start that its two round ends overlap, they would cancel, and the middle is left among
-    /// the triangles, with no outline.
+    /// filled without smoothing covers the pixels that they would. Where some are wound the other way, as where a
+    /// sharp turn close after a point swings the rungs about their middles, they would cancel, and the middle is left
+    /// among the triangles, with no outline.
     /// </summary>
     public ReadOnlySpan<Vector2> Middle => CollectionsMarshal.AsSpan(lefts);
 
