@@ -48,6 +48,42 @@ public sealed class CheaperFormsTests
         );
     }
 
+    /// <summary>
+    /// A ride through the turnips' earth leaves a tunnel of three bands of one colour each, its lit rim, its inside
+    /// and its dark middle: in memory each band's middle is filled in its colour as one shape, and the tunnel shows
+    /// what its triangles show, from the dive, when the tunnel is a stub, to far along it; only a few pixels of the
+    /// diving turnip round apart, as they do without the tunnel's shapes.
+    /// </summary>
+    [Fact]
+    public void A_tunnel_dug_in_memory_shows_in_the_cheaper_forms_what_it_shows_as_triangles()
+    {
+        using var game = TurnipTunnel.Start(1);
+        game.Catch(game.SuperTurnip());
+        game.World.KeepsCameras = false;
+        FilledPixels cheaply = default,
+            dearly = default;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            game.Frames(frame == 0 ? 20 : 40);
+            var (byTriangles, triangles) = Drawn(game, 1280, cheaply: false);
+            var (inCheaperForms, cheaper) = Drawn(game, 1280, cheaply: true);
+            using (triangles)
+            using (cheaper)
+            {
+                // As the turnip dives, a few pixels of its picture round ten steps apart either way.
+                var apart = cheaper.PixelsApart(triangles, steps: 3);
+                Assert.True(apart <= 20, $"Frame {frame} of the ride differs by more than 3 steps in {apart} pixels.");
+            }
+            (cheaply, dearly) = (cheaply + inCheaperForms, dearly + byTriangles);
+        }
+        Assert.True(game.Player().pilot is TurnipPilot, "The ride ended before the tunnel was looked at.");
+        // The bands' middles no longer blend colours over triangles; their fringes, a pixel wide, still do.
+        Assert.True(
+            cheaply.Colours < dearly.Colours / 6,
+            $"{cheaply.Colours} of {dearly.Colours} pixels still blend colours over triangles"
+        );
+    }
+
     static (FilledPixels Filled, Snapshot Picture) Drawn(Playthrough game, int width, bool cheaply)
     {
         game.World.FillsCheaplyInMemory = cheaply;

@@ -319,6 +319,62 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// In memory the middle of a band of one colour is filled in that colour alone, and only its fringes blend their
+    /// corners' colours, which is Skia's slowest way to fill: so a tunnel's rim, its inside and its dark middle laid
+    /// over each other cost little more than one band. It shows what the blended corners show, over round ends, turns
+    /// both ways and a band that crosses itself, one of them see-through, and a hook that turns sharply just after its
+    /// start; a band whose colour changes along it blends its corners all the way, as before.
+    /// </summary>
+    [Fact]
+    public void In_memory_the_middle_of_a_band_of_one_colour_is_filled_in_it_and_shows_the_same()
+    {
+        using var stage = new Stage();
+        Vector2[] winding =
+        [
+            new(-4, -1.5f),
+            new(-2, 0.5f),
+            new(0, -1),
+            new(1.5f, 1.8f),
+            new(-1.5f, 1.2f),
+            new(0.5f, -2),
+        ];
+        (float Width, Color Colour)[] depths =
+        [
+            (1.14f, Color.Hex(0xD9A877)),
+            (0.94f, Color.Hex(0x6A3F2B)),
+            (0.45f, Color.Hex(0x52301F).WithAlpha(0.6f)),
+        ];
+        foreach (var (width, colour) in depths)
+        {
+            var band = stage.Root.Child("Tunnel").Add(new LineView { points = [.. winding] });
+            (band.startWidth, band.endWidth, band.startColour, band.endColour) = (width, width, colour, colour);
+        }
+        // Turned sharply so soon after its start that the turn's rungs swing about their middles, wound against the rest.
+        var hook = stage
+            .Root.Child("Hook")
+            .Add(new LineView { points = [new(3, 2.5f), new(3.1f, 2.5f), new(3.1f, 2.1f)] });
+        (hook.startWidth, hook.endWidth) = (0.8f, 0.8f);
+        (hook.startColour, hook.endColour) = (Color.Hex(0xD9A877), Color.Hex(0xD9A877));
+        var fading = stage
+            .Root.Child("Fading")
+            .Add(new LineView { points = [new(2, -2.2f), new(3.5f, 0), new(4.2f, 2)] });
+        (fading.startWidth, fading.endWidth) = (0.6f, 0.3f);
+        (fading.startColour, fading.endColour) = (Color.Hex(0xFF8552), Color.Hex(0x5FD0E6));
+        stage.Frames();
+
+        var (blended, byBlended, filled, byFilled) = LookBothWays(stage);
+        using var _ = blended;
+        using var __ = filled;
+
+        Assert.InRange(filled.MostDifference(blended), 0, 1);
+        Assert.InRange(byFilled.Total, 0.995 * byBlended.Total, 1.005 * byBlended.Total);
+        // The fringes are a pixel wide; the see-through band and the one that changes colour blend all of their own.
+        var inOneColour = byFilled.Fills - byBlended.Fills;
+        Assert.True(inOneColour > 0.7 * byBlended.Colours, $"{inOneColour} of {byBlended.Colours} pixels filled");
+        Assert.InRange(byFilled.Colours, 1, 0.3 * byBlended.Colours);
+    }
+
+    /// <summary>
     /// Art drawn in white and greys with its tint laid into its colours as it is packed is drawn as a plain picture,
     /// which in memory costs a fraction of the picture times the tint, and shows what that shows but for rounding:
     /// fills and strokes by name and as #rgb and #rrggbb, a gradient's stops, and shapes half clear over each other.

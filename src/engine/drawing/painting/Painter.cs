@@ -489,6 +489,49 @@ sealed partial class Painter : IDisposable
         return (doubles, (doubles ? tint / 2 : tint).WithAlpha(Maths.Clamp01(tint.A)));
     }
 
+    /// <summary>
+    /// Whether <see cref="FillOutline"/> would fill an outline of a colour, times a tint (up to 2): in plain memory,
+    /// for an opaque colour that the tint does not brighten. Else what lies within it is drawn as triangles.
+    /// </summary>
+    public bool FillsOutline(Color colour, Color tint) =>
+        Device == null
+        && mask.IsNone
+        && FillsCheaplyInMemory
+        && Tinting(tint) is (false, var factor)
+        && ToSkia(colour * factor).Alpha == byte.MaxValue;
+
+    /// <summary>
+    /// Fills an outline in the world, without smoothing, in one colour times a tint, where <see cref="FillsOutline"/>
+    /// says so: the pixels whose centres it covers, as triangles of that colour within it would, but in long runs
+    /// of each row rather than a short one for each triangle that the row crosses.
+    /// </summary>
+    public void FillOutline(ReadOnlySpan<Vector2> outline, Color colour, Color tint)
+    {
+        if (outline.Length < 3)
+            return;
+        shape.Reset();
+        var first = Vector2.Transform(outline[0], worldToDevice);
+        var (area, least, most, last) = (0f, first, first, first);
+        shape.MoveTo(first.X, first.Y);
+        foreach (var point in outline[1..])
+        {
+            var onDevice = Vector2.Transform(point, worldToDevice);
+            shape.LineTo(onDevice.X, onDevice.Y);
+            area += Vector2.Cross(last, onDevice);
+            (least, most, last) = (Vector2.Min(least, onDevice), Vector2.Max(most, onDevice), onDevice);
+        }
+        shape.Close();
+        area += Vector2.Cross(last, first);
+        var around = Rect.Between(least, most);
+        if (!around.Overlaps(visible))
+            return;
+        CanvasWith(Matrix3x2.Identity);
+        var outlined = SkiaNative.PathOf(shape.Handle);
+        SkiaNative.DrawPath(canvas.Handle, outlined, PaintOf(colour * Tinting(tint).Factor, smoothEdges: false).Handle);
+        SkiaNative.DeletePath(outlined);
+        filled.Fills += Tally(around, MathF.Abs(area) / 2);
+    }
+
     /// <summary>Three indices make a triangle. Its colour is corner × tint (up to 2) × texture, which repeats.</summary>
     public void DrawTriangles(
         Texture? texture,

@@ -17,6 +17,20 @@ sealed class Ribbon
     readonly List<Vector2> points = [];
     readonly List<Vertex> vertices = [];
     readonly List<int> indices = [];
+
+    /// <summary>The solid middle's left edge from the start, and its right edge, while it is filled apart.</summary>
+    readonly List<Vector2> lefts = [];
+
+    readonly List<Vector2> rights = [];
+
+    /// <summary>The middle's triangles, which are drawn with the rest where its outline would not cover them alike.</summary>
+    readonly List<int> middle = [];
+
+    bool fillsMiddle;
+
+    /// <summary>Whether some of the middle's triangles are wound one way, and some the other.</summary>
+    bool turnsLeft,
+        turnsRight;
     StrokeView stroke;
     float pixel;
     float length;
@@ -25,12 +39,33 @@ sealed class Ribbon
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
 
+    /// <summary>
+    /// The outline of the solid middle, along its left edge and back along its right, where it was left out of the
+    /// triangles: the edges that the fringes' triangles have on their inner side. Where all of the middle's triangles
+    /// are wound one way, a point lies within the outline as many times as within them, so a shape of this outline
+    /// filled without smoothing covers the pixels that they would. Where some are wound the other way, as where a
+    /// sharp turn close after a point swings the rungs about their middles, they would cancel, and the middle is left
+    /// among the triangles, with no outline.
+    /// </summary>
+    public ReadOnlySpan<Vector2> Middle => CollectionsMarshal.AsSpan(lefts);
+
     /// <param name="pixelSize">The length of a device pixel in the world.</param>
-    public void Build(StrokeView look, ReadOnlySpan<Vector2> path, Matrix3x2 pathToWorld, float pixelSize)
+    /// <param name="middleApart">Leaves the triangles of the solid middle out, for <see cref="Middle"/> instead.</param>
+    public void Build(
+        StrokeView look,
+        ReadOnlySpan<Vector2> path,
+        Matrix3x2 pathToWorld,
+        float pixelSize,
+        bool middleApart = false
+    )
     {
-        (stroke, pixel, travelled) = (look, pixelSize, 0);
+        (stroke, pixel, travelled, fillsMiddle) = (look, pixelSize, 0, middleApart);
         vertices.Clear();
         indices.Clear();
+        lefts.Clear();
+        rights.Clear();
+        middle.Clear();
+        (turnsLeft, turnsRight) = (false, false);
         Trace(path, pathToWorld);
         if (points.Count < 2)
             return;
@@ -44,6 +79,13 @@ sealed class Ribbon
                 AddJoin(points[i], arriving, points[i + 1] - points[i]);
             else
                 AddEnd(points[i], arriving.Normalized(), isStart: false);
+        }
+        rights.Reverse();
+        lefts.AddRange(rights);
+        if (turnsLeft && turnsRight)
+        {
+            indices.AddRange(middle);
+            lefts.Clear();
         }
     }
 
@@ -114,6 +156,11 @@ sealed class Ribbon
         AddCorner(left * solid, 1 - rim, colour);
         AddCorner(right * solid, rim, colour);
         AddCorner(right * faded, rim, colour.WithAlpha(0));
+        if (fillsMiddle)
+        {
+            lefts.Add(vertices[^3].Position);
+            rights.Add(vertices[^2].Position);
+        }
         if (vertices.Count > RungCorners)
             JoinLastRungs();
 
@@ -129,8 +176,27 @@ sealed class Ribbon
         for (var near = vertices.Count - RungCorners; near < vertices.Count - 1; near++)
         {
             var far = near - RungCorners;
-            indices.AddRange((ReadOnlySpan<int>)[far, far + 1, near, near, far + 1, near + 1]);
+            ReadOnlySpan<int> quad = [far, far + 1, near, near, far + 1, near + 1];
+            if (fillsMiddle && near == vertices.Count - RungCorners + 1)
+            {
+                middle.AddRange(quad);
+                NoteWinding(quad[..3]);
+                NoteWinding(quad[3..]);
+            }
+            else
+                indices.AddRange(quad);
         }
+    }
+
+    void NoteWinding(ReadOnlySpan<int> triangle)
+    {
+        var (a, b, c) = (
+            vertices[triangle[0]].Position,
+            vertices[triangle[1]].Position,
+            vertices[triangle[2]].Position
+        );
+        var turn = Vector2.Cross(b - a, c - a);
+        (turnsLeft, turnsRight) = (turnsLeft || turn > 0, turnsRight || turn < 0);
     }
 
     static Vector2 Turned(Vector2 vector, float radians) => vector.Rotated(radians * Maths.RadiansToDegrees);

@@ -49,7 +49,12 @@ public abstract class StrokeView : TexturedView
         if (path.Length < 2 || !painter.Sees(ReachOf(path, pathToWorld), Matrix3x2.Identity))
             return;
         var ribbon = World.Current.State<Ribbon>();
-        ribbon.Build(this, path, pathToWorld, painter.PixelIn(Matrix3x2.Identity));
+        // Filled as one shape, a band's middle of one colour is long runs of pixels, where as triangles across it, each
+        // a sliver, it was a short run in every row of each.
+        var middleApart = texture == null && startColour == endColour && painter.FillsOutline(startColour, 2 * tint);
+        ribbon.Build(this, path, pathToWorld, painter.PixelIn(Matrix3x2.Identity), middleApart);
+        if (middleApart)
+            painter.FillOutline(ribbon.Middle, startColour, 2 * tint);
         DrawTriangles(painter, ribbon.Vertices, ribbon.Indices, Matrix3x2.Identity);
     }
 }
