@@ -392,6 +392,31 @@ public sealed class KeptGroundTests
     }
 
     /// <summary>
+    /// A camera that jumps by whole pixels, as one does to keep a character set back on the way in sight, has no more
+    /// tiles made than it would have held still there: where the screen goes on to is judged by its last move only
+    /// within a tenth of a screen of it, not six times a jump ahead, which made the ground's tiles to the end of a
+    /// level whatever the budget held.
+    /// </summary>
+    [Fact]
+    public void A_camera_that_jumps_has_no_more_tiles_made_than_one_held_there()
+    {
+        using var world = Hills(soil: Loam);
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var camera = Camera.Main.Transform;
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            world.Look(640).Dispose();
+        var heldThere = ground.Kept.MadeSoFar;
+
+        // 7.2 device pixels a unit: a hundred units are 720 pixels, more than the screen is wide.
+        camera.Position = new Vector3(100, 0, camera.Position.Z);
+        var before = world.World.PixelsFilledByWay;
+        world.Look(640).Dispose();
+        Assert.Equal(0, (world.World.PixelsFilledByWay - before).Shapes);
+        var made = ground.Kept.MadeSoFar - heldThere;
+        Assert.True(made <= heldThere, $"{made} tiles made for a jump, {heldThere} for the screen held still");
+    }
+
+    /// <summary>
     /// In a window the tiles count in the budget for rasters. With room they are made ahead of the screen; past the
     /// budget those out of sight go before any picture in sight, those in sight stay and are still laid, and as the
     /// camera pans only the tiles that come into sight are made.

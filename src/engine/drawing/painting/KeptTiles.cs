@@ -647,9 +647,11 @@ sealed class KeptTiles : IDisposable
         var (screen, near) = (placing.Screen, Grown(placing.Screen, Near));
         if (placing.Before is not { } before)
             return near;
-        var min = Vector2.Max(near.Min, screen.Min + ComingPictures * (screen.Min - before.Min));
-        var max = Vector2.Min(near.Max, screen.Max + ComingPictures * (screen.Max - before.Max));
-        return screen.Including(Rect.Between(Vector2.Min(min, max), Vector2.Max(min, max)));
+        // Each edge is held within the margin, or a jump, as when a camera comes back to a character set back on the
+        // way, would have the tiles six jumps ahead made whatever the budget holds.
+        var min = Vector2.Clamp(screen.Min + ComingPictures * (screen.Min - before.Min), near.Min, near.Max);
+        var max = Vector2.Clamp(screen.Max + ComingPictures * (screen.Max - before.Max), near.Min, near.Max);
+        return screen.Including(Rect.Between(min, max));
     }
 
     /// <summary>A box with a share of its own size more on every side.</summary>
