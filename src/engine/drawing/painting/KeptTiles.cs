@@ -168,10 +168,14 @@ sealed class KeptTiles : IDisposable
 
         public bool WasLaid;
 
-        /// <summary>Where the screen and the part of it in sight lay on the set's device at the last picture.</summary>
+        /// <summary>
+        /// Where the screen and the part of it in sight lay on the set's device at the last picture, and where the
+        /// screen was going on it.
+        /// </summary>
         public Rect LastScreen;
 
         public Rect LastSeen;
+        public Rect LastGoing;
     }
 
     /// <summary>Where the set's tiles lie for a picture: how they map onto the device, and what of them is wanted.</summary>
@@ -532,7 +536,8 @@ sealed class KeptTiles : IDisposable
         // Where the screen is going is made whatever the budget holds, as what is in sight is: it is in sight within a
         // few pictures, and without it a full budget, as in a large window, had the ground drawn whole each time the
         // screen's edge crossed into a tile not made.
-        Want(set, Coming(placing), placing.Drawn, isNeeded: false);
+        set.LastGoing = Coming(placing);
+        Want(set, set.LastGoing, placing.Drawn, isNeeded: false);
         var needed = wanted.Count;
         if (ahead)
             Want(set, Grown(placing.Screen, Ahead), placing.Drawn, isNeeded: false);
@@ -614,7 +619,7 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>
     /// Lets go of the tiles that lay beyond the screen, grown by so many screens on every side, at the last picture
-    /// that drew from them; none that lay in sight.
+    /// that drew from them; none that lay in sight, nor where the screen was going, which are made whatever the budget.
     /// </summary>
     internal void LetGoBeyond(float screens)
     {
@@ -623,7 +628,7 @@ sealed class KeptTiles : IDisposable
         foreach (var set in (Set?[])[shown, coming])
         {
             if (set != null)
-                LetGoBeyond(set, Grown(set.LastScreen, screens).Including(set.LastSeen));
+                LetGoBeyond(set, Grown(set.LastScreen, screens).Including(set.LastSeen).Including(set.LastGoing));
         }
     }
 
