@@ -375,6 +375,33 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// A band that bends tighter than half its width, as a wide tunnel dug through points a few pixels apart does, has
+    /// its rungs cross on the inside of the bend, so that some of its middle's triangles are wound against the rest:
+    /// its outline would leave part of the bend out, and its middle stays among its triangles.
+    /// </summary>
+    [Fact]
+    public void In_memory_a_band_that_bends_tighter_than_its_width_shows_what_its_triangles_show()
+    {
+        using var stage = new Stage();
+        var (at, heading) = (new Vector2(-2, 1), 0f);
+        var bend = new List<Vector2> { at };
+        for (var step = 0; step < 60; step++)
+        {
+            heading -= 3 * MathF.PI / 180;
+            bend.Add(at += 0.07f * new Vector2(MathF.Cos(heading), MathF.Sin(heading)));
+        }
+        var band = stage.Root.Child("Tunnel").Add(new LineView { points = bend });
+        (band.startWidth, band.endWidth) = (4, 4);
+        (band.startColour, band.endColour) = (Color.Hex(0x6A3F2B), Color.Hex(0x6A3F2B));
+        stage.Frames();
+
+        var (blended, _, filled, _) = LookBothWays(stage);
+        using var __ = blended;
+        using var ___ = filled;
+        Assert.InRange(filled.MostDifference(blended), 0, 1);
+    }
+
+    /// <summary>
     /// Art drawn in white and greys with its tint laid into its colours as it is packed is drawn as a plain picture,
     /// which in memory costs a fraction of the picture times the tint, and shows what that shows but for rounding:
     /// fills and strokes by name and as #rgb and #rrggbb, a gradient's stops, and shapes half clear over each other.

@@ -417,6 +417,46 @@ public sealed class KeptGroundTests
     }
 
     /// <summary>
+    /// With the budget spent, as it is in a large window, the tiles where a pan is going are made all the same, a
+    /// little ahead of the screen, so that the ground is not drawn whole each time the screen's edge crosses into a
+    /// column of tiles not made.
+    /// </summary>
+    [Fact]
+    public void With_the_budget_spent_a_pan_has_the_tiles_where_it_goes_made_and_draws_no_ground_whole()
+    {
+        using var world = Hills(windowless: false);
+        var budget = world.World.State<RasterBudget>();
+        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var camera = Camera.Main.Transform;
+        FilledPixels Look()
+        {
+            var before = world.World.PixelsFilledByWay;
+            world.Look(640).Dispose();
+            ground.Kept.WaitForMaking();
+            return world.World.PixelsFilledByWay - before;
+        }
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            Look();
+        budget.Bytes = 1;
+
+        // 7.2 device pixels a unit: five units are 36 pixels, a new column of tiles every three or four pictures. The
+        // first picture of the pan may find the tiles beside the screen let go to the budget.
+        var drawnWhole = new List<int>();
+        var (made, neverLaid) = (ground.Kept.MadeSoFar, ground.Kept.NeverLaidSoFar);
+        for (var picture = 0; picture < 24; picture++)
+        {
+            camera.Position -= new Vector3(5, 0, 0);
+            if (Look().Shapes > 0 && picture > 0)
+                drawnWhole.Add(picture);
+        }
+        Assert.True(drawnWhole.Count == 0, $"The ground drawn whole at pictures {string.Join(", ", drawnWhole)}");
+
+        // Nor are they let go to the budget after each picture, only to be made again for the next.
+        (made, neverLaid) = (ground.Kept.MadeSoFar - made, ground.Kept.NeverLaidSoFar - neverLaid);
+        Assert.True(neverLaid <= made / 4, $"{neverLaid} of {made} tiles let go without being laid");
+    }
+
+    /// <summary>
     /// In a window the tiles count in the budget for rasters. With room they are made ahead of the screen; past the
     /// budget those out of sight go before any picture in sight, those in sight stay and are still laid, and as the
     /// camera pans only the tiles that come into sight are made.
