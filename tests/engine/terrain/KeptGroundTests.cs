@@ -53,6 +53,26 @@ public sealed class KeptGroundTests
             """<defs><linearGradient id="l" x1="0" y1="0" x2="1" y2="1"><stop offset="0" stop-color="#a63"/><stop offset="0.5" stop-color="#c95"/><stop offset="1" stop-color="#a63"/></linearGradient></defs><rect width="60" height="60" fill="url(#l)"/>"""
         );
 
+    /// <summary>The hills' ground with grass along its top.</summary>
+    static GroundView Grassed(TestWorld world) =>
+        world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+
+    /// <summary>A picture 640 wide, once the workers have made the tiles it asked for: what it filled, by way.</summary>
+    static FilledPixels LookOnceMade(TestWorld world, GroundView ground)
+    {
+        var before = world.World.PixelsFilledByWay;
+        world.Look(640).Dispose();
+        ground.Kept.WaitForMaking();
+        return world.World.PixelsFilledByWay - before;
+    }
+
+    /// <summary>As many pictures as the tiles take to be laid for a camera that holds.</summary>
+    static void Settle(TestWorld world, GroundView ground)
+    {
+        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
+            LookOnceMade(world, ground);
+    }
+
     /// <summary>Rolling hills with a cliff, the soil shaded deeper down, against a sky of two colours.</summary>
     static TestWorld Hills(bool windowless = true, ArtTexture? soil = null)
     {
@@ -155,7 +175,7 @@ public sealed class KeptGroundTests
 
         // The first picture rasterises the ground's art.
         world.Look(640).Dispose();
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         var camera = Camera.Main.Transform;
 
         // 7.2 device pixels a unit: five units are 36 pixels.
@@ -238,7 +258,7 @@ public sealed class KeptGroundTests
     {
         using var world = Hills(soil: Loam);
         world.Look(640).Dispose();
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         LookBothWays(world).Kept.Dispose();
         var made = ground.Kept.MadeSoFar;
 
@@ -280,16 +300,9 @@ public sealed class KeptGroundTests
     {
         using var world = Hills(windowless: false, soil: Loam);
         world.World.State<RasterBudget>().Bytes = 1L << 30;
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
-        FilledPixels Look()
-        {
-            var before = world.World.PixelsFilledByWay;
-            world.Look(640).Dispose();
-            ground.Kept.WaitForMaking();
-            return world.World.PixelsFilledByWay - before;
-        }
-        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
-            Look();
+        var ground = Grassed(world);
+        FilledPixels Look() => LookOnceMade(world, ground);
+        Settle(world, ground);
         Assert.Equal(0, Look().Shapes);
         var (made, heldAhead) = (ground.Kept.MadeSoFar, ground.Kept.Count);
 
@@ -321,16 +334,9 @@ public sealed class KeptGroundTests
     {
         using var world = Hills(windowless: false, soil: Loam);
         world.World.State<RasterBudget>().Bytes = 1L << 30;
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
-        FilledPixels Look()
-        {
-            var before = world.World.PixelsFilledByWay;
-            world.Look(640).Dispose();
-            ground.Kept.WaitForMaking();
-            return world.World.PixelsFilledByWay - before;
-        }
-        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
-            Look();
+        var ground = Grassed(world);
+        FilledPixels Look() => LookOnceMade(world, ground);
+        Settle(world, ground);
         var (tally, made, neverLaid) = (world.World.KeptTilesSoFar, ground.Kept.MadeSoFar, ground.Kept.NeverLaidSoFar);
 
         // Out by 5 % over eight pictures and back, twice, then out again.
@@ -372,7 +378,7 @@ public sealed class KeptGroundTests
     public void Tiles_the_ground_can_neither_lay_nor_stretch_are_let_go(float pan, float zoom, int pictures)
     {
         using var world = Hills(soil: Loam);
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
             world.Look(640).Dispose();
         Assert.True(ground.Kept.Count > 0, "Held still, the ground holds its tiles.");
@@ -401,7 +407,7 @@ public sealed class KeptGroundTests
     public void A_camera_that_jumps_has_no_more_tiles_made_than_one_held_there()
     {
         using var world = Hills(soil: Loam);
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         var camera = Camera.Main.Transform;
         for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
             world.Look(640).Dispose();
@@ -426,17 +432,10 @@ public sealed class KeptGroundTests
     {
         using var world = Hills(windowless: false);
         var budget = world.World.State<RasterBudget>();
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         var camera = Camera.Main.Transform;
-        FilledPixels Look()
-        {
-            var before = world.World.PixelsFilledByWay;
-            world.Look(640).Dispose();
-            ground.Kept.WaitForMaking();
-            return world.World.PixelsFilledByWay - before;
-        }
-        for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
-            Look();
+        FilledPixels Look() => LookOnceMade(world, ground);
+        Settle(world, ground);
         budget.Bytes = 1;
 
         // 7.2 device pixels a unit: five units are 36 pixels, a new column of tiles every three or four pictures. The
@@ -467,7 +466,7 @@ public sealed class KeptGroundTests
         using var world = Hills(windowless: false);
         var budget = world.World.State<RasterBudget>();
         budget.Bytes = 1L << 30;
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         var camera = Camera.Main.Transform;
         FilledPixels LookHeld()
         {
@@ -514,7 +513,7 @@ public sealed class KeptGroundTests
         using var world = Hills(windowless: false);
         var budget = world.World.State<RasterBudget>();
         budget.Bytes = 1L << 30;
-        var ground = world.All<GroundView>().Single(view => view.contours.Length > 0 && view.style.grass != null);
+        var ground = Grassed(world);
         for (var picture = 0; picture <= KeptTiles.SteadyPictures; picture++)
         {
             world.Look(640).Dispose();
