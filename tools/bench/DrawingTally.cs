@@ -59,6 +59,7 @@ sealed class DrawingTally
             ["filledFillsPerPicture"] = PerPicture(before, filled => filled.Fills),
             ["filledCopiesPerPicture"] = PerPicture(before, filled => filled.Copies),
             ["filledOnPixelsPerPicture"] = PerPicture(before, filled => filled.OnPixels),
+            ["filledOpaquePerPicture"] = PerPicture(before, filled => filled.Opaque),
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
             ["groundTilesMadePerSecond"] = Math.Round((KeptTiles.Made - before.KeptTiles.Made) / seconds, 1),

@@ -264,6 +264,7 @@ public sealed class KeptGroundTests
 
         // 0.6 % a picture, as the river's zoom eases: 7 % over a dozen pictures, both ways.
         var (laidStretched, mostApart) = (0, 0f);
+        FilledPixels stretched = default;
         foreach (var step in (float[])[.. Enumerable.Repeat(1.006f, 12), .. Enumerable.Repeat(1 / 1.006f, 12)])
         {
             Camera.Main.size *= step;
@@ -274,6 +275,7 @@ public sealed class KeptGroundTests
             using var drawn = world.Look(640);
             world.World.KeepsTiles = true;
             laidStretched += byLaid.Shapes == 0 ? 1 : 0;
+            stretched += byLaid.Shapes == 0 && byLaid.OnPixels < byLaid.Images / 2 ? byLaid : default;
             mostApart = Math.Max(mostApart, MostApartAlongALine(laid, drawn));
             Assert.True(laid.PixelsApart(drawn, steps: 3) < 640 * 360 / 10, "Most pixels are as drawn.");
         }
@@ -281,6 +283,12 @@ public sealed class KeptGroundTests
         Assert.True(ground.Kept.MadeSoFar > made, "New tiles made once the zoom had moved on.");
 
         Assert.True(mostApart < 4, $"A row or column of the soil {mostApart:0.0} steps apart on average");
+
+        // The soil's opaque tiles are filtered straight onto the device, with no blending.
+        Assert.True(
+            stretched.Opaque > stretched.Images / 3,
+            $"{stretched.Opaque} of {stretched.Images} pixels laid stretched straight onto the device"
+        );
 
         // Held at last, the tiles are made for the scale it holds and laid on whole pixels as before.
         var (kept, byKept, heldDrawn) = LookBothWays(world);

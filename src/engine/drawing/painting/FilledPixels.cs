@@ -33,6 +33,12 @@ public record struct FilledPixels
     /// <summary>Of the textures' pixels, those that lay texel for pixel and were sampled at their nearest texel.</summary>
     public long OnPixels { get; set; }
 
+    /// <summary>
+    /// Of the images' pixels, those stretched and filtered from pixels that say they are opaque, which are laid
+    /// straight onto the device with no blending: the kept tiles of the ground that are opaque all over.
+    /// </summary>
+    public long Opaque { get; set; }
+
     public long Total => Fills + Images + Copies + Rects + Shapes + Textures + ColouredTextures + Colours;
 
     public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
@@ -47,6 +53,7 @@ public record struct FilledPixels
             ColouredTextures = a.ColouredTextures + b.ColouredTextures,
             Colours = a.Colours + b.Colours,
             OnPixels = a.OnPixels + b.OnPixels,
+            Opaque = a.Opaque + b.Opaque,
         };
 
     public static FilledPixels operator -(FilledPixels a, FilledPixels b) =>
@@ -61,5 +68,6 @@ public record struct FilledPixels
             ColouredTextures = a.ColouredTextures - b.ColouredTextures,
             Colours = a.Colours - b.Colours,
             OnPixels = a.OnPixels - b.OnPixels,
+            Opaque = a.Opaque - b.Opaque,
         };
 }

@@ -766,7 +766,7 @@ sealed class KeptTiles : IDisposable
                 return default;
             using var pixels = pixmap.ExtractSubset(part)
                 ?? throw new InvalidOperationException("A tile has no such part.");
-            return new Tile(Shared(pixels), part, opaque);
+            return new Tile(Shared(pixels, opaque), part, opaque);
         }
         finally
         {
@@ -800,9 +800,10 @@ sealed class KeptTiles : IDisposable
 
     /// <summary>
     /// A copy of the pixels of a tile just drawn, or those of a tile made that are the same, which it then lays
-    /// instead; counted either way, so that they go once no tile lays them.
+    /// instead; counted either way, so that they go once no tile lays them. A tile all opaque says so, which lets
+    /// Skia lay it stretched straight onto the device, with no blending, at a fraction of the cost.
     /// </summary>
-    SKImage Shared(SKPixmap pixels)
+    SKImage Shared(SKPixmap pixels, bool opaque)
     {
         var hash = new HashCode();
         for (var y = 0; y < pixels.Height; y++)
@@ -816,7 +817,14 @@ sealed class KeptTiles : IDisposable
                 return same;
             }
         }
-        var image = SKImage.FromPixelCopy(pixels);
+        SKImage image;
+        if (opaque)
+        {
+            using var solid = pixels.WithAlphaType(SKAlphaType.Opaque);
+            image = SKImage.FromPixelCopy(solid);
+        }
+        else
+            image = SKImage.FromPixelCopy(pixels);
         lock (alike)
         {
             alike.TryAdd(key, image);

@@ -68,6 +68,13 @@ sealed partial class Painter
     /// of the tiles' device, which lies on this one by <paramref name="tilesToDevice"/>. Its edges are not smoothed, so
     /// that tiles side by side meet without a seam.
     /// </summary>
+    /// <remarks>
+    /// An opaque tile is laid over what is there rather than in its place: stretched and filtered in place of what lies
+    /// beneath, Skia takes its general pipeline at some five times the cost a pixel, where over it a tile that says it
+    /// is opaque is filtered straight onto the device, as stretched pictures are, which rounds its texels' shares a
+    /// little more coarsely: within two steps but at the sharpest edges of the soil's texture.
+    /// </remarks>
+    /// <param name="opaque">Whether every one of them is opaque, and said to be so by the image.</param>
     internal void DrawKeptPixels(SKImage image, SKRectI part, SKPointI at, Matrix3x2 tilesToDevice, bool opaque)
     {
         var onTiles = SKRect.Create(at.X + part.Left, at.Y + part.Top, part.Width, part.Height);
@@ -76,8 +83,11 @@ sealed partial class Painter
         if (seen.Width <= 0 || seen.Height <= 0)
             return;
         var canvas = CanvasWith(tilesToDevice);
-        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, opaque ? replace : overTile);
-        filled.Images += (long)(seen.Width * seen.Height);
+        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, overTile);
+        var pixels = (long)(seen.Width * seen.Height);
+        filled.Images += pixels;
+        if (opaque)
+            filled.Opaque += pixels;
         lastImage = null;
     }
 }
