@@ -179,6 +179,61 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// A picture drawn at one tint in two frames in a row, as an apple or the fox's parts are, is drawn from then on
+    /// from a copy of it so tinted, as a plain picture is, rather than through the tint in its shader; one drawn turned,
+    /// as a swaying reed is, from a copy of it with a clear texel all round rather than through a clear rim that Skia
+    /// adds as it draws. Texel for pixel, turned or translucent, it shows the same but for a step or two of rounding;
+    /// stretched upright, it is filtered as an untinted picture is, which weighs the texels by sixteenths, and the
+    /// stripes' sharp edges round up to a dozen steps apart. Tinted otherwise, it is tinted as it is drawn until the
+    /// new tint has held.
+    /// </summary>
+    [Theory]
+    [InlineData(0xC08040, 1f, 0.83f, 0f, 12)]
+    [InlineData(0xC08040, 0.6f, 1f, 0f, 2)]
+    [InlineData(0xFFFFFF, 1f, 0.93f, 8f, 2)]
+    [InlineData(0xFFFFFF, 0.6f, 1.1f, -31f, 2)]
+    [InlineData(0xC08040, 1f, 0.9f, 12f, 2)]
+    public void In_memory_a_picture_held_at_one_tint_or_turned_is_drawn_from_a_copy_and_shows_the_same(
+        int tint,
+        float alpha,
+        float scale,
+        float turn,
+        int mostSteps
+    )
+    {
+        using var stage = new Stage();
+        var view = stage.Put(Stripes, Color.Hex(tint, alpha)).At(0.3f, 0.2f).Scaled(scale).Turned(turn);
+        (Snapshot Picture, FilledPixels Filled) Look()
+        {
+            stage.Frames();
+            var before = stage.World.PixelsFilledByWay;
+            var picture = stage.Look(1920);
+            return (picture, stage.World.PixelsFilledByWay - before);
+        }
+
+        // Turned and tinted, the copy with a clear rim is of the copy tinted, a frame later.
+        var (asDrawn, byDrawn) = Look();
+        using (Look().Picture) { }
+        var (fromCopy, byCopy) = Look();
+        using (asDrawn)
+        using (fromCopy)
+        {
+            var (most, apart) = (fromCopy.MostDifference(asDrawn), fromCopy.PixelsApart(asDrawn, steps: 2));
+            Assert.True(most <= mostSteps, $"{most} steps apart at most, {apart} pixels by more than 2");
+        }
+        Assert.True(byDrawn.Rects > 0, "At first it is drawn through its shader.");
+        Assert.Equal(0, byCopy.Rects);
+        Assert.InRange(byCopy.Images - byDrawn.Images, 0.98f * byDrawn.Rects, 1.02f * byDrawn.Rects);
+
+        if (tint == 0xFFFFFF)
+            return;
+        view.colour = Color.Hex(0x40C0FF, alpha);
+        Assert.True(Look().Filled.Rects > 0, "A new tint is drawn through the shader at first.");
+        using (Look().Picture) { }
+        Assert.Equal(0, Look().Filled.Rects);
+    }
+
+    /// <summary>
     /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader rather than as triangles, and shows the same.
     /// </summary>
     [Fact]

@@ -370,6 +370,9 @@ sealed partial class Painter : IDisposable
         if (brush.Image == null)
             return;
 
+        if (TintedCopy(texture, brush, tint) is { } copy)
+            (brush, tint) = (brush with { Image = copy }, Color.White.WithAlpha(tint.A));
+
         var texelToDevice = brush.TexelToUnit(uv) * quad;
         if (
             laid is { } onPixels
@@ -389,12 +392,30 @@ sealed partial class Painter : IDisposable
         // Turned, a picture that runs up to its edge would show steps there, so it is given a clear rim to fade into.
         // Not when only the camera has rolled, or tiles that touch would come apart.
         if (!isUpright && uv == Rect.Unit && ink is not { ReachesEdge: false } && !IsUpright(localToWorld))
-            DrawWithClearRim(brush, parts[0], texelToDevice, ToSkia(tint));
+            DrawWithClearRim(texture, brush, parts[0], texelToDevice, ToSkia(tint));
         else if (CanDrawAsImage(brush, tint) && !ContinuesRun(brush.Image))
             DrawAsImage(brush, parts, texelToDevice, PaintOf(Color.White.WithAlpha(tint.A), smoothEdges: false));
         else
             DrawAsTriangles(brush, parts, texelToDevice, ToSkia(tint));
         lastImage = brush.Image;
+    }
+
+    /// <summary>
+    /// In plain memory, for a picture of its own image drawn tinted, a copy of it so tinted that the texture keeps:
+    /// through the tint, Skia takes its general pipeline at some five times the cost of the picture alone.
+    /// </summary>
+    SKImage? TintedCopy(Texture texture, in Brush brush, Color tint)
+    {
+        if (
+            Device != null
+            || !mask.IsNone
+            || !FillsCheaplyInMemory
+            || tint is { R: >= 1, G: >= 1, B: >= 1 }
+            || brush is not { Image: { IsTextureBacked: false } image, Tiling: SKShaderTileMode.Clamp }
+            || brush.Origin != Vector2.Zero
+        )
+            return null;
+        return texture.TintedCopy(image, ToSkia(tint.WithAlpha(1)));
     }
 
     /// <summary>Parts of a texture cut to what shows of it, kept from one drawing to the next.</summary>
@@ -674,12 +695,63 @@ sealed partial class Painter : IDisposable
         }
     }
 
-    void DrawWithClearRim(in Brush brush, SKRect part, Matrix3x2 texelToDevice, SKColor tint)
+    void DrawWithClearRim(Texture texture, in Brush brush, SKRect part, Matrix3x2 texelToDevice, SKColor tint)
     {
         var rim = MathF.Max(1, 1 / MathF.Sqrt(MathF.Abs(texelToDevice.GetDeterminant())));
+        if (ClearRimmedOf(texture, brush, tint) is { } copy)
+        {
+            DrawClearRimmed(copy, brush, SKRect.Inflate(part, rim, rim), texelToDevice, tint.Alpha);
+            return;
+        }
         var rimmed = brush with { Tiling = SKShaderTileMode.Decal };
         DrawAsTriangles(rimmed, [SKRect.Inflate(part, rim, rim)], texelToDevice, tint);
     }
+
+    /// <summary>
+    /// In plain memory, for a picture turned that is not tinted, or tinted through a copy, a copy of its image with a
+    /// clear texel all round that its texture keeps: clamped, it fades into clear as the picture's clear rim does, and
+    /// Skia filters it turned at a quarter of the cost of a rim that it adds itself as it draws.
+    /// </summary>
+    SKImage? ClearRimmedOf(Texture texture, in Brush brush, SKColor tint)
+    {
+        if (
+            Device != null
+            || !mask.IsNone
+            || !FillsCheaplyInMemory
+            || tint.Red != byte.MaxValue
+            || tint.Green != byte.MaxValue
+            || tint.Blue != byte.MaxValue
+            || brush is not { Image: { IsTextureBacked: false } image, Mipmaps: false }
+            || brush.Origin != Vector2.Zero
+        )
+            return null;
+        return texture.ClearRimmed(image);
+    }
+
+    /// <summary>
+    /// Draws part of a picture, grown by its rim, from a copy of its image with a clear texel all round, as an image,
+    /// column by column, as other pictures stretched are.
+    /// </summary>
+    void DrawClearRimmed(SKImage copy, in Brush brush, SKRect around, Matrix3x2 texelToDevice, byte alpha)
+    {
+        var onCopy = SKRect.Create(around.Left + ClearRim, around.Top + ClearRim, around.Width, around.Height);
+        var imagePaint = PaintOf(Color.White.WithAlpha(alpha / 255f), smoothEdges: false);
+        CanvasWith(texelToDevice);
+        var onDevice = FromSkia(around).Transformed(texelToDevice);
+        var columns = ColumnsOf(onDevice, isStepped: true, out var first);
+        if (columns == 0)
+            canvas.DrawImage(copy, onCopy, around, brush.Sampling, imagePaint);
+        for (var column = first; column < first + columns; column++)
+        {
+            BeginColumn(column, texelToDevice);
+            canvas.DrawImage(copy, onCopy, around, brush.Sampling, imagePaint);
+            canvas.Restore();
+        }
+        filled.Images += Tally(onDevice, float.MaxValue);
+    }
+
+    /// <summary>The clear texels round the copy of a picture that is drawn turned.</summary>
+    public const int ClearRim = 1;
 
     void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
     {

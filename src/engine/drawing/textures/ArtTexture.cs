@@ -82,6 +82,22 @@ public sealed class ArtTexture : Texture
     float widest;
     long widestAt;
 
+    /// <summary>
+    /// A copy of one of its rasters times a tint, which costs a fifth of tinting it as it is drawn; and the image and
+    /// tint last asked for, and in which frame, since one tint held over two frames is likely to hold.
+    /// </summary>
+    Raster? tinted;
+    (SKImage Of, SKColor By) tintedFor;
+    (SKImage? Of, SKColor By, long At) tintAsked;
+
+    /// <summary>
+    /// A copy of one of its images with a clear texel all round, for a picture drawn turned, and the image last asked
+    /// for so, and in which frame.
+    /// </summary>
+    Raster? rimmed;
+    SKImage? rimmedOf;
+    (SKImage? Of, long At) rimAsked;
+
     /// <summary>Its rasters are one fitted to where it was shown.</summary>
     bool isFitted;
 
@@ -144,6 +160,53 @@ public sealed class ArtTexture : Texture
             max -= new Vector2(max.X < 1 ? texel.X : 0, max.Y < 1 ? texel.Y : 0);
             return max.X > min.X && max.Y > min.Y ? Rect.Between(min, max) : null;
         }
+    }
+
+    internal override SKImage? TintedCopy(SKImage image, SKColor tint)
+    {
+        if (tinted != null && tintedFor == (image, tint))
+            return tinted.Image;
+        var frame = Clock.Frame;
+        if (tintAsked.Of != image || tintAsked.By != tint || frame > tintAsked.At + 1)
+            tintAsked = (image, tint, frame);
+        if (frame != tintAsked.At + 1)
+            return null;
+        DropTinted();
+        tinted = Raster.Tinted(image, tint);
+        tintedFor = (image, tint);
+
+        // A picture kept of it drawn the other way is drawn again, so that it agrees with one drawn whole.
+        NoteChange();
+        Account();
+        return tinted.Image;
+    }
+
+    internal override SKImage? ClearRimmed(SKImage image)
+    {
+        if (rimmed != null && rimmedOf == image)
+            return rimmed.Image;
+        var frame = Clock.Frame;
+        if (rimAsked.Of != image || frame > rimAsked.At + 1)
+            rimAsked = (image, frame);
+        if (frame != rimAsked.At + 1)
+            return null;
+        DropRimmed();
+        (rimmed, rimmedOf) = (Raster.WithClearRim(image, Painter.ClearRim), image);
+        NoteChange();
+        Account();
+        return rimmed.Image;
+    }
+
+    void DropRimmed()
+    {
+        rimmed?.Dispose();
+        (rimmed, rimmedOf) = (null, null);
+    }
+
+    void DropTinted()
+    {
+        tinted?.Dispose();
+        (tinted, tintedFor) = (null, default);
     }
 
     internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
@@ -726,6 +789,8 @@ public sealed class ArtTexture : Texture
     void DropRasters()
     {
         isFitted = false;
+        DropTinted();
+        DropRimmed();
         NoteChange();
         var onDevice = 0L;
         foreach (var raster in rasters)
@@ -742,7 +807,7 @@ public sealed class ArtTexture : Texture
     {
         get
         {
-            var bytes = (offDevice?.Bytes ?? 0) + comingBytes;
+            var bytes = (offDevice?.Bytes ?? 0) + (tinted?.Bytes ?? 0) + (rimmed?.Bytes ?? 0) + comingBytes;
             foreach (var raster in rasters)
                 bytes += raster.Bytes;
             return bytes;

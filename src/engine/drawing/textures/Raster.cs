@@ -51,6 +51,21 @@ sealed class Raster : IDisposable
             canvas.DrawPicture(drawing);
         });
 
+    /// <summary>A copy of an image in plain memory times an opaque tint, as a picture drawn with it tinted shows.</summary>
+    public static Raster Tinted(SKImage image, SKColor tint) =>
+        Compose(new Vector2(image.Width, image.Height), canvas =>
+        {
+            using var times = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src, ColorFilter = times };
+            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+        });
+
+    /// <summary>A copy of an image in plain memory with so many clear texels all round it.</summary>
+    public static Raster WithClearRim(SKImage image, int rim) =>
+        Compose(new Vector2(image.Width + 2 * rim, image.Height + 2 * rim), canvas =>
+            canvas.DrawImage(image, rim, rim, SKSamplingOptions.Default, null)
+        );
+
     public Raster Halved() =>
         Make(new Vector2(Image.Width, Image.Height) / 2, (canvas, area) =>
             canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear))

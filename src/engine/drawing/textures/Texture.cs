@@ -37,6 +37,18 @@ public abstract class Texture : Asset
     internal virtual Ink? Ink => null;
 
     /// <summary>
+    /// For an image that it gave to be drawn, a copy of it times an opaque tint, once it has been drawn so tinted in
+    /// two frames in a row; else null, and it is to be tinted as it is drawn.
+    /// </summary>
+    internal virtual SKImage? TintedCopy(SKImage image, SKColor tint) => null;
+
+    /// <summary>
+    /// For an image that it gave to be drawn turned, a copy of it with <see cref="Painter.ClearRim"/> clear texels all
+    /// round, once it has been drawn so in two frames in a row; else null.
+    /// </summary>
+    internal virtual SKImage? ClearRimmed(SKImage image) => null;
+
+    /// <summary>
     /// Where its pixels are in the image that it gave last, in texels from the top left, when it shares that image
     /// with other textures; null when the image is its own.
     /// </summary>
