@@ -80,8 +80,9 @@ public class CheapPathsTests
             _ => 200 * 200,
         };
         Assert.Equal(onPixels ? 2 * each : 0, drawn.OnPixels);
+        // Laid texel for pixel, the tinted one is drawn from a copy so tinted, as a plain picture is.
         if (pose != Pose.Turned)
-            Assert.Equal((each, each), (drawn.Images, drawn.Rects));
+            Assert.Equal(onPixels ? (2 * each, 0) : (each, each), (drawn.Images, drawn.Rects));
     }
 
     /// <summary>
@@ -179,21 +180,20 @@ public class CheapPathsTests
     }
 
     /// <summary>
-    /// A picture drawn at one tint in two frames in a row, as an apple or the fox's parts are, is drawn from then on
-    /// from a copy of it so tinted, as a plain picture is, rather than through the tint in its shader; one drawn turned,
-    /// as a swaying reed is, from a copy of it with a clear texel all round rather than through a clear rim that Skia
-    /// adds as it draws. Texel for pixel, turned or translucent, it shows the same but for a step or two of rounding;
-    /// stretched upright, it is filtered as an untinted picture is, which weighs the texels by sixteenths, and the
-    /// stripes' sharp edges round up to a dozen steps apart. Tinted otherwise, it is tinted as it is drawn until the
-    /// new tint has held.
+    /// In plain memory a picture laid tinted texel for pixel, as an apple held in view is, is drawn from a copy so tinted
+    /// that its texture keeps, as a plain picture is, rather than through the tint in its shader; one drawn turned, as a
+    /// swaying reed is, from a copy of it with a clear texel all round rather than through a clear rim that Skia adds as
+    /// it draws; a tinted one turned from a copy of its tinted copy. Texel for pixel or turned, translucent or not, it
+    /// shows what its triangles show but for a step or two of rounding. Tinted anew, it is drawn from a copy of the new
+    /// tint. Stretched upright, a tinted picture is still tinted as it is drawn: a plain picture stretched is filtered
+    /// more coarsely, and its sharp edges would round up to a dozen steps apart.
     /// </summary>
     [Theory]
-    [InlineData(0xC08040, 1f, 0.83f, 0f, 12)]
-    [InlineData(0xC08040, 0.6f, 1f, 0f, 2)]
+    [InlineData(0xC08040, 0.6f, 1f, 0f, 1)]
     [InlineData(0xFFFFFF, 1f, 0.93f, 8f, 2)]
     [InlineData(0xFFFFFF, 0.6f, 1.1f, -31f, 2)]
     [InlineData(0xC08040, 1f, 0.9f, 12f, 2)]
-    public void In_memory_a_picture_held_at_one_tint_or_turned_is_drawn_from_a_copy_and_shows_the_same(
+    public void In_memory_a_picture_tinted_on_pixels_or_turned_is_drawn_from_a_copy_and_shows_what_its_triangles_show(
         int tint,
         float alpha,
         float scale,
@@ -203,38 +203,31 @@ public class CheapPathsTests
     {
         using var stage = new Stage();
         var view = stage.Put(Stripes, Color.Hex(tint, alpha)).At(0.3f, 0.2f).Scaled(scale).Turned(turn);
-        (Snapshot Picture, FilledPixels Filled) Look()
+        void LooksAlike()
         {
             stage.Frames();
-            var before = stage.World.PixelsFilledByWay;
-            var picture = stage.Look(1920);
-            return (picture, stage.World.PixelsFilledByWay - before);
+            var (triangles, asTriangles, copied, asCopied) = LookBothWays(stage);
+            using (triangles)
+            using (copied)
+            {
+                var (most, apart) = (copied.MostDifference(triangles), copied.PixelsApart(triangles, steps: 2));
+                Assert.True(most <= mostSteps, $"{most} steps apart at most, {apart} pixels by more than 2");
+            }
+            Assert.Equal(0, asCopied.Rects);
+            var drawn = asTriangles.Textures + asTriangles.ColouredTextures;
+            Assert.InRange(asCopied.Images, 0.98f * drawn, 1.02f * drawn);
         }
 
-        // Turned and tinted, the copy with a clear rim is of the copy tinted, a frame later.
-        var (asDrawn, byDrawn) = Look();
-        using (Look().Picture) { }
-        var (fromCopy, byCopy) = Look();
-        using (asDrawn)
-        using (fromCopy)
+        LooksAlike();
+        if (tint != 0xFFFFFF)
         {
-            var (most, apart) = (fromCopy.MostDifference(asDrawn), fromCopy.PixelsApart(asDrawn, steps: 2));
-            Assert.True(most <= mostSteps, $"{most} steps apart at most, {apart} pixels by more than 2");
+            view.colour = Color.Hex(0x40C0FF, alpha);
+            LooksAlike();
         }
-        Assert.True(byDrawn.Rects > 0, "At first it is drawn through its shader.");
-        Assert.Equal(0, byCopy.Rects);
-        Assert.InRange(byCopy.Images - byDrawn.Images, 0.98f * byDrawn.Rects, 1.02f * byDrawn.Rects);
-
-        if (tint == 0xFFFFFF)
-            return;
-        view.colour = Color.Hex(0x40C0FF, alpha);
-        Assert.True(Look().Filled.Rects > 0, "A new tint is drawn through the shader at first.");
-        using (Look().Picture) { }
-        Assert.Equal(0, Look().Filled.Rects);
     }
 
     /// <summary>
-    /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader rather than as triangles, and shows the same.
+    /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader, or drawn from a copy turned or tinted, rather than as triangles, and shows the same.
     /// </summary>
     [Fact]
     public void In_memory_tints_quads_and_bands_are_drawn_in_cheaper_forms_that_show_the_same()
@@ -278,11 +271,13 @@ public class CheapPathsTests
         Assert.InRange(rects.MostDifference(triangles), 0, 1);
         Assert.Equal(0, asRects.ColouredTextures);
         Assert.Equal(0, asRects.Colours);
+        // The turned ones are drawn as images from copies with a clear rim, the tinted one from its tinted copy's.
         Assert.Equal(
             asTriangles.Textures + asTriangles.ColouredTextures + asTriangles.Colours,
-            asRects.Rects + asRects.Textures
+            asRects.Rects + asRects.Textures + asRects.Images
         );
-        Assert.True(asRects.Rects > 4 * 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
+        Assert.True(asRects.Rects > 200 * 200 / 2, $"{asRects.Rects} pixels as rectangles");
+        Assert.True(asRects.Images > 2 * 200 * 200 / 2, $"{asRects.Images} pixels as images");
         Assert.True(asRects.Textures > 0, "The tinted mesh took its tint in its shader.");
     }
 
@@ -498,7 +493,7 @@ public class CheapPathsTests
 
         // Premultiplied, filtered and blended, each way rounds apart by a step or so.
         Assert.True(tinted.MostDifference(tintedInArt) <= 3, $"{tinted.MostDifference(tintedInArt)} steps apart");
-        Assert.Equal((0, byTint.Rects), (byArt.Rects, byArt.Images));
+        Assert.Equal((0, byTint.Rects + byTint.Images), (byArt.Rects, byArt.Images));
     }
 
     /// <summary>

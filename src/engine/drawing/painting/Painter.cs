@@ -370,9 +370,6 @@ sealed partial class Painter : IDisposable
         if (brush.Image == null)
             return;
 
-        if (TintedCopy(texture, brush, tint) is { } copy)
-            (brush, tint) = (brush with { Image = copy }, Color.White.WithAlpha(tint.A));
-
         var texelToDevice = brush.TexelToUnit(uv) * quad;
         if (
             laid is { } onPixels
@@ -391,7 +388,12 @@ sealed partial class Painter : IDisposable
 
         // Turned, a picture that runs up to its edge would show steps there, so it is given a clear rim to fade into.
         // Not when only the camera has rolled, or tiles that touch would come apart.
-        if (!isUpright && uv == Rect.Unit && ink is not { ReachesEdge: false } && !IsUpright(localToWorld))
+        var isRimmed = !isUpright && uv == Rect.Unit && ink is not { ReachesEdge: false } && !IsUpright(localToWorld);
+
+        // Stretched upright, a tinted copy would be filtered more coarsely than the tint in the shader filters.
+        if ((isRimmed || brush.OnPixels) && TintedCopy(texture, brush, tint) is { } copy)
+            (brush, tint) = (brush with { Image = copy }, Color.White.WithAlpha(tint.A));
+        if (isRimmed)
             DrawWithClearRim(texture, brush, parts[0], texelToDevice, ToSkia(tint));
         else if (CanDrawAsImage(brush, tint) && !ContinuesRun(brush.Image))
             DrawAsImage(brush, parts, texelToDevice, PaintOf(Color.White.WithAlpha(tint.A), smoothEdges: false));
@@ -402,7 +404,8 @@ sealed partial class Painter : IDisposable
 
     /// <summary>
     /// In plain memory, for a picture of its own image drawn tinted, a copy of it so tinted that the texture keeps:
-    /// through the tint, Skia takes its general pipeline at some five times the cost of the picture alone.
+    /// through the tint, Skia takes its general pipeline at some five times the cost of the picture alone. Laid texel
+    /// for pixel, the copy's nearest texels are the tinted ones; turned, it is filtered through the same pipeline.
     /// </summary>
     SKImage? TintedCopy(Texture texture, in Brush brush, Color tint)
     {

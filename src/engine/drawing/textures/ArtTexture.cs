@@ -83,20 +83,26 @@ public sealed class ArtTexture : Texture
     long widestAt;
 
     /// <summary>
-    /// A copy of one of its rasters times a tint, which costs a fifth of tinting it as it is drawn; and the image and
-    /// tint last asked for, and in which frame, since one tint held over two frames is likely to hold.
+    /// Copies of its images, times a tint or with a clear rim, each of which costs a fifth of tinting or rimming the
+    /// image as it is drawn. Each is made as it is first asked for, so that the picture never changes under a kept one
+    /// that drew it before, and let go once it has not been asked for a while.
     /// </summary>
-    Raster? tinted;
-    (SKImage Of, SKColor By) tintedFor;
-    (SKImage? Of, SKColor By, long At) tintAsked;
+    readonly List<KeptCopy> copies = [];
+
+    /// <param name="Tint">The tint it is times, or none for one with a clear rim.</param>
+    sealed record KeptCopy(SKImage Of, SKColor? Tint, Raster Made)
+    {
+        public long AskedAt { get; set; }
+    }
+
+    /// <summary>A copy not asked for in so many frames is let go: a picture that drew it has gone, or changed.</summary>
+    const int FramesCopyIsKept = 60;
 
     /// <summary>
-    /// A copy of one of its images with a clear texel all round, for a picture drawn turned, and the image last asked
-    /// for so, and in which frame.
+    /// The most copies kept of one picture, as for apples in two or three tints, or a turned picture tinted; past
+    /// them, as for a tint that changes in every frame, it is tinted as it is drawn.
     /// </summary>
-    Raster? rimmed;
-    SKImage? rimmedOf;
-    (SKImage? Of, long At) rimAsked;
+    const int MostCopies = 4;
 
     /// <summary>Its rasters are one fitted to where it was shown.</summary>
     bool isFitted;
@@ -162,51 +168,48 @@ public sealed class ArtTexture : Texture
         }
     }
 
-    internal override SKImage? TintedCopy(SKImage image, SKColor tint)
+    internal override SKImage? TintedCopy(SKImage image, SKColor tint) =>
+        CopyOf(image, tint, static (image, tint) => Raster.Tinted(image, tint!.Value));
+
+    internal override SKImage? ClearRimmed(SKImage image) =>
+        CopyOf(image, null, static (image, _) => Raster.WithClearRim(image, Painter.ClearRim));
+
+    SKImage? CopyOf(SKImage image, SKColor? tint, Func<SKImage, SKColor?, Raster> make)
     {
-        if (tinted != null && tintedFor == (image, tint))
-            return tinted.Image;
         var frame = Clock.Frame;
-        if (tintAsked.Of != image || tintAsked.By != tint || frame > tintAsked.At + 1)
-            tintAsked = (image, tint, frame);
-        if (frame != tintAsked.At + 1)
+        LetGoOfCopiesPast(frame);
+        foreach (var copy in copies)
+        {
+            if (copy.Of == image && copy.Tint == tint)
+            {
+                copy.AskedAt = frame;
+                return copy.Made.Image;
+            }
+        }
+        if (copies.Count >= MostCopies)
             return null;
-        DropTinted();
-        tinted = Raster.Tinted(image, tint);
-        tintedFor = (image, tint);
-
-        // A picture kept of it drawn the other way is drawn again, so that it agrees with one drawn whole.
-        NoteChange();
+        var made = new KeptCopy(image, tint, make(image, tint)) { AskedAt = frame };
+        copies.Add(made);
         Account();
-        return tinted.Image;
+        return made.Made.Image;
     }
 
-    internal override SKImage? ClearRimmed(SKImage image)
+    void LetGoOfCopiesPast(long frame)
     {
-        if (rimmed != null && rimmedOf == image)
-            return rimmed.Image;
-        var frame = Clock.Frame;
-        if (rimAsked.Of != image || frame > rimAsked.At + 1)
-            rimAsked = (image, frame);
-        if (frame != rimAsked.At + 1)
-            return null;
-        DropRimmed();
-        (rimmed, rimmedOf) = (Raster.WithClearRim(image, Painter.ClearRim), image);
-        NoteChange();
-        Account();
-        return rimmed.Image;
+        for (var index = copies.Count - 1; index >= 0; index--)
+        {
+            if (frame - copies[index].AskedAt <= FramesCopyIsKept)
+                continue;
+            copies[index].Made.Dispose();
+            copies.RemoveAt(index);
+            Account();
+        }
     }
 
-    void DropRimmed()
+    void DropCopies()
     {
-        rimmed?.Dispose();
-        (rimmed, rimmedOf) = (null, null);
-    }
-
-    void DropTinted()
-    {
-        tinted?.Dispose();
-        (tinted, tintedFor) = (null, default);
+        copies.ForEach(static copy => copy.Made.Dispose());
+        copies.Clear();
     }
 
     internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
@@ -789,8 +792,7 @@ public sealed class ArtTexture : Texture
     void DropRasters()
     {
         isFitted = false;
-        DropTinted();
-        DropRimmed();
+        DropCopies();
         NoteChange();
         var onDevice = 0L;
         foreach (var raster in rasters)
@@ -807,9 +809,11 @@ public sealed class ArtTexture : Texture
     {
         get
         {
-            var bytes = (offDevice?.Bytes ?? 0) + (tinted?.Bytes ?? 0) + (rimmed?.Bytes ?? 0) + comingBytes;
+            var bytes = (offDevice?.Bytes ?? 0) + comingBytes;
             foreach (var raster in rasters)
                 bytes += raster.Bytes;
+            foreach (var copy in copies)
+                bytes += copy.Made.Bytes;
             return bytes;
         }
     }

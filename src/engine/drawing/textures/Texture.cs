@@ -37,14 +37,14 @@ public abstract class Texture : Asset
     internal virtual Ink? Ink => null;
 
     /// <summary>
-    /// For an image that it gave to be drawn, a copy of it times an opaque tint, once it has been drawn so tinted in
-    /// two frames in a row; else null, and it is to be tinted as it is drawn.
+    /// For an image that it gave to be drawn, a copy of it times an opaque tint that it keeps while it is drawn so; or
+    /// null, and it is to be tinted as it is drawn.
     /// </summary>
     internal virtual SKImage? TintedCopy(SKImage image, SKColor tint) => null;
 
     /// <summary>
     /// For an image that it gave to be drawn turned, a copy of it with <see cref="Painter.ClearRim"/> clear texels all
-    /// round, once it has been drawn so in two frames in a row; else null.
+    /// round that it keeps while it is drawn so; or null.
     /// </summary>
     internal virtual SKImage? ClearRimmed(SKImage image) => null;
 
