@@ -588,8 +588,7 @@ sealed class KeptTiles : IDisposable
                     tile.Image,
                     tile.Part,
                     new SKPointI(x * Side, y * Side),
-                    placing.TilesToDevice,
-                    tile.Opaque
+                    placing.TilesToDevice
                 );
         }
     }

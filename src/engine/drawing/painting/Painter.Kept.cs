@@ -74,8 +74,7 @@ sealed partial class Painter
     /// is opaque is filtered straight onto the device, as stretched pictures are, which rounds its texels' shares a
     /// little more coarsely: within two steps but at the sharpest edges of the soil's texture.
     /// </remarks>
-    /// <param name="opaque">Whether every one of them is opaque, and said to be so by the image.</param>
-    internal void DrawKeptPixels(SKImage image, SKRectI part, SKPointI at, Matrix3x2 tilesToDevice, bool opaque)
+    internal void DrawKeptPixels(SKImage image, SKRectI part, SKPointI at, Matrix3x2 tilesToDevice)
     {
         var onTiles = SKRect.Create(at.X + part.Left, at.Y + part.Top, part.Width, part.Height);
         var onDevice = new Rect(onTiles.Left, onTiles.Top, onTiles.Width, onTiles.Height).Transformed(tilesToDevice);
@@ -83,10 +82,11 @@ sealed partial class Painter
         if (seen.Width <= 0 || seen.Height <= 0)
             return;
         var canvas = CanvasWith(tilesToDevice);
-        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, overTile);
+        var over = overTile;
+        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, over);
         var pixels = (long)(seen.Width * seen.Height);
         filled.Images += pixels;
-        if (opaque)
+        if (image.AlphaType == SKAlphaType.Opaque && over.BlendMode == SKBlendMode.SrcOver)
             filled.Opaque += pixels;
         lastImage = null;
     }
