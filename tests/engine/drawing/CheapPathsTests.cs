@@ -427,28 +427,37 @@ public class CheapPathsTests
     /// <summary>
     /// A band that bends tighter than half its width, as a wide tunnel dug through points a few pixels apart does, has
     /// its rungs cross on the inside of the bend, so that some of its middle's triangles are wound against the rest:
-    /// its outline would leave part of the bend out, and its middle stays among its triangles.
+    /// an outline along its edges would leave part of the bend out. Led in straight, bent one way so, straight again
+    /// and bent back the other way, its middle is still filled in its one colour, and shows what its triangles show but
+    /// for a pixel here and there.
     /// </summary>
     [Fact]
-    public void In_memory_a_band_that_bends_tighter_than_its_width_shows_what_its_triangles_show()
+    public void In_memory_a_band_that_bends_tighter_than_its_width_is_filled_and_shows_what_its_triangles_show()
     {
         using var stage = new Stage();
-        var (at, heading) = (new Vector2(-2, 1), 0f);
+        var (at, heading) = (new Vector2(-4, 2), 0f);
         var bend = new List<Vector2> { at };
-        for (var step = 0; step < 60; step++)
+        foreach (var (steps, turn) in (ReadOnlySpan<(int, float)>)[(12, 0), (60, -3), (12, 0), (30, 4), (8, 0)])
         {
-            heading -= 3 * MathF.PI / 180;
-            bend.Add(at += 0.07f * new Vector2(MathF.Cos(heading), MathF.Sin(heading)));
+            for (var step = 0; step < steps; step++)
+            {
+                heading += turn * MathF.PI / 180;
+                bend.Add(at += 0.07f * new Vector2(MathF.Cos(heading), MathF.Sin(heading)));
+            }
         }
         var band = stage.Root.Child("Tunnel").Add(new LineView { points = bend });
         (band.startWidth, band.endWidth) = (4, 4);
         (band.startColour, band.endColour) = (Color.Hex(0x6A3F2B), Color.Hex(0x6A3F2B));
         stage.Frames();
 
-        var (blended, _, filled, _) = LookBothWays(stage);
+        var (blended, byBlended, filled, byFilled) = LookBothWays(stage);
         using var __ = blended;
         using var ___ = filled;
-        Assert.InRange(filled.MostDifference(blended), 0, 1);
+        // Where a fringe crosses the twisted middle, a pixel or two blends its fringe over it in another order.
+        Assert.InRange(filled.MostDifference(blended), 0, 2);
+        Assert.InRange(filled.PixelsApart(blended, steps: 1), 0, 4);
+        var inOneColour = byFilled.Fills - byBlended.Fills;
+        Assert.True(inOneColour > 0.9 * byBlended.Colours, $"{inOneColour} of {byBlended.Colours} pixels filled");
     }
 
     /// <summary>

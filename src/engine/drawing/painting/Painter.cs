@@ -527,25 +527,22 @@ sealed partial class Painter : IDisposable
     /// <summary>
     /// Fills an outline in the world, without smoothing, in one colour times a tint, where <see cref="FillsOutline"/>
     /// says so: the pixels whose centres it covers, as triangles of that colour within it would, but in long runs
-    /// of each row rather than a short one for each triangle that the row crosses.
+    /// of each row rather than a short one for each triangle that the row crosses. The outline may be of several
+    /// contours, each ending where <paramref name="contourEnds"/> says (the index just past its last point); where
+    /// they overlap they must be wound alike, or they cancel out there.
     /// </summary>
-    public void FillOutline(ReadOnlySpan<Vector2> outline, Color colour, Color tint)
+    public void FillOutline(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> contourEnds, Color colour, Color tint)
     {
-        if (outline.Length < 3)
-            return;
         shape.Reset();
-        var first = Vector2.Transform(outline[0], worldToDevice);
-        var (area, least, most, last) = (0f, first, first, first);
-        shape.MoveTo(first.X, first.Y);
-        foreach (var point in outline[1..])
+        var (area, least, most, start) = (0f, new Vector2(float.MaxValue), new Vector2(float.MinValue), 0);
+        foreach (var end in contourEnds)
         {
-            var onDevice = Vector2.Transform(point, worldToDevice);
-            shape.LineTo(onDevice.X, onDevice.Y);
-            area += Vector2.Cross(last, onDevice);
-            (least, most, last) = (Vector2.Min(least, onDevice), Vector2.Max(most, onDevice), onDevice);
+            if (end - start >= 3)
+                area += AddContour(outline[start..end], ref least, ref most);
+            start = end;
         }
-        shape.Close();
-        area += Vector2.Cross(last, first);
+        if (area == 0)
+            return;
         var around = Rect.Between(least, most);
         if (!around.Overlaps(visible))
             return;
@@ -553,7 +550,26 @@ sealed partial class Painter : IDisposable
         var outlined = SkiaNative.PathOf(shape.Handle);
         SkiaNative.DrawPath(canvas.Handle, outlined, PaintOf(colour * Tinting(tint).Factor, smoothEdges: false).Handle);
         SkiaNative.DeletePath(outlined);
-        filled.Fills += Tally(around, MathF.Abs(area) / 2);
+        filled.Fills += Tally(around, area);
+    }
+
+    /// <summary>Adds a closed contour on the device to the shape, and gives its area there.</summary>
+    float AddContour(ReadOnlySpan<Vector2> contour, ref Vector2 least, ref Vector2 most)
+    {
+        var first = Vector2.Transform(contour[0], worldToDevice);
+        var (twiceArea, last) = (0f, first);
+        shape.MoveTo(first.X, first.Y);
+        foreach (var point in contour[1..])
+        {
+            var onDevice = Vector2.Transform(point, worldToDevice);
+            shape.LineTo(onDevice.X, onDevice.Y);
+            twiceArea += Vector2.Cross(last, onDevice);
+            (least, most, last) = (Vector2.Min(least, onDevice), Vector2.Max(most, onDevice), onDevice);
+        }
+        shape.Close();
+        twiceArea += Vector2.Cross(last, first);
+        (least, most) = (Vector2.Min(least, first), Vector2.Max(most, first));
+        return MathF.Abs(twiceArea) / 2;
     }
 
     /// <summary>Three indices make a triangle. Its colour is corner × tint (up to 2) × texture, which repeats.</summary>

@@ -23,14 +23,19 @@ sealed class Ribbon
 
     readonly List<Vector2> rights = [];
 
-    /// <summary>The middle's triangles, which are drawn with the rest where its outline would not cover them alike.</summary>
-    readonly List<int> middle = [];
+    /// <summary>
+    /// How each stretch of the middle between one rung and the next is wound, from the second rung on: both its
+    /// triangles one way (1 or -1), neither with any area (0), or one each way (<see cref="Twisted"/>).
+    /// </summary>
+    readonly List<int> windings = [];
+
+    /// <summary>A stretch whose rungs cross within the band, as on the inside of a bend tighter than its half width.</summary>
+    const int Twisted = 2;
+
+    readonly List<Vector2> outline = [];
+    readonly List<int> contourEnds = [];
 
     bool fillsMiddle;
-
-    /// <summary>Whether some of the middle's triangles are wound one way, and some the other.</summary>
-    bool turnsLeft,
-        turnsRight;
     StrokeView stroke;
     float pixel;
     float length;
@@ -40,14 +45,18 @@ sealed class Ribbon
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
 
     /// <summary>
-    /// The outline of the solid middle, along its left edge and back along its right, where it was left out of the
-    /// triangles: the edges that the fringes' triangles have on their inner side. Where all of the middle's triangles
-    /// are wound one way, a point lies within the outline as many times as within them, so a shape of this outline
-    /// filled without smoothing covers the pixels that they would. Where some are wound the other way, as where a
-    /// sharp turn close after a point swings the rungs about their middles, they would cancel, and the middle is left
-    /// among the triangles, with no outline.
+    /// The outline of the solid middle, where it was left out of the triangles: contours, each ending where
+    /// <see cref="MiddleContours"/> says, all wound one way, so that a shape of them filled without smoothing covers
+    /// the pixels that the middle's triangles would, however they overlap. A stretch of rungs whose triangles are all
+    /// wound alike is one contour, along its left edge and back along its right, the edges that the fringes'
+    /// triangles have on their inner side: a point lies within it as many times as within them. Where a bend tighter
+    /// than the band's half width has the rungs cross, each triangle of the stretch between two crossed rungs is a
+    /// contour of its own, so that no part of the bend cancels out another.
     /// </summary>
-    public ReadOnlySpan<Vector2> Middle => CollectionsMarshal.AsSpan(lefts);
+    public ReadOnlySpan<Vector2> Middle => CollectionsMarshal.AsSpan(outline);
+
+    /// <summary>Where each contour of <see cref="Middle"/> ends: the index just past its last point.</summary>
+    public ReadOnlySpan<int> MiddleContours => CollectionsMarshal.AsSpan(contourEnds);
 
     /// <param name="pixelSize">The length of a device pixel in the world.</param>
     /// <param name="middleApart">Leaves the triangles of the solid middle out, for <see cref="Middle"/> instead.</param>
@@ -64,8 +73,9 @@ sealed class Ribbon
         indices.Clear();
         lefts.Clear();
         rights.Clear();
-        middle.Clear();
-        (turnsLeft, turnsRight) = (false, false);
+        windings.Clear();
+        outline.Clear();
+        contourEnds.Clear();
         Trace(path, pathToWorld);
         if (points.Count < 2)
             return;
@@ -80,13 +90,60 @@ sealed class Ribbon
             else
                 AddEnd(points[i], arriving.Normalized(), isStart: false);
         }
-        rights.Reverse();
-        lefts.AddRange(rights);
-        if (turnsLeft && turnsRight)
+        if (fillsMiddle)
+            OutlineMiddle();
+    }
+
+    /// <summary>
+    /// Gathers the middle's stretches into contours, each wound as a triangle with a left turn from its first corner
+    /// is: a run of stretches wound alike, back along its right edge, is wound against its triangles.
+    /// </summary>
+    void OutlineMiddle()
+    {
+        var from = 0;
+        var way = 0;
+        for (var rung = 1; rung <= windings.Count; rung++)
         {
-            indices.AddRange(middle);
-            lefts.Clear();
+            var winding = windings[rung - 1];
+            if (winding == Twisted)
+            {
+                AddRun(from, rung - 1, way);
+                AddTriangle(lefts[rung - 1], rights[rung - 1], lefts[rung]);
+                AddTriangle(lefts[rung], rights[rung - 1], rights[rung]);
+                (from, way) = (rung, 0);
+            }
+            else if (winding != 0 && way != 0 && winding != way)
+            {
+                AddRun(from, rung - 1, way);
+                (from, way) = (rung - 1, winding);
+            }
+            else if (winding != 0)
+                way = winding;
         }
+        AddRun(from, windings.Count, way);
+    }
+
+    void AddRun(int from, int to, int way)
+    {
+        if (to <= from || way == 0)
+            return;
+        var start = outline.Count;
+        for (var rung = from; rung <= to; rung++)
+            outline.Add(lefts[rung]);
+        for (var rung = to; rung >= from; rung--)
+            outline.Add(rights[rung]);
+        if (way > 0)
+            outline.Reverse(start, outline.Count - start);
+        contourEnds.Add(outline.Count);
+    }
+
+    void AddTriangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var turn = Vector2.Cross(b - a, c - a);
+        if (turn == 0)
+            return;
+        outline.AddRange(turn > 0 ? [a, b, c] : [a, c, b]);
+        contourEnds.Add(outline.Count);
     }
 
     float HalfWidth => MathF.Abs(Maths.Lerp(stroke.startWidth, stroke.endWidth, travelled / length)) / 2;
@@ -178,25 +235,25 @@ sealed class Ribbon
             var far = near - RungCorners;
             ReadOnlySpan<int> quad = [far, far + 1, near, near, far + 1, near + 1];
             if (fillsMiddle && near == vertices.Count - RungCorners + 1)
-            {
-                middle.AddRange(quad);
-                NoteWinding(quad[..3]);
-                NoteWinding(quad[3..]);
-            }
+                windings.Add(WindingOf(WayOf(quad[..3]), WayOf(quad[3..])));
             else
                 indices.AddRange(quad);
         }
     }
 
-    void NoteWinding(ReadOnlySpan<int> triangle)
+    static int WindingOf(int first, int second) =>
+        first == 0 ? second
+        : second == 0 || second == first ? first
+        : Twisted;
+
+    int WayOf(ReadOnlySpan<int> triangle)
     {
         var (a, b, c) = (
             vertices[triangle[0]].Position,
             vertices[triangle[1]].Position,
             vertices[triangle[2]].Position
         );
-        var turn = Vector2.Cross(b - a, c - a);
-        (turnsLeft, turnsRight) = (turnsLeft || turn > 0, turnsRight || turn < 0);
+        return Math.Sign(Vector2.Cross(b - a, c - a));
     }
 
     static Vector2 Turned(Vector2 vector, float radians) => vector.Rotated(radians * Maths.RadiansToDegrees);

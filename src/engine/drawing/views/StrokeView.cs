@@ -54,7 +54,7 @@ public abstract class StrokeView : TexturedView
         var middleApart = texture == null && startColour == endColour && painter.FillsOutline(startColour, 2 * tint);
         ribbon.Build(this, path, pathToWorld, painter.PixelIn(Matrix3x2.Identity), middleApart);
         if (middleApart)
-            painter.FillOutline(ribbon.Middle, startColour, 2 * tint);
+            painter.FillOutline(ribbon.Middle, ribbon.MiddleContours, startColour, 2 * tint);
         DrawTriangles(painter, ribbon.Vertices, ribbon.Indices, Matrix3x2.Identity);
     }
 }
