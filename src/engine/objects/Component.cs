@@ -45,6 +45,9 @@ public abstract class Component : SceneItem
     internal bool HasStarted => age == Age.Started;
     internal bool IsTearingDown { get; set; }
 
+    /// <summary>Its every-frame hooks are left out until the physics moves or the game wakes: see <see cref="RestWhileStill"/>.</summary>
+    public bool IsRestingWhileStill { get; internal set; }
+
     /// <summary>Routines started before the last change of this number have ended.</summary>
     internal int RoutineEpoch { get; private set; }
 
@@ -69,6 +72,25 @@ public abstract class Component : SceneItem
 
     /// <summary>The last hook, for any component that had its creation hook.</summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Leaves this component's every-frame hooks out while the game stays calm and nothing in the physics moves: for one
+    /// that has found, as it ran, that they would change nothing until something does. They are called again from the
+    /// first touch, from the physics step after one in which any body moved or was moved or any collider changed, and
+    /// from <see cref="WakeFromRest"/>, which whatever changes what it goes by calls. Outside the calm it does nothing.
+    /// </summary>
+    protected void RestWhileStill()
+    {
+        if (!IsRestingWhileStill && IsRunning && HasStarted && Calm.Liveliness == 0)
+            SceneObject.World!.Lifecycle.RestWhileStill(this);
+    }
+
+    /// <summary>Has a component that <see cref="RestWhileStill"/> left out called again from now on.</summary>
+    protected void WakeFromRest()
+    {
+        if (IsRestingWhileStill)
+            SceneObject.World?.Lifecycle.WakeFromRest(this);
+    }
 
     /// <summary>Runs the steps up to their first wait, and the rest as the waits end. On an inactive object, none.</summary>
     public Routine Run(IEnumerable<Wait> steps) =>
@@ -113,6 +135,8 @@ public abstract class Component : SceneItem
         if (shouldRun == IsRunning)
             return;
         IsRunning = shouldRun;
+        if (shouldRun)
+            WakeFromRest();
         if (shouldRun && !HasStarted)
             SceneObject.World!.Lifecycle.AwaitFirstFrame(this);
         Call(shouldRun ? Hook.Enable : Hook.Disable);

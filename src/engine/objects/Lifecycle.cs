@@ -22,6 +22,9 @@ sealed class Lifecycle(Timeline timeline)
         [],
         [],
     ];
+
+    /// <summary>Those that <see cref="RestWhileStill"/> left out of the calm frames, until the physics moves or a touch.</summary>
+    readonly List<Component> restingWhileStill = [];
     readonly List<Component> newcomers = [];
     readonly List<Component> heldBack = [];
     readonly List<(SceneItem Item, double DueAt)> condemned = [];
@@ -121,6 +124,67 @@ sealed class Lifecycle(Timeline timeline)
             Insert(list, component);
     }
 
+    /// <summary>Leaves all of a component's every-frame hooks out of the calm frames until <see cref="WakeAllResting"/>.</summary>
+    public void RestWhileStill(Component component)
+    {
+        foreach (var hook in component.Kind.FrameHooks)
+            Rest(component, hook);
+        component.IsRestingWhileStill = true;
+        restingWhileStill.Add(component);
+        if (component.SceneObject.FindInParents<RigidBody>() is { } body)
+            body.RestingOnIt++;
+    }
+
+    public void WakeFromRest(Component component)
+    {
+        restingWhileStill.Remove(component);
+        Woken(component);
+        foreach (var hook in component.Kind.FrameHooks)
+        {
+            if (Array.IndexOf(component.Kind.StillWhileCalm, hook) < 0)
+                Wake(component, hook);
+        }
+    }
+
+    /// <summary>Wakes what rests on a body or below it, one by one, in the middle of a hook's list if need be.</summary>
+    public void WakeRestingOn(RigidBody body)
+    {
+        for (var i = restingWhileStill.Count - 1; i >= 0; i--)
+        {
+            if (i < restingWhileStill.Count && restingWhileStill[i].SceneObject.FindInParents<RigidBody>() == body)
+                WakeFromRest(restingWhileStill[i]);
+        }
+    }
+
+    static void Woken(Component component)
+    {
+        component.IsRestingWhileStill = false;
+        if (component.SceneObject.FindInParents<RigidBody>() is { } body)
+            body.RestingOnIt--;
+    }
+
+    /// <summary>
+    /// Calls every component that rests until the physics moves again from now on: at a touch, or once any body has
+    /// moved or been moved. They go back into their places all at once, not one by one.
+    /// </summary>
+    public void WakeAllResting()
+    {
+        if (restingWhileStill.Count == 0)
+            return;
+        foreach (var component in restingWhileStill)
+        {
+            Woken(component);
+            foreach (var hook in component.Kind.FrameHooks)
+            {
+                if (Array.IndexOf(component.Kind.StillWhileCalm, hook) < 0 && !component.IsDestroyed)
+                    calledWhenCalm[(int)hook].Add(component);
+            }
+        }
+        restingWhileStill.Clear();
+        foreach (var list in calledWhenCalm)
+            list.Sort(InHookOrder);
+    }
+
     /// <returns>Whether there were any.</returns>
     public bool RunFirstFrames()
     {
@@ -201,5 +265,6 @@ sealed class Lifecycle(Timeline timeline)
         someHaveGone = false;
         foreach (var list in callers.Concat(calledWhenCalm))
             list.RemoveAll(static component => component.IsDestroyed);
+        restingWhileStill.RemoveAll(static component => component.IsDestroyed);
     }
 }

@@ -16,6 +16,12 @@ public static class Physics
 
     static ColliderQueries Queries => PhysicsWorld.Current.Queries;
 
+    /// <summary>
+    /// How many physics steps in a row, up to the last, found that nothing had moved, been moved or changed, so that
+    /// every body and collider lies where it lay a step before.
+    /// </summary>
+    public static int StillSteps => PhysicsWorld.Current.Solver.StillSteps;
+
     /// <summary>The layers that collide with this one and set off its triggers.</summary>
     public static LayerMask LayersMeeting(Layer layer) => PhysicsWorld.Current.Layers.Meeting(layer);
 

@@ -22,8 +22,10 @@ sealed class PhysicsWorld
     public Solver Solver { get; }
 
     /// <summary>Moves everything on. No game code runs until that is done, so a callback may change what it likes.</summary>
-    public void Step(float seconds)
+    /// <returns>Whether anything moved, was moved or changed, so that the solver had to solve.</returns>
+    public bool Step(float seconds)
     {
+        var solved = Solver.StepsSolved;
         Index.CatchUp();
         collisions.BeginStep();
         var isStill = Solver.Step(seconds);
@@ -31,5 +33,6 @@ sealed class PhysicsWorld
         triggers.FindOverlaps(Solver.Bodies, isStill);
         collisions.Announce();
         triggers.Announce();
+        return Solver.StepsSolved != solved;
     }
 }

@@ -69,22 +69,45 @@ public sealed class RigidBody : Component, IChecksItself
     public Vector2 Position
     {
         get => Transform.Position2D;
-        set => Transform.Position2D = value;
+        set
+        {
+            if (value != Position)
+                WakeWhatRests();
+            Transform.Position2D = value;
+        }
     }
 
     /// <summary>Units a second; exactly zero at rest.</summary>
     public Vector2 Velocity
     {
         get;
-        set => field = Motion == BodyKind.Static ? Vector2.Zero : value;
+        set
+        {
+            var velocity = Motion == BodyKind.Static ? Vector2.Zero : value;
+            if (velocity != field)
+                WakeWhatRests();
+            field = velocity;
+        }
     }
 
     /// <summary>Degrees a second, counter-clockwise.</summary>
     public float Spin
     {
         get;
-        set => field = Motion == BodyKind.Static || RotationFrozen ? 0 : value;
+        set
+        {
+            var spin = Motion == BodyKind.Static || RotationFrozen ? 0 : value;
+            if (spin != field)
+                WakeWhatRests();
+            field = spin;
+        }
     }
+
+    /// <summary>
+    /// How many components on its object or below it rest until the physics moves (<see cref="Component.RestWhileStill"/>):
+    /// a push or a move that code gives it wakes them at once, so that they answer it in the same step as before.
+    /// </summary>
+    internal int RestingOnIt { get; set; }
 
     /// <summary>The enabled colliders that it has adopted, triggers included.</summary>
     public IReadOnlyList<Collider> Colliders => ColliderList;
@@ -94,6 +117,12 @@ public sealed class RigidBody : Component, IChecksItself
 
     /// <summary>Null unless the body is running.</summary>
     internal SolverBody? Simulated { get; private set; }
+
+    void WakeWhatRests()
+    {
+        if (RestingOnIt > 0)
+            SceneObject.World?.Lifecycle.WakeRestingOn(this);
+    }
 
     /// <summary>Changes the velocity of a dynamic body at once, by the impulse over the mass.</summary>
     public void AddImpulse(Vector2 impulse)

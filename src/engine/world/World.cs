@@ -191,6 +191,8 @@ public sealed class World : IDisposable
         State<PointerRouter>().Route(Input.Pointers);
         var awake = AwakePart;
         hasRested |= awake != null;
+        if (!IdleLifeIsStill)
+            Lifecycle.WakeAllResting();
         while (Timeline.NextPhysicsStep())
             RunPhysicsStep(awake);
         Lifecycle.Run(Hook.Frame, awake, IdleLifeIsStill);
@@ -451,10 +453,14 @@ public sealed class World : IDisposable
     /// <param name="awake">While the rest of the world rests, its bodies keep still.</param>
     void RunPhysicsStep(SceneObject? awake)
     {
+        // What code moved since the last step, a collider or an object with its body, moves what rests too.
+        if (State<PhysicsWorld>().Solver.HasChanges)
+            Lifecycle.WakeAllResting();
         Lifecycle.Run(Hook.PhysicsStep, awake, IdleLifeIsStill);
         Lifecycle.RunFirstFrames();
-        if (awake == null)
-            State<PhysicsWorld>().Step((float)Timeline.PhysicsStep);
+        // Once anything has moved, what rests may have something to answer.
+        if (awake == null && State<PhysicsWorld>().Step((float)Timeline.PhysicsStep))
+            Lifecycle.WakeAllResting();
         Routines.Resume(ResumePoint.PhysicsStep);
     }
 

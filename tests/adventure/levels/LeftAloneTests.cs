@@ -168,10 +168,10 @@ public sealed class LeftAloneTests
     {
         using var game = Playground.Start();
         game.Wait(Calm.RestAfterSeconds);
-        var floating = game.All<IAmFood>()
-            .FindAll(food => food.gravMod == 0 && food.myEntity.waterState == WaterState.notWater);
+        var floating = game.All<IAmFood>().FindAll(food => food.gravMod == 0);
         Assert.True(floating.Count > 40, $"Only {floating.Count} foods float in the air.");
         Assert.All(floating, food => Assert.True(food.myEntity.restsStill, $"{food} does not rest."));
+        Assert.All(floating, AssertLeftOut);
         var places = floating.ConvertAll(food => food.myRigid.Position);
 
         var pear = floating.MinBy(food => Vector2.Distance(food.myRigid.Position, game.Feet()))!;
@@ -179,6 +179,66 @@ public sealed class LeftAloneTests
         Assert.DoesNotContain(floating, food => food.myEntity.restsStill);
         game.WaitUntil(() => pear.collected, seconds: 3);
         Assert.NotEqual(places, floating.ConvertAll(food => food.myRigid.Position));
+    }
+
+    /// <summary>
+    /// The river's apples afloat and in their trees each felt for ground and water in every step though nothing moved
+    /// them. Left alone they are left out of the frames; a push answers as before, a body that moves has them called
+    /// again, and a touch has them swim to and fro again.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_river_apples_rest_until_a_body_moves_or_a_touch()
+    {
+        using var game = AppleRiver.Start(1);
+        game.Wait(Calm.RestAfterSeconds);
+        var apples = game.All<AppleClass>();
+        var afloat = apples.FindAll(apple => apple.waterState == WaterState.inWater);
+        Assert.True(afloat.Count >= 3 && apples.Count > afloat.Count, $"{afloat.Count} of {apples.Count} afloat.");
+        Assert.All(apples, apple => AssertLeftOut(apple.myFood));
+        var places = Places();
+        game.Wait(1);
+        Assert.Equal(places, Places());
+
+        // Pushed by code, it answers in the same step as it did: in the calm an idle apple afloat wants no speed.
+        var pushed = afloat[0];
+        var floatsAt = pushed.myRigid.Position;
+        pushed.myRigid.Velocity = new Vector2(0, -3);
+        game.Frames();
+        Assert.Equal(floatsAt, pushed.myRigid.Position);
+
+        // Lifted out of the water, it falls back in, and the rest are called again as it moves.
+        pushed.myRigid.Position += new Vector2(0, 2);
+        game.Frames();
+        Assert.DoesNotContain(apples, apple => apple.IsRestingWhileStill);
+        game.WaitUntil(() => pushed.waterState == WaterState.inWater && pushed.myRigid.Position.Y < floatsAt.Y + 1);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(1);
+        Assert.DoesNotContain(apples, apple => apple.IsRestingWhileStill);
+        Assert.All(afloat.Skip(1), apple => Assert.NotEqual(places[apples.IndexOf(apple)], apple.myRigid.Position));
+
+        List<Vector2> Places() => apples.ConvertAll(apple => apple.myRigid.Position);
+    }
+
+    /// <summary>
+    /// A character's body eased halfway to its pose in every frame, and once the calm had stilled its breath it went on
+    /// halving its way to nothing through the smallest numbers, for two seconds and more: its collider moved, and the
+    /// physics could not rest.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_physics_comes_to_rest_soon_after_the_calm_has_settled()
+    {
+        using var game = AppleRiver.Start(1);
+        game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + 1);
+        Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond / 2, int.MaxValue);
+    }
+
+    static void AssertLeftOut(IAmFood food)
+    {
+        Assert.True(food.IsRestingWhileStill, $"{food} is called in every frame.");
+        Assert.True(food.myEntity.IsRestingWhileStill, $"{food.myEntity} is called in every frame.");
+        if (food.myEntity.animationTilt is { } tilt)
+            Assert.True(tilt.IsRestingWhileStill, $"{food}'s tilt is called in every frame.");
     }
 
     [Fact]

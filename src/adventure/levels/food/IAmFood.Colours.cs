@@ -36,7 +36,11 @@ public partial class IAmFood
     protected Color outputColour { get; private set; }
 
     /// <param name="percent">From 0 to 1: how much of <see cref="swipeHighlight"/> it shows.</param>
-    public void Flash(float percent) => (swipeHighlightPercent, colChange) = (percent, true);
+    public void Flash(float percent)
+    {
+        Wake();
+        (swipeHighlightPercent, colChange) = (percent, true);
+    }
 
     public virtual void RecolourFood()
     {

@@ -42,16 +42,25 @@ public partial class IAmFood
     float? highlightStart;
     float oldHighlightBulge;
 
-    public void TriggerWiggle() => wiggleStart = Clock.Time;
+    public void TriggerWiggle()
+    {
+        Wake();
+        wiggleStart = Clock.Time;
+    }
 
     public virtual void StartHighlight(PlayerClass player)
     {
+        Wake();
         highlighted = highlightRising = true;
         highlightStart = Clock.Time;
         GenericSounds.Instance.PlayButton(1);
     }
 
-    public void EndHighlight() => highlighted = false;
+    public void EndHighlight()
+    {
+        Wake();
+        highlighted = false;
+    }
 
     public virtual void HighlightFinished() => (highlightStart, oldHighlightBulge) = (null, 0);
 

@@ -95,6 +95,8 @@ public partial class IAmFood : Component
         if (!superSpawned)
             bobber.UpdateBobber(myRigid, startScale, settles: collected);
         myEntity.restsStill = IsStillAndAlone;
+        if (myEntity.restsStill && LooksStill)
+            RestWithEntity();
         if (!playerToFollow.IsAlive())
             return;
         if (collected)
@@ -109,16 +111,49 @@ public partial class IAmFood : Component
     /// second.
     /// </summary>
     bool IsStillAndAlone =>
-        hasPlainEntity
-        && bobber.IsResting
-        && gravMod == 0
+        bobber.IsResting
         && !collected
         && !homeOnPlayer
         && !beingPicked
         && !playerToFollow.IsAlive()
-        && myEntity.waterState == WaterState.notWater
         && myRigid.Velocity == Vector2.Zero
-        && myRigid.Spin == 0;
+        && myRigid.Spin == 0
+        && (hasPlainEntity && gravMod == 0 && (IsInAir || myEntity.FloatsInStillWater) || myEntity.RestsAfloat);
+
+    bool IsInAir => myEntity.waterState == WaterState.notWater;
+
+    /// <summary>
+    /// Neither a wiggle, a tap's light and bulge nor a change of colour is under way, and its tilt has come to its
+    /// angle: its frames would show the same again.
+    /// </summary>
+    bool LooksStill =>
+        !superSpawned
+        && wiggleStart == null
+        && highlightStart == null
+        && !highlighted
+        && !highlightRising
+        && highlightPercent == 0
+        && !colChange
+        && myEntity.animationTilt is not { IsSettled: false };
+
+    /// <summary>
+    /// A still food that nobody comes for changes nothing from step to step until something moves, so its hooks, its
+    /// entity's and its tilt's are left out of the calm frames until then: sixty pears in a level cost more in being
+    /// called in every frame than in what they did.
+    /// </summary>
+    void RestWithEntity()
+    {
+        RestWhileStill();
+        myEntity.RestWithFood();
+    }
+
+    /// <summary>Has a food that rests called again, for whatever is about to change it.</summary>
+    internal void Wake()
+    {
+        WakeFromRest();
+        if (myEntity.IsAlive())
+            myEntity.WakeWithFood();
+    }
 
     /// <summary>Starts it now, for a creator that cannot wait for its first frame.</summary>
     public void SetupStart()
@@ -159,6 +194,7 @@ public partial class IAmFood : Component
     /// <summary>A hand has reached it.</summary>
     public virtual void PickerAction()
     {
+        Wake();
         beingPicked = true;
         BecomeGhostly();
     }
@@ -166,6 +202,7 @@ public partial class IAmFood : Component
     /// <summary>The hands have let go of it.</summary>
     public virtual void UnPickerAction()
     {
+        Wake();
         if (collected)
             return;
         beingPicked = stayCollectable = false;
@@ -176,6 +213,7 @@ public partial class IAmFood : Component
 
     public virtual void CollectMe(PlayerClass player)
     {
+        Wake();
         if (autoCollect)
         {
             LeaveCamerasCare();

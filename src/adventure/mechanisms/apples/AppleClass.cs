@@ -92,6 +92,31 @@ public sealed partial class AppleClass : EntityClass
     bool IsIdleAfloat =>
         InWater && state == State.Idle && weather.Stored.flowForce == Vector2.Zero && !myFood.beingPicked;
 
+    /// <summary>
+    /// Once the game is calm an idle apple afloat in still water wants no speed at all, whatever it finds about it, and
+    /// flees or dodges nothing while nothing moves; one in its tree hangs weightless in the air until the tree drops
+    /// it. So after two steps in which nothing in the world moved, the next would find what they found: it floats,
+    /// with its leaf and its tilt at rest, nothing riding on it, and in water a trail of bubbles as it had. The river's
+    /// eleven apples each felt for ground and water in every step.
+    /// </summary>
+    internal override bool RestsAfloat =>
+        Calm.Liveliness == 0
+        && Physics.StillSteps >= 2
+        && runInput == Vector2.Zero
+        && !inMotion
+        && currentFlap == 0
+        && (HangsInTree || IsIdleAfloat && AloneInWater);
+
+    bool HangsInTree => myFood.inTree && gravMod == 0 && !InWater;
+
+    bool AloneInWater => Clock.Time - lastRunTime > WaryAfterRunSeconds && bubbleTrail.IsAlive() && !HasRiders;
+
+    bool HasRiders =>
+        myRigid.FindContacts(
+            ColliderFilter.Solid(GameAttributes.playerMask | GameAttributes.objectMask),
+            CollisionMaster.Instance.contacts
+        ) > 0;
+
     /// <summary>A fleeing apple keeps its depth unless it swims up, and one that swims down dives.</summary>
     public override Vector2 ExternalForces()
     {

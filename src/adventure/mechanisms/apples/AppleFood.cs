@@ -50,6 +50,7 @@ public sealed class AppleFood : IAmFood
     /// <summary>Leaves its tree, and falls from now on, even after a hand that reached for it lets go.</summary>
     public void TreeDrop()
     {
+        Wake();
         inTree = false;
         myEntity.gravMod = myEntity.refGrav = 1;
     }

@@ -66,6 +66,40 @@ public partial class EntityClass : Component
         PhysicsCombiner();
     }
 
+    /// <summary>
+    /// Whether, left alone, it lies as still as <see cref="restsStill"/> asks although it is in water or falls: only
+    /// an entity that knows what its own steps and frames would do can say.
+    /// </summary>
+    internal virtual bool RestsAfloat => false;
+
+    /// <summary>
+    /// It is in water with no current, and nothing in the world has moved for two steps: weightless, it would find the
+    /// same water and want no speed in the next step either.
+    /// </summary>
+    internal bool FloatsInStillWater =>
+        gravMod == 0
+        && waterState == WaterState.inWater
+        && weather.Stored.flowForce == Vector2.Zero
+        && Physics.StillSteps >= 2;
+
+    /// <summary>
+    /// Leaves its hooks, and its picture's tilt, out of the calm frames together with the food whose body it is,
+    /// until the physics moves, the next touch or the food wakes them.
+    /// </summary>
+    internal void RestWithFood()
+    {
+        RestWhileStill();
+        if (animationTilt.IsAlive())
+            animationTilt.Rest();
+    }
+
+    internal void WakeWithFood()
+    {
+        WakeFromRest();
+        if (animationTilt.IsAlive())
+            animationTilt.Wake();
+    }
+
     /// <summary>Starts it now, for a creator that cannot wait for its first frame.</summary>
     public virtual void SetupStart()
     {

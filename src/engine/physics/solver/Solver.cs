@@ -42,6 +42,9 @@ sealed class Solver
     /// <summary>The steps in which the library was asked to solve anything.</summary>
     public long StepsSolved { get; private set; }
 
+    /// <summary>How many steps in a row, up to the last, found everything still and solved nothing.</summary>
+    public int StillSteps { get; private set; }
+
     public SolverBody Add(RigidBody body)
     {
         Unsettle();
@@ -70,6 +73,9 @@ sealed class Solver
     }
 
     public void NoteMove(Collider collider) => changed.Add(shapes[collider]);
+
+    /// <summary>A collider has moved, come, gone or changed since the last step, so the next cannot find all still.</summary>
+    public bool HasChanges => changed.Count > 0 || isUnsettled;
 
     /// <summary>What the solver has to find again has changed, though nothing has moved.</summary>
     public void Unsettle() => isUnsettled = true;
@@ -118,6 +124,7 @@ sealed class Solver
         }
         foreach (var body in Bodies)
             body.Simulated!.EndStep(body, seconds, solved: !isStill);
+        StillSteps = isStill ? StillSteps + 1 : 0;
         return wasStill = isStill;
     }
 

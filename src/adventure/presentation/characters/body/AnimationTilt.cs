@@ -12,6 +12,18 @@ public sealed class AnimationTilt : Component
 
     float tiltZSmoothing;
 
-    protected override void OnFrame() =>
+    /// <summary>Its last frame left the picture's angle and its easing exactly as they were.</summary>
+    internal bool IsSettled { get; private set; }
+
+    protected override void OnFrame()
+    {
+        var (angle, smoothing) = (Transform.LocalAngle, tiltZSmoothing);
         animZTilt = Transform.TurnToward(targetAnimZTilt, ref tiltZSmoothing, tiltAccelerator);
+        IsSettled = Transform.LocalAngle == angle && tiltZSmoothing == smoothing;
+    }
+
+    /// <summary>Rests with the body that it tilts, which asks for the same angle until it wakes.</summary>
+    internal void Rest() => RestWhileStill();
+
+    internal void Wake() => WakeFromRest();
 }

@@ -9,6 +9,9 @@ public class PlayerCodedAnim : Component
     const float BreathsInTwoSeconds = 1.7f;
     const float PoseEasing = 0.1f;
     const float HandEasing = 0.2f;
+
+    /// <summary>Units: far below a pixel in any window.</summary>
+    const float ThereWithin = 1e-6f;
     const int PlayerSortingOrder = 10;
     const int NPCSortingOrder = -1;
 
@@ -193,8 +196,17 @@ public class PlayerCodedAnim : Component
         EaseBodyTo(place);
     }
 
-    protected void EaseBodyTo(Vector2 place) =>
-        myBody.Transform.LocalPosition2D = Maths.Lerp(myBody.Transform.LocalPosition2D, place, 0.5f);
+    /// <summary>
+    /// Halfway there in each frame, and there once within <see cref="ThereWithin"/>: halving on down through the
+    /// smallest numbers, it moved the body and its collider for two seconds and more after the calm, and kept the
+    /// physics from resting.
+    /// </summary>
+    protected void EaseBodyTo(Vector2 place)
+    {
+        var eased = Maths.Lerp(myBody.Transform.LocalPosition2D, place, 0.5f);
+        myBody.Transform.LocalPosition2D =
+            Vector2.DistanceSquared(eased, place) < ThereWithin * ThereWithin ? place : eased;
+    }
 
     /// <summary>The sway and the dip of the happy wiggle at the finish, as shares of the body's height.</summary>
     protected Vector2 FinalYumDance()
