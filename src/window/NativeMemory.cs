@@ -33,7 +33,7 @@ public static partial class NativeMemory
     /// </summary>
     const int KeptFreeInMemoryBytes = 1 << 20;
 
-    /// <summary>Sets how the library hands memory out before the window opens, for OpenGL until it is drawn otherwise.</summary>
+    /// <summary>How the library hands memory out from before the window opens, as for OpenGL.</summary>
     public static void GiveBackFreedPictures()
     {
         if (!OperatingSystem.IsLinux())

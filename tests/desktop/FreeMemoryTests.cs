@@ -41,7 +41,7 @@ public sealed class FreeMemoryTests
             Assert.True(kept > 0.9, $"Only {kept:P0} of the freed pages stayed resident");
     }
 
-    /// <summary>Allocates and fills blocks, frees them last first, and tells what share of their pages stayed resident.</summary>
+    /// <summary>Fills blocks and frees them last first: the share of their pages that stayed resident.</summary>
     static double KeptOfFreed()
     {
         var (blocks, filling) = (new nint[Blocks], new byte[BlockBytes]);
