@@ -16,14 +16,24 @@ public static partial class NativeMemory
     const int OwnMappingBytes = 128 << 10;
 
     /// <summary>
-    /// Free memory at the top of a heap is handed back to the system past this. Fixing the mapping bound above also
-    /// fixes this one at its default of 128 kB, and the software renderer takes about a megabyte of small blocks for
-    /// each picture, more in a larger window, and frees them when it is shown: each picture then grew the heap
-    /// again, page by page, each page cleared by the system and every core told of the change, which took a third of
-    /// the program's time in play.
+    /// Through OpenGL, free memory at the top of a heap is handed back to the system past this. Fixing the mapping
+    /// bound above also fixes this one at its default of 128 kB, and the software renderer takes about a megabyte of
+    /// small blocks for each picture, more in a larger window, and frees them when it is shown: each picture then grew
+    /// the heap again, page by page, each page cleared by the system and every core told of the change, which took a
+    /// third of the program's time in play.
     /// </summary>
     const int KeptFreeBytes = 16 << 20;
 
+    /// <summary>
+    /// Drawn in memory, no renderer frees so much in each picture, but the C library gives every thread that
+    /// allocates a heap of its own, and each keeps up to the bound above free at its top: the workers that make the
+    /// ground's tiles, fit pictures to their size and rasterise a level's pictures ahead take turns at it, and each
+    /// came to keep 2-9 MB there, and a heap whose worker had ended kept its own until another thread took it up. At
+    /// the river's peak at 2560×1440, some sixteen such heaps kept 90-100 MB free. Past a megabyte the top goes back.
+    /// </summary>
+    const int KeptFreeInMemoryBytes = 1 << 20;
+
+    /// <summary>How the library hands memory out from before the window opens, as for OpenGL.</summary>
     public static void GiveBackFreedPictures()
     {
         if (!OperatingSystem.IsLinux())
@@ -32,6 +42,21 @@ public static partial class NativeMemory
         {
             mallopt(MmapThresholdOption, OwnMappingBytes);
             mallopt(TrimThresholdOption, KeptFreeBytes);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its own rules.
+        }
+    }
+
+    /// <summary>Once the window is drawn in memory, the heaps keep less free at their top.</summary>
+    public static void KeepLessFreeInMemory()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            mallopt(TrimThresholdOption, KeptFreeInMemoryBytes);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -43,6 +43,8 @@ public sealed unsafe class Window : IDisposable
         backstop = new MouseBackstop(translator.Mouse);
         StartVideo();
         canvas = Open(width, height, fullScreen, inMemory, out handle);
+        if (canvas is RasterCanvas)
+            NativeMemory.KeepLessFreeInMemory();
         SDL_SetWindowMinimumSize(handle, LeastWidth, LeastHeight);
         if (SDL_GetCurrentVideoDriver() == "x11")
             NameOnX();

@@ -60,13 +60,18 @@ sealed class MemoryAtPeak : IDisposable
     /// <summary>The pictures that held rasters then, one a line, the largest first.</summary>
     public List<string> Rasters { get; private set; } = [];
 
-    /// <summary>Reads what the program holds now, and takes it apart if it is the most so far.</summary>
     /// <summary>
     /// After every frame, one line: its stage, the program's megabytes, and of them the pictures' rasters with the
-    /// ground's tiles, the device's cache, and the tiles alone.
+    /// ground's tiles, the device's cache, the tiles alone, the managed heap committed, and the C library's heaps in
+    /// use and free (read every <see cref="HeapsEvery"/> frames); and a line of the scenes open each time they change.
     /// </summary>
     public List<string> Frames { get; } = [];
 
+    const int HeapsEvery = 15;
+    MallocInfo heaps;
+    long managedCommitted;
+
+    /// <summary>Reads what the program holds now, and takes it apart if it is the most so far.</summary>
     public void Look(Window window, World world)
     {
         frames++;
@@ -76,11 +81,20 @@ sealed class MemoryAtPeak : IDisposable
             {
                 sceneCount = Scenes.Loaded.Count;
                 scenes = string.Join(" and ", Scenes.Loaded.Select(scene => scene.Name));
+                Frames.Add($"# {scenes}");
             }
         }
         var resident = Resident(read);
+        if (frames % HeapsEvery == 1)
+        {
+            // Neither is read in every frame: each makes a little garbage, or walks every heap.
+            managedCommitted = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            if (OperatingSystem.IsLinux())
+                heaps = mallinfo2();
+        }
         Frames.Add(
-            $"{stage} {Mb(resident)} {Mb(world.RasterBytes)} {Mb(window.DeviceCacheBytes)} {Mb(world.TileBytes)}"
+            $"{stage} {Mb(resident)} {Mb(world.RasterBytes)} {Mb(window.DeviceCacheBytes)} {Mb(world.TileBytes)} "
+                + $"{Mb(managedCommitted)} {Mb((long)heaps.uordblks)} {Mb((long)heaps.fordblks)}"
         );
         if (resident < most + StepBytes)
             return;
