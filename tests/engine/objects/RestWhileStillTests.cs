@@ -31,6 +31,7 @@ public sealed class RestWhileStillTests
     {
         using var world = new TestWorld();
         var drifter = Thing(0, 5).Body(gravity: 0);
+        var floor = Floor();
         var sleeper = Thing(name: "Sleeper").Add<Sleeper>();
         int CallsIn(float seconds)
         {
@@ -59,6 +60,14 @@ public sealed class RestWhileStillTests
         // Woken by what changes it, it is called in the next step, and there finds that it may rest again.
         sleeper.Wake();
         Assert.Equal(1, CallsIn(1));
+
+        // A collider that code moves without a body, as a platform's, has it called in that very step, not after it.
+        floor.Transform.Position2D += Up;
+        sleeper.mayRest = false;
+        Assert.Equal(3, CallsIn(1 / 60f));
+        sleeper.mayRest = true;
+        world.Frames();
+        Assert.Equal(0, CallsIn(1));
 
         world.World.Input.Move(Pointer.MouseId, Screen.Centre);
         Assert.Equal(3 * Clock.FramesPerSecond, CallsIn(1));
