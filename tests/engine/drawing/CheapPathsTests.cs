@@ -227,6 +227,32 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// A picture that is still drawn, but no longer from its copy, as a reed that was swaying stands upright once the
+    /// game is calm, lets the copy go once it has gone a second without it.
+    /// </summary>
+    [Fact]
+    public void A_copy_that_a_picture_still_drawn_no_longer_asks_for_is_let_go()
+    {
+        // Held to the window's budget, which counts the copies with the rasters.
+        using var world = new TestWorld(windowless: false);
+        var root = SceneObject.Create("Stage");
+        root.Camera(size: Screen.Height / 200);
+        var view = root.Child("Stripes").Sprite(Stripes).Turned(10);
+        world.Frames();
+        world.Look(1920).Dispose();
+        var withCopy = world.World.RasterBytes;
+        view.Turned(0);
+        foreach (var _ in Enumerable.Range(0, Clock.FramesPerSecond + 2))
+        {
+            world.Frames();
+            world.Look(1920).Dispose();
+        }
+        // Its raster of 200 square, and at first the copy of 202 square with its rim.
+        Assert.Equal(4 * 200 * 200 + 4 * 202 * 202, withCopy);
+        Assert.Equal(4 * 200 * 200, world.World.RasterBytes);
+    }
+
+    /// <summary>
     /// In plain memory a texture over a quad that is no plain image (tinted, or turned with its clear rim) is filled over a rectangle through its shader, or drawn from a copy turned or tinted, rather than as triangles, and shows the same.
     /// </summary>
     [Fact]

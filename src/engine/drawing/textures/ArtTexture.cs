@@ -558,6 +558,9 @@ public sealed class ArtTexture : Texture
         if (budget != null)
             DrawnAt = budget.Picture;
         var image = ImageAt(Limited(painter.Magnification, painter.Scale), painter);
+        // Still drawn, but no longer from a copy, as a reed that has stopped swaying, it lets the copy go all the same.
+        if (copies.Count > 0)
+            LetGoOfCopiesPast(Clock.Frame);
         budget?.Holds(this, HeldBytes);
         return image;
     }
