@@ -82,11 +82,10 @@ sealed partial class Painter
         if (seen.Width <= 0 || seen.Height <= 0)
             return;
         var canvas = CanvasWith(tilesToDevice);
-        var over = overTile;
-        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, over);
+        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), onTiles, Filtered, overTile);
         var pixels = (long)(seen.Width * seen.Height);
         filled.Images += pixels;
-        if (image.AlphaType == SKAlphaType.Opaque && over.BlendMode == SKBlendMode.SrcOver)
+        if (image.AlphaType == SKAlphaType.Opaque)
             filled.Opaque += pixels;
         lastImage = null;
     }
