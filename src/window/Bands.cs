@@ -44,6 +44,9 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
     /// <summary>How many of the first threads the picture that the bands are at wakes, one after another.</summary>
     int toWake;
+
+    /// <summary>The pixels that the next whole picture for the window fills, as its recording told.</summary>
+    long expected;
     volatile bool isEnding;
 
     /// <param name="threads">The bands, each on a thread of its own; a thread that waits for them takes a band too.</param>
@@ -94,6 +97,8 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         Begin(window, drawn, partsDrawn, waits: false, takenOver: drawn);
     }
 
+    public void Expect(long pixels) => expected = pixels;
+
     public void Play(SKPicture drawn, SKPixmap pixels, ReadOnlySpan<SKRectI> partsDrawn)
     {
         Finish();
@@ -123,9 +128,12 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     {
         Finish();
         (owned, freedBy) = (takenOver, NobodyYet);
+        var pixels = layout == window ? expected : 0;
+        if (layout == window)
+            expected = 0;
         // The rows move only under a whole picture, so that what is later drawn in parts over it falls on its rows.
         if (partsDrawn.IsEmpty)
-            layout.Even();
+            layout.Even(pixels);
         (playing, picture, partCount, next) = (layout, drawn, partsDrawn.Length, 0);
         partsDrawn.CopyTo(parts);
 
@@ -265,6 +273,15 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         /// <summary>The bands are laid again once the slowest took so much longer than an even share.</summary>
         const double Uneven = 1.2;
 
+        /// <summary>
+        /// A whole picture that fills so many times the pixels of the last is laid in more bands as it comes, where
+        /// what a pixel has cost foretells that the bands laid for the last would take longer than their time.
+        /// </summary>
+        const double Outgrown = 2;
+
+        /// <summary>What the most that a pixel cost keeps of itself from one whole picture to the next.</summary>
+        const double PixelCostKept = 0.98;
+
         /// <summary>A whole picture that took less than this in all, in nanoseconds, tells too little to go by.</summary>
         const long LeastTelling = 200_000;
 
@@ -285,6 +302,9 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
         /// <summary>What each step of rows cost in the last whole pictures.</summary>
         double[] costs = [];
+
+        /// <summary>The costs blended with an even share, made once for the size, for a picture that its pixels foretell.</summary>
+        double[] blended = [];
         int[]? wanted;
 
         /// <summary>
@@ -297,6 +317,18 @@ sealed unsafe class Bands : IPictureBands, IDisposable
 
         /// <summary>What each band took the last time that it drew, in nanoseconds of its thread.</summary>
         public long[] Took { get; private set; } = [];
+
+        /// <summary>What the whole picture being drawn fills, in pixels, where its recording told; else 0.</summary>
+        long pixels;
+
+        /// <summary>What the last whole picture measured filled, in pixels, where its recording told; else 0.</summary>
+        long lastPixels;
+
+        /// <summary>
+        /// The most that a pixel filled cost the bands in the last whole pictures that told their pixels, in
+        /// nanoseconds, eased down as pictures go by: what a much larger picture may cost, foretold on the safe side.
+        /// </summary>
+        double pixelCost;
 
         public bool Covers(SKImageInfo info, nint pixels, int rowBytes) =>
             Bands.Count > 0 && made == (info, pixels, rowBytes);
@@ -311,6 +343,7 @@ sealed unsafe class Bands : IPictureBands, IDisposable
                     ?? throw new WindowException("The window cannot be drawn on.");
             Took = new long[count];
             costs = new double[(info.Height + Grain - 1) / Grain];
+            blended = new double[costs.Length];
             (wanted, isMeasured) = (null, false);
             Lay(EvenTops(count));
         }
@@ -327,13 +360,39 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             return [.. tops];
         }
 
-        /// <summary>Lays the bands where the last whole pictures' costs would have them, if they were uneven.</summary>
-        public void Even()
+        /// <summary>
+        /// Lays the bands for a whole picture that fills so many pixels (0 where it is not known): where the last
+        /// whole pictures' costs would have them, if they were uneven, and in more bands at once where it fills far
+        /// more than the last and its pixels foretell that the bands laid for that would take longer than their time.
+        /// </summary>
+        public void Even(long filled)
         {
+            pixels = filled;
+            var foretold = filled * pixelCost;
+            if (
+                lastPixels > 0
+                && filled >= Outgrown * lastPixels
+                && foretold > bandTime * (wanted?.Length ?? Bands.Count)
+            )
+                wanted = Foretold(BandsFor(foretold, count, bandTime));
             if (wanted is not { } tops)
                 return;
             wanted = null;
             Lay(tops);
+        }
+
+        /// <summary>
+        /// The tops of so many bands for a picture that its pixels foretell: where the last pictures cost, and as much
+        /// again spread evenly, since a picture so much costlier may be another scene, or the same seen wider.
+        /// </summary>
+        int[] Foretold(int bands)
+        {
+            if (!isMeasured)
+                return EvenTops(bands);
+            var even = costs.Average();
+            for (var step = 0; step < costs.Length; step++)
+                blended[step] = costs[step] + even;
+            return Cut(blended, bands);
         }
 
         /// <summary>Takes in what each band of a whole picture took, and whether they should be laid again.</summary>
@@ -345,6 +404,12 @@ sealed unsafe class Bands : IPictureBands, IDisposable
             {
                 total += Took[band];
                 slowest = Math.Max(slowest, Took[band]);
+            }
+            if (pixels > 0)
+            {
+                lastPixels = pixels;
+                if (total >= LeastTelling)
+                    pixelCost = Math.Max((double)total / pixels, pixelCost * PixelCostKept);
             }
             if (total < LeastTelling)
             {

@@ -192,6 +192,43 @@ public sealed class BandsTests
     }
 
     /// <summary>
+    /// A costly whole picture that comes after cheap ones, which lay in one band, as a level comes after its menu, is
+    /// laid in more bands as it comes where its recording tells that it fills as much as the costly ones before, and
+    /// not only once it has been drawn in the one band. A picture that tells nothing is laid as before.
+    /// </summary>
+    [Fact]
+    public void A_costly_picture_after_cheap_ones_is_laid_in_more_bands_as_it_comes_where_its_pixels_tell()
+    {
+        const int Tall = 480;
+        const long Filled = 4L * Width * Tall;
+        using var costly = CostlyRows(Tall, top: false);
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(SKRect.Create(Width, Tall), useRTree: true).Clear(SKColors.Navy);
+        using var cheap = recorder.EndRecording();
+        using var banded = new SKBitmap(Width, Tall);
+        using var bands = new Bands(threads: 4, bandTime: 250_000);
+        bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
+        void Draw(SKPicture picture, long filled)
+        {
+            bands.Expect(filled);
+            bands.Draw(picture, []);
+        }
+
+        Draw(costly, Filled);
+        Draw(costly, Filled);
+        Draw(cheap, Width * Tall);
+        Draw(cheap, Width * Tall);
+        Assert.Single(bands.Rows);
+        Draw(costly, Filled);
+        Assert.Equal(4, bands.Rows.Count());
+
+        Draw(cheap, Width * Tall);
+        Draw(cheap, Width * Tall);
+        bands.Draw(costly, []);
+        Assert.Single(bands.Rows);
+    }
+
+    /// <summary>
     /// A picture wakes the threads of the bands that it draws and no others, the first threads each time, so that
     /// the same few run picture after picture; a thread that waits for the picture at once takes a band itself, so a
     /// picture drawn in parts of one band wakes none.

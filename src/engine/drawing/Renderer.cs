@@ -114,12 +114,15 @@ sealed class Renderer : IDisposable
         if (budget != null)
             RasteriseWanted(target, part, budget);
         painter.Begin(canvas, target, Screen.Size, part);
+        var filledBefore = painter.PixelsFilled;
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
             DrawWhole(canvas, target, backmost);
         else if (!DrawPartOverKept(canvas, target, part.Value, backmost))
             DrawPart(backmost);
         painter.End();
+        if (part == null && canvas.Context == null)
+            PictureBands.Expect(painter.PixelsFilled - filledBefore);
         budget?.Keep();
     }
 

@@ -17,6 +17,13 @@ public interface IPictureBands
     /// as it is handed over has nothing to wait for.
     /// </summary>
     void Finish() { }
+
+    /// <summary>
+    /// Tells how many pixels the whole picture about to be handed over to be shown fills, so that its bands are laid
+    /// for what it costs as it comes, and not only for the pictures before: a level opening after a menu fills several
+    /// windows' worth where the menu filled one.
+    /// </summary>
+    void Expect(long pixels) { }
 }
 
 /// <summary>The program's one player of pictures in bands, if it has one.</summary>
@@ -32,6 +39,9 @@ public static class PictureBands
 
     /// <summary>Waits for the bands, if any, before pixels in memory that they may be reading are drawn over.</summary>
     public static void Finish() => Player?.Finish();
+
+    /// <inheritdoc cref="IPictureBands.Expect"/>
+    public static void Expect(long pixels) => Player?.Expect(pixels);
 
     /// <summary>Whether parts of this much area are worth playing in bands over pixels of that much.</summary>
     public static bool AreWorthBands(ReadOnlySpan<SKRectI> parts, long pixels)
