@@ -76,6 +76,14 @@ sealed class DrawingTally
                 (KeptTiles.DrawnWhole - before.KeptTiles.DrawnWhole) / seconds,
                 1
             ),
+            ["groundTilesMakingMsPerSecond"] = Math.Round(
+                (KeptTiles.Making - before.KeptTiles.Making).TotalMilliseconds / seconds,
+                1
+            ),
+            ["pictureCopiesMadePerSecond"] = Math.Round(
+                (KeptTiles.CopiesMade - before.KeptTiles.CopiesMade) / seconds,
+                1
+            ),
             ["presentingMsPerSecond"] = Math.Round((Presenting - before.Presenting).TotalMilliseconds / seconds, 1),
         };
 

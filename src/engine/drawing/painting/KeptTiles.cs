@@ -704,17 +704,17 @@ sealed class KeptTiles : IDisposable
         );
         var onTiles = job.WorldToLocal * set.Key.OnTiles;
         var picture = World.Current.State<Recording>().Of(job.Painter, job.Drawing, onTiles, area);
-        var (places, madeFor) = (wanted.ToArray(), set.Generation);
+        var (places, madeFor, tally) = (wanted.ToArray(), set.Generation, Tally);
         if (World.Current.Options.Windowless)
         {
-            MakeTiles(picture, places, madeFor);
+            MakeTiles(picture, places, madeFor, tally);
             return;
         }
         making.RemoveAll(static task => task.IsCompleted);
-        making.Add(Task.Run(() => MakeTiles(picture, places, madeFor)));
+        making.Add(Task.Run(() => MakeTiles(picture, places, madeFor, tally)));
     }
 
-    void MakeTiles(SKPicture picture, (int X, int Y)[] places, int madeFor)
+    void MakeTiles(SKPicture picture, (int X, int Y)[] places, int madeFor, KeptTally? tally)
     {
         try
         {
@@ -727,7 +727,9 @@ sealed class KeptTiles : IDisposable
                     if (!generationsHeld.Contains(madeFor))
                         return;
                 }
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
                 var tile = TileOf(picture, place);
+                tally?.AddMaking(System.Diagnostics.Stopwatch.GetElapsedTime(start));
                 lock (made)
                     made.Add((place, tile, madeFor));
             });

@@ -190,6 +190,8 @@ public sealed class ArtTexture : Texture
             return null;
         var made = new KeptCopy(image, tint, make(image, tint)) { AskedAt = frame };
         copies.Add(made);
+        if (World.CurrentOrNull?.State<KeptTally>() is { } tally)
+            tally.CopiesMade++;
         Account();
         return made.Made.Image;
     }
