@@ -60,6 +60,7 @@ sealed class DrawingTally
             ["filledCopiesPerPicture"] = PerPicture(before, filled => filled.Copies),
             ["filledOnPixelsPerPicture"] = PerPicture(before, filled => filled.OnPixels),
             ["filledOpaquePerPicture"] = PerPicture(before, filled => filled.Opaque),
+            ["filledShadedOverPerPicture"] = PerPicture(before, filled => filled.ShadedOver),
             ["logicMsPerSecond"] = Math.Round((Logic - before.Logic).TotalMilliseconds / seconds, 1),
             ["recordingMsPerSecond"] = Math.Round((Recording - before.Recording).TotalMilliseconds / seconds, 1),
             ["groundTilesMadePerSecond"] = Math.Round((KeptTiles.Made - before.KeptTiles.Made) / seconds, 1),

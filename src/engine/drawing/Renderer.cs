@@ -74,6 +74,13 @@ sealed class Renderer : IDisposable
     /// <inheritdoc cref="World.FoldsWater"/>
     public bool FoldsWater { get; set; } = true;
 
+    /// <inheritdoc cref="Painter.ShadesWaterOverItsTexture"/>
+    public bool ShadesWaterOverItsTexture
+    {
+        get => painter.ShadesWaterOverItsTexture;
+        set => painter.ShadesWaterOverItsTexture = value;
+    }
+
     /// <inheritdoc cref="Painter.KeepsTiles"/>
     public bool KeepsTiles
     {

@@ -283,6 +283,18 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Whether, in plain memory, water that hides what lies behind it is filled in two passes: its texture alone, in
+    /// shapes a tile wide, then its shade multiplied over what that laid, span by span. Skia fills a texture alone at a
+    /// fraction of a texture times a shade in one shader, and the shade alone costs less than the two. It changes a
+    /// pixel by a step at most, so only a comparison turns it off.
+    /// </summary>
+    public bool ShadesWaterOverItsTexture
+    {
+        get => State<Renderer>().ShadesWaterOverItsTexture;
+        set => State<Renderer>().ShadesWaterOverItsTexture = value;
+    }
+
+    /// <summary>
     /// Whether, in plain memory, what stays put in the world (the ground) is laid from tiles of its own pixels while
     /// the camera moves by whole pixels, instead of drawn again. It changes a pixel by a step or two where a tile's edge
     /// cuts a shape's, so only a comparison turns it off.

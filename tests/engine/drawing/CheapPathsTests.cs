@@ -699,6 +699,58 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// Water that hides what lies behind it, an opaque texture in an opaque tint, has in memory its texture laid alone a
+    /// tile at a time and its shade multiplied over that after, span by span along its waving top, where one shader took
+    /// the texture times the shade. Its opaque depths behind a translucent front and a swimmer, and a pond on its own over
+    /// a picture, show what they showed, within a step of a channel but for a pixel here and there on the waving top,
+    /// with no pixel beside the water darkened and none of it left unshaded where steep waves cut the top into narrow
+    /// spans or tiles meet. The front, translucent, is drawn as before.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_memory_opaque_water_is_laid_first_and_shaded_over_after_and_shows_the_same(bool withFront)
+    {
+        using var stage = new Stage();
+        stage.Put(Stripes, Color.Hex(0xC08040)).At(-1, 0).Scaled(1.7f);
+        var look = new TerrainLook
+        {
+            Soil = Stripes.texture,
+            Style = new GroundStyle(),
+            CaveWall = Stripes.texture,
+            CaveStyle = new GroundStyle(),
+            Water = OpaquePlaid.texture,
+            WaterColour = Color.Hex(0x60B0E0),
+            DeepWaterTint = Color.Hex(0x20508C),
+        };
+        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
+        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        foreach (var view in new[] { front, depths })
+            (view.textureSize, view.shadeDepth) = (2.3f, 2.5f);
+        front.textureOffset = new Vector2(0.37f, 0.21f);
+        front.edge = null;
+        front.Enabled = withFront;
+        stage.Put(Stripes, Color.Hex(0x80C040)).At(0.5f, -1).Scaled(0.3f);
+        for (var wave = 0; wave < 4; wave++)
+            front.surface.Push(front.surface.IndexNear(new Vector2(-3 + 2 * wave, 1)), 3);
+        stage.Wait(0.2f);
+        stage.World.KeepsTiles = false;
+
+        stage.World.ShadesWaterOverItsTexture = false;
+        var before = stage.World.PixelsFilledByWay;
+        using var inOne = stage.Look(1920);
+        var byOne = stage.World.PixelsFilledByWay - before;
+        stage.World.ShadesWaterOverItsTexture = true;
+        before = stage.World.PixelsFilledByWay;
+        using var over = stage.Look(1920);
+        var byOver = stage.World.PixelsFilledByWay - before;
+
+        Assert.Equal(0, byOne.ShadedOver);
+        Assert.True(byOver.ShadedOver > 8 * 2.5f * 100 * 100 * 0.9f, $"{byOver.ShadedOver} pixels shaded over");
+        Assert.InRange(over.PixelsApart(inOne, steps: 1), 0, 12);
+    }
+
+    /// <summary>
     /// The foam along water's top is a texture that repeats along it, over columns that the waves shear each its own way.
     /// In memory it is drawn as one batch of triangles cut at the texture's tiles and taken from one rimmed tile, white
     /// and opaque as the depths' foam is or tinted and translucent as the front's line is: it shows what its triangles
@@ -886,6 +938,17 @@ public class CheapPathsTests
         Swatches.Draw(
             "plaid",
             string.Concat(Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>"""))
+                + string.Concat(Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>"""))
+        );
+
+    /// <summary>The plaid on white: opaque all over, as a pond's water is.</summary>
+    static Sprite OpaquePlaid =>
+        Swatches.Draw(
+            "opaque plaid",
+            """<rect width="200" height="200" fill="#fff"/>"""
+                + string.Concat(
+                    Enumerable.Range(0, 40).Select(i => $"""<path d="M{5 * i} 0h2v200h-2z" fill="#f00"/>""")
+                )
                 + string.Concat(Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>"""))
         );
 

@@ -39,6 +39,12 @@ public record struct FilledPixels
     /// </summary>
     public long Opaque { get; set; }
 
+    /// <summary>
+    /// Of the shapes' pixels, those of water that hides what lies behind it, whose texture was laid alone and its shade
+    /// multiplied over it after.
+    /// </summary>
+    public long ShadedOver { get; set; }
+
     public long Total => Fills + Images + Copies + Rects + Shapes + Textures + ColouredTextures + Colours;
 
     public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
@@ -54,6 +60,7 @@ public record struct FilledPixels
             Colours = a.Colours + b.Colours,
             OnPixels = a.OnPixels + b.OnPixels,
             Opaque = a.Opaque + b.Opaque,
+            ShadedOver = a.ShadedOver + b.ShadedOver,
         };
 
     public static FilledPixels operator -(FilledPixels a, FilledPixels b) =>
@@ -69,5 +76,6 @@ public record struct FilledPixels
             Colours = a.Colours - b.Colours,
             OnPixels = a.OnPixels - b.OnPixels,
             Opaque = a.Opaque - b.Opaque,
+            ShadedOver = a.ShadedOver - b.ShadedOver,
         };
 }

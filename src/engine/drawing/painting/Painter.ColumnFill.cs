@@ -48,6 +48,15 @@ sealed partial class Painter
         /// <summary>Whether some tile of the run being filled was sampled through its filter, not laid on pixels.</summary>
         bool filtered;
 
+        /// <summary>
+        /// Whether the runs lay the texture alone and then multiply the shade over it: where the texture and the shade
+        /// are opaque, so that nothing behind shows through the texture to be shaded too.
+        /// </summary>
+        bool shadesOver;
+
+        /// <summary>The spans of the run being filled, by their first and last columns, each with its shade.</summary>
+        readonly List<(int First, int Last, Shader Shade)> spans = [];
+
         int Columns => nodes - 1;
 
         /// <summary>
@@ -61,7 +70,8 @@ sealed partial class Painter
             ReadOnlySpan<Vertex> corners,
             int nodes,
             Matrix3x2 toDevice,
-            Color factor
+            Color factor,
+            bool opaque
         )
         {
             (this.brush, this.nodes, leftCount) = (brush, nodes, 0);
@@ -79,6 +89,7 @@ sealed partial class Painter
             if (!TakePlacing(deepest))
                 return LeaveAll();
             TakeShade(deepest);
+            shadesOver = opaque && !brush.Doubles && top.Alpha == byte.MaxValue;
             FillRuns();
             return left.AsSpan(0, leftCount);
         }
@@ -226,17 +237,23 @@ sealed partial class Painter
         void FillRun(int first, int last)
         {
             filtered = tiles == null;
-            for (var from = first; from <= last; )
+            if (shadesOver)
+                FillShadedOver(first, last);
+            else
             {
-                var to = SpanEnd(from, last);
-                FillSpan(from, to);
-                from = to + 1;
+                for (var from = first; from <= last; )
+                {
+                    var to = SpanEnd(from, last);
+                    FillSpan(from, to);
+                    from = to + 1;
+                }
             }
             for (var column = first; column <= last; column++)
             {
                 var pixels = painter.Tally(ColumnAround(column), AreaOf(column));
                 painter.filled.Shapes += pixels;
                 painter.filled.OnPixels += filtered ? 0 : pixels;
+                painter.filled.ShadedOver += shadesOver ? pixels : 0;
             }
         }
 
@@ -309,6 +326,99 @@ sealed partial class Painter
             var down = new Vector2(-slope, 1) * shadeHeight / (1 + slope * slope);
             var atTop = new Vector3(top.Red, top.Green, top.Blue);
             return GradientOfFloats(onDevice[from], onDevice[from] + down, [Of(atTop), Of(atTop - rate * shadeHeight)]);
+        }
+
+        // The texture laid first, and the shade over it.
+
+        /// <summary>
+        /// Fills the columns from one to another in two passes a tile of the texture at a time: the texture alone over
+        /// all of them, then each span's shade multiplied over what it laid, through the same clip, so that both cover
+        /// the same pixels. The texture alone takes Skia's quick path for images, and the shade alone costs less than
+        /// the two in one shader, the more so where the waves cut the run into narrow spans.
+        /// </summary>
+        void FillShadedOver(int first, int last)
+        {
+            var even = rate == Vector3.Zero;
+            spans.Clear();
+            for (var from = first; from <= last; )
+            {
+                var to = SpanEnd(from, last);
+                spans.Add((from, to, even ? default : ShadeBelow(from, to + 1)));
+                from = to + 1;
+            }
+            var (fromTile, toTile) = TilesReached(first, last + 1);
+            var clipped = tiles != null && fromTile != toTile;
+            var start = first;
+            for (var x = fromTile.X; x <= toTile.X; x++)
+            {
+                var (from, to) = EdgesOfTileColumn(x);
+                while (start < last + 1 && onDevice[start + 1].X <= from)
+                    start++;
+                var end = start;
+                while (end < last + 1 && onDevice[end].X < to)
+                    end++;
+                if (end == start || onDevice[start].X >= to)
+                    continue;
+                ShadeTileColumnOver(x, start, end, clipped);
+                start = Math.Max(start, end - 1);
+            }
+            foreach (var span in spans)
+                span.Shade.Dispose();
+            spans.Clear();
+        }
+
+        /// <summary>Fills the columns from one node to another within a column of tiles, tile by tile down it, in two passes.</summary>
+        void ShadeTileColumnOver(float x, int from, int to, bool clipped)
+        {
+            var (paint, canvas) = (painter.paint, painter.canvas);
+            var outline = Outline(from, to);
+            var size = brush.Texels;
+            var (rowFrom, rowTo) = RowsOf(from, to);
+            for (var y = rowFrom; y <= rowTo; y++)
+            {
+                using var picture = tiles is { } tiled
+                    ? TilePicture(tiled, new Vector2(x, y), size)
+                    : Shader.Of(brush, texelToDevice);
+                if (clipped)
+                {
+                    canvas.Save();
+                    painter.ClipToTile(new Vector2(x, y) * size, size, texelToDevice);
+                }
+                SkiaNative.SetShader(paint.Handle, picture.Handle);
+                paint.Color = SKColors.White;
+                SkiaNative.DrawPath(canvas.Handle, outline, paint.Handle);
+                SkiaNative.SetShader(paint.Handle, 0);
+                ShadeOver(from, to);
+                if (clipped)
+                    canvas.Restore();
+            }
+            SkiaNative.DeletePath(outline);
+        }
+
+        /// <summary>
+        /// Multiplies the shade of each span over the columns from one node to another, along the same lines as the
+        /// texture's outline between them, so that the two cover the same pixels.
+        /// </summary>
+        void ShadeOver(int from, int to)
+        {
+            var (paint, canvas) = (painter.paint, painter.canvas);
+            paint.BlendMode = SKBlendMode.Modulate;
+            foreach (var (first, last, shade) in spans)
+            {
+                var (start, end) = (Math.Max(first, from), Math.Min(last + 1, to));
+                if (start >= end)
+                    continue;
+                var outline = Outline(start, end);
+                if (shade.IsNone)
+                    paint.Color = top;
+                else
+                    SkiaNative.SetShader(paint.Handle, shade.Handle);
+                SkiaNative.DrawPath(canvas.Handle, outline, paint.Handle);
+                SkiaNative.SetShader(paint.Handle, 0);
+                SkiaNative.DeletePath(outline);
+            }
+            paint.BlendMode = SKBlendMode.SrcOver;
+            paint.Color = SKColors.White;
         }
 
         // The tiles.

@@ -64,7 +64,8 @@ sealed partial class Painter
             corners,
             nodes,
             toDevice,
-            factor
+            factor,
+            ShadesWaterOverItsTexture && texture.IsOpaque
         );
         if (!left.IsEmpty)
             DrawTriangles(texture, corners, left, localToWorld, tint);

@@ -803,6 +803,12 @@ sealed partial class Painter : IDisposable
     public bool FillsCheaplyInMemory { get; set; } = true;
 
     /// <summary>
+    /// Whether, in plain memory, water that hides what lies behind it has its texture laid first, a tile at a time, and
+    /// its shade multiplied over it after: <see cref="World.ShadesWaterOverItsTexture"/>.
+    /// </summary>
+    public bool ShadesWaterOverItsTexture { get; set; } = true;
+
+    /// <summary>
     /// Fills parts of a texture as rectangles in its own space, through its shader and times the tint. In plain memory
     /// triangles go through the slowest of Skia's stages, several times the cost of the same texture over a
     /// rectangle; the pixels are the same, as each pixel whose centre a quad covers takes the texture times the tint.
