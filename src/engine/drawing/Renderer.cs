@@ -24,6 +24,12 @@ sealed class Renderer : IDisposable
     /// <summary>The last picture lay on whole pixels of its canvas, where a camera can paint every pixel of the screen.</summary>
     bool drawnOnWholePixels;
 
+    /// <summary>
+    /// What the picture being drawn filled of the cameras' kept picture, which is drawn apart from it: the window's
+    /// bands are told only what is left, what they will draw.
+    /// </summary>
+    long filledOnKept;
+
     static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
         static (a, b) => a.At.CompareTo(b.At)
     );
@@ -122,6 +128,7 @@ sealed class Renderer : IDisposable
             RasteriseWanted(target, part, budget);
         painter.Begin(canvas, target, Screen.Size, part);
         var filledBefore = painter.PixelsFilled;
+        filledOnKept = 0;
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
             DrawWhole(canvas, target, backmost);
@@ -129,7 +136,7 @@ sealed class Renderer : IDisposable
             DrawPart(backmost);
         painter.End();
         if (part == null && canvas.Context == null)
-            PictureBands.Expect(painter.PixelsFilled - filledBefore);
+            PictureBands.Expect(painter.PixelsFilled - filledBefore - filledOnKept);
         budget?.Keep();
     }
 
@@ -454,10 +461,12 @@ sealed class Renderer : IDisposable
             PictureBands.Finish();
         var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
         var drawOn = inMemory != null ? Recorder.BeginRecording(SKRect.Create(size.Width, size.Height), true) : on;
+        var before = painter.PixelsFilled;
         if (isWhole)
             DrawKeptOn(drawOn, target, null, layout);
         foreach (var box in changed)
             DrawKeptOn(drawOn, target, box, layout);
+        filledOnKept += painter.PixelsFilled - before;
         isInPart = false;
         if (inMemory != null)
         {

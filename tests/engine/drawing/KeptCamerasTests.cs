@@ -234,10 +234,57 @@ public class KeptCamerasTests
         );
     }
 
+    /// <summary>
+    /// A whole picture tells the window's bands what they will fill of it: where it draws the kept picture again, as a
+    /// layer under the crossing panel takes a step, not the layers drawn into the kept one, which is played apart, but
+    /// the copy of it and the panel.
+    /// </summary>
+    [Fact]
+    public void A_picture_tells_the_bands_what_it_fills_without_what_it_drew_again_of_the_kept_one()
+    {
+        var player = new OneCanvas();
+        PictureBands.Player = player;
+        try
+        {
+            using var stage = new Stage();
+            var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
+            for (var layer = 1; layer < 3; layer++)
+                stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+            var panel = stage.Root.Canvas().Box("Panel", 900, 600);
+            panel.Panel(Red.WithAlpha(0.5f));
+
+            var window = 1280 * (1280 / Screen.Aspect);
+            for (var frame = 0; frame < 8; frame++)
+            {
+                panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+                if (frame == 6)
+                    stepping.Transform.LocalAngle += 5;
+                stage.Frames();
+                var before = stage.World.PixelsFilled;
+                using var _ = stage.Look();
+                if (frame != 6)
+                    continue;
+                var filled = stage.World.PixelsFilled - before;
+                Assert.True(filled > 2.5 * window, $"The step drew {filled / window:F2} windows.");
+                Assert.True(player.Told < 1.8 * window, $"The bands were told of {player.Told / window:F2} windows.");
+            }
+            Assert.True(stage.World.HasKeptCameras);
+        }
+        finally
+        {
+            PictureBands.Player = null;
+        }
+    }
+
     /// <summary>Plays what is recorded for the kept picture as bands would, on one canvas.</summary>
     sealed class OneCanvas : IPictureBands
     {
         public int Played { get; private set; }
+
+        /// <summary>The pixels that the last whole picture told it would fill.</summary>
+        public long Told { get; private set; }
+
+        public void Expect(long pixels) => Told = pixels;
 
         public void Play(SkiaSharp.SKPicture picture, SkiaSharp.SKPixmap pixels, ReadOnlySpan<SkiaSharp.SKRectI> parts)
         {
