@@ -31,6 +31,9 @@ sealed class Renderer : IDisposable
     SKPictureRecorder? recorder;
     bool isInPart;
 
+    /// <summary>What the picture being drawn filled of the kept picture, which is played apart from the screen's.</summary>
+    long filledForKept;
+
     public Renderer() => mayShow = MayShow;
 
     /// <summary>Whether what nearer opaque views hide is left out, which changes no pixel.</summary>
@@ -122,6 +125,7 @@ sealed class Renderer : IDisposable
             RasteriseWanted(target, part, budget);
         painter.Begin(canvas, target, Screen.Size, part);
         var filledBefore = painter.PixelsFilled;
+        filledForKept = 0;
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
             DrawWhole(canvas, target, backmost);
@@ -129,7 +133,7 @@ sealed class Renderer : IDisposable
             DrawPart(backmost);
         painter.End();
         if (part == null && canvas.Context == null)
-            PictureBands.Expect(painter.PixelsFilled - filledBefore);
+            PictureBands.Expect(painter.PixelsFilled - filledBefore - filledForKept);
         budget?.Keep();
     }
 
@@ -454,10 +458,12 @@ sealed class Renderer : IDisposable
             PictureBands.Finish();
         var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
         var drawOn = inMemory != null ? Recorder.BeginRecording(SKRect.Create(size.Width, size.Height), true) : on;
+        var filledBefore = painter.PixelsFilled;
         if (isWhole)
             DrawKeptOn(drawOn, target, null, layout);
         foreach (var box in changed)
             DrawKeptOn(drawOn, target, box, layout);
+        filledForKept += painter.PixelsFilled - filledBefore;
         isInPart = false;
         if (inMemory != null)
         {

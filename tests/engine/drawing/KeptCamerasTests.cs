@@ -169,6 +169,46 @@ public class KeptCamerasTests
     }
 
     /// <summary>
+    /// A whole picture that draws the kept picture again, where it is played apart, tells the bands that it fills no
+    /// more than it fills on the screen: the copy and the panel, not the layers drawn into the kept picture.
+    /// </summary>
+    [Fact]
+    public void A_picture_that_draws_the_kept_picture_again_tells_only_what_it_fills_on_the_screen()
+    {
+        using var stage = new Stage();
+        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
+        for (var layer = 1; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
+        panel.Panel(Red.WithAlpha(0.5f));
+        var player = new OneCanvas();
+        PictureBands.Player = player;
+        try
+        {
+            var window = 1280 * (1280 / Screen.Aspect);
+            for (var frame = 0; frame < 8; frame++)
+            {
+                panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+                if (frame == 6)
+                    stepping.Transform.LocalAngle += 5;
+                stage.Frames();
+                var (before, played) = (stage.World.PixelsFilled, player.Played);
+                using var kept = stage.Look();
+                var filled = stage.World.PixelsFilled - before;
+                if (frame != 6)
+                    continue;
+                Assert.True(player.Played > played, "The kept picture was not drawn again.");
+                Assert.True(filled > 3 * window, $"The picture and the kept one filled {filled / window:F2} windows.");
+                Assert.InRange(player.Told / window, 1, 1.8);
+            }
+        }
+        finally
+        {
+            PictureBands.Player = null;
+        }
+    }
+
+    /// <summary>
     /// Once only a small panel moves over the kept dimmer, pictures come in parts: each part copies the kept picture
     /// and draws the panel over it, rather than the layers and the dimmer under it again, and the window still shows
     /// what a whole picture drawn without keeping would.
@@ -237,7 +277,18 @@ public class KeptCamerasTests
     /// <summary>Plays what is recorded for the kept picture as bands would, on one canvas.</summary>
     sealed class OneCanvas : IPictureBands
     {
+        readonly int thread = Environment.CurrentManagedThreadId;
+
         public int Played { get; private set; }
+
+        /// <summary>What the last whole picture drawn on the test's own thread told that it fills.</summary>
+        public long Told { get; private set; }
+
+        public void Expect(long pixels)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                Told = pixels;
+        }
 
         public void Play(SkiaSharp.SKPicture picture, SkiaSharp.SKPixmap pixels, ReadOnlySpan<SkiaSharp.SKRectI> parts)
         {
