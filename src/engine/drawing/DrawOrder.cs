@@ -14,19 +14,31 @@ sealed class DrawOrder
     readonly List<SortingGroup> groups = [];
     int gaps;
 
+    /// <summary>Counts the groups that came or went, so that the group found above a view holds until one does.</summary>
+    int groupsChanged;
+
+    /// <summary>How many times a view's group was looked for by climbing the tree above it.</summary>
+    internal long GroupsClimbed { get; private set; }
+
     public void Add(Drawable drawable)
     {
         drawable.Slot = entries.Count;
         entries.Add(new Entry(drawable));
         if (drawable is SortingGroup group)
+        {
             groups.Add(group);
+            groupsChanged++;
+        }
     }
 
     public void Remove(Drawable drawable)
     {
         entries[drawable.Slot] = default;
         if (drawable is SortingGroup group)
+        {
             groups.Remove(group);
+            groupsChanged++;
+        }
         if (++gaps > entries.Count / 2)
             CloseGaps();
     }
@@ -95,14 +107,23 @@ sealed class DrawOrder
         return above != null;
     }
 
+    /// <summary>
+    /// The nearest running group on or above a view, as found while the tree stood in this arrangement and the same
+    /// groups ran: each camera asks it of every view for every picture.
+    /// </summary>
     SortingGroup? GroupOf(Drawable drawable)
     {
         if (groups.Count == 0 || drawable.ignoresGroups)
             return null;
+        var arrangement = drawable.SceneObject.World?.Arrangement ?? -1;
+        if (arrangement >= 0 && drawable.GroupFoundIn == (arrangement, groupsChanged))
+            return drawable.GroupAbove;
+        GroupsClimbed++;
         var above = drawable is SortingGroup ? drawable.SceneObject.Parent : drawable.SceneObject;
         while (above is { SortingGroup: null })
             above = above.Parent;
-        return above?.SortingGroup;
+        (drawable.GroupFoundIn, drawable.GroupAbove) = ((arrangement, groupsChanged), above?.SortingGroup);
+        return drawable.GroupAbove;
     }
 
     void CloseGaps()

@@ -63,6 +63,34 @@ public class SpriteTests
     }
 
     [Fact]
+    public void A_view_s_group_is_looked_for_once_while_the_tree_stands_and_again_once_it_is_moved()
+    {
+        using var stage = new Stage();
+        var order = stage.World.State<Renderer>().Order;
+        var body = stage.Root.Child("Body");
+        stage.Put(Swatches.Disc, Red, order: 20, parent: body);
+        var loose = stage.Put(Swatches.Disc, Green, order: 10);
+        stage.Put(Swatches.Disc, Blue, order: 1);
+        body.Add(new SortingGroup { order = 5 });
+        stage.Shows((0, 0, Green));
+        var climbed = order.GroupsClimbed;
+
+        // Every camera asks it of every view in every picture; while nothing moves, the answer found holds.
+        for (var picture = 0; picture < 3; picture++)
+            stage.Shows((0, 0, Green));
+        Assert.Equal(climbed, order.GroupsClimbed);
+
+        // Moved under the group, it is drawn with it, below the red; a group that goes leaves it out again.
+        loose.SceneObject.SetParent(body);
+        stage.Shows((0, 0, Red));
+        Assert.True(order.GroupsClimbed > climbed);
+        body.Get<SortingGroup>()!.Enabled = false;
+        stage.Shows((0, 0, Red));
+        loose.order = 30;
+        stage.Shows((0, 0, Green));
+    }
+
+    [Fact]
     public void A_mask_shows_a_sprite_inside_its_shape_or_outside_it()
     {
         using var stage = new Stage();

@@ -244,6 +244,46 @@ public sealed class PhysicsBodyTests
     }
 
     /// <summary>
+    /// A body's solid can set off only triggers, so the search from it after each step looks at no piece of the ground
+    /// beneath it; a trigger that it carries still finds them. A collider made a trigger, or moved to another layer,
+    /// is found as what it now is.
+    /// </summary>
+    [Fact]
+    public void After_a_step_a_moving_solid_looks_only_at_triggers_and_a_moving_trigger_at_all()
+    {
+        using var world = new TestWorld();
+        for (var x = -12; x < 12; x++)
+            Thing(x + 0.5f, -0.5f, "Pebble").BoxCollider(1, 1);
+        var zone = Thing(0, 1, "Zone").BoxCollider(40, 4).AsTrigger().SceneObject.Add<Witness>();
+        var cart = Thing(-4, 0.5f, "Cart");
+        cart.BoxCollider(8, 2);
+        var body = cart.KinematicBody();
+        body.Velocity = Right;
+        world.Wait(1);
+        zone.TakeNews();
+
+        var index = PhysicsWorld.Current.Index;
+        var considered = index.Considered;
+        world.Frames(10);
+        Assert.Equal(string.Join(", ", Enumerable.Repeat("stay Cart", 10)), zone.TakeNews());
+        Assert.True(
+            index.Considered - considered <= 10,
+            $"The cart's search looked at {index.Considered - considered} colliders in 10 steps, pebbles among them."
+        );
+
+        var pebble = index.Near(new Rect(0.2f, -0.8f, 0.1f, 0.1f), LayerMask.All)[0];
+        var told = pebble.SceneObject.Add<Witness>();
+        pebble.IsTrigger = true;
+        zone.SceneObject.Layer = Layer.Water;
+        world.Frames();
+        Assert.Equal(("enter Cart", "stay Cart"), (told.TakeNews(), zone.TakeNews()));
+
+        var sensor = cart.Child("Sensor").BoxCollider(8, 2).AsTrigger().SceneObject.Add<Witness>();
+        world.Frames();
+        Assert.Contains("enter Pebble", sensor.TakeNews());
+    }
+
+    /// <summary>
     /// Nothing in a still world can have sunk into the ground or come to overlap a trigger, and what overlapped one
     /// goes on being told so.
     /// </summary>

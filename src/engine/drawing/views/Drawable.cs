@@ -30,6 +30,11 @@ public abstract class Drawable : Component
 
     internal long CanvasFoundIn { get; set; } = -1;
 
+    /// <summary>The group that draws it, as found in an arrangement of the tree and of the groups that run.</summary>
+    internal SortingGroup? GroupAbove { get; set; }
+
+    internal (long Arrangement, int Groups) GroupFoundIn { get; set; } = (-1, -1);
+
     /// <summary>The same, for a view that a canvas draws.</summary>
     internal Sighting OnCanvas => field ??= new Sighting();
 

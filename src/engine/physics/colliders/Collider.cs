@@ -139,7 +139,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Has the solver take it in afresh, after a change to what it can collide with.</summary>
-    internal void Refit() => physics?.Solver.Refit(this);
+    internal void Refit()
+    {
+        physics?.Index.Refile(this);
+        physics?.Solver.Refit(this);
+    }
 
     protected sealed override void OnEnable()
     {

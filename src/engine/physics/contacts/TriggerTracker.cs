@@ -46,9 +46,14 @@ sealed class TriggerTracker(ColliderIndex index, LayerMatrix layers)
         }
     }
 
+    /// <summary>A solid of a body meets only triggers here, so only they are searched for.</summary>
     void FindOverlaps(Collider collider)
     {
-        foreach (var other in index.Near(collider.Bounds, layers.Meeting(collider.SceneObject.Layer)))
+        var meeting = layers.Meeting(collider.SceneObject.Layer);
+        var near = collider.IsTrigger
+            ? index.Near(collider.Bounds, meeting)
+            : index.TriggersNear(collider.Bounds, meeting);
+        foreach (var other in near)
         {
             var pair = new ColliderPair(collider, other);
             var isFoundFromOtherSide = other.Body != null && other == pair.Older;
