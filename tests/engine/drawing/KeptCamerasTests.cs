@@ -140,11 +140,7 @@ public class KeptCamerasTests
     public void A_kept_part_that_changes_all_over_now_and_then_is_drawn_again_and_still_kept()
     {
         using var stage = new Stage();
-        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
-        for (var layer = 1; layer < 3; layer++)
-            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
-        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
-        panel.Panel(Red.WithAlpha(0.5f));
+        var (stepping, panel) = SteppingLayers(stage);
 
         var window = 1280 * (1280 / Screen.Aspect);
         for (var frame = 0; frame < 16; frame++)
@@ -176,11 +172,7 @@ public class KeptCamerasTests
     public void A_picture_that_draws_the_kept_picture_again_tells_only_what_it_fills_on_the_screen()
     {
         using var stage = new Stage();
-        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
-        for (var layer = 1; layer < 3; layer++)
-            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
-        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
-        panel.Panel(Red.WithAlpha(0.5f));
+        var (stepping, panel) = SteppingLayers(stage);
         var player = new OneCanvas();
         PictureBands.Player = player;
         try
@@ -272,6 +264,17 @@ public class KeptCamerasTests
             filled < 2.5 * partPixels,
             $"The parts filled {(double)filled / partPixels:F2} times their pixels."
         );
+    }
+
+    /// <summary>Three layers that cover the screen, the first of which may take a step, under a panel that crosses it.</summary>
+    static (SpriteView Stepping, SceneObject Panel) SteppingLayers(Stage stage)
+    {
+        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
+        for (var layer = 1; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
+        panel.Panel(Red.WithAlpha(0.5f));
+        return (stepping, panel);
     }
 
     /// <summary>Plays what is recorded for the kept picture as bands would, on one canvas.</summary>
