@@ -45,7 +45,10 @@ sealed unsafe class Bands : IPictureBands, IDisposable
     /// <summary>How many of the first threads the picture that the bands are at wakes, one after another.</summary>
     int toWake;
 
-    /// <summary>The pixels that the next whole picture for the window fills, as its recording told.</summary>
+    /// <summary>
+    /// The pixels that the next whole picture for the window fills, as its recording told: each world drawn into it
+    /// (the game's, then the host's over it) tells its own share.
+    /// </summary>
     long expected;
     volatile bool isEnding;
 
@@ -97,7 +100,13 @@ sealed unsafe class Bands : IPictureBands, IDisposable
         Begin(window, drawn, partsDrawn, waits: false, takenOver: drawn);
     }
 
-    public void Expect(long pixels) => expected = pixels;
+    public void Expect(long pixels) => expected += pixels;
+
+    /// <summary>
+    /// A picture for the window begins to be recorded: what was told before it, as by a screenshot drawn in between,
+    /// is none of its pixels.
+    /// </summary>
+    public void BeginPicture() => expected = 0;
 
     public void Play(SKPicture drawn, SKPixmap pixels, ReadOnlySpan<SKRectI> partsDrawn)
     {

@@ -49,6 +49,7 @@ sealed unsafe class RasterCanvas : IWindowCanvas
         if (bands != null && PictureBands.AreWorthBands(parts, (long)width * height))
         {
             isRecording = true;
+            bands.BeginPicture();
             return recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         }
         ShowDrawn(wait: true);

@@ -194,7 +194,9 @@ public sealed class BandsTests
     /// <summary>
     /// A costly whole picture that comes after cheap ones, which lay in one band, as a level comes after its menu, is
     /// laid in more bands as it comes where its recording tells that it fills as much as the costly ones before, and
-    /// not only once it has been drawn in the one band. A picture that tells nothing is laid as before.
+    /// not only once it has been drawn in the one band. Each picture is told in two shares, the game's and then the
+    /// host's drawn over it, as the program tells them; what is told before a picture begins, as a screenshot tells, is
+    /// none of it. A picture that tells nothing is laid as before.
     /// </summary>
     [Fact]
     public void A_costly_picture_after_cheap_ones_is_laid_in_more_bands_as_it_comes_where_its_pixels_tell()
@@ -210,7 +212,10 @@ public sealed class BandsTests
         bands.Cover(banded.Info, banded.GetPixels(), banded.RowBytes);
         void Draw(SKPicture picture, long filled)
         {
-            bands.Expect(filled);
+            const long HostsShare = 150L * 150;
+            bands.BeginPicture();
+            bands.Expect(filled - HostsShare);
+            bands.Expect(HostsShare);
             bands.Draw(picture, []);
         }
 
@@ -224,6 +229,9 @@ public sealed class BandsTests
 
         Draw(cheap, Width * Tall);
         Draw(cheap, Width * Tall);
+        bands.Expect(Filled);
+        Draw(cheap, Width * Tall);
+        Assert.Single(bands.Rows);
         bands.Draw(costly, []);
         Assert.Single(bands.Rows);
     }

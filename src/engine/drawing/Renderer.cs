@@ -24,18 +24,15 @@ sealed class Renderer : IDisposable
     /// <summary>The last picture lay on whole pixels of its canvas, where a camera can paint every pixel of the screen.</summary>
     bool drawnOnWholePixels;
 
-    /// <summary>
-    /// What the picture being drawn filled of the cameras' kept picture, which is drawn apart from it: the window's
-    /// bands are told only what is left, what they will draw.
-    /// </summary>
-    long filledOnKept;
-
     static readonly Comparer<(Drawable Overlay, int At, Rect Area)> ByPlace = Comparer<(Drawable, int At, Rect)>.Create(
         static (a, b) => a.At.CompareTo(b.At)
     );
     readonly Func<Drawable, bool> mayShow;
     SKPictureRecorder? recorder;
     bool isInPart;
+
+    /// <summary>What the picture being drawn filled of the kept picture, which is played apart from the screen's.</summary>
+    long filledForKept;
 
     public Renderer() => mayShow = MayShow;
 
@@ -128,7 +125,7 @@ sealed class Renderer : IDisposable
             RasteriseWanted(target, part, budget);
         painter.Begin(canvas, target, Screen.Size, part);
         var filledBefore = painter.PixelsFilled;
-        filledOnKept = 0;
+        filledForKept = 0;
         var backmost = LeavesOutHidden ? BackmostOverlay() : -1;
         if (part == null)
             DrawWhole(canvas, target, backmost);
@@ -136,7 +133,7 @@ sealed class Renderer : IDisposable
             DrawPart(backmost);
         painter.End();
         if (part == null && canvas.Context == null)
-            PictureBands.Expect(painter.PixelsFilled - filledBefore - filledOnKept);
+            PictureBands.Expect(painter.PixelsFilled - filledBefore - filledForKept);
         budget?.Keep();
     }
 
@@ -461,12 +458,12 @@ sealed class Renderer : IDisposable
             PictureBands.Finish();
         var inMemory = isWhole || !changed.IsEmpty ? BandedPixels(on, changed) : null;
         var drawOn = inMemory != null ? Recorder.BeginRecording(SKRect.Create(size.Width, size.Height), true) : on;
-        var before = painter.PixelsFilled;
+        var filledBefore = painter.PixelsFilled;
         if (isWhole)
             DrawKeptOn(drawOn, target, null, layout);
         foreach (var box in changed)
             DrawKeptOn(drawOn, target, box, layout);
-        filledOnKept += painter.PixelsFilled - before;
+        filledForKept += painter.PixelsFilled - filledBefore;
         isInPart = false;
         if (inMemory != null)
         {

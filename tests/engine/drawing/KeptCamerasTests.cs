@@ -140,11 +140,7 @@ public class KeptCamerasTests
     public void A_kept_part_that_changes_all_over_now_and_then_is_drawn_again_and_still_kept()
     {
         using var stage = new Stage();
-        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
-        for (var layer = 1; layer < 3; layer++)
-            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
-        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
-        panel.Panel(Red.WithAlpha(0.5f));
+        var (stepping, panel) = SteppingLayers(stage);
 
         var window = 1280 * (1280 / Screen.Aspect);
         for (var frame = 0; frame < 16; frame++)
@@ -166,6 +162,42 @@ public class KeptCamerasTests
                 Assert.True(filled < 1.8 * window, $"Frame {frame} filled {filled / window:F2} windows.");
         }
         Assert.False(stage.World.HasKeptCameras);
+    }
+
+    /// <summary>
+    /// A whole picture that draws the kept picture again, where it is played apart, tells the bands that it fills no
+    /// more than it fills on the screen: the copy and the panel, not the layers drawn into the kept picture.
+    /// </summary>
+    [Fact]
+    public void A_picture_that_draws_the_kept_picture_again_tells_only_what_it_fills_on_the_screen()
+    {
+        using var stage = new Stage();
+        var (stepping, panel) = SteppingLayers(stage);
+        var player = new OneCanvas();
+        PictureBands.Player = player;
+        try
+        {
+            var window = 1280 * (1280 / Screen.Aspect);
+            for (var frame = 0; frame < 8; frame++)
+            {
+                panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+                if (frame == 6)
+                    stepping.Transform.LocalAngle += 5;
+                stage.Frames();
+                var (before, played) = (stage.World.PixelsFilled, player.Played);
+                using var kept = stage.Look();
+                var filled = stage.World.PixelsFilled - before;
+                if (frame != 6)
+                    continue;
+                Assert.True(player.Played > played, "The kept picture was not drawn again.");
+                Assert.True(filled > 3 * window, $"The picture and the kept one filled {filled / window:F2} windows.");
+                Assert.InRange(player.Told / window, 1, 1.8);
+            }
+        }
+        finally
+        {
+            PictureBands.Player = null;
+        }
     }
 
     /// <summary>
@@ -234,57 +266,32 @@ public class KeptCamerasTests
         );
     }
 
-    /// <summary>
-    /// A whole picture tells the window's bands what they will fill of it: where it draws the kept picture again, as a
-    /// layer under the crossing panel takes a step, not the layers drawn into the kept one, which is played apart, but
-    /// the copy of it and the panel.
-    /// </summary>
-    [Fact]
-    public void A_picture_tells_the_bands_what_it_fills_without_what_it_drew_again_of_the_kept_one()
+    /// <summary>Three layers that cover the screen, the first of which may take a step, under a panel that crosses it.</summary>
+    static (SpriteView Stepping, SceneObject Panel) SteppingLayers(Stage stage)
     {
-        var player = new OneCanvas();
-        PictureBands.Player = player;
-        try
-        {
-            using var stage = new Stage();
-            var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
-            for (var layer = 1; layer < 3; layer++)
-                stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
-            var panel = stage.Root.Canvas().Box("Panel", 900, 600);
-            panel.Panel(Red.WithAlpha(0.5f));
-
-            var window = 1280 * (1280 / Screen.Aspect);
-            for (var frame = 0; frame < 8; frame++)
-            {
-                panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
-                if (frame == 6)
-                    stepping.Transform.LocalAngle += 5;
-                stage.Frames();
-                var before = stage.World.PixelsFilled;
-                using var _ = stage.Look();
-                if (frame != 6)
-                    continue;
-                var filled = stage.World.PixelsFilled - before;
-                Assert.True(filled > 2.5 * window, $"The step drew {filled / window:F2} windows.");
-                Assert.True(player.Told < 1.8 * window, $"The bands were told of {player.Told / window:F2} windows.");
-            }
-            Assert.True(stage.World.HasKeptCameras);
-        }
-        finally
-        {
-            PictureBands.Player = null;
-        }
+        var stepping = stage.Put(Swatches.Halves, order: 0).Scaled(12);
+        for (var layer = 1; layer < 3; layer++)
+            stage.Put(Swatches.Halves, order: layer).Scaled(12).Turned(10 * layer);
+        var panel = stage.Root.Canvas().Box("Panel", 900, 600);
+        panel.Panel(Red.WithAlpha(0.5f));
+        return (stepping, panel);
     }
 
     /// <summary>Plays what is recorded for the kept picture as bands would, on one canvas.</summary>
     sealed class OneCanvas : IPictureBands
     {
+        readonly int thread = Environment.CurrentManagedThreadId;
+
         public int Played { get; private set; }
 
-        /// <summary>The pixels that the last whole picture told it would fill.</summary>
+        /// <summary>What the last whole picture drawn on the test's own thread told that it fills.</summary>
         public long Told { get; private set; }
 
-        public void Expect(long pixels) => Told = pixels;
+        public void Expect(long pixels)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                Told = pixels;
+        }
 
         public void Play(SkiaSharp.SKPicture picture, SkiaSharp.SKPixmap pixels, ReadOnlySpan<SkiaSharp.SKRectI> parts)
         {

@@ -57,6 +57,9 @@ sealed partial class Painter
         /// <summary>The spans of the run being filled, by their first and last columns, each with its shade.</summary>
         readonly List<(int First, int Last, Shader Shade)> spans = [];
 
+        /// <summary>The columns of tiles that a span or a run reaches, each with the nodes that reach into it.</summary>
+        readonly List<(float X, int From, int To)> tileColumns = [];
+
         int Columns => nodes - 1;
 
         /// <summary>
@@ -296,22 +299,9 @@ sealed partial class Painter
             var even = rate == Vector3.Zero;
             using var shade = even ? default : ShadeBelow(first, last + 1);
             painter.paint.Color = new SKColor(255, 255, 255, even ? (byte)255 : top.Alpha);
-            var (fromTile, toTile) = TilesReached(first, last + 1);
-            var start = first;
-            for (var x = fromTile.X; x <= toTile.X; x++)
-            {
-                // The tile's edges across the device, and the columns that reach between them.
-                var (from, to) = EdgesOfTileColumn(x);
-                while (start < last + 1 && onDevice[start + 1].X <= from)
-                    start++;
-                var end = start;
-                while (end < last + 1 && onDevice[end].X < to)
-                    end++;
-                if (end == start || onDevice[start].X >= to)
-                    continue;
-                FillTileColumn(x, start, end, shade, clipped: tiles != null && fromTile != toTile);
-                start = Math.Max(start, end - 1);
-            }
+            var (reached, clipped) = TileColumnsOf(first, last);
+            foreach (var (x, from, to) in reached)
+                FillTileColumn(x, from, to, shade, clipped);
         }
 
         /// <summary>
@@ -346,22 +336,9 @@ sealed partial class Painter
                 spans.Add((from, to, even ? default : ShadeBelow(from, to + 1)));
                 from = to + 1;
             }
-            var (fromTile, toTile) = TilesReached(first, last + 1);
-            var clipped = tiles != null && fromTile != toTile;
-            var start = first;
-            for (var x = fromTile.X; x <= toTile.X; x++)
-            {
-                var (from, to) = EdgesOfTileColumn(x);
-                while (start < last + 1 && onDevice[start + 1].X <= from)
-                    start++;
-                var end = start;
-                while (end < last + 1 && onDevice[end].X < to)
-                    end++;
-                if (end == start || onDevice[start].X >= to)
-                    continue;
-                ShadeTileColumnOver(x, start, end, clipped);
-                start = Math.Max(start, end - 1);
-            }
+            var (reached, clipped) = TileColumnsOf(first, last);
+            foreach (var (x, from, to) in reached)
+                ShadeTileColumnOver(x, from, to, clipped);
             foreach (var span in spans)
                 span.Shade.Dispose();
             spans.Clear();
@@ -422,6 +399,32 @@ sealed partial class Painter
         }
 
         // The tiles.
+
+        /// <summary>
+        /// The columns of tiles that the columns from one node to another reach, each with the nodes between which
+        /// columns reach into it, and whether the texture's tiles cut them at all. The list is good until the next call.
+        /// </summary>
+        (List<(float X, int From, int To)> Columns, bool Clipped) TileColumnsOf(int first, int last)
+        {
+            tileColumns.Clear();
+            var (fromTile, toTile) = TilesReached(first, last + 1);
+            var start = first;
+            for (var x = fromTile.X; x <= toTile.X; x++)
+            {
+                // The tile's edges across the device, and the columns that reach between them.
+                var (from, to) = EdgesOfTileColumn(x);
+                while (start < last + 1 && onDevice[start + 1].X <= from)
+                    start++;
+                var end = start;
+                while (end < last + 1 && onDevice[end].X < to)
+                    end++;
+                if (end == start || onDevice[start].X >= to)
+                    continue;
+                tileColumns.Add((x, start, end));
+                start = Math.Max(start, end - 1);
+            }
+            return (tileColumns, tiles != null && fromTile != toTile);
+        }
 
         /// <summary>The first and last tiles of the texture that the columns from one node to another reach.</summary>
         (Vector2 From, Vector2 To) TilesReached(int from, int to)

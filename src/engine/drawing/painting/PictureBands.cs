@@ -21,7 +21,8 @@ public interface IPictureBands
     /// <summary>
     /// Tells how many pixels the whole picture about to be handed over to be shown fills, so that its bands are laid
     /// for what it costs as it comes, and not only for the pictures before: a level opening after a menu fills several
-    /// windows' worth where the menu filled one.
+    /// windows' worth where the menu filled one. Each world drawn into the picture tells its own share, and the shares
+    /// add up until the picture is handed over.
     /// </summary>
     void Expect(long pixels) { }
 }
