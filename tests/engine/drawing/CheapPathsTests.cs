@@ -658,18 +658,7 @@ public class CheapPathsTests
     )
     {
         using var stage = new Stage();
-        var look = new TerrainLook
-        {
-            Soil = Stripes.texture,
-            Style = new GroundStyle(),
-            CaveWall = Stripes.texture,
-            CaveStyle = new GroundStyle(),
-            Water = Stripes.texture,
-            WaterColour = Color.Hex(0x60B0E0),
-            DeepWaterTint = Color.Hex(0x20508C),
-        };
-        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
-        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        var (front, depths) = Pond(stage, Stripes.texture, Stripes.texture);
         (depths.edge, depths.edgeWidth, depths.shadeDepth, front.shadeDepth) = (Stripes, 0.6f, 2, 2);
         front.tint = Color.Hex(0x90D0F0).WithAlpha(0.4f) * TexturedView.NeutralTint;
         var swimmer = stage.Root.Child("Swimmer");
@@ -713,18 +702,7 @@ public class CheapPathsTests
     {
         using var stage = new Stage();
         stage.Put(Stripes, Color.Hex(0xC08040)).At(-1, 0).Scaled(1.7f);
-        var look = new TerrainLook
-        {
-            Soil = Stripes.texture,
-            Style = new GroundStyle(),
-            CaveWall = Stripes.texture,
-            CaveStyle = new GroundStyle(),
-            Water = OpaquePlaid.texture,
-            WaterColour = Color.Hex(0x60B0E0),
-            DeepWaterTint = Color.Hex(0x20508C),
-        };
-        var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
-        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        var (front, depths) = Pond(stage, OpaquePlaid.texture, Stripes.texture);
         foreach (var view in new[] { front, depths })
             (view.textureSize, view.shadeDepth) = (2.3f, 2.5f);
         front.textureOffset = new Vector2(0.37f, 0.21f);
@@ -952,22 +930,30 @@ public class CheapPathsTests
                 + string.Concat(Enumerable.Range(0, 25).Select(i => $"""<path d="M0 {8 * i}h200v3H0z" fill="#0f0"/>"""))
         );
 
-    /// <summary>A pond across the view whose water, soil and walls are one plaid texture, its texture placed off the grid.</summary>
-    static WaterView PlaidPond(Stage stage)
+    /// <summary>
+    /// A pond across the view with its water of one texture and its soil and walls of another, in a blue that deepens
+    /// below: its front, and the depths that follow it.
+    /// </summary>
+    static (WaterView Front, WaterView Depths) Pond(Stage stage, Texture water, Texture ground)
     {
-        var plaid = Plaid.texture;
         var look = new TerrainLook
         {
-            Soil = plaid,
+            Soil = ground,
             Style = new GroundStyle(),
-            CaveWall = plaid,
+            CaveWall = ground,
             CaveStyle = new GroundStyle(),
-            Water = plaid,
+            Water = water,
             WaterColour = Color.Hex(0x60B0E0),
             DeepWaterTint = Color.Hex(0x20508C),
         };
         var front = stage.Root.Water(look, depth: 3.2f, (-4.2f, 1.1f), (4.3f, 0.9f));
-        var depths = stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front);
+        return (front, stage.Root.FindAllInChildren<WaterView>().Single(view => view.follows == front));
+    }
+
+    /// <summary>A pond across the view whose water, soil and walls are one plaid texture, its texture placed off the grid.</summary>
+    static WaterView PlaidPond(Stage stage)
+    {
+        var (front, depths) = Pond(stage, Plaid.texture, Plaid.texture);
         foreach (var view in new[] { front, depths })
             (view.textureSize, view.shadeDepth) = (2.3f, 2);
         front.textureOffset = new Vector2(0.37f, 0.21f);
