@@ -6,9 +6,10 @@ namespace Toyvara.Engine;
 /// The few frames of a clip that one player has at hand, at one resolution: the first, the one on show and a few
 /// after it. They are rendered on workers, so that the frame to be drawn is nearly always waiting.
 /// </summary>
-sealed class Reel(VideoClip clip, float scale) : IDisposable
+sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null) : IDisposable
 {
     readonly MovingDrawing drawing = clip.Drawing;
+    readonly FramePixels pixels = new(Raster.InfoOfSize(clip.Drawing.Size * scale));
     readonly Dictionary<int, Task<Raster>> frames = [];
     Task<Raster>? backdrop;
 
@@ -23,16 +24,19 @@ sealed class Reel(VideoClip clip, float scale) : IDisposable
     public Task<Raster> Order(int frame)
     {
         if (!frames.TryGetValue(frame, out var image))
-            frames[frame] = image = Begin(frame / clip.frameRate);
+            frames[frame] = image = Begin(frame);
         return image;
     }
 
-    /// <summary>Lets go of the frames that are no longer near.</summary>
-    public void KeepOnly(int frame, IEnumerable<int> next)
+    /// <summary>Rendered, and still held.</summary>
+    public bool HasReady(int frame) => frames.TryGetValue(frame, out var image) && image.IsCompletedSuccessfully;
+
+    /// <summary>Lets go of the frames that are no longer near, but for the first.</summary>
+    public void KeepOnly(IReadOnlyCollection<int> near)
     {
         foreach (var (number, image) in frames)
         {
-            if (number == 0 || number == frame || next.Contains(number))
+            if (number == 0 || near.Contains(number))
                 continue;
             frames.Remove(number);
             Free(image);
@@ -44,6 +48,7 @@ sealed class Reel(VideoClip clip, float scale) : IDisposable
         foreach (var image in frames.Values)
             Free(image);
         frames.Clear();
+        pixels.Dispose();
         // The backdrop is left to the collector, since a frame that was dropped unfinished may still be reading it.
         backdrop = null;
     }
@@ -54,12 +59,15 @@ sealed class Reel(VideoClip clip, float scale) : IDisposable
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously
         );
 
-    Task<Raster> Begin(float time)
+    Task<Raster> Begin(int frame)
     {
         if (drawing.HasBackdrop)
             backdrop ??= Task.Run(() => Render(null, drawing.DrawBackdrop));
-        var behind = backdrop;
-        return Task.Run(() => Render(behind?.Result, canvas => drawing.DrawAction(canvas, time)));
+        var (behind, time) = (backdrop, frame / clip.frameRate);
+        Raster Draw() => RenderFrame(behind?.Result, time);
+        if (holdBack?.Invoke(frame) is not { } held)
+            return Task.Run(Draw);
+        return held.ContinueWith(_ => Draw(), TaskScheduler.Default);
     }
 
     Raster Render(Raster? behind, Action<SKCanvas> draw) => Raster.Make(drawing.Size * scale, (canvas, area) =>
@@ -69,4 +77,26 @@ sealed class Reel(VideoClip clip, float scale) : IDisposable
             canvas.Scale(area.Width / drawing.Size.X, area.Height / drawing.Size.Y);
             draw(canvas);
         });
+
+    /// <summary>
+    /// A frame over its backdrop. An opaque backdrop is copied rather than laid over a cleared frame: the same pixels,
+    /// for a copy of memory where blending cost most of a frame.
+    /// </summary>
+    Raster RenderFrame(Raster? behind, float time)
+    {
+        var isCopied = behind is { IsOpaque: true };
+        return pixels.Render(
+            (canvas, area) =>
+            {
+                if (behind != null)
+                {
+                    using var copy = new SKPaint { BlendMode = isCopied ? SKBlendMode.Src : SKBlendMode.SrcOver };
+                    canvas.DrawImage(behind.Image, 0, 0, SKSamplingOptions.Default, copy);
+                }
+                canvas.Scale(area.Width / drawing.Size.X, area.Height / drawing.Size.Y);
+                drawing.DrawAction(canvas, time);
+            },
+            coversAll: isCopied
+        );
+    }
 }

@@ -18,40 +18,90 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     Reel? reel;
     Ink? ink;
 
+    /// <summary>The films of the world whose window shows this one, while it has a reel.</summary>
+    FilmsInStep? films;
+
+    /// <summary>The frame that the window showed last, or -1 before the reel's first.</summary>
+    int shown = -1;
+
+    /// <summary>The window showed a frame before the player's, whose own was not yet rendered.</summary>
+    bool isBehind;
+
     public override int Width => Maths.Round(ClipSize.X);
     public override int Height => Maths.Round(ClipSize.Y);
 
     internal override bool IsOpaque => player.IsPrepared && reel is { HasOpaqueBackdrop: true };
     internal override Ink? Ink => ink;
 
-    internal override long Version => HashCode.Combine(player.IsPrepared, player.Frame, player.Clip);
+    /// <summary>While it is behind, it is drawn again at every picture until the player's own frame is shown.</summary>
+    internal override long Version =>
+        HashCode.Combine(player.IsPrepared, player.Frame, player.Clip, isBehind ? Clock.Frame : 0);
 
-    /// <summary>The frames after the one on show, as far as the clip goes on, or round again when it loops.</summary>
-    IEnumerable<int> FramesAfter
-    {
-        get
-        {
-            var (frame, count, ahead) = (player.Frame, player.FrameCount, FramesAhead(reel?.Scale ?? 1));
-            for (var step = 1; step <= Math.Min(ahead, count - 1); step++)
-            {
-                if (frame + step < count)
-                    yield return frame + step;
-                else if (player.loops)
-                    yield return (frame + step) % count;
-            }
-        }
-    }
+    /// <summary>For a test: what a frame's rendering waits for before it begins, if anything.</summary>
+    internal Func<int, Task>? HoldBack { get; set; }
 
     /// <summary>The frames that the reel holds or is rendering, for a test.</summary>
     internal IReadOnlyCollection<int> FramesAtHand => reel?.Frames ?? [];
+
+    /// <summary>The frame that it would show, could it show any.</summary>
+    internal int Wanted => player.Frame;
+
+    /// <summary>It shows a frame, as soon as one is rendered.</summary>
+    internal bool IsShowing => player.IsPrepared && reel != null;
+
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
+
+    int Ahead => FramesAhead(reel?.Scale ?? 1);
+
+    /// <summary>
+    /// How many of the clip's frames the player's lies after the one shown last, when it lies no further than the
+    /// frames rendered ahead: then those in between may stand in for it while it is late. Otherwise 0.
+    /// </summary>
+    int StepsBehind
+    {
+        get
+        {
+            if (shown < 0 || shown == player.Frame)
+                return 0;
+            var steps = player.Frame - shown;
+            if (steps < 0 && player.loops)
+                steps += player.FrameCount;
+            return steps > 0 && steps <= Ahead ? steps : 0;
+        }
+    }
+
+    /// <summary>
+    /// The frames to hold: from the one shown last while the player's own has not yet been shown in its place, as
+    /// many as are rendered ahead of one on show, and the player's own in any case. So a late film holds no more.
+    /// </summary>
+    List<int> FramesNear
+    {
+        get
+        {
+            var from = StepsBehind > 0 ? shown : player.Frame;
+            List<int> near = [from, .. FramesAfter(from, Ahead)];
+            if (!near.Contains(player.Frame))
+                near.Add(player.Frame);
+            return near;
+        }
+    }
+
+    /// <summary>The frames that may be shown now, the newest first: the player's, then those back to the one shown last.</summary>
+    internal IEnumerable<int> FramesToShow
+    {
+        get
+        {
+            yield return player.Frame;
+            for (var step = StepsBehind - 1; step >= 0; step--)
+                yield return (shown + step) % player.FrameCount;
+        }
+    }
 
     /// <summary>Has the player's frame and those after it rendered, before they are asked for.</summary>
     public Task LookAhead()
     {
         var image = Order(World.Current.DrawScale, ScaleTolerance);
-        foreach (var frame in FramesAfter)
-            reel!.Order(frame);
+        OrderAhead();
         return image;
     }
 
@@ -59,25 +109,75 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     {
         reel?.Dispose();
         reel = null;
+        films?.Remove(this);
+        films = null;
+        (shown, isBehind) = (-1, false);
     }
 
-    // Waiting, rather than showing the frame before, keeps a picture and its mask in step.
+    /// <summary>Rendered, and still held.</summary>
+    internal bool HasReady(int frame) => reel?.HasReady(frame) == true;
+
+    /// <summary>
+    /// Without a window, the picture waits for the player's frame. In a window, a late frame is not waited for: the
+    /// newest rendered since the one shown last stands in for it, and every film that wants the same frame shows the
+    /// same one, which keeps a picture and its mask in step. A child never notices a frame shown twice; a stalled
+    /// game they do.
+    /// </summary>
     internal override SKImage? ImageFor(Painter painter)
     {
         if (!player.IsPrepared)
             return null;
         var world = World.Current;
-        var frame = world.Options.Windowless ? Order(painter.Scale, 0) : Order(world.DrawScale, ScaleTolerance);
+        if (world.Options.Windowless)
+            return Show(Order(painter.Scale, 0));
+
+        var wanted = Order(world.DrawScale, ScaleTolerance);
+        var frame = films!.FrameToShow(this);
+        var image = frame == player.Frame ? wanted : reel!.Order(frame);
+        (shown, isBehind) = (frame, frame != player.Frame);
+        OrderAhead();
+        return Show(image);
+    }
+
+    SKImage Show(Task<Raster> frame)
+    {
         ink = frame.Result.Ink;
         return frame.Result.Image;
+    }
+
+    /// <summary>The frames after one, as far as the clip goes on, or round again when it loops.</summary>
+    IEnumerable<int> FramesAfter(int frame, int ahead)
+    {
+        var count = player.FrameCount;
+        for (var step = 1; step <= Math.Min(ahead, count - 1); step++)
+        {
+            if (frame + step < count)
+                yield return frame + step;
+            else if (player.loops)
+                yield return (frame + step) % count;
+        }
+    }
+
+    /// <summary>Lets go of what is no longer near, and orders the frames after the player's that are.</summary>
+    void OrderAhead()
+    {
+        var near = FramesNear;
+        reel!.KeepOnly(near);
+        foreach (var frame in near.SkipWhile(frame => frame != player.Frame))
+            reel.Order(frame);
     }
 
     Task<Raster> Order(float scale, float tolerance)
     {
         if (reel != null && MathF.Abs(scale / reel.Scale - 1) > tolerance)
             Clear();
-        reel ??= new Reel(player.Clip!, scale);
-        reel.KeepOnly(player.Frame, FramesAfter);
+        if (reel == null)
+        {
+            reel = new Reel(player.Clip!, scale, HoldBack);
+            films = World.Current.State<FilmsInStep>();
+            films.Add(this);
+        }
+        reel.KeepOnly(FramesNear);
         return reel.Order(player.Frame);
     }
 }

@@ -208,8 +208,8 @@ public sealed class VideoTests
 
     /// <summary>
     /// In a large window a frame of a film over the whole screen takes longer to render than it is shown for, so
-    /// three frames are rendered ahead, side by side, and the rest let go; in a window larger than the screen, whose
-    /// frames take longer still, five.
+    /// three frames are rendered ahead of the one shown, side by side, and the rest let go; in a window larger than the
+    /// screen, whose frames take longer still, five. A seek far ahead is waited for.
     /// </summary>
     [Theory]
     [InlineData(0.25f, 3)]
@@ -238,14 +238,70 @@ public sealed class VideoTests
             if (i == 70)
                 player.Time = 0.8f;
             using var picture = new Snapshot(world, 480);
-            Assert.Equal(Color.Red, picture[BlockAt(player.Frame), 400]);
-            // A seek has the frames after it ordered at the next frame.
-            if (i == 70)
-                continue;
+            // A frame that is late is not waited for: one at most as far behind as the frames rendered ahead stands in.
             var count = player.FrameCount;
-            int[] atHand = [0, .. Enumerable.Range(player.Frame, ahead + 1).Select(frame => frame % count)];
+            var shown = Enumerable
+                .Range(0, i == 70 ? 1 : ahead + 1)
+                .Select(back => (player.Frame - back + count) % count)
+                .First(frame => picture[BlockAt(frame), 400] == Color.Red);
+            int[] atHand = [0, player.Frame, .. Enumerable.Range(shown, ahead + 1).Select(frame => frame % count)];
             Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
         }
+    }
+
+    /// <summary>
+    /// A picture and its mask are stepped together a frame at a time, side by side on the screen, and one frame of the
+    /// mask is slow to render: the picture is drawn without waiting for it, both show the frame before, and then go on
+    /// in step; no more frames are held than when none is late.
+    /// </summary>
+    [Fact]
+    public void In_a_window_a_late_frame_is_not_waited_for_and_a_pair_stays_in_step()
+    {
+        const int Late = 12;
+        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };
+        using var scope = world.Enter();
+        var screen = SceneObject.Create("Screen");
+        screen.Camera(size: 5.4f);
+        var pair = new[] { -4.8f, 4.8f }.Select(x => Half(screen.Child("Half").At(x, 0))).ToArray();
+        var textures = pair.Select(player => (VideoTexture)player.Texture).ToArray();
+        var slow = new TaskCompletionSource();
+        // Were it waited for, the picture would come once this gives up holding the frame back.
+        _ = Task.Delay(TimeSpan.FromSeconds(10)).ContinueWith(_ => slow.TrySetResult());
+        textures[1].HoldBack = frame => frame == Late ? slow.Task : Task.CompletedTask;
+        Array.ForEach(pair, player => player.Prepare());
+        Assert.True(Until(() => Array.TrueForAll(pair, player => player.IsPrepared)));
+
+        for (var frame = 0; frame <= Late + 2; frame++)
+        {
+            Array.ForEach(pair, player => player.Time = frame / player.FrameRate);
+            var ready = frame == Late ? textures[..1] : textures;
+            Assert.True(Until(() => Array.TrueForAll(ready, texture => texture.HasReady(frame))));
+            using var picture = new Snapshot(world, 480);
+            var shown = frame == Late ? Late - 1 : frame;
+            Assert.Equal(Color.Red, picture[32 * shown + 16, 500]);
+            Assert.Equal(Color.Red, picture[960 + 32 * shown + 16, 500]);
+            Assert.All(textures, texture => Assert.InRange(texture.FramesAtHand.Count, 0, 1 + 3 + 1));
+            if (frame == Late)
+                slow.SetResult();
+        }
+
+        VideoPlayer Half(SceneObject half)
+        {
+            var player = half.Video(DrawingOf(Crossing).Clip(1));
+            half.Sprite(new Sprite { texture = player.Texture });
+            half.Scaled(0.5f);
+            return player;
+        }
+
+        bool Until(Func<bool> done) =>
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    world.RunFrame();
+                    return done();
+                },
+                TimeSpan.FromSeconds(30)
+            );
     }
 
     [Fact]
