@@ -9,11 +9,11 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     const float ScaleTolerance = 0.15f;
 
     /// <summary>
-    /// Frames rendered ahead of the one on show, side by side. In a window of the screen's size a frame of a film over
-    /// the whole screen takes two or three of its own frames' time to render, and the picture would wait for it; in a
-    /// larger one it takes longer, by its pixels, so more are rendered ahead, up to five at 2560×1440.
+    /// Frames rendered ahead of the one on show, side by side. A frame of a film over the whole screen takes one or
+    /// two of its own frames' time to render at 2560×1440, and each frame there holds 15 MB; one that is late anyway
+    /// is not waited for.
     /// </summary>
-    static int FramesAhead(float scale) => Math.Clamp((int)MathF.Ceiling(3 * scale * scale - 0.01f), 3, 5);
+    const int FramesAhead = 3;
 
     Reel? reel;
     Ink? ink;
@@ -51,8 +51,6 @@ sealed class VideoTexture(VideoPlayer player) : Texture
 
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
 
-    int Ahead => FramesAhead(reel?.Scale ?? 1);
-
     /// <summary>
     /// How many of the clip's frames the player's lies after the one shown last, when it lies no further than the
     /// frames rendered ahead: then those in between may stand in for it while it is late. Otherwise 0.
@@ -66,7 +64,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
             var steps = player.Frame - shown;
             if (steps < 0 && player.loops)
                 steps += player.FrameCount;
-            return steps > 0 && steps <= Ahead ? steps : 0;
+            return steps > 0 && steps <= FramesAhead ? steps : 0;
         }
     }
 
@@ -79,7 +77,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
         get
         {
             var from = StepsBehind > 0 ? shown : player.Frame;
-            List<int> near = [from, .. FramesAfter(from, Ahead)];
+            List<int> near = [from, .. FramesAfter(from, FramesAhead)];
             if (!near.Contains(player.Frame))
                 near.Add(player.Frame);
             return near;

@@ -208,14 +208,15 @@ public sealed class VideoTests
 
     /// <summary>
     /// In a large window a frame of a film over the whole screen takes longer to render than it is shown for, so
-    /// three frames are rendered ahead of the one shown, side by side, and the rest let go; in a window larger than the
-    /// screen, whose frames take longer still, five. A seek far ahead is waited for.
+    /// three frames are rendered ahead of the one shown, side by side, and the rest let go, in a window smaller than
+    /// the screen and in one larger alike. A seek far ahead is waited for.
     /// </summary>
     [Theory]
-    [InlineData(0.25f, 3)]
-    [InlineData(4 / 3f, 5)]
-    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones(float scale, int ahead)
+    [InlineData(0.25f)]
+    [InlineData(4 / 3f)]
+    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones(float scale)
     {
+        const int Ahead = 3;
         using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = scale };
         using var scope = world.Enter();
         var player = FullScreen(DrawingOf(Crossing).Clip(1));
@@ -241,10 +242,10 @@ public sealed class VideoTests
             // A frame that is late is not waited for: one at most as far behind as the frames rendered ahead stands in.
             var count = player.FrameCount;
             var shown = Enumerable
-                .Range(0, i == 70 ? 1 : ahead + 1)
+                .Range(0, i == 70 ? 1 : Ahead + 1)
                 .Select(back => (player.Frame - back + count) % count)
                 .First(frame => picture[BlockAt(frame), 400] == Color.Red);
-            int[] atHand = [0, player.Frame, .. Enumerable.Range(shown, ahead + 1).Select(frame => frame % count)];
+            int[] atHand = [0, player.Frame, .. Enumerable.Range(shown, Ahead + 1).Select(frame => frame % count)];
             Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
         }
     }
@@ -252,7 +253,7 @@ public sealed class VideoTests
     /// <summary>
     /// A picture and its mask are stepped together a frame at a time, side by side on the screen, and one frame of the
     /// mask is slow to render: the picture is drawn without waiting for it, both show the frame before, and then go on
-    /// in step; no more frames are held than when none is late.
+    /// in step; no more frames are held than when none is late, and none shows what the pixels it took over held.
     /// </summary>
     [Fact]
     public void In_a_window_a_late_frame_is_not_waited_for_and_a_pair_stays_in_step()
@@ -280,6 +281,9 @@ public sealed class VideoTests
             var shown = frame == Late ? Late - 1 : frame;
             Assert.Equal(Color.Red, picture[32 * shown + 16, 500]);
             Assert.Equal(Color.Red, picture[960 + 32 * shown + 16, 500]);
+            // Each frame is rendered over the pixels of one let go: nothing of that one may show through.
+            if (shown > 0)
+                Assert.Equal(Color.Blue, picture[32 * shown - 16, 500]);
             Assert.All(textures, texture => Assert.InRange(texture.FramesAtHand.Count, 0, 1 + 3 + 1));
             if (frame == Late)
                 slow.SetResult();
