@@ -9,7 +9,6 @@ namespace Toyvara.Engine;
 sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null) : IDisposable
 {
     readonly MovingDrawing drawing = clip.Drawing;
-    readonly FramePixels pixels = new(Raster.InfoOfSize(clip.Drawing.Size * scale));
     readonly Dictionary<int, Task<Raster>> frames = [];
     Task<Raster>? backdrop;
 
@@ -31,12 +30,12 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
     /// <summary>Rendered, and still held.</summary>
     public bool HasReady(int frame) => frames.TryGetValue(frame, out var image) && image.IsCompletedSuccessfully;
 
-    /// <summary>Lets go of the frames that are no longer near, but for the first.</summary>
-    public void KeepOnly(IReadOnlyCollection<int> near)
+    /// <summary>Lets go of the frames that are no longer near, but for the first if it is kept.</summary>
+    public void KeepOnly(IReadOnlyCollection<int> near, bool keepsFirst)
     {
         foreach (var (number, image) in frames)
         {
-            if (number == 0 || near.Contains(number))
+            if (number == 0 && keepsFirst || near.Contains(number))
                 continue;
             frames.Remove(number);
             Free(image);
@@ -48,7 +47,6 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
         foreach (var image in frames.Values)
             Free(image);
         frames.Clear();
-        pixels.Dispose();
         // The backdrop is left to the collector, since a frame that was dropped unfinished may still be reading it.
         backdrop = null;
     }
@@ -80,12 +78,13 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
 
     /// <summary>
     /// A frame over its backdrop. An opaque backdrop is copied rather than laid over a cleared frame: the same pixels,
-    /// for a copy of memory where blending cost most of a frame.
+    /// for a copy of memory where clearing and blending read and wrote each pixel of the frame twice more.
     /// </summary>
     Raster RenderFrame(Raster? behind, float time)
     {
         var isCopied = behind is { IsOpaque: true };
-        return pixels.Render(
+        return Raster.Make(
+            drawing.Size * scale,
             (canvas, area) =>
             {
                 if (behind != null)

@@ -9,11 +9,11 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     const float ScaleTolerance = 0.15f;
 
     /// <summary>
-    /// Frames rendered ahead of the one on show, side by side. A frame of a film over the whole screen takes one or
-    /// two of its own frames' time to render at 2560×1440, and each frame there holds 15 MB; one that is late anyway
-    /// is not waited for.
+    /// Frames rendered ahead of the one on show, side by side. In a window of the screen's size a frame of a film over
+    /// the whole screen takes two or three of its own frames' time to render, and the picture would wait for it; in a
+    /// larger one it takes longer, by its pixels, so more are rendered ahead, up to five at 2560×1440.
     /// </summary>
-    const int FramesAhead = 3;
+    static int FramesAheadAt(float scale) => Math.Clamp((int)MathF.Ceiling(3 * scale * scale - 0.01f), 3, 5);
 
     Reel? reel;
     Ink? ink;
@@ -48,6 +48,14 @@ sealed class VideoTexture(VideoPlayer player) : Texture
 
     /// <summary>It shows a frame, as soon as one is rendered.</summary>
     internal bool IsShowing => player.IsPrepared && reel != null;
+
+    int FramesAhead => FramesAheadAt(reel?.Scale ?? 1);
+
+    /// <summary>
+    /// The first frame is held while the player is stepped, as it is the one most often gone back to; a film that
+    /// plays holds only what lies ahead of it, as each frame at 2560×1440 holds 15 MB.
+    /// </summary>
+    bool KeepsFirst => !player.IsPlaying;
 
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
 
@@ -160,7 +168,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     void OrderAhead()
     {
         var near = FramesNear;
-        reel!.KeepOnly(near);
+        reel!.KeepOnly(near, KeepsFirst);
         foreach (var frame in near.SkipWhile(frame => frame != player.Frame))
             reel.Order(frame);
     }
@@ -175,7 +183,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
             films = World.Current.State<FilmsInStep>();
             films.Add(this);
         }
-        reel.KeepOnly(FramesNear);
+        reel.KeepOnly(FramesNear, KeepsFirst);
         return reel.Order(player.Frame);
     }
 }

@@ -208,15 +208,15 @@ public sealed class VideoTests
 
     /// <summary>
     /// In a large window a frame of a film over the whole screen takes longer to render than it is shown for, so
-    /// three frames are rendered ahead of the one shown, side by side, and the rest let go, in a window smaller than
-    /// the screen and in one larger alike. A seek far ahead is waited for.
+    /// three frames are rendered ahead of the one shown, side by side, and the rest let go, the first too while the
+    /// film plays; in a window larger than the screen, whose frames take longer still, five. A seek far ahead is
+    /// waited for.
     /// </summary>
     [Theory]
-    [InlineData(0.25f)]
-    [InlineData(4 / 3f)]
-    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones(float scale)
+    [InlineData(0.25f, 3)]
+    [InlineData(4 / 3f, 5)]
+    public void In_a_window_the_frames_rendered_ahead_are_the_right_ones(float scale, int ahead)
     {
-        const int Ahead = 3;
         using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = scale };
         using var scope = world.Enter();
         var player = FullScreen(DrawingOf(Crossing).Clip(1));
@@ -242,10 +242,10 @@ public sealed class VideoTests
             // A frame that is late is not waited for: one at most as far behind as the frames rendered ahead stands in.
             var count = player.FrameCount;
             var shown = Enumerable
-                .Range(0, i == 70 ? 1 : Ahead + 1)
+                .Range(0, i == 70 ? 1 : ahead + 1)
                 .Select(back => (player.Frame - back + count) % count)
                 .First(frame => picture[BlockAt(frame), 400] == Color.Red);
-            int[] atHand = [0, player.Frame, .. Enumerable.Range(shown, Ahead + 1).Select(frame => frame % count)];
+            int[] atHand = [player.Frame, .. Enumerable.Range(shown, ahead + 1).Select(frame => frame % count)];
             Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
         }
     }

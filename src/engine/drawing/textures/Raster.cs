@@ -8,7 +8,7 @@ sealed class Raster : IDisposable
 {
     const uint AlphaBits = 0xFF000000;
 
-    Raster(SKBitmap bitmap, SKImage? image = null)
+    Raster(SKBitmap bitmap)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         IsOpaque = !pixels.ContainsAnyExceptInRange(AlphaBits, uint.MaxValue);
@@ -16,7 +16,7 @@ sealed class Raster : IDisposable
         Solid = IsOpaque ? bitmap.Info.Rect : SolidPart.Of(pixels, bitmap.Width, bitmap.Height);
         Width = bitmap.Width;
         bitmap.SetImmutable();
-        Image = image ?? SKImage.FromBitmap(bitmap);
+        Image = SKImage.FromBitmap(bitmap);
     }
 
     Raster(SKImage image, bool isOpaque, Ink? ink, SKRectI solid = default)
@@ -107,24 +107,19 @@ sealed class Raster : IDisposable
 
     public void Dispose() => Image.Dispose();
 
-    /// <summary>Pixels drawn into memory that the caller owns, shown by an image made over them.</summary>
-    public static Raster Over(SKBitmap drawn, SKImage image) => new(drawn, image);
-
-    public static Raster Make(Vector2 size, Action<SKCanvas, SKRect> draw)
+    /// <param name="coversAll">It draws every pixel over, so that the pixels need not be cleared first.</param>
+    public static Raster Make(Vector2 size, Action<SKCanvas, SKRect> draw, bool coversAll = false)
     {
-        using var bitmap = Canvas(size, draw);
+        using var bitmap = Canvas(size, draw, coversAll);
         return new Raster(bitmap);
     }
 
-    /// <summary>The pixels of a picture made at a size.</summary>
-    public static SKImageInfo InfoOfSize(Vector2 size) =>
-        new(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
-
-    static SKBitmap Canvas(Vector2 size, Action<SKCanvas, SKRect> draw)
+    static SKBitmap Canvas(Vector2 size, Action<SKCanvas, SKRect> draw, bool coversAll = false)
     {
-        var bitmap = new SKBitmap(InfoOfSize(size));
+        var bitmap = new SKBitmap(Math.Max(1, Maths.Round(size.X)), Math.Max(1, Maths.Round(size.Y)));
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
+        if (!coversAll)
+            canvas.Clear();
         draw(canvas, bitmap.Info.Rect);
         return bitmap;
     }
