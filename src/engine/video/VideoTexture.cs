@@ -60,8 +60,10 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     Vector2 ClipSize => player.IsPrepared ? player.Clip!.Drawing.Size : Vector2.One;
 
     /// <summary>
-    /// How many of the clip's frames the player's lies after the one shown last, when it lies no further than the
-    /// frames rendered ahead: then those in between may stand in for it while it is late. Otherwise 0.
+    /// How many of the clip's frames the player's lies after the one shown last, so that those in between may stand
+    /// in for it while it is late: no further than the frames rendered ahead where it is stepped, as a seek further is
+    /// waited for; while it plays, up to half the clip, as a film that has fallen behind shows what it has until its
+    /// frame comes. Otherwise 0.
     /// </summary>
     int StepsBehind
     {
@@ -69,26 +71,26 @@ sealed class VideoTexture(VideoPlayer player) : Texture
         {
             if (shown < 0 || shown == player.Frame)
                 return 0;
-            var steps = player.Frame - shown;
+            var (steps, count) = (player.Frame - shown, player.FrameCount);
             if (steps < 0 && player.loops)
-                steps += player.FrameCount;
-            return steps > 0 && steps <= FramesAhead ? steps : 0;
+                steps += count;
+            return steps > 0 && steps <= (player.IsPlaying ? count / 2 : FramesAhead) ? steps : 0;
         }
     }
 
     /// <summary>
-    /// The frames to hold: from the one shown last while the player's own has not yet been shown in its place, as
-    /// many as are rendered ahead of one on show, and the player's own in any case. So a late film holds no more.
+    /// The frames to hold, as many as are rendered ahead of one on show and that one: while the player's frame has not
+    /// been shown in place of the one shown last, that one and those after it, as far as the player's.
     /// </summary>
     List<int> FramesNear
     {
         get
         {
-            var from = StepsBehind > 0 ? shown : player.Frame;
-            List<int> near = [from, .. FramesAfter(from, FramesAhead)];
-            if (!near.Contains(player.Frame))
-                near.Add(player.Frame);
-            return near;
+            var steps = StepsBehind;
+            if (steps == 0)
+                return [player.Frame, .. FramesAfter(player.Frame, FramesAhead)];
+            var last = Math.Max(steps, FramesAhead);
+            return [shown, .. FramesAfter(shown, last).Skip(last - FramesAhead)];
         }
     }
 

@@ -239,13 +239,15 @@ public sealed class VideoTests
             if (i == 70)
                 player.Time = 0.8f;
             using var picture = new Snapshot(world, 480);
-            // A frame that is late is not waited for: one at most as far behind as the frames rendered ahead stands in.
+            // A frame that is late is not waited for while the film plays: the newest rendered before it stands in,
+            // and as many frames are held as when none is late, ending with the player's if it is further behind.
             var count = player.FrameCount;
             var shown = Enumerable
-                .Range(0, i == 70 ? 1 : ahead + 1)
+                .Range(0, i == 70 ? 1 : count / 2 + 1)
                 .Select(back => (player.Frame - back + count) % count)
                 .First(frame => picture[BlockAt(frame), 400] == Color.Red);
-            int[] atHand = [player.Frame, .. Enumerable.Range(shown, ahead + 1).Select(frame => frame % count)];
+            var last = Math.Max((player.Frame - shown + count) % count, ahead);
+            int[] atHand = [shown, .. Enumerable.Range(shown + 1 + last - ahead, ahead).Select(frame => frame % count)];
             Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
         }
     }
