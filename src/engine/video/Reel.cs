@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Toyvara.Engine;
 
 /// <summary>
-/// The few frames of a clip that one player has at hand, at one resolution: the first, the one on show and a few
-/// after it. They are rendered on workers, so that the frame to be drawn is nearly always waiting.
+/// The few frames of a clip that one player has at hand, at one resolution: the one on show, a few after it, and the
+/// first while the player is stepped. They are rendered on workers, so that the frame to be drawn is nearly always waiting.
 /// </summary>
 sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null) : IDisposable
 {
@@ -60,7 +60,7 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
     Task<Raster> Begin(int frame)
     {
         if (drawing.HasBackdrop)
-            backdrop ??= Task.Run(() => Render(null, drawing.DrawBackdrop));
+            backdrop ??= Task.Run(RenderBackdrop);
         var (behind, time) = (backdrop, frame / clip.frameRate);
         Raster Draw() => RenderFrame(behind?.Result, time);
         if (holdBack?.Invoke(frame) is not { } held)
@@ -68,12 +68,10 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
         return held.ContinueWith(_ => Draw(), TaskScheduler.Default);
     }
 
-    Raster Render(Raster? behind, Action<SKCanvas> draw) => Raster.Make(drawing.Size * scale, (canvas, area) =>
+    Raster RenderBackdrop() => Raster.Make(drawing.Size * scale, (canvas, area) =>
         {
-            if (behind != null)
-                canvas.DrawImage(behind.Image, 0, 0, SKSamplingOptions.Default);
             canvas.Scale(area.Width / drawing.Size.X, area.Height / drawing.Size.Y);
-            draw(canvas);
+            drawing.DrawBackdrop(canvas);
         });
 
     /// <summary>
