@@ -20,6 +20,7 @@ sealed class Hiding
 
     readonly List<SKRectI> solids = [];
     readonly List<SKRectI> plan = [];
+    readonly SolidBelow below = new();
 
     /// <summary>Drawn as it is.</summary>
     public static readonly SKRectI Whole = new(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
@@ -32,6 +33,8 @@ sealed class Hiding
     {
         solids.Clear();
         plan.Clear();
+        var all = painter.PixelsAround(null);
+        below.Begin(all);
         for (var i = 0; i < views.Length; i++)
             plan.Add(Whole);
         for (var i = views.Length - 1; i >= 0; i--)
@@ -41,15 +44,21 @@ sealed class Hiding
                 continue;
             plan[i] = Behind(painter.PixelsAround(view.BoundsOrAnywhere));
             if (!plan[i].IsEmpty)
+            {
                 Add(SolidOf(view, painter));
+                FindSolidBelow(view, painter);
+            }
         }
-        var all = painter.PixelsAround(null);
         var shown = Uncovered(all);
         background = IsWorthClipping(all, shown) || shown.IsEmpty ? shown : Whole;
     }
 
     /// <summary>Starts a plan of its own, as a canvas makes for its graphics, with nothing yet in front.</summary>
-    public void Begin() => solids.Clear();
+    public void Begin()
+    {
+        solids.Clear();
+        below.Begin(SKRectI.Empty);
+    }
 
     /// <summary>
     /// What to draw of a box of pixels behind all that was added so far, nearest first: empty where it is hidden,
@@ -81,6 +90,21 @@ sealed class Hiding
         }
     }
 
+    void FindSolidBelow(Drawable view, Painter painter)
+    {
+        below.BeginView();
+        try
+        {
+            view.FindSolidBelow(painter, below);
+        }
+        catch (Exception)
+        {
+            // As above: a broken view hides nothing.
+            return;
+        }
+        below.Keep();
+    }
+
     /// <summary>Whether to draw the view of an index in the plan, and if so, within what clip, if any.</summary>
     public bool Draws(int index, out SKRectI? clip) => Draws(plan[index], out clip);
 
@@ -101,6 +125,11 @@ sealed class Hiding
         for (var trimmed = true; trimmed; )
         {
             trimmed = false;
+            var from = below.From(box);
+            if (from <= box.Top)
+                return SKRectI.Empty;
+            if (from < box.Bottom)
+                (box.Bottom, trimmed) = (from, true);
             foreach (var solid in solids)
             {
                 if (solid.Contains(box))
@@ -192,4 +221,64 @@ sealed class Hiding
     }
 
     static long AreaOf(SKRectI box) => (long)box.Width * box.Height;
+
+    /// <summary>
+    /// What views nearer the eye paint opaque from the bottom of the view up, column by column, as ground does: each
+    /// column, of a few dozen pixels across, is solid from the highest row that any of them fills down to the bottom.
+    /// A box whose columns are all solid below some row is hidden below it.
+    /// </summary>
+    internal sealed class SolidBelow
+    {
+        const int ColumnPixels = 40;
+
+        SKRectI inSight;
+        int[] solidFrom = [];
+
+        /// <summary>What the view being asked tells, kept once it has told all without breaking.</summary>
+        int[] told = [];
+
+        public int Count { get; private set; }
+
+        public void Begin(SKRectI all)
+        {
+            inSight = all;
+            Count = all.Width > 0 && all.Height > 0 ? (all.Width + ColumnPixels - 1) / ColumnPixels : 0;
+            if (solidFrom.Length < Count)
+                (solidFrom, told) = (new int[Count], new int[Count]);
+            Array.Fill(solidFrom, all.Bottom, 0, Count);
+        }
+
+        public void BeginView() => Array.Fill(told, int.MaxValue, 0, Count);
+
+        public void Keep()
+        {
+            for (var i = 0; i < Count; i++)
+                solidFrom[i] = Math.Min(solidFrom[i], told[i]);
+        }
+
+        /// <summary>The pixels of a column, all the way up the view.</summary>
+        public SKRectI Column(int index)
+        {
+            var left = inSight.Left + index * ColumnPixels;
+            return new SKRectI(left, inSight.Top, Math.Min(left + ColumnPixels, inSight.Right), inSight.Bottom);
+        }
+
+        /// <summary>Every pixel of a column from a row down to the view's bottom is painted opaque.</summary>
+        public void SolidFrom(int index, int row) => told[index] = Math.Min(told[index], row);
+
+        /// <summary>The row from which all of a box's columns are solid down to the view's bottom, or past it where none is.</summary>
+        public int From(SKRectI box)
+        {
+            if (Count == 0 || box.Left < inSight.Left || box.Right > inSight.Right)
+                return int.MaxValue;
+            var (first, last) = (
+                (box.Left - inSight.Left) / ColumnPixels,
+                (box.Right - 1 - inSight.Left) / ColumnPixels
+            );
+            var from = int.MinValue;
+            for (var i = first; i <= last; i++)
+                from = Math.Max(from, solidFrom[i]);
+            return from;
+        }
+    }
 }

@@ -67,6 +67,103 @@ public sealed class GroundView : TexturedView, IKeptDrawing
     // Grass and rock hang over the outline by no more than a slice's overhang.
     internal override Rect? DrawnBounds => Bounds.Grown(Overhang).Transformed(Transform.LocalToWorld2D);
 
+    /// <summary>
+    /// How far below its outline the soil is surely opaque, in device pixels: its shapes cover the pixels whose centres
+    /// they cover, and its tiles, laid stretched, filter a texel across.
+    /// </summary>
+    const float SolidBelowOutline = 2;
+
+    readonly List<(Vector2 From, Vector2 To)> sidesInSight = [];
+
+    /// <summary>
+    /// The soil, in an opaque texture and tint, fills all below its outline: so in each column of the view it is
+    /// solid from the view's bottom up to the lowest point of its outline over the column, where the bottom lies in
+    /// the soil. Grass and rock are laid over the soil, and hide nothing of it.
+    /// </summary>
+    internal override void FindSolidBelow(Painter painter, Hiding.SolidBelow below)
+    {
+        var place = Transform.LocalToWorld2D;
+        if (
+            texture is not { IsOpaque: true }
+            || (2 * tint).A < 1
+            || style.deepTint.A < 1
+            || painter.SeenIn(place) is not { } seen
+        )
+            return;
+        FindSidesIn(seen);
+        var margin = SolidBelowOutline * painter.PixelIn(place);
+        for (var i = 0; i < below.Count; i++)
+        {
+            var column = below.Column(i);
+            if (painter.OnDeviceIn(column, place) is not { } box || SoilAbove(box) is not { } top)
+                continue;
+            var solid = new Rect(box.X, box.Y, box.Width, top - margin - box.Y);
+            if (solid.Height <= 0)
+                continue;
+            var pixels = painter.SolidOnDevice(solid, solid with { Height = solid.Height + margin + 1 }, place);
+            if (pixels.Left <= column.Left && pixels.Right >= column.Right && pixels.Bottom >= column.Bottom)
+                below.SolidFrom(i, pixels.Top);
+        }
+    }
+
+    void FindSidesIn(Rect seen)
+    {
+        sidesInSight.Clear();
+        foreach (var contour in ShownSoil)
+        {
+            var points = contour.points;
+            for (var i = 0; i < points.Length; i++)
+            {
+                var (from, to) = (points[i], points[(i + 1) % points.Length]);
+                if (MathF.Max(from.X, to.X) >= seen.X && MathF.Min(from.X, to.X) <= seen.Max.X)
+                    sidesInSight.Add((from, to));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the outline first comes down over the bottom of a box: the height up to which soil fills it from its bottom,
+    /// all the way across; null where the bottom is not in the soil.
+    /// </summary>
+    float? SoilAbove(Rect box)
+    {
+        var (left, right, bottom) = (box.X, box.Max.X, box.Y);
+        var top = box.Max.Y;
+        var crossings = 0;
+        var middle = (left + right) / 2;
+        foreach (var (from, to) in sidesInSight)
+        {
+            if (MathF.Max(from.X, to.X) < left || MathF.Min(from.X, to.X) > right)
+                continue;
+            var (low, high) = LowestAndHighest(from, to, left, right);
+            if (high <= bottom)
+                continue;
+            if (low <= bottom)
+                return null;
+            top = MathF.Min(top, low);
+            // Soil lies between the outline's crossings, paired from the bottom up, as the slices fill it.
+            if (Contour.Spans((from, to), middle))
+                crossings++;
+        }
+        return crossings % 2 == 1 ? top : null;
+    }
+
+    /// <summary>The lowest and highest points of a side over an upright strip that it reaches into.</summary>
+    static (float Low, float High) LowestAndHighest(Vector2 from, Vector2 to, float left, float right)
+    {
+        if (from.X == to.X)
+            return (MathF.Min(from.Y, to.Y), MathF.Max(from.Y, to.Y));
+        var (a, b) = (At(left), At(right));
+        return (MathF.Min(a, b), MathF.Max(a, b));
+
+        float At(float x) =>
+            float.Lerp(
+                from.Y,
+                to.Y,
+                (Math.Clamp(x, MathF.Min(from.X, to.X), MathF.Max(from.X, to.X)) - from.X) / (to.X - from.X)
+            );
+    }
+
     protected override void OnFirstFrame() => BuildAhead();
 
     protected override void OnDestroy()

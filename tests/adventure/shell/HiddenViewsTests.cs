@@ -23,19 +23,58 @@ public sealed class HiddenViewsTests
         game.Release();
 
         Assert.True(
-            menu < 0.65 && pick < 0.95 && level < 0.9,
+            menu < 0.65 && pick < 0.82 && level < 0.75,
             $"Of what drawing everything fills, the menu filled {menu:P0}, the pick {pick:P0}, the level {level:P0}."
         );
     }
 
+    /// <summary>
+    /// Each world's first level, played as a hand holds the button and traces a figure 8 over it: the ground's soil
+    /// hides the hills, the meadow and the sky below its outline, and so does what lies under them.
+    /// </summary>
+    [Theory]
+    [InlineData(AppleRiver.Game, 0.45)]
+    [InlineData(TurnipTunnel.Game, 0.49)]
+    [InlineData(Vineyard.Game, 0.47)]
+    public void Played_a_world_s_level_leaves_out_what_its_ground_hides_without_changing_a_pixel(
+        string world,
+        double most
+    )
+    {
+        using var game = world switch
+        {
+            AppleRiver.Game => AppleRiver.Start(1),
+            TurnipTunnel.Game => TurnipTunnel.Start(1),
+            _ => Vineyard.Start(1),
+        };
+        var (middle, frame) = (Screen.Centre, 0);
+        game.Press(middle);
+        void Trace()
+        {
+            for (var end = frame + 3; frame < end; )
+            {
+                var turn = MathF.Tau * ++frame / (2 * Clock.FramesPerSecond);
+                game.MoveTo(middle + new Vector2(400 * MathF.Sin(turn), 200 * MathF.Sin(2 * turn)));
+                game.Frames(1);
+            }
+        }
+        var level = Compare(game, 1280, world, Trace);
+        game.Release();
+
+        Assert.True(level < most, $"Of what drawing everything fills, the level filled {level:P1}.");
+    }
+
     /// <summary>The share of the pixels that drawing everything fills that leaving out the hidden fills.</summary>
-    static double Compare(Playthrough game, int width, string screen)
+    static double Compare(Playthrough game, int width, string screen, Action? step = null)
     {
         long saving = 0,
             all = 0;
         for (var frame = 0; frame < 20; frame++)
         {
-            game.Frames(3);
+            if (step != null)
+                step();
+            else
+                game.Frames(3);
 
             var (filledWithAll, filledWith) = PicturesBothWays.Agreeing(
                 () => Drawn(game, width, leavesOut: false),

@@ -82,9 +82,10 @@ public sealed class KeptCamerasTests
         // In a larger window the first picture kept comes just after the pictures were sharpened for its size, whose
         // views all count as changed then, the timer's and the dimmer's among them; the kept picture is made again
         // with them once they are seen to stand still. The pictures before that fill a little more at 1920 wide.
+        // Drawn without the kept picture, the level leaves out what its ground hides, so the two differ a little less.
         var most = width <= 1280 ? 2.2 : 2.3;
         Assert.True(
-            kept < most && kept < 0.45 * all,
+            kept < most && kept < 0.48 * all,
             $"Played, the pick over a rested level filled {kept:F2} windows a picture kept, and {all:F2} without."
         );
         game.MoveTo(new Vector2(-100, Screen.Centre.Y), seconds: 0.2f);

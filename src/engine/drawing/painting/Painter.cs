@@ -299,6 +299,22 @@ sealed partial class Painter : IDisposable
     public void BeginClipOnDevice(SKRectI pixels) =>
         BeginBoxScope(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
 
+    /// <summary>What is in sight, in some local space, where that lies upright on the device; null where it is turned.</summary>
+    public Rect? SeenIn(Matrix3x2 localToWorld)
+    {
+        var toDevice = localToWorld * worldToDevice;
+        return IsUpright(toDevice) && Matrix3x2.Invert(toDevice, out var toLocal) ? visible.Transformed(toLocal) : null;
+    }
+
+    /// <summary>Some pixels of the device in a local space that lies upright on it; null where it is turned.</summary>
+    public Rect? OnDeviceIn(SKRectI pixels, Matrix3x2 localToWorld)
+    {
+        var toDevice = localToWorld * worldToDevice;
+        return IsUpright(toDevice) && Matrix3x2.Invert(toDevice, out var toLocal)
+            ? new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height).Transformed(toLocal)
+            : null;
+    }
+
     /// <summary>The length of one device pixel in some local space.</summary>
     public float PixelIn(Matrix3x2 localToWorld) =>
         1 / MathF.Sqrt(MathF.Abs((localToWorld * worldToDevice).GetDeterminant()));

@@ -51,6 +51,12 @@ public abstract class Drawable : Component
     internal virtual SKRectI SolidOnDevice(Painter painter) => SKRectI.Empty;
 
     /// <summary>
+    /// Tells the columns of the view in which it surely draws opaque every pixel from some row down to the view's
+    /// bottom, as ground does below its outline.
+    /// </summary>
+    internal virtual void FindSolidBelow(Painter painter, Hiding.SolidBelow below) { }
+
+    /// <summary>
     /// Adds to <paramref name="looks"/> all that decides what it draws, but for its place in the order. A view that
     /// cannot tell says false, and counts as changed in every frame.
     /// </summary>
