@@ -166,13 +166,18 @@ sealed class VideoTexture(VideoPlayer player) : Texture
         }
     }
 
-    /// <summary>Lets go of what is no longer near, and orders the frames after the player's that are.</summary>
+    /// <summary>
+    /// Lets go of what is no longer near, and orders the frames after the player's that are, and the first while the
+    /// player is stopped: a film played again goes back to it, and one that let it go as it played would be waited for.
+    /// </summary>
     void OrderAhead()
     {
         var near = FramesNear;
         reel!.KeepOnly(near, KeepsFirst);
         foreach (var frame in near.SkipWhile(frame => frame != player.Frame))
             reel.Order(frame);
+        if (KeepsFirst)
+            reel.Order(0);
     }
 
     Task<Raster> Order(float scale, float tolerance)

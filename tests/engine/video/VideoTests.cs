@@ -48,6 +48,17 @@ public sealed class VideoTests
 
     static float BlockAt(int frame) => frame * 64 + 32;
 
+    /// <summary>Runs a world in a window, without pictures, until something is so.</summary>
+    static bool Until(World world, Func<bool> done) =>
+        SpinWait.SpinUntil(
+            () =>
+            {
+                world.RunFrame();
+                return done();
+            },
+            TimeSpan.FromSeconds(30)
+        );
+
     [Fact]
     public void A_seek_shows_exactly_its_frame_in_document_order()
     {
@@ -222,16 +233,7 @@ public sealed class VideoTests
         var player = FullScreen(DrawingOf(Crossing).Clip(1));
         player.loops = true;
         player.Play();
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    world.RunFrame();
-                    return player.IsPrepared;
-                },
-                TimeSpan.FromSeconds(30)
-            )
-        );
+        Assert.True(Until(world, () => player.IsPrepared));
 
         for (var i = 0; i < 80; i++)
         {
@@ -272,13 +274,13 @@ public sealed class VideoTests
         _ = Task.Delay(TimeSpan.FromSeconds(10)).ContinueWith(_ => slow.TrySetResult());
         textures[1].HoldBack = frame => frame == Late ? slow.Task : Task.CompletedTask;
         Array.ForEach(pair, player => player.Prepare());
-        Assert.True(Until(() => Array.TrueForAll(pair, player => player.IsPrepared)));
+        Assert.True(Until(world, () => Array.TrueForAll(pair, player => player.IsPrepared)));
 
         for (var frame = 0; frame <= Late + 2; frame++)
         {
             Array.ForEach(pair, player => player.Time = frame / player.FrameRate);
             var ready = frame == Late ? textures[..1] : textures;
-            Assert.True(Until(() => Array.TrueForAll(ready, texture => texture.HasReady(frame))));
+            Assert.True(Until(world, () => Array.TrueForAll(ready, texture => texture.HasReady(frame))));
             using var picture = new Snapshot(world, 480);
             var shown = frame == Late ? Late - 1 : frame;
             Assert.Equal(Color.Red, picture[32 * shown + 16, 500]);
@@ -298,16 +300,26 @@ public sealed class VideoTests
             half.Scaled(0.5f);
             return player;
         }
+    }
 
-        bool Until(Func<bool> done) =>
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    world.RunFrame();
-                    return done();
-                },
-                TimeSpan.FromSeconds(30)
-            );
+    /// <summary>
+    /// A film lets its first frame go as it plays, but once it has stopped it has that frame rendered again, as a
+    /// film played again from its start goes back to it and the picture would otherwise wait for it.
+    /// </summary>
+    [Fact]
+    public void In_a_window_a_film_that_has_played_to_its_end_has_its_first_frame_ready_again()
+    {
+        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };
+        using var scope = world.Enter();
+        var player = FullScreen(DrawingOf(Crossing).Clip(1));
+        var texture = (VideoTexture)player.Texture;
+        player.Time = 0.5f;
+        player.Play();
+        Assert.True(Until(world, () => player.IsPlaying && !texture.FramesAtHand.Contains(0)));
+        Assert.True(Until(world, () => !player.IsPlaying));
+
+        Assert.True(Until(world, () => texture.HasReady(0)));
+        Assert.Contains(player.FrameCount - 1, texture.FramesAtHand);
     }
 
     [Fact]
