@@ -266,7 +266,10 @@ sealed class Hiding
         /// <summary>Every pixel of a column from a row down to the view's bottom is painted opaque.</summary>
         public void SolidFrom(int index, int row) => told[index] = Math.Min(told[index], row);
 
-        /// <summary>The row from which all of a box's columns are solid down to the view's bottom, or past it where none is.</summary>
+        /// <summary>
+        /// The row from which all of a box's columns are solid down to the view's bottom: the bottom itself where one of
+        /// them is solid nowhere, and past every row where the plan has no columns or the box lies beyond them.
+        /// </summary>
         public int From(SKRectI box)
         {
             if (Count == 0 || box.Left < inSight.Left || box.Right > inSight.Right)
