@@ -90,12 +90,14 @@ public sealed class GroundView : TexturedView, IKeptDrawing
             || painter.SeenIn(place) is not { } seen
         )
             return;
-        FindSidesIn(seen);
         var margin = SolidBelowOutline * painter.PixelIn(place);
+        FindSidesIn(seen.Grown(margin));
         for (var i = 0; i < below.Count; i++)
         {
             var column = below.Column(i);
-            if (painter.OnDeviceIn(column, place) is not { } box || SoilAbove(box) is not { } top)
+            // The strip read reaches the filter's span past the column's sides and bottom, where a stretched tile
+            // would blend in what lies beyond the soil's end: a pit's wall beside it, a floor just below.
+            if (painter.OnDeviceIn(column, place) is not { } box || SoilAbove(box.Grown(margin)) is not { } top)
                 continue;
             var solid = new Rect(box.X, box.Y, box.Width, top - margin - box.Y);
             if (solid.Height <= 0)
