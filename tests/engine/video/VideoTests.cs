@@ -270,8 +270,6 @@ public sealed class VideoTests
         var pair = new[] { -4.8f, 4.8f }.Select(x => Half(screen.Child("Half").At(x, 0))).ToArray();
         var textures = pair.Select(player => (VideoTexture)player.Texture).ToArray();
         var slow = new TaskCompletionSource();
-        // Were it waited for, the picture would come once this gives up holding the frame back.
-        _ = Task.Delay(TimeSpan.FromSeconds(10)).ContinueWith(_ => slow.TrySetResult());
         textures[1].HoldBack = frame => frame == Late ? slow.Task : Task.CompletedTask;
         Array.ForEach(pair, player => player.Prepare());
         Assert.True(Until(world, () => Array.TrueForAll(pair, player => player.IsPrepared)));
@@ -281,6 +279,9 @@ public sealed class VideoTests
             Array.ForEach(pair, player => player.Time = frame / player.FrameRate);
             var ready = frame == Late ? textures[..1] : textures;
             Assert.True(Until(world, () => Array.TrueForAll(ready, texture => texture.HasReady(frame))));
+            // Were the late frame waited for, the picture would come once this gives up holding it back.
+            if (frame == Late)
+                _ = Task.Delay(TimeSpan.FromSeconds(10)).ContinueWith(_ => slow.TrySetResult());
             using var picture = new Snapshot(world, 480);
             var shown = frame == Late ? Late - 1 : frame;
             Assert.Equal(Color.Red, picture[32 * shown + 16, 500]);
