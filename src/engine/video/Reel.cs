@@ -6,10 +6,17 @@ namespace Toyvara.Engine;
 /// The few frames of a clip that one player has at hand, at one resolution: the one on show, a few after it, and the
 /// first while the player is stepped. They are rendered on workers, so that the frame to be drawn is nearly always waiting.
 /// </summary>
-sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null) : IDisposable
+sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? holdBack = null) : IDisposable
 {
     readonly MovingDrawing drawing = clip.Drawing;
-    readonly Dictionary<int, Task<Raster>> frames = [];
+
+    /// <summary>
+    /// Frames rendering at once, those let go while rendering among them: a film that has fallen behind orders a new
+    /// frame as fast as it lets go of one it is no longer near, and each that renders holds a frame's pixels and its
+    /// layers, some 60 MB at 2560×1440.
+    /// </summary>
+    readonly SemaphoreSlim rendering = new(mostAtOnce);
+    readonly Dictionary<int, Ordered> frames = [];
     Task<Raster>? backdrop;
 
     public float Scale => scale;
@@ -22,50 +29,56 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
     /// <summary>Starts on a frame, if that has not been done.</summary>
     public Task<Raster> Order(int frame)
     {
-        if (!frames.TryGetValue(frame, out var image))
-            frames[frame] = image = Begin(frame);
-        return image;
+        if (!frames.TryGetValue(frame, out var ordered))
+            frames[frame] = ordered = Begin(frame);
+        return ordered.Image;
     }
 
     /// <summary>Rendered, and still held.</summary>
-    public bool HasReady(int frame) => frames.TryGetValue(frame, out var image) && image.IsCompletedSuccessfully;
+    public bool HasReady(int frame) =>
+        frames.TryGetValue(frame, out var ordered) && ordered.Image.IsCompletedSuccessfully;
 
     /// <summary>Lets go of the frames that are no longer near, but for the first if it is kept.</summary>
     public void KeepOnly(IReadOnlyCollection<int> near, bool keepsFirst)
     {
-        foreach (var (number, image) in frames)
+        foreach (var (number, ordered) in frames)
         {
             if (number == 0 && keepsFirst || near.Contains(number))
                 continue;
             frames.Remove(number);
-            Free(image);
+            ordered.Drop();
         }
     }
 
     public void Dispose()
     {
-        foreach (var image in frames.Values)
-            Free(image);
+        foreach (var ordered in frames.Values)
+            ordered.Drop();
         frames.Clear();
         // The backdrop is left to the collector, since a frame that was dropped unfinished may still be reading it.
         backdrop = null;
     }
 
-    static void Free(Task<Raster> image) =>
-        image.ContinueWith(
-            static done => done.Result.Dispose(),
-            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously
-        );
-
-    Task<Raster> Begin(int frame)
+    Ordered Begin(int frame)
     {
         if (drawing.HasBackdrop)
             backdrop ??= Task.Run(RenderBackdrop);
         var (behind, time) = (backdrop, frame / clip.frameRate);
-        Raster Draw() => RenderFrame(behind?.Result, time);
-        if (holdBack?.Invoke(frame) is not { } held)
-            return Task.Run(Draw);
-        return held.ContinueWith(_ => Draw(), TaskScheduler.Default);
+        var (ordered, start) = (new Ordered(), holdBack?.Invoke(frame) ?? Task.CompletedTask);
+        ordered.Image = Task.Run(async () =>
+        {
+            await start;
+            await rendering.WaitAsync();
+            try
+            {
+                return ordered.IsDropped ? Ordered.NeverBegun() : RenderFrame(behind?.Result, time);
+            }
+            finally
+            {
+                rendering.Release();
+            }
+        });
+        return ordered;
     }
 
     Raster RenderBackdrop() => Raster.Make(drawing.Size * scale, (canvas, area) =>
@@ -95,5 +108,30 @@ sealed class Reel(VideoClip clip, float scale, Func<int, Task>? holdBack = null)
             },
             coversAll: isCopied
         );
+    }
+
+    /// <summary>
+    /// A frame ordered from the workers. One let go before a worker takes it up is not rendered: a film that has fallen
+    /// behind lets go of frames faster than the workers take them, and each would hold a frame's pixels and layers.
+    /// </summary>
+    sealed class Ordered
+    {
+        volatile bool isDropped;
+
+        public Task<Raster> Image { get; set; } = null!;
+
+        public bool IsDropped => isDropped;
+
+        /// <summary>What a frame let go before it began is, in place of its pixels: one clear pixel.</summary>
+        public static Raster NeverBegun() => Raster.Make(Vector2.One, static (_, _) => { });
+
+        public void Drop()
+        {
+            isDropped = true;
+            Image.ContinueWith(
+                static done => done.Result.Dispose(),
+                TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously
+            );
+        }
     }
 }

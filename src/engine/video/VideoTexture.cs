@@ -186,7 +186,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
             Clear();
         if (reel == null)
         {
-            reel = new Reel(player.Clip!, scale, HoldBack);
+            reel = new Reel(player.Clip!, scale, FramesAheadAt(scale) + 1, HoldBack);
             films = World.Current.State<FilmsInStep>();
             films.Add(this);
         }

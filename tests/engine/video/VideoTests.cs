@@ -337,7 +337,7 @@ public sealed class VideoTests
                 new Bundle(Repository.Content),
                 new ContentFile("a.svg", File.ReadAllBytes(path))
             ).Wide(240);
-            using var reel = new Reel(drawing.Clip(1), 1);
+            using var reel = new Reel(drawing.Clip(1), 1, mostAtOnce: 4);
             using var parts = SKBitmap.FromImage(reel.Order(12).Result.Image);
             var whole = drawing.Sprite(Moment).texture;
             var differing = parts.Pixels.Where(
