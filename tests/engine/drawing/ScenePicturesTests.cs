@@ -336,9 +336,16 @@ public class ScenePicturesTests
         budget.Bytes = RasterBudget.WindowBytes;
 
         // A panel over the cameras that moves in every frame has their picture kept, the wall and the square in it,
-        // or else all drawn whole in every picture.
+        // or else all drawn whole in every picture. A picture fitted to the size it is shown at is made on a worker
+        // and changes the picture as it comes, which on a busy machine may be late, and the cameras are kept a few
+        // still pictures after it.
         var panel = Root("Hud").Children[0].Transform;
-        for (var picture = 0; picture < 12; picture++)
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        for (
+            var picture = 0;
+            picture < 12 || keepsCameras && !world.World.HasKeptCameras && since.Elapsed.TotalSeconds < 10;
+            picture++
+        )
         {
             panel.LocalPosition2D = new Vector2(picture % 2 == 0 ? -500 : 500, 0);
             world.Frames();

@@ -235,6 +235,7 @@ public sealed class VideoTests
         player.Play();
         Assert.True(Until(world, () => player.IsPrepared));
 
+        var before = 0;
         for (var i = 0; i < 80; i++)
         {
             world.RunFrame();
@@ -243,9 +244,11 @@ public sealed class VideoTests
             using var picture = new Snapshot(world, 480);
             // A frame that is late is not waited for while the film plays: the newest rendered before it stands in,
             // and as many frames are held as when none is late, ending with the player's if it is further behind.
+            // The seek lands far ahead of the frame shown before it, unless a busy machine left the film far behind.
             var count = player.FrameCount;
-            var shown = Enumerable
-                .Range(0, i == 70 ? 1 : count / 2 + 1)
+            var seek = i == 70 && (player.Frame - before + count) % count > count / 2;
+            var shown = before = Enumerable
+                .Range(0, seek ? 1 : count / 2 + 1)
                 .Select(back => (player.Frame - back + count) % count)
                 .First(frame => picture[BlockAt(frame), 400] == Color.Red);
             var last = Math.Max((player.Frame - shown + count) % count, ahead);

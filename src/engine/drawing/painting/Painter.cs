@@ -300,18 +300,17 @@ sealed partial class Painter : IDisposable
         BeginBoxScope(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
 
     /// <summary>What is in sight, in some local space, where that lies upright on the device; null where it is turned.</summary>
-    public Rect? SeenIn(Matrix3x2 localToWorld)
-    {
-        var toDevice = localToWorld * worldToDevice;
-        return IsUpright(toDevice) && Matrix3x2.Invert(toDevice, out var toLocal) ? visible.Transformed(toLocal) : null;
-    }
+    public Rect? SeenIn(Matrix3x2 localToWorld) => FromDevice(visible, localToWorld);
 
     /// <summary>Some pixels of the device in a local space that lies upright on it; null where it is turned.</summary>
-    public Rect? OnDeviceIn(SKRectI pixels, Matrix3x2 localToWorld)
+    public Rect? OnDeviceIn(SKRectI pixels, Matrix3x2 localToWorld) =>
+        FromDevice(new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height), localToWorld);
+
+    Rect? FromDevice(Rect onDevice, Matrix3x2 localToWorld)
     {
         var toDevice = localToWorld * worldToDevice;
         return IsUpright(toDevice) && Matrix3x2.Invert(toDevice, out var toLocal)
-            ? new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height).Transformed(toLocal)
+            ? onDevice.Transformed(toLocal)
             : null;
     }
 
