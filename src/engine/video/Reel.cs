@@ -64,13 +64,14 @@ sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? 
         if (drawing.HasBackdrop)
             backdrop ??= Task.Run(RenderBackdrop);
         var (behind, time) = (backdrop, frame / clip.frameRate);
-        var (ordered, start) = (new Ordered(), holdBack?.Invoke(frame) ?? Task.CompletedTask);
+        var ordered = new Ordered();
         ordered.Image = Task.Run(async () =>
         {
-            await start;
             await rendering.WaitAsync();
             try
             {
+                if (!ordered.IsDropped && holdBack?.Invoke(frame) is { } start)
+                    await start;
                 return ordered.IsDropped ? Ordered.NeverBegun() : RenderFrame(behind?.Result, time);
             }
             finally

@@ -37,7 +37,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     internal override long Version =>
         HashCode.Combine(player.IsPrepared, player.Frame, player.Clip, isBehind ? Clock.Frame : 0);
 
-    /// <summary>For a test: what a frame's rendering waits for before it begins, if anything.</summary>
+    /// <summary>For a test: what a frame's rendering waits for once a worker takes it up, if anything.</summary>
     internal Func<int, Task>? HoldBack { get; set; }
 
     /// <summary>The frames that the reel holds or is rendering, for a test.</summary>

@@ -307,6 +307,41 @@ public sealed class VideoTests
     }
 
     /// <summary>
+    /// A film that has fallen far behind orders a frame at each of its own while those it let go still render, each
+    /// holding a frame's pixels and layers: no more of its frames render at once than it renders ahead and one, and a
+    /// frame let go before a worker takes it up is never rendered.
+    /// </summary>
+    [Fact]
+    public void In_a_window_a_film_far_behind_renders_no_more_frames_at_once_than_it_holds()
+    {
+        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };
+        using var scope = world.Enter();
+        var player = FullScreen(DrawingOf(Crossing).Clip(1));
+        var texture = (VideoTexture)player.Texture;
+        var (stuck, begun) = (new TaskCompletionSource(), new System.Collections.Concurrent.ConcurrentQueue<int>());
+        texture.HoldBack = frame =>
+        {
+            begun.Enqueue(frame);
+            return frame == 0 ? Task.CompletedTask : stuck.Task;
+        };
+        player.Play();
+        Assert.True(Until(world, () => player.IsPrepared));
+
+        for (var frame = 0; frame < 40; frame++)
+            world.RunFrame();
+        // The first frame, then as many as render at once, held: were there no bound, more would begin meanwhile.
+        Assert.True(SpinWait.SpinUntil(() => begun.Count >= 1 + 4, TimeSpan.FromSeconds(30)));
+        Thread.Sleep(200);
+        Assert.Equal(1 + 4, begun.Count);
+
+        player.Pause();
+        stuck.SetResult();
+        // Let go, those that had not begun are never rendered: the four near the paused frame and the first again.
+        Assert.True(Until(world, () => texture.HasReady(player.Frame)));
+        Assert.InRange(begun.Count, 1 + 4, 1 + 4 + 4 + 1);
+    }
+
+    /// <summary>
     /// A film lets its first frame go as it plays, but once it has stopped it has that frame rendered again, as a
     /// film played again from its start goes back to it and the picture would otherwise wait for it.
     /// </summary>
