@@ -262,8 +262,9 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Whether, in plain memory, what would take Skia's slowest stages is drawn in a cheaper form: a texture over a
-    /// quad over a rectangle, bands of gradient through a gradient, triangles of one tint with it in their shader.
-    /// Each changes a pixel by a step at most, so only a comparison turns it off.
+    /// quad over a rectangle, under a picture mask too, that mask clamped at its edge where the edge is clear, bands of
+    /// gradient through a gradient, triangles of one tint with it in their shader.
+    /// Each changes a pixel by a step or two at most, so only a comparison turns it off.
     /// </summary>
     public bool FillsCheaplyInMemory
     {

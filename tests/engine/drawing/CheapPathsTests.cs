@@ -227,6 +227,49 @@ public class CheapPathsTests
     }
 
     /// <summary>
+    /// In plain memory a picture under a picture mask, as a card's clip under its silhouette, is filled over a
+    /// rectangle through the mask rather than as triangles; and a mask whose edge is clear all round is clamped there
+    /// rather than cut off, which spares Skia its stages in floating point. Off the pixels, turned or stretched, it shows
+    /// what its triangles under the mask cut off show but for a step or two of rounding. A mask whose shape runs to its
+    /// edge is still cut off there.
+    /// </summary>
+    [Fact]
+    public void In_memory_a_masked_picture_is_filled_through_its_mask_clamped_where_its_edge_is_clear_and_shows_the_same()
+    {
+        using var stage = new Stage();
+        var inset = Swatches.Draw("inset disc", """<circle cx="100" cy="100" r="88" fill="#fff"/>""");
+        foreach (
+            var (x, shape, turn, scale) in new[]
+            {
+                (-5f, inset, 0f, 1f),
+                (0f, inset, 23f, 1.13f),
+                (5f, Swatches.Disc, 0f, 1f),
+            }
+        )
+        {
+            var place = new Vector2(x + 0.013f, 0.37f);
+            var mask = stage.Root.Child("Mask").At(place.X, place.Y).Turned(turn).Scaled(scale).SpriteMask(shape);
+            stage.Put(Stripes).At(place.X, place.Y).Turned(turn).Scaled(scale).MaskedBy(mask);
+        }
+        stage.Frames();
+        // The masks are rasterised afresh for the size at which the first picture shows them.
+        stage.Look(1920).Dispose();
+
+        var (triangles, asTriangles, rects, asRects) = LookBothWays(stage);
+        using (triangles)
+        using (rects)
+        {
+            var (most, apart) = (rects.MostDifference(triangles), rects.PixelsApart(triangles, steps: 1));
+            Assert.True(most <= 2, $"{most} steps apart at most, {apart} pixels by more than 1");
+        }
+        Assert.Equal(0, asRects.Textures);
+        Assert.InRange(asRects.Rects, 0.98f * asTriangles.Textures, 1.02f * asTriangles.Textures);
+        // Of the three, only the picture under the disc that runs to its edge is under a mask cut off there.
+        Assert.Equal(asTriangles.Textures, asTriangles.UnderCutMasks);
+        Assert.Equal(200 * 200, asRects.UnderCutMasks);
+    }
+
+    /// <summary>
     /// A picture that is still drawn, but no longer from its copy, as a reed that was swaying stands upright once the
     /// game is calm, lets the copy go once it has gone a second without it.
     /// </summary>

@@ -45,6 +45,12 @@ public record struct FilledPixels
     /// </summary>
     public long ShadedOver { get; set; }
 
+    /// <summary>
+    /// Of the pixels drawn under a picture mask, those whose mask is cut off at its edge, which in plain memory takes
+    /// Skia's stages in floating point for each of them.
+    /// </summary>
+    public long UnderCutMasks { get; set; }
+
     public long Total => Fills + Images + Copies + Rects + Shapes + Textures + ColouredTextures + Colours;
 
     public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
@@ -61,6 +67,7 @@ public record struct FilledPixels
             OnPixels = a.OnPixels + b.OnPixels,
             Opaque = a.Opaque + b.Opaque,
             ShadedOver = a.ShadedOver + b.ShadedOver,
+            UnderCutMasks = a.UnderCutMasks + b.UnderCutMasks,
         };
 
     public static FilledPixels operator -(FilledPixels a, FilledPixels b) =>
@@ -77,5 +84,6 @@ public record struct FilledPixels
             OnPixels = a.OnPixels - b.OnPixels,
             Opaque = a.Opaque - b.Opaque,
             ShadedOver = a.ShadedOver - b.ShadedOver,
+            UnderCutMasks = a.UnderCutMasks - b.UnderCutMasks,
         };
 }

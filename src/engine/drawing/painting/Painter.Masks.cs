@@ -15,8 +15,11 @@ sealed partial class Painter
     int clipBoxCount;
     bool clipLeavesOut;
 
-    /// <summary>All the open picture masks in one, in white, unless a layer has taken them over.</summary>
+    /// <summary>All the open picture masks in one, unless a layer has taken them over. Only its opacity counts.</summary>
     Shader mask;
+
+    /// <summary>Whether one of the open picture masks is cut off at its edge rather than clamped there.</summary>
+    bool isMaskCut;
 
     /// <summary>How many clips and masks are open.</summary>
     public int ScopeDepth => scopes.Count;
@@ -76,10 +79,32 @@ sealed partial class Painter
         );
         if (brush.Image == null)
             return;
-        using var shape = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
-        mask = (mask.IsNone ? Shader.White : mask).MaskedBy(shape, hides);
+        if (Device == null && FillsCheaplyInMemory && IsClearAlongItsEdge(texture, brush))
+            brush = brush with { Tiling = SKShaderTileMode.Clamp };
+        var shape = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
+        isMaskCut |= brush.Tiling == SKShaderTileMode.Decal;
+
+        // Only a mask's opacity counts, so one alone is its picture as it is.
+        if (mask.IsNone && !hides)
+            mask = shape;
+        else
+        {
+            mask = (mask.IsNone ? Shader.White : mask).MaskedBy(shape, hides);
+            shape.Dispose();
+        }
         scopes[^1] = scopes[^1] with { OwnMask = mask };
     }
+
+    /// <summary>
+    /// Whether every texel along the edge of a texture's image is clear, so that stretched beyond it the image shows
+    /// as it would cut off there. Cut off, in plain memory, a mask takes Skia's slowest stages, in floating point, for
+    /// every pixel under it; clamped, the mask and what it shows take the stages for bytes, which cost far less.
+    /// </summary>
+    static bool IsClearAlongItsEdge(Texture texture, in Brush brush) =>
+        texture.Place == null
+        && brush.Origin == Vector2.Zero
+        && texture.Ink is { } ink
+        && ink.IsClearAlongTheEdge(brush.Image!.Width, brush.Image.Height);
 
     /// <summary>
     /// Masks by anything at all, at the cost of two layers: after this draw the content, after
@@ -109,7 +134,7 @@ sealed partial class Painter
         }
         canvas.RestoreToCount(scope.SaveCount);
         scope.OwnMask.Dispose();
-        (visible, mask) = (scope.OuterVisible, scope.OuterMask);
+        (visible, mask, isMaskCut) = (scope.OuterVisible, scope.OuterMask, scope.OuterMaskIsCut);
         if (scope.EndsBoxes)
             clipBoxCount = 0;
     }
@@ -145,7 +170,7 @@ sealed partial class Painter
         batch.Flush();
         canvas.SaveLayer(null);
         scopes[^1] = scopes[^1] with { LayerMask = mask };
-        mask = default;
+        (mask, isMaskCut) = (default, false);
     }
 
     void BeginBoxScope(Rect onDevice)
@@ -157,7 +182,7 @@ sealed partial class Painter
     void BeginScope(Rect onDevice)
     {
         batch.Flush();
-        scopes.Add(new Scope(canvas.Save(), visible, mask));
+        scopes.Add(new Scope(canvas.Save(), visible, mask, isMaskCut));
         visible = Rect.Between(visible.ClosestPoint(onDevice.Min), visible.ClosestPoint(onDevice.Max));
     }
 
@@ -167,6 +192,7 @@ sealed partial class Painter
         int SaveCount,
         Rect OuterVisible,
         Shader OuterMask,
+        bool OuterMaskIsCut,
         Shader OwnMask = default,
         Shader LayerMask = default,
         bool EndsBoxes = false

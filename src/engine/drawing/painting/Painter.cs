@@ -361,6 +361,7 @@ sealed partial class Painter : IDisposable
             batch.Use(Shader.White.MaskedBy(mask));
             batch.AddQuad(ToSkia(area), toDevice, ToSkia(colour));
             batch.Count(pixels);
+            CountUnderMask(pixels);
         }
     }
 
@@ -501,7 +502,9 @@ sealed partial class Painter : IDisposable
             batch.Use(picture.MaskedBy(mask));
         }
         batch.Reserve(corners: outline.Length, triangles: outline.Length - 2);
-        batch.Count(Tally(Rect.Unit.Transformed(quad), float.MaxValue));
+        var pixels = Tally(Rect.Unit.Transformed(quad), float.MaxValue);
+        batch.Count(pixels);
+        CountUnderMask(pixels);
         var (first, colour) = (-1, ToSkia(tint));
         foreach (var point in outline)
         {
@@ -789,9 +792,9 @@ sealed partial class Painter : IDisposable
 
     void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
     {
-        if (Device == null && mask.IsNone && FillsCheaplyInMemory)
+        if (Device == null && FillsCheaplyInMemory && Matrix3x2.Invert(texelToDevice, out var deviceToTexel))
         {
-            DrawAsRects(brush, parts, texelToDevice, tint);
+            DrawAsRects(brush, parts, texelToDevice, deviceToTexel, tint);
             return;
         }
         if (mask.IsNone)
@@ -806,9 +809,16 @@ sealed partial class Painter : IDisposable
             batch.AddQuad(part, texelToDevice, tint);
             var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
             batch.Count(pixels);
+            CountUnderMask(pixels);
             if (brush.OnPixels)
                 filled.OnPixels += pixels;
         }
+    }
+
+    void CountUnderMask(long pixels)
+    {
+        if (isMaskCut)
+            filled.UnderCutMasks += pixels;
     }
 
     /// <summary>
@@ -824,22 +834,39 @@ sealed partial class Painter : IDisposable
     public bool ShadesWaterOverItsTexture { get; set; } = true;
 
     /// <summary>
-    /// Fills parts of a texture as rectangles in its own space, through its shader and times the tint. In plain memory
-    /// triangles go through the slowest of Skia's stages, several times the cost of the same texture over a
-    /// rectangle; the pixels are the same, as each pixel whose centre a quad covers takes the texture times the tint.
+    /// Fills parts of a texture as rectangles in its own space, through its shader and times the tint, and through the
+    /// open picture masks. In plain memory triangles go through the slowest of Skia's stages, several times the cost
+    /// of the same texture over a rectangle; the pixels are the same, as each pixel whose centre a quad covers takes
+    /// the texture times the tint, where the masks let it through.
     /// </summary>
-    void DrawAsRects(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
+    void DrawAsRects(
+        in Brush brush,
+        ReadOnlySpan<SKRect> parts,
+        Matrix3x2 texelToDevice,
+        Matrix3x2 deviceToTexel,
+        SKColor tint
+    )
     {
         var white = tint.Red == byte.MaxValue && tint.Green == byte.MaxValue && tint.Blue == byte.MaxValue;
         using var picture = Shader.Of(brush, Matrix3x2.Identity);
         using var tinted = white ? default : picture.TintedBy(tint);
+        using var placedMask = mask.IsNone ? default : mask.Placed(deviceToTexel);
+        using var masked = mask.IsNone ? default : (white ? picture : tinted).MaskedBy(placedMask);
         CanvasWith(texelToDevice);
         paint.Color = white ? tint : SKColors.White;
         paint.IsAntialias = false;
-        SkiaNative.SetShader(paint.Handle, (white ? picture : tinted).Handle);
+        SkiaNative.SetShader(
+            paint.Handle,
+            (
+                !mask.IsNone ? masked
+                : white ? picture
+                : tinted
+            ).Handle
+        );
         foreach (var part in parts)
         {
-            var isStepped = white && brush.Tiling != SKShaderTileMode.Decal && !brush.OnPixels;
+            // A picture alone is stepped along its rows from where they start; through a mask each pixel is found anew.
+            var isStepped = white && mask.IsNone && brush.Tiling != SKShaderTileMode.Decal && !brush.OnPixels;
             var columns = ColumnsOf(FromSkia(part).Transformed(texelToDevice), isStepped, out var first);
             if (columns == 0)
                 canvas.DrawRect(part, paint);
@@ -851,6 +878,7 @@ sealed partial class Painter : IDisposable
             }
             var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
             filled.Rects += pixels;
+            CountUnderMask(pixels);
             if (brush.OnPixels)
                 filled.OnPixels += pixels;
         }

@@ -22,6 +22,16 @@ readonly record struct Shader(nint Handle) : IDisposable
     public Shader MaskedBy(Shader mask, bool hides = false) =>
         new(SkiaNative.BlendShaders(hides ? SKBlendMode.DstOut : SKBlendMode.DstIn, Handle, mask.Handle));
 
+    /// <summary>
+    /// A new shader of this one where a drawing under a matrix takes it: this one lies on the device, and the matrix
+    /// given takes the device back to the drawing's own space.
+    /// </summary>
+    public unsafe Shader Placed(Matrix3x2 deviceToDrawing)
+    {
+        var matrix = Painter.ToSkia(deviceToDrawing);
+        return new Shader(SkiaNative.WithLocalMatrix(Handle, &matrix));
+    }
+
     /// <summary>A new shader of this one's colours times a colour, as triangles with it at their corners would show.</summary>
     public Shader TintedBy(SKColor tint)
     {

@@ -40,6 +40,9 @@ static unsafe partial class SkiaNative
     [LibraryImport(Library, EntryPoint = "sk_shader_new_blend")]
     public static partial nint BlendShaders(SKBlendMode mode, nint below, nint above);
 
+    [LibraryImport(Library, EntryPoint = "sk_shader_with_local_matrix")]
+    public static partial nint WithLocalMatrix(nint shader, SKMatrix* matrix);
+
     [LibraryImport(Library, EntryPoint = "sk_shader_new_color")]
     public static partial nint ColourShader(uint argb);
 

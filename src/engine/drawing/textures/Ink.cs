@@ -49,6 +49,18 @@ sealed class Ink
     Ink(SKRect[] box, SKRect[] patches, bool reachesEdge) =>
         (this.box, this.patches, ReachesEdge) = (box, patches, reachesEdge);
 
+    /// <summary>Whether every pixel along the edge of the image, of this size, is clear.</summary>
+    public bool IsClearAlongTheEdge(int width, int height) =>
+        box switch
+        {
+            [] => true,
+            [var bounds] => bounds.Left >= 1
+                && bounds.Top >= 1
+                && bounds.Right <= width - 1
+                && bounds.Bottom <= height - 1,
+            _ => false,
+        };
+
     /// <summary>The same ink where the image lies at some place in a larger one.</summary>
     public Ink MovedBy(Vector2 offset)
     {
