@@ -337,20 +337,25 @@ public class ScenePicturesTests
 
         // A panel over the cameras that moves in every frame has their picture kept, the wall and the square in it,
         // or else all drawn whole in every picture. A picture fitted to the size it is shown at is made on a worker
-        // and changes the picture as it comes, which on a busy machine may be late, and the cameras are kept a few
-        // still pictures after it.
+        // and changes the picture as it comes, which on a busy machine may be late: the screen has settled once a
+        // picture is the one before the last, the panel where it was, and the cameras are kept a few still
+        // pictures after it.
         var panel = Root("Hud").Children[0].Transform;
         var since = System.Diagnostics.Stopwatch.StartNew();
-        for (
-            var picture = 0;
-            picture < 12 || keepsCameras && !world.World.HasKeptCameras && since.Elapsed.TotalSeconds < 10;
-            picture++
-        )
+        var looks = new Queue<Snapshot>();
+        for (var picture = 0; since.Elapsed.TotalSeconds < 10; picture++)
         {
             panel.LocalPosition2D = new Vector2(picture % 2 == 0 ? -500 : 500, 0);
             world.Frames();
-            world.Look(480).Dispose();
+            looks.Enqueue(world.Look(480));
+            var settled = looks.Count == 3 && looks.Peek().SameAs(looks.Last());
+            if (looks.Count == 3)
+                looks.Dequeue().Dispose();
+            if (picture >= 11 && settled && world.World.HasKeptCameras == keepsCameras)
+                break;
         }
+        foreach (var look in looks)
+            look.Dispose();
         Assert.Equal(keepsCameras, world.World.HasKeptCameras);
 
         // Held to what the screen holds, the budget must make room.
