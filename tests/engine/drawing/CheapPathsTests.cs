@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 using static Toyvara.Engine.Color;
 
@@ -267,6 +268,50 @@ public class CheapPathsTests
         // Of the three, only the picture under the disc that runs to its edge is under a mask cut off there.
         Assert.Equal(asTriangles.Textures, asTriangles.UnderCutMasks);
         Assert.Equal(200 * 200, asRects.UnderCutMasks);
+    }
+
+    /// <summary>
+    /// A film's frames are rendered at the window's scale however small the film is shown, so a mask of one shrunk
+    /// far, as a card's silhouette is while the card turns, is drawn from its mipmaps. A picture filled over a
+    /// rectangle through it would have the mask's edge a third darker than its triangles show, so under such a mask
+    /// it is drawn as triangles; and nothing shows in the corners of the box round the turned mask.
+    /// </summary>
+    [Fact]
+    public void In_memory_a_mask_shrunk_onto_its_mipmaps_shows_what_its_triangles_show()
+    {
+        using var stage = new Stage();
+        const string Inset = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="200" height="200">
+              <rect x="2" y="2" width="196" height="196" fill="#fff">
+                <animate attributeName="opacity" values="1;0.9" dur="1s"/>
+              </rect>
+            </svg>
+            """;
+        var film = new Drawing(
+            new Bundle(Repository.Content),
+            new ContentFile("inset.svg", Encoding.UTF8.GetBytes(Inset))
+        );
+        var player = stage.Root.Child("Film").Video(film.Clip(1));
+        var mask = stage
+            .Root.Child("Mask")
+            .Turned(30)
+            .Scaled(0.15f)
+            .SpriteMask(new Sprite { texture = player.Texture });
+        stage.Put(Stripes).Scaled(0.6f).MaskedBy(mask);
+        player.Prepare();
+        stage.WaitUntil(() => player.IsPrepared);
+        stage.Frames();
+
+        var (triangles, _, drawn, _) = LookBothWays(stage);
+        using (triangles)
+        using (drawn)
+        {
+            // In the corners of the box round the turned mask, outside the mask itself.
+            foreach (var corner in new Vector2[] { new(19, 19), new(-19, 19), new(19, -19), new(-19, -19) })
+                Assert.Equal(triangles[Screen.Centre + corner], drawn[Screen.Centre + corner]);
+            var (most, apart) = (drawn.MostDifference(triangles), drawn.PixelsApart(triangles, steps: 2));
+            Assert.True(most <= 2, $"{most} steps apart at most, {apart} pixels by more than 2");
+        }
     }
 
     /// <summary>

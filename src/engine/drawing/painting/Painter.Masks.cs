@@ -21,6 +21,13 @@ sealed partial class Painter
     /// <summary>Whether one of the open picture masks is cut off at its edge rather than clamped there.</summary>
     bool isMaskCut;
 
+    /// <summary>
+    /// Whether one of the open picture masks is shrunk onto its mipmaps. Skia takes a mask's mipmaps otherwise for a
+    /// picture filled over a rectangle than for its triangles, and the mask's edge shows a third darker, so under
+    /// such a mask pictures are drawn as triangles.
+    /// </summary>
+    bool isMaskOnMipmaps;
+
     /// <summary>How many clips and masks are open.</summary>
     public int ScopeDepth => scopes.Count;
 
@@ -83,6 +90,7 @@ sealed partial class Painter
             brush = brush with { Tiling = SKShaderTileMode.Clamp };
         var shape = Shader.Of(brush, brush.TexelToUnit(Rect.Unit) * quad);
         isMaskCut |= brush.Tiling == SKShaderTileMode.Decal;
+        isMaskOnMipmaps |= brush.Mipmaps;
 
         // Only a mask's opacity counts, so one alone is its picture as it is.
         if (mask.IsNone && !hides)
@@ -134,7 +142,12 @@ sealed partial class Painter
         }
         canvas.RestoreToCount(scope.SaveCount);
         scope.OwnMask.Dispose();
-        (visible, mask, isMaskCut) = (scope.OuterVisible, scope.OuterMask, scope.OuterMaskIsCut);
+        (visible, mask, isMaskCut, isMaskOnMipmaps) = (
+            scope.OuterVisible,
+            scope.OuterMask,
+            scope.OuterMaskIsCut,
+            scope.OuterMaskIsOnMipmaps
+        );
         if (scope.EndsBoxes)
             clipBoxCount = 0;
     }
@@ -170,7 +183,7 @@ sealed partial class Painter
         batch.Flush();
         canvas.SaveLayer(null);
         scopes[^1] = scopes[^1] with { LayerMask = mask };
-        (mask, isMaskCut) = (default, false);
+        (mask, isMaskCut, isMaskOnMipmaps) = (default, false, false);
     }
 
     void BeginBoxScope(Rect onDevice)
@@ -182,7 +195,7 @@ sealed partial class Painter
     void BeginScope(Rect onDevice)
     {
         batch.Flush();
-        scopes.Add(new Scope(canvas.Save(), visible, mask, isMaskCut));
+        scopes.Add(new Scope(canvas.Save(), visible, mask, isMaskCut, isMaskOnMipmaps));
         visible = Rect.Between(visible.ClosestPoint(onDevice.Min), visible.ClosestPoint(onDevice.Max));
     }
 
@@ -193,6 +206,7 @@ sealed partial class Painter
         Rect OuterVisible,
         Shader OuterMask,
         bool OuterMaskIsCut,
+        bool OuterMaskIsOnMipmaps,
         Shader OwnMask = default,
         Shader LayerMask = default,
         bool EndsBoxes = false

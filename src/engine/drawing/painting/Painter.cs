@@ -792,7 +792,12 @@ sealed partial class Painter : IDisposable
 
     void DrawAsTriangles(in Brush brush, ReadOnlySpan<SKRect> parts, Matrix3x2 texelToDevice, SKColor tint)
     {
-        if (Device == null && FillsCheaplyInMemory && Matrix3x2.Invert(texelToDevice, out var deviceToTexel))
+        if (
+            Device == null
+            && FillsCheaplyInMemory
+            && !isMaskOnMipmaps
+            && Matrix3x2.Invert(texelToDevice, out var deviceToTexel)
+        )
         {
             DrawAsRects(brush, parts, texelToDevice, deviceToTexel, tint);
             return;
