@@ -6,7 +6,13 @@ namespace Toyvara.Engine;
 /// The few frames of a clip that one player has at hand, at one resolution: the one on show, a few after it, and the
 /// first while the player is stepped. They are rendered on workers, so that the frame to be drawn is nearly always waiting.
 /// </summary>
-sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? holdBack = null) : IDisposable
+sealed class Reel(
+    VideoClip clip,
+    float scale,
+    int mostAtOnce,
+    Func<int, Task>? holdBack = null,
+    Action<int>? freed = null
+) : IDisposable
 {
     readonly MovingDrawing drawing = clip.Drawing;
 
@@ -46,14 +52,14 @@ sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? 
             if (number == 0 && keepsFirst || near.Contains(number))
                 continue;
             frames.Remove(number);
-            ordered.Drop();
+            ordered.Drop(freed);
         }
     }
 
     public void Dispose()
     {
         foreach (var ordered in frames.Values)
-            ordered.Drop();
+            ordered.Drop(freed);
         frames.Clear();
         // The backdrop is left to the collector, since a frame that was dropped unfinished may still be reading it.
         backdrop = null;
@@ -64,7 +70,7 @@ sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? 
         if (drawing.HasBackdrop)
             backdrop ??= Task.Run(RenderBackdrop);
         var (behind, time) = (backdrop, frame / clip.frameRate);
-        var ordered = new Ordered();
+        var ordered = new Ordered(frame);
         ordered.Image = Task.Run(async () =>
         {
             await rendering.WaitAsync();
@@ -115,7 +121,7 @@ sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? 
     /// A frame ordered from the workers. One let go before a worker takes it up is not rendered: a film that has fallen
     /// behind lets go of frames faster than the workers take them, and each would hold a frame's pixels and layers.
     /// </summary>
-    sealed class Ordered
+    sealed class Ordered(int frame)
     {
         volatile bool isDropped;
 
@@ -126,12 +132,24 @@ sealed class Reel(VideoClip clip, float scale, int mostAtOnce, Func<int, Task>? 
         /// <summary>What a frame let go before it began is, in place of its pixels: one clear pixel.</summary>
         public static Raster NeverBegun() => Raster.Make(Vector2.One, static (_, _) => { });
 
-        public void Drop()
+        /// <summary>
+        /// Its pixels go back on a worker, never on the thread that lets it go: a frame's pixels are memory of their
+        /// own, given back to the system, which waits for every thread that takes memory meanwhile. When a deal of
+        /// cards is swept away, its eight films let go of some fifty frames in one frame while the workers render
+        /// the next deal's, and freeing them there took the program's thread 13-15 ms at 2560×1440.
+        /// </summary>
+        public void Drop(Action<int>? freed)
         {
             isDropped = true;
             Image.ContinueWith(
-                static done => done.Result.Dispose(),
-                TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously
+                done =>
+                {
+                    done.Result.Dispose();
+                    freed?.Invoke(frame);
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion,
+                TaskScheduler.Default
             );
         }
     }

@@ -40,6 +40,9 @@ sealed class VideoTexture(VideoPlayer player) : Texture
     /// <summary>For a test: what a frame's rendering waits for once a worker takes it up, if anything.</summary>
     internal Func<int, Task>? HoldBack { get; set; }
 
+    /// <summary>For a test: told of each frame whose pixels have gone back, on the thread that gave them back.</summary>
+    internal Action<int>? Freed { get; set; }
+
     /// <summary>The frames that the reel holds or is rendering, for a test.</summary>
     internal IReadOnlyCollection<int> FramesAtHand => reel?.Frames ?? [];
 
@@ -186,7 +189,7 @@ sealed class VideoTexture(VideoPlayer player) : Texture
             Clear();
         if (reel == null)
         {
-            reel = new Reel(player.Clip!, scale, FramesAheadAt(scale) + 1, HoldBack);
+            reel = new Reel(player.Clip!, scale, FramesAheadAt(scale) + 1, HoldBack, Freed);
             films = World.Current.State<FilmsInStep>();
             films.Add(this);
         }

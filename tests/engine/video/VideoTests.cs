@@ -342,6 +342,38 @@ public sealed class VideoTests
     }
 
     /// <summary>
+    /// The frames that a film lets go as it plays, and those that it holds when it goes, give their pixels back on
+    /// workers, never on the program's thread, and each frame that was rendered gives them back.
+    /// </summary>
+    [Fact]
+    public void In_a_window_the_frames_let_go_give_their_pixels_back_off_the_program_s_thread()
+    {
+        using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = 0.25f };
+        using var scope = world.Enter();
+        var player = FullScreen(DrawingOf(Crossing).Clip(1));
+        var texture = (VideoTexture)player.Texture;
+        var (begun, freedOn) = (
+            new System.Collections.Concurrent.ConcurrentQueue<int>(),
+            new System.Collections.Concurrent.ConcurrentQueue<int>()
+        );
+        texture.HoldBack = frame =>
+        {
+            begun.Enqueue(frame);
+            return Task.CompletedTask;
+        };
+        texture.Freed = _ => freedOn.Enqueue(Environment.CurrentManagedThreadId);
+        player.Play();
+        Assert.True(Until(world, () => player.IsPlaying && freedOn.Count >= 10));
+        // What it holds ahead is rendered, so that going now lets go of pixels and not only of orders.
+        Assert.True(Until(world, () => texture.FramesAtHand.All(texture.HasReady)));
+
+        player.SceneObject.Destroy();
+        world.RunFrame();
+        Assert.True(SpinWait.SpinUntil(() => freedOn.Count >= begun.Count, TimeSpan.FromSeconds(30)));
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, freedOn);
+    }
+
+    /// <summary>
     /// A film lets its first frame go as it plays, but once it has stopped it has that frame rendered again, as a
     /// film played again from its start goes back to it and the picture would otherwise wait for it.
     /// </summary>
