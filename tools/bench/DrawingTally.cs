@@ -58,6 +58,7 @@ sealed class DrawingTally
             ["filledColoursPerPicture"] = PerPicture(before, filled => filled.Colours),
             ["filledFillsPerPicture"] = PerPicture(before, filled => filled.Fills),
             ["filledCopiesPerPicture"] = PerPicture(before, filled => filled.Copies),
+            ["filledMipmappedPerPicture"] = PerPicture(before, filled => filled.Mipmapped),
             ["filledOnPixelsPerPicture"] = PerPicture(before, filled => filled.OnPixels),
             ["filledOpaquePerPicture"] = PerPicture(before, filled => filled.Opaque),
             ["filledShadedOverPerPicture"] = PerPicture(before, filled => filled.ShadedOver),

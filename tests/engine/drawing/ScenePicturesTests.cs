@@ -499,6 +499,46 @@ public class ScenePicturesTests
     static SceneObject Root(string name) => Scenes.Active.Roots.First(root => root.Name == name);
 
     /// <summary>A bundle of scenes, each with a picture of its own and one that they share.</summary>
+    /// <summary>
+    /// A window's small pictures share a sheet, which plain memory cannot read, so there each is drawn again at its
+    /// size on the sheet. Shown far smaller than that, as an apple is when the view draws back, it is drawn from a copy
+    /// halved until it needs no mipmaps, which plain memory samples in floating point at many times the cost; shown
+    /// near its size it is drawn from its own raster as before.
+    /// </summary>
+    [Fact]
+    public void In_memory_a_picture_of_the_sheet_shown_far_smaller_is_drawn_from_its_halves_without_mipmaps()
+    {
+        using var world = new TestWorld(windowless: false);
+        var recipe = new Bundle(Repository.Content);
+        var scene = recipe.Scene("Level");
+        scene.Camera(size: 5);
+        foreach (var (name, colour) in new[] { ("dot", "#fff"), ("spot", "#f00") })
+            scene.Child(name).Sprite(Swatches.Draw(name, $"""<circle cx="100" cy="100" r="80" fill="{colour}"/>"""));
+        var path = Path.Combine(world.DataFolder, "level.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        InRealTime(world, Scenes.Load("Level").Task);
+        var dot = bundle.Find<ArtTexture>("dot")!;
+        Scenes.Active.Roots.First(root => root.Name == "spot").Active = false;
+
+        FilledPixels Drawn(float scale)
+        {
+            Scenes.Active.Roots.First(root => root.Name == "dot").Transform.LocalScale = new Vector3(scale);
+            world.Frames();
+            var before = world.World.PixelsFilledByWay;
+            using var picture = world.Look(1920);
+            Assert.Equal(Color.White, picture[Screen.Centre]);
+            return world.World.PixelsFilledByWay - before;
+        }
+
+        var near = Drawn(0.9f);
+        Assert.Equal(" off 200 sheet", dot.RasterSizes);
+        var far = Drawn(0.15f);
+        Assert.True(near.Images > 0 && far.Images > 0, "The dot was drawn as an image.");
+        Assert.Equal((0, 0), (near.Mipmapped, far.Mipmapped));
+        Assert.Equal(" off 200 100 50 sheet", dot.RasterSizes);
+    }
+
     static string Levels(TestWorld world, params (string Name, Sprite Own)[] scenes)
     {
         var recipe = new Bundle(Repository.Content);

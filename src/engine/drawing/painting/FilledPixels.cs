@@ -51,6 +51,12 @@ public record struct FilledPixels
     /// </summary>
     public long UnderCutMasks { get; set; }
 
+    /// <summary>
+    /// Of the pictures' pixels, those sampled through mipmaps, which in plain memory takes Skia's stages in floating
+    /// point, eight texels for each pixel.
+    /// </summary>
+    public long Mipmapped { get; set; }
+
     public long Total => Fills + Images + Copies + Rects + Shapes + Textures + ColouredTextures + Colours;
 
     public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
@@ -68,6 +74,7 @@ public record struct FilledPixels
             Opaque = a.Opaque + b.Opaque,
             ShadedOver = a.ShadedOver + b.ShadedOver,
             UnderCutMasks = a.UnderCutMasks + b.UnderCutMasks,
+            Mipmapped = a.Mipmapped + b.Mipmapped,
         };
 
     public static FilledPixels operator -(FilledPixels a, FilledPixels b) =>
@@ -85,5 +92,6 @@ public record struct FilledPixels
             Opaque = a.Opaque - b.Opaque,
             ShadedOver = a.ShadedOver - b.ShadedOver,
             UnderCutMasks = a.UnderCutMasks - b.UnderCutMasks,
+            Mipmapped = a.Mipmapped - b.Mipmapped,
         };
 }

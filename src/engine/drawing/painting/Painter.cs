@@ -386,6 +386,8 @@ sealed partial class Painter : IDisposable
         if (brush.Image == null)
             return;
 
+        if (brush.Mipmaps)
+            filled.Mipmapped += Tally(Rect.Unit.Transformed(quad), float.MaxValue);
         var texelToDevice = brush.TexelToUnit(uv) * quad;
         if (
             laid is { } onPixels
@@ -963,14 +965,20 @@ sealed partial class Painter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Whether an image so many texels wide, shown over so many columns of pixels, is sampled through mipmaps. They
+    /// double the cost of every pixel on a device, so they wait until plain filtering would begin to skip texels; and
+    /// the first mipmaps stall the device for several frames, which a particle shrunk to a speck is not worth.
+    /// </summary>
+    internal static bool WantsMipmaps(float texels, float columns)
+    {
+        const float MostTexelsPerPixel = 2.5f;
+        const int MostTexelsOfASpeck = 4;
+        return texels > MathF.Max(MostTexelsOfASpeck, columns * MostTexelsPerPixel);
+    }
+
     Brush BrushFor(Texture texture, float magnification, SKShaderTileMode tiling)
     {
-        // Mipmaps double the cost of every pixel, so they wait until plain filtering would begin to skip texels.
-        const float MostTexelsPerPixel = 2.5f;
-
-        // The first mipmaps stall the device for several frames, which a particle shrunk to a speck is not worth.
-        const int MostTexelsOfASpeck = 4;
-
         (Magnification, MayShareImage) = (magnification, tiling == SKShaderTileMode.Clamp);
         if (unrasterised != null)
         {
@@ -985,8 +993,7 @@ sealed partial class Painter : IDisposable
         if (texture.Place is { } place)
             return new Brush(image, place.Size, tiling, Mipmaps: false, Origin: place.Min);
         var texels = new Vector2(image.Width, image.Height);
-        var mipmaps = texels.X > MathF.Max(MostTexelsOfASpeck, texture.Width * magnification * MostTexelsPerPixel);
-        return new Brush(image, texels, tiling, mipmaps);
+        return new Brush(image, texels, tiling, WantsMipmaps(texels.X, texture.Width * magnification));
     }
 
     SKCanvas CanvasWith(Matrix3x2 toDevice)

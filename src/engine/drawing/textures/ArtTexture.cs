@@ -55,6 +55,13 @@ public sealed class ArtTexture : Texture
 
     /// <summary>What was last drawn in plain memory, such as a screenshot, of a raster that has moved to the device.</summary>
     Raster? offDevice;
+
+    /// <summary>
+    /// Off the sheet in plain memory, halves of <see cref="offDevice"/>, each half the size of the one before, for the
+    /// picture shown far smaller than its place there; and the one last drawn.
+    /// </summary>
+    readonly List<Raster> offSheetHalves = [];
+    Raster? offSheetShown;
     Task<Raster>? sharper;
     SKPicture? drawing;
 
@@ -214,7 +221,7 @@ public sealed class ArtTexture : Texture
         copies.Clear();
     }
 
-    internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offDevice)?.Ink;
+    internal override Ink? Ink => placeNow != null ? sharedInks[levelNow] : (latest ?? offSheetShown ?? offDevice)?.Ink;
     internal override Rect? Place => placeNow;
 
     /// <summary>The number of the window's picture that last drew it.</summary>
@@ -230,6 +237,7 @@ public sealed class ArtTexture : Texture
     internal string RasterSizes =>
         string.Join(' ', rasters.Select(raster => raster.Width + (raster.IsOnDevice ? "d" : "m")))
         + (offDevice != null ? $" off {offDevice.Width}" : "")
+        + string.Concat(offSheetHalves.Select(half => $" {half.Width}"))
         + (sheet != null ? " sheet" : "");
 
     // A sharper or a fitted raster that has come in is taken at the next picture, which must therefore be drawn.
@@ -574,7 +582,7 @@ public sealed class ArtTexture : Texture
         if (sheet != null)
         {
             if (painter.Device is not GRContext device)
-                return OffSheet();
+                return OffSheet(Width * wanted);
             if (painter.MayShareImage && sharper is not { IsCompleted: true })
                 return FromSheet(device, wanted);
             LeaveSheet();
@@ -625,15 +633,29 @@ public sealed class ArtTexture : Texture
         return image;
     }
 
-    /// <summary>Plain memory cannot read the sheet, so the picture is drawn again at its size there.</summary>
-    SKImage OffSheet()
+    /// <summary>
+    /// Plain memory cannot read the sheet, so the picture is drawn again at its size there. Shown so much smaller that
+    /// the painter would sample it through mipmaps, which plain memory does in floating point at many times the cost of
+    /// plain filtering, it is drawn from a copy halved until it needs none, as a picture of its own would be.
+    /// </summary>
+    SKImage OffSheet(float columns)
     {
         if (offDevice?.Width != place.Area.Width)
         {
             DropOffDevice();
             offDevice = Raster.Of(Drawing, Size, (float)place.Area.Width / Width);
         }
-        return offDevice.Image;
+        var shown = offDevice;
+        for (var level = 0; Painter.WantsMipmaps(shown.Width, columns); level++)
+        {
+            if (level == offSheetHalves.Count)
+            {
+                offSheetHalves.Add(shown.Halved());
+            }
+            shown = offSheetHalves[level];
+        }
+        offSheetShown = shown;
+        return shown.Image;
     }
 
     void LeaveSheet()
@@ -815,6 +837,8 @@ public sealed class ArtTexture : Texture
         get
         {
             var bytes = (offDevice?.Bytes ?? 0) + comingBytes;
+            foreach (var half in offSheetHalves)
+                bytes += half.Bytes;
             foreach (var raster in rasters)
                 bytes += raster.Bytes;
             foreach (var copy in copies)
@@ -829,6 +853,9 @@ public sealed class ArtTexture : Texture
     {
         offDevice?.Dispose();
         offDevice = null;
+        offSheetHalves.ForEach(static half => half.Dispose());
+        offSheetHalves.Clear();
+        offSheetShown = null;
     }
 
     float Limited(float scale, float windowScale)
