@@ -105,8 +105,15 @@ public sealed class World : IDisposable
     /// </summary>
     const int StillLookEvery = 6;
 
-    /// <summary>The last look found nothing changed.</summary>
-    bool lookedStill;
+    /// <summary>How many looks in a row have found nothing changed.</summary>
+    int stillLooks;
+
+    /// <summary>
+    /// The looks have found nothing changed for as many frames as a still world then waits between looks. A film at
+    /// thirty frames a second changes the picture in every other frame: taken for still in the frame between, it would
+    /// be shown in one frame of six or seven once its world has been left alone.
+    /// </summary>
+    bool lookedStill => stillLooks >= StillLookEvery;
 
     int framesUnlooked;
 
@@ -448,7 +455,9 @@ public sealed class World : IDisposable
             return;
         }
         framesUnlooked = 0;
-        lookedStill = !changes.LookOver(State<Renderer>(), keptAwake, isResting);
+        stillLooks = changes.LookOver(State<Renderer>(), keptAwake, isResting)
+            ? 0
+            : Math.Min(stillLooks + 1, StillLookEvery);
         if (changes.HasChangedOutside || keptAwake == null)
             quietSince = Timeline.Unscaled;
     }

@@ -277,6 +277,36 @@ public sealed class ChangeTests
         Assert.False(stage.World.IsSettled);
     }
 
+    /// <summary>
+    /// What changes in every other frame or two goes on changing, as a film at thirty frames a second does: left alone,
+    /// its world is not taken for still in the frames between, so every change is drawn in its own frame, however long
+    /// the world has been left alone, and its frames are not run two at a time.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void What_changes_every_few_frames_left_alone_is_drawn_in_every_frame_it_changes(int framesApart)
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc);
+        Settle(stage);
+        var missed = new List<int>();
+        for (var frame = 0; frame < (Calm.RestAfterSeconds + 3) * Clock.FramesPerSecond; frame++)
+        {
+            var moves = frame % framesApart == 0;
+            var x = frame / framesApart % 2 * 4 - 2;
+            if (moves)
+                disc.At(x, 0);
+            stage.Frames(1);
+            if (moves && !Covers(stage.World.Changes, OnScreen(x, 0)))
+                missed.Add(frame);
+            stage.World.ForgetChanges();
+        }
+        Assert.Empty(missed);
+        Assert.False(stage.World.IsSettled);
+    }
+
     /// <summary>What a sound goes with is drawn in the frame that it begins, however long the world has been still.</summary>
     [Fact]
     public void A_sound_that_begins_in_a_still_world_is_seen_with_its_change_at_once()
