@@ -325,8 +325,9 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// Left alone for <see cref="Calm.RestAfterSeconds"/> and its last look found nothing changed: its frames may run
-    /// a few at a time, the later ones a little early, which wakes the machine less often for the same frames.
+    /// Left alone for <see cref="Calm.RestAfterSeconds"/> and its looks have found nothing changed for six frames in a
+    /// row: its frames may run a few at a time, the later ones a little early, which wakes the machine less often for
+    /// the same frames.
     /// </summary>
     public bool IsSettled => lookedStill && SecondsUntouched >= Calm.RestAfterSeconds;
 

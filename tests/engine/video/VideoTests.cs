@@ -361,7 +361,12 @@ public sealed class VideoTests
             begun.Enqueue(frame);
             return Task.CompletedTask;
         };
-        texture.Freed = _ => freedOn.Enqueue(Environment.CurrentManagedThreadId);
+        var freed = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        texture.Freed = frame =>
+        {
+            freed.Enqueue(frame);
+            freedOn.Enqueue(Environment.CurrentManagedThreadId);
+        };
         player.Play();
         Assert.True(Until(world, () => player.IsPlaying && freedOn.Count >= 10));
         // What it holds ahead is rendered, so that going now lets go of pixels and not only of orders.
@@ -369,7 +374,15 @@ public sealed class VideoTests
 
         player.SceneObject.Destroy();
         world.RunFrame();
-        Assert.True(SpinWait.SpinUntil(() => freedOn.Count >= begun.Count, TimeSpan.FromSeconds(30)));
+        // Those let go before they began give back their one pixel too, so each rendered frame is looked for by its
+        // number, as often as it was rendered.
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                    begun.GroupBy(frame => frame).All(each => freed.Count(frame => frame == each.Key) >= each.Count()),
+                TimeSpan.FromSeconds(30)
+            )
+        );
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, freedOn);
     }
 
