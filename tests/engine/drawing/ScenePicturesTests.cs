@@ -498,12 +498,11 @@ public class ScenePicturesTests
 
     static SceneObject Root(string name) => Scenes.Active.Roots.First(root => root.Name == name);
 
-    /// <summary>A bundle of scenes, each with a picture of its own and one that they share.</summary>
     /// <summary>
     /// A window's small pictures share a sheet, which plain memory cannot read, so there each is drawn again at its
-    /// size on the sheet. Shown far smaller than that, as an apple is when the view draws back, it is drawn from a copy
-    /// halved until it needs no mipmaps, which plain memory samples in floating point at many times the cost; shown
-    /// near its size it is drawn from its own raster as before.
+    /// size on the sheet. Shown so much smaller than that that it would take mipmaps, which plain memory samples in
+    /// floating point at many times the cost, as an apple is when the view draws back, it is drawn from the half of it
+    /// nearest its size; shown near its size it is drawn from its own raster as before.
     /// </summary>
     [Fact]
     public void In_memory_a_picture_of_the_sheet_shown_far_smaller_is_drawn_from_its_halves_without_mipmaps()
@@ -533,12 +532,17 @@ public class ScenePicturesTests
 
         var near = Drawn(0.9f);
         Assert.Equal(" off 200 sheet", dot.RasterSizes);
+        // At a quarter, some 55 pixels across, from the half of 50 texels, as a picture of its own would be: the one of
+        // 100 would skip texels and shimmer as the size eases.
+        var quarter = Drawn(0.25f);
+        Assert.Equal(" off 200 100 50 sheet", dot.RasterSizes);
         var far = Drawn(0.15f);
         Assert.True(near.Images > 0 && far.Images > 0, "The dot was drawn as an image.");
-        Assert.Equal((0, 0), (near.Mipmapped, far.Mipmapped));
+        Assert.Equal((0, 0, 0), (near.Mipmapped, quarter.Mipmapped, far.Mipmapped));
         Assert.Equal(" off 200 100 50 sheet", dot.RasterSizes);
     }
 
+    /// <summary>A bundle of scenes, each with a picture of its own and one that they share.</summary>
     static string Levels(TestWorld world, params (string Name, Sprite Own)[] scenes)
     {
         var recipe = new Bundle(Repository.Content);

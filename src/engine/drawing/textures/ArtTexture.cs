@@ -636,7 +636,8 @@ public sealed class ArtTexture : Texture
     /// <summary>
     /// Plain memory cannot read the sheet, so the picture is drawn again at its size there. Shown so much smaller that
     /// the painter would sample it through mipmaps, which plain memory does in floating point at many times the cost of
-    /// plain filtering, it is drawn from a copy halved until it needs none, as a picture of its own would be.
+    /// plain filtering, it is drawn from the half of that nearest its size, as a picture of its own is: one of up to
+    /// two and a half texels a pixel would skip texels, and shimmer while a zoom eases.
     /// </summary>
     SKImage OffSheet(float columns)
     {
@@ -646,13 +647,14 @@ public sealed class ArtTexture : Texture
             offDevice = Raster.Of(Drawing, Size, (float)place.Area.Width / Width);
         }
         var shown = offDevice;
-        for (var level = 0; Painter.WantsMipmaps(shown.Width, columns); level++)
+        if (Painter.WantsMipmaps(shown.Width, columns))
         {
-            if (level == offSheetHalves.Count)
+            for (var level = 0; shown.Width / 2 >= MathF.Max(columns / MostStretch, 2); level++)
             {
-                offSheetHalves.Add(shown.Halved());
+                if (level == offSheetHalves.Count)
+                    offSheetHalves.Add(shown.Halved());
+                shown = offSheetHalves[level];
             }
-            shown = offSheetHalves[level];
         }
         offSheetShown = shown;
         return shown.Image;
