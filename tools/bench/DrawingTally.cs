@@ -59,6 +59,7 @@ sealed class DrawingTally
             ["filledFillsPerPicture"] = PerPicture(before, filled => filled.Fills),
             ["filledCopiesPerPicture"] = PerPicture(before, filled => filled.Copies),
             ["filledMipmappedPerPicture"] = PerPicture(before, filled => filled.Mipmapped),
+            ["filledTurnedPerPicture"] = PerPicture(before, filled => filled.Turned),
             ["filledOnPixelsPerPicture"] = PerPicture(before, filled => filled.OnPixels),
             ["filledOpaquePerPicture"] = PerPicture(before, filled => filled.Opaque),
             ["filledShadedOverPerPicture"] = PerPicture(before, filled => filled.ShadedOver),

@@ -35,6 +35,7 @@ public class CheapPathsTests
     /// as triangles: flipped, turned right round, halved and so rasterised again at half the size, or a third of a
     /// pixel over, which in memory lays it on the nearest whole pixels. Shrunk less than half, turned aslant, or a third
     /// of a pixel over where nothing lays it on whole pixels it is filtered. Either way it draws as it did filtered.
+    /// Turned aslant, and only then, its pixels are counted as turned.
     /// </summary>
     [Theory]
     [InlineData(Pose.OnPixels, true)]
@@ -84,6 +85,9 @@ public class CheapPathsTests
         // Laid texel for pixel, the tinted one is drawn from a copy so tinted, as a plain picture is.
         if (pose != Pose.Turned)
             Assert.Equal(onPixels ? (2 * each, 0) : (each, each), (drawn.Images, drawn.Rects));
+        // Turned right round, a picture is still upright; only one turned aslant is counted as turned.
+        Assert.Equal(pose == Pose.Turned ? drawn.Images + drawn.Rects : 0, drawn.Turned);
+        Assert.True(pose != Pose.Turned || drawn.Turned > 0);
     }
 
     /// <summary>

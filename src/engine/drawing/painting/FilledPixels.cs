@@ -57,6 +57,12 @@ public record struct FilledPixels
     /// </summary>
     public long Mipmapped { get; set; }
 
+    /// <summary>
+    /// Of the images' and rectangles' pixels, those of pictures turned on the device, which in plain memory Skia fills
+    /// as shapes through its general pipeline, at some two to three times the cost a pixel of the same picture upright.
+    /// </summary>
+    public long Turned { get; set; }
+
     public long Total => Fills + Images + Copies + Rects + Shapes + Textures + ColouredTextures + Colours;
 
     public static FilledPixels operator +(FilledPixels a, FilledPixels b) =>
@@ -75,6 +81,7 @@ public record struct FilledPixels
             ShadedOver = a.ShadedOver + b.ShadedOver,
             UnderCutMasks = a.UnderCutMasks + b.UnderCutMasks,
             Mipmapped = a.Mipmapped + b.Mipmapped,
+            Turned = a.Turned + b.Turned,
         };
 
     public static FilledPixels operator -(FilledPixels a, FilledPixels b) =>
@@ -93,5 +100,6 @@ public record struct FilledPixels
             ShadedOver = a.ShadedOver - b.ShadedOver,
             UnderCutMasks = a.UnderCutMasks - b.UnderCutMasks,
             Mipmapped = a.Mipmapped - b.Mipmapped,
+            Turned = a.Turned - b.Turned,
         };
 }

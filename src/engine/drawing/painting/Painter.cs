@@ -731,6 +731,8 @@ sealed partial class Painter : IDisposable
             filled.Images += pixels;
             if (brush.OnPixels)
                 filled.OnPixels += pixels;
+            if (!IsUpright(texelToDevice))
+                filled.Turned += pixels;
         }
     }
 
@@ -786,7 +788,8 @@ sealed partial class Painter : IDisposable
             canvas.DrawImage(copy, onCopy, around, brush.Sampling, imagePaint);
             canvas.Restore();
         }
-        filled.Images += Tally(onDevice, float.MaxValue);
+        var pixels = Tally(onDevice, float.MaxValue);
+        (filled.Images, filled.Turned) = (filled.Images + pixels, filled.Turned + pixels);
     }
 
     /// <summary>The clear texels round the copy of a picture that is drawn turned.</summary>
@@ -885,6 +888,8 @@ sealed partial class Painter : IDisposable
             }
             var pixels = Tally(FromSkia(part).Transformed(texelToDevice), float.MaxValue);
             filled.Rects += pixels;
+            if (!IsUpright(texelToDevice))
+                filled.Turned += pixels;
             CountUnderMask(pixels);
             if (brush.OnPixels)
                 filled.OnPixels += pixels;
