@@ -546,7 +546,8 @@ public class ScenePicturesTests
     /// In plain memory a picture of the sheet is drawn from a raster of its own, and from halves of it where it is
     /// shown far smaller: up to a third more than a quarter of a megabyte each. They go once no open scene shows it,
     /// or once it has not been drawn lately past the budget, as any picture's rasters do, and come back the same:
-    /// made ahead of the scene that opens again, or side by side for the picture that brings it back into sight.
+    /// made ahead of the scene that opens again, with the halves it was drawn at, or side by side for the picture that
+    /// brings it back into sight.
     /// </summary>
     [Fact]
     public void In_memory_a_picture_of_the_sheet_lets_its_rasters_go_as_others_do_and_has_them_made_again_the_same()
@@ -584,7 +585,7 @@ public class ScenePicturesTests
         Assert.Equal((4 * 200 * 200, 530_000), (budget.Held, held));
 
         InRealTime(world, Scenes.Load("Level").Task);
-        Assert.Equal([" off 200 sheet", " off 200 sheet", " off 200 sheet"], Sizes());
+        Assert.Equal([" off 200 sheet", " off 200 100 50 sheet", " off 200 sheet"], Sizes());
         var made = Made(world);
         using var again = world.Look(1920);
         Assert.Equal(made, Made(world));

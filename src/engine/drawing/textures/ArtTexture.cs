@@ -501,22 +501,44 @@ public sealed class ArtTexture : Texture
         Account();
     }
 
-    /// <summary>Rasterises it for the window ahead of its scene, on a worker; null when it has a raster already.</summary>
-    internal Raster? RasterAhead(float windowScale) =>
-        !HasRaster && drawing is { } picture ? Raster.Of(picture, Size, ScaleFor(windowScale)) : null;
+    /// <summary>
+    /// Rasterises it for the window ahead of its scene, on a worker, and a picture of the sheet drawn in plain memory
+    /// with the halves that it was last drawn at; null when it has a raster already.
+    /// </summary>
+    internal List<Raster>? RasterAhead(float windowScale)
+    {
+        if (HasRaster || drawing is not { } picture)
+            return null;
+        var made = new List<Raster> { Raster.Of(picture, Size, ScaleFor(windowScale)) };
+        for (var half = HalvesAhead(made[0].Width); half > 0; half--)
+            made.Add(made[^1].Halved());
+        return made;
+    }
 
     /// <summary>The bytes that <see cref="RasterAhead"/> would take.</summary>
-    internal long BytesAhead(float windowScale) => HasRaster || drawing == null ? 0 : AheadAt(windowScale).Bytes;
+    internal long BytesAhead(float windowScale)
+    {
+        if (HasRaster || drawing == null)
+            return 0;
+        var (scale, bytes) = AheadAt(windowScale);
+        return bytes + HalvesBytes(bytes, HalvesAhead(Maths.Round(Width * scale)));
+    }
 
-    /// <summary>Takes a raster made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
-    internal void TakeAhead(Raster raster)
+    /// <summary>
+    /// A scene's picture of the sheet drawn in plain memory comes back with the halves that it was last drawn at, which
+    /// its first picture would otherwise make one after another; any other picture is halved as it is drawn.
+    /// </summary>
+    int HalvesAhead(int width) => sheet != null && DrawnColumns > 0 ? HalvesAt(width, DrawnColumns) : 0;
+
+    /// <summary>Takes the rasters made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
+    internal void TakeAhead(List<Raster> made)
     {
         if (HasRaster || drawing == null)
         {
-            raster.Dispose();
+            made.ForEach(static raster => raster.Dispose());
             return;
         }
-        Sizes.Add(raster);
+        Sizes.AddRange(made);
         isForScenes = true;
         NoteChange();
 
