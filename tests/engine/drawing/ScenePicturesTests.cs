@@ -544,13 +544,12 @@ public class ScenePicturesTests
 
     /// <summary>
     /// In plain memory a picture of the sheet is drawn from a raster of its own, and from halves of it where it is
-    /// shown far smaller: up to a third more than a quarter of a megabyte each. They go once no open scene shows it,
-    /// or once it has not been drawn lately past the budget, as any picture's rasters do, and come back the same:
-    /// made ahead of the scene that opens again, with the halves it was drawn at, or side by side for the picture that
-    /// brings it back into sight.
+    /// shown far smaller: up to a third more than a quarter of a megabyte each. They are made side by side for the
+    /// picture that first draws it, go once no open scene shows it, and come back the same: made ahead of the scene
+    /// that opens again, with the halves it was drawn at. Past the budget they stay while a scene shows it.
     /// </summary>
     [Fact]
-    public void In_memory_a_picture_of_the_sheet_lets_its_rasters_go_as_others_do_and_has_them_made_again_the_same()
+    public void In_memory_a_picture_of_the_sheet_lets_its_rasters_go_with_its_scenes_and_has_them_made_again_the_same()
     {
         using var world = new TestWorld(windowless: false);
         var budget = world.World.State<RasterBudget>();
@@ -574,8 +573,10 @@ public class ScenePicturesTests
         string[] Sizes() => [.. pictures.Select(picture => picture.RasterSizes)];
 
         InRealTime(world, Scenes.Load("Level").Task);
+        var whenDrawn = world.World.RasterisedWhenDrawn.Count;
         using var first = world.Look(1920);
         Assert.Equal([" off 200 sheet", " off 200 100 50 sheet", " off 200 sheet"], Sizes());
+        Assert.Equal(whenDrawn, world.World.RasterisedWhenDrawn.Count);
         var held = budget.Held;
 
         InRealTime(world, Scenes.Load("Menu").Task);
@@ -591,22 +592,20 @@ public class ScenePicturesTests
         Assert.Equal(made, Made(world));
         Assert.True(again.SameAs(first));
 
-        // Past the budget, one not drawn lately goes, and is made side by side when it comes back into sight.
+        // Past the budget, one not drawn lately keeps its raster, as a blink's lids shown every few seconds: made
+        // again each time, it would cost more than it freed.
         var speck = Root("speck");
         speck.Active = false;
         budget.Bytes = 1;
         for (var picture = 0; picture < 130; picture++)
             world.Look(64).Dispose();
-        Assert.Equal(" sheet", pictures[1].RasterSizes);
+        Assert.Equal(" off 200 100 50 sheet", pictures[1].RasterSizes);
         budget.Bytes = RasterBudget.WindowBytes;
         speck.Active = true;
         world.Frames();
-        var (whenDrawn, sideBySide) = (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count);
+        made = Made(world);
         using var back = world.Look(1920);
-        Assert.Equal(
-            (whenDrawn, sideBySide + 1),
-            (world.World.RasterisedWhenDrawn.Count, world.World.RasterisedSideBySide.Count)
-        );
+        Assert.Equal(made, Made(world));
         Assert.True(back.SameAs(first));
     }
 

@@ -547,10 +547,14 @@ public sealed class ArtTexture : Texture
         Account();
     }
 
-    /// <summary>Lets go of its rasters, which are made again when it is next drawn, unless it is sharpening.</summary>
+    /// <summary>
+    /// Lets go of its rasters past the budget, which are made again when it is next drawn, unless it is sharpening. A
+    /// picture of the sheet keeps its own in plain memory until no open scene shows it, as its place on a page stays:
+    /// it is small, and a blink's lids or a splash's drops, back within seconds, would be made again each time.
+    /// </summary>
     internal void LetGo()
     {
-        if (sharper != null)
+        if (sharper != null || sheet != null)
             return;
         DropComing();
         DropFitting();
