@@ -58,7 +58,7 @@ sealed class SceneList
     /// Clones a scene while the pictures that it can show are rasterised, before its first frame, as far as there is
     /// room: those that its objects show before those of the templates that it links to.
     /// </summary>
-    static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, Raster)>) Copy(
+    static (SceneObject, HashSet<ArtTexture>, List<(ArtTexture, List<Raster>)>) Copy(
         Template original,
         (HashSet<ArtTexture> Pictures, List<ArtTexture> InOrder)? reach,
         float? windowScale,

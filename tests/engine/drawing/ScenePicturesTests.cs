@@ -542,6 +542,73 @@ public class ScenePicturesTests
         Assert.Equal(" off 200 100 50 sheet", dot.RasterSizes);
     }
 
+    /// <summary>
+    /// In plain memory a picture of the sheet is drawn from a raster of its own, and from halves of it where it is
+    /// shown far smaller: up to a third more than a quarter of a megabyte each. They are made side by side for the
+    /// picture that first draws it, go once no open scene shows it, and come back the same: made ahead of the scene
+    /// that opens again, with the halves it was drawn at. Past the budget they stay while a scene shows it.
+    /// </summary>
+    [Fact]
+    public void In_memory_a_picture_of_the_sheet_lets_its_rasters_go_with_its_scenes_and_has_them_made_again_the_same()
+    {
+        using var world = new TestWorld(windowless: false);
+        var budget = world.World.State<RasterBudget>();
+        var recipe = new Bundle(Repository.Content);
+        var level = recipe.Scene("Level");
+        level.Camera(size: 5);
+        foreach (var (name, x, scale) in new[] { ("dot", -2f, 0.9f), ("speck", 0f, 0.15f), ("spot", 2f, 0.5f) })
+        {
+            var shapes =
+                $"""<circle cx="100" cy="100" r="80" fill="#fff"/><circle cx="{60 + 20 * x}" cy="90" r="12" fill="#f00"/>""";
+            level.Child(name).At(x, 0).Sprite(Swatches.Draw(name, shapes)).Scaled(scale);
+        }
+        var menu = recipe.Scene("Menu");
+        menu.Camera(size: 5);
+        menu.Child("Sign")
+            .Sprite(Swatches.Draw("sign", """<rect x="20" y="20" width="160" height="160" fill="#fff"/>"""));
+        var path = Path.Combine(world.DataFolder, "sheet.bundle");
+        File.WriteAllBytes(path, BundleWriter.Write(recipe.Contents));
+        var bundle = InRealTime(world, LoadedBundle.Load(path));
+        var pictures = new[] { "dot", "speck", "spot" }.Select(name => bundle.Find<ArtTexture>(name)!).ToArray();
+        string[] Sizes() => [.. pictures.Select(picture => picture.RasterSizes)];
+
+        InRealTime(world, Scenes.Load("Level").Task);
+        var whenDrawn = world.World.RasterisedWhenDrawn.Count;
+        using var first = world.Look(1920);
+        Assert.Equal([" off 200 sheet", " off 200 100 50 sheet", " off 200 sheet"], Sizes());
+        Assert.Equal(whenDrawn, world.World.RasterisedWhenDrawn.Count);
+        var held = budget.Held;
+
+        InRealTime(world, Scenes.Load("Menu").Task);
+        world.Look(1920).Dispose();
+        Assert.Equal([" sheet", " sheet", " sheet"], Sizes());
+        // The menu's sign alone, of the 530,000 bytes that the level's pictures held.
+        Assert.Equal((4 * 200 * 200, 530_000), (budget.Held, held));
+
+        InRealTime(world, Scenes.Load("Level").Task);
+        Assert.Equal([" off 200 sheet", " off 200 100 50 sheet", " off 200 sheet"], Sizes());
+        var made = Made(world);
+        using var again = world.Look(1920);
+        Assert.Equal(made, Made(world));
+        Assert.True(again.SameAs(first));
+
+        // Past the budget, one not drawn lately keeps its raster, as a blink's lids shown every few seconds: made
+        // again each time, it would cost more than it freed.
+        var speck = Root("speck");
+        speck.Active = false;
+        budget.Bytes = 1;
+        for (var picture = 0; picture < 130; picture++)
+            world.Look(64).Dispose();
+        Assert.Equal(" off 200 100 50 sheet", pictures[1].RasterSizes);
+        budget.Bytes = RasterBudget.WindowBytes;
+        speck.Active = true;
+        world.Frames();
+        made = Made(world);
+        using var back = world.Look(1920);
+        Assert.Equal(made, Made(world));
+        Assert.True(back.SameAs(first));
+    }
+
     /// <summary>A bundle of scenes, each with a picture of its own and one that they share.</summary>
     static string Levels(TestWorld world, params (string Name, Sprite Own)[] scenes)
     {

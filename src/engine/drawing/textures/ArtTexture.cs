@@ -57,11 +57,14 @@ public sealed class ArtTexture : Texture
     Raster? offDevice;
 
     /// <summary>
-    /// Off the sheet in plain memory, halves of <see cref="offDevice"/>, each half the size of the one before, for the
-    /// picture shown far smaller than its place there; and the one last drawn.
+    /// Off the sheet in plain memory, the picture at its size on the sheet and then halves of it, each half the size
+    /// of the one before, for the picture shown far smaller than its place there; and the one last drawn.
     /// </summary>
-    readonly List<Raster> offSheetHalves = [];
+    readonly List<Raster> offSheet = [];
     Raster? offSheetShown;
+
+    /// <summary>It was last drawn in plain memory, where a picture of the sheet is drawn from a raster of its own.</summary>
+    bool isDrawnOffSheet;
     Task<Raster>? sharper;
     SKPicture? drawing;
 
@@ -237,7 +240,7 @@ public sealed class ArtTexture : Texture
     internal string RasterSizes =>
         string.Join(' ', rasters.Select(raster => raster.Width + (raster.IsOnDevice ? "d" : "m")))
         + (offDevice != null ? $" off {offDevice.Width}" : "")
-        + string.Concat(offSheetHalves.Select(half => $" {half.Width}"))
+        + (offSheet.Count > 0 ? " off" + string.Concat(offSheet.Select(size => $" {size.Width}")) : "")
         + (sheet != null ? " sheet" : "");
 
     // A sharper or a fitted raster that has come in is taken at the next picture, which must therefore be drawn.
@@ -275,10 +278,27 @@ public sealed class ArtTexture : Texture
             rasters.Add(Raster.Of(Drawing, Size, drawnAt));
     }
 
-    internal bool HasRaster => rasters.Count > 0 || sheet != null || coming != null;
+    /// <summary>
+    /// It has a raster, or one on its way. The sheet's page holds a picture of the sheet for a graphics device, but in
+    /// plain memory it is drawn from a raster of its own, which goes as another picture's does.
+    /// </summary>
+    internal bool HasRaster =>
+        rasters.Count > 0 || coming != null || sheet != null && (offSheet.Count > 0 || !isDrawnOffSheet);
 
-    /// <summary>Drawn now, it would be rasterised on the spot, or wait for its raster ahead.</summary>
-    internal bool WantsRaster => rasters.Count == 0 && sheet == null && file != null;
+    /// <summary>
+    /// Drawn now, it would be rasterised on the spot, or wait for its raster ahead: in plain memory, a picture of the
+    /// sheet too.
+    /// </summary>
+    internal bool WantsRaster =>
+        file != null
+        && (
+            sheet == null
+                ? rasters.Count == 0
+                : offSheet.Count == 0 && (isDrawnOffSheet || Budget is { DrawsInMemory: true })
+        );
+
+    /// <summary>What it draws from: its own rasters, or in plain memory those of it off the sheet.</summary>
+    List<Raster> Sizes => sheet != null ? offSheet : rasters;
 
     /// <summary>
     /// Its rasters are being made ahead because a game said that it is about to come into sight, and it has not been
@@ -325,7 +345,8 @@ public sealed class ArtTexture : Texture
                 continue;
             var (scale, bytes) = picture.AheadAt(windowScale);
             var width = Maths.Round(picture.Width * scale);
-            var halves = budget.DrawsInMemory && picture.DrawnColumns > 0 ? HalvesTo(width, picture.DrawnColumns) : 0;
+            var halves =
+                budget.DrawsInMemory && picture.DrawnColumns > 0 ? picture.HalvesAt(width, picture.DrawnColumns) : 0;
             var withHalves = bytes + HalvesBytes(bytes, halves);
             if (withHalves > room)
                 continue;
@@ -368,6 +389,13 @@ public sealed class ArtTexture : Texture
         return halves;
     }
 
+    /// <summary>
+    /// How many halves of a raster so many texels wide it is drawn from in plain memory over so many pixels across: one
+    /// of the sheet takes them only where it would otherwise take mipmaps.
+    /// </summary>
+    int HalvesAt(int width, float columns) =>
+        sheet != null && !Painter.WantsMipmaps(width, columns) ? 0 : HalvesTo(width, columns);
+
     static long HalvesBytes(long bytes, int halves)
     {
         var all = 0L;
@@ -379,7 +407,7 @@ public sealed class ArtTexture : Texture
     /// <summary>The scale at which a drawing would rasterise it for a window of this scale, and the bytes that takes.</summary>
     (float Scale, long Bytes) AheadAt(float windowScale)
     {
-        var scale = Limited(windowScale * shownAt, windowScale);
+        var scale = ScaleFor(windowScale);
         return (scale, 4L * Math.Max(1, Maths.Round(Width * scale)) * Math.Max(1, Maths.Round(Height * scale)));
     }
 
@@ -416,7 +444,7 @@ public sealed class ArtTexture : Texture
                 made[0].Width
             );
         (coming, comingBytes) = (null, 0);
-        rasters.AddRange(made);
+        Sizes.AddRange(made);
 
         // Drawn now, it goes with the scenes that show it, as if made as it was drawn.
         isForScenes |= isOfScenes;
@@ -445,14 +473,7 @@ public sealed class ArtTexture : Texture
         {
             // One begun ahead is taken as it is drawn, or waited for then.
             if (picture.WantsRaster && picture.coming == null && !wanted.Exists(each => each.Picture == picture))
-                wanted.Add(
-                    (
-                        picture,
-                        picture.Drawing,
-                        picture.Size,
-                        picture.Limited(windowScale * picture.shownAt, windowScale)
-                    )
-                );
+                wanted.Add((picture, picture.Drawing, picture.Size, picture.ScaleFor(windowScale)));
         }
         if (wanted.Count == 0)
             return;
@@ -472,7 +493,7 @@ public sealed class ArtTexture : Texture
     /// <summary>Takes a raster made for the picture about to be drawn, as if made as it was drawn.</summary>
     void TakeMadeBeside(Raster raster)
     {
-        rasters.Add(raster);
+        Sizes.Add(raster);
         isForScenes |= isOfScenes;
 
         // Found in sight, it is as if drawn, so that the budget does not let it go before it is.
@@ -480,24 +501,44 @@ public sealed class ArtTexture : Texture
         Account();
     }
 
-    /// <summary>Rasterises it for the window ahead of its scene, on a worker; null when it has a raster already.</summary>
-    internal Raster? RasterAhead(float windowScale) =>
-        !HasRaster && drawing is { } picture
-            ? Raster.Of(picture, Size, Limited(windowScale * shownAt, windowScale))
-            : null;
+    /// <summary>
+    /// Rasterises it for the window ahead of its scene, on a worker, and a picture of the sheet drawn in plain memory
+    /// with the halves that it was last drawn at; null when it has a raster already.
+    /// </summary>
+    internal List<Raster>? RasterAhead(float windowScale)
+    {
+        if (HasRaster || drawing is not { } picture)
+            return null;
+        var made = new List<Raster> { Raster.Of(picture, Size, ScaleFor(windowScale)) };
+        for (var half = HalvesAhead(made[0].Width); half > 0; half--)
+            made.Add(made[^1].Halved());
+        return made;
+    }
 
     /// <summary>The bytes that <see cref="RasterAhead"/> would take.</summary>
-    internal long BytesAhead(float windowScale) => HasRaster || drawing == null ? 0 : AheadAt(windowScale).Bytes;
+    internal long BytesAhead(float windowScale)
+    {
+        if (HasRaster || drawing == null)
+            return 0;
+        var (scale, bytes) = AheadAt(windowScale);
+        return bytes + HalvesBytes(bytes, HalvesAhead(Maths.Round(Width * scale)));
+    }
 
-    /// <summary>Takes a raster made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
-    internal void TakeAhead(Raster raster)
+    /// <summary>
+    /// A scene's picture of the sheet drawn in plain memory comes back with the halves that it was last drawn at, which
+    /// its first picture would otherwise make one after another; any other picture is halved as it is drawn.
+    /// </summary>
+    int HalvesAhead(int width) => sheet != null && DrawnColumns > 0 ? HalvesAt(width, DrawnColumns) : 0;
+
+    /// <summary>Takes the rasters made ahead, unless it has come by one meanwhile, or been unloaded.</summary>
+    internal void TakeAhead(List<Raster> made)
     {
         if (HasRaster || drawing == null)
         {
-            raster.Dispose();
+            made.ForEach(static raster => raster.Dispose());
             return;
         }
-        rasters.Add(raster);
+        Sizes.AddRange(made);
         isForScenes = true;
         NoteChange();
 
@@ -506,10 +547,14 @@ public sealed class ArtTexture : Texture
         Account();
     }
 
-    /// <summary>Lets go of its rasters, which are made again when it is next drawn, unless it is on a sheet or sharpening.</summary>
+    /// <summary>
+    /// Lets go of its rasters past the budget, which are made again when it is next drawn, unless it is sharpening. A
+    /// picture of the sheet keeps its own in plain memory until no open scene shows it, as its place on a page stays:
+    /// it is small, and a blink's lids or a splash's drops, back within seconds, would be made again each time.
+    /// </summary>
     internal void LetGo()
     {
-        if (sheet != null || sharper != null)
+        if (sharper != null || sheet != null)
             return;
         DropComing();
         DropFitting();
@@ -526,7 +571,7 @@ public sealed class ArtTexture : Texture
     internal void LetGoOfScene()
     {
         isOfScenes = false;
-        if (!isForScenes || sheet != null)
+        if (!isForScenes)
             return;
         isForScenes = false;
         if (sharper != null)
@@ -605,7 +650,7 @@ public sealed class ArtTexture : Texture
         if (sharper == null && Width * wanted > (rasters[0].Width + 1) * MostStretch)
             Sharpen(wanted);
         latest = JoiningRun(painter.LastImage, Width * wanted)
-            ?? SmallestWith(Width * wanted / MostStretch, painter.Device as GRContext);
+            ?? SmallestOf(rasters, Width * wanted / MostStretch, painter.Device as GRContext);
         return ImageOn(painter.Device);
     }
 
@@ -628,7 +673,8 @@ public sealed class ArtTexture : Texture
         if (ownInk != null)
             sharedInks[level] ??= ArtSheet.InkAt(ownInk, area, level);
         levelNow = level;
-        DropOffDevice();
+        isDrawnOffSheet = false;
+        DropOffSheet();
         placeNow = area;
         return image;
     }
@@ -641,29 +687,28 @@ public sealed class ArtTexture : Texture
     /// </summary>
     SKImage OffSheet(float columns)
     {
-        if (offDevice?.Width != place.Area.Width)
+        isDrawnOffSheet = true;
+        if (offSheet.Count == 0 && coming != null)
+            TakeComing();
+        if (offSheet.Count == 0)
         {
-            DropOffDevice();
-            offDevice = Raster.Of(Drawing, Size, (float)place.Area.Width / Width);
+            offSheet.Add(RasterisedNow(SheetScale));
+
+            // Made as it was drawn, it still goes with the scenes that show it.
+            isForScenes |= isOfScenes;
         }
-        var shown = offDevice;
-        if (Painter.WantsMipmaps(shown.Width, columns))
-        {
-            for (var level = 0; shown.Width / 2 >= MathF.Max(columns / MostStretch, 2); level++)
-            {
-                if (level == offSheetHalves.Count)
-                    offSheetHalves.Add(shown.Halved());
-                shown = offSheetHalves[level];
-            }
-        }
-        offSheetShown = shown;
-        return shown.Image;
+        var largest = offSheet[0];
+        offSheetShown = Painter.WantsMipmaps(largest.Width, columns)
+            ? SmallestOf(offSheet, columns / MostStretch, device: null)
+            : largest;
+        return offSheetShown.Image;
     }
 
     void LeaveSheet()
     {
         if (sheet != null)
             NoteChange();
+        DropOffSheet();
         (sheet, ownInk, sharedInks, placeNow) = (null, null, [], null);
     }
 
@@ -704,15 +749,19 @@ public sealed class ArtTexture : Texture
         return null;
     }
 
-    Raster SmallestWith(float columns, GRContext? device)
+    /// <summary>
+    /// The smallest of some rasters, each half the size of the one before, that is at least so many texels across,
+    /// halving the last of them as far as that.
+    /// </summary>
+    Raster SmallestOf(List<Raster> sizes, float columns, GRContext? device)
     {
         var level = 0;
-        for (; rasters[level].Width / 2 >= MathF.Max(columns, 2); level++)
+        for (; sizes[level].Width / 2 >= MathF.Max(columns, 2); level++)
         {
-            if (level == rasters.Count - 1)
-                rasters.Add(HalfOf(rasters[level], device));
+            if (level == sizes.Count - 1)
+                sizes.Add(HalfOf(sizes[level], device));
         }
-        return rasters[level];
+        return sizes[level];
     }
 
     // A raster on the device is halved there. Plain memory cannot read it back, so there the drawing is rasterised
@@ -831,6 +880,7 @@ public sealed class ArtTexture : Texture
         rasters.Clear();
         latest = null;
         DropOffDevice();
+        DropOffSheet();
         Account();
     }
 
@@ -839,8 +889,8 @@ public sealed class ArtTexture : Texture
         get
         {
             var bytes = (offDevice?.Bytes ?? 0) + comingBytes;
-            foreach (var half in offSheetHalves)
-                bytes += half.Bytes;
+            foreach (var size in offSheet)
+                bytes += size.Bytes;
             foreach (var raster in rasters)
                 bytes += raster.Bytes;
             foreach (var copy in copies)
@@ -855,10 +905,20 @@ public sealed class ArtTexture : Texture
     {
         offDevice?.Dispose();
         offDevice = null;
-        offSheetHalves.ForEach(static half => half.Dispose());
-        offSheetHalves.Clear();
+    }
+
+    void DropOffSheet()
+    {
+        offSheet.ForEach(static size => size.Dispose());
+        offSheet.Clear();
         offSheetShown = null;
     }
+
+    /// <summary>The scale at which it is rasterised for a window of this scale, as it would be when first drawn.</summary>
+    float ScaleFor(float windowScale) => sheet != null ? SheetScale : Limited(windowScale * shownAt, windowScale);
+
+    /// <summary>The scale of its place on the sheet.</summary>
+    float SheetScale => (float)place.Area.Width / Width;
 
     float Limited(float scale, float windowScale)
     {

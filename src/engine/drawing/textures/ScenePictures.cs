@@ -15,7 +15,7 @@ static class ScenePictures
     /// Rasterises those that have no raster yet, side by side, in their order as far as they fit in the room; the
     /// rasters are taken on the main thread. The rest are rasterised when first drawn.
     /// </summary>
-    public static List<(ArtTexture Picture, Raster Raster)> RasteriseAhead(
+    public static List<(ArtTexture Picture, List<Raster> Rasters)> RasteriseAhead(
         IReadOnlyList<ArtTexture> pictures,
         float windowScale,
         long room
@@ -30,20 +30,20 @@ static class ScenePictures
             room -= bytes;
             fitting.Add(picture);
         }
-        var made = new ConcurrentBag<(ArtTexture, Raster)>();
+        var made = new ConcurrentBag<(ArtTexture, List<Raster>)>();
         Parallel.ForEach(fitting, picture =>
         {
-            if (picture.RasterAhead(windowScale) is { } raster)
-                made.Add((picture, raster));
+            if (picture.RasterAhead(windowScale) is { } rasters)
+                made.Add((picture, rasters));
         });
         return [.. made];
     }
 
-    public static void Take(List<(ArtTexture Picture, Raster Raster)> made) =>
-        made.ForEach(static pair => pair.Picture.TakeAhead(pair.Raster));
+    public static void Take(List<(ArtTexture Picture, List<Raster> Rasters)> made) =>
+        made.ForEach(static pair => pair.Picture.TakeAhead(pair.Rasters));
 
-    public static void Dispose(List<(ArtTexture Picture, Raster Raster)> made) =>
-        made.ForEach(static pair => pair.Raster.Dispose());
+    public static void Dispose(List<(ArtTexture Picture, List<Raster> Rasters)> made) =>
+        made.ForEach(static pair => pair.Rasters.ForEach(static raster => raster.Dispose()));
 
     /// <summary>Frees the rasters that scenes had made of pictures that no open scene, nor anything kept, shows.</summary>
     public static void LetGoOfUnshown(IReadOnlyList<Scene> open, Scene persistent, IEnumerable<LoadedBundle> bundles)
