@@ -221,6 +221,30 @@ public sealed class LeftAloneTests
     }
 
     /// <summary>
+    /// The vineyard's bunches hang weightless on their stems, and each felt for ground and water in every step though
+    /// nothing moved it. Left alone they rest; a bunch let go meanwhile, as one marked to lead on lets the next go by
+    /// itself, still shakes and falls.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_hanging_grapes_rest_and_one_let_go_still_shakes_and_falls()
+    {
+        using var game = Vineyard.Start(1);
+        game.Wait(Calm.RestAfterSeconds);
+        var hanging = game.All<GrapeFood>().FindAll(bunch => !bunch.superFood);
+        Assert.True(hanging.Count >= 10, $"Only {hanging.Count} bunches hang.");
+        Assert.All(hanging, AssertLeftOut);
+
+        var due = game.FallingBunches()[0];
+        var hangsAt = due.myRigid.Position;
+        GrapeMaster.Instance.DropGrape();
+        game.Frames(10);
+        Assert.False(due.IsRestingWhileStill, "The bunch let go rests.");
+        Assert.Contains(due.grapeBalls, grape => grape.Transform.LocalPosition != grape.startLocal);
+        game.WaitUntil(() => due.dropped, seconds: 1);
+        game.WaitUntil(() => due.myRigid.Position.Y < hangsAt.Y - 1, seconds: 1);
+    }
+
+    /// <summary>
     /// A character's body eased halfway to its pose in every frame, and once the calm had stilled its breath it went on
     /// halving its way to nothing through the smallest numbers, for two seconds and more: its collider moved, and the
     /// physics could not rest.

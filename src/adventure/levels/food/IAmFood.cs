@@ -118,7 +118,10 @@ public partial class IAmFood : Component
         && !playerToFollow.IsAlive()
         && myRigid.Velocity == Vector2.Zero
         && myRigid.Spin == 0
-        && (hasPlainEntity && gravMod == 0 && (IsInAir || myEntity.FloatsInStillWater) || myEntity.RestsAfloat);
+        && (
+            (hasPlainEntity || myEntity.IsPlainForNow) && gravMod == 0 && (IsInAir || myEntity.FloatsInStillWater)
+            || myEntity.RestsAfloat
+        );
 
     bool IsInAir => myEntity.waterState == WaterState.notWater;
 

@@ -11,6 +11,13 @@ public sealed class GrapeClass : EntityClass, ICollided
         base.StartAction();
     }
 
+    /// <summary>
+    /// A weightless bunch that hangs on its stem, neither shaking nor let go: its splat waits for a drop, which wakes
+    /// it. The vineyard's dozen bunches each felt for ground and water in every step.
+    /// </summary>
+    internal override bool IsPlainForNow =>
+        started && gravMod == 0 && !myFood.dropping && !myFood.dropped && !myFood.splatted;
+
     public override void AlwaysUpdateOne()
     {
         base.AlwaysUpdateOne();

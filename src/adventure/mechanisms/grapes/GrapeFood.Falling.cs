@@ -16,6 +16,8 @@ public sealed partial class GrapeFood
     {
         if (collected || dropped || dropping)
             return;
+        // A bunch that hangs still may be resting, and its shake is played in its frames.
+        Wake();
         PlayGrapeSound(Master?.grapeWiggle, volume: 0.8f);
         if (myAnchor.IsAlive())
             CameraFollow.InstanceOrNull?.AddDesirable(myAnchor);

@@ -73,6 +73,12 @@ public partial class EntityClass : Component
     internal virtual bool RestsAfloat => false;
 
     /// <summary>
+    /// Whether its steps and frames do nothing just now beyond a plain entity's, so that it may rest with its food as
+    /// a plain one does: only an entity with a part of its own can say when that part is idle.
+    /// </summary>
+    internal virtual bool IsPlainForNow => false;
+
+    /// <summary>
     /// It is in water with no current, and nothing in the world has moved for two steps: weightless, it would find the
     /// same water and want no speed in the next step either.
     /// </summary>

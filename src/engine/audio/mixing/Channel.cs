@@ -62,15 +62,29 @@ sealed class Channel
     {
         var wanted = isClosed || samplesSinceNews > Patience ? 0 : 1;
         var endLevel = Maths.MoveTowards(level, wanted, FadeStep * block.Length);
-        Span<Vector2> mix = stackalloc Vector2[block.Length];
-        foreach (var voice in voices)
-            voice.AddTo(mix, follower.Time, follower.Speed);
-        for (var i = 0; i < block.Length; i++)
-            block[i] += mix[i] * Maths.Lerp(level, endLevel, (float)i / block.Length);
+        if (voices.Count > 0)
+            Mix(block, endLevel);
 
         voices.RemoveAll(static voice => voice.IsFinished);
         follower.Advance(block.Length);
         samplesSinceNews += block.Length;
         level = endLevel;
+    }
+
+    /// <summary>Adds the voices to the block, faded from the level to the one at its end.</summary>
+    void Mix(Span<Vector2> block, float endLevel)
+    {
+        Span<Vector2> mix = stackalloc Vector2[block.Length];
+        foreach (var voice in voices)
+            voice.AddTo(mix, follower.Time, follower.Speed);
+        if (endLevel == level)
+        {
+            // A level that holds multiplies every sample alike, as the fade below would.
+            for (var i = 0; i < block.Length; i++)
+                block[i] += mix[i] * level;
+            return;
+        }
+        for (var i = 0; i < block.Length; i++)
+            block[i] += mix[i] * Maths.Lerp(level, endLevel, (float)i / block.Length);
     }
 }
