@@ -12,8 +12,8 @@ namespace Toyvara.Windowing;
 public sealed unsafe class SoundDevice : IDisposable
 {
     /// <summary>
-    /// About 23 ms, which a tap's sound is not heard to lag. A sound server asks for a quarter of it at a time, and
-    /// each ask wakes three of its threads and the device's: half of this asked twice as often.
+    /// About 23 ms: a tap is still heard at once. A sound server asks for a quarter of a buffer at a time, and each ask
+    /// wakes three threads of the program, so half of this cost twice as much.
     /// </summary>
     const int SamplesPerBuffer = 1024;
 

@@ -31,8 +31,9 @@ public sealed class Speaker
     int isResting;
 
     /// <summary>
-    /// Raised on a world's thread as it gives a sound to a speaker at rest. The device must then ask for samples
-    /// again soon: each voice waits for it, for up to a few frames, before it begins late.
+    /// Raised on a world's thread as it gives a sound to a speaker at rest: the device must ask for samples again. A
+    /// device back within the speaker's delay behind the world's clock, a few frames, plays the sound on
+    /// time; one later plays it from its start, late.
     /// </summary>
     public event Action? Woken;
 
