@@ -87,7 +87,7 @@ public sealed unsafe class SoundDevice : IDisposable
             ThreadPool.UnsafeQueueUserWorkItem(static device => device.Rest(), this, preferLocal: false);
     }
 
-    /// <summary>Closes the device, unless a sound came while the rest was on its way. What was written plays out.</summary>
+    /// <summary>Closes the device, unless a sound came as the rest was on its way. What was written is heard.</summary>
     void Rest()
     {
         lock (gate)
