@@ -5,36 +5,49 @@ using static SDL.SDL3;
 
 namespace Toyvara.Windowing;
 
-/// <summary>Plays a <see cref="Speaker"/> on the machine's usual sound device. Without one, play goes on in silence.</summary>
+/// <summary>
+/// Plays a <see cref="Speaker"/> on the machine's usual sound device. Without one, play goes on in silence. While the
+/// speaker has nothing to say the device is closed, and it opens again as a world gives the speaker a sound.
+/// </summary>
 public sealed unsafe class SoundDevice : IDisposable
 {
-    /// <summary>About 12 ms: short enough for a tap to be heard at once.</summary>
-    const int SamplesPerBuffer = 512;
+    /// <summary>
+    /// About 23 ms: a tap is still heard at once. A sound server asks for a quarter of a buffer at a time, and each ask
+    /// wakes three threads of the program, so half of this cost twice as much.
+    /// </summary>
+    const int SamplesPerBuffer = 1024;
 
-    readonly SDL_AudioStream* stream;
-    GCHandle speaker;
+    /// <summary>Long enough that the device is not closed and opened between the notes of a tune.</summary>
+    const float QuietSecondsBeforeRest = 2;
+
+    readonly Speaker speaker;
+    readonly Lock gate = new();
+    readonly bool mayRest;
+    GCHandle self;
+    SDL_AudioStream* stream;
+    bool isDisposed;
 
     public SoundDevice(Speaker speaker)
     {
-        this.speaker = GCHandle.Alloc(speaker);
+        this.speaker = speaker;
+        self = GCHandle.Alloc(this);
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{SamplesPerBuffer}");
 
         // With no sound card only a sound server can help, and asking ALSA fills the terminal with complaints.
         if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
-        stream = Open();
+        stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? Open() : null;
         if (stream != null)
             SayWhere();
         else
         {
-            // The speaker must still be listened to, or the sounds that it is given would pile up.
             Log.Warning($"There will be no sound ({SDL_GetError()}).");
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-            SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
-            stream = Open();
+            OpenInSilence();
         }
-        if (stream != null)
-            SDL_ResumeAudioStreamDevice(stream);
+        // A file written as it plays must keep its silences, to be heard against the clock.
+        mayRest = stream != null && SDL_GetCurrentAudioDriver() != "disk";
+        if (mayRest)
+            speaker.Woken += WakeSoon;
     }
 
     /// <summary>The way that sound takes, unless it is the silent way that a test asks for.</summary>
@@ -46,22 +59,74 @@ public sealed unsafe class SoundDevice : IDisposable
 
     public void Dispose()
     {
-        if (stream != null)
-            SDL_DestroyAudioStream(stream);
-        speaker.Free();
+        speaker.Woken -= WakeSoon;
+        lock (gate)
+        {
+            isDisposed = true;
+            Close();
+        }
+        self.Free();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void Feed(nint speaker, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
+    static void Feed(nint device, SDL_AudioStream* stream, int bytesWanted, int bytesInAll) =>
+        ((SoundDevice)GCHandle.FromIntPtr(device).Target!).Feed(stream, bytesWanted);
+
+    void Feed(SDL_AudioStream* into, int bytesWanted)
     {
         const int BytesPerSample = Speaker.Channels * sizeof(float);
         var buffer = stackalloc float[SamplesPerBuffer * Speaker.Channels];
         for (var left = (bytesWanted + BytesPerSample - 1) / BytesPerSample; left > 0; left -= SamplesPerBuffer)
         {
             var samples = Math.Min(left, SamplesPerBuffer);
-            ((Speaker)GCHandle.FromIntPtr(speaker).Target!).Fill(new Span<float>(buffer, samples * Speaker.Channels));
-            SDL_PutAudioStreamData(stream, (nint)buffer, samples * BytesPerSample);
+            speaker.Fill(new Span<float>(buffer, samples * Speaker.Channels));
+            SDL_PutAudioStreamData(into, (nint)buffer, samples * BytesPerSample);
         }
+        // Closing waits for the device's thread, this one, so it is done elsewhere.
+        if (mayRest && speaker.TryToRest(QuietSecondsBeforeRest))
+            ThreadPool.UnsafeQueueUserWorkItem(static device => device.Rest(), this, preferLocal: false);
+    }
+
+    /// <summary>Closes the device, unless a sound came as the rest was on its way. What was written is heard.</summary>
+    void Rest()
+    {
+        lock (gate)
+        {
+            if (speaker.IsResting)
+                Close();
+        }
+    }
+
+    // Raised on a world's thread, which must not wait for the device to finish closing.
+    void WakeSoon() => ThreadPool.UnsafeQueueUserWorkItem(static device => device.Wake(), this, preferLocal: false);
+
+    void Wake()
+    {
+        lock (gate)
+        {
+            if (stream != null || isDisposed)
+                return;
+            stream = Open();
+            if (stream != null)
+                return;
+            Log.Warning($"The sound has stopped ({SDL_GetError()}).");
+            OpenInSilence();
+        }
+    }
+
+    /// <summary>The speaker must still be listened to, or the sounds that it is given would pile up.</summary>
+    void OpenInSilence()
+    {
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? Open() : null;
+    }
+
+    void Close()
+    {
+        if (stream != null)
+            SDL_DestroyAudioStream(stream);
+        stream = null;
     }
 
     SDL_AudioStream* Open()
@@ -72,8 +137,14 @@ public sealed unsafe class SoundDevice : IDisposable
             channels = Speaker.Channels,
             freq = Speaker.SampleRate,
         };
-        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
-            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(speaker))
-            : null;
+        var opened = SDL_OpenAudioDeviceStream(
+            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
+            &format,
+            &Feed,
+            GCHandle.ToIntPtr(self)
+        );
+        if (opened != null)
+            SDL_ResumeAudioStreamDevice(opened);
+        return opened;
     }
 }

@@ -87,6 +87,38 @@ public class SpeakerTests
         Assert.InRange(SteepestStep(ear.Heard), 0, 0.02f);
     }
 
+    [Fact]
+    public void Quiet_it_rests_and_the_next_sound_wakes_it_and_is_heard_from_its_first_sample()
+    {
+        using var world = new TestWorld(speaker: ear.Speaker);
+        var woken = 0;
+        ear.Speaker.Woken += () => woken++;
+        var source = Loop(Of(Second / 10, _ => 0.5f));
+        source.loop = false;
+        ear.Listen(world, 1);
+        Assert.False(ear.Speaker.TryToRest(1));
+
+        // A sound given after the last samples asked for, as the rest begins, keeps the speaker awake.
+        ear.Listen(world, 1.5f);
+        source.Play();
+        world.Frames();
+        Assert.False(ear.Speaker.TryToRest(1));
+        ear.Listen(world, 2);
+        Assert.True(ear.Speaker.TryToRest(1));
+        Assert.False(ear.Speaker.TryToRest(1));
+
+        // At rest nobody asks for samples; the device takes a few frames to open again once woken.
+        world.Frames(60 * Clock.FramesPerSecond);
+        source.clip = Of(Second / 2, i => 0.1f + 0.8f * i / Second);
+        source.Play();
+        world.Frames();
+        Assert.Equal((1, false), (woken, ear.Speaker.IsResting));
+        world.Frames(2);
+        var heard = ear.Listen(world, 1).Select(sample => sample.X).Where(value => value != 0).ToArray();
+        Assert.Equal((Second / 2, 0.1f), (heard.Length, MathF.Round(heard[0], 4)));
+        Assert.Equal(1, woken);
+    }
+
     [Theory]
     [InlineData(59.8, 512)]
     [InlineData(60.2, 1024)]

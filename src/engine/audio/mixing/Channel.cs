@@ -4,7 +4,7 @@ namespace Toyvara.Engine;
 /// One world's line to the speaker. The world's thread calls <see cref="Post"/> and <see cref="Close"/>; all the
 /// rest is the speaker's.
 /// </summary>
-sealed class Channel
+sealed class Channel(Action soundGiven)
 {
     /// <summary>A world that has run no frame for this long has been put aside, and its music must not play on.</summary>
     const int Patience = 2 * Speaker.SampleRate;
@@ -23,6 +23,9 @@ sealed class Channel
 
     public bool IsFinished => isClosed && level == 0;
 
+    /// <summary>Whether it has a voice to mix, even one turned down to nothing.</summary>
+    public bool IsSounding => voices.Count > 0;
+
     public void Post(List<Cue> cues, double worldTime)
     {
         lock (gate)
@@ -30,6 +33,8 @@ sealed class Channel
             posted.AddRange(cues);
             postedTime = worldTime;
         }
+        if (cues.Count > 0)
+            soundGiven();
     }
 
     public void Close() => isClosed = true;
