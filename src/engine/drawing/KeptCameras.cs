@@ -37,7 +37,18 @@ sealed class KeptCameras : IDisposable
     /// <summary>So many whole pictures in a row must find more standing still than is kept before it is made again.</summary>
     const int HigherPicturesBeforeKeepingMore = 6;
 
+    /// <summary>
+    /// In plain memory, brought up to date over so many whole pictures in a row by much of its area, the kept picture
+    /// costs more than it spares: each such picture waits for the bands before and records what changed box by box,
+    /// where a picture drawn whole goes to the bands while the program goes on.
+    /// </summary>
+    const int BusyPicturesBeforeLettingGo = 2;
+
     readonly DeviceSurface surface = new();
+    int busyPictures;
+
+    /// <summary>Let go for changing much under what lies over it, the picture is kept again only once the cameras' views keep still.</summary>
+    bool isHeldOff;
     int stillPictures;
     int stillHigher;
     KeptLayout? leastHigher;
@@ -68,10 +79,14 @@ sealed class KeptCameras : IDisposable
         SKRectI area,
         SKSizeI size,
         bool isStill,
-        KeptLayout layout
+        KeptLayout layout,
+        bool isQuiet = true
     )
     {
         unusedParts = 0;
+        isHeldOff &= !isQuiet;
+        if (isHeldOff)
+            return null;
         if (IsKept && (area != Area || !surface.Suits(device, size.Width, size.Height) || !isStill && changedAllOver))
             LetGo();
         if (IsKept)
@@ -93,6 +108,16 @@ sealed class KeptCameras : IDisposable
 
     /// <summary>The kept picture's pixels, where they lie in plain memory.</summary>
     public SKPixmap? Pixels => surface.Pixels;
+
+    /// <summary>A whole picture brought it up to date: by much of its area in plain memory, or by little or nothing.</summary>
+    public void BroughtUpToDate(bool much)
+    {
+        busyPictures = much ? busyPictures + 1 : 0;
+        if (busyPictures < BusyPicturesBeforeLettingGo)
+            return;
+        LetGo();
+        isHeldOff = true;
+    }
 
     /// <summary>A picture drawn in parts, or with the cameras hidden, has no use for it.</summary>
     public void NotUsed()
@@ -123,7 +148,7 @@ sealed class KeptCameras : IDisposable
     {
         (stillHigher, leastHigher) = (0, null);
         surface.Free();
-        (IsKept, unusedParts, Layout, changedAllOver) = (false, 0, KeptLayout.None, false);
+        (IsKept, unusedParts, Layout, changedAllOver, busyPictures) = (false, 0, KeptLayout.None, false, 0);
     }
 
     public void Dispose() => LetGo();

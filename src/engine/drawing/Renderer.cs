@@ -388,7 +388,8 @@ sealed class Renderer : IDisposable
             !changes.CamerasChanged.IsWhole
             && !changes.HasTextureChanged
             && (!kept.IsKept || !changes.CamerasChangedSinceKept.IsWhole);
-        var opened = area is { } pixels ? kept.Open(canvas.Context, pixels, size, isStill, layout) : null;
+        var isQuiet = changes.CamerasChanged.IsEmpty;
+        var opened = area is { } pixels ? kept.Open(canvas.Context, pixels, size, isStill, layout, isQuiet) : null;
         if (KeepsCameras)
             changes.Keep(layout.Cameras, layout.Whole, layout.Members > 0 ? layout.Split : null, layout.Members);
         if (opened is not ({ } on, var isWhole))
@@ -401,10 +402,11 @@ sealed class Renderer : IDisposable
 
         // The painter is drawing on the screen, and leaves it for the kept picture a moment.
         painter.End();
-        BringUpToDate(on, isWhole, target, size, changes, layout);
+        var playedInBands = BringUpToDate(on, isWhole, target, size, changes, layout);
         painter.Begin(canvas, target, Screen.Size);
         painter.CopyPixels(kept.Image, kept.Area);
         DrawAbove(layout, overlays);
+        kept.BroughtUpToDate(much: playedInBands && !isWhole);
     }
 
     /// <summary>
@@ -441,8 +443,11 @@ sealed class Renderer : IDisposable
         return true;
     }
 
-    /// <summary>Draws into the kept picture all of it, once it is made, or else what changed in it since.</summary>
-    void BringUpToDate(
+    /// <summary>
+    /// Draws into the kept picture all of it, once it is made, or else what changed in it since. Gives whether that
+    /// was enough to be played in bands, while the program waited.
+    /// </summary>
+    bool BringUpToDate(
         SKCanvas on,
         bool isWhole,
         SKRect target,
@@ -472,6 +477,7 @@ sealed class Renderer : IDisposable
             inMemory.Dispose();
         }
         changes.CamerasChangedSinceKept.Clear();
+        return inMemory != null;
     }
 
     /// <summary>
