@@ -29,6 +29,7 @@ public sealed class Speaker
     int soundsGiven;
     int soundsTaken;
     int isResting;
+    int hasRested;
 
     /// <summary>
     /// Raised on a world's thread as it gives a sound to a speaker at rest: the device must ask for samples again. A
@@ -92,8 +93,10 @@ public sealed class Speaker
 
     void Wake()
     {
-        if (Interlocked.Exchange(ref isResting, 0) == 1)
-            Woken?.Invoke();
+        if (Interlocked.Exchange(ref isResting, 0) == 0)
+            return;
+        Volatile.Write(ref hasRested, 1);
+        Woken?.Invoke();
     }
 
     void TakeNews(int samplesWanted)
@@ -105,8 +108,15 @@ public sealed class Speaker
             newcomers.Clear();
         }
         channels.RemoveAll(static channel => channel.IsFinished);
+        // However short the rest, the device may have stopped asking, and the worlds' clocks have run on without it.
+        // Nothing was sounding, so every channel can leap to its clock unheard.
+        var rejoins = Interlocked.Exchange(ref hasRested, 0) == 1;
         foreach (var channel in channels)
+        {
+            if (rejoins)
+                channel.Rejoin();
             channel.TakeNews(samplesWanted);
+        }
     }
 
     void MixBlock()

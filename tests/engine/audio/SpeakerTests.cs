@@ -87,8 +87,10 @@ public class SpeakerTests
         Assert.InRange(SteepestStep(ear.Heard), 0, 0.02f);
     }
 
-    [Fact]
-    public void Quiet_it_rests_and_the_next_sound_wakes_it_and_is_heard_from_its_first_sample()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(60 * Clock.FramesPerSecond)]
+    public void Quiet_it_rests_and_the_next_sound_wakes_it_and_is_heard_on_time_from_its_first_sample(int framesAtRest)
     {
         using var world = new TestWorld(speaker: ear.Speaker);
         var woken = 0;
@@ -108,14 +110,17 @@ public class SpeakerTests
         Assert.False(ear.Speaker.TryToRest(1));
 
         // At rest nobody asks for samples; the device takes a few frames to open again once woken.
-        world.Frames(60 * Clock.FramesPerSecond);
+        world.Frames(framesAtRest);
         source.clip = Of(Second / 2, i => 0.1f + 0.8f * i / Second);
         source.Play();
         world.Frames();
         Assert.Equal((1, false), (woken, ear.Speaker.IsResting));
         world.Frames(2);
-        var heard = ear.Listen(world, 1).Select(sample => sample.X).Where(value => value != 0).ToArray();
-        Assert.Equal((Second / 2, 0.1f), (heard.Length, MathF.Round(heard[0], 4)));
+        var heard = ear.Listen(world, 1).Select(sample => sample.X).ToList();
+        var sounding = heard.Where(value => value != 0).ToArray();
+        Assert.Equal((Second / 2, 0.1f), (sounding.Length, MathF.Round(sounding[0], 4)));
+        // Back a little after the speaker's delay behind the world, the device begins it at once, not frames later.
+        Assert.InRange(heard.FindIndex(value => value != 0), 0, Frame);
         Assert.Equal(1, woken);
     }
 

@@ -39,6 +39,9 @@ sealed class Channel(Action soundGiven)
 
     public void Close() => isClosed = true;
 
+    /// <summary>The speaker has been away from the clock: at the next news it leaps back to it.</summary>
+    public void Rejoin() => follower.Restart();
+
     public void TakeNews(int samplesWanted)
     {
         double? news;

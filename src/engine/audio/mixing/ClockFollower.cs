@@ -30,6 +30,9 @@ sealed class ClockFollower
 
     public void Advance(int samples) => Time += samples * Speed;
 
+    /// <summary>Leaps to the next clock, however near it seems, as on the first.</summary>
+    public void Restart() => hasBegun = false;
+
     /// <summary>Takes note of where the clock is, and says whether <see cref="Time"/> had to leap.</summary>
     public bool LeapsToFollow(double clock)
     {
