@@ -23,9 +23,12 @@ public sealed unsafe class SoundDevice : IDisposable
     readonly Speaker speaker;
     readonly Lock gate = new();
     readonly bool mayRest;
+    readonly object nudges = new();
+    readonly Thread? keeper;
     GCHandle self;
     SDL_AudioStream* stream;
     bool isDisposed;
+    bool isNudged;
 
     public SoundDevice(Speaker speaker)
     {
@@ -46,8 +49,12 @@ public sealed unsafe class SoundDevice : IDisposable
         }
         // A file written as it plays must keep its silences, to be heard against the clock.
         mayRest = stream != null && SDL_GetCurrentAudioDriver() != "disk";
-        if (mayRest)
-            speaker.Woken += WakeSoon;
+        if (!mayRest)
+            return;
+        speaker.Woken += Nudge;
+        // Its own thread, so that a sound after a rest never waits behind the work of a scene that a tap opens.
+        keeper = new Thread(KeepOpenWhileSounding) { IsBackground = true, Name = "Sound device keeper" };
+        keeper.Start();
     }
 
     /// <summary>The way that sound takes, unless it is the silent way that a test asks for.</summary>
@@ -59,12 +66,14 @@ public sealed unsafe class SoundDevice : IDisposable
 
     public void Dispose()
     {
-        speaker.Woken -= WakeSoon;
+        speaker.Woken -= Nudge;
         lock (gate)
         {
             isDisposed = true;
             Close();
         }
+        Nudge();
+        keeper?.Join();
         self.Free();
     }
 
@@ -84,34 +93,57 @@ public sealed unsafe class SoundDevice : IDisposable
         }
         // Closing waits for the device's thread, this one, so it is done elsewhere.
         if (mayRest && speaker.TryToRest(QuietSecondsBeforeRest))
-            ThreadPool.UnsafeQueueUserWorkItem(static device => device.Rest(), this, preferLocal: false);
+            Nudge();
     }
 
-    /// <summary>Closes the device, unless a sound came as the rest was on its way. What was written is heard.</summary>
-    void Rest()
+    /// <summary>
+    /// Closes the device while the speaker rests and opens it again once woken. Either may have changed again by the
+    /// time it looks, so each nudge only brings the device into line with the speaker as it is then.
+    /// </summary>
+    void KeepOpenWhileSounding()
     {
-        lock (gate)
+        while (true)
         {
-            if (speaker.IsResting)
-                Close();
+            WaitForNudge();
+            lock (gate)
+            {
+                if (isDisposed)
+                    return;
+                if (speaker.IsResting)
+                    Close();
+                else if (stream == null)
+                    Reopen();
+            }
         }
     }
 
-    // Raised on a world's thread, which must not wait for the device to finish closing.
-    void WakeSoon() => ThreadPool.UnsafeQueueUserWorkItem(static device => device.Wake(), this, preferLocal: false);
-
-    void Wake()
+    // Raised on a world's thread or the device's, neither of which may wait for the device to close or open.
+    void Nudge()
     {
-        lock (gate)
+        lock (nudges)
         {
-            if (stream != null || isDisposed)
-                return;
-            stream = Open();
-            if (stream != null)
-                return;
-            Log.Warning($"The sound has stopped ({SDL_GetError()}).");
-            OpenInSilence();
+            isNudged = true;
+            Monitor.Pulse(nudges);
         }
+    }
+
+    void WaitForNudge()
+    {
+        lock (nudges)
+        {
+            while (!isNudged)
+                Monitor.Wait(nudges);
+            isNudged = false;
+        }
+    }
+
+    void Reopen()
+    {
+        stream = Open();
+        if (stream != null)
+            return;
+        Log.Warning($"The sound has stopped ({SDL_GetError()}).");
+        OpenInSilence();
     }
 
     /// <summary>The speaker must still be listened to, or the sounds that it is given would pile up.</summary>
