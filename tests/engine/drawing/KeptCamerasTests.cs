@@ -266,6 +266,45 @@ public class KeptCamerasTests
         );
     }
 
+    /// <summary>
+    /// A large disc among the cameras' views rolls under the crossing panel, so that each picture brings an eighth of
+    /// the kept picture or more up to date in bands: twice running, the kept picture is let go and the pictures are
+    /// drawn whole, and once the disc stops it is kept again. Every picture is the one drawn without keeping.
+    /// </summary>
+    [Fact]
+    public void A_kept_picture_brought_up_to_date_by_much_twice_running_is_let_go_until_the_cameras_keep_still()
+    {
+        using var stage = new Stage();
+        var (_, panel) = SteppingLayers(stage);
+        var disc = stage.Put(Swatches.Disc, Green, order: 5).Scaled(3);
+        PictureBands.Player = new OneCanvas();
+        try
+        {
+            var kept = new bool[14];
+            for (var frame = 0; frame < kept.Length; frame++)
+            {
+                panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
+                if (frame is >= 4 and < 10)
+                    disc.Transform.LocalPosition2D = new Vector2(0.1f * (frame - 3), 0);
+                stage.Frames();
+                Assert.True(stage.World.Changes.IsWhole);
+                using var picture = stage.Look();
+                kept[frame] = stage.World.HasKeptCameras;
+                stage.World.KeepsCameras = false;
+                using var all = stage.Look();
+                stage.World.KeepsCameras = true;
+                Assert.True(picture.SameAs(all), $"Frame {frame} differs with the cameras kept.");
+            }
+            // Kept while the disc stands, and for its first roll; let go at the second, until it stops.
+            Assert.Equal([true, true, false, false, false, false, false], kept[3..10]);
+            Assert.True(kept[^1], "The kept picture was not kept again once the disc stopped.");
+        }
+        finally
+        {
+            PictureBands.Player = null;
+        }
+    }
+
     /// <summary>Three layers that cover the screen, the first of which may take a step, under a panel that crosses it.</summary>
     static (SpriteView Stepping, SceneObject Panel) SteppingLayers(Stage stage)
     {
