@@ -86,7 +86,11 @@ sealed class KeptCameras : IDisposable
         unusedParts = 0;
         isHeldOff &= !isQuiet;
         if (isHeldOff)
+        {
+            // Kept again, it must first stand still as long as any picture that is made anew.
+            stillPictures = 0;
             return null;
+        }
         if (IsKept && (area != Area || !surface.Suits(device, size.Width, size.Height) || !isStill && changedAllOver))
             LetGo();
         if (IsKept)
