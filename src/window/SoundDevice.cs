@@ -111,7 +111,8 @@ public sealed unsafe class SoundDevice : IDisposable
                     return;
                 if (speaker.IsResting)
                     Close();
-                else if (stream == null)
+                // Closing waited for the device's last ask, which may have found a sound and taken the rest back.
+                if (!speaker.IsResting && stream == null)
                     Reopen();
             }
         }

@@ -86,11 +86,7 @@ sealed class KeptCameras : IDisposable
         unusedParts = 0;
         isHeldOff &= !isQuiet;
         if (isHeldOff)
-        {
-            // Kept again, it must first stand still as long as any picture that is made anew.
-            stillPictures = 0;
             return null;
-        }
         if (IsKept && (area != Area || !surface.Suits(device, size.Width, size.Height) || !isStill && changedAllOver))
             LetGo();
         if (IsKept)
@@ -120,7 +116,8 @@ sealed class KeptCameras : IDisposable
         if (busyPictures < BusyPicturesBeforeLettingGo)
             return;
         LetGo();
-        isHeldOff = true;
+        // Kept again, it must first stand still as long as any picture that is made anew.
+        (isHeldOff, stillPictures) = (true, 0);
     }
 
     /// <summary>A picture drawn in parts, or with the cameras hidden, has no use for it.</summary>

@@ -274,6 +274,25 @@ public class KeptCamerasTests
     [Fact]
     public void A_kept_picture_brought_up_to_date_by_much_twice_running_is_let_go_until_the_cameras_keep_still()
     {
+        var kept = KeptWhileTheDiscRolls(rollsUntil: 10);
+        // Kept while the disc stands, and for its first roll; let go at the second, until it stops.
+        Assert.Equal([true, true, false, false, false, false, false], kept[3..10]);
+        Assert.True(kept[^1], "The kept picture was not kept again once the disc stopped.");
+    }
+
+    [Fact]
+    public void A_kept_picture_let_go_must_stand_still_as_a_new_one_does_before_it_is_kept_again()
+    {
+        var kept = KeptWhileTheDiscRolls(rollsUntil: 6);
+        Assert.Equal([true, false, false, true], kept[4..8]);
+    }
+
+    /// <summary>
+    /// Whether the cameras' picture is kept after each of fourteen pictures, the disc rolling from the fifth until
+    /// <paramref name="rollsUntil"/>. Every picture is checked to be the one drawn without keeping.
+    /// </summary>
+    static bool[] KeptWhileTheDiscRolls(int rollsUntil)
+    {
         using var stage = new Stage();
         var (_, panel) = SteppingLayers(stage);
         var disc = stage.Put(Swatches.Disc, Green, order: 5).Scaled(3);
@@ -284,7 +303,7 @@ public class KeptCamerasTests
             for (var frame = 0; frame < kept.Length; frame++)
             {
                 panel.Transform.LocalPosition2D = new Vector2(frame % 2 == 0 ? -500 : 500, 0);
-                if (frame is >= 4 and < 10)
+                if (frame >= 4 && frame < rollsUntil)
                     disc.Transform.LocalPosition2D = new Vector2(0.1f * (frame - 3), 0);
                 stage.Frames();
                 Assert.True(stage.World.Changes.IsWhole);
@@ -295,9 +314,7 @@ public class KeptCamerasTests
                 stage.World.KeepsCameras = true;
                 Assert.True(picture.SameAs(all), $"Frame {frame} differs with the cameras kept.");
             }
-            // Kept while the disc stands, and for its first roll; let go at the second, until it stops.
-            Assert.Equal([true, true, false, false, false, false, false], kept[3..10]);
-            Assert.True(kept[^1], "The kept picture was not kept again once the disc stopped.");
+            return kept;
         }
         finally
         {
