@@ -7,7 +7,8 @@ namespace Toyvara.Windowing;
 
 /// <summary>
 /// Plays a <see cref="Speaker"/> on the machine's usual sound device. Without one, play goes on in silence. While the
-/// speaker has nothing to say the device is closed, and it opens again as a world gives the speaker a sound.
+/// speaker has nothing to say the device is closed, and it opens again as a world gives the speaker a sound; where it
+/// cannot, play goes on in silence until it can (see <see cref="DeviceKeeper"/>).
 /// </summary>
 public sealed unsafe class SoundDevice : IDisposable
 {
@@ -15,20 +16,18 @@ public sealed unsafe class SoundDevice : IDisposable
     /// About 23 ms: a tap is still heard at once. A sound server asks for a quarter of a buffer at a time, and each ask
     /// wakes three threads of the program, so half of this cost twice as much.
     /// </summary>
-    const int SamplesPerBuffer = 1024;
+    internal const int SamplesPerBuffer = 1024;
 
     /// <summary>Long enough that the device is not closed and opened between the notes of a tune.</summary>
     const float QuietSecondsBeforeRest = 2;
 
+    /// <summary>While a tune keeps the speaker awake, a device that could not be opened again is tried this often.</summary>
+    const float SecondsBetweenTries = 5;
+
     readonly Speaker speaker;
-    readonly Lock gate = new();
-    readonly bool mayRest;
-    readonly object nudges = new();
-    readonly Thread? keeper;
+    readonly DeviceKeeper? keeper;
     GCHandle self;
     SDL_AudioStream* stream;
-    bool isDisposed;
-    bool isNudged;
 
     public SoundDevice(Speaker speaker)
     {
@@ -48,13 +47,8 @@ public sealed unsafe class SoundDevice : IDisposable
             OpenInSilence();
         }
         // A file written as it plays must keep its silences, to be heard against the clock.
-        mayRest = stream != null && SDL_GetCurrentAudioDriver() != "disk";
-        if (!mayRest)
-            return;
-        speaker.Woken += Nudge;
-        // Its own thread, so that a sound after a rest never waits behind the work of a scene that a tap opens.
-        keeper = new Thread(KeepOpenWhileSounding) { IsBackground = true, Name = "Sound device keeper" };
-        keeper.Start();
+        if (stream != null && SDL_GetCurrentAudioDriver() != "disk")
+            keeper = new DeviceKeeper(speaker, TryToOpen, Close, QuietSecondsBeforeRest, SecondsBetweenTries);
     }
 
     /// <summary>The way that sound takes, unless it is the silent way that a test asks for.</summary>
@@ -66,14 +60,9 @@ public sealed unsafe class SoundDevice : IDisposable
 
     public void Dispose()
     {
-        speaker.Woken -= Nudge;
-        lock (gate)
-        {
-            isDisposed = true;
-            Close();
-        }
-        Nudge();
-        keeper?.Join();
+        // Once the keeper has stopped, nothing else opens or closes the device.
+        keeper?.Dispose();
+        Close();
         self.Free();
     }
 
@@ -91,63 +80,20 @@ public sealed unsafe class SoundDevice : IDisposable
             speaker.Fill(new Span<float>(buffer, samples * Speaker.Channels));
             SDL_PutAudioStreamData(into, (nint)buffer, samples * BytesPerSample);
         }
-        // Closing waits for the device's thread, this one, so it is done elsewhere.
-        if (mayRest && speaker.TryToRest(QuietSecondsBeforeRest))
-            Nudge();
+        keeper?.Asked();
+    }
+
+    /// <summary>On the keeper's thread, which may open a device but never starts or stops SDL's sound.</summary>
+    string? TryToOpen()
+    {
+        stream = Open();
+        return stream != null ? null : SDL_GetError();
     }
 
     /// <summary>
-    /// Closes the device while the speaker rests and opens it again once woken. Either may have changed again by the
-    /// time it looks, so each nudge only brings the device into line with the speaker as it is then.
+    /// The speaker must still be listened to, or the sounds that it is given would pile up. This starts SDL's sound
+    /// anew, so it is done only on the main thread, as the device is first opened.
     /// </summary>
-    void KeepOpenWhileSounding()
-    {
-        while (true)
-        {
-            WaitForNudge();
-            lock (gate)
-            {
-                if (isDisposed)
-                    return;
-                if (speaker.IsResting)
-                    Close();
-                // Closing waited for the device's last ask, which may have found a sound and taken the rest back.
-                if (!speaker.IsResting && stream == null)
-                    Reopen();
-            }
-        }
-    }
-
-    // Raised on a world's thread or the device's, neither of which may wait for the device to close or open.
-    void Nudge()
-    {
-        lock (nudges)
-        {
-            isNudged = true;
-            Monitor.Pulse(nudges);
-        }
-    }
-
-    void WaitForNudge()
-    {
-        lock (nudges)
-        {
-            while (!isNudged)
-                Monitor.Wait(nudges);
-            isNudged = false;
-        }
-    }
-
-    void Reopen()
-    {
-        stream = Open();
-        if (stream != null)
-            return;
-        Log.Warning($"The sound has stopped ({SDL_GetError()}).");
-        OpenInSilence();
-    }
-
-    /// <summary>The speaker must still be listened to, or the sounds that it is given would pile up.</summary>
     void OpenInSilence()
     {
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
