@@ -83,6 +83,28 @@ public sealed class GrapeTests
         Assert.Equal(0, MathF.IEEERemainder(tilt.Transform.LocalAngle, 360));
     }
 
+    /// <summary>
+    /// A splatted bunch's tilt outlives its body and keeps the last angle asked of it, which must be the ground's: one
+    /// that lands mid-swing would otherwise squash flat askew. The first bunch falls for nearly two seconds onto a level
+    /// terrace, and its wiggle starts just before it lands.
+    /// </summary>
+    [Fact]
+    public void A_bunch_that_splats_mid_swing_squashes_flat_level_with_the_ground()
+    {
+        using var game = Vineyard.Start(1);
+        var first = game.FallingBunches()[0];
+        var tilt = first.myEntity.animationTilt!;
+        game.WalkTo(first.Place().X - 10);
+        game.WaitUntil(() => first.dropped, seconds: 3);
+        game.Wait(1.6f);
+        first.TriggerWiggle();
+
+        game.WaitUntil(() => first.splatted, seconds: 3);
+        Assert.True(MathF.Abs(first.rotationVal) > 3, $"It landed at a swing of only {first.rotationVal}°.");
+        game.Wait(0.5f);
+        Assert.Equal(0, MathF.IEEERemainder(tilt.Transform.LocalAngle, 360), 1f);
+    }
+
     [Fact]
     public void After_a_bunch_marked_to_lead_on_the_next_drops_by_itself_however_far_the_player_is()
     {
