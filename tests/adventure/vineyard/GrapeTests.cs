@@ -49,6 +49,62 @@ public sealed class GrapeTests
         Assert.Equal(0, FoodCounter.Instance.totalCollected);
     }
 
+    /// <summary>
+    /// A hanging bunch's wiggle turned its picture directly, as other food's does, and left its tilt still. It swings
+    /// through its tilt, which trails the swing as it eases; afterwards the tilt comes back to its angle and the bunch
+    /// rests again. Woken in the calm, as a collected bunch's wiggle wakes it.
+    /// </summary>
+    [Fact]
+    public void A_hanging_bunch_wiggles_through_its_eased_tilt_and_rests_again_after()
+    {
+        using var game = Vineyard.Start(1);
+        var bunch = game.FallingBunches()[0];
+        var (tilt, picture) = (bunch.myEntity.animationTilt!, bunch.wiggleContainer.Transform);
+        game.Wait(Calm.RestAfterSeconds);
+        Assert.True(tilt.IsRestingWhileStill, "The hanging bunch's tilt does not rest.");
+        var pictureAngle = picture.LocalAngle;
+
+        bunch.TriggerWiggle();
+        var (widest, trail) = (0f, 0f);
+        for (var frame = 0; frame < bunch.wiggleAction * Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            var swung = MathF.IEEERemainder(tilt.Transform.LocalAngle, 360);
+            (widest, trail) = (
+                MathF.Max(widest, MathF.Abs(swung)),
+                MathF.Max(trail, MathF.Abs(swung - bunch.rotationVal))
+            );
+            Assert.Equal(pictureAngle, picture.LocalAngle);
+        }
+        Assert.InRange(widest, 10, 20);
+        Assert.InRange(trail, 2, 10);
+
+        game.WaitUntil(() => bunch.IsRestingWhileStill && tilt.IsRestingWhileStill, seconds: 2);
+        Assert.Equal(0, MathF.IEEERemainder(tilt.Transform.LocalAngle, 360));
+    }
+
+    /// <summary>
+    /// A splatted bunch's tilt outlives its body and keeps the last angle asked of it, which must be the ground's: one
+    /// that lands mid-swing would otherwise squash flat askew. The first bunch falls for nearly two seconds onto a level
+    /// terrace, and its wiggle starts just before it lands.
+    /// </summary>
+    [Fact]
+    public void A_bunch_that_splats_mid_swing_squashes_flat_level_with_the_ground()
+    {
+        using var game = Vineyard.Start(1);
+        var first = game.FallingBunches()[0];
+        var tilt = first.myEntity.animationTilt!;
+        game.WalkTo(first.Place().X - 10);
+        game.WaitUntil(() => first.dropped, seconds: 3);
+        game.Wait(1.6f);
+        first.TriggerWiggle();
+
+        game.WaitUntil(() => first.splatted, seconds: 3);
+        Assert.True(MathF.Abs(first.rotationVal) > 3, $"It landed at a swing of only {first.rotationVal}°.");
+        game.Wait(0.5f);
+        Assert.Equal(0, MathF.IEEERemainder(tilt.Transform.LocalAngle, 360), 1f);
+    }
+
     [Fact]
     public void After_a_bunch_marked_to_lead_on_the_next_drops_by_itself_however_far_the_player_is()
     {

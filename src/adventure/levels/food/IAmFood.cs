@@ -13,7 +13,10 @@ public partial class IAmFood : Component
     /// <summary>Homing food is this much faster than the fastest dash.</summary>
     const float HomingSpeed = 1.5f;
 
-    /// <summary>What wiggles, bulges and shrinks away. It is not the first child, which the entity tilts.</summary>
+    /// <summary>
+    /// What wiggles, bulges and shrinks away. It is not the first child, which the entity tilts: where the entity's tilt
+    /// swings the wiggle itself, as an apple's and a bunch's do, this one only bulges and shrinks.
+    /// </summary>
     public SceneObject wiggleContainer;
 
     /// <summary>Wiggles against the rest.</summary>

@@ -18,6 +18,12 @@ public sealed class GrapeClass : EntityClass, ICollided
     internal override bool IsPlainForNow =>
         started && gravMod == 0 && !myFood.dropping && !myFood.dropped && !myFood.splatted;
 
+    /// <summary>
+    /// It leans with the ground under it, and its food's wiggle swings it on top of that: the bunch's picture turns
+    /// with its tilt alone, eased as the tilt eases. A splatted bunch calls out no more, and only leans.
+    /// </summary>
+    public override void DynamicTilts() => TiltTowards(UnPilotedTilt() + (myFood.splatted ? 0 : myFood.rotationVal));
+
     public override void AlwaysUpdateOne()
     {
         base.AlwaysUpdateOne();

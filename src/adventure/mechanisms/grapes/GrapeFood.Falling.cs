@@ -93,6 +93,9 @@ public sealed partial class GrapeFood
         var ground = myGrapes?.groundCheck.collisions.lastGround;
         if (myGrapes.IsAlive())
         {
+            // The tilt stays with the picture after the body has gone. Its last target is the ground's lean without the
+            // wiggle, so that a bunch that splats mid-swing eases back rather than squashing flat askew.
+            myGrapes.DynamicTilts();
             myGrapes.groundCheck.DestroyNow();
             myGrapes.weather.DestroyNow();
             myGrapes.DestroyNow();

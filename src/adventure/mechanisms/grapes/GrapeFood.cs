@@ -101,6 +101,13 @@ public sealed partial class GrapeFood : IAmFood
             RecolourExtras(sprite);
     }
 
+    /// <summary>Its tilt swings the bunch by <see cref="IAmFood.rotationVal"/>, so the wiggle itself turns only its leaf.</summary>
+    public override void UpdateWiggleAction(float percent)
+    {
+        UpdateRotationValues(percent);
+        leaf?.Transform.LocalAngle = leafRotateVal + leafStartRotation;
+    }
+
     /// <summary>A tapped bunch stops where it is and hangs there until it is fetched.</summary>
     public override void StartHighlight(PlayerClass player)
     {
