@@ -124,7 +124,7 @@ sealed class DeviceKeeper : IDisposable
         const int Samples = SoundDevice.SamplesPerBuffer;
         var buffer = new float[Samples * Speaker.Channels];
         var clock = Stopwatch.StartNew();
-        var nextTry = secondsBetweenTries;
+        var nextTry = (double)secondsBetweenTries;
         long heard = 0;
         while (!isStopping)
         {
@@ -141,9 +141,10 @@ sealed class DeviceKeeper : IDisposable
                 return;
             if (clock.Elapsed.TotalSeconds < nextTry)
                 continue;
-            nextTry += secondsBetweenTries;
             if (TryToOpen())
                 return;
+            // Counted from the end of this try, so that a slow try is not followed by another at once.
+            nextTry = clock.Elapsed.TotalSeconds + secondsBetweenTries;
         }
     }
 
