@@ -108,6 +108,9 @@ public sealed class World : IDisposable
     /// <summary>How many looks in a row have found nothing changed.</summary>
     int stillLooks;
 
+    /// <summary>The part that said in this frame that it changed on a beat of its own (<see cref="Ticked"/>).</summary>
+    SceneObject? ticked;
+
     /// <summary>
     /// The looks have found nothing changed for as many frames as a still world then waits between looks. A film at
     /// thirty frames a second changes the picture in every other frame: taken for still in the frame between, it would
@@ -456,9 +459,9 @@ public sealed class World : IDisposable
             return;
         }
         framesUnlooked = 0;
-        stillLooks = changes.LookOver(State<Renderer>(), keptAwake, isResting)
-            ? 0
-            : Math.Min(stillLooks + 1, StillLookEvery);
+        var hasChanged = changes.LookOver(State<Renderer>(), keptAwake, isResting, ticked);
+        stillLooks = hasChanged && changes.HasChangedBeyondTicked ? 0 : Math.Min(stillLooks + 1, StillLookEvery);
+        ticked = null;
         if (changes.HasChangedOutside || keptAwake == null)
             quietSince = Timeline.Unscaled;
     }
@@ -468,6 +471,19 @@ public sealed class World : IDisposable
     /// frames after it.
     /// </summary>
     internal void LookThisFrame() => framesUnlooked = StillLookEvery;
+
+    /// <summary>
+    /// Says that a part changed its looks in this frame on a beat of its own, as a clock left running does ten times a
+    /// second. A still world looks over its views in one frame of <see cref="StillLookEvery"/>, and a change found
+    /// anywhere has them looked over in every frame for as many after it: a beat that came more often than that kept
+    /// every view of a level looked over in every frame to find a clock's digit. The part's change is looked at in this
+    /// frame, and drawn with it, and if nothing beyond the part changed the world stays as still as it was.
+    /// </summary>
+    public void Ticked(SceneObject part)
+    {
+        ticked = part;
+        LookThisFrame();
+    }
 
     /// <summary>A part that rests is looked over in its own way.</summary>
     bool MayLookLater(bool isResting) =>

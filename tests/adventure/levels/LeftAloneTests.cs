@@ -257,6 +257,41 @@ public sealed class LeftAloneTests
         Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond / 2, int.MaxValue);
     }
 
+    /// <summary>
+    /// A race left running while nobody plays: the dial's hand swept on in every frame, and each sliver of it had every
+    /// view of the level looked over in the frames after it, so the level was drawn sixty times a second for as long as
+    /// it was left. Calm, the dial moves with the clock's tenths, and the first touch has it sweep again.
+    /// </summary>
+    [Fact]
+    public void Left_alone_mid_race_only_the_race_clock_changes_and_only_with_its_tenths()
+    {
+        using var game = Vineyard.Start(1);
+        game.RunPast(StartingFlag.Instance.Transform.Position2D.X + 2);
+        game.Wait(Calm.RestAfterSeconds);
+        var what = new HashSet<string>();
+        // Ten tenths a second, and a nod of the dial at each of its turns.
+        Assert.InRange(game.FramesChanging(3, what), 25, 3 * 13);
+        var clock = RaceClock.Instance.SceneObject.ToString();
+        Assert.All(what, changed => Assert.StartsWith(clock, changed));
+        Assert.InRange(FramesTheHandMoves(), 1, 6);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        Assert.InRange(FramesTheHandMoves(), 28, 30);
+
+        int FramesTheHandMoves()
+        {
+            var hand = RaceClock.Instance.myWatch.watchHand.Transform;
+            var moved = 0;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                var angle = hand.LocalAngle;
+                game.Frames();
+                moved += angle == hand.LocalAngle ? 0 : 1;
+            }
+            return moved;
+        }
+    }
+
     static void AssertLeftOut(IAmFood food)
     {
         Assert.True(food.IsRestingWhileStill, $"{food} is called in every frame.");

@@ -329,6 +329,48 @@ public sealed class ChangeTests
         }
     }
 
+    /// <summary>
+    /// A clock left running changes its digit ten times a second, more often than a still world looks: found by the
+    /// looks, each change had every view looked over in every frame after it, for ever. Said to tick, it is drawn in
+    /// the frame that it ticks and the world stays still; a change beyond it is still found as before.
+    /// </summary>
+    [Fact]
+    public void A_part_that_ticks_left_alone_is_drawn_as_it_ticks_and_leaves_the_world_still()
+    {
+        using var stage = new Stage();
+        var disc = stage.Put(Swatches.Disc).At(-3, 0);
+        var clock = stage.Put(Swatches.Square).At(3, 0);
+        Settle(stage);
+        stage.Wait(Calm.RestAfterSeconds);
+        var changes = stage.World.State<PictureChanges>();
+        var (looks, missed) = (changes.Looks, new List<int>());
+        for (var frame = 0; frame < 2 * Clock.FramesPerSecond; frame++)
+        {
+            var ticks = frame % 4 == 0;
+            var y = 1 - frame / 4 % 2;
+            if (ticks)
+            {
+                clock.At(3, y);
+                stage.World.Ticked(clock.SceneObject);
+            }
+            stage.Frames(1);
+            if (ticks && !Covers(stage.World.Changes, OnScreen(3, y)))
+                missed.Add(frame);
+            stage.World.ForgetChanges();
+        }
+        Assert.Empty(missed);
+        Assert.InRange(changes.Looks - looks, 30, 30 + 2 * 10 + 2);
+        Assert.True(stage.World.IsSettled);
+
+        // What changes beyond the part in the frame that it ticks is found in that frame, and wakes the looks.
+        disc.At(-3, 1);
+        clock.At(3, 0);
+        stage.World.Ticked(clock.SceneObject);
+        stage.Frames(1);
+        Assert.True(Covers(stage.World.Changes, OnScreen(-3, 1)));
+        Assert.False(stage.World.IsSettled);
+    }
+
     [Fact]
     public void Left_alone_a_game_grows_calm_its_idle_life_settles_and_a_touch_wakes_it_at_once()
     {

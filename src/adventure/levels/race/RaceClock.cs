@@ -67,5 +67,8 @@ public sealed class RaceClock : MakeInstance<RaceClock>
             return;
         shownTenths = tenths;
         (bigNums.text, lilNums.text) = ($"{tenths / 10}.", $"{tenths % 10}");
+        // Ten times a second, with the dial's hand once the game is calm: a beat that need not keep the whole level
+        // looked over in every frame.
+        Calm.Ticked(SceneObject);
     }
 }

@@ -59,16 +59,24 @@ public sealed class StopWatchControl : Component
     {
         if (endLoad)
             greenFill.colour = greenEmpty.colour + Color.White * 0.2f;
+        var shown = OnTheDial(officialTime, endLoad);
         if (officialTime <= AwardTime)
-            ShowTimeLeft(officialTime);
+            ShowTimeLeft(shown);
         else
-            ShowTimeOver(officialTime);
+            ShowTimeOver(shown);
 
-        orangeFill.fillAmount = ConvertTimeToPercent(officialTime);
+        orangeFill.fillAmount = ConvertTimeToPercent(shown);
         watchHand.Transform.LocalAngle = -360 * orangeFill.fillAmount;
         if (officialTime / fullClock >= minutesPassed + 1)
             AnotherMinute();
     }
+
+    /// <summary>
+    /// The time that the hand and the fills show. Once the game is calm they move with the tenths that the clock's
+    /// digits show, ten times a second: swept on in every frame, a race left running had the window drawn sixty
+    /// times a second for a sliver of the hand. The award and the dings keep to the time itself.
+    /// </summary>
+    static float OnTheDial(float time, bool endLoad) => endLoad || !Calm.HasSettled ? time : (int)(time * 10) / 10f;
 
     void ShowTimeLeft(float time)
     {

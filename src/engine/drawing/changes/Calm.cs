@@ -35,6 +35,13 @@ public static class Calm
     /// <summary>Lets the current world rest all but a part of itself once it has been left alone: see <see cref="World.RestAllBut"/>.</summary>
     public static void RestAllBut(SceneObject? awake) => World.Current.RestAllBut(awake);
 
+    /// <summary>
+    /// Says that a part changed its looks in this frame on a beat of its own, as a running clock's digits do: left
+    /// alone, the world looks at the change at once without looking over all its views in every frame. See
+    /// <see cref="World.Ticked"/>.
+    /// </summary>
+    public static void Ticked(SceneObject part) => World.Current.Ticked(part);
+
     /// <summary>A reach that keeps <paramref name="least"/> of itself when the game is calm.</summary>
     public static float Settled(float reach, float least) => reach * Maths.Lerp(least, 1, Liveliness);
 }

@@ -24,6 +24,7 @@ sealed class PictureChanges
     int keptMembers;
     bool hasTargets;
     SceneObject? keptAwake;
+    SceneObject? ticked;
 
     /// <summary>Counts the places marked as changed on the screen, so that a change can tell whether it showed.</summary>
     int shown;
@@ -58,6 +59,9 @@ sealed class PictureChanges
     /// </summary>
     public bool HasChangedOutside { get; private set; }
 
+    /// <summary>Whether the last look found a change beyond the part that said it ticked in that frame, if any.</summary>
+    public bool HasChangedBeyondTicked { get; private set; }
+
     /// <summary>
     /// Where the kept picture ends in the drawing order: whether it holds the cameras, the overlays it holds whole,
     /// and the overlay of which it holds only the members before a place.
@@ -88,10 +92,17 @@ sealed class PictureChanges
     /// <param name="isResting">
     /// The rest is resting, and only a routine of its own can change it: its views are looked over only now and then.
     /// </param>
+    /// <param name="ticked">The part that said that it changed in this frame on a beat of its own, if any.</param>
     /// <returns>Whether anything changed since the last look.</returns>
-    public bool LookOver(Renderer renderer, SceneObject? awake = null, bool isResting = false)
+    public bool LookOver(
+        Renderer renderer,
+        SceneObject? awake = null,
+        bool isResting = false,
+        SceneObject? ticked = null
+    )
     {
         (keptAwake, HasChangedOutside) = (awake, false);
+        (this.ticked, HasChangedBeyondTicked) = (ticked, false);
         HasTextureChanged = false;
         look++;
         var passesResting = isResting && awake != null && look % RestingLookEvery != 0;
@@ -110,7 +121,10 @@ sealed class PictureChanges
 
         // What a camera draws into a texture may show anywhere, and so may change it all.
         if (hasTargets && hasChanged)
+        {
             Region.AddWhole();
+            HasChangedBeyondTicked = true;
+        }
         return hasChanged;
     }
 
@@ -244,7 +258,7 @@ sealed class PictureChanges
             if (gone.Look != look)
             {
                 Mark(canvas, gone.Bounds, gone.Place);
-                hasChanged = true;
+                (hasChanged, HasChangedBeyondTicked) = (true, true);
             }
         }
         canvas.Seen = (canvas.Seen!.Value.Looks, union);
@@ -352,8 +366,11 @@ sealed class PictureChanges
     /// Only what shows keeps the rest of the world awake: a raft that sails out of sight behind the pick changes
     /// nothing that can be seen. What a camera draws into a texture may show anywhere.
     /// </summary>
-    void NoteOutside(SceneObject owner, int shownBefore) =>
+    void NoteOutside(SceneObject owner, int shownBefore)
+    {
         HasChangedOutside |= keptAwake != null && (hasTargets || shown != shownBefore) && !owner.IsWithin(keptAwake);
+        HasChangedBeyondTicked |= ticked == null || !owner.IsWithin(ticked);
+    }
 
     void Seen(Canvas canvas, Sighting sighting, ref Rect? union)
     {
