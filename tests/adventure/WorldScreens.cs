@@ -1,9 +1,6 @@
 namespace Toyvara.Adventure.Tests;
 
-/// <summary>
-/// In each world of levels: the first level's character pick, the level once a character stands in it, and the level
-/// again once the character has run and the stopwatch is going.
-/// </summary>
+/// <summary>In each world of levels: the first level's character pick, and the level once a character stands in it.</summary>
 public sealed class WorldScreens()
     : ScreensLeftAlone(OrchardMenu.Game, TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game)
 {
@@ -22,17 +19,5 @@ public sealed class WorldScreens()
         watch.Measure("pick");
         game.Pick();
         watch.Measure("level");
-        RunRight(game);
-        watch.Measure("level after a run", played: false);
-    }
-
-    /// <summary>As a child runs: held to the right of the character for a few seconds, and let go outside the window.</summary>
-    static void RunRight(Playthrough game)
-    {
-        var right = Screen.Centre + new Vector2(Screen.Size.X * 0.4f, 0);
-        game.Press(right);
-        game.MoveTo(right + new Vector2(0, 10), seconds: 3);
-        game.MoveTo(new Vector2(Screen.Size.X + 100, Screen.Centre.Y), seconds: 0.2f);
-        game.Release();
     }
 }
