@@ -368,7 +368,7 @@ public sealed class LeftAloneTests
     {
         public void Measure(string screen, bool played = true)
         {
-            game.AssertComesToRest($"{game.Game}'s {screen}", goesOn: RaceClock.InstanceOrNull?.SceneObject);
+            game.AssertComesToRest($"{game.Game}'s {screen}");
             if (screen == "pick")
                 AssertLevelRests(game);
         }
