@@ -274,6 +274,7 @@ public sealed class LeftAloneTests
         var clock = RaceClock.Instance.SceneObject.ToString();
         Assert.All(what, changed => Assert.StartsWith(clock, changed));
         Assert.InRange(FramesTheHandMoves(), 1, 6);
+        AssertDrawnAsItTicks();
 
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         Assert.InRange(FramesTheHandMoves(), 28, 30);
@@ -289,6 +290,22 @@ public sealed class LeftAloneTests
                 moved += angle == hand.LocalAngle ? 0 : 1;
             }
             return moved;
+        }
+
+        // Each tenth is drawn in the frame that shows it, and between them the level's looks stay put off.
+        void AssertDrawnAsItTicks()
+        {
+            var (digits, late, unsettled) = (RaceClock.Instance.lilNums, 0, 0);
+            game.World.ForgetChanges();
+            for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+            {
+                var shown = digits.text;
+                game.Frames();
+                late += shown != digits.text && game.World.Changes.IsEmpty ? 1 : 0;
+                unsettled += game.World.IsSettled ? 0 : 1;
+                game.World.ForgetChanges();
+            }
+            Assert.Equal((0, 0), (late, unsettled));
         }
     }
 
