@@ -275,6 +275,7 @@ public sealed class LeftAloneTests
         Assert.All(what, changed => Assert.StartsWith(clock, changed));
         Assert.InRange(FramesTheHandMoves(), 1, 6);
         AssertDrawnAsItTicks();
+        AssertNodDrawnAsItMoves();
 
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         Assert.InRange(FramesTheHandMoves(), 28, 30);
@@ -306,6 +307,24 @@ public sealed class LeftAloneTests
                 game.World.ForgetChanges();
             }
             Assert.Equal((0, 0), (late, unsettled));
+        }
+
+        // At a full turn the dial nods, between the tenths, and each of its moves is drawn as it comes.
+        void AssertNodDrawnAsItMoves()
+        {
+            var dial = RaceClock.Instance.myWatch.Transform;
+            var upright = dial.LocalAngle;
+            game.WaitUntil(() => dial.LocalAngle != upright, seconds: 2 * RaceClock.Instance.myWatch.fullClock);
+            var (moved, unseen) = (0, 0);
+            for (var frame = 0; frame < Clock.FramesPerSecond / 4; frame++)
+            {
+                game.World.ForgetChanges();
+                var angle = dial.LocalAngle;
+                game.Frames();
+                moved += angle != dial.LocalAngle ? 1 : 0;
+                unseen += angle != dial.LocalAngle && game.World.Changes.IsEmpty ? 1 : 0;
+            }
+            Assert.Equal((Clock.FramesPerSecond / 4, 0), (moved, unseen));
         }
     }
 
