@@ -269,7 +269,7 @@ public sealed class LeftAloneTests
         game.RunPast(StartingFlag.Instance.Transform.Position2D.X + 2);
         game.Wait(Calm.RestAfterSeconds);
         var what = new HashSet<string>();
-        // Ten tenths a second, and a nod of the dial at each of its turns.
+        // Ten tenths a second: the dial's next turn, and its nod, come after these seconds.
         Assert.InRange(game.FramesChanging(3, what), 25, 3 * 13);
         var clock = RaceClock.Instance.SceneObject.ToString();
         Assert.All(what, changed => Assert.StartsWith(clock, changed));
