@@ -460,7 +460,8 @@ public sealed class World : IDisposable
         }
         framesUnlooked = 0;
         var hasChanged = changes.LookOver(State<Renderer>(), keptAwake, isResting, ticked);
-        stillLooks = hasChanged && changes.HasChangedBeyondTicked ? 0 : Math.Min(stillLooks + 1, StillLookEvery);
+        var isStill = !hasChanged || ticked != null && !changes.HasChangedBeyondTicked;
+        stillLooks = isStill ? Math.Min(stillLooks + 1, StillLookEvery) : 0;
         ticked = null;
         if (changes.HasChangedOutside || keptAwake == null)
             quietSince = Timeline.Unscaled;
