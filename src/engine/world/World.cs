@@ -478,7 +478,10 @@ public sealed class World : IDisposable
     /// second. A still world looks over its views in one frame of <see cref="StillLookEvery"/>, and a change found
     /// anywhere has them looked over in every frame for as many after it: a beat that came more often than that kept
     /// every view of a level looked over in every frame to find a clock's digit. The part's change is looked at in this
-    /// frame, and drawn with it, and if nothing beyond the part changed the world stays as still as it was.
+    /// frame, and drawn with it, and if nothing beyond the part changed the world stays as still as it was. So the part
+    /// must say it only while it changes on its beat alone: what it moved between two beats would be found only at the
+    /// second, and drawn ten times a second where it moved sixty. One part is kept a frame: a second that ticks in the
+    /// same frame takes its place, and the first one's change then wakes the looks as any other change does.
     /// </summary>
     public void Ticked(SceneObject part)
     {

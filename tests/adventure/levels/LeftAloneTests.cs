@@ -269,11 +269,13 @@ public sealed class LeftAloneTests
         game.RunPast(StartingFlag.Instance.Transform.Position2D.X + 2);
         game.Wait(Calm.RestAfterSeconds);
         var what = new HashSet<string>();
-        // Ten tenths a second, and a nod of the dial at each of its turns.
+        // Ten tenths a second: the dial's next turn, and its nod, come after these seconds.
         Assert.InRange(game.FramesChanging(3, what), 25, 3 * 13);
         var clock = RaceClock.Instance.SceneObject.ToString();
         Assert.All(what, changed => Assert.StartsWith(clock, changed));
         Assert.InRange(FramesTheHandMoves(), 1, 6);
+        AssertDrawnAsItTicks();
+        AssertNodDrawnAsItMoves();
 
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         Assert.InRange(FramesTheHandMoves(), 28, 30);
@@ -289,6 +291,40 @@ public sealed class LeftAloneTests
                 moved += angle == hand.LocalAngle ? 0 : 1;
             }
             return moved;
+        }
+
+        // Each tenth is drawn in the frame that shows it, and between them the level's looks stay put off.
+        void AssertDrawnAsItTicks()
+        {
+            var (digits, late, unsettled) = (RaceClock.Instance.lilNums, 0, 0);
+            game.World.ForgetChanges();
+            for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+            {
+                var shown = digits.text;
+                game.Frames();
+                late += shown != digits.text && game.World.Changes.IsEmpty ? 1 : 0;
+                unsettled += game.World.IsSettled ? 0 : 1;
+                game.World.ForgetChanges();
+            }
+            Assert.Equal((0, 0), (late, unsettled));
+        }
+
+        // At a full turn the dial nods, between the tenths, and each of its moves is drawn as it comes.
+        void AssertNodDrawnAsItMoves()
+        {
+            var dial = RaceClock.Instance.myWatch.Transform;
+            var upright = dial.LocalAngle;
+            game.WaitUntil(() => dial.LocalAngle != upright, seconds: 2 * RaceClock.Instance.myWatch.fullClock);
+            var (moved, unseen) = (0, 0);
+            for (var frame = 0; frame < Clock.FramesPerSecond / 4; frame++)
+            {
+                game.World.ForgetChanges();
+                var angle = dial.LocalAngle;
+                game.Frames();
+                moved += angle != dial.LocalAngle ? 1 : 0;
+                unseen += angle != dial.LocalAngle && game.World.Changes.IsEmpty ? 1 : 0;
+            }
+            Assert.Equal((Clock.FramesPerSecond / 4, 0), (moved, unseen));
         }
     }
 
@@ -368,7 +404,7 @@ public sealed class LeftAloneTests
     {
         public void Measure(string screen, bool played = true)
         {
-            game.AssertComesToRest($"{game.Game}'s {screen}", goesOn: RaceClock.InstanceOrNull?.SceneObject);
+            game.AssertComesToRest($"{game.Game}'s {screen}");
             if (screen == "pick")
                 AssertLevelRests(game);
         }

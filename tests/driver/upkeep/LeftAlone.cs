@@ -10,17 +10,11 @@ public static class LeftAlone
     const float GlideSeconds = 2;
 
     /// <summary>Waits for the calm to settle and then counts, over 3 s, the frames in which the picture changed.</summary>
-    /// <param name="goesOn">A part that goes on changing by itself, as a race clock left running does.</param>
-    public static void AssertComesToRest(
-        this Playthrough game,
-        string screen,
-        float mostChanging = MostChangingShare,
-        SceneObject? goesOn = null
-    )
+    public static void AssertComesToRest(this Playthrough game, string screen, float mostChanging = MostChangingShare)
     {
         game.Wait(Calm.AfterSeconds + Calm.SettleSeconds + GlideSeconds);
         var what = new HashSet<string>();
-        var (frames, changing) = (3 * Clock.FramesPerSecond, game.FramesChanging(3, what, goesOn));
+        var (frames, changing) = (3 * Clock.FramesPerSecond, game.FramesChanging(3, what));
         if (changing >= mostChanging * frames)
             throw new PlayException(
                 $"Left alone, {screen} changed in {changing} of {frames} frames: {string.Join(", ", what.Take(12))}."
@@ -29,13 +23,7 @@ public static class LeftAlone
 
     /// <summary>The frames, over so many seconds from now, in which something changed the picture.</summary>
     /// <param name="what">Gets the names of the objects that changed it.</param>
-    /// <param name="goesOn">A part whose changes, when nothing else changed, do not count.</param>
-    public static int FramesChanging(
-        this Playthrough game,
-        float seconds,
-        ISet<string>? what = null,
-        SceneObject? goesOn = null
-    )
+    public static int FramesChanging(this Playthrough game, float seconds, ISet<string>? what = null)
     {
         // The first picture at a size sharpens what it draws, and so changes it.
         for (var picture = 0; picture < 2; picture++)
@@ -48,12 +36,9 @@ public static class LeftAlone
         for (var frame = 0; frame < seconds * Clock.FramesPerSecond; frame++)
         {
             game.Frames();
-            var shown = game.World.ChangedObjects;
-            if (goesOn != null && shown.Count > 0 && shown.All(changed => changed.IsWithin(goesOn)))
-                shown = [];
-            else if (!game.World.Changes.IsEmpty)
+            if (!game.World.Changes.IsEmpty)
                 changing++;
-            what?.UnionWith(shown.Select(changed => changed.ToString()));
+            what?.UnionWith(game.World.ChangedObjects.Select(changed => changed.ToString()));
             game.World.ForgetChanges();
         }
         return changing;

@@ -53,8 +53,13 @@ public sealed class RaceClock : MakeInstance<RaceClock>
     void AssignTime()
     {
         var time = timeRaceEnd ?? Clock.LevelTime - timeRaceStart ?? 0;
+        var tenthsBefore = shownTenths;
         AssignText(time);
         myWatch.AssignTime(time, endLoad: timeRaceEnd != null);
+        // Ten times a second, with the dial's hand once the game is calm: a beat that need not keep the whole level
+        // looked over in every frame. Not while the dial nods or shakes its head, which it does between the tenths.
+        if (shownTenths != tenthsBefore && !myWatch.MovesByItself)
+            Calm.Ticked(SceneObject);
     }
 
     void AssignText(float officialTime)
@@ -67,8 +72,5 @@ public sealed class RaceClock : MakeInstance<RaceClock>
             return;
         shownTenths = tenths;
         (bigNums.text, lilNums.text) = ($"{tenths / 10}.", $"{tenths % 10}");
-        // Ten times a second, with the dial's hand once the game is calm: a beat that need not keep the whole level
-        // looked over in every frame.
-        Calm.Ticked(SceneObject);
     }
 }

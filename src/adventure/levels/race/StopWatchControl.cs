@@ -35,6 +35,9 @@ public sealed class StopWatchControl : Component
 
     public static float AwardTime => PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
 
+    /// <summary>It nods or shakes its head just now, moving in every frame and not with the clock's tenths.</summary>
+    internal bool MovesByItself => Clock.Time - triggerMinuteStart < NodSeconds || Clock.Time - failTime < ShakeSeconds;
+
     protected override void OnFrame()
     {
         var shake = MathF.Min(1, (Clock.Time - failTime) / ShakeSeconds);
