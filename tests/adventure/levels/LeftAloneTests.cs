@@ -267,7 +267,9 @@ public sealed class LeftAloneTests
     {
         using var game = Vineyard.Start(1);
         game.RunPast(StartingFlag.Instance.Transform.Position2D.X + 2);
-        game.Wait(Calm.RestAfterSeconds);
+        game.Wait(Calm.AfterSeconds - 1);
+        AssertTheHandNeverStepsBack();
+        game.Wait(Calm.RestAfterSeconds - Calm.AfterSeconds - 1);
         var what = new HashSet<string>();
         // Ten tenths a second: the dial's next turn, and its nod, come after these seconds.
         Assert.InRange(game.FramesChanging(3, what), 25, 3 * 13);
@@ -291,6 +293,21 @@ public sealed class LeftAloneTests
                 moved += angle == hand.LocalAngle ? 0 : 1;
             }
             return moved;
+        }
+
+        // Through the calm's coming, which falls between two tenths, the hand waits for the next one.
+        void AssertTheHandNeverStepsBack()
+        {
+            var fill = RaceClock.Instance.myWatch.orangeFill;
+            for (var frame = 0; frame < 2 * Clock.FramesPerSecond; frame++)
+            {
+                var shown = fill.fillAmount;
+                game.Frames();
+                Assert.True(
+                    fill.fillAmount >= shown || fill.fillAmount < shown - 0.5f,
+                    $"Stepped back in frame {frame}."
+                );
+            }
         }
 
         // Each tenth is drawn in the frame that shows it, and between them the level's looks stay put off.

@@ -33,6 +33,9 @@ public sealed class StopWatchControl : Component
     bool raceFailed;
     float failTime = float.NegativeInfinity;
 
+    /// <summary>The time that the hand and the fills last showed.</summary>
+    float shownOnTheDial;
+
     public static float AwardTime => PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
 
     /// <summary>It nods or shakes its head just now, moving in every frame and not with the clock's tenths.</summary>
@@ -77,9 +80,15 @@ public sealed class StopWatchControl : Component
     /// <summary>
     /// The time that the hand and the fills show. Once the game is calm they move with the tenths that the clock's
     /// digits show, ten times a second: swept on in every frame, a race left running had the window drawn sixty
-    /// times a second for a sliver of the hand. The award and the dings keep to the time itself.
+    /// times a second for a sliver of the hand. The award and the dings keep to the time itself. The calm comes
+    /// between two tenths, with the hand past the last one: it waits there for the next, rather than stepping back.
     /// </summary>
-    static float OnTheDial(float time, bool endLoad) => endLoad || !Calm.HasSettled ? time : (int)(time * 10) / 10f;
+    float OnTheDial(float time, bool endLoad)
+    {
+        var tenth = (int)(time * 10) / 10f;
+        shownOnTheDial = endLoad || !Calm.HasSettled ? time : MathF.Max(tenth, MathF.Min(shownOnTheDial, time));
+        return shownOnTheDial;
+    }
 
     void ShowTimeLeft(float time)
     {
