@@ -27,7 +27,7 @@ public sealed class WorldScreens()
     }
 
     /// <summary>As a child runs: held to the right of the character for a few seconds, and let go outside the window.</summary>
-    static void RunRight(Playthrough game)
+    internal static void RunRight(Playthrough game)
     {
         var right = Screen.Centre + new Vector2(Screen.Size.X * 0.4f, 0);
         game.Press(right);
