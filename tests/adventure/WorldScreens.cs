@@ -1,6 +1,9 @@
 namespace Toyvara.Adventure.Tests;
 
-/// <summary>In each world of levels: the first level's character pick, and the level once a character stands in it.</summary>
+/// <summary>
+/// In each world of levels: the first level's character pick, the level once a character stands in it, and the level
+/// again once the character has run and the stopwatch is going.
+/// </summary>
 public sealed class WorldScreens()
     : ScreensLeftAlone(OrchardMenu.Game, TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game)
 {
@@ -19,5 +22,22 @@ public sealed class WorldScreens()
         watch.Measure("pick");
         game.Pick();
         watch.Measure("level");
+        RunRight(game);
+        // Let go at a run, a character may go on some way, over a mound and through a tunnel, before it stands.
+        game.WaitForRest(seconds: 20);
+        watch.Measure("level after a run", played: false);
+    }
+
+    /// <summary>
+    /// As a child runs: held to the right of the character for a few seconds, and let go outside the window. In the
+    /// orchard the run ends at the first level's lesson, which holds the character until the child taps the pear.
+    /// </summary>
+    internal static void RunRight(Playthrough game)
+    {
+        var right = Screen.Centre + new Vector2(Screen.Size.X * 0.4f, 0);
+        game.Press(right);
+        game.MoveTo(right + new Vector2(0, 10), seconds: 3);
+        game.MoveTo(new Vector2(Screen.Size.X + 100, Screen.Centre.Y), seconds: 0.2f);
+        game.Release();
     }
 }

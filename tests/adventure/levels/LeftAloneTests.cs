@@ -345,6 +345,42 @@ public sealed class LeftAloneTests
         }
     }
 
+    /// <summary>
+    /// Let go at the edge of the screen, the character runs on over the mound, through the tunnel and out, and lands on
+    /// a slope. Its view then eased the look up back by a share of the way in each frame and crept on by slivers of a
+    /// pixel for ten seconds and more after the character stood still, and every view of the level was drawn sixty
+    /// times a second. Calm, the view glides on whole pixels and stands once it has come within one of its place.
+    /// </summary>
+    [Fact]
+    public void Left_alone_after_a_run_the_tunnels_view_comes_to_rest_once_the_character_stands()
+    {
+        using var game = Playthrough.Start(TurnipTunnel.Game);
+        game.TapLevel(1);
+        game.WaitForScene(TurnipTunnel.LevelName(1));
+        game.Pick();
+        WorldScreens.RunRight(game);
+        game.WaitUntil(() => Physics.StillSteps >= 2 * Clock.FramesPerSecond, seconds: 20);
+        var (camera, clock) = (CameraFollow.Instance.Transform, RaceClock.Instance.SceneObject);
+        var (moved, changing) = (0, 0);
+        var what = new HashSet<string>();
+        game.World.ForgetChanges();
+        for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+        {
+            var place = camera.Position;
+            game.Frames();
+            moved += place == camera.Position ? 0 : 1;
+            var beyondTheClock = game.World.ChangedObjects.Where(changed => !changed.IsWithin(clock)).ToList();
+            changing += beyondTheClock.Count > 0 ? 1 : 0;
+            what.UnionWith(beyondTheClock.Select(changed => changed.ToString()));
+            game.World.ForgetChanges();
+        }
+        Assert.True(moved <= 6, $"The view moved in {moved} frames of 180.");
+        Assert.True(
+            changing <= 9,
+            $"Beyond the race clock, {changing} frames of 180 changed: {string.Join(", ", what.Take(12))}."
+        );
+    }
+
     static void AssertLeftOut(IAmFood food)
     {
         Assert.True(food.IsRestingWhileStill, $"{food} is called in every frame.");

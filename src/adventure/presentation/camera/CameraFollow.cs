@@ -65,12 +65,28 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
 
     static float GameSpeed => GameAttributes.Instance.gameSpeed;
 
-    /// <summary>The point of the world at the middle of the screen.</summary>
+    /// <summary>Where the view glides, which the camera shows but for the calm's whole pixels (<see cref="Shown"/>).</summary>
+    Vector2 glide;
+
+    /// <summary>The point of the world at the middle of the screen, as the view glides.</summary>
     Vector2 MidPointCam
     {
-        get => Transform.Position2D;
-        set => Transform.Position = value.WithZ(ZDepth);
+        get => glide;
+        set
+        {
+            glide = value;
+            Transform.Position = Shown(value).WithZ(ZDepth);
+        }
     }
+
+    /// <summary>
+    /// Where the camera stands for a place of the view. Once the game is calm it stands on whole pixels of the window:
+    /// a view that eases after a character that has come to rest, as the look up comes back after a landing, creeps on
+    /// by slivers of a pixel for many seconds, each of which moves every view of the level, and so has it all drawn
+    /// again in every frame. On whole pixels it moves only as often as the picture does, and stands still once the
+    /// glide has come within half a pixel of its end. While the child plays, it glides as it always has.
+    /// </summary>
+    Vector2 Shown(Vector2 place) => Calm.HasSettled ? RoundedToPixels(place) : place;
 
     protected override void OnCreate()
     {
@@ -91,6 +107,7 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
 
     protected override void OnFirstFrame()
     {
+        glide = Transform.Position2D;
         FindWalls();
         fullJustify = CharacterSpawner.Instance.startGrounded ? 1 : 0;
         justifyPos = Vector2.UnitY * CamJustifyUp * fullJustify;
@@ -145,13 +162,15 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
     /// <summary>
     /// The nearest point to one of the world that lies on a corner of the window's pixels, as the camera shows the
     /// world: a layer of distant country placed so moves by whole pixels, and all that it holds with it. Only while the
-    /// camera itself moves by whole pixels; where it glides, the point is left where it is, or the layer would step
-    /// against it.
+    /// camera itself moves by whole pixels, as it does where it is drawn in memory and everywhere once the game is calm;
+    /// where it glides, the point is left where it is, or the layer would step against it.
     /// </summary>
-    public Vector2 OnWholePixels(Vector2 point)
+    public Vector2 OnWholePixels(Vector2 point) =>
+        World.Current.MovesCamerasByWholePixels || Calm.HasSettled ? RoundedToPixels(point) : point;
+
+    /// <summary>The nearest point to one of the world that lies on a corner of the window's pixels.</summary>
+    Vector2 RoundedToPixels(Vector2 point)
     {
-        if (!World.Current.MovesCamerasByWholePixels)
-            return point;
         var pixel = 2 * myCam.size / (Screen.Size.Y * World.Current.DrawScale);
         return pixel > 0 ? new Vector2(MathF.Round(point.X / pixel), MathF.Round(point.Y / pixel)) * pixel : point;
     }
