@@ -23,9 +23,18 @@ public sealed class WorldScreens()
         game.Pick();
         watch.Measure("level");
         RunRight(game);
-        // Let go at a run, a character may go on some way, over a mound and through a tunnel, before it stands.
-        game.WaitForRest(seconds: 20);
+        WaitUntilStill(game);
         watch.Measure("level after a run", played: false);
+    }
+
+    /// <summary>
+    /// Let go at a run, a character may go on some way, over a mound and through a tunnel, before it stands or floats.
+    /// </summary>
+    static void WaitUntilStill(Playthrough game)
+    {
+        const float MostSeconds = 20;
+        for (var waited = 0f; waited < MostSeconds && game.Velocity().Length() >= 0.5f; waited += 0.1f)
+            game.Wait(0.1f);
     }
 
     /// <summary>
