@@ -27,6 +27,16 @@ public sealed partial class CameraFollow
 
     const float WallRange = 100;
 
+    /// <summary>
+    /// Once the game is calm, the view comes within this share of a pixel of where it means to be, and then keeps still
+    /// for as long as the player stays within as much of where it was. Easing on, it came there by ever smaller slivers:
+    /// after a hop, the look up returns over a second's easing and then halves on down through the smallest numbers
+    /// for a dozen seconds more, and each sliver had the window looked over and drawn again, a spotlight's shade over
+    /// all of it with it. A player that moves on is followed as ever, and the first touch has the view ease the rest of
+    /// the way.
+    /// </summary>
+    const float CalmReach = 0.5f;
+
     float leftBound = float.PositiveInfinity;
     float rightBound = float.NegativeInfinity;
     Vector2 cameraTarget;
@@ -34,6 +44,9 @@ public sealed partial class CameraFollow
     Vector2 justifyPos;
     Vector2 justifySpeed;
     Vector2 desireJustify;
+
+    /// <summary>Where the player was as the calm view came to keep still, while it does.</summary>
+    Vector2? calmPlayerAt;
 
     Vector2 ViewSize => 2 * myCam.size * new Vector2(myCam.Aspect, 1);
 
@@ -69,8 +82,21 @@ public sealed partial class CameraFollow
         // However far off the things that want to be seen are, the view is too narrow to take them in at the cost of
         // the player: it leans their way only as far as keeps the player in the middle box.
         place = CharSnapTo(place, player.myRigid.Position);
-        MidPointCam = place.WithX(WithinWalls(place.X));
+        MidPointCam = KeptStillWhileCalm(place.WithX(WithinWalls(place.X)), player);
     }
+
+    Vector2 KeptStillWhileCalm(Vector2 place, PlayerClass player)
+    {
+        var (at, reach) = (player.myRigid.Position, CalmReach * WindowPixel);
+        if (!Calm.HasSettled || calmPlayerAt is { } heldFor && Vector2.Distance(at, heldFor) > reach)
+            calmPlayerAt = null;
+        if (calmPlayerAt == null && Calm.HasSettled && Vector2.Distance(MeantPlace, MidPointCam) <= reach)
+            calmPlayerAt = at;
+        return calmPlayerAt == null ? place : MidPointCam;
+    }
+
+    /// <summary>Where the view eases to, between the walls.</summary>
+    Vector2 MeantPlace => cameraTarget.WithX(WithinWalls(cameraTarget.X));
 
     static bool IsAloft(PlayerClass player) => player.groundState == GroundState.Airborne && !player.IsInWater;
 

@@ -8,6 +8,13 @@ public sealed class SpotlightController : Component
     const float FollowEasing = 0.1f;
     const float Overshoot = 1.2f;
 
+    /// <summary>
+    /// Units, far below a pixel in any window: the hole is where it follows to once this near. Eased by a share of the
+    /// way, it crept on by ever smaller slivers for seconds after the player and the camera had stopped, and each had
+    /// the shade, over the whole window, drawn again.
+    /// </summary>
+    const float ThereWithin = 1e-6f;
+
     /// <summary>The size of the hole as the shade begins to fall.</summary>
     const float OpenSize = 3;
 
@@ -50,7 +57,7 @@ public sealed class SpotlightController : Component
         if (!playerObject.IsAlive())
             return;
         var body = playerObject.Transform.Position2D;
-        playerOffset = Maths.Lerp(playerOffset, body - camTrans.Position2D, FollowEasing);
+        playerOffset = Follow(playerOffset, body - camTrans.Position2D);
         spotLightContainer.Transform.LocalPosition2D = playerOffset;
         if (alwaysInShadow)
             return;
@@ -59,6 +66,12 @@ public sealed class SpotlightController : Component
         var percent = Maths.MoveTowards(shadowPercent, isDark ? 1 : 0, Clock.Delta / FadeSeconds);
         if (percent != shadowPercent)
             UpdateShadowAction(percent);
+    }
+
+    static Vector2 Follow(Vector2 offset, Vector2 wanted)
+    {
+        var eased = Maths.Lerp(offset, wanted, FollowEasing);
+        return Vector2.DistanceSquared(eased, wanted) < ThereWithin * ThereWithin ? wanted : eased;
     }
 
     /// <summary>For a spotlight that is made after the player has been picked.</summary>
