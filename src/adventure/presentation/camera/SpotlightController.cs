@@ -15,6 +15,13 @@ public sealed class SpotlightController : Component
     /// </summary>
     const float ThereWithin = 1e-6f;
 
+    /// <summary>
+    /// Units, a third of a pixel in a window 720 high: once the game is calm, the hole keeps still while it is within
+    /// as much of where it follows to. As the character's breath settled, the hole eased after it for a second and
+    /// more, and had the whole window drawn again in every frame of it.
+    /// </summary>
+    const float CalmReach = 0.01f;
+
     /// <summary>The size of the hole as the shade begins to fall.</summary>
     const float OpenSize = 3;
 
@@ -70,6 +77,8 @@ public sealed class SpotlightController : Component
 
     static Vector2 Follow(Vector2 offset, Vector2 wanted)
     {
+        if (Calm.HasSettled && Vector2.DistanceSquared(offset, wanted) < CalmReach * CalmReach)
+            return offset;
         var eased = Maths.Lerp(offset, wanted, FollowEasing);
         return Vector2.DistanceSquared(eased, wanted) < ThereWithin * ThereWithin ? wanted : eased;
     }
