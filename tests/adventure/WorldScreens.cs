@@ -2,7 +2,8 @@ namespace Toyvara.Adventure.Tests;
 
 /// <summary>
 /// In each world of levels: the first level's character pick, the level once a character stands in it, and the level
-/// again once the character has run and the stopwatch is going.
+/// again once the character has run. The stopwatch is then going, but in the orchard, whose first level holds a new
+/// player at its lesson before the flag: the character waits there under a spotlight, pointing at a pear, for a tap.
 /// </summary>
 public sealed class WorldScreens()
     : ScreensLeftAlone(OrchardMenu.Game, TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game)

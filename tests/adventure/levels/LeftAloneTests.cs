@@ -39,6 +39,44 @@ public sealed class LeftAloneTests
     }
 
     /// <summary>
+    /// A run to the right in the first level ends at its lesson, which holds the character under a spotlight, pointing
+    /// at a pear, until the child taps it. Left alone there, the hands pointed in turn for ever and the view crept back
+    /// from the lesson's hop by slivers for a dozen seconds, the spotlight's shade over the whole window with it. Calm,
+    /// one hand holds its point under the spotlight; a touch has the hands take turns again.
+    /// </summary>
+    [Fact]
+    public void Left_alone_at_the_first_lesson_the_level_rests_under_its_spotlight_and_a_touch_has_the_hands_point_again()
+    {
+        using var game = Playthrough.Start(OrchardMenu.Game);
+        new WorldScreens().Visit(game, new LessonWatch(game));
+    }
+
+    sealed class LessonWatch(Playthrough game) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true)
+        {
+            if (screen != "level after a run")
+                return;
+            var lesson = Assert.IsType<LockTilCollectPilot>(game.Player().pilot);
+            game.AssertComesToRest("the first lesson");
+            Assert.True(lesson.mySpotLight.forceAShadow);
+            Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond / 2, int.MaxValue);
+
+            game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+            var hands = game.Player().codedAnim.handTargets.ConvertAll(hand => hand.Transform);
+            var moving = 0;
+            for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+            {
+                var before = hands.ConvertAll(hand => hand.LocalPosition2D);
+                game.Frames();
+                moving += before.SequenceEqual(hands.Select(hand => hand.LocalPosition2D)) ? 0 : 1;
+            }
+            Assert.InRange(moving, Clock.FramesPerSecond / 2, int.MaxValue);
+            Assert.Same(lesson, game.Player().pilot);
+        }
+    }
+
+    /// <summary>
     /// Before the calm the clouds drift on the wind, a few pixels a second. Moved by a sliver in every frame they had
     /// the sky drawn again, most of the window, sixty times a second.
     /// </summary>

@@ -171,9 +171,12 @@ public sealed partial class CameraFollow : MakeInstance<CameraFollow>
     /// <summary>The nearest point to one of the world that lies on a corner of the window's pixels.</summary>
     Vector2 RoundedToPixels(Vector2 point)
     {
-        var pixel = 2 * myCam.size / (Screen.Size.Y * World.Current.DrawScale);
+        var pixel = WindowPixel;
         return pixel > 0 ? new Vector2(MathF.Round(point.X / pixel), MathF.Round(point.Y / pixel)) * pixel : point;
     }
+
+    /// <summary>How much of the world a pixel of the window shows, at the present zoom.</summary>
+    float WindowPixel => 2 * myCam.size / (Screen.Size.Y * World.Current.DrawScale);
 
     void OverrideCamControls(CinematicCameraControl control)
     {

@@ -8,6 +8,20 @@ public sealed class SpotlightController : Component
     const float FollowEasing = 0.1f;
     const float Overshoot = 1.2f;
 
+    /// <summary>
+    /// Units, far below a pixel in any window: the hole is where it follows to once this near. Eased by a share of the
+    /// way, it crept on by ever smaller slivers for seconds after the player and the camera had stopped, and each had
+    /// the shade, over the whole window, drawn again.
+    /// </summary>
+    const float ThereWithin = 1e-6f;
+
+    /// <summary>
+    /// Units, a third of a pixel in a window 720 high: once the game is calm, the hole keeps still while it is within
+    /// as much of where it follows to. As the character's breath settled, the hole eased after it for a second and
+    /// more, and had the whole window drawn again in every frame of it.
+    /// </summary>
+    const float CalmReach = 0.01f;
+
     /// <summary>The size of the hole as the shade begins to fall.</summary>
     const float OpenSize = 3;
 
@@ -50,7 +64,7 @@ public sealed class SpotlightController : Component
         if (!playerObject.IsAlive())
             return;
         var body = playerObject.Transform.Position2D;
-        playerOffset = Maths.Lerp(playerOffset, body - camTrans.Position2D, FollowEasing);
+        playerOffset = Follow(playerOffset, body - camTrans.Position2D);
         spotLightContainer.Transform.LocalPosition2D = playerOffset;
         if (alwaysInShadow)
             return;
@@ -59,6 +73,14 @@ public sealed class SpotlightController : Component
         var percent = Maths.MoveTowards(shadowPercent, isDark ? 1 : 0, Clock.Delta / FadeSeconds);
         if (percent != shadowPercent)
             UpdateShadowAction(percent);
+    }
+
+    static Vector2 Follow(Vector2 offset, Vector2 wanted)
+    {
+        if (Calm.HasSettled && Vector2.DistanceSquared(offset, wanted) < CalmReach * CalmReach)
+            return offset;
+        var eased = Maths.Lerp(offset, wanted, FollowEasing);
+        return Vector2.DistanceSquared(eased, wanted) < ThereWithin * ThereWithin ? wanted : eased;
     }
 
     /// <summary>For a spotlight that is made after the player has been picked.</summary>

@@ -148,12 +148,21 @@ public class PlayerCodedAnim : Component
         float customTime
     ) => PointAt(indicate, handStartPos, handNum, customTime, armLength: 1);
 
-    /// <summary>The hands point in turn for two seconds each, and then jab together for two.</summary>
+    /// <summary>
+    /// The hands point in turn for two seconds each, and then jab together for two. Once the game is calm the second
+    /// hand holds its point and the first rests, until the next touch: a character that waits on a spot until the
+    /// child does something, as at the first level's lesson, pointed in turn for as long as it was left, and its
+    /// hands' colliders, which move with its body, kept the physics from resting.
+    /// </summary>
     /// <param name="armLength">1 for arms of the usual length.</param>
     protected Vector2 PointAt(SceneObject thing, Vector2 handStartPos, int handNum, float seconds, float armLength)
     {
         const float KeptDistance = 1.5f;
+        // Half way through the first turn: the second hand's.
+        const float HeldPoint = 1;
 
+        if (Calm.HasSettled)
+            seconds = HeldPoint;
         var toThing = myBody.Transform.PointToLocal(thing.Transform.Position2D);
         var distance = toThing.Length();
         if (seconds % 6 < 4)
