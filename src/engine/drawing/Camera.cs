@@ -34,6 +34,26 @@ public sealed class Camera : Component
 
     public float Aspect => PixelArea.Width / PixelArea.Height;
 
+    /// <summary>Units of the world across one pixel that it draws, in the window or in its target.</summary>
+    public float UnitsAPixel => 2 * size / (PixelArea.Height * (target == null ? World.Current.DrawScale : 1));
+
+    /// <summary>The shortest move that a camera following something makes once the game is calm, in pixels.</summary>
+    public const float LeastCalmMove = 0.01f;
+
+    /// <summary>
+    /// Moves it on to where it follows something, a share of the way there in each frame. Easing so never arrives:
+    /// long after what it follows has stopped, it creeps on by slivers of a pixel as that's own easings die away, and
+    /// each sliver has all that it shows looked over and drawn again. Once the game is calm it keeps its place rather
+    /// than move by less than <see cref="LeastCalmMove"/> of a pixel, and follows again from there at the first touch.
+    /// </summary>
+    public void FollowTo(Vector2 place)
+    {
+        var from = Transform.Position2D;
+        if (Calm.HasSettled && Vector2.Distance(from, place) < LeastCalmMove * UnitsAPixel)
+            return;
+        Transform.Position = place.WithZ(Transform.Position.Z);
+    }
+
     /// <summary>The upright box around all that it sees of the world.</summary>
     public Rect Bounds => PixelArea.Transformed(ScreenToWorldMatrix);
 

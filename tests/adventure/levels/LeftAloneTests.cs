@@ -292,6 +292,60 @@ public sealed class LeftAloneTests
         }
     }
 
+    /// <summary>
+    /// Run into the river and left there, the character bobbed at the surface for ever, a tenth of a unit three times a
+    /// second: its lift is all of its weight or a quarter of it by whether its top is under or out, and nothing takes
+    /// the swing out of that. The physics never rested, and the camera followed it by slivers long after, so the
+    /// whole window was drawn sixty times a second. Calm, it floats still where it is and only the race clock ticks
+    /// on; the first touch has it bob again.
+    /// </summary>
+    [Fact]
+    public void Left_afloat_after_a_run_the_character_and_the_camera_rest_until_a_touch()
+    {
+        using var game = Playthrough.Start(AppleRiver.Game);
+        new WorldScreens().Visit(game, new AfterARun(() => AssertRestsAfloat(game)));
+    }
+
+    static void AssertRestsAfloat(Playthrough game)
+    {
+        AssertOnlyTheRaceClockTicks(game, "the river after a run");
+        var character = game.Player();
+        Assert.True(character.IsInWater, $"The run ended at {game.Feet()}, out of the river.");
+        Assert.InRange(Physics.StillSteps, 3 * Clock.FramesPerSecond, int.MaxValue);
+
+        var floatsAt = character.myRigid.Position;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(floatsAt, character.myRigid.Position);
+    }
+
+    /// <summary>
+    /// Once the calm has settled over a race left running, only the race clock changes the picture, ten times a second
+    /// and with a nod of its dial at each turn.
+    /// </summary>
+    static void AssertOnlyTheRaceClockTicks(Playthrough game, string screen)
+    {
+        game.Wait(Calm.RestAfterSeconds);
+        var what = new HashSet<string>();
+        var changing = game.FramesChanging(3, what);
+        var clock = RaceClock.Instance.SceneObject.ToString();
+        var beyond = what.Where(changed => !changed.StartsWith(clock)).ToList();
+        if (beyond.Count > 0 || changing > 3 * 13)
+            throw new PlayException(
+                $"Left alone, {screen} changed in {changing} of {3 * Clock.FramesPerSecond} frames: "
+                    + string.Join(", ", beyond.Take(12))
+            );
+    }
+
+    sealed class AfterARun(Action check) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true)
+        {
+            if (screen == "level after a run")
+                check();
+        }
+    }
+
     static void AssertLeftOut(IAmFood food)
     {
         Assert.True(food.IsRestingWhileStill, $"{food} is called in every frame.");
@@ -368,7 +422,10 @@ public sealed class LeftAloneTests
     {
         public void Measure(string screen, bool played = true)
         {
-            game.AssertComesToRest($"{game.Game}'s {screen}");
+            if (screen == "level after a run")
+                AssertOnlyTheRaceClockTicks(game, $"{game.Game}'s {screen}");
+            else
+                game.AssertComesToRest($"{game.Game}'s {screen}");
             if (screen == "pick")
                 AssertLevelRests(game);
         }

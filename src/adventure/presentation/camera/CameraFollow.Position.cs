@@ -69,7 +69,7 @@ public sealed partial class CameraFollow
         // However far off the things that want to be seen are, the view is too narrow to take them in at the cost of
         // the player: it leans their way only as far as keeps the player in the middle box.
         place = CharSnapTo(place, player.myRigid.Position);
-        MidPointCam = place.WithX(WithinWalls(place.X));
+        myCam.FollowTo(place.WithX(WithinWalls(place.X)));
     }
 
     static bool IsAloft(PlayerClass player) => player.groundState == GroundState.Airborne && !player.IsInWater;
