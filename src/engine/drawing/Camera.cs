@@ -42,7 +42,7 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Moves it on to where it follows something, a share of the way there in each frame. Easing so never arrives:
-    /// long after what it follows has stopped, it creeps on by slivers of a pixel as that's own easings die away, and
+    /// long after what it follows has stopped, it creeps on by slivers of a pixel as its target's own easings die away, and
     /// each sliver has all that it shows looked over and drawn again. Once the game is calm it keeps its place rather
     /// than move by less than <see cref="LeastCalmMove"/> of a pixel, and follows again from there at the first touch.
     /// </summary>

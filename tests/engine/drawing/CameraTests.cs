@@ -19,6 +19,34 @@ public class CameraTests
         stage.Shows((680, 0, White), (640, 0, Black));
     }
 
+    /// <summary>
+    /// A camera that eases after what it follows creeps on by slivers of a pixel long after that has stopped, and each
+    /// sliver has all that it shows drawn again. Once the game is calm it keeps its place rather than move by less than
+    /// a hundredth of a pixel; a longer step it takes, and any step while the game is played.
+    /// </summary>
+    [Fact]
+    public void Once_calm_a_following_camera_keeps_its_place_rather_than_creep_by_slivers()
+    {
+        using var stage = new Stage();
+        var camera = stage.Camera;
+        Assert.Equal(0.01f, camera.UnitsAPixel, tolerance: 1e-6f);
+        var sliver = Camera.LeastCalmMove * camera.UnitsAPixel / 2;
+        camera.FollowTo(new Vector2(sliver, 0));
+        Assert.Equal(sliver, camera.Transform.Position.X);
+
+        stage.Wait(Calm.AfterSeconds + 0.5f);
+        Assert.True(Calm.HasSettled);
+        camera.FollowTo(new Vector2(2 * sliver, 0));
+        Assert.Equal(sliver, camera.Transform.Position.X);
+        camera.FollowTo(new Vector2(4 * sliver, 0));
+        Assert.Equal(4 * sliver, camera.Transform.Position.X);
+
+        stage.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        stage.Frames(1);
+        camera.FollowTo(new Vector2(5 * sliver, 0));
+        Assert.Equal(5 * sliver, camera.Transform.Position.X);
+    }
+
     [Fact]
     public void Cameras_draw_by_depth_each_its_own_layers_in_its_own_viewport()
     {
