@@ -309,13 +309,13 @@ public sealed class LeftAloneTests
         AssertTheHandNeverStepsBack();
         game.Wait(Calm.RestAfterSeconds - Calm.AfterSeconds - 1);
         var what = new HashSet<string>();
-        // Ten tenths a second: the dial's next turn, and its nod, come after these seconds.
+        // Ten tenths a second.
         Assert.InRange(game.FramesChanging(3, what), 25, 3 * 13);
         var clock = RaceClock.Instance.SceneObject.ToString();
         Assert.All(what, changed => Assert.StartsWith(clock, changed));
         Assert.InRange(FramesTheHandMoves(), 1, 6);
         AssertDrawnAsItTicks();
-        AssertNodDrawnAsItMoves();
+        AssertNodRests();
 
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         Assert.InRange(FramesTheHandMoves(), 28, 30);
@@ -364,22 +364,20 @@ public sealed class LeftAloneTests
             Assert.Equal((0, 0), (late, unsettled));
         }
 
-        // At a full turn the dial nods, between the tenths, and each of its moves is drawn as it comes.
-        void AssertNodDrawnAsItMoves()
+        // Through a turn of the hand the dial lets its nod rest, but for a shake as the award's time passes.
+        void AssertNodRests()
         {
-            var dial = RaceClock.Instance.myWatch.Transform;
-            var upright = dial.LocalAngle;
-            game.WaitUntil(() => dial.LocalAngle != upright, seconds: 2 * RaceClock.Instance.myWatch.fullClock);
-            var (moved, unseen) = (0, 0);
-            for (var frame = 0; frame < Clock.FramesPerSecond / 4; frame++)
+            var dial = RaceClock.Instance.myWatch;
+            var (turns, tilted) = (0, 0);
+            for (var frame = 0; frame < 1.5f * dial.fullClock * Clock.FramesPerSecond; frame++)
             {
-                game.World.ForgetChanges();
-                var angle = dial.LocalAngle;
+                var shown = dial.orangeFill.fillAmount;
                 game.Frames();
-                moved += angle != dial.LocalAngle ? 1 : 0;
-                unseen += angle != dial.LocalAngle && game.World.Changes.IsEmpty ? 1 : 0;
+                turns += dial.orangeFill.fillAmount < shown ? 1 : 0;
+                tilted += dial.Transform.LocalAngle != 0 && !dial.MovesByItself ? 1 : 0;
             }
-            Assert.Equal((Clock.FramesPerSecond / 4, 0), (moved, unseen));
+            Assert.InRange(turns, 1, 2);
+            Assert.Equal(0, tilted);
         }
     }
 
@@ -417,6 +415,42 @@ public sealed class LeftAloneTests
             changing <= 9,
             $"Beyond the race clock, {changing} frames of 180 changed: {string.Join(", ", what.Take(12))}."
         );
+    }
+
+    /// <summary>
+    /// Run into the river and left there, the character bobbed at the surface for ever, a tenth of a unit three times a
+    /// second: its lift is all of its weight or a quarter of it by whether its top is under or out, and nothing takes
+    /// the swing out of that. The physics never rested, and the camera followed it by slivers long after, so the
+    /// whole window was drawn sixty times a second. Calm, it floats still where it is and only the race clock ticks
+    /// on; the first touch has it bob again.
+    /// </summary>
+    [Fact]
+    public void Left_afloat_after_a_run_the_character_and_the_camera_rest_until_a_touch()
+    {
+        using var game = Playthrough.Start(AppleRiver.Game);
+        new WorldScreens().Visit(game, new AfterARun(() => AssertRestsAfloat(game)));
+    }
+
+    static void AssertRestsAfloat(Playthrough game)
+    {
+        game.AssertComesToRest("the river after a run");
+        var character = game.Player();
+        Assert.True(character.IsInWater, $"The run ended at {game.Feet()}, out of the river.");
+        Assert.InRange(Physics.StillSteps, 3 * Clock.FramesPerSecond, int.MaxValue);
+
+        var floatsAt = character.myRigid.Position;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(floatsAt, character.myRigid.Position);
+    }
+
+    sealed class AfterARun(Action check) : IScreenWatch
+    {
+        public void Measure(string screen, bool played = true)
+        {
+            if (screen == "level after a run")
+                check();
+        }
     }
 
     static void AssertLeftOut(IAmFood food)

@@ -39,17 +39,26 @@ public sealed class StopWatchControl : Component
     public static float AwardTime => PilboLevelController.Instance.lvlData.levelInfo.tobrikTime;
 
     /// <summary>It nods or shakes its head just now, moving in every frame and not with the clock's tenths.</summary>
-    internal bool MovesByItself => Clock.Time - triggerMinuteStart < NodSeconds || Clock.Time - failTime < ShakeSeconds;
+    internal bool MovesByItself =>
+        Clock.Time - triggerMinuteStart < NodSeconds && Calm.Liveliness > 0 || Clock.Time - failTime < ShakeSeconds;
 
     protected override void OnFrame()
     {
         var shake = MathF.Min(1, (Clock.Time - failTime) / ShakeSeconds);
+        Transform.LocalAngle = shake < 1 ? Shaken(shake) : Nodded();
+    }
+
+    static float Shaken(float shake) =>
+        TiltDegrees * Maths.SinPi(4 * BezierCurves.EaseOut(BezierCurves.EasyEase(shake), Overshoot));
+
+    /// <summary>
+    /// The nod at each turn is the dial's idle life, and rests with the calm: left alone, a race left running had the
+    /// level drawn sixty times a second for 0.4 s in every 10 to nod it. The shake, once, says the award is lost.
+    /// </summary>
+    float Nodded()
+    {
         var nod = MathF.Min(1, (Clock.Time - triggerMinuteStart) / NodSeconds);
-        var halfTurns =
-            shake < 1
-                ? 4 * BezierCurves.EaseOut(BezierCurves.EasyEase(shake), Overshoot)
-                : BezierCurves.EaseOut(nod, Overshoot);
-        Transform.LocalAngle = TiltDegrees * Maths.SinPi(halfTurns);
+        return Calm.Liveliness * TiltDegrees * Maths.SinPi(BezierCurves.EaseOut(nod, Overshoot));
     }
 
     /// <summary>Sets the dial for the start of the race.</summary>

@@ -85,9 +85,13 @@ public sealed partial class AppleClass : EntityClass
             noCollide: false
         );
         // Afloat at the surface the lift is all or a quarter of its weight, and nothing takes the swing out of its
-        // bob: once the game is calm, an apple that nobody comes for floats still where it is.
-        return IsIdleAfloat ? velocity * Calm.Liveliness : velocity;
+        // bob: once the game is calm, an apple that nobody comes for floats still where it is. One that fled onto a
+        // bank crept down it by a few hundredths of a unit a second for as long as it was left, slower than it counts
+        // as moving: it lies still there too.
+        return IsIdleAfloat || LiesIdleAshore ? velocity * Calm.Liveliness : velocity;
     }
+
+    bool LiesIdleAshore => !InWater && groundState == GroundState.Grounded && !inMotion && !myFood.beingPicked;
 
     bool IsIdleAfloat =>
         InWater && state == State.Idle && weather.Stored.flowForce == Vector2.Zero && !myFood.beingPicked;

@@ -69,6 +69,20 @@ public class SwimPilot : Pilot
         base.AlwaysUpdateOne();
     }
 
+    /// <summary>
+    /// Afloat at the surface the lift is all of its weight or a quarter of it, by whether its top is mostly under or
+    /// out, and nothing takes the swing out of that bob: a swimmer left afloat rose and sank by a tenth of a unit, three
+    /// times a second, for ever, and the camera followed it. Once the game is calm, one that nobody steers in still
+    /// water eases to a stop where it floats, and bobs again from there at the first touch.
+    /// </summary>
+    public override Vector2 OverrideActivePhysics()
+    {
+        var velocity = base.OverrideActivePhysics();
+        return DriftsIdle ? velocity * Calm.Liveliness : velocity;
+    }
+
+    bool DriftsIdle => !IsSteered && myPlayer.IsInWater && myPlayer.weather.Stored.flowForce == Vector2.Zero;
+
     /// <summary>Only a tap above the surface is a jump.</summary>
     public override void TapJump(Vector2 tapFromPlayer)
     {
