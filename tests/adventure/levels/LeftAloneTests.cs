@@ -364,7 +364,8 @@ public sealed class LeftAloneTests
             Assert.Equal((0, 0), (late, unsettled));
         }
 
-        // Through a turn of the hand the dial lets its nod rest, but for a shake as the award's time passes.
+        // Through a turn of the hand the dial stays upright: its nod rests with the calm. The award's minute, and the
+        // shake as it passes, lie well beyond these seconds.
         void AssertNodRests()
         {
             var dial = RaceClock.Instance.myWatch;
@@ -374,7 +375,7 @@ public sealed class LeftAloneTests
                 var shown = dial.orangeFill.fillAmount;
                 game.Frames();
                 turns += dial.orangeFill.fillAmount < shown ? 1 : 0;
-                tilted += dial.Transform.LocalAngle != 0 && !dial.MovesByItself ? 1 : 0;
+                tilted += dial.Transform.LocalAngle != 0 || dial.MovesByItself ? 1 : 0;
             }
             Assert.InRange(turns, 1, 2);
             Assert.Equal(0, tilted);
