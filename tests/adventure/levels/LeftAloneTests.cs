@@ -445,6 +445,34 @@ public sealed class LeftAloneTests
         Assert.NotEqual(floatsAt, character.myRigid.Position);
     }
 
+    [Fact]
+    public void Left_on_a_slope_the_character_stops_creeping_down_it_once_calm_and_a_touch_gives_it_its_weight_again()
+    {
+        using var game = AppleRiver.Start(1);
+        var character = game.Player();
+        // On the hill past the river, where a character stood creeping downhill, a few pixels a minute, for ever.
+        character.myRigid.Position = new Vector2(142.44f, 3.3f);
+        game.Wait(3);
+        var landed = game.Feet();
+        game.Wait(2);
+        var slope = character.groundCheck.collisions.slopeAngle;
+        Assert.True(
+            character.IsGrounded && slope > 20,
+            $"At {game.Feet()} the character is not on the slope ({slope}°)."
+        );
+        Assert.NotEqual(landed, game.Feet());
+
+        game.AssertComesToRest("a slope");
+        var stands = game.Feet();
+        game.Wait(5);
+        Assert.Equal(stands, game.Feet());
+        Assert.InRange(Physics.StillSteps, 3 * Clock.FramesPerSecond, int.MaxValue);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(stands, game.Feet());
+    }
+
     sealed class AfterARun(Action check) : IScreenWatch
     {
         public void Measure(string screen, bool played = true)

@@ -7,6 +7,9 @@ public partial class PlayerClass
     const float BallStayLock = 0.5f;
     const float WidestJumpAngle = 70;
 
+    /// <summary>Slower than this, in units a second, a character that nobody steers only creeps.</summary>
+    const float CreepingSpeed = 0.1f;
+
     /// <summary>Its top speed just now, which grows while it keeps running one way.</summary>
     internal float newTopSpeed;
 
@@ -42,8 +45,22 @@ public partial class PlayerClass
         Ground.ResetFlow(ExternalForces());
         var target = pilot?.OverrideActivePhysics() ?? ActivePhysics();
         TopSpeedEntity(ref target, SpeedLimit);
-        myRigid.Velocity = target;
+        myRigid.Velocity = StandsIdle ? target * Calm.Liveliness : target;
     }
+
+    /// <summary>
+    /// Nobody steers it, and it stands on ground that does not carry it, all but still. Stood on some slopes, the pull
+    /// of its weight and the ground's push back leave a character creeping downhill by a few thousandths of a unit a
+    /// second, for as long as it is left, slower than the eye sees but redrawn in every frame: once the game is calm,
+    /// it stands still there, and the first touch gives it its weight again.
+    /// </summary>
+    bool StandsIdle =>
+        Steering == Vector2.Zero
+        && IsGrounded
+        && !IsInWater
+        && thrownAt == null
+        && Ground.groundSpeed == Vector2.Zero
+        && myRigid.Velocity.Length() < CreepingSpeed;
 
     public override Vector2 ExternalForces()
     {
