@@ -31,7 +31,7 @@ public sealed class WorldScreens()
     /// <summary>
     /// Let go at a run, a character may go on some way, over a mound and through a tunnel, before it stands or floats.
     /// </summary>
-    static void WaitUntilStill(Playthrough game)
+    internal static void WaitUntilStill(Playthrough game)
     {
         const float MostSeconds = 20;
         for (var waited = 0f; waited < MostSeconds && game.Velocity().Length() >= 0.5f; waited += 0.1f)

@@ -561,6 +561,12 @@ public sealed class LeftAloneTests
             game.AssertComesToRest($"{game.Game}'s {screen}");
             if (screen == "pick")
                 AssertLevelRests(game);
+            // A body that creeps or jitters keeps the physics solving, drawn or not.
+            if (screen == "level after a run")
+                Assert.True(
+                    Physics.StillSteps >= Clock.FramesPerSecond,
+                    $"{game.Game}'s physics still moves after a run, at {game.Feet()}."
+                );
         }
     }
 }
