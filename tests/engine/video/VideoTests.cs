@@ -221,13 +221,16 @@ public sealed class VideoTests
     /// In a large window a frame of a film over the whole screen takes longer to render than it is shown for, so
     /// three frames are rendered ahead of the one shown, side by side, and the rest let go, the first too while the
     /// film plays; in a window larger than the screen, whose frames take longer still, five. A seek far ahead is
-    /// waited for.
+    /// waited for. A seek a little ahead renders nothing it jumped over: what was rendered stands in until its frame
+    /// comes.
     /// </summary>
     [Theory]
     [InlineData(0.25f, 3)]
     [InlineData(4 / 3f, 5)]
     public void In_a_window_the_frames_rendered_ahead_are_the_right_ones(float scale, int ahead)
     {
+        const int NearSeek = 40;
+        var jumpedOver = new HashSet<int>();
         using var world = new World(new WorldOptions { Windowless = false }) { DrawScale = scale };
         using var scope = world.Enter();
         var player = FullScreen(DrawingOf(Crossing).Clip(1));
@@ -239,13 +242,17 @@ public sealed class VideoTests
         for (var i = 0; i < 80; i++)
         {
             world.RunFrame();
+            var (from, count) = (player.Frame, player.FrameCount);
+            // A seek a little ahead, past the frames rendered ahead.
+            if (i == NearSeek)
+                player.Time = ((from + ahead + 2) % count + 0.5f) / player.FrameRate;
             if (i == 70)
                 player.Time = 0.8f;
             using var picture = new Snapshot(world, 480);
             // A frame that is late is not waited for while the film plays: the newest rendered before it stands in,
-            // and as many frames are held as when none is late, ending with the player's if it is further behind.
-            // The seek lands far ahead of the frame shown before it, unless a busy machine left the film far behind.
-            var count = player.FrameCount;
+            // and as many frames are held as when none is late, ending with the player's if it is further behind,
+            // but for those jumped over. The far seek lands far ahead of the frame shown before it, unless a busy
+            // machine left the film far behind.
             var seek = i == 70 && (player.Frame - before + count) % count > count / 2;
             var shown = before = Enumerable
                 .Range(0, seek ? 1 : count / 2 + 1)
@@ -253,7 +260,17 @@ public sealed class VideoTests
                 .First(frame => picture[BlockAt(frame), 400] == Color.Red);
             var last = Math.Max((player.Frame - shown + count) % count, ahead);
             int[] atHand = [shown, .. Enumerable.Range(shown + 1 + last - ahead, ahead).Select(frame => frame % count)];
-            Assert.Equal(atHand.Distinct().Order(), ((VideoTexture)player.Texture).FramesAtHand.Order());
+            var held = ((VideoTexture)player.Texture).FramesAtHand;
+            // What a seek jumps over and does not hold by then is not rendered later, as the player is past it.
+            if (player.Frame != from)
+                jumpedOver.UnionWith(
+                    Enumerable
+                        .Range(shown + 1, Math.Max(0, (player.Frame - shown + count) % count - 1))
+                        .Select(frame => frame % count)
+                        .Except(held)
+                );
+            Assert.Equal(atHand.Except(jumpedOver).Distinct().Order(), held.Except(jumpedOver).Order());
+            Assert.Subset(atHand.ToHashSet(), held.ToHashSet());
         }
     }
 
