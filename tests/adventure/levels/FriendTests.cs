@@ -30,6 +30,31 @@ public sealed class FriendTests
         Assert.Single(game.SoundsPlayed, sound => sound == "friend-found");
     }
 
+    /// <summary>
+    /// A found friend's star spun and pulsed for as long as the level was left, and, on the screen or off it, kept every
+    /// view of the level looked over in every frame.
+    /// </summary>
+    [Fact]
+    public void Left_alone_a_found_friends_star_comes_to_rest_and_a_touch_sets_it_spinning_again()
+    {
+        using var game = Playground.Start();
+        var place = game.One<FindAFriend>();
+        game.TravelTo(326);
+        game.WalkTo(place.Place().X + 2);
+        game.WaitUntil(() => game.All<FriendStar>().Any(), seconds: 3);
+        var star = game.One<FriendStar>();
+        game.Wait(Calm.RestAfterSeconds);
+        var spin = star.starObject.Transform;
+        var (angle, scale) = (spin.LocalAngle, star.Transform.LocalScale);
+        game.Wait(1);
+        Assert.Equal((angle, scale), (spin.LocalAngle, star.Transform.LocalScale));
+        Assert.True(game.World.IsSettled);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(angle, spin.LocalAngle);
+    }
+
     [Fact]
     public void Nobody_finds_themselves()
     {

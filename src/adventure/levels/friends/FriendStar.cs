@@ -36,8 +36,9 @@ public sealed class FriendStar : Component
             return;
         if (friend.IsAlive())
             Transform.Position = Over(friend);
-        starObject.Transform.LocalAngle += SpinDegreesPerSecond * Clock.Delta;
-        var pulse = 0.95f + 0.05f * Maths.SinPi(Clock.Time % PulseSeconds);
+        // Left alone it eases to a stop, and holds its size, until the first touch.
+        starObject.Transform.LocalAngle += SpinDegreesPerSecond * Clock.Delta * Calm.Liveliness;
+        var pulse = 0.95f + 0.05f * Maths.SinPi(Clock.Time % PulseSeconds) * Calm.Liveliness;
         Transform.LocalScale = (startScale * pulse).WithZ(1);
     }
 }
