@@ -79,6 +79,7 @@ public static class CourseWords
                     .Growing((0, 0.3f), (0.2f, 1), (1, 0))
                     .Coloured((Palette.Sun.Base, Palette.Sun.Light))
                     .Sorted(Order - 1, SortingLayer.Player)
+                    .RunsDryWhenCalm()
                     .Waiting(),
                 pinkGlow = Palette.Berry.Base,
                 yellowGlow = Palette.Sun.Light,

@@ -92,6 +92,7 @@ public sealed class PicnicFinaleRecipe
             .Growing((0, 0.4f), (0.3f, 1), (1, 0))
             .Coloured((Palette.Sun.Light, Color.White))
             .Sorted(29, SortingLayer.Food)
+            .RunsDryWhenCalm()
             .Waiting();
         return pot;
     }

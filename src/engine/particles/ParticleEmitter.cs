@@ -64,6 +64,12 @@ public sealed class ParticleEmitter : View
     /// <summary>Idle life, like drifting petals: while the game is <see cref="Calm"/>, it slows to rest.</summary>
     public bool isAmbient;
 
+    /// <summary>
+    /// A fountain that plays until something happens, as long as nobody plays: while the game is <see cref="Calm"/> it
+    /// throws out nothing new and what is out lives its life, and the first touch starts it again.
+    /// </summary>
+    public bool runsDryWhenCalm;
+
     readonly List<Particle> particles = [];
     Phase phase;
     float runTime;
@@ -276,7 +282,7 @@ public sealed class ParticleEmitter : View
     /// <param name="over">Births are spread over these last seconds, so that a fast stream has no clumps.</param>
     void Emit(int count, float over)
     {
-        if (!emits)
+        if (!emits || runsDryWhenCalm && Calm.HasSettled)
             return;
         var dice = World.Current.State<ParticleDice>();
         var toSpace = carriesParticles ? Matrix3x2.Identity : Transform.LocalToWorld2D;

@@ -152,6 +152,55 @@ public sealed class LeftAloneTests
         Assert.InRange(field.Passes - passes, Clock.FramesPerSecond / 2 - 1, Clock.FramesPerSecond / 2);
     }
 
+    /// <summary>
+    /// Tapped open and then left, the basket threw out stars for as long as nobody took it, and the level was drawn in
+    /// every frame. Left alone it runs dry, and a touch starts the stars again.
+    /// </summary>
+    [Fact]
+    public void Left_alone_an_open_basket_that_nobody_takes_runs_dry_until_a_touch()
+    {
+        using var game = Orchard.Replay();
+        var basket = EndObject.Instance;
+        game.RunTo(basket.Place().X - 40);
+        // As a tap opens it, when the character then cannot get in.
+        basket.OpenBasket();
+        game.Wait(1.5f);
+        Assert.False(PilboLevelController.Instance.finished);
+        Assert.NotEqual(0, basket.starEmitter.Particles.Length);
+
+        game.Wait(Calm.RestAfterSeconds);
+        Assert.Equal(0, basket.starEmitter.Particles.Length);
+        Assert.True(game.World.IsSettled);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(0, basket.starEmitter.Particles.Length);
+    }
+
+    /// <summary>
+    /// The arrows on the rim of the character's reach, to what is still to be found, nudged outwards for a frame at
+    /// every rest, for ever. Left alone, they keep still.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_arrows_on_the_rim_keep_still()
+    {
+        using var game = Playground.Start();
+        // As the yeti's treat gives it.
+        game.Player().YetiTurnOn();
+        game.Wait(1);
+        var arrows = game.All<LocatorArrow>();
+        Assert.NotEmpty(arrows);
+        game.Wait(Calm.RestAfterSeconds);
+        var moved = 0;
+        for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+        {
+            var places = arrows.Select(arrow => arrow.Transform.Position).ToList();
+            game.Frames();
+            moved += places.SequenceEqual(arrows.Select(arrow => arrow.Transform.Position)) ? 0 : 1;
+        }
+        Assert.Equal(0, moved);
+    }
+
     /// <summary>The other games' screens, each reached as the bench reaches it to measure it left alone.</summary>
     public static TheoryData<string> OtherGames => [TurnipTunnel.Game, AppleRiver.Game, Vineyard.Game, Playground.Game];
 

@@ -51,6 +51,10 @@ public static class ParticleWords
     public static ParticleEmitter Ambient(this ParticleEmitter emitter) =>
         emitter.Change(() => emitter.isAmbient = true);
 
+    /// <summary>A fountain that waits for something, and runs dry while the game is left alone.</summary>
+    public static ParticleEmitter RunsDryWhenCalm(this ParticleEmitter emitter) =>
+        emitter.Change(() => emitter.runsDryWhenCalm = true);
+
     public static ParticleEmitter Living(this ParticleEmitter emitter, Spread seconds) =>
         emitter.Change(() => emitter.lifetime = seconds);
 

@@ -71,9 +71,10 @@ public sealed class LocatorArrow : Component
 
     void UpdateArrowPos()
     {
-        // A settled yellow arrow only flickers between rest and one frame's rise.
+        // A settled yellow arrow only flickers between rest and one frame's rise. Left alone, every arrow settles
+        // back to rest and stays there until a touch.
         arrowNudge =
-            yellow && arrowNudge > 0
+            yellow && arrowNudge > 0 || Calm.HasSettled
                 ? MathF.Max(0, arrowNudge - SettlingASecond * Clock.Delta)
                 : (arrowNudge + NudgesASecond * Clock.Delta) % 1;
 
