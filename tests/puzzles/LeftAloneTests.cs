@@ -11,31 +11,28 @@ public sealed class LeftAloneTests
     }
 
     /// <summary>
-    /// The board still shows whose turn it is: once the calm has settled the turn's marker lies still but for a small
-    /// bob now and then, and that is idle life, which the window draws at the calm's pace.
+    /// The board still shows whose turn it is: once the calm has settled the turn's marker lies still over the box, and
+    /// nothing changes at all, until a touch sets it bobbing again.
     /// </summary>
     [Fact]
-    public void Tic_tac_toe_left_alone_bobs_its_turns_marker_only_now_and_then()
+    public void Tic_tac_toe_left_alone_rests_its_turns_marker_until_a_touch()
     {
         using var game = Playthrough.Start("tic-tac-toe");
+        var marker = game.One<TicTacToe.TicTacToeGameController>().turnIndicate[0].Transform;
         game.WaitUntil(() => Calm.Liveliness == 0, Calm.AfterSeconds + Calm.SettleSeconds + 1);
         game.Wait(1);
-        var (frames, changing) = (4 * Clock.FramesPerSecond, 0);
-        game.World.ForgetChanges();
-        for (var frame = 0; frame < frames; frame++)
+        var what = new HashSet<string>();
+        Assert.True(game.FramesChanging(4, what, countsTicks: false) == 0, string.Join(", ", what));
+        Assert.True(game.World.IsSettled);
+
+        var (still, farthest) = (marker.Position, 0f);
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
         {
             game.Frames();
-            if (!game.World.Changes.IsEmpty)
-            {
-                changing++;
-                Assert.True(
-                    game.World.ChangesAreAmbient,
-                    $"Drawn at full pace: {string.Join(", ", game.World.ChangedObjects)}"
-                );
-            }
-            game.World.ForgetChanges();
+            farthest = MathF.Max(farthest, Vector3.Distance(marker.Position, still));
         }
-        Assert.InRange(changing, 1, frames / 3);
+        Assert.True(farthest > 0.1f, $"The marker bobbed only {farthest} after a touch.");
     }
 
     /// <summary>
@@ -51,11 +48,8 @@ public sealed class LeftAloneTests
         var marker = game.One<TicTacToe.TicTacToeGameController>().turnIndicate[0].Transform;
         game.WaitUntil(() => Calm.Liveliness == 0, Calm.AfterSeconds + Calm.SettleSeconds + 1);
 
-        // Touched a quarter of the way through a bob in which the calm marker lies still, at the top of a full one.
-        game.WaitUntil(
-            () => (int)(Clock.Time / BobSeconds) % 4 != 0 && Clock.Time % BobSeconds / BobSeconds is > 0.2f and < 0.25f,
-            seconds: 4
-        );
+        // Touched a quarter of the way through a bob, at the top of a full one.
+        game.WaitUntil(() => Clock.Time % BobSeconds / BobSeconds is > 0.2f and < 0.25f, seconds: 4);
         var (steepest, last) = (0f, marker.Position);
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         for (var frame = 0; frame < 3 * BobSeconds * Clock.FramesPerSecond; frame++)

@@ -9,11 +9,6 @@ sealed class TurnIndicator(SceneObject icon)
 
     static readonly Vector3 bobVec = new(0, 0.3f, 0);
 
-    const float RestingBob = 0.3f;
-
-    /// <summary>Once the game is calm, the marker bobs once in so many of its bobs and lies still between.</summary>
-    const int RestingBobsApart = 4;
-
     readonly Vector3 startPos = icon.Transform.LocalPosition;
 
     /// <summary>
@@ -40,13 +35,10 @@ sealed class TurnIndicator(SceneObject icon)
 
     public void UpdateIndicator()
     {
-        // A game left alone still shows whose turn it is, with a smaller bob now and then that is drawn less often.
-        // A bob begins and ends where the marker rests, so it may be left out whole.
+        // A game left alone lets the marker come to rest over the box, where it still shows whose turn it is.
         icon.GetOrAdd<Ambient>();
-        var bob = (int)(Clock.Time / bobTime);
-        var resting = bob % RestingBobsApart == 0 ? RestingBob : 0;
         liveliness = MathF.Min(Calm.Liveliness, liveliness + Clock.Delta / bobTime);
-        var swing = Maths.Lerp(resting, 1, liveliness) * Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
+        var swing = liveliness * Maths.SinPi(2 * (Clock.Time % bobTime) / bobTime);
         icon.Transform.LocalPosition = startPos + icon.Transform.VectorToLocal(bobVec) * swing;
     }
 }
