@@ -11,20 +11,32 @@ var level = new Option<string?>("--level")
 {
     Description = "Starts from a saved place: one of the folders in tools/monkey/starts/NAME",
 };
+var leaveAlone = new Option<int>("--leave-alone")
+{
+    Description =
+        "Plays so many rounds of the minutes given, and after each leaves the game alone until it should rest",
+};
 var command = new Command("monkey", "Plays a game at random with no window, and fails when anything goes wrong.")
 {
     name,
     seed,
     minutes,
     level,
+    leaveAlone,
     new System.CommandLine.Help.HelpOption(),
 };
 command.SetAction(parsed =>
-    Play(parsed.GetRequiredValue(name), parsed.GetValue(seed), parsed.GetValue(minutes), parsed.GetValue(level))
+    Play(
+        parsed.GetRequiredValue(name),
+        parsed.GetValue(seed),
+        parsed.GetValue(minutes),
+        parsed.GetValue(level),
+        parsed.GetValue(leaveAlone)
+    )
 );
 return command.Parse(args).Invoke();
 
-static int Play(string name, int seed, float minutes, string? level)
+static int Play(string name, int seed, float minutes, string? level, int rounds)
 {
     try
     {
@@ -32,7 +44,10 @@ static int Play(string name, int seed, float minutes, string? level)
         if (level != null)
             StartSave.Copy(game, level);
         game.Load();
-        new Monkey(game).Play(minutes);
+        if (rounds > 0)
+            new LeftAlone(game).Play(rounds, minutes);
+        else
+            new Monkey(game).Play(minutes);
         Console.WriteLine(
             $"{name} survived: seed {seed}{(level == null ? "" : $", level {level}")}, frame {Clock.Frame}"
         );
@@ -72,4 +87,61 @@ static class StartSave
         Directory.Exists(FolderOf(game))
             ? Directory.GetDirectories(FolderOf(game)).Select(Path.GetFileName).Order()!
             : ["none"];
+}
+
+/// <summary>
+/// Rounds of play at random, each followed by a spell with no touch at all, after which whatever the monkey left behind
+/// should have come to rest: a world whose looks keep finding changes, or whose bodies keep moving, costs a share of a
+/// core for as long as a child leaves it, drawn or not.
+/// </summary>
+sealed class LeftAlone(Playthrough game)
+{
+    /// <summary>Long enough for what plays out by itself, such as a customer driving off, to have done so.</summary>
+    const float LeftSeconds = Calm.RestAfterSeconds + 15;
+
+    const float WatchedSeconds = 3;
+
+    /// <summary>A change that passes, such as the race clock's minute, may unsettle the world for so many of the frames.</summary>
+    const float MostUnsettled = 0.5f;
+
+    public void Play(int rounds, float minutes)
+    {
+        // The host's own moves (pauses, saves, reloads) would only restart the calm.
+        var monkey = new Monkey(game, playsHost: false);
+        for (var round = 0; round < rounds; round++)
+        {
+            monkey.Play(minutes);
+            game.World.Input.ReleaseAll();
+            game.Wait(LeftSeconds);
+            Watch(round);
+        }
+    }
+
+    void Watch(int round)
+    {
+        var (frames, unsettled, stillSteps) = (Maths.Round(WatchedSeconds * Clock.FramesPerSecond), 0, int.MaxValue);
+        var changed = new Dictionary<string, int>();
+        game.World.ForgetChanges();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Frames();
+            stillSteps = Math.Min(stillSteps, Physics.StillSteps);
+            if (!game.World.IsSettled)
+            {
+                unsettled++;
+                foreach (var thing in game.World.ChangedObjects)
+                    changed[thing.ToString()] = changed.GetValueOrDefault(thing.ToString()) + 1;
+            }
+            game.World.ForgetChanges();
+        }
+        var moving = game.All<RigidBody>().Count > 0 && stillSteps < Clock.FramesPerSecond;
+        if (unsettled <= MostUnsettled * frames && !moving)
+            return;
+        var what = string.Join(", ", changed.OrderByDescending(pair => pair.Value).Take(6).Select(pair => pair.Key));
+        throw new PlayException(
+            $"Seed {game.World.Options.Seed}, frame {Clock.Frame}: left alone after round {round + 1}, {unsettled} frames of {frames} were unsettled"
+                + (moving ? " and the physics still moved" : "")
+                + (what.Length > 0 ? $": {what}" : "")
+        );
+    }
 }
