@@ -33,8 +33,6 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     Rect view;
     bool started;
     int popCount;
-    int bubblesBouncedOnce;
-    int bouncesNeeded;
 
     /// <summary>The screen's lower left corner, in the world.</summary>
     public Vector2 minCam => view.Min;
@@ -44,7 +42,8 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         if (!started)
             return;
         flow.Advance();
-        if (bubblesBouncedOnce < bouncesNeeded)
+        // The breeze and the calm wait until the wave's bubbles have all dropped in, popped ones aside.
+        if (spawnedBubbles.Exists(bubble => !bubble.HasBounced))
             return;
         var pace = Calm.Settled(1, least: RestingPace);
         foreach (var bubble in spawnedBubbles)
@@ -80,8 +79,6 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         mainTrack.Stop();
     }
 
-    internal void CountFirstBounce() => bubblesBouncedOnce++;
-
     async Task StartAction()
     {
         started = true;
@@ -100,7 +97,7 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     void SpawnGame()
     {
         spawnedBubbles.Clear();
-        (bubblesBouncedOnce, popCount) = (0, 0);
+        popCount = 0;
         for (var row = 0; row < Rows.Length; row++)
         {
             var (count, reach) = Rows[row];
@@ -108,7 +105,6 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
             for (var place = 0; place < count; place++)
                 DropBubble(new Vector3(Maths.Lerp(-reach, reach, place / (count - 1f)) * view.Width, y, 0));
         }
-        bouncesNeeded = spawnedBubbles.Count;
     }
 
     void DropBubble(Vector3 position)

@@ -82,11 +82,18 @@ public class BubbleTests
         return Vector2.Distance(corner.ClosestPoint(centre), centre) < edge.X - centre.X;
     }
 
-    [Fact]
-    public void Left_alone_the_bubbles_come_to_rest_in_the_air_and_a_touch_sets_them_off_at_their_own_speed()
+    /// <param name="oneIsPoppedOnItsWayIn">Whether a child pops a bubble as it drops in, before it has bounced.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Left_alone_the_bubbles_come_to_rest_in_the_air_and_a_touch_sets_them_off_at_their_own_speed(
+        bool oneIsPoppedOnItsWayIn
+    )
     {
         using var game = Playthrough.Start(Game);
         WaitForWave(game);
+        if (oneIsPoppedOnItsWayIn)
+            PopOneOnItsWayIn(game);
         game.Wait(5);
         var bubbles = game.All<BlowBubble>();
         var speed = bubbles.Average(bubble => bubble.myRigid.Velocity.Length());
@@ -100,6 +107,15 @@ public class BubbleTests
         game.MoveTo(new Vector2(100, 100));
         game.Frames(2);
         Assert.Equal(speed, bubbles.Average(bubble => bubble.myRigid.Velocity.Length()), tolerance: 0.5f);
+    }
+
+    static void PopOneOnItsWayIn(Playthrough game)
+    {
+        game.Wait(1);
+        var bubble = game.All<BlowBubble>().First(bubble => Camera.Main.Bounds.Contains(bubble.Transform.Position2D));
+        Assert.False(bubble.HasBounced);
+        game.Tap(bubble);
+        Assert.Equal(9, game.All<BlowBubble>().Count);
     }
 
     [Fact]
