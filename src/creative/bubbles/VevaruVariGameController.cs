@@ -34,6 +34,9 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     bool started;
     int popCount;
 
+    /// <summary>When the wave's last bubble dropped in. A wave that drops in on a calm game eases to rest from then.</summary>
+    float droppedInAt;
+
     /// <summary>The screen's lower left corner, in the world.</summary>
     public Vector2 minCam => view.Min;
 
@@ -44,8 +47,12 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         flow.Advance();
         // The breeze and the calm wait until the wave's bubbles have all dropped in, popped ones aside.
         if (spawnedBubbles.Exists(bubble => !bubble.HasBounced))
+        {
+            droppedInAt = Clock.Time;
             return;
-        var pace = Calm.Settled(1, least: RestingPace);
+        }
+        var newness = 1 - BezierCurves.EasyEase(Maths.Clamp01((Clock.Time - droppedInAt) / Calm.SettleSeconds));
+        var pace = Maths.Lerp(RestingPace, 1, MathF.Max(Calm.Liveliness, newness));
         foreach (var bubble in spawnedBubbles)
         {
             bubble.Pace(pace);

@@ -109,6 +109,32 @@ public class BubbleTests
         Assert.Equal(speed, bubbles.Average(bubble => bubble.myRigid.Velocity.Length()), tolerance: 0.5f);
     }
 
+    [Fact]
+    public void A_wave_that_drops_in_after_a_film_watched_alone_slows_to_rest_and_a_touch_sets_it_off()
+    {
+        using var game = Playthrough.Start(Game);
+        WaitForWave(game);
+        game.Wait(5);
+        while (game.All<BlowBubble>() is [var popped, ..])
+            game.Tap(popped);
+
+        game.WaitUntil(() => game.All<BlowBubble>().Count == 10, 15);
+        var bubbles = game.All<BlowBubble>();
+        game.WaitUntil(() => bubbles.All(bubble => bubble.HasBounced), 10);
+        Assert.True(Calm.HasSettled);
+        game.Frames();
+        Assert.True(AverageSpeed(bubbles) > 3, $"The wave came in at {AverageSpeed(bubbles)} a second.");
+        game.Wait(Calm.SettleSeconds);
+        Assert.All(bubbles, bubble => Assert.Equal(Vector2.Zero, bubble.myRigid.Velocity));
+
+        game.MoveTo(new Vector2(100, 100));
+        game.Frames(2);
+        Assert.True(AverageSpeed(bubbles) > 3, $"A touch set the wave off at {AverageSpeed(bubbles)} a second.");
+    }
+
+    static float AverageSpeed(IEnumerable<BlowBubble> bubbles) =>
+        bubbles.Average(bubble => bubble.myRigid.Velocity.Length());
+
     static void PopOneOnItsWayIn(Playthrough game)
     {
         game.Wait(1);
