@@ -17,13 +17,15 @@ public sealed class BlowBubble : Component, ICollided
     Vector2 startScale;
     float lastBumpTime;
     bool bumped;
-    bool firstBounce;
 
     /// <summary>The share of its own speed at which it drifts just now.</summary>
     float pace = 1;
 
     /// <summary>Its velocity at its own speed, kept for when it comes to rest.</summary>
     Vector2 ownVelocity;
+
+    /// <summary>Whether it has bounced off anything yet: until then it is still dropping in.</summary>
+    internal bool HasBounced { get; private set; }
 
     internal Collider myCol { get; private set; }
     internal RigidBody myRigid { get; private set; }
@@ -60,10 +62,8 @@ public sealed class BlowBubble : Component, ICollided
     {
         if (IsPassingThrough(collision))
             return;
-        if (!firstBounce)
-            VevaruVariGameController.Instance.CountFirstBounce();
         BubbleSoundLab.Instance.PlayBounce();
-        (firstBounce, bumped, lastBumpTime) = (true, true, Clock.Time);
+        (HasBounced, bumped, lastBumpTime) = (true, true, Clock.Time);
 
         var bumpAngle = Maths.Angle(Vector2.UnitY, collision.SceneObject.Transform.Position2D - Transform.Position2D);
         rotateObj.Transform.LocalAngle = bumpAngle;

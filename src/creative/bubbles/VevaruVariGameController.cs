@@ -33,8 +33,9 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     Rect view;
     bool started;
     int popCount;
-    int bubblesBouncedOnce;
-    int bouncesNeeded;
+
+    /// <summary>When the wave's last bubble dropped in. A wave that drops in on a calm game eases to rest from then.</summary>
+    float droppedInAt;
 
     /// <summary>The screen's lower left corner, in the world.</summary>
     public Vector2 minCam => view.Min;
@@ -44,9 +45,14 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         if (!started)
             return;
         flow.Advance();
-        if (bubblesBouncedOnce < bouncesNeeded)
+        // The breeze and the calm wait until the wave's bubbles have all dropped in, popped ones aside.
+        if (spawnedBubbles.Exists(bubble => !bubble.HasBounced))
+        {
+            droppedInAt = Clock.Time;
             return;
-        var pace = Calm.Settled(1, least: RestingPace);
+        }
+        var newness = 1 - BezierCurves.EasyEase(Maths.Clamp01((Clock.Time - droppedInAt) / Calm.SettleSeconds));
+        var pace = Maths.Lerp(RestingPace, 1, MathF.Max(Calm.Liveliness, newness));
         foreach (var bubble in spawnedBubbles)
         {
             bubble.Pace(pace);
@@ -80,8 +86,6 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         mainTrack.Stop();
     }
 
-    internal void CountFirstBounce() => bubblesBouncedOnce++;
-
     async Task StartAction()
     {
         started = true;
@@ -100,7 +104,7 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     void SpawnGame()
     {
         spawnedBubbles.Clear();
-        (bubblesBouncedOnce, popCount) = (0, 0);
+        popCount = 0;
         for (var row = 0; row < Rows.Length; row++)
         {
             var (count, reach) = Rows[row];
@@ -108,7 +112,6 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
             for (var place = 0; place < count; place++)
                 DropBubble(new Vector3(Maths.Lerp(-reach, reach, place / (count - 1f)) * view.Width, y, 0));
         }
-        bouncesNeeded = spawnedBubbles.Count;
     }
 
     void DropBubble(Vector3 position)

@@ -82,11 +82,18 @@ public class BubbleTests
         return Vector2.Distance(corner.ClosestPoint(centre), centre) < edge.X - centre.X;
     }
 
-    [Fact]
-    public void Left_alone_the_bubbles_come_to_rest_in_the_air_and_a_touch_sets_them_off_at_their_own_speed()
+    /// <param name="oneIsPoppedOnItsWayIn">Whether a child pops a bubble as it drops in, before it has bounced.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Left_alone_the_bubbles_come_to_rest_in_the_air_and_a_touch_sets_them_off_at_their_own_speed(
+        bool oneIsPoppedOnItsWayIn
+    )
     {
         using var game = Playthrough.Start(Game);
         WaitForWave(game);
+        if (oneIsPoppedOnItsWayIn)
+            PopOneOnItsWayIn(game);
         game.Wait(5);
         var bubbles = game.All<BlowBubble>();
         var speed = bubbles.Average(bubble => bubble.myRigid.Velocity.Length());
@@ -100,6 +107,41 @@ public class BubbleTests
         game.MoveTo(new Vector2(100, 100));
         game.Frames(2);
         Assert.Equal(speed, bubbles.Average(bubble => bubble.myRigid.Velocity.Length()), tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void A_wave_that_drops_in_after_a_film_watched_alone_slows_to_rest_and_a_touch_sets_it_off()
+    {
+        using var game = Playthrough.Start(Game);
+        WaitForWave(game);
+        game.Wait(5);
+        while (game.All<BlowBubble>() is [var popped, ..])
+            game.Tap(popped);
+
+        game.WaitUntil(() => game.All<BlowBubble>().Count == 10, 15);
+        var bubbles = game.All<BlowBubble>();
+        game.WaitUntil(() => bubbles.All(bubble => bubble.HasBounced), 10);
+        Assert.True(Calm.HasSettled);
+        game.Frames();
+        Assert.True(AverageSpeed(bubbles) > 3, $"The wave came in at {AverageSpeed(bubbles)} a second.");
+        game.Wait(Calm.SettleSeconds);
+        Assert.All(bubbles, bubble => Assert.Equal(Vector2.Zero, bubble.myRigid.Velocity));
+
+        game.MoveTo(new Vector2(100, 100));
+        game.Frames(2);
+        Assert.True(AverageSpeed(bubbles) > 3, $"A touch set the wave off at {AverageSpeed(bubbles)} a second.");
+    }
+
+    static float AverageSpeed(IEnumerable<BlowBubble> bubbles) =>
+        bubbles.Average(bubble => bubble.myRigid.Velocity.Length());
+
+    static void PopOneOnItsWayIn(Playthrough game)
+    {
+        game.Wait(1);
+        var bubble = game.All<BlowBubble>().First(bubble => Camera.Main.Bounds.Contains(bubble.Transform.Position2D));
+        Assert.False(bubble.HasBounced);
+        game.Tap(bubble);
+        Assert.Equal(9, game.All<BlowBubble>().Count);
     }
 
     [Fact]
