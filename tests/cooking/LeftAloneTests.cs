@@ -43,6 +43,40 @@ public sealed class LeftAloneTests
         Assert.Empty(game.All<CookingTutor>());
     }
 
+    /// <summary>
+    /// Foods that spin and bob on the spot, slide across fast with a spin, and slide across slowly with a bob: left
+    /// alone, each stops where a child coming back sees it whole, and moves on at the first touch.
+    /// </summary>
+    [Theory]
+    [InlineData("smoothie", 4)]
+    [InlineData("lemonade", 6)]
+    [InlineData("pizza", 5)]
+    public void Moving_foods_left_alone_stop_in_sight_and_move_on_at_a_touch(string dish, int variant)
+    {
+        using var game = Kitchen.Open();
+        Kitchen.Choose(game, dish);
+        Kitchen.PlayUntil(game, () => game.All<ChopItem>().Any(food => food.variant == variant), "the moving foods");
+        var foods = game.All<ChopItem>();
+        game.WaitUntil(() => foods.All(food => food.readyToChop), 3);
+        game.WaitUntil(() => game.All<CookingTutor>().Count == 1, 10);
+        game.WaitUntil(() => game.All<CookingTutor>().Count == 0, 6);
+        game.AssertComesToRest($"the {dish}'s foods");
+        var sight = Screen.Area.Grown(-FoodRadius);
+        Assert.All(foods, food =>
+            Assert.True(sight.Contains(game.ScreenPointOf(food)), $"{food} stopped out of sight.")
+        );
+
+        var stopped = foods.Select(Looks).ToList();
+        game.Tap(Nowhere);
+        game.Wait(0.5f);
+        Assert.All(foods.Zip(stopped), pair => Assert.NotEqual(pair.Second, Looks(pair.First)));
+    }
+
+    /// <summary>Half a food's width on the screen, in pixels.</summary>
+    const float FoodRadius = 130;
+
+    static (Vector2, float) Looks(ChopItem food) => (food.Transform.Position2D, food.myImages[0].Transform.LocalAngle);
+
     [Fact]
     public void Each_room_of_the_house_left_alone_comes_to_rest_its_guests_too()
     {

@@ -2,7 +2,8 @@ namespace PilboVudavo.Game;
 
 /// <summary>
 /// One food of the chop step. It grows in or is ready at once, shows a pulsing dotted line for a few seconds, moves
-/// in one of thirteen ways, and when cut splits along the swipe into two halves that swing into the bowl.
+/// in one of thirteen ways, and when cut splits along the swipe into two halves that swing into the bowl. Left alone,
+/// a food slows to a stop where it is seen whole, and sets off again at the next touch.
 /// </summary>
 public sealed class ChopItem : Component
 {
@@ -19,6 +20,12 @@ public sealed class ChopItem : Component
     const float SplashLightening = 0.3f;
     const float GrowOvershoot = 1.3f;
     const float FasterCycle = 0.6f;
+
+    /// <summary>
+    /// How far from the middle of its cycle a food that crosses the screen is still seen whole, with its swing about
+    /// its group, on a screen of 16:10 or wider.
+    /// </summary>
+    const float InSightReach = 0.25f;
 
     /// <summary>
     /// The bobbing slide crosses the whole screen: at the pace of the other slides a food races past an aimed swipe.
@@ -79,6 +86,9 @@ public sealed class ChopItem : Component
     internal float motionVal;
     internal float spinDir = 1;
     internal float spinVal;
+
+    /// <summary>The share of its own speed at which the food moves: 1 while the child plays.</summary>
+    internal float pace = 1;
     internal float readyAt;
     internal float chopTime;
     internal float startTime;
@@ -104,6 +114,7 @@ public sealed class ChopItem : Component
             UpdateGoInBowl();
             return;
         }
+        UpdatePace();
         if (hasSpin)
             RotateFoodImages();
         VariantMotionUpdate();
@@ -253,9 +264,23 @@ public sealed class ChopItem : Component
         }
     }
 
+    /// <summary>
+    /// A food slows with the game's idle life as it calms, but one that is partly off the screen goes on until it is in
+    /// sight, so that a child coming back finds every food to cut. It speeds up again over the same time.
+    /// </summary>
+    void UpdatePace()
+    {
+        var wanted = InSight() ? Calm.Liveliness : 1;
+        pace = Maths.MoveTowards(pace, wanted, Clock.Delta / Calm.SettleSeconds);
+    }
+
+    bool InSight() => variant is 0 or 4 or 7 || MathF.Abs(motionVal - 0.5f) <= InSightReach;
+
     void RotateFoodImages()
     {
-        spinVal = Maths.Repeat(spinVal + Clock.Delta * SpinTurnsPerSecond, 1);
+        if (pace == 0)
+            return;
+        spinVal = Maths.Repeat(spinVal + Clock.Delta * SpinTurnsPerSecond * pace, 1);
         foreach (var image in myImages)
             image.Transform.LocalAngle = spinVal * 360 * spinDir;
     }
@@ -266,9 +291,9 @@ public sealed class ChopItem : Component
 
     void VariantMotionUpdate()
     {
-        if (!VariantMotionDelay())
+        if (!VariantMotionDelay() || pace == 0)
             return;
-        var next = motionVal + Clock.Delta / motionTime;
+        var next = motionVal + Clock.Delta * pace / motionTime;
         motionVal = Maths.Repeat(next, 1);
         if (next >= 1 && variant > 8)
             ResetCyclePoint();
