@@ -274,7 +274,8 @@ public sealed class ChopItem : Component
         pace = Maths.MoveTowards(pace, wanted, Clock.Delta / Calm.SettleSeconds);
     }
 
-    bool InSight() => variant is 0 or 4 or 7 || MathF.Abs(motionVal - 0.5f) <= InSightReach;
+    /// <summary>A food that keeps to one spot, where it grows in, is always in sight.</summary>
+    bool InSight() => GrowsOnTheSpot(variant) || MathF.Abs(motionVal - 0.5f) <= InSightReach;
 
     void RotateFoodImages()
     {
