@@ -35,6 +35,47 @@ public sealed class LeftAloneTests
         new SwimScreens().Visit(game, new RestWatch(game));
     }
 
+    /// <summary>
+    /// At the finish the star glowed and swelled for as long as nobody came to catch it, and Pip, let go in still
+    /// water, crept on by a hair's breadth in every step, so that neither the picture nor the physics ever rested.
+    /// Left alone there, the hand shows the swim to the star twice, the star holds its glow and Pip stops; the first
+    /// touch has the star glow again.
+    /// </summary>
+    [Fact]
+    public void Left_alone_at_the_finish_the_star_and_pip_come_to_rest_after_the_hand_has_shown_the_way_twice()
+    {
+        using var game = Playthrough.Start(Swimming.Game);
+        game.PassTutorial();
+        var spawner = game.One<SmallWorldSpawner>();
+        SchoolDoorbell? Star() => spawner.finishSpawn?.thingy.FindInChildren<SchoolDoorbell>();
+        var aside = SceneObject.Create("Aside");
+        aside.Transform.Position2D = Camera.Main.ScreenToWorld(Screen.Size * new Vector2(0.2f, 0.3f));
+        game.HoldOn(
+            () => game.NextBubble() ?? aside,
+            () => Star() is { } star && MathF.Abs(star.Transform.Position.X) < 0.05f,
+            seconds: 150
+        );
+
+        var hand = game.One<HintHand>();
+        var (showings, was) = (0, false);
+        for (var frame = 0; frame < 4 * hand.idleSeconds * Clock.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            showings += hand.IsShowing && !was ? 1 : 0;
+            was = hand.IsShowing;
+        }
+        Assert.Equal(2, showings);
+        game.AssertComesToRest("the finish");
+        Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond, int.MaxValue);
+
+        var glow = Star()!.outerStar.Transform;
+        var resting = glow.LocalScale;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.3f);
+        Assert.NotEqual(resting, glow.LocalScale);
+
+    }
+
     sealed class RestWatch(Playthrough game) : IScreenWatch
     {
         public void Measure(string screen, bool played = true) => game.AssertComesToRest($"swimming's {screen}");
