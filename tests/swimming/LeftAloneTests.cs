@@ -39,10 +39,11 @@ public sealed class LeftAloneTests
     /// At the finish the star glowed and swelled for as long as nobody came to catch it, and Pip, let go in still
     /// water, crept on by a hair's breadth in every step, so that neither the picture nor the physics ever rested.
     /// Left alone there, the hand shows the swim to the star twice, the star holds its glow and Pip stops; the first
-    /// touch has the star glow again.
+    /// touch has the star glow again. The medals of the menu that the star opens breathed for as long as the menu
+    /// waited; they rest too.
     /// </summary>
     [Fact]
-    public void Left_alone_at_the_finish_the_star_and_pip_come_to_rest_after_the_hand_has_shown_the_way_twice()
+    public void Left_alone_at_the_finish_and_then_at_its_medals_the_stage_comes_to_rest_after_the_hand_has_shown_the_way_twice()
     {
         using var game = Playthrough.Start(Swimming.Game);
         game.PassTutorial();
@@ -74,6 +75,10 @@ public sealed class LeftAloneTests
         game.Wait(0.3f);
         Assert.NotEqual(resting, glow.LocalScale);
 
+        game.HoldOn(() => Star()!.SceneObject, () => Star()!.caught, seconds: 10);
+        var menu = game.Director().starMenu!;
+        game.WaitUntil(() => menu.active && menu.awardEndTime > 0, 8);
+        game.AssertComesToRest("the stage's medals");
     }
 
     sealed class RestWatch(Playthrough game) : IScreenWatch
