@@ -81,6 +81,29 @@ public sealed class LeftAloneTests
         game.AssertComesToRest("the stage's medals");
     }
 
+    /// <summary>
+    /// Ro Dora bobbed over the sea floor and swung his arms for as long as he searched, whether anyone played or not.
+    /// Left alone while he searches, he holds still where he hovers, and swings his arms again at the first touch.
+    /// </summary>
+    [Fact]
+    public void Left_alone_while_ro_dora_searches_he_comes_to_rest_and_a_touch_sets_his_arms_swinging()
+    {
+        using var game = Swimming.StartAt(1, 0);
+        game.PassTutorial();
+        var crab = game.One<DrCrabController>();
+        game.WatchUntil(() => crab.myState == DrCrabController.CrabState.Search, 30);
+        // A food that he tosses as the calm comes holds his eye for a few seconds more, and then he looks away.
+        game.Wait(3);
+        game.AssertComesToRest("Ro Dora's search");
+        Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond, int.MaxValue);
+
+        var arm = crab.arms[0].Transform;
+        var resting = arm.LocalAngle;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.3f);
+        Assert.NotEqual(resting, arm.LocalAngle);
+    }
+
     sealed class RestWatch(Playthrough game) : IScreenWatch
     {
         public void Measure(string screen, bool played = true) => game.AssertComesToRest($"swimming's {screen}");
