@@ -82,26 +82,43 @@ public sealed class LeftAloneTests
     }
 
     /// <summary>
-    /// Ro Dora bobbed over the sea floor and swung his arms for as long as he searched, whether anyone played or not.
-    /// Left alone while he searches, he holds still where he hovers, and swings his arms again at the first touch.
+    /// Ro Dora bobbed and swung his arms for as long as he searched, and his hunt went on without the child: left while
+    /// he made for a treasure, he finished the hunt, began the next and belched, shaking the view and sending bubbles up
+    /// past a swimmer whom nobody steered, and the fish with toothache cried out every few seconds while in sight. Left
+    /// alone, he tosses the treasure in hand and holds still where he hovers, and the sea falls quiet; at the first
+    /// touch his arms swing again, he hunts on with a belch, and the fish cries again.
     /// </summary>
     [Fact]
-    public void Left_alone_while_ro_dora_searches_he_comes_to_rest_and_a_touch_sets_his_arms_swinging()
+    public void Left_alone_in_ro_doras_hunt_he_comes_to_rest_and_his_belch_and_the_fishs_cries_wait_for_a_touch()
     {
-        using var game = Swimming.StartAt(1, 0);
+        using var game = Swimming.StartAt(1, 1);
         game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
         var crab = game.One<DrCrabController>();
-        game.WatchUntil(() => crab.myState == DrCrabController.CrabState.Search, 30);
-        // A food that he tosses as the calm comes holds his eye for a few seconds more, and then he looks away.
+        game.HoldOn(
+            () => game.NextBubble() ?? crab.SceneObject,
+            () => crab.huntTilChange - crab.huntCollected == 3 && crab.myState == DrCrabController.CrabState.GoTo,
+            seconds: 60
+        );
+
+        // The last treasure of this hunt, which has no belch of its own, is tossed as the calm comes, and holds his
+        // eye for a few seconds more.
+        var heard = game.SoundsPlayed.Count;
         game.Wait(3);
-        game.AssertComesToRest("Ro Dora's search");
+        game.AssertComesToRest("Ro Dora's hunt");
+        Assert.Equal(crab.huntTilChange, crab.huntCollected);
+        Assert.DoesNotContain("belch", game.SoundsPlayed.Skip(heard));
         Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond, int.MaxValue);
 
         var arm = crab.arms[0].Transform;
         var resting = arm.LocalAngle;
+        heard = game.SoundsPlayed.Count;
         game.World.Input.Move(Pointer.MouseId, Screen.Centre);
-        game.Wait(0.3f);
+        // The next hunt begins a second after the touch, and its belch comes within a few seconds more.
+        game.Wait(6);
         Assert.NotEqual(resting, arm.LocalAngle);
+        Assert.Contains("belch", game.SoundsPlayed.Skip(heard));
+        Assert.Contains("ouch-cry", game.SoundsPlayed.Skip(heard));
     }
 
     sealed class RestWatch(Playthrough game) : IScreenWatch
