@@ -73,4 +73,63 @@ public sealed class CostumeTests
         game.Wait(0.5f);
         Assert.Equal(left, lamp.lightHere.Transform.LocalPosition2D);
     }
+
+    /// <summary>
+    /// A sweeping lamp eased towards where it was aimed by a share of the way in each frame, along an arc, and near its
+    /// aim, or at the end of its reach, the rounding in the arc could rock it between two neighbouring points for ever:
+    /// Ro Dora's lamp, left alone aimed ahead of him, changed the picture in every frame. Aimed anywhere and left, it
+    /// comes to a stop.
+    /// </summary>
+    [Fact]
+    public void A_sweeping_head_lamp_left_aimed_comes_to_a_stop()
+    {
+        using var world = new TestWorld();
+        var head = SceneObject.Create("Head");
+        var anchor = SceneObject.Create("Lamp anchor", head);
+        anchor.Transform.LocalPosition2D = new Vector2(0.3f, 0.8f);
+        var lamp = head.Add(
+            new HeadLampControl
+            {
+                spotLightTemplate = new Template("Spot"),
+                coneLightTemplate = new Template("Cone"),
+                lightAnchor = anchor,
+            }
+        );
+        world.Frames();
+        var rocking = new List<string>();
+        for (var aim = 0; aim < 96; aim++)
+        {
+            // A lamp on a smaller head may be aimed beyond its reach, and holds at the end of it.
+            head.Transform.LocalRotation = Rotations.AboutZ(3.75f * aim);
+            head.Transform.LocalScale = new Vector3(aim % 3 == 0 ? 1 : 0.64f);
+            var outward = new Vector2(MathF.Cos(aim), MathF.Sin(aim)) * (3 + 2.5f * (aim % 4));
+            for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+            {
+                lamp.SweepLerpLight(outward, 0.2f);
+                world.Frames();
+            }
+            var spot = lamp.lightHere!.Transform;
+            var before = spot.LocalPosition2D;
+            for (var frame = 0; frame < 10; frame++)
+                lamp.SweepLerpLight(outward, 0.2f);
+            if (spot.LocalPosition2D != before)
+                rocking.Add($"{outward} at {3.75f * aim} degrees");
+        }
+
+        // As Ro Dora's lamp was found, held at its reach's end, ahead of him.
+        head.Transform.LocalRotation = Quaternion.Identity;
+        head.Transform.LocalScale = new Vector3(0.64f);
+        var ahead = new Vector2(10.5f, 1.477f);
+        var held = lamp.lightHere!.Transform;
+        held.LocalPosition2D = new Vector2(5.941497f, 0.835833f);
+        var seen = new HashSet<Vector2>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            lamp.SweepLerpLight(ahead, 0.2f);
+            seen.Add(held.LocalPosition2D);
+        }
+        if (seen.Count > 1)
+            rocking.Add(string.Join(" ", seen));
+        Assert.Empty(rocking);
+    }
 }

@@ -37,7 +37,9 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     /// <summary>Holds from here on, within the same state, so that its timing goes on.</summary>
     public void ReAnchor(Vector2 anchor) => freshPos = anchor - CalcIdleInfluence();
 
-    public void UpdateIdleCycle(float step) => idleCycle = Maths.Repeat(idleCycle + step * settings.bobRate, 1);
+    /// <summary>Moves the bob on; left alone, it holds where it is until the next touch.</summary>
+    public void UpdateIdleCycle(float step) =>
+        idleCycle = Maths.Repeat(idleCycle + step * settings.bobRate * Calm.Liveliness, 1);
 
     public Vector2 CalcIdleInfluence() => new(0, settings.bobAmplitude * Maths.SinPi(2 * idleCycle));
 

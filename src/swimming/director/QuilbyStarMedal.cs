@@ -52,7 +52,8 @@ public sealed class QuilbyStarMedal : Component
 
     void Bounce()
     {
-        bounceVal = Maths.Repeat(bounceVal + BreathRate * Clock.Delta, 1);
+        // Left alone, it holds its breath until the next touch.
+        bounceVal = Maths.Repeat(bounceVal + BreathRate * Clock.Delta * Calm.Liveliness, 1);
         Transform.LocalPosition = startPos * (inPercent + BreathShare * Maths.SinPi(2 * bounceVal));
     }
 }

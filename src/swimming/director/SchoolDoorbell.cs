@@ -58,7 +58,8 @@ public sealed class SchoolDoorbell : QuilbyCatchable
 
     void Glow()
     {
-        glowCycle = Maths.Repeat(glowCycle + Clock.Delta, 1);
+        // Left alone, it holds its glow where it is, and glows on from there at the first touch.
+        glowCycle = Maths.Repeat(glowCycle + Clock.Delta * Calm.Liveliness, 1);
         var pulse = Maths.SinPi(BezierCurves.EasyEase(glowCycle));
         if (outerSprite != null)
             outerSprite.colour = GlowColour();

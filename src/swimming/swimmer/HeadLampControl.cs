@@ -8,6 +8,13 @@ public sealed class HeadLampControl : Component
     const float SpotGrowth = 0.75f;
     const float ConeSetBack = 0.03f;
 
+    /// <summary>
+    /// A sweeping spot whose next step is shorter than this, far under a pixel, has come as near its aim as it will:
+    /// the rounding in its arc would otherwise rock it between two neighbouring points for ever, at its reach's end or
+    /// by its aim.
+    /// </summary>
+    const float LeastStep = 0.0002f;
+
     public Template spotLightTemplate;
     public Template coneLightTemplate;
     public SceneObject lightAnchor;
@@ -71,7 +78,9 @@ public sealed class HeadLampControl : Component
         var current = lightHere.Transform.LocalPosition2D;
         var moved = Maths.Lerp(current, target, Clock.Delta / timeResolve);
         var length = MathF.Min((target.Length() + current.Length()) * 0.5f, lightLength);
-        lightHere.Transform.LocalPosition2D = moved.Normalized() * length;
+        var next = moved.Normalized() * length;
+        if (Vector2.Distance(next, current) >= LeastStep)
+            lightHere.Transform.LocalPosition2D = next;
     }
 
     Vector2 Target(Vector2 outputVec)

@@ -170,6 +170,9 @@ public sealed class QuilbyController : Component
             var inView = KeptInView(Director.ClosestCamPoint(steering.WithZ(0)).XY());
             if (Vector2.Distance(steering, inView) > SettledDistance)
                 SwimToPoint(inView);
+            // In still water nothing takes the last of its speed, and it crept on by less than a hair for ever. Left
+            // alone, it eases to a stop where it swims, and swims on from there at the first touch.
+            myRigid.Velocity *= Calm.Liveliness;
             return;
         }
         if (swimLinger)

@@ -33,7 +33,8 @@ public sealed class ClawComp
     {
         if (armSpeed == 0)
             return;
-        armCycle = Maths.Repeat(armCycle + step / (armAction / armSpeed), 1);
+        // Left alone, the arms hold where they are in their swing until the next touch.
+        armCycle = Maths.Repeat(armCycle + step * Calm.Liveliness / (armAction / armSpeed), 1);
         var clawPhase = Maths.Repeat(armCycle - ClawLag, 1);
         arm.Transform.LocalAngle = armsStartZ + SwingDegrees * Maths.SinPi(2 * armCycle);
         claw.Transform.LocalAngle = clawStartZ + SwingDegrees * Maths.SinPi(2 * clawPhase);

@@ -310,9 +310,10 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
         wrapUp = Run(WrapUpGoTo());
     }
 
+    /// <summary>A hunt done, the next begins; left alone, he waits for the child before he hunts on.</summary>
     void CheckHunt()
     {
-        if (!hunt.huntStarted || hunt.huntComplete || myState != CrabState.Search || !hunt.Done)
+        if (!hunt.huntStarted || hunt.huntComplete || myState != CrabState.Search || !hunt.Done || Calm.HasSettled)
             return;
         EnterIdle();
         targetSceneSpeed = 1;
@@ -354,6 +355,10 @@ public sealed class DrCrabController : MakeInstance<DrCrabController>
     IEnumerable<Wait> DelayBelchStart(float delay)
     {
         yield return Wait.Seconds(delay);
+        // Left alone, he holds his belch until the next touch: it shakes the view and sends bubbles for the swimmer to
+        // dodge, which a child who has gone would never see.
+        while (Calm.HasSettled)
+            yield return Wait.NextFrame;
         belchControl.StartBelcher(3 + Dice.Roll(0, 2));
         yield return Wait.Seconds(0.4f);
         drCrabVoice.PlayWorryClip();

@@ -2,7 +2,8 @@ namespace QuilbyPellix.Game;
 
 /// <summary>
 /// A fish with toothache at the dentist's: once it comes into view it cries out now and then until the stage ends,
-/// its mouth wailing through its shapes and stretching, its eyes squeezed shut for each cry.
+/// its mouth wailing through its shapes and stretching, its eyes squeezed shut for each cry. Left alone, it cries no
+/// more until the next touch.
 /// </summary>
 public sealed class PapaDentistVoicer : MouthCompositor
 {
@@ -74,6 +75,12 @@ public sealed class PapaDentistVoicer : MouthCompositor
     {
         while (onScreen && QuilbyPellixGameController.InstanceOrNull is { finished: false })
         {
+            // Left alone, it bears its toothache quietly, and cries out again once a child is back.
+            if (Calm.HasSettled)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
             VoiceThisTrack(aaghCadence!, CryVolume);
             SqueezeEyesShut();
             yield return Wait.Seconds(aaghCadence!.dialogue.Length + CryPauseSeconds);
