@@ -114,6 +114,7 @@ sealed class LeftAlone(Playthrough game)
             game.World.Input.ReleaseAll();
             game.Wait(LeftSeconds);
             Watch(round);
+            monkey.RenewChecks();
         }
     }
 

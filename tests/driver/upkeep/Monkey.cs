@@ -133,7 +133,11 @@ public sealed class Monkey
         RenewChecks();
     }
 
-    void RenewChecks() =>
+    /// <summary>
+    /// Starts the checks afresh, as after a reload: also after a long spell of the game left alone, which a check that
+    /// times how long the game stands between its moves would count against it.
+    /// </summary>
+    public void RenewChecks() =>
         checks = [
             .. allChecks
                 .Where(check => check.Games.Contains(game.Game))
