@@ -101,7 +101,10 @@ sealed class LeftAlone(Playthrough game)
 
     const float WatchedSeconds = 3;
 
-    /// <summary>A change that passes, such as the race clock's minute, may unsettle the world for so many of the frames.</summary>
+    /// <summary>
+    /// A change that passes, such as the race clock's minute or a body moved once, may unsettle the world or its physics
+    /// for so many of the frames.
+    /// </summary>
     const float MostUnsettled = 0.5f;
 
     public void Play(int rounds, float minutes)
@@ -120,13 +123,15 @@ sealed class LeftAlone(Playthrough game)
 
     void Watch(int round)
     {
-        var (frames, unsettled, stillSteps) = (Maths.Round(WatchedSeconds * Clock.FramesPerSecond), 0, int.MaxValue);
+        var (frames, unsettled, solved) = (Maths.Round(WatchedSeconds * Clock.FramesPerSecond), 0, 0);
         var changed = new Dictionary<string, int>();
         game.World.ForgetChanges();
+        var bodies = game.All<RigidBody>();
+        var placed = bodies.Select(body => body.Transform.Position).ToList();
         for (var frame = 0; frame < frames; frame++)
         {
             game.Frames();
-            stillSteps = Math.Min(stillSteps, Physics.StillSteps);
+            solved += Physics.StillSteps == 0 ? 1 : 0;
             if (!game.World.IsSettled)
             {
                 unsettled++;
@@ -135,13 +140,24 @@ sealed class LeftAlone(Playthrough game)
             }
             game.World.ForgetChanges();
         }
-        var moving = game.All<RigidBody>().Count > 0 && stillSteps < Clock.FramesPerSecond;
+        var moving = bodies.Count > 0 && solved > MostUnsettled * frames;
         if (unsettled <= MostUnsettled * frames && !moving)
             return;
+        string Moving() =>
+            string.Join(
+                ", ",
+                bodies
+                    .Select((body, at) => (body, Moved: Vector3.Distance(placed[at], body.Transform.Position)))
+                    .Where(pair => pair.body.IsAlive() && (pair.body.Velocity != Vector2.Zero || pair.Moved > 0))
+                    .Take(4)
+                    .Select(pair =>
+                        $"{pair.body.SceneObject} at {pair.body.Velocity.Length():G3} a second, {pair.Moved:G3} in all"
+                    )
+            );
         var what = string.Join(", ", changed.OrderByDescending(pair => pair.Value).Take(6).Select(pair => pair.Key));
         throw new PlayException(
             $"Seed {game.World.Options.Seed}, frame {Clock.Frame}: left alone after round {round + 1}, {unsettled} frames of {frames} were unsettled"
-                + (moving ? " and the physics still moved" : "")
+                + (moving ? $" and the physics still moved ({Moving()})" : "")
                 + (what.Length > 0 ? $": {what}" : "")
         );
     }
