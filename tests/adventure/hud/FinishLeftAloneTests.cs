@@ -4,6 +4,33 @@ namespace Toyvara.Adventure.Tests;
 public sealed class FinishLeftAloneTests
 {
     /// <summary>
+    /// The star for a full basket rocked and glowed, and the trophy of a new record swung, for as long as the board was
+    /// left, and the level was drawn again in every frame. Left alone they come to a stop; a touch sets them going.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_board_of_a_full_basket_and_a_new_record_rests_and_a_touch_sets_its_star_rocking_again()
+    {
+        using var game = Orchard.Start(1, prepare: save => save.SeedLevel(1, bestTime: 500));
+        game.GatherPicnicSpot();
+        game.Finish();
+        var (menu, stats) = (game.One<FinishMenuControl>(), game.One<FinishMenuAssignStats>());
+        Watch(game, () => menu.bestTimeText.State == "proud");
+        Assert.True(stats.star.IsLit);
+        game.AssertComesToRest("the finish board");
+        Assert.True(game.World.IsSettled);
+
+        var (star, trophy) = (
+            stats.star.starHolder.Transform,
+            menu.bestTimeText.SceneObject.FindChild("new-record")!.Transform
+        );
+        var resting = (star.LocalAngle, trophy.LocalAngle);
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.5f);
+        Assert.NotEqual(resting.Item1, star.LocalAngle);
+        Assert.NotEqual(resting.Item2, trophy.LocalAngle);
+    }
+
+    /// <summary>
     /// What a character carries homes in on a point in its hands by a share of the way in every step. Far from the
     /// level's start, the last hair of that way is a move that rounding loses: the basket held up at the finish, and
     /// Tobrik's wand wherever he stood, were asked to creep on for ever without moving, and the physics never rested.
@@ -22,5 +49,16 @@ public sealed class FinishLeftAloneTests
         game.Wait(Calm.RestAfterSeconds + 1);
         Assert.All(game.All<CarryObject>(), carry => Assert.Equal(Vector2.Zero, carry.myRigid.Velocity));
         Assert.InRange(Physics.StillSteps, Clock.FramesPerSecond / 2, int.MaxValue);
+    }
+
+    /// <summary>Waits as a child who watches the board does, moving the pointer about now and then, until it happens.</summary>
+    static void Watch(Playthrough game, Func<bool> happened)
+    {
+        for (var moves = 0; !happened(); moves++)
+        {
+            Assert.True(moves < 40, "The board never got there.");
+            game.World.Input.Move(Pointer.MouseId, Screen.Centre + new Vector2(moves % 2 * 40, 0));
+            game.Wait(0.5f);
+        }
     }
 }
