@@ -31,6 +31,27 @@ public sealed class FinishLeftAloneTests
     }
 
     /// <summary>
+    /// On a board without awards, as the playground's, the next button hopped every few seconds for ever. Left alone it
+    /// stops; a touch has it hop on.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_playgrounds_board_stops_nudging_at_next_until_a_touch()
+    {
+        using var game = Playground.Start();
+        game.TravelTo(EndObject.Instance.Place().X - 14);
+        game.FinishAtBasket();
+        var next = game.One<FinishMenuControl>().nudgeNextButton.Transform;
+        var place = next.LocalPosition2D;
+        Watch(game, () => next.LocalPosition2D != place);
+        game.AssertComesToRest("the playground's finish board");
+        Assert.True(game.World.IsSettled);
+
+        var resting = next.LocalPosition2D;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.WaitUntil(() => next.LocalPosition2D != resting, seconds: 4);
+    }
+
+    /// <summary>
     /// What a character carries homes in on a point in its hands by a share of the way in every step. Far from the
     /// level's start, the last hair of that way is a move that rounding loses: the basket held up at the finish, and
     /// Tobrik's wand wherever he stood, were asked to creep on for ever without moving, and the physics never rested.
