@@ -83,7 +83,7 @@ static class FinishMenuRecipe
         var animator = plate.Animator(unscaled: true);
         var waiting = animator.State("waiting");
         var proud = animator
-            .Loop("proud")
+            .AmbientLoop("proud")
             .Switch(trophy, (0, true))
             .Tint(time, (0, Palette.Leaf.Outline))
             .Turn(trophy, (0, 0), (0.8f, -14), (1.6f, 0));

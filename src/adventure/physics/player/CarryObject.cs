@@ -9,6 +9,13 @@ public class CarryObject : Component
     const float LeastCarryHeight = 2;
     const float MostCarryHeight = 3;
 
+    /// <summary>
+    /// Nearer its carry point than this, under half a pixel on the largest screen, it is there. A share of so small a
+    /// gap is a move that rounding loses far from the level's start, so it would be asked to creep for ever and never
+    /// get anywhere, and the physics, seeing it move, could never rest.
+    /// </summary>
+    const float ThereWithin = 0.005f;
+
     /// <summary>From the carrier's body to where this is held, in carry heights.</summary>
     public Vector2 carryDir = Vector2.UnitY;
     public float bobVal;
@@ -123,7 +130,8 @@ public class CarryObject : Component
         // The yeti's head stands high above his body.
         var direction = carrier.charName == CharInfoIndex.yeti ? carryDir.WithY(2 * carryDir.Y) : carryDir;
         var target = CarryPoint(carrier, direction) + carrier.myRigid.Velocity * Clock.PhysicsStep;
-        var homing = (target - myRigid.Position) / Clock.PhysicsStep * trackPower;
+        var gap = target - myRigid.Position;
+        var homing = gap.Length() < ThereWithin ? Vector2.Zero : gap / Clock.PhysicsStep * trackPower;
         myRigid.AddImpulse((homing - myRigid.Velocity) * homingPower * myRigid.Mass);
     }
 

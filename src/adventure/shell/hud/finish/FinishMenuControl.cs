@@ -122,17 +122,20 @@ public sealed class FinishMenuControl : Component
         bestTimeText.Fire(NewRecordTrigger);
     }
 
-    /// <summary>The next button hops three times, rests, and begins again.</summary>
+    /// <summary>
+    /// The next button hops three times, rests, and begins again. Left alone, it slows to a stop where it is, and hops
+    /// on from there at the first touch.
+    /// </summary>
     IEnumerable<Wait> Nudge()
     {
         var button = nudgeNextButton.Transform;
-        var (startNudgePos, startTime) = (button.LocalPosition2D, Clock.Time);
+        var (startNudgePos, beat) = (button.LocalPosition2D, 0f);
         while (true)
         {
-            var beat = (Clock.Time - startTime) / NudgeSeconds % NudgeCycle;
             var hop = beat < NudgesInARow ? Maths.SinPi(BezierCurves.EaseOut(beat % 1, 1.2f)) : 0;
             button.LocalPosition2D = startNudgePos + new Vector2(hop * NudgeShareOfWidth * screenWidth, 0);
             yield return Wait.NextFrame;
+            beat = (beat + Clock.Delta * Calm.Liveliness / NudgeSeconds) % NudgeCycle;
         }
     }
 }
