@@ -99,7 +99,7 @@ sealed class LeftAlone(Playthrough game)
     /// <summary>Long enough for what plays out by itself, such as a customer driving off, to have done so.</summary>
     const float LeftSeconds = Calm.RestAfterSeconds + 15;
 
-    const float WatchedSeconds = 3;
+    const float WatchedSeconds = 5;
 
     /// <summary>
     /// A change that passes, such as the race clock's minute or a body moved once, may unsettle the world or its physics
@@ -123,7 +123,11 @@ sealed class LeftAlone(Playthrough game)
 
     void Watch(int round)
     {
-        var (frames, unsettled, solved) = (Maths.Round(WatchedSeconds * Clock.FramesPerSecond), 0, 0);
+        var (frames, unsettled, solvedBefore) = (
+            Maths.Round(WatchedSeconds * Clock.FramesPerSecond),
+            0,
+            Physics.StepsSolved
+        );
         var changed = new Dictionary<string, int>();
         game.World.ForgetChanges();
         var bodies = game.All<RigidBody>();
@@ -131,7 +135,6 @@ sealed class LeftAlone(Playthrough game)
         for (var frame = 0; frame < frames; frame++)
         {
             game.Frames();
-            solved += Physics.StillSteps == 0 ? 1 : 0;
             if (!game.World.IsSettled)
             {
                 unsettled++;
@@ -140,7 +143,7 @@ sealed class LeftAlone(Playthrough game)
             }
             game.World.ForgetChanges();
         }
-        var moving = bodies.Count > 0 && solved > MostUnsettled * frames;
+        var moving = Physics.StepsSolved - solvedBefore > MostUnsettled * frames;
         if (unsettled <= MostUnsettled * frames && !moving)
             return;
         string Moving() =>

@@ -22,6 +22,12 @@ public static class Physics
     /// </summary>
     public static int StillSteps => PhysicsWorld.Current.Solver.StillSteps;
 
+    /// <summary>
+    /// How many physics steps so far had anything to solve. A world that nobody plays should stop adding to them; a
+    /// paused one takes no steps at all.
+    /// </summary>
+    public static long StepsSolved => PhysicsWorld.Current.Solver.StepsSolved;
+
     /// <summary>The layers that collide with this one and set off its triggers.</summary>
     public static LayerMask LayersMeeting(Layer layer) => PhysicsWorld.Current.Layers.Meeting(layer);
 
