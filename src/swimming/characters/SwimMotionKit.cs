@@ -165,11 +165,21 @@ public sealed class SwimMotionKit(SwimMotionKit.Settings settings)
     public static void EyeBallLerp(SceneObject pupilCon, Vector2 finalPoint, float lerpTime) =>
         LerpPupil(pupilCon, finalPoint, Clock.Delta / lerpTime);
 
-    /// <summary>Moves a pupil a share of the way to a point, keeping its depth.</summary>
-    public static void LerpPupil(SceneObject pupil, Vector2 finalPoint, float factor) =>
-        pupil.Transform.Position = Maths
-            .Lerp(pupil.Transform.Position2D, finalPoint, factor)
-            .WithZ(pupil.Transform.Position.Z);
+    /// <summary>
+    /// Moves a pupil a share of the way to a point, keeping its depth. A step shorter than
+    /// <see cref="LeastPupilStep"/> is left out: a place in the world set through its parents and read back comes out a
+    /// hair away, and a pupil that chased it would shift by a hair in every frame for ever.
+    /// </summary>
+    public static void LerpPupil(SceneObject pupil, Vector2 finalPoint, float factor)
+    {
+        var (from, pose) = (pupil.Transform.Position2D, pupil.Transform);
+        var next = Maths.Lerp(from, finalPoint, factor);
+        if (Vector2.Distance(next, from) >= LeastPupilStep)
+            pose.Position = next.WithZ(pose.Position.Z);
+    }
+
+    /// <summary>Far under a pixel: a pupil that would move less has come as near its point as it will.</summary>
+    const float LeastPupilStep = 1e-4f;
 
     /// <summary>The midpoint of the first two eye sockets.</summary>
     public static Vector2 EyeCentre(IReadOnlyList<SceneObject> pupils) =>

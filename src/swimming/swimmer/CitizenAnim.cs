@@ -181,12 +181,7 @@ public class CitizenAnim : Component, ICollided
             var offset = (point - centre).Normalized() * reach;
             if (eyeReduction < 1)
                 offset = Reduced(socket, offset);
-            var goal = socket.Position2D + offset;
-            pupil.Transform.Position = Maths.Lerp(
-                pupil.Transform.Position,
-                goal.WithZ(pupil.Transform.Position.Z),
-                PupilRate * Clock.Delta
-            );
+            SwimMotionKit.LerpPupil(pupil, socket.Position2D + offset, PupilRate * Clock.Delta);
         }
     }
 
