@@ -117,7 +117,7 @@ sealed class LeftAlone(Playthrough game)
             game.World.Input.ReleaseAll();
             game.Wait(LeftSeconds);
             Watch(round);
-            monkey.RenewChecks();
+            monkey.WasLeftAlone();
         }
     }
 

@@ -133,11 +133,10 @@ public sealed class Monkey
         RenewChecks();
     }
 
-    /// <summary>
-    /// Starts the checks afresh, as after a reload: also after a long spell of the game left alone, which a check that
-    /// times how long the game stands between its moves would count against it.
-    /// </summary>
-    public void RenewChecks() =>
+    /// <summary>Tells the checks that the game has been left alone for a while, with no move at all.</summary>
+    public void WasLeftAlone() => checks.ForEach(check => check.WasLeftAlone());
+
+    void RenewChecks() =>
         checks = [
             .. allChecks
                 .Where(check => check.Games.Contains(game.Game))

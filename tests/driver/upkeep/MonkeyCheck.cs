@@ -11,4 +11,10 @@ public abstract class MonkeyCheck(params string[] games)
 
     /// <summary>Throws when something is wrong. It is called after each of the monkey's moves, with no pointer down.</summary>
     public abstract void Check(Playthrough game);
+
+    /// <summary>
+    /// The game has been left alone for a while. A check that times how long the game stands between the monkey's moves
+    /// starts its clock afresh, or the spell would count against the game.
+    /// </summary>
+    public virtual void WasLeftAlone() { }
 }

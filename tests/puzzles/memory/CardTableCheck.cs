@@ -9,6 +9,8 @@ public sealed class CardTableCheck() : MonkeyCheck("memory")
 
     float? lastPlayable;
 
+    public override void WasLeftAlone() => lastPlayable = null;
+
     public override void Check(Playthrough game)
     {
         var cards = game.All<CardControl>();

@@ -7,6 +7,8 @@ public sealed class WordBoardCheck() : MonkeyCheck("words")
 
     float? lastPlayable;
 
+    public override void WasLeftAlone() => lastPlayable = null;
+
     public override void Check(Playthrough game)
     {
         var board = game.One<JumbleGameControl>();
