@@ -110,6 +110,28 @@ public sealed class CompanionTests
         Assert.All(yeti.myButters, butter => Assert.Null(butter.pilot.target));
     }
 
+    /// <summary>
+    /// The butterflies looped round the yeti by the clock for as long as he stood there. Left alone they glide to a
+    /// stop round him, their wings still, and loop again at a touch.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_yetis_butterflies_come_to_rest_round_him_and_loop_again_at_a_touch()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        var yeti = (YetiClass)game.Player();
+        var butterflies = yeti.myButters.ConvertAll(butter => butter.butterfly.myRigid);
+        game.AssertComesToRest("the yeti's butterflies");
+        Assert.True(game.World.IsSettled);
+        var resting = butterflies.ConvertAll(butterfly => butterfly.Position);
+        Assert.All(resting, place => Assert.InRange(Vector2.Distance(place, yeti.myRigid.Position), 0, 10));
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(1);
+        Assert.All(butterflies, butterfly =>
+            Assert.NotEqual(resting[butterflies.IndexOf(butterfly)], butterfly.Position)
+        );
+    }
+
     [Fact]
     public void The_yeti_picks_action_food_with_his_hands()
     {
