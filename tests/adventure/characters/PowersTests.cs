@@ -67,4 +67,26 @@ public sealed class PowersTests
         game.WaitForRest();
         Assert.True(player is { tobrikEnabled: true, tobrikStrength: 1 });
     }
+
+    /// <summary>
+    /// The Tobrik power's glow pulsed over the whole character for as long as the level was left. Calm, it holds a
+    /// steady green, and pulses again at a touch.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_Tobrik_powers_glow_holds_steady_and_pulses_again_at_a_touch()
+    {
+        using var game = Playground.Start();
+        game.Wait(1);
+        var (player, fur) = (game.Player(), game.Player().Fur());
+        game.TakeTreat(CharInfoIndex.tobrik);
+        game.AssertComesToRest("the Tobrik power");
+        Assert.True(game.World.IsSettled);
+        Assert.True(player.Fur().G > fur.G && player.Fur().R < fur.R);
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        var shades = new HashSet<Color>();
+        for (var frame = 0; frame < Clock.FramesPerSecond; frame++, game.Frames())
+            shades.Add(player.Fur());
+        Assert.InRange(shades.Count, Clock.FramesPerSecond / 2, int.MaxValue);
+    }
 }
