@@ -38,6 +38,29 @@ public sealed class CompanionTests
         }
     }
 
+    /// <summary>
+    /// Run over the crest and let go, he floats down the slope on his sparkles, and stayed afloat there with the
+    /// sparkles streaming for as long as he was left. Calm, they hang still under him, and stream again at a touch.
+    /// </summary>
+    [Fact]
+    public void Left_alone_afloat_Tobriks_sparkles_hang_still_and_stream_again_at_a_touch()
+    {
+        using var game = Playground.Start(CharInfoIndex.tobrik);
+        var tobrik = (TobrikClass)game.Player();
+        game.Steer(() => Vector2.UnitX, () => tobrik.isHovering && game.Feet().X > 60, seconds: 6);
+        var sparkles = tobrik.floatHolder.GetInChildren<ParticleEmitter>()!;
+
+        game.AssertComesToRest("Tobrik afloat");
+        Assert.True(tobrik.isHovering);
+        Assert.NotEqual(0, sparkles.Particles.Length);
+        Assert.True(game.World.IsSettled);
+
+        var hanging = sparkles.Particles[0].Position;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Frames(2);
+        Assert.NotEqual(hanging, sparkles.Particles[0].Position);
+    }
+
     [Fact]
     public void Tobriks_wand_holds_tapped_food_in_a_spell_for_a_second_before_he_eats_it()
     {
