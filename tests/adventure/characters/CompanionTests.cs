@@ -155,6 +155,25 @@ public sealed class CompanionTests
         );
     }
 
+    /// <summary>Afloat and left alone, the yeti kicked his feet for ever. Calm, his legs come to rest, and kick again at a touch.</summary>
+    [Fact]
+    public void Left_alone_afloat_the_yeti_stops_kicking_until_a_touch()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        game.TravelTo(132);
+        game.SwimTo(new Vector2(146, -4), seconds: 8);
+        Assert.IsType<YetiSwimPilot>(game.Player().pilot);
+
+        game.AssertComesToRest("the yeti afloat");
+        Assert.True(game.World.IsSettled);
+
+        var line = game.Player().GetInChildren<LegAnim>()!.myLegs[0].Get<LineView>();
+        var still = line.points.ToArray();
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Frames(3);
+        Assert.NotEqual(still, line.points);
+    }
+
     [Fact]
     public void The_yeti_picks_action_food_with_his_hands()
     {
