@@ -131,7 +131,7 @@ public sealed class PlayerColHolder : Component
 
     static float Fading(float start, float seconds) => MathF.Max(0, 1 - (Clock.Time - start) / seconds);
 
-    /// <summary>Each from 0 to 1.</summary>
+    /// <summary>Each from 0 to 1, but the glow, which reaches 1.1 at the top of its pulse.</summary>
     readonly record struct Flashes(float Swipe, float Pink, float Yellow, float Fail, float Glow);
 
     public sealed class SubscribeColors(Color picked)
