@@ -26,13 +26,17 @@ static class TobrikRecipe
 
         tobrik.wandPrefab = Wand(bundle, rig);
         tobrik.floatHolder = rig.Body.Child("Float");
+        // He may be left floating, or small under a low roof: the sparkles of either spell then hang still until a
+        // touch.
         Sparkles(bundle, tobrik.floatHolder.Child("Sparkles").At(0, -2.6f), perSecond: 40)
             .FromBox(2.4f, 0.3f)
-            .Flying(speed: (3, 7), angle: 180, fan: 110, drag: 2);
+            .Flying(speed: (3, 7), angle: 180, fan: 110, drag: 2)
+            .Ambient();
         tobrik.shrinkParticle = Sparkles(bundle, rig.Body.Child("Shrinking"), perSecond: 18)
             .FromDisc(2.4f)
             .Flying(speed: (1, 3))
-            .Across((0.7f, 1.3f));
+            .Across((0.7f, 1.3f))
+            .Ambient();
         return rig.Root;
     }
 

@@ -1,6 +1,10 @@
 namespace PilboVudavo.Game;
 
-/// <summary>The water of a level: a pond or, with a current, a stream whose waves keep rolling.</summary>
+/// <summary>
+/// The water of a level: a pond or, with a current, a stream whose waves keep rolling. Once the game is calm a stream
+/// eases to a standstill with the rest of the idle life: its waves die away, its surface stops running, and what it
+/// carries comes to rest where it is. The first touch sets it running again.
+/// </summary>
 public sealed class ModifyVeltraWater : WaterBase
 {
     /// <summary>Water further than this from the camera stands still.</summary>
@@ -30,6 +34,9 @@ public sealed class ModifyVeltraWater : WaterBase
 
     bool InFrame => NearCornerOrIn(CameraFollow.Instance.Transform.Position2D, SightRange);
 
+    /// <summary>How fast it runs just now.</summary>
+    float Flow => flowSpeed * Calm.Liveliness;
+
     protected override void StartAction()
     {
         myMesh = GetInChildren<WaterView>();
@@ -40,15 +47,17 @@ public sealed class ModifyVeltraWater : WaterBase
             SpawnWave();
     }
 
+    [StillWhileCalm]
     protected override void OnFrame()
     {
         if (hasCurrent && InFrame)
-            myMesh.textureOffset.X += (flowRight ? -1 : 1) * MathF.Min(FastestScroll, flowSpeed) * Clock.Delta;
+            myMesh.textureOffset.X += (flowRight ? -1 : 1) * MathF.Min(FastestScroll, Flow) * Clock.Delta;
     }
 
+    [StillWhileCalm]
     protected override void OnPhysicsStep()
     {
-        if (hasCurrent && Clock.Time - lastWaveTime > DelayWave && InFrame)
+        if (hasCurrent && Flow > 0 && Clock.Time - lastWaveTime > DelayWave && InFrame)
             SpawnWave();
     }
 
@@ -58,7 +67,7 @@ public sealed class ModifyVeltraWater : WaterBase
         if (Find<Spline>() is not { } spline)
             return Vector2.Zero;
         var leftward = spline.Normals[FindClosestPoint(spline.Steps, Transform.PointToLocal(position))].Perpendicular();
-        return (flowRight ? -leftward : leftward) * flowSpeed * GameAttributes.Instance.gameSpeed * 2;
+        return (flowRight ? -leftward : leftward) * Flow * GameAttributes.Instance.gameSpeed * 2;
     }
 
     static int FindClosestPoint(IReadOnlyList<Vector2> steps, Vector2 point)
@@ -100,8 +109,8 @@ public sealed class ModifyVeltraWater : WaterBase
         if (Physics.FirstInCircle(Transform.Position2D, 0.1f, GameAttributes.noFlowMask) != null)
             return;
 
-        var spacing = UnitsBetweenWaves * perUnit;
+        var (spacing, strength) = (UnitsBetweenWaves * perUnit, WaveStrength * Calm.Liveliness / perUnit);
         for (var wave = 0; wave < myWaterSpline.NodeCount / spacing; wave++)
-            myWaterSpline.Push(wave * spacing + countUp, (wave % 2 == 0 == lastUp ? 1 : -1) * WaveStrength / perUnit);
+            myWaterSpline.Push(wave * spacing + countUp, (wave % 2 == 0 == lastUp ? 1 : -1) * strength);
     }
 }

@@ -38,6 +38,29 @@ public sealed class CompanionTests
         }
     }
 
+    /// <summary>
+    /// Run over the crest and let go, he floats down the slope on his sparkles, and stayed afloat there with the
+    /// sparkles streaming for as long as he was left. Calm, they hang still under him, and stream again at a touch.
+    /// </summary>
+    [Fact]
+    public void Left_alone_afloat_Tobriks_sparkles_hang_still_and_stream_again_at_a_touch()
+    {
+        using var game = Playground.Start(CharInfoIndex.tobrik);
+        var tobrik = (TobrikClass)game.Player();
+        game.Steer(() => Vector2.UnitX, () => tobrik.isHovering && game.Feet().X > 60, seconds: 6);
+        var sparkles = tobrik.floatHolder.GetInChildren<ParticleEmitter>()!;
+
+        game.AssertComesToRest("Tobrik afloat");
+        Assert.True(tobrik.isHovering);
+        Assert.NotEqual(0, sparkles.Particles.Length);
+        Assert.True(game.World.IsSettled);
+
+        var hanging = sparkles.Particles[0].Position;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Frames(2);
+        Assert.NotEqual(hanging, sparkles.Particles[0].Position);
+    }
+
     [Fact]
     public void Tobriks_wand_holds_tapped_food_in_a_spell_for_a_second_before_he_eats_it()
     {
@@ -108,6 +131,47 @@ public sealed class CompanionTests
         );
         game.Wait(3);
         Assert.All(yeti.myButters, butter => Assert.Null(butter.pilot.target));
+    }
+
+    /// <summary>
+    /// The butterflies looped round the yeti by the clock for as long as he stood there. Left alone they glide to a
+    /// stop round him, their wings still, and loop again at a touch.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_yetis_butterflies_come_to_rest_round_him_and_loop_again_at_a_touch()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        var yeti = (YetiClass)game.Player();
+        var butterflies = yeti.myButters.ConvertAll(butter => butter.butterfly.myRigid);
+        game.AssertComesToRest("the yeti's butterflies");
+        Assert.True(game.World.IsSettled);
+        var resting = butterflies.ConvertAll(butterfly => butterfly.Position);
+        Assert.All(resting, place => Assert.InRange(Vector2.Distance(place, yeti.myRigid.Position), 0, 10));
+
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(1);
+        Assert.All(butterflies, butterfly =>
+            Assert.NotEqual(resting[butterflies.IndexOf(butterfly)], butterfly.Position)
+        );
+    }
+
+    /// <summary>Afloat and left alone, the yeti kicked his feet for ever. Calm, his legs come to rest, and kick again at a touch.</summary>
+    [Fact]
+    public void Left_alone_afloat_the_yeti_stops_kicking_until_a_touch()
+    {
+        using var game = Playground.Start(CharInfoIndex.yeti);
+        game.TravelTo(132);
+        game.SwimTo(new Vector2(146, -4), seconds: 8);
+        Assert.IsType<YetiSwimPilot>(game.Player().pilot);
+
+        game.AssertComesToRest("the yeti afloat");
+        Assert.True(game.World.IsSettled);
+
+        var line = game.Player().GetInChildren<LegAnim>()!.myLegs[0].Get<LineView>();
+        var still = line.points.ToArray();
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Frames(3);
+        Assert.NotEqual(still, line.points);
     }
 
     [Fact]

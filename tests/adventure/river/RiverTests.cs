@@ -35,6 +35,32 @@ public sealed class RiverTests
     }
 
     /// <summary>
+    /// Left alone, a river carried its apples to the far bank and pressed them against it, where they rose and slid
+    /// back for ever, and its waves rolled on. Calm, the river stands still with what it carries, until a touch sets it
+    /// running.
+    /// </summary>
+    [Fact]
+    public void Left_alone_the_river_comes_to_rest_with_its_apples_and_runs_again_at_a_touch()
+    {
+        using var game = AppleRiver.Start(2);
+        var river = game.All<ModifyVeltraWater>().Where(water => water.hasCurrent).MinBy(water => water.Place().X)!;
+        var view = river.GetInChildren<WaterView>();
+        var apples = game.All<AppleFood>()
+            .FindAll(apple => !apple.inTree && apple.myApple!.waterState == WaterState.inWater);
+        Assert.Equal(6, apples.Count);
+
+        game.AssertComesToRest("the river");
+        Assert.True(game.World.IsSettled);
+        Assert.All(apples, apple => Assert.Equal(Vector2.Zero, apple.myApple!.myRigid.Velocity));
+
+        var offset = view.textureOffset;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(1);
+        Assert.NotEqual(offset, view.textureOffset);
+        Assert.Contains(apples, apple => apple.myApple!.myRigid.Velocity != Vector2.Zero);
+    }
+
+    /// <summary>
     /// Played by a hand tracing to and fro by the pond, once the view holds its zoom, the sky, which stays on the same
     /// pixels of the screen, is laid from the tiles of its pixels while the camera runs on, and the level looks as it
     /// does drawn whole.

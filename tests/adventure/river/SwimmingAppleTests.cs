@@ -74,4 +74,31 @@ public sealed class SwimmingAppleTests
         game.Wait(2);
         Assert.Contains(apples, apple => apple.myApple!.myRigid.Position != resting[apples.IndexOf(apple)]);
     }
+
+    /// <summary>
+    /// Chased into the pond's far corner by a swimmer who then floats still, an apple went on pressing into the bank and
+    /// creeping along it for as long as the swimmer stayed. Calm, it fears nobody and lies still, until the child plays again.
+    /// </summary>
+    [Fact]
+    public void Left_alone_an_apple_cornered_by_a_swimmer_lies_still_and_flees_again_once_played()
+    {
+        using var game = AppleRiver.Start(1);
+        var apples = game.All<AppleFood>().FindAll(apple => apple is { inTree: false, myApple: not null });
+        game.WalkTo(60);
+        game.SwimTo(new Vector2(98, -3), seconds: 8);
+        var cornered = apples.Single(apple => !apple.collected);
+        Assert.Equal(AppleClass.State.Running, cornered.myApple!.state);
+
+        game.AssertComesToRest("the pond");
+        Assert.True(game.World.IsSettled);
+        Assert.InRange(cornered.Place().X, 110, 116);
+        Assert.Equal(Vector2.Zero, cornered.myApple.myRigid.Velocity);
+
+        // The child comes back and swims at it.
+        game.Steer(
+            () => game.Towards(cornered.Place()),
+            () => cornered.myApple.state == AppleClass.State.Running,
+            seconds: 2
+        );
+    }
 }

@@ -39,11 +39,15 @@ public sealed partial class AppleClass
         runInput = MinMaxInput(runInput);
     }
 
-    /// <summary>Heads straight away from a character inside the detector.</summary>
+    /// <summary>
+    /// Heads straight away from a character inside the detector. Once the game is calm nobody steers the character, and
+    /// it fears nobody: one cornered against a bank went on pressing into it, and creeping along it, for as long as the
+    /// character floated near.
+    /// </summary>
     bool FleeFromPlayer()
     {
         var found = CollisionMaster.Instance.colResults;
-        if (detectPlayerCol.FindOverlaps(playerFilter, found) == 0)
+        if (Calm.HasSettled || detectPlayerCol.FindOverlaps(playerFilter, found) == 0)
             return false;
         lastRunTime = Clock.Time;
         state = State.Running;

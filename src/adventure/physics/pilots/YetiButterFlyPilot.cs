@@ -15,14 +15,23 @@ public sealed class YetiButterFlyPilot : Pilot
     internal PlayerClass myYeti;
     internal int myNum;
 
+    /// <summary>Seconds of its loop gone by: left alone, the loop slows to rest.</summary>
+    float loopSeconds;
+
     public override float PilotTilt() => 0;
 
+    /// <summary>
+    /// Once the game is calm, the loop slows to rest, and a butterfly glides to a stop where it is while the yeti keeps
+    /// still; it keeps up with him if something carries him off.
+    /// </summary>
     public override void OverrideInput(ref Vector2 input, ref bool swipe)
     {
         CleanUpTargets();
+        loopSeconds += Clock.Delta * Calm.Liveliness;
         var goal =
-            myYeti.codedAnim.myBody.Transform.Position2D + ButterflyLoop.Bob(Clock.Time) + DesiredOffset() * LoopSize;
-        input = (goal - Transform.Position2D) / GameAttributes.Instance.gameSpeed;
+            myYeti.codedAnim.myBody.Transform.Position2D + ButterflyLoop.Bob(loopSeconds) + DesiredOffset() * LoopSize;
+        var eagerness = myYeti.myRigid.Velocity == Vector2.Zero ? Calm.Liveliness : 1;
+        input = (goal - Transform.Position2D) * eagerness / GameAttributes.Instance.gameSpeed;
         swipe = false;
     }
 
@@ -45,7 +54,7 @@ public sealed class YetiButterFlyPilot : Pilot
             target = null;
     }
 
-    Vector2 DesiredOffset() => ButterflyLoop.Petal(Clock.Time / LoopTime - Stagger * myNum);
+    Vector2 DesiredOffset() => ButterflyLoop.Petal(loopSeconds / LoopTime - Stagger * myNum);
 
     public sealed class TargetInfo(SceneObject newTarget)
     {

@@ -22,9 +22,10 @@ public sealed class YetiSwimPilot : SwimPilot
         return Maths.SignedAngle(Vector2.UnitY, heading * new Vector2(0.5f, heading.Y > 0 ? 0.7f : 0.5f));
     }
 
+    /// <summary>He kicks for as long as he is in water, and, left alone, slows to rest with his legs where they are.</summary>
     public override void LegAnim(LegAnim legReturn)
     {
-        flappyfeet = Maths.Repeat(flappyfeet + Clock.Delta * KicksASecond, 1);
+        flappyfeet = Maths.Repeat(flappyfeet + Clock.Delta * KicksASecond * Calm.Liveliness, 1);
         foreach (var leg in legReturn.myLegs)
             Kick(leg);
     }

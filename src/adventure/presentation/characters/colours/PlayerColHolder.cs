@@ -37,8 +37,14 @@ public sealed class PlayerColHolder : Component
 
     protected override void OnFrame()
     {
-        var flashes = new Flashes(SwipeColourFlash(), Pulse(foodColorStart), Pulse(flashColorStart), SwipeFailFlash());
-        if (flashes == shown && !player.tobrikPowered)
+        var flashes = new Flashes(
+            SwipeColourFlash(),
+            Pulse(foodColorStart),
+            Pulse(flashColorStart),
+            SwipeFailFlash(),
+            Glow()
+        );
+        if (flashes == shown)
             return;
         shown = flashes;
         FinalColour();
@@ -86,7 +92,7 @@ public sealed class PlayerColHolder : Component
             (Pink - main) * 0.6f * shown.Pink
             + (dash - main) * 0.8f * shown.Swipe
             + (PaleYellow - main) * 0.8f * shown.Yellow
-            + (PaleGreen - main) * 0.8f * Glow()
+            + (PaleGreen - main) * 0.8f * shown.Glow
             - Darkening * shown.Fail;
         foreach (var entry in charColors)
             entry.color = entry.startColor + shift;
@@ -114,18 +120,19 @@ public sealed class PlayerColHolder : Component
         return progress > 1 ? 0 : (1 - BezierCurves.EaseIn(progress)) * Maths.SinPi(2 * progress % 1);
     }
 
+    /// <summary>The Tobrik power's glow, which pulses while the child plays and holds steady once the game is calm.</summary>
     float Glow()
     {
         if (!player.tobrikPowered || finish)
             return 0;
         var steady = player.tobrikEnabled ? 0.3f + 0.3f * player.tobrikStrength : 0;
-        return steady + 0.5f * player.tobrikStrength * Maths.SinPi(Clock.Time % 1);
+        return steady + 0.5f * player.tobrikStrength * Maths.SinPi(Clock.Time % 1) * Calm.Liveliness;
     }
 
     static float Fading(float start, float seconds) => MathF.Max(0, 1 - (Clock.Time - start) / seconds);
 
-    /// <summary>Each from 0 to 1.</summary>
-    readonly record struct Flashes(float Swipe, float Pink, float Yellow, float Fail);
+    /// <summary>Each from 0 to 1, but the glow, which reaches 1.1 at the top of its pulse.</summary>
+    readonly record struct Flashes(float Swipe, float Pink, float Yellow, float Fail, float Glow);
 
     public sealed class SubscribeColors(Color picked)
     {

@@ -128,7 +128,8 @@ public sealed class AntItemClass : AntClass
             forceFly = false;
             return base.MovementUpdate();
         }
-        forceFly = !forceFly && !IsInWater;
+        // After a player in the air it flutters its wings, step by step, until the game is calm.
+        forceFly = !forceFly && !IsInWater && !Calm.HasSettled;
         if (catchUp)
             getInput.input = way / (moveSpeed / 2);
         return Fly(getInput.input, moveSpeed);
