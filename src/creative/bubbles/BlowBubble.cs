@@ -62,6 +62,8 @@ public sealed class BlowBubble : Component, ICollided
     {
         if (IsPassingThrough(collision))
             return;
+        if (!HasBounced)
+            VevaruVariGameController.Instance.CountFirstBounce();
         BubbleSoundLab.Instance.PlayBounce();
         (HasBounced, bumped, lastBumpTime) = (true, true, Clock.Time);
 

@@ -33,6 +33,8 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     Rect view;
     bool started;
     int popCount;
+    int bubblesBouncedOnce;
+    int bouncesNeeded;
 
     /// <summary>When the wave's last bubble dropped in. A wave that drops in on a calm game eases to rest from then.</summary>
     float droppedInAt;
@@ -45,7 +47,7 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         if (!started)
             return;
         flow.Advance();
-        // The breeze and the calm wait until the wave's bubbles have all dropped in, popped ones aside.
+        // The calm waits until the wave's bubbles have all dropped in, popped ones aside.
         if (spawnedBubbles.Exists(bubble => !bubble.HasBounced))
         {
             droppedInAt = Clock.Time;
@@ -53,12 +55,18 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
         }
         var newness = 1 - BezierCurves.EasyEase(Maths.Clamp01((Clock.Time - droppedInAt) / Calm.SettleSeconds));
         var pace = Maths.Lerp(RestingPace, 1, MathF.Max(Calm.Liveliness, newness));
+        // The breeze waits for the first bounce of every bubble of the wave, popped ones too: a wave with one popped on
+        // its way in has none.
+        var breezes = bubblesBouncedOnce >= bouncesNeeded;
         foreach (var bubble in spawnedBubbles)
         {
             bubble.Pace(pace);
-            flow.Steer(bubble.myRigid, view);
+            if (breezes)
+                flow.Steer(bubble.myRigid, view);
         }
     }
+
+    internal void CountFirstBounce() => bubblesBouncedOnce++;
 
     protected override void OnFrame()
     {
@@ -104,7 +112,7 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
     void SpawnGame()
     {
         spawnedBubbles.Clear();
-        popCount = 0;
+        (bubblesBouncedOnce, popCount) = (0, 0);
         for (var row = 0; row < Rows.Length; row++)
         {
             var (count, reach) = Rows[row];
@@ -112,6 +120,7 @@ public sealed class VevaruVariGameController : MakeInstance<VevaruVariGameContro
             for (var place = 0; place < count; place++)
                 DropBubble(new Vector3(Maths.Lerp(-reach, reach, place / (count - 1f)) * view.Width, y, 0));
         }
+        bouncesNeeded = spawnedBubbles.Count;
     }
 
     void DropBubble(Vector3 position)
