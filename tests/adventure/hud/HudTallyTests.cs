@@ -46,8 +46,6 @@ public sealed class HudTallyTests
         Assert.True(stats.star.IsLit);
         Assert.False(stats.theSlash.Active || menu.awardsHolder.Active);
 
-        // The child is still there to be nudged: left alone by then, the button would keep still.
-        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
         var rest = menu.nudgeNextButton.Transform.LocalPosition;
         Assert.Equal(5.5f, game.WaitUntil(() => menu.nudgeNextButton.Transform.LocalPosition != rest), tolerance: 0.1f);
         game.Wait(2);

@@ -123,8 +123,8 @@ public sealed class FinishMenuControl : Component
     }
 
     /// <summary>
-    /// The next button hops three times, rests, and begins again. Left alone, it slows to a stop where it is, and hops
-    /// on from there at the first touch.
+    /// The next button hops three times, rests, and begins again. Left alone, it finishes its hops and rests in its
+    /// place until the first touch: it is a prompt, shown in full even on a board that comes while nobody plays.
     /// </summary>
     IEnumerable<Wait> Nudge()
     {
@@ -135,7 +135,8 @@ public sealed class FinishMenuControl : Component
             var hop = beat < NudgesInARow ? Maths.SinPi(BezierCurves.EaseOut(beat % 1, 1.2f)) : 0;
             button.LocalPosition2D = startNudgePos + new Vector2(hop * NudgeShareOfWidth * screenWidth, 0);
             yield return Wait.NextFrame;
-            beat = (beat + Clock.Delta * Calm.Liveliness / NudgeSeconds) % NudgeCycle;
+            if (!Calm.HasSettled || beat < NudgesInARow)
+                beat = (beat + Clock.Delta / NudgeSeconds) % NudgeCycle;
         }
     }
 }
