@@ -271,7 +271,20 @@ public sealed class ChopItem : Component
     void UpdatePace()
     {
         var wanted = InSight() ? Calm.Liveliness : 1;
-        pace = Maths.MoveTowards(pace, wanted, Clock.Delta / Calm.SettleSeconds);
+        pace = Maths.MoveTowards(pace, wanted, Clock.Delta * ChangeASecond(slowing: wanted < pace));
+    }
+
+    /// <summary>
+    /// How much of its speed it gains or loses in a second: as the calm settles, or, for a food that comes into sight
+    /// at full speed once the game is calm, as fast as it must to stop before it passes out of sight again.
+    /// </summary>
+    float ChangeASecond(bool slowing)
+    {
+        var settling = 1 / Calm.SettleSeconds;
+        if (!slowing || GrowsOnTheSpot(variant))
+            return settling;
+        var cyclesLeftInSight = MathF.Max(0.01f, 0.5f + InSightReach - motionVal);
+        return MathF.Max(settling, pace * pace / (2 * cyclesLeftInSight * motionTime));
     }
 
     /// <summary>A food that keeps to one spot, where it grows in, is always in sight.</summary>
