@@ -139,6 +139,33 @@ public sealed class TreasureTests
         Assert.Equal(8, crab.totalCollected);
     }
 
+    /// <summary>
+    /// A belch rolled in from the side just before the calm: the sea floor carrying its bubbles slowed to rest, but
+    /// they wobbled on for ever, and the eyes watching them with them. Left alone, they stop with the floor, and wobble
+    /// on at a touch.
+    /// </summary>
+    [Fact]
+    public void Belch_bubbles_rolled_in_just_before_the_calm_stop_wobbling_with_the_sea_floor_and_wobble_on_at_a_touch()
+    {
+        using var game = Swimming.StartAt(TreasureLevel, 0);
+        game.PassTutorial();
+        game.WaitUntil(() => game.All<DrCrabController>().Any(), 6);
+        var belcher = Crab(game).belchControl;
+        // The first belch of a scene comes from below; this one is over at once, and the next comes from the side.
+        belcher.StartBelcher(0);
+        // A belch a few seconds before the calm: its bubbles are still on their way across when the calm comes, and
+        // Pip's first blink of the calm falls after the watch.
+        game.Wait(Calm.AfterSeconds - 5);
+        belcher.StartBelcher(3);
+        game.AssertComesToRest("belch bubbles rolled in");
+
+        var wobble = game.All<BelchBubble>().First(bubble => !bubble.bottomBelch && !bubble.triggered).innerContainer;
+        var resting = wobble.Transform.LocalPosition2D;
+        game.World.Input.Move(Pointer.MouseId, Screen.Centre);
+        game.Wait(0.3f);
+        Assert.NotEqual(resting, wobble.Transform.LocalPosition2D);
+    }
+
     [Fact]
     public void A_belch_bubble_bursts_once_on_a_touch_and_knocks_back_only_a_swimmer_near_it()
     {

@@ -24,7 +24,7 @@ public sealed class BelchBubble : Component
     Vector2 innerStartScale;
     RigidBody? myRigid;
     float wiggleTime = 2;
-    float seedTime;
+    float wigglePhase;
     float startTime;
 
     protected override void OnFirstFrame()
@@ -32,7 +32,7 @@ public sealed class BelchBubble : Component
         started = true;
         startTime = Clock.Time;
         innerContainer.Transform.LocalScale *= 0.5f + Dice.Hundredths();
-        seedTime = Dice.Hundredths();
+        wigglePhase = Dice.Hundredths();
         wiggleTime = 1.1f + 0.9f * Dice.Hundredths();
         innerStartScale = innerContainer.Transform.LocalScale2D;
         innerStartPos = innerContainer.Transform.LocalPosition2D;
@@ -67,11 +67,15 @@ public sealed class BelchBubble : Component
         triggerTime = Clock.Time;
     }
 
+    /// <summary>
+    /// Wobbles on; left alone, the wobble slows to a stop where it is, as the sea floor that carries the bubble does,
+    /// and goes on from there at the next touch.
+    /// </summary>
     void Wiggle()
     {
         var side = bottomBelch ? Vector2.UnitX : Vector2.UnitY;
-        var phase = seedTime + Clock.Time % wiggleTime / wiggleTime;
-        innerContainer.Transform.LocalPosition2D = innerStartPos + side * Maths.SinPi(2 * phase);
+        wigglePhase = Maths.Repeat(wigglePhase + Clock.Delta * Calm.Liveliness / wiggleTime, 1);
+        innerContainer.Transform.LocalPosition2D = innerStartPos + side * Maths.SinPi(2 * wigglePhase);
     }
 
     void Burst()
