@@ -66,7 +66,8 @@ public sealed class ParticleEmitter : View
 
     /// <summary>
     /// A fountain that plays until something happens, as long as nobody plays: while the game is <see cref="Calm"/> it
-    /// throws out nothing new and what is out lives its life, and the first touch starts it again.
+    /// throws out nothing new, neither its stream nor its bursts, and what is out lives its life; the first touch starts
+    /// it again.
     /// </summary>
     public bool runsDryWhenCalm;
 
