@@ -154,6 +154,37 @@ public sealed class BodyTests
         Assert.All(player.myHands, idle => Assert.Null(idle.target));
     }
 
+    /// <summary>
+    /// A hand's picture turns a share of the way to its wrist in every frame, and its angle, set and read back, comes
+    /// out a hair away: for some ways of the wrist it chased that hair for ever, and Zavoruz holding up the basket at the
+    /// finish kept a level left alone from resting. Whichever way its wrist points, under a hand held still or turned,
+    /// it eases round to it and stops there.
+    /// </summary>
+    [Fact]
+    public void A_hands_picture_eases_round_to_its_wrist_and_then_keeps_still()
+    {
+        using var world = new TestWorld();
+        var hand = SceneObject.Create("Hand");
+        hand.Transform.Position2D = new Vector2(198.5216f, 27.349f);
+        var picture = SceneObject.Create("hand-open", hand).Transform;
+        var turning = new List<string>();
+        for (var way = 0; way < 3600; way++)
+        {
+            var heading = 0.1f * way - 180;
+            hand.Transform.LocalAngle = way % 3 == 0 ? 0 : 11.3f * way;
+            picture.Angle = heading + 90;
+            HandPicture.TurnToward(picture, heading);
+            Assert.Equal(45, Maths.DeltaAngle(heading, picture.Angle), tolerance: 0.01f);
+            for (var frame = 0; frame < 30; frame++)
+                HandPicture.TurnToward(picture, heading);
+            var held = picture.LocalRotation;
+            HandPicture.TurnToward(picture, heading);
+            if (picture.LocalRotation != held || MathF.Abs(Maths.DeltaAngle(heading, picture.Angle)) > 0.02f)
+                turning.Add($"{heading} under {hand.Transform.LocalAngle}: {picture.Angle}");
+        }
+        Assert.Empty(turning);
+    }
+
     [Theory]
     [InlineData(CharInfoIndex.zavoruz)]
     [InlineData(CharInfoIndex.tobrik)]

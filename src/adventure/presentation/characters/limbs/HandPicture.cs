@@ -6,6 +6,13 @@ public sealed class HandPicture : Component
 {
     const float TurnEasing = 0.5f;
 
+    /// <summary>
+    /// Degrees, far under what shows: a hand that would turn less has come as near its wrist's way as it will. An angle
+    /// set and read back comes out a hair away, and a hand that chased that hair, as one holding up the basket at the
+    /// finish, would turn by it in every frame for ever.
+    /// </summary>
+    const float LeastTurn = 0.01f;
+
     /// <summary>A hand that is this far from where it hangs is the one that points.</summary>
     const float PointingDistance = 0.7f;
 
@@ -30,8 +37,16 @@ public sealed class HandPicture : Component
 
     protected override void OnLateFrame()
     {
-        Transform.Angle = Maths.LerpAngle(Transform.Angle, arm.WristDirection.Heading(), TurnEasing);
+        TurnToward(Transform, arm.WristDirection.Heading());
         picture.sprite = Shape(hand.player);
+    }
+
+    /// <summary>Turns a hand's picture a share of the way round to a heading, in degrees.</summary>
+    internal static void TurnToward(Transform picture, float heading)
+    {
+        var turn = Maths.DeltaAngle(picture.Angle, heading) * TurnEasing;
+        if (MathF.Abs(turn) >= LeastTurn)
+            picture.Angle += turn;
     }
 
     Sprite Shape(PlayerClass player)
