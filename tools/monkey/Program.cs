@@ -123,15 +123,27 @@ sealed class LeftAlone(Playthrough game)
 
     void Watch(int round)
     {
-        var (frames, unsettled, solvedBefore) = (
-            Maths.Round(WatchedSeconds * Clock.FramesPerSecond),
-            0,
-            Physics.StepsSolved
-        );
-        var changed = new Dictionary<string, int>();
-        game.World.ForgetChanges();
+        var frames = Maths.Round(WatchedSeconds * Clock.FramesPerSecond);
+        var solvedBefore = Physics.StepsSolved;
         var bodies = game.All<RigidBody>();
         var placed = bodies.Select(body => body.Transform.Position).ToList();
+        var (unsettled, changed) = WatchFrames(frames);
+        var moving = Physics.StepsSolved - solvedBefore > MostUnsettled * frames;
+        if (unsettled <= MostUnsettled * frames && !moving)
+            return;
+        var what = string.Join(", ", changed.OrderByDescending(pair => pair.Value).Take(6).Select(pair => pair.Key));
+        throw new PlayException(
+            $"Seed {game.World.Options.Seed}, frame {Clock.Frame}: left alone after round {round + 1}, {unsettled} frames of {frames} were unsettled"
+                + (moving ? $" and the physics still moved ({Moving(bodies, placed)})" : "")
+                + (what.Length > 0 ? $": {what}" : "")
+        );
+    }
+
+    /// <summary>Runs the frames, and counts those in which the world was unsettled and what changed in them.</summary>
+    (int Unsettled, Dictionary<string, int> Changed) WatchFrames(int frames)
+    {
+        var (unsettled, changed) = (0, new Dictionary<string, int>());
+        game.World.ForgetChanges();
         for (var frame = 0; frame < frames; frame++)
         {
             game.Frames();
@@ -143,25 +155,19 @@ sealed class LeftAlone(Playthrough game)
             }
             game.World.ForgetChanges();
         }
-        var moving = Physics.StepsSolved - solvedBefore > MostUnsettled * frames;
-        if (unsettled <= MostUnsettled * frames && !moving)
-            return;
-        string Moving() =>
-            string.Join(
-                ", ",
-                bodies
-                    .Select((body, at) => (body, Moved: Vector3.Distance(placed[at], body.Transform.Position)))
-                    .Where(pair => pair.body.IsAlive() && (pair.body.Velocity != Vector2.Zero || pair.Moved > 0))
-                    .Take(4)
-                    .Select(pair =>
-                        $"{pair.body.SceneObject} at {pair.body.Velocity.Length():G3} a second, {pair.Moved:G3} in all"
-                    )
-            );
-        var what = string.Join(", ", changed.OrderByDescending(pair => pair.Value).Take(6).Select(pair => pair.Key));
-        throw new PlayException(
-            $"Seed {game.World.Options.Seed}, frame {Clock.Frame}: left alone after round {round + 1}, {unsettled} frames of {frames} were unsettled"
-                + (moving ? $" and the physics still moved ({Moving()})" : "")
-                + (what.Length > 0 ? $": {what}" : "")
-        );
+        return (unsettled, changed);
     }
+
+    /// <summary>The bodies that still have a speed, or moved while watched, and by how much.</summary>
+    static string Moving(List<RigidBody> bodies, List<Vector3> placed) =>
+        string.Join(
+            ", ",
+            bodies
+                .Select((body, at) => (body, Moved: Vector3.Distance(placed[at], body.Transform.Position)))
+                .Where(pair => pair.body.IsAlive() && (pair.body.Velocity != Vector2.Zero || pair.Moved > 0))
+                .Take(4)
+                .Select(pair =>
+                    $"{pair.body.SceneObject} at {pair.body.Velocity.Length():G3} a second, {pair.Moved:G3} in all"
+                )
+        );
 }
